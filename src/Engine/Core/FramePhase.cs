@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>The points of a frame at which the engine's own systems run, in this order.</summary>
+public enum FramePhase
+{
+    /// <summary>Input has been read; pointer and key events are dispatched.</summary>
+    Input,
+
+    /// <summary>After the components' updates and routines: tweens and particles move.</summary>
+    AfterUpdate,
+
+    /// <summary>After the late updates: layout settles before drawing.</summary>
+    BeforeRender,
+
+    /// <summary>The frame is drawn.</summary>
+    Render,
+}
+
+/// <summary>A part of the engine that runs once a frame at a fixed phase.</summary>
+public interface IFrameSystem
+{
+    FramePhase Phase { get; }
+
+    /// <summary>Order among the systems of the same phase; lower first.</summary>
+    int Order { get; }
+
+    void Tick();
+}

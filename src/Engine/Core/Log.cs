@@ -1,0 +1,85 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>How serious a line of the engine's log is.</summary>
+public enum LogType
+{
+    Info,
+    Warning,
+    Error,
+    Assert,
+    Exception,
+}
+
+/// <summary>
+/// The engine's log. Every line is also raised through <see cref="MessageReceived"/>, which may fire on any thread;
+/// a listener that throws is dropped from that line and never breaks the caller.
+/// </summary>
+public static class Log
+{
+    /// <summary>Raised for every line: the message, the stack trace (empty when none) and its type.</summary>
+    public static event Action<string, string, LogType>? MessageReceived;
+
+    /// <summary>Where lines are written besides the event; the host points it at the console or a file.</summary>
+    public static TextWriter? Output { get; set; }
+
+    static readonly object Gate = new();
+
+    public static void Info(string message) => Write(LogType.Info, message, "");
+
+    public static void Warning(string message) => Write(LogType.Warning, message, "");
+
+    public static void Error(string message) => Write(LogType.Error, message, "");
+
+    public static void Exception(Exception error, string? context = null) =>
+        Write(LogType.Exception, context is null ? $"{error.GetType().Name}: {error.Message}" : $"{context}: {error.GetType().Name}: {error.Message}", error.StackTrace ?? "");
+
+    /// <summary>Logs an assertion with the caller's stack when the condition is false; never throws.</summary>
+    public static void Assert(bool condition, string message = "")
+    {
+        if (!condition)
+            Write(LogType.Assert, message, new StackTrace(1, false).ToString());
+    }
+
+    public static void Write(LogType type, string message, string stackTrace)
+    {
+        var writer = Output;
+        if (writer is not null)
+        {
+            lock (Gate)
+            {
+                try
+                {
+                    writer.WriteLine(type == LogType.Info ? message : $"[{type}] {message}");
+                    if (type is LogType.Exception or LogType.Assert && stackTrace.Length > 0)
+                        writer.WriteLine(stackTrace);
+                    writer.Flush();
+                }
+                catch (IOException)
+                {
+                    // A closed console must not take the game down with it.
+                }
+                catch (ObjectDisposedException)
+                {
+                }
+            }
+        }
+
+        var listeners = MessageReceived;
+        if (listeners is null)
+            return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<string, string, LogType>)listener)(message, stackTrace, type);
+            }
+#pragma warning disable CA1031 // A listener's fault is its own; the line still reaches the others.
+            catch (Exception)
+#pragma warning restore CA1031
+            {
+            }
+        }
+    }
+}

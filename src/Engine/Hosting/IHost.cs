@@ -1,0 +1,77 @@
+namespace Engine;
+
+/// <summary>
+/// What the engine asks of the program around it: the pointer's shape, text entry, the clipboard, web links,
+/// the user's language and the way out. The desktop window and the headless test host each give one.
+/// </summary>
+public interface IHost
+{
+    void SetCursor(CursorShape shape);
+
+    /// <summary>A text field has the focus; the host starts delivering typed text.</summary>
+    void StartTextInput();
+
+    void StopTextInput();
+
+    string GetClipboardText();
+
+    void SetClipboardText(string text);
+
+    /// <summary>Opens a link in the user's browser or mail program. False when it could not.</summary>
+    bool OpenUrl(Uri url);
+
+    /// <summary>The app asks to close, as if the user had closed the window.</summary>
+    void RequestQuit();
+
+    /// <summary>The user's language as an ISO 639 code, such as "en" or "de".</summary>
+    string Language { get; }
+
+    /// <summary>The user's region as an ISO 3166 code, such as "US" or "DE".</summary>
+    string Region { get; }
+}
+
+/// <summary>A host that has no window: everything succeeds quietly and the clipboard lives in memory.</summary>
+public sealed class HeadlessHost : IHost
+{
+    string _clipboard = "";
+
+    public string Language { get; init; } = "en";
+
+    public string Region { get; init; } = "US";
+
+    public CursorShape Cursor { get; private set; }
+
+    public bool TextInputActive { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public List<Uri> OpenedUrls { get; } = [];
+
+    public void SetCursor(CursorShape shape) => Cursor = shape;
+
+    public void StartTextInput() => TextInputActive = true;
+
+    public void StopTextInput() => TextInputActive = false;
+
+    public string GetClipboardText() => _clipboard;
+
+    public void SetClipboardText(string text) => _clipboard = text;
+
+    public bool OpenUrl(Uri url)
+    {
+        OpenedUrls.Add(url);
+        return true;
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+}
+
+/// <summary>The host of the running engine.</summary>
+public static class Platform
+{
+    public static IHost Host
+    {
+        get => Runtime.Current.TryService<IHost>() ?? Runtime.Current.Service<HeadlessHost>();
+        set => Runtime.Current.SetService(value);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>An axis-aligned rectangle given by its lower-left corner and size.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public static readonly Rect Zero = default;
+
+    public float XMin => X;
+    public float YMin => Y;
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Position => new(X, Y);
+    public Vector2 Size => new(Width, Height);
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+
+    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
+
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
+
+    public bool Overlaps(Rect o) => o.XMax > X && o.X < XMax && o.YMax > Y && o.Y < YMax;
+
+    public Rect Intersect(Rect o)
+    {
+        var x0 = MathF.Max(X, o.X);
+        var y0 = MathF.Max(Y, o.Y);
+        var x1 = MathF.Min(XMax, o.XMax);
+        var y1 = MathF.Min(YMax, o.YMax);
+        return x1 <= x0 || y1 <= y0 ? new Rect(x0, y0, 0, 0) : MinMax(x0, y0, x1, y1);
+    }
+}
