@@ -48,6 +48,9 @@ public sealed class Runtime
         _sync = new FrameSynchronizationContext(Environment.CurrentManagedThreadId);
         System.Threading.SynchronizationContext.SetSynchronizationContext(_sync);
         TaskScheduler.UnobservedTaskException += OnUnobserved;
+        Service<InputState>();
+        Service<PointerSystem>();
+        Service<FrameRenderer>();
     }
 
     /// <summary>The runtime of this process (one game a process, or a load context).</summary>
