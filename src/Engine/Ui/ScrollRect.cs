@@ -143,7 +143,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         if (ForwardCrossAxisDrags && Horizontal != Vertical && IsAcrossAxis(e) && ForwardDrag(e))
             return;
         UpdateBounds();
-        if (!ViewRect.ScreenToLocal(e.Position, out _pointerStart))
+        // From where it was pressed, so that the content stays under the finger.
+        if (!ViewRect.ScreenToLocal(e.PressPosition, out _pointerStart))
             return;
         _contentStart = _content.AnchoredPosition;
         _dragging = true;

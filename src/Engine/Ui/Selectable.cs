@@ -223,7 +223,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         if (_scaledDown || _pressScale == 1f)
             return;
         _restScale = Owner.LocalScale;
-        Owner.LocalScale = _restScale * _pressScale;
+        Owner.LocalScale = new Vector3(_restScale.X * _pressScale, _restScale.Y * _pressScale, _restScale.Z);
         _scaledDown = true;
     }
 
