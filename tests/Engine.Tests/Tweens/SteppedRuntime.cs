@@ -8,9 +8,10 @@ sealed class SteppedRuntime
     /// <summary>1/60 s rounded up to the clock's tick, so that 60 frames make at least a second.</summary>
     public static readonly TimeSpan Frame = TimeSpan.FromTicks((TimeSpan.TicksPerSecond + 59) / 60);
 
-    public SteppedRuntime()
+    public SteppedRuntime(string? contentFolder = null)
     {
-        Runtime = new Runtime(new RuntimeOptions { Clock = Clock, Seed = 7 });
+        var options = new RuntimeOptions { Clock = Clock, Seed = 7 };
+        Runtime = new Runtime(contentFolder is null ? options : options with { ContentFolder = contentFolder });
     }
 
     public FakeTimeProvider Clock { get; } = new();
