@@ -51,6 +51,8 @@ public sealed class TextEngine
 
     internal SKPaint FillPaint { get; } = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
 
+    internal SKPaint LayerPaint { get; } = new();
+
     internal SKPaint StrokePaint { get; } = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
 
     /// <summary>The interface font in a weight.</summary>

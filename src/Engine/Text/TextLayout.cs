@@ -119,7 +119,7 @@ public sealed class TextLayout
         if (line.Runs.Count == 0)
             return line.Start;
         var run = line.Runs[^1];
-        foreach (var r in line.Runs)
+        foreach (var r in line.RunArray)
         {
             if (x < r.X + r.Width)
             {
@@ -142,7 +142,7 @@ public sealed class TextLayout
         {
             if (y < line.Top || y >= line.Top + line.Height)
                 continue;
-            foreach (var run in line.Runs)
+            foreach (var run in line.RunArray)
             {
                 if (run.Link is not null && x >= run.X && x < run.X + run.Width)
                     return run.Link;
@@ -164,7 +164,7 @@ public sealed class TextLayout
         {
             if (line.End <= a || line.Start >= b)
                 continue;
-            foreach (var run in line.Runs)
+            foreach (var run in line.RunArray)
             {
                 var from = Math.Max(a, run.Start);
                 var to = Math.Min(b, run.End);
@@ -196,7 +196,7 @@ public sealed class TextLayout
     static float XOf(TextLine line, int index)
     {
         TextRun? ending = null;
-        foreach (var run in line.Runs)
+        foreach (var run in line.RunArray)
         {
             if (index >= run.Start && index < run.End)
                 return run.XOf(index);
@@ -225,6 +225,16 @@ public sealed class TextLayout
             canvas.ClipRect(SKRect.Create(x, y, BoxWidth, BoxHeight));
         }
 
+        // Outline, shadow and fill overlap; a fade applies to them together, or the overlaps would show through.
+        var layered = tint.A < 1 && (Style.Outline is not null || Style.Shadow is not null);
+        if (layered)
+        {
+            var layer = _engine.LayerPaint;
+            layer.Color = new SKColor(255, 255, 255, (byte)MathF.Round(tint.A * 255));
+            canvas.SaveLayer(InkBounds(x, y), layer);
+            tint = tint.WithAlpha(1);
+        }
+
         var fill = _engine.FillPaint;
         var stroke = _engine.StrokePaint;
         if (Style.Shadow is { } shadow)
@@ -244,8 +254,22 @@ public sealed class TextLayout
             DrawGlyphs(canvas, x, y, stroke, (outline.Color * tint).ToSk(), outline.Width * 2, tint, false);
         DrawGlyphs(canvas, x, y, fill, null, 0, tint, true);
 
+        if (layered)
+            canvas.Restore();
         if (clip)
             canvas.Restore();
+    }
+
+    /// <summary>Where drawing may leave ink: the lines, widened by glyph overhang, outline and shadow.</summary>
+    SKRect InkBounds(float x, float y)
+    {
+        var bounds = Bounds;
+        bounds.Offset(x, y);
+        var margin = FontSize + (Style.Outline?.Width ?? 0);
+        if (Style.Shadow is { } shadow)
+            margin += MathF.Max(MathF.Abs(shadow.OffsetX), MathF.Abs(shadow.OffsetY)) + shadow.Blur * 2;
+        bounds.Inflate(margin, margin);
+        return bounds;
     }
 
     /// <summary>One pass over every run: in one colour (shadow, outline), or in each run's own colour with pictures.</summary>
@@ -255,7 +279,7 @@ public sealed class TextLayout
             paint.StrokeWidth = strokeWidth;
         foreach (var line in _lines)
         {
-            foreach (var run in line.Runs)
+            foreach (var run in line.RunArray)
             {
                 if (run.Sprite >= 0)
                 {

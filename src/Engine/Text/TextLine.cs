@@ -13,7 +13,7 @@ public sealed class TextLine
         Top = top;
         Height = height;
         Baseline = baseline;
-        Runs = runs;
+        RunArray = runs;
     }
 
     public int Start { get; }
@@ -34,7 +34,9 @@ public sealed class TextLine
     public float Baseline { get; }
 
     /// <summary>The runs in the order they are seen, left to right.</summary>
-    public IReadOnlyList<TextRun> Runs { get; }
+    public IReadOnlyList<TextRun> Runs => RunArray;
+
+    internal TextRun[] RunArray { get; }
 
     /// <summary>Where the next line starts: after the newline, or at <see cref="End"/> when the line wrapped.</summary>
     internal int Next { get; }
