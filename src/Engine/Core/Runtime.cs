@@ -148,6 +148,9 @@ public sealed class Runtime
 
     // ---------------------------------------------------------------- the frame
 
+    /// <summary>Makes this runtime the one that the static facades (Time, Input, Resources, ...) speak for.</summary>
+    public void MakeCurrent() => _current = this;
+
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
