@@ -94,7 +94,7 @@ public sealed class PointerSystem : IFrameSystem
         _data.Hovered = hit?.Target;
         SetHover(hit?.Target);
 
-        if (_data.PointerDrag is null || !_input.GetButton(PointerButton.Left) && !_data.Dragging)
+        if (_data.Delta == Vector2.Zero || _data.PointerDrag is null || !_input.GetButton(PointerButton.Left) && !_data.Dragging)
             return;
         if (!_data.Dragging)
         {
