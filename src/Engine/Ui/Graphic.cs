@@ -34,6 +34,7 @@ public abstract class Graphic : Renderer, IColored, ILocalBounds, IRectListener
             if (_color == value)
                 return;
             _color = value;
+            OnColorChanged();
             Changed();
         }
     }
@@ -111,6 +112,11 @@ public abstract class Graphic : Renderer, IColored, ILocalBounds, IRectListener
     }
 
     protected virtual void OnRectChanged() => Changed();
+
+    /// <summary>Called when <see cref="Color"/> changed.</summary>
+    protected virtual void OnColorChanged()
+    {
+    }
 
     void IRectListener.OnRectChanged() => OnRectChanged();
 }

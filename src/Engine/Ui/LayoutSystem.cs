@@ -22,9 +22,6 @@ public sealed class LayoutSystem : IFrameSystem
     /// <summary>How many layouts have been rebuilt; lets a test see that a layout at rest is left alone.</summary>
     public int RebuildCount { get; private set; }
 
-    /// <summary>Raised after a frame's layouts were rebuilt.</summary>
-    public event Action? Rebuilt;
-
     /// <summary>Marks the layout that the object belongs to for a rebuild before the next frame is drawn.</summary>
     public static void MarkForRebuild(SceneObject o) => Runtime.Current.Service<LayoutSystem>().Mark(o);
 
@@ -80,8 +77,6 @@ public sealed class LayoutSystem : IFrameSystem
             _dirty.Clear();
             _queued.Clear();
         }
-
-        Rebuilt?.Invoke();
     }
 
     internal void Register(LayoutGroup group)

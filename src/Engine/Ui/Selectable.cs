@@ -116,7 +116,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public bool IsPressed => _pressed;
 
-    public CursorShape Cursor => IsInteractable ? CursorShape.Hand : CursorShape.Arrow;
+    public virtual CursorShape Cursor => IsInteractable ? CursorShape.Hand : CursorShape.Arrow;
 
     public virtual void OnPointerEnter(PointerEventData e)
     {

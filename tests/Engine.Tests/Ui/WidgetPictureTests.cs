@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Text;
 using SkiaSharp;
 
 namespace Engine.Tests.Ui;
@@ -28,10 +29,10 @@ public sealed class WidgetPictureTests
         var row = buttons.Owner.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16;
         row.ControlChildren(control: true, forceExpand: true);
-        var play = MakeButton(buttons.Owner, "Play", Gold, rounded);
-        var pressed = MakeButton(buttons.Owner, "Pressed", Leaf, rounded);
+        var play = MakeButton(buttons.Owner, "Play", Gold, rounded, Ink);
+        var pressed = MakeButton(buttons.Owner, "Pressed", Leaf, rounded, Ivory);
         pressed.PressScale = 0.94f;
-        var disabled = MakeButton(buttons.Owner, "Disabled", Lacquer, rounded);
+        var disabled = MakeButton(buttons.Owner, "Disabled", Lacquer, rounded, Ivory);
         disabled.Interactable = false;
 
         var tabs = UiScene.Widget("Tabs", panel.Owner, 24, 352, 512, 64);
@@ -44,6 +45,7 @@ public sealed class WidgetPictureTests
             var tab = Sliced(UiScene.Panel($"Tab{i}", tabs.Owner, 0, 0, 10, 10, Color.Hex("#EFE4CB")), rounded);
             var lit = Sliced(UiScene.Panel("Lit", tab.Owner, 0, 0, 10, 10, Leaf), rounded);
             lit.RectTransform.Stretch(6, 6, 6, 6);
+            Caption(tab.Owner, new[] { "Daily", "Weekly", "All time" }[i], i == 1 ? Ivory : Ink, 22);
             var toggle = tab.Owner.AddComponent<Toggle>();
             toggle.Graphic = lit;
             toggle.Group = group;
@@ -83,7 +85,7 @@ public sealed class WidgetPictureTests
             cell.PreserveAspect = true;
         }
 
-        var strip = UiScene.Panel("Strip", panel.Owner, 24, 24, 512, 112, Color.Hex("#C9B88F"));
+        var strip = UiScene.Panel("Strip", panel.Owner, 24, 16, 512, 24, Color.Hex("#C9B88F"));
         strip.Sprite = WidgetArt.Tile();
         strip.Type = ImageType.Tiled;
 
@@ -107,9 +109,29 @@ public sealed class WidgetPictureTests
             item.Owner.AddComponent<LayoutElement>().PreferredHeight = 88;
             var icon = UiScene.Panel("Icon", item.Owner, 16, 12, 64, 64, i % 3 == 0 ? Lacquer : Leaf);
             icon.Sprite = disc;
-            var line = Sliced(UiScene.Panel("Line", item.Owner, 96, 36, 280, 16, Ink.WithAlpha(0.5f)), rounded);
-            line.PixelsPerUnitMultiplier = 2;
+            var name = Caption(item.Owner, i == 7 ? "A very long player name that must shrink to fit its row" : $"Player {i + 1}  <color=#B5372E>{1200 - i * 75}</color>", Ink, 24, TextAlign.Left);
+            name.RectTransform.Stretch(96, 0, 16, 0);
         }
+
+        // A field being edited, with part of its text selected.
+        var fieldBack = Sliced(UiScene.Panel("Field", panel.Owner, 24, 48, 512, 60, Color.White), rounded);
+        var field = fieldBack.Owner.AddComponent<TextField>();
+        var fieldText = new SceneObject("Text", fieldBack.Owner).AddComponent<RectTransform>().Stretch(16, 0, 16, 0).Owner.AddComponent<Label>();
+        fieldText.Style = new TextStyle { Size = 26, Color = Ink };
+        field.TextComponent = fieldText;
+        field.Text = "Jade <b>dragon</b> 麻雀 🙂";
+
+        // A slider at a third.
+        var sliderTrack = Sliced(UiScene.Panel("Slider", panel.Owner, 40, 124, 480, 16, Color.Hex("#D9CBA8")), rounded);
+        var sliderFill = Sliced(UiScene.Panel("Fill", sliderTrack.Owner, 0, 0, 0, 0, Leaf), rounded).RectTransform;
+        sliderFill.SetAll(Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var knob = UiScene.Panel("Knob", sliderTrack.Owner, 0, 0, 0, 0, Gold);
+        knob.Sprite = disc;
+        knob.RectTransform.SetAll(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32, 16));
+        var slider = sliderTrack.Owner.AddComponent<Slider>();
+        slider.FillRect = sliderFill;
+        slider.HandleRect = knob.RectTransform;
+        slider.Value = 0.33f;
 
         // A toast faded by its group.
         var toast = Sliced(UiScene.Panel("Toast", canvas, 160, 500, 320, 72, Ink), rounded);
@@ -121,6 +143,8 @@ public sealed class WidgetPictureTests
         var pressedAt = ScreenPoints.CenterOf(pressed.Owner);
         scene.Down(pressedAt.X, pressedAt.Y);
         scene.Step(10);
+        field.Focus();
+        field.Select(5, 18);
 
         using var display = new BitmapDisplay(640, 1136);
         scene.Runtime.Service<FrameRenderer>().Display = display;
@@ -158,7 +182,7 @@ public sealed class WidgetPictureTests
         var viewRect = view.RectTransform.WorldRect;
         Near(Ivory, At(540, viewRect.YMax - 20));
         Near(Jade, At(540, viewRect.YMax + 5));
-        var grey = At(disabled.Owner.GetComponent<RectTransform>()!.WorldRect.Center.X - 50, buttons.WorldRect.Center.Y);
+        var grey = At(disabled.Owner.GetComponent<RectTransform>()!.WorldRect.XMin + 8, buttons.WorldRect.Center.Y);
         Assert.True(Math.Abs(grey.Red - grey.Green) < 8 && Math.Abs(grey.Green - grey.Blue) < 8, $"not grey: {grey}");
         _ = background;
         _ = play;
@@ -171,12 +195,20 @@ public sealed class WidgetPictureTests
         return image;
     }
 
-    static Button MakeButton(SceneObject parent, string name, Color color, Sprite sprite)
+    static Button MakeButton(SceneObject parent, string name, Color color, Sprite sprite, Color ink)
     {
         var image = Sliced(UiScene.Panel(name, parent, 0, 0, 10, 10, color), sprite);
-        var mark = UiScene.Panel("Mark", image.Owner, 0, 0, 10, 10, Ivory);
-        mark.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(24, 24));
-        mark.Sprite = WidgetArt.Disc();
+        Caption(image.Owner, name, ink, 26);
         return image.Owner.AddComponent<Button>();
+    }
+
+    static Label Caption(SceneObject parent, string text, Color ink, float size, TextAlign align = TextAlign.Center)
+    {
+        var rt = new SceneObject("Caption", parent).AddComponent<RectTransform>();
+        rt.Stretch(8, 0, 8, 0);
+        var label = rt.Owner.AddComponent<Label>();
+        label.Style = new TextStyle { Size = size, Weight = FontWeight.SemiBold, Color = ink, Align = align, VerticalAlign = TextVerticalAlign.Middle, Overflow = TextOverflow.Shrink, MinSize = 14 };
+        label.Text = text;
+        return label;
     }
 }
