@@ -165,5 +165,6 @@ public sealed class GraphicRaycaster : IRaycaster
         return null;
     }
 
+    /// <summary>A canvas with its place in the order: its layer (overlay or camera) and its key within it.</summary>
     readonly record struct Entry(Canvas Canvas, int Layer, long Key);
 }

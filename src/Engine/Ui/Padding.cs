@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>Space kept free inside a layout's edges, in logical pixels.</summary>
-public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+/// <summary>Space kept free inside a layout's edges, in logical pixels, in the order of a sprite's border.</summary>
+public readonly record struct Padding(float Left, float Bottom, float Right, float Top)
 {
     public static readonly Padding None = default;
 

@@ -267,6 +267,9 @@ public sealed class RectTransform : Component, ILocalBounds
         var owner = Owner;
         _lastParent = owner.Parent;
         var parent = owner.Parent?.GetComponent<RectTransform>();
+        // A canvas is given its rectangle by its first widget.
+        if (parent is null && owner.Parent is { IsAlive: true } above && above.GetComponent<Canvas>() is not null)
+            parent = above.AddComponent<RectTransform>();
         _screenRoot = parent is null && owner.GetComponent<Canvas>() is not null;
         Vector2 size;
         Vector2 position;

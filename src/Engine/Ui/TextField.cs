@@ -13,7 +13,7 @@ namespace Engine;
 /// read for tags, and control characters never get in. A drag that starts on a field that is not being edited goes to
 /// the list around it.
 /// </summary>
-public sealed class TextField : Selectable, IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>What may be typed.</summary>
     public enum Content

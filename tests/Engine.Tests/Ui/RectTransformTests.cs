@@ -103,6 +103,13 @@ public sealed class RectTransformTests
         rootRect.Refresh();
         Assert.Equal(new Vector2(620, 1116), child.Size);
 
+        // A canvas without a rectangle gets one from its first widget.
+        var bare = new SceneObject("Bare");
+        bare.AddComponent<Canvas>();
+        var corner = new SceneObject("Corner", bare).AddComponent<RectTransform>();
+        corner.Place(Vector2.One, new Vector2(100, 100));
+        AssertRect(Rect.MinMax(540, 1036, 640, 1136), corner.WorldRect);
+
         var other = UiScene.Widget("Other", root, 0, 0, 200, 100);
         child.Owner.SetParent(other.Owner);
         Assert.Equal(new Vector2(180, 80), child.Size);

@@ -19,7 +19,12 @@ public sealed class RestTests
             var row = UiScene.Panel($"Row{i}", content.Owner, 0, 0, 300, 60);
             row.Owner.AddComponent<LayoutElement>().PreferredHeight = 60;
             row.Owner.AddComponent<Button>();
+            var name = new SceneObject("Name", row.Owner).AddComponent<RectTransform>().Stretch(10, 0, 10, 0).Owner.AddComponent<Label>();
+            name.Text = $"Player <color=#B5372E>{i}</color>";
         }
+
+        var field = UiScene.Panel("Field", canvas, 0, 1000, 300, 60).Owner.AddComponent<TextField>();
+        field.Text = "typed";
 
         var grid = UiScene.Widget("Grid", canvas, 0, 600, 640, 300).Owner.AddComponent<GridLayoutGroup>();
         for (var i = 0; i < 12; i++)

@@ -78,6 +78,7 @@ public sealed class TextFieldTests
         Assert.Equal("", field.Text);
         Assert.True(field.Placeholder.Enabled);
         Type(scene, "Mei");
+        Assert.Equal("Mei", ((IText)field).Text);
 
         scene.Key(Key.Enter);
         Assert.False(field.IsFocused);
