@@ -48,6 +48,9 @@ public sealed class Runtime
         _sync = new FrameSynchronizationContext(Environment.CurrentManagedThreadId);
         System.Threading.SynchronizationContext.SetSynchronizationContext(_sync);
         TaskScheduler.UnobservedTaskException += OnUnobserved;
+        Service<InputState>();
+        Service<PointerSystem>();
+        Service<FrameRenderer>();
     }
 
     /// <summary>The runtime of this process (one game a process, or a load context).</summary>
@@ -144,6 +147,9 @@ public sealed class Runtime
     public bool HasVisualChange => _visualChange;
 
     // ---------------------------------------------------------------- the frame
+
+    /// <summary>Makes this runtime the one that the static facades (Time, Input, Resources, ...) speak for.</summary>
+    public void MakeCurrent() => _current = this;
 
     /// <summary>Runs one frame.</summary>
     public void Step()

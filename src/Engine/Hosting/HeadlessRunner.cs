@@ -1,0 +1,251 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Runs the engine without a window, on a clock that moves a frame at a time, and acts as a player would: it taps
+/// where an object is drawn, through the real hit test, so that a covered or off-screen button fails. Its members use
+/// only the standard library's types, so that a driver in another load context can call it.
+/// </summary>
+public sealed class HeadlessRunner
+{
+    static readonly TimeSpan Frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Time.FrameRate);
+    readonly ManualClock _clock;
+    readonly List<string> _problems = [];
+    readonly List<string> _allowed = [];
+    readonly InputState _input;
+
+    public HeadlessRunner(string dataFolder, string contentFolder, int seed, DateTimeOffset start, string language = "en", string region = "US")
+    {
+        _clock = new ManualClock(start);
+        var outer = SynchronizationContext.Current;
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = _clock,
+            Seed = seed,
+            DataFolder = dataFolder,
+            ContentFolder = contentFolder,
+        });
+        SynchronizationContext.SetSynchronizationContext(outer);
+        Host = new HeadlessHost { Language = language, Region = region };
+        Platform.Host = Host;
+        _input = Runtime.Service<InputState>();
+        Log.MessageReceived += OnLog;
+    }
+
+    public Runtime Runtime { get; }
+
+    public HeadlessHost Host { get; }
+
+    public ManualClock Clock => _clock;
+
+    public int FrameCount => Runtime.Clock.FrameCount;
+
+    /// <summary>Lets a log line that contains the text pass without failing the run.</summary>
+    public void Allow(string text) => _allowed.Add(text);
+
+    /// <summary>Errors, exceptions and failed assertions logged since the last call.</summary>
+    public List<string> TakeProblems()
+    {
+        lock (_problems)
+        {
+            var list = new List<string>(_problems);
+            _problems.Clear();
+            return list;
+        }
+    }
+
+    /// <summary>Runs code inside the game's frame context, as a frame's own code would.</summary>
+    public void Do(Action action) => Inside(action);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _clock.Advance(Frame);
+            Inside(Runtime.Step);
+        }
+    }
+
+    public void Wait(double seconds) => Step(Math.Max(1, (int)Math.Ceiling(seconds * Time.FrameRate - 1e-6)));
+
+    /// <summary>Runs frames until the condition holds; false after <paramref name="maxSeconds"/> of game time.</summary>
+    public bool WaitUntil(Func<bool> condition, double maxSeconds = 30)
+    {
+        var frames = (int)(maxSeconds * Time.FrameRate);
+        for (var i = 0; i < frames; i++)
+        {
+            if (Inside(condition))
+                return true;
+            Step();
+        }
+
+        return Inside(condition);
+    }
+
+    /// <summary>Taps the named object where it is drawn. Throws when it is missing, off screen or covered.</summary>
+    public void Tap(string name)
+    {
+        var (target, point) = Reachable(name);
+        _ = target;
+        TapAt(point.X, point.Y);
+    }
+
+    public void TapAt(float x, float y)
+    {
+        _input.Feed(new InputEvent(InputEventKind.PointerMove, x, y));
+        _input.Feed(new InputEvent(InputEventKind.PointerDown, x, y));
+        Step();
+        _input.Feed(new InputEvent(InputEventKind.PointerUp, x, y));
+        Step();
+    }
+
+    /// <summary>Drags from the named object's centre by a distance in logical pixels, over a number of frames.</summary>
+    public void Drag(string name, float dx, float dy, int frames = 10)
+    {
+        var (_, p) = Reachable(name);
+        DragAt(p.X, p.Y, dx, dy, frames);
+    }
+
+    public void DragAt(float x, float y, float dx, float dy, int frames = 10)
+    {
+        _input.Feed(new InputEvent(InputEventKind.PointerMove, x, y));
+        _input.Feed(new InputEvent(InputEventKind.PointerDown, x, y));
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            _input.Feed(new InputEvent(InputEventKind.PointerMove, x + dx * i / frames, y + dy * i / frames));
+            Step();
+        }
+
+        _input.Feed(new InputEvent(InputEventKind.PointerUp, x + dx, y + dy));
+        Step();
+    }
+
+    public void Wheel(float x, float y, float amount)
+    {
+        _input.Feed(new InputEvent(InputEventKind.PointerMove, x, y));
+        _input.Feed(new InputEvent(InputEventKind.Wheel, x, y, Wheel: amount));
+        Step();
+    }
+
+    /// <summary>Presses and releases a key by its name in <see cref="Key"/>.</summary>
+    public void Press(string key)
+    {
+        var k = Enum.Parse<Key>(key);
+        _input.Feed(new InputEvent(InputEventKind.KeyDown, Key: k));
+        Step();
+        _input.Feed(new InputEvent(InputEventKind.KeyUp, Key: k));
+        Step();
+    }
+
+    public void Type(string text)
+    {
+        _input.Feed(new InputEvent(InputEventKind.Text, Text: text));
+        Step();
+    }
+
+    /// <summary>The phone's back key.</summary>
+    public void Back() => Press(nameof(Key.Escape));
+
+    public void Pause() => Inside(() => Runtime.SetPaused(true));
+
+    public void Resume() => Inside(() => Runtime.SetPaused(false));
+
+    /// <summary>Runs the quit hooks, as closing the window does.</summary>
+    public void Quit() => Inside(Runtime.Quit);
+
+    public bool Exists(string name) => Inside(() => Find(name).Count > 0);
+
+    /// <summary>The text the named object shows, or null when it shows none.</summary>
+    public string? TextOf(string name) => Inside(() =>
+    {
+        foreach (var o in Find(name))
+        {
+            if (o.GetComponent<IText>() is { } text)
+                return text.Text;
+            if (o.GetComponentInChildren<IText>() is { } inner)
+                return inner.Text;
+        }
+
+        return null;
+    });
+
+    /// <summary>Draws the present frame into a PNG file of the given size in device pixels.</summary>
+    public void Screenshot(string path, int pixelWidth = 640, int pixelHeight = 1136) => Inside(() =>
+    {
+        var renderer = Runtime.Service<FrameRenderer>();
+        var previous = renderer.Display;
+        using var display = new BitmapDisplay(pixelWidth, pixelHeight);
+        Runtime.Service<ScreenFit>().Update(pixelWidth, pixelHeight);
+        renderer.DrawFrame(display.BeginFrame());
+        display.EndFrame();
+        display.SavePng(path);
+        if (previous is not null)
+            Runtime.Service<ScreenFit>().Update(previous.PixelWidth, previous.PixelHeight);
+        Runtime.MarkVisualChange();
+    });
+
+    /// <summary>The object named, where it is drawn, checked to be reachable by a tap there.</summary>
+    (SceneObject Target, Vector2 Point) Reachable(string name) => Inside(() =>
+    {
+        var found = Find(name);
+        if (found.Count == 0)
+            throw new InvalidOperationException($"No active object named '{name}'.");
+        string? why = null;
+        var pointer = Runtime.Service<PointerSystem>();
+        foreach (var o in found)
+        {
+            var p = ScreenPoints.CenterOf(o);
+            if (!ScreenPoints.OnScreen(p))
+            {
+                why ??= $"'{name}' is off screen at ({p.X:0}, {p.Y:0}).";
+                continue;
+            }
+
+            var hit = pointer.HitAt(p);
+            if (hit is { } h && (h.Target == o || h.Target.IsChildOf(o) || o.IsChildOf(h.Target) && PointerSystem.Handler<IPointerClickHandler>(h.Target) == PointerSystem.Handler<IPointerClickHandler>(o)))
+                return (o, p);
+            why ??= hit is { } other ? $"'{name}' is covered by '{other.Target.Path}'." : $"'{name}' takes no input at ({p.X:0}, {p.Y:0}).";
+        }
+
+        throw new InvalidOperationException(why);
+    });
+
+    List<SceneObject> Find(string name) => Scenes.FindObjects(o => o.Name == name);
+
+    void Inside(Action action) => Inside(() =>
+    {
+        action();
+        return 0;
+    });
+
+    T Inside<T>(Func<T> func)
+    {
+        var outer = SynchronizationContext.Current;
+        Runtime.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(Runtime.SynchronizationContext);
+        try
+        {
+            return func();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
+    void OnLog(string message, string stack, LogType type)
+    {
+        if (type is LogType.Info or LogType.Warning)
+            return;
+        foreach (var a in _allowed)
+        {
+            if (message.Contains(a, StringComparison.Ordinal))
+                return;
+        }
+
+        lock (_problems)
+            _problems.Add($"[{type}] {message}{(stack.Length > 0 ? "\n" + stack : "")}");
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a pointer handler is told: where the pointer is, where it was pressed and what it is over.</summary>
+public sealed class PointerEventData
+{
+    /// <summary>Logical screen pixels, y down.</summary>
+    public Vector2 Position { get; internal set; }
+
+    public Vector2 Delta { get; internal set; }
+
+    public Vector2 PressPosition { get; internal set; }
+
+    public PointerButton Button { get; internal set; }
+
+    /// <summary>The object under the pointer now (the raycast's hit).</summary>
+    public SceneObject? Hovered { get; internal set; }
+
+    /// <summary>The hit of the press: the object first under the pointer.</summary>
+    public SceneObject? PressHit { get; internal set; }
+
+    /// <summary>The object that took the press and may get the click.</summary>
+    public SceneObject? PointerPress { get; internal set; }
+
+    /// <summary>The object that takes the drag.</summary>
+    public SceneObject? PointerDrag { get; set; }
+
+    /// <summary>The camera through which the pressed object was hit, for world positions; null on a canvas.</summary>
+    public Camera? PressCamera { get; internal set; }
+
+    public bool Dragging { get; internal set; }
+
+    public bool EligibleForClick { get; set; }
+
+    /// <summary>Set false by a handler of the potential drag that wants a drag at once.</summary>
+    public bool UseDragThreshold { get; set; } = true;
+
+    public float ScrollDelta { get; internal set; }
+
+    /// <summary>Frames since start at the press; lets a handler tell a long press.</summary>
+    public float PressTime { get; internal set; }
+
+    public bool Used { get; private set; }
+
+    public void Use() => Used = true;
+
+    internal void Reset() => Used = false;
+}
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData e);
+}
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData e);
+}
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData e);
+}
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData e);
+}
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData e);
+}
+
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData e);
+}
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData e);
+}
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData e);
+}
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData e);
+}
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData e);
+}
+
+/// <summary>A widget that wants a particular pointer shape while hovered (a hand over buttons).</summary>
+public interface ICursorHint
+{
+    CursorShape Cursor { get; }
+}
+
+/// <summary>One thing under the pointer.</summary>
+public readonly record struct RaycastHit(SceneObject Target, Camera? Camera);
+
+/// <summary>Finds what lies under a screen point, front first. Raycasters of higher priority are asked first.</summary>
+public interface IRaycaster
+{
+    int Priority { get; }
+
+    void Raycast(Vector2 screen, List<RaycastHit> hits);
+}

@@ -1,0 +1,38 @@
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// The connection pool and clock that web requests go through. The engine keeps one; a test may make its own
+/// with a clock that it controls.
+/// </summary>
+public sealed class WebTransport : IDisposable
+{
+    public WebTransport()
+        : this(Runtime.Exists ? Runtime.Current.Options.Clock : TimeProvider.System)
+    {
+    }
+
+    public WebTransport(TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        Clock = clock;
+        var handler = new SocketsHttpHandler
+        {
+            // The body is delivered as the server sent it, and no header goes out that the caller did not write.
+            AutomaticDecompression = System.Net.DecompressionMethods.None,
+            UseCookies = false,
+            RequestHeaderEncodingSelector = static (_, _) => Encoding.UTF8,
+            ResponseHeaderEncodingSelector = static (_, _) => Encoding.UTF8,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        };
+        Client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>The clock that time-outs follow.</summary>
+    public TimeProvider Clock { get; }
+
+    internal HttpClient Client { get; }
+
+    public void Dispose() => Client.Dispose();
+}

@@ -1,0 +1,343 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Draws the frame: cameras in order of depth, each with its world renderers (far to near) and its canvases, then
+/// the overlay canvases, then the debug pass. The logical screen is fitted into the display with bars of a quiet
+/// backdrop. A frame in which nothing visible changed is not drawn.
+/// </summary>
+public sealed class FrameRenderer : IFrameSystem
+{
+    static readonly Comparison<WorldItem> ByDepth = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.Z != b.Z ? b.Z.CompareTo(a.Z)
+        : a.Index.CompareTo(b.Index);
+
+    static readonly Comparison<CanvasBatch> ByCanvasOrder = static (a, b) => a.Key.CompareTo(b.Key);
+
+    readonly Runtime _runtime = Runtime.Current;
+    readonly Dictionary<Camera, CameraPass> _passes = new(ReferenceEqualityComparer.Instance);
+    readonly List<CanvasBatch> _overlay = [];
+    readonly Stack<CanvasBatch> _batchPool = new();
+    readonly DebugCanvas _debug = new();
+    readonly DrawContext _context;
+    readonly CameraRegistry _cameras;
+    int _order;
+
+    public FrameRenderer()
+    {
+        _context = new DrawContext(_runtime.Service<SpriteCache>());
+        _cameras = _runtime.Service<CameraRegistry>();
+    }
+
+    public FramePhase Phase => FramePhase.Render;
+
+    public int Order => 0;
+
+    /// <summary>Where frames go; null draws nothing (a test without pictures).</summary>
+    public IDisplay? Display { get; set; }
+
+    /// <summary>The colour of the bars around the screen.</summary>
+    public Color Backdrop { get; set; } = Color.Hex("#0A2620");
+
+    /// <summary>The screen's own colour where no camera clears it.</summary>
+    public Color ScreenColor { get; set; } = Color.Black;
+
+    public int FramesDrawn { get; private set; }
+
+    public void Tick()
+    {
+        var display = Display;
+        if (display is null)
+            return;
+        _runtime.Service<ScreenFit>().Update(display.PixelWidth, display.PixelHeight);
+        if (!_runtime.TakeVisualChange())
+            return;
+        var canvas = display.BeginFrame();
+        if (canvas is null)
+        {
+            // Nothing can be drawn now; draw as soon as it can be.
+            _runtime.MarkVisualChange();
+            return;
+        }
+
+        DrawFrame(canvas);
+        display.EndFrame();
+    }
+
+    /// <summary>Draws everything onto a canvas of the display's size.</summary>
+    public void DrawFrame(SKCanvas canvas)
+    {
+        var fit = _runtime.Service<ScreenFit>();
+        var device = new SKMatrix(fit.Scale, 0, fit.OffsetX, 0, fit.Scale, fit.OffsetY, 0, 0, 1);
+        canvas.ResetMatrix();
+        canvas.Clear(Backdrop.ToSk());
+        var save = canvas.Save();
+        canvas.SetMatrix(device);
+        canvas.ClipRect(new SKRect(0, 0, Screen.Width, Screen.Height));
+        canvas.Clear(ScreenColor.ToSk());
+
+        Collect();
+        _context.Canvas = canvas;
+        foreach (var camera in _cameras.Cameras)
+        {
+            if (!_passes.TryGetValue(camera, out var pass))
+                continue;
+            if (camera.ClearColor is { } clear)
+            {
+                canvas.SetMatrix(device);
+                using var paint = new SKPaint { Color = clear.ToSk() };
+                canvas.DrawRect(new SKRect(0, 0, Screen.Width, Screen.Height), paint);
+            }
+
+            var view = SKMatrix.Concat(device, camera.ViewMatrix);
+            pass.World.Sort(ByDepth);
+            foreach (var item in pass.World)
+            {
+                canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Renderer.Owner.LocalToWorld)));
+                _context.Alpha = 1f;
+                Draw(item.Renderer);
+            }
+
+            pass.Canvases.Sort(ByCanvasOrder);
+            foreach (var batch in pass.Canvases)
+                DrawBatch(batch, device);
+        }
+
+        _overlay.Sort(ByCanvasOrder);
+        foreach (var batch in _overlay)
+            DrawBatch(batch, device);
+
+        canvas.SetMatrix(device);
+        _debug.Canvas = canvas;
+        _runtime.Hooks.RunDebugDraw(_debug);
+        _debug.Canvas = null;
+        canvas.RestoreToCount(save);
+        canvas.Flush();
+        Release();
+        FramesDrawn++;
+    }
+
+    void Draw(Renderer renderer)
+    {
+        try
+        {
+            renderer.Draw(_context);
+        }
+#pragma warning disable CA1031 // One renderer's fault must not blank the frame.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Log.Exception(e, $"{renderer}.Draw");
+            renderer.Enabled = false;
+        }
+    }
+
+    void DrawBatch(CanvasBatch batch, SKMatrix device)
+    {
+        // Canvas space: logical pixels, y up from the bottom left.
+        var view = SKMatrix.Concat(device, new SKMatrix(1, 0, 0, 0, -1, Screen.Height, 0, 0, 1));
+        var canvas = _context.Canvas;
+        var alpha = 1f;
+        var alphaStack = batch.AlphaStack;
+        alphaStack.Clear();
+        foreach (var cmd in batch.Commands)
+        {
+            switch (cmd.Kind)
+            {
+                case CommandKind.Draw:
+                    canvas.SetMatrix(SKMatrix.Concat(view, ToSk(cmd.Renderer!.Owner.LocalToWorld)));
+                    _context.Alpha = alpha;
+                    Draw(cmd.Renderer);
+                    break;
+                case CommandKind.PushClip:
+                    var saveCount = canvas.Save();
+                    canvas.SetMatrix(SKMatrix.Concat(view, ToSk(cmd.Node!.LocalToWorld)));
+                    _context.Alpha = alpha;
+                    try
+                    {
+                        cmd.Clipper!.Clip(_context);
+                    }
+#pragma warning disable CA1031 // A clip that fails leaves its children unclipped.
+                    catch (Exception e)
+#pragma warning restore CA1031
+                    {
+                        Log.Exception(e, "Clip");
+                    }
+
+                    batch.ClipSaves.Push(saveCount);
+                    break;
+                case CommandKind.PopClip:
+                    canvas.RestoreToCount(batch.ClipSaves.Pop());
+                    break;
+                case CommandKind.PushAlpha:
+                    alphaStack.Push(alpha);
+                    alpha *= cmd.Alpha;
+                    break;
+                case CommandKind.PopAlpha:
+                    alpha = alphaStack.Pop();
+                    break;
+            }
+        }
+
+        while (batch.ClipSaves.Count > 0)
+            canvas.RestoreToCount(batch.ClipSaves.Pop());
+    }
+
+    static SKMatrix ToSk(Matrix4x4 m) => new(m.M11, m.M21, m.M41, m.M12, m.M22, m.M42, 0, 0, 1);
+
+    // ---------------------------------------------------------------- collecting what to draw
+
+    void Collect()
+    {
+        _order = 0;
+        foreach (var world in _runtime.Worlds)
+        {
+            if (!world.IsActive)
+                continue;
+            foreach (var root in world.Roots)
+                Visit(root, null, null);
+        }
+    }
+
+    void Visit(SceneObject node, Camera? camera, CanvasBatch? batch)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        var scale = node.LocalScale;
+        if (scale.X == 0 || scale.Y == 0)
+            return;
+        if (_cameras.TryGetRootCamera(node, out var own))
+            camera = own;
+
+        var components = node.Components;
+        var canvas = node.GetComponent<Canvas>();
+        if (canvas is { IsActiveAndEnabled: true } && (batch is null || canvas.OverrideSorting))
+        {
+            batch = RentBatch(canvas.DrawKey);
+            if (canvas.Mode == CanvasMode.Camera && (canvas.Camera ?? camera ?? _cameras.Main) is { } withCamera)
+                PassFor(withCamera).Canvases.Add(batch);
+            else
+                _overlay.Add(batch);
+        }
+
+        var pushedClip = false;
+        var pushedAlpha = false;
+        if (batch is not null)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IAlphaGroup group && components[i].IsActiveAndEnabled && group.GroupAlpha < 1f)
+                {
+                    batch.Commands.Add(new Command { Kind = CommandKind.PushAlpha, Alpha = group.GroupAlpha });
+                    pushedAlpha = true;
+                    break;
+                }
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer { IsActiveAndEnabled: true } renderer)
+                continue;
+            if (batch is not null)
+                batch.Commands.Add(new Command { Kind = CommandKind.Draw, Renderer = renderer });
+            else if ((camera ?? _cameras.Main) is { } cam)
+                PassFor(cam).World.Add(new WorldItem(renderer, renderer.SortingOrder, node.LocalToWorld.M43, _order++));
+        }
+
+        if (batch is not null)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IClipper clipper && components[i].IsActiveAndEnabled)
+                {
+                    batch.Commands.Add(new Command { Kind = CommandKind.PushClip, Clipper = clipper, Node = node });
+                    pushedClip = true;
+                    break;
+                }
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], camera, batch);
+
+        if (pushedClip)
+            batch!.Commands.Add(new Command { Kind = CommandKind.PopClip });
+        if (pushedAlpha)
+            batch!.Commands.Add(new Command { Kind = CommandKind.PopAlpha });
+    }
+
+    CameraPass PassFor(Camera camera)
+    {
+        if (!_passes.TryGetValue(camera, out var pass))
+            _passes[camera] = pass = new CameraPass();
+        return pass;
+    }
+
+    CanvasBatch RentBatch(long key)
+    {
+        var batch = _batchPool.Count > 0 ? _batchPool.Pop() : new CanvasBatch();
+        batch.Key = key;
+        return batch;
+    }
+
+    void Release()
+    {
+        foreach (var pass in _passes.Values)
+        {
+            pass.World.Clear();
+            foreach (var b in pass.Canvases)
+                ReturnBatch(b);
+            pass.Canvases.Clear();
+        }
+
+        foreach (var b in _overlay)
+            ReturnBatch(b);
+        _overlay.Clear();
+    }
+
+    void ReturnBatch(CanvasBatch b)
+    {
+        b.Commands.Clear();
+        b.ClipSaves.Clear();
+        _batchPool.Push(b);
+    }
+
+    readonly record struct WorldItem(Renderer Renderer, int SortingOrder, float Z, int Index);
+
+    enum CommandKind
+    {
+        Draw,
+        PushClip,
+        PopClip,
+        PushAlpha,
+        PopAlpha,
+    }
+
+    struct Command
+    {
+        public CommandKind Kind;
+        public Renderer? Renderer;
+        public IClipper? Clipper;
+        public SceneObject? Node;
+        public float Alpha;
+    }
+
+    sealed class CameraPass
+    {
+        public readonly List<WorldItem> World = [];
+        public readonly List<CanvasBatch> Canvases = [];
+    }
+
+    sealed class CanvasBatch
+    {
+        public readonly List<Command> Commands = [];
+        public readonly Stack<int> ClipSaves = new();
+        public readonly Stack<float> AlphaStack = new();
+        public long Key;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>Insets of a sliced picture, in its own pixels: the corners keep their size, the middle stretches.</summary>
+public readonly record struct Border(float Left, float Bottom, float Right, float Top)
+{
+    public static readonly Border None = default;
+
+    public bool IsNone => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
+}
+
+/// <summary>
+/// A picture by name: vector art that is rasterised at the size it is drawn, or a bitmap. Its size is in reference
+/// pixels, one of which is one logical screen pixel; <see cref="PixelsPerUnit"/> gives its size in world units.
+/// </summary>
+public sealed class Sprite
+{
+    /// <summary>Reference pixels per world unit: the default camera shows 1136 pixels over 20 units.</summary>
+    public const float DefaultPixelsPerUnit = 56.8f;
+
+    public Sprite(string name, SKPicture picture, Vector2? pivot = null, Border border = default)
+    {
+        Name = name;
+        Picture = picture;
+        Width = picture.CullRect.Width;
+        Height = picture.CullRect.Height;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        Border = border;
+    }
+
+    public Sprite(string name, SKImage bitmap, Vector2? pivot = null, Border border = default)
+    {
+        Name = name;
+        Bitmap = bitmap;
+        Width = bitmap.Width;
+        Height = bitmap.Height;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        Border = border;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Vector art, drawn at any scale; null for a bitmap.</summary>
+    public SKPicture? Picture { get; }
+
+    public SKImage? Bitmap { get; }
+
+    public float Width { get; }
+
+    public float Height { get; }
+
+    /// <summary>The point that sits at the object's origin, from the bottom left, 0 to 1.</summary>
+    public Vector2 Pivot { get; init; }
+
+    public Border Border { get; init; }
+
+    public float PixelsPerUnit { get; init; } = DefaultPixelsPerUnit;
+
+    /// <summary>The size in world units.</summary>
+    public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    /// <summary>A sprite drawn by code, for art made at run time.</summary>
+    public static Sprite FromDrawing(string name, float width, float height, Action<SKCanvas> draw, Vector2? pivot = null, Border border = default)
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, width, height));
+        draw(canvas);
+        return new Sprite(name, recorder.EndRecording(), pivot, border);
+    }
+
+    public override string ToString() => Name;
+}

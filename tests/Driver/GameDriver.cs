@@ -1,0 +1,167 @@
+using System.Reflection;
+
+namespace Driver;
+
+/// <summary>How a driven game starts.</summary>
+public sealed record GameStart
+{
+    /// <summary>The game's data folder; a fresh temporary one when null.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The wall clock at the start; a Monday morning in June by default.</summary>
+    public DateTimeOffset Clock { get; init; } = new(2025, 6, 2, 9, 0, 0, TimeSpan.Zero);
+
+    public string Language { get; init; } = "en";
+
+    public string Region { get; init; } = "US";
+
+    /// <summary>Command-line arguments, as the program would get them.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+}
+
+/// <summary>
+/// Drives one real game without a window: its own load context, data folder, clock and seed. It taps where an object
+/// is drawn through the real hit test, and fails on any error, exception or failed assertion that the game logs.
+/// </summary>
+public sealed class GameDriver : IAsyncDisposable
+{
+    const string EntryType = "Desktop.HeadlessBoot";
+    readonly GameStart _start;
+    readonly bool _ownsFolder;
+    GameLoadContext? _context;
+    dynamic? _runner;
+
+    GameDriver(GameStart start, bool ownsFolder)
+    {
+        _start = start;
+        _ownsFolder = ownsFolder;
+    }
+
+    public string DataFolder => _start.DataFolder!;
+
+    public static Task<GameDriver> Start(GameStart? start = null)
+    {
+        start ??= new GameStart();
+        var owns = start.DataFolder is null;
+        if (owns)
+            start = start with { DataFolder = Path.Combine(Path.GetTempPath(), "zavariz-test-" + Guid.NewGuid().ToString("N")) };
+        Directory.CreateDirectory(start.DataFolder!);
+        var driver = new GameDriver(start, owns);
+        driver.Boot();
+        return Task.FromResult(driver);
+    }
+
+    void Boot()
+    {
+        var folder = AppContext.BaseDirectory;
+        _context = new GameLoadContext(folder);
+        var assembly = _context.LoadFromAssemblyPath(Path.Combine(folder, "zavariz.dll"));
+        var entry = assembly.GetType(EntryType, throwOnError: true)!;
+        var start = entry.GetMethod("Start", BindingFlags.Public | BindingFlags.Static)!;
+        _runner = start.Invoke(null, [DataFolder, Path.Combine(folder, "content"), _start.Seed, _start.Clock, _start.Language, _start.Region, _start.Arguments.ToArray()]);
+        Check();
+    }
+
+    dynamic Runner => _runner ?? throw new ObjectDisposedException(nameof(GameDriver));
+
+    public Task Tap(string objectName) => Act(() => Runner.Tap(objectName));
+
+    public Task TapAt(float x, float y) => Act(() => Runner.TapAt(x, y));
+
+    public Task Drag(string objectName, float dx, float dy, int frames = 10) => Act(() => Runner.Drag(objectName, dx, dy, frames));
+
+    public Task Wheel(float x, float y, float amount) => Act(() => Runner.Wheel(x, y, amount));
+
+    public Task Press(string key) => Act(() => Runner.Press(key));
+
+    public Task Type(string text) => Act(() => Runner.Type(text));
+
+    public Task Back() => Act(() => Runner.Back());
+
+    public Task Wait(double seconds) => Act(() => Runner.Wait(seconds));
+
+    public Task Frames(int count) => Act(() => Runner.Step(count));
+
+    public Task Pause() => Act(() => Runner.Pause());
+
+    public Task Resume() => Act(() => Runner.Resume());
+
+    public Task<bool> Exists(string objectName) => Ask(() => (bool)Runner.Exists(objectName));
+
+    public Task<string?> TextOf(string objectName) => Ask(() => (string?)Runner.TextOf(objectName));
+
+    public Task Screenshot(string path) => Act(() => Runner.Screenshot(path, 640, 1136));
+
+    /// <summary>Lets log lines that contain the text pass, for a test that provokes them.</summary>
+    public void Allow(string text) => Runner.Allow(text);
+
+    /// <summary>Quits as closing the window does, and starts the game again on the same data.</summary>
+    public async Task Restart()
+    {
+        Close();
+        Boot();
+        await Task.CompletedTask;
+    }
+
+    Task Act(Action action)
+    {
+        action();
+        Check();
+        return Task.CompletedTask;
+    }
+
+    Task<T> Ask<T>(Func<T> question)
+    {
+        var answer = question();
+        Check();
+        return Task.FromResult(answer);
+    }
+
+    void Check()
+    {
+        List<string> problems = Runner.TakeProblems();
+        if (problems.Count > 0)
+            throw new GameFailedException(string.Join("\n", problems));
+    }
+
+    void Close()
+    {
+        if (_runner is null)
+            return;
+        _runner.Quit();
+        List<string> problems = _runner.TakeProblems();
+        _runner = null;
+        _context?.Unload();
+        _context = null;
+        if (problems.Count > 0)
+            throw new GameFailedException(string.Join("\n", problems));
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            if (_ownsFolder)
+            {
+                try
+                {
+                    Directory.Delete(DataFolder, recursive: true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+
+        return ValueTask.CompletedTask;
+    }
+}
+
+/// <summary>The driven game logged an error, an exception or a failed assertion.</summary>
+public sealed class GameFailedException(string message) : Exception(message);
