@@ -4,8 +4,8 @@ using Engine;
 namespace Desktop;
 
 /// <summary>
-/// Starts the engine and the app without any window, so that the desktop program, the test driver and the
-/// gallery boot the game the same way.
+/// Boots the app on a runtime without any window, so that the desktop program, the test driver and the gallery
+/// start the game the same way.
 /// </summary>
 public static class AppBoot
 {
@@ -18,20 +18,24 @@ public static class AppBoot
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
     }
 
-    /// <summary>Makes the runtime on this thread, installs the host, and boots the app.</summary>
-    public static Runtime Start(IApp app, AppOptions options, string dataFolder, IHost host, TimeProvider? clock = null, int? seed = null)
+    /// <summary>What the desktop's runtime is made with: the real clock, the data folder, and the content beside the program.</summary>
+    public static RuntimeOptions RuntimeOptions(string dataFolder) => new()
     {
-        var runtimeOptions = new RuntimeOptions
-        {
-            Clock = clock ?? TimeProvider.System,
-            DataFolder = dataFolder,
-            ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
-        };
-        if (seed is int fixedSeed)
-            runtimeOptions = runtimeOptions with { Seed = fixedSeed };
-        var runtime = new Runtime(runtimeOptions);
-        Platform.Host = host;
+        Clock = TimeProvider.System,
+        DataFolder = dataFolder,
+        ContentFolder = ContentFolder,
+    };
+
+    /// <summary>The folder of the game's art, sound and tables, beside the program.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// Opens the player's preferences, so that a data folder that cannot be written is reported before anything
+    /// else (as a <see cref="DataFolderException"/>), then boots the app. The runtime must be the current one.
+    /// </summary>
+    public static void Boot(Runtime runtime, IApp app, AppOptions options)
+    {
+        Preferences.Open();
         app.Boot(runtime, options);
-        return runtime;
     }
 }

@@ -1,4 +1,3 @@
-using Desktop.Sample;
 using Desktop.Sdl;
 
 namespace Desktop;
@@ -12,6 +11,6 @@ static class Program
         var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
         if (parsed.Options is not AppOptions options)
             return parsed.ExitCode;
-        return DesktopGame.Run(options, new SampleApp());
+        return DesktopGame.Run(options, AppFactory.Create());
     }
 }

@@ -17,7 +17,7 @@ public sealed class SampleEventLogger : Component
         {
             var at = Input.PointerPosition;
             if (at.X is >= 0 and < Screen.Width && at.Y is >= 0 and < Screen.Height)
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Sample: clicked at {at.X:0},{at.Y:0}"));
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Sample: touch at {at.X:0},{at.Y:0}"));
         }
 
         if (Input.GetButtonDown(PointerButton.Right))

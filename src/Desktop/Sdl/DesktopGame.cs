@@ -68,11 +68,21 @@ internal static unsafe class DesktopGame
         using (var host = new SdlWindowHost(window))
         {
             display.RefreshSize();
-            window.SetIcon(Path.Combine(AppContext.BaseDirectory, "content"));
-            var runtime = AppBoot.Start(app, options, folder, host);
+            window.SetIcon(AppBoot.ContentFolder);
+            var runtime = new Runtime(AppBoot.RuntimeOptions(folder));
+            Platform.Host = host;
             var fit = runtime.Service<ScreenFit>();
             fit.Update(display.PixelWidth, display.PixelHeight);
-            runtime.AddSystem(new PlaceholderRenderer(runtime, display));
+            runtime.Service<FrameRenderer>().Display = display;
+            try
+            {
+                AppBoot.Boot(runtime, app, options);
+            }
+            catch (DataFolderException e)
+            {
+                return Fail(e.Message);
+            }
+
             var input = new SdlInput(window, runtime.Service<InputState>(), fit);
             window.Show();
             Log.Info($"{SdlWindow.Title} {CommandLine.Version}: {display.Kind} drawing at {display.PixelWidth}x{display.PixelHeight}, data in {folder}");
