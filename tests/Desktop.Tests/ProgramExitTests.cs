@@ -4,8 +4,8 @@ using Desktop;
 namespace Desktop.Tests;
 
 /// <summary>
-/// Runs the real program in the cases where it must leave before any window: without a display, and on a data
-/// folder that another copy holds. The display variables are always removed, so no window can ever open.
+/// Runs the real program in the cases where it must leave before any window: without a display, on a data folder
+/// that cannot be made, and on one that another copy holds. The display variables are always removed, so no window can ever open.
 /// </summary>
 public sealed class ProgramExitTests : IDisposable
 {
@@ -46,6 +46,21 @@ public sealed class ProgramExitTests : IDisposable
         Assert.Equal("", output);
         var line = Assert.Single(error.TrimEnd('\n').Split('\n'));
         Assert.Contains("display", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_data_folder_that_cannot_be_made_is_named_in_one_line()
+    {
+        Directory.CreateDirectory(_folder);
+        var file = Path.Combine(_folder, "not-a-folder");
+        await File.WriteAllTextAsync(file, "");
+
+        var (code, output, error) = await RunWithoutDisplay("--data-dir", file);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.TrimEnd('\n').Split('\n'));
+        Assert.Contains(file, line, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -33,11 +33,11 @@ internal static unsafe class DesktopGame
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"The data folder {folder} cannot be used: {e.Message}");
+            return Fail($"The data folder '{folder}' cannot be used: {e.Message}");
         }
 
         if (instance is null)
-            return Fail($"Another copy of the game is already running on {folder}.");
+            return Fail($"Another copy of the game is already running on the data folder '{folder}'.");
         using (instance)
         {
             using var signals = new QuitSignals();

@@ -38,17 +38,23 @@ internal sealed unsafe class GameLoop
     /// <summary>Runs frames until the player or a signal ends the game, then runs the quit events.</summary>
     public void Run()
     {
-        var next = SDL_GetTicksNS();
-        while (true)
+        try
         {
-            PumpEvents();
-            if (ShouldQuit())
-                break;
-            _runtime.Step();
-            next = Pace(next);
+            var next = SDL_GetTicksNS();
+            while (true)
+            {
+                PumpEvents();
+                if (ShouldQuit())
+                    break;
+                _runtime.Step();
+                next = Pace(next);
+            }
         }
-
-        _runtime.Quit();
+        finally
+        {
+            // Also when a fault got out of the frame: the quit events save what the player has before the program goes down.
+            _runtime.Quit();
+        }
     }
 
     bool ShouldQuit()
