@@ -2,10 +2,36 @@ using Engine;
 
 namespace Desktop.Sample;
 
-/// <summary>A button that logs each click that the pointer system gives it, with a hand over it.</summary>
+/// <summary>A button that logs each click that the pointer system gives it and answers with a soft tone, with a hand over it.</summary>
 public sealed class SampleButton : Component, IPointerClickHandler, ICursorHint
 {
+    const int ToneRate = 48_000;
+    const float ToneSeconds = 0.15f;
+    const float ToneHertz = 660f;
+    const float ToneLevel = 0.2f;
+
+    AudioClip? _tone;
+
     public CursorShape Cursor => CursorShape.Hand;
 
-    public void OnPointerClick(PointerEventData e) => Log.Info("Sample: clicked");
+    public void OnPointerClick(PointerEventData e)
+    {
+        Log.Info("Sample: clicked");
+        _tone ??= MakeTone();
+        Runtime.Current.Service<AudioMixer>().Play(_tone);
+    }
+
+    /// <summary>A short sine that fades out, so that it ends without a click.</summary>
+    static AudioClip MakeTone()
+    {
+        var frames = (int)(ToneRate * ToneSeconds);
+        var samples = new float[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var fade = 1f - (float)i / frames;
+            samples[i] = ToneLevel * fade * fade * MathF.Sin(2 * MathF.PI * ToneHertz * i / ToneRate);
+        }
+
+        return AudioClip.FromSamples("sample_tone", samples, 1, ToneRate);
+    }
 }

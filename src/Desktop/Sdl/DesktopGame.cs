@@ -84,9 +84,11 @@ internal static unsafe class DesktopGame
             }
 
             var input = new SdlInput(window, runtime.Service<InputState>(), fit);
+            var mixer = runtime.Service<AudioMixer>();
+            using var audio = SdlAudio.TryOpen(mixer.SampleRate, mixer.Render);
             window.Show();
-            Log.Info($"{SdlWindow.Title} {CommandLine.Version}: {display.Kind} drawing at {display.PixelWidth}x{display.PixelHeight}, data in {folder}");
-            new GameLoop(runtime, window, display, input, host, signals, audio: null).Run();
+            Log.Info($"{SdlWindow.Title} {CommandLine.Version}: {display.Kind} drawing at {display.PixelWidth}x{display.PixelHeight}, {(audio is null ? "no sound" : "sound")}, data in {folder}");
+            new GameLoop(runtime, window, display, input, host, signals).Run();
             Log.Info($"{SdlWindow.Title}: quit after {runtime.Clock.FrameCount} frames");
             return 0;
         }

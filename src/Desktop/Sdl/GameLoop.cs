@@ -20,11 +20,10 @@ internal sealed unsafe class GameLoop
     readonly SdlInput _input;
     readonly SdlWindowHost _host;
     readonly QuitSignals _signals;
-    readonly SdlAudio? _audio;
     bool _minimised;
     bool _closeAsked;
 
-    public GameLoop(Runtime runtime, SdlWindow window, SdlDisplay display, SdlInput input, SdlWindowHost host, QuitSignals signals, SdlAudio? audio)
+    public GameLoop(Runtime runtime, SdlWindow window, SdlDisplay display, SdlInput input, SdlWindowHost host, QuitSignals signals)
     {
         _runtime = runtime;
         _window = window;
@@ -32,7 +31,6 @@ internal sealed unsafe class GameLoop
         _input = input;
         _host = host;
         _signals = signals;
-        _audio = audio;
     }
 
     /// <summary>Runs frames until the player or a signal ends the game, then runs the quit events.</summary>
@@ -119,7 +117,6 @@ internal sealed unsafe class GameLoop
         if (_minimised == minimised)
             return;
         _minimised = minimised;
-        _audio?.SetPaused(minimised);
         _runtime.SetPaused(minimised);
     }
 

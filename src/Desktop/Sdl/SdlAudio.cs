@@ -7,12 +7,12 @@ using static SDL.SDL3;
 namespace Desktop.Sdl;
 
 /// <summary>
-/// Plays the engine's mix on the default sound device: a 48 kHz stereo float stream that SDL's audio thread
-/// pulls from. Without a sound device there is no stream and the game plays on in silence.
+/// Plays the engine's mix on the default sound device: a stereo float stream at the mix's rate (48 kHz) that SDL's
+/// audio thread pulls from, converting for the device as it needs. Without a sound device there is no stream and
+/// the game plays on in silence.
 /// </summary>
 internal sealed unsafe class SdlAudio : IDisposable
 {
-    public const int SampleRate = 48_000;
     public const int Channels = 2;
 
     /// <summary>Fills the span with interleaved stereo samples; called on the audio thread.</summary>
@@ -31,8 +31,9 @@ internal sealed unsafe class SdlAudio : IDisposable
     }
 
     /// <summary>Opens the default device and starts pulling; null, with the reason logged, when there is none.</summary>
-    public static SdlAudio? TryOpen(Render render)
+    public static SdlAudio? TryOpen(int sampleRate, Render render)
     {
+        AlsaMessages.Silence();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             Log.Info($"No sound: {SDL_GetError()}");
@@ -40,7 +41,7 @@ internal sealed unsafe class SdlAudio : IDisposable
         }
 
         var audio = new SdlAudio(render);
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = SampleRate };
+        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = sampleRate };
         if (!BitConverter.IsLittleEndian)
             spec.format = SDL_AudioFormat.SDL_AUDIO_F32BE;
         audio._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull, GCHandle.ToIntPtr(audio._self));
@@ -53,17 +54,6 @@ internal sealed unsafe class SdlAudio : IDisposable
 
         SDL_ResumeAudioStreamDevice(audio._stream);
         return audio;
-    }
-
-    /// <summary>Stops or restarts the device, as while the window is minimised.</summary>
-    public void SetPaused(bool paused)
-    {
-        if (_stream is null)
-            return;
-        if (paused)
-            SDL_PauseAudioStreamDevice(_stream);
-        else
-            SDL_ResumeAudioStreamDevice(_stream);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
