@@ -1,0 +1,160 @@
+using NVorbis;
+
+namespace Engine;
+
+/// <summary>
+/// A sound held in memory as interleaved stereo float samples, at the rate of the mixer that plays it. Ogg Vorbis
+/// files are decoded once, when loaded; sounds made by code come in as raw samples.
+/// </summary>
+public sealed class AudioClip
+{
+    /// <summary>Every clip is stereo: left, right, left, right, ...</summary>
+    public const int Channels = 2;
+
+    const int ReadChunk = 4096 * Channels;
+
+    readonly float[] _samples;
+
+    AudioClip(string name, float[] samples, int sampleRate)
+    {
+        Name = name;
+        _samples = samples;
+        SampleRate = sampleRate;
+        Frames = samples.Length / Channels;
+    }
+
+    public string Name { get; }
+
+    public int SampleRate { get; }
+
+    /// <summary>Sample frames, one left and one right sample each.</summary>
+    public int Frames { get; }
+
+    /// <summary>The length in seconds.</summary>
+    public double Length => (double)Frames / SampleRate;
+
+    /// <summary>The samples, interleaved left and right.</summary>
+    public ReadOnlySpan<float> Samples => _samples;
+
+    internal float[] Data => _samples;
+
+    /// <summary>
+    /// A clip from raw samples, mono or interleaved stereo, resampled to <paramref name="targetRate"/> when that is
+    /// given and differs from <paramref name="sampleRate"/>.
+    /// </summary>
+    public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, int channels, int sampleRate, int targetRate = 0)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (channels is not (1 or 2))
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is made from mono or stereo samples.");
+        if (sampleRate <= 0)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A sample rate is more than zero.");
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"{samples.Length} samples do not make whole frames of {channels} channels.", nameof(samples));
+        var stereo = ToStereo(samples, channels);
+        if (targetRate <= 0 || targetRate == sampleRate)
+            return new AudioClip(name, stereo, sampleRate);
+        return new AudioClip(name, Resample(stereo, sampleRate, targetRate), targetRate);
+    }
+
+    /// <summary>Decodes an Ogg Vorbis stream; a stream that is not one gets an <see cref="InvalidDataException"/>.</summary>
+    public static AudioClip FromOgg(string name, Stream stream, int targetRate)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        int channels;
+        int rate;
+        float[] decoded;
+        try
+        {
+            using var reader = new VorbisReader(stream, closeOnDispose: false);
+            channels = reader.Channels;
+            rate = reader.SampleRate;
+            if (channels is not (1 or 2))
+                throw new InvalidDataException($"'{name}' has {channels} channels; sounds are mono or stereo.");
+            decoded = ReadAll(reader);
+        }
+        catch (Exception e) when (e is not (InvalidDataException or OutOfMemoryException) && (e is not IOException || e is EndOfStreamException))
+        {
+            // The decoder reports a damaged file in many ways; they all mean the same to the caller.
+            throw new InvalidDataException($"'{name}' is not an Ogg Vorbis sound: {e.Message}", e);
+        }
+
+        return FromSamples(name, decoded, channels, rate, targetRate);
+    }
+
+    /// <summary>Decodes an Ogg Vorbis file, named after the file without its ending.</summary>
+    public static AudioClip LoadOgg(string path, int targetRate)
+    {
+        using var file = File.OpenRead(path);
+        return FromOgg(Path.GetFileNameWithoutExtension(path), file, targetRate);
+    }
+
+    static float[] ReadAll(VorbisReader reader)
+    {
+        var total = reader.TotalSamples * reader.Channels;
+        var buffer = new float[total is > 0 and < int.MaxValue ? (int)total : ReadChunk];
+        var count = 0;
+        while (true)
+        {
+            if (buffer.Length - count < ReadChunk)
+                Array.Resize(ref buffer, buffer.Length * 2 + ReadChunk);
+            var read = reader.ReadSamples(buffer, count, ReadChunk);
+            if (read <= 0)
+                break;
+            count += read;
+        }
+
+        count -= count % reader.Channels;
+        Array.Resize(ref buffer, count);
+        return buffer;
+    }
+
+    static float[] ToStereo(ReadOnlySpan<float> samples, int channels)
+    {
+        if (channels == Channels)
+            return samples.ToArray();
+        var stereo = new float[samples.Length * 2];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            stereo[2 * i] = samples[i];
+            stereo[2 * i + 1] = samples[i];
+        }
+
+        return stereo;
+    }
+
+    /// <summary>
+    /// Changes the rate by cubic interpolation between neighbouring samples; our sounds are made at the mixer's
+    /// rate, so this is for the odd file that is not.
+    /// </summary>
+    static float[] Resample(float[] stereo, int from, int to)
+    {
+        var frames = stereo.Length / Channels;
+        if (frames == 0)
+            return [];
+        var outFrames = (int)Math.Max(1, Math.Round((double)frames * to / from));
+        var result = new float[outFrames * Channels];
+        var step = (double)from / to;
+        for (var i = 0; i < outFrames; i++)
+        {
+            var position = i * step;
+            var i1 = (int)position;
+            var t = (float)(position - i1);
+            for (var c = 0; c < Channels; c++)
+            {
+                var p0 = At(stereo, frames, i1 - 1, c);
+                var p1 = At(stereo, frames, i1, c);
+                var p2 = At(stereo, frames, i1 + 1, c);
+                var p3 = At(stereo, frames, i1 + 2, c);
+                result[i * Channels + c] = p1 + 0.5f * t * (p2 - p0 + t * (2f * p0 - 5f * p1 + 4f * p2 - p3 + t * (3f * (p1 - p2) + p3 - p0)));
+            }
+        }
+
+        return result;
+    }
+
+    static float At(float[] stereo, int frames, int frame, int channel) =>
+        stereo[Math.Clamp(frame, 0, frames - 1) * Channels + channel];
+
+    public override string ToString() => $"{Name} ({Length:0.###} s)";
+}
