@@ -25,7 +25,9 @@ public sealed class SampleApp : IApp
         var button = new SceneObject("SampleButton");
         button.AddComponent<SpriteRenderer>().Sprite = sprite;
         button.AddComponent<BoxCollider>().Size = new Vector3(sprite.WorldSize, 1);
-        button.AddComponent<SampleButton>();
+        var counter = new SceneObject("SampleCount") { LocalPosition = new Vector3(0, -2, 0) }.AddComponent<Engine.Text.TextMesh>();
+        counter.Style = new Engine.Text.TextStyle { Size = 40, Color = Color.Hex("#FFFBF0"), Align = Engine.Text.TextAlign.Center };
+        button.AddComponent<SampleButton>().Counter = counter;
 
         new SceneObject("SampleEvents").AddComponent<SampleEventLogger>();
         Log.Info("Sample: ready");
