@@ -95,7 +95,7 @@ internal static unsafe class DesktopGame
     }
 
     /// <summary>A window drawn through OpenGL where that works, else one drawn in software.</summary>
-    static (SdlWindow? Window, SdlDisplay? Display) OpenWindow(out string? error)
+    internal static (SdlWindow? Window, SdlDisplay? Display) OpenWindow(out string? error)
     {
         error = null;
         if (!SdlDisplay.SoftwareForced)
@@ -125,7 +125,7 @@ internal static unsafe class DesktopGame
 
     static bool Set(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
-    static void SetHints()
+    internal static void SetHints()
     {
         // With only an X display named, Wayland's library would complain on the console before SDL moves on to X.
         if (OperatingSystem.IsLinux() && Set("DISPLAY") && !Set("WAYLAND_DISPLAY"))
