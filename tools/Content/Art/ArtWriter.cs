@@ -24,6 +24,13 @@ static class ArtWriter
         }
 
         yield return ("tile_mask", () => TileBody.Mask().ToString());
+        yield return ("bg_play", () => Scenery.Tables.Normal().ToString());
+        yield return ("bg_purple", () => Scenery.Tables.Hard().ToString());
+        foreach (var (name, draw) in Scenery.Landscape.Layers)
+            yield return (name, () => draw().ToString());
+        yield return ("logo", () => Scenery.Logo.Full().ToString());
+        yield return ("logo_emblem", () => Scenery.Logo.EmblemOnly().ToString());
+        yield return ("icon", () => Scenery.Logo.Icon().ToString());
     }
 
     public static int Write(string artDir)
@@ -37,7 +44,8 @@ static class ArtWriter
         }
 
         WriteText(Path.Combine(artDir, "CREDITS.txt"), Credits.Text);
-        return count;
+        IconPng.Write(Path.Combine(artDir, "icon.svg"), Path.Combine(artDir, "icon.png"));
+        return count + 1;
     }
 
     /// <summary>Writes UTF-8 without a byte order mark and with LF line ends, so output is the same everywhere.</summary>

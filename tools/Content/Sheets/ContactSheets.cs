@@ -30,6 +30,32 @@ static class ContactSheets
                 yield return path;
             }
         }
+
+        foreach (var scale in new[] { 1f, 0.5f })
+        {
+            var path = Path.Combine(outDir, $"scenery_{(int)Math.Round(scale * 100)}.png");
+            Scenery(raster, scale, path);
+            yield return path;
+        }
+    }
+
+    /// <summary>The landscape with its layers stacked and the logo on it, beside both tables.</summary>
+    static void Scenery(SvgRaster raster, float scale, string path)
+    {
+        var info = new SKImageInfo((int)(640 * 3 * scale + 40), (int)(1136 * scale + 20));
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Black);
+        canvas.Save();
+        canvas.ClipRect(new SKRect(10, 10, 10 + 640 * scale, 10 + 1136 * scale));
+        foreach (var (name, _) in Art.Scenery.Landscape.Layers)
+            raster.Draw(canvas, name, 10 - 80 * scale, 10, scale);
+        raster.Draw(canvas, "logo", 10 + 40 * scale, 10 + 150 * scale, scale);
+        canvas.Restore();
+        raster.Draw(canvas, "bg_play", 20 + 640 * scale, 10, scale);
+        raster.Draw(canvas, "bg_purple", 30 + 1280 * scale, 10, scale);
+        raster.Draw(canvas, "icon", 40 + 640 * scale, 40, scale);
+        SvgRaster.Save(surface, path);
     }
 
     /// <summary>All 47 faces on their bodies, eight to a row, with the body alone in the first place.</summary>

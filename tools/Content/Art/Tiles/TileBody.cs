@@ -12,6 +12,13 @@ static class TileBody
     public static SvgDoc Draw(TilePalette p)
     {
         var doc = Canvas();
+        DrawInto(doc, p);
+        return doc;
+    }
+
+    /// <summary>Draws the body into another picture, in tile coordinates (wrap it in a group to place it).</summary>
+    public static void DrawInto(SvgDoc doc, TilePalette p)
+    {
         DrawShadow(doc, p.ShadowOpacity);
 
         doc.Path(TileShapes.Sweep(1), doc.Linear(FaceX + FaceW + DepthX, FaceY, FaceX, FaceY + FaceH + DepthY,
@@ -37,7 +44,6 @@ static class TileBody
             doc.Stroke(TileShapes.Face(Bevel + 2.6), p.Inlay, 0.9, p.InlayOpacity);
         if (p.Blossom)
             Motifs.Blossom(doc, FaceX + Bevel + 9, FaceY + FaceH - Bevel - 9, 7.5, p.Inlay, p.PlateLight, 0.55);
-        return doc;
     }
 
     /// <summary>The tile's silhouette in white, without shadow, for colour overlays over the body.</summary>
