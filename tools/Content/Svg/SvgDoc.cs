@@ -117,7 +117,7 @@ sealed class SvgDoc(double width, double height)
         sb.Append("<svg xmlns=\"http://www.w3.org/2000/svg\" version=\"1.1\"");
         sb.Append($" width=\"{Num.F(Width)}\" height=\"{Num.F(Height)}\" viewBox=\"0 0 {Num.F(Width)} {Num.F(Height)}\"");
         if (Pivot is { } p)
-            sb.Append($" data-pivot=\"{Num.F(p.X)} {Num.F(p.Y)}\"");
+            sb.Append($" data-pivot=\"{Num.F(p.X, 4)} {Num.F(p.Y, 4)}\"");
         if (Slice is { } s)
             sb.Append($" data-slice=\"{Num.F(s.Left)} {Num.F(s.Bottom)} {Num.F(s.Right)} {Num.F(s.Top)}\"");
         sb.Append(">\n");

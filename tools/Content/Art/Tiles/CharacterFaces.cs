@@ -51,9 +51,9 @@ static class CharacterFaces
         var cy = CentreY;
         doc.Stroke(new PathData().Circle(cx, cy, 31), color, 2.2);
         var ticks = new PathData();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 2; i++)
         {
-            var (x, y) = Motifs.Polar(cx, cy, 38, i * 90);
+            var (x, y) = Motifs.Polar(cx, cy, 38, i * 180);
             ticks.Raw(Motifs.Star(x, y, 4.2, 1.6, 4).ToString());
         }
 
