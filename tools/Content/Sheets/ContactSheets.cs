@@ -87,7 +87,7 @@ static class ContactSheets
         var tiles = SampleBoard.Tiles();
         const double CellX = TileGeometry.PitchX / 2;
         const double CellY = TileGeometry.PitchY / 2;
-        var info = new SKImageInfo((int)(640 * scale), (int)(760 * scale));
+        var info = new SKImageInfo((int)(640 * scale), (int)(620 * scale));
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(Table);
@@ -95,8 +95,8 @@ static class ContactSheets
         foreach (var t in ordered)
         {
             // The board's rows count upwards, as world y does; the picture's top left goes where its pivot allows.
-            var cx = 90 + t.X * CellX - t.Layer * TileGeometry.DepthX;
-            var cy = 640 - t.Y * CellY - t.Layer * TileGeometry.DepthY;
+            var cx = 110 + t.X * CellX - t.Layer * TileGeometry.DepthX;
+            var cy = 500 - t.Y * CellY - t.Layer * TileGeometry.DepthY;
             var x = (float)((cx - TileGeometry.CentreX) * scale);
             var y = (float)((cy - TileGeometry.CentreY) * scale);
             SKColor? tint = t.Selected ? SelectTint : null;

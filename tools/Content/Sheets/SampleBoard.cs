@@ -8,19 +8,26 @@ static class SampleBoard
     public static List<Placed> Tiles()
     {
         var cells = new List<(int X, int Y, int L)>();
-        for (var l = 0; l < 5; l++)
+        for (var x = 0; x <= 10; x += 2)
         {
-            var size = 5 - l;
-            for (var i = 0; i < size; i++)
-            {
-                for (var j = 0; j < size - (l == 0 ? 1 : 0); j++)
-                    cells.Add((2 * i + l + 1, 2 * j + l, l));
-            }
+            for (var y = 0; y <= 6; y += 2)
+                cells.Add((x, y, 0));
         }
 
-        // Side wings on the ground layer, free at their outer edge.
-        cells.Add((-1, 3, 0));
-        cells.Add((12, 3, 0));
+        for (var x = 2; x <= 8; x += 2)
+        {
+            cells.Add((x, 2, 1));
+            cells.Add((x, 4, 1));
+        }
+
+        foreach (var x in new[] { 4, 6 })
+        {
+            cells.Add((x, 2, 2));
+            cells.Add((x, 4, 2));
+            cells.Add((x, 3, 3));
+        }
+
+        cells.Add((5, 3, 4));
         var result = new List<Placed>();
         var picture = 1;
         foreach (var (x, y, l) in cells)
@@ -33,8 +40,8 @@ static class SampleBoard
             picture = picture % 47 + 1;
         }
 
-        // Select a free tile of the second layer, if any.
-        var i2 = result.FindIndex(t => !t.Blocked && t.Layer == 1);
+        // Select a free tile of the ground layer.
+        var i2 = result.FindIndex(t => !t.Blocked && t.Layer == 0 && t.Y == 2);
         if (i2 >= 0)
             result[i2] = result[i2] with { Selected = true };
         return result;

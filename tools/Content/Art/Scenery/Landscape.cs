@@ -11,8 +11,8 @@ static class Landscape
     public const double Width = 800;
     public const double Height = 1136;
     const double Horizon = 760;
-    const double MoonX = 530;
-    const double MoonY = 360;
+    const double MoonX = 540;
+    const double MoonY = 465;
 
     public static IEnumerable<(string Name, Func<SvgDoc> Draw)> Layers =>
     [
@@ -30,14 +30,14 @@ static class Landscape
             new Stop(0, "#0D3A31"), new Stop(0.45, "#1E6A56"), new Stop(0.8, "#4E9A7E"), new Stop(1, "#A9CFAE")));
         doc.Path(new PathData().Circle(MoonX, MoonY, 260), doc.Radial(MoonX, MoonY, 260,
             [new Stop(0, "#F6EBC8", 0.4), new Stop(0.3, "#F6EBC8", 0.12), new Stop(1, "#F6EBC8", 0)]));
-        doc.Path(new PathData().Circle(MoonX, MoonY, 44), doc.Linear(MoonX - 40, MoonY - 40, MoonX + 40, MoonY + 40,
+        doc.Path(new PathData().Circle(MoonX, MoonY, 50), doc.Linear(MoonX - 45, MoonY - 45, MoonX + 45, MoonY + 45,
             new Stop(0, "#FFF8E2"), new Stop(1, "#EBD9A6")));
         var rng = Audio();
         var stars = new PathData();
         for (var i = 0; i < 40; i++)
         {
             var x = rng.NextDouble() * Width;
-            var y = rng.NextDouble() * 320;
+            var y = rng.NextDouble() * 480;
             if (Math.Abs(x - MoonX) < 120 && Math.Abs(y - MoonY) < 120)
                 continue;
             stars.Circle(x, y, 0.8 + rng.NextDouble() * 1.1);
@@ -138,17 +138,23 @@ static class Landscape
             var joints = new PathData();
             var y = Height - 60 - rng.NextDouble() * 80;
             var leaves = new PathData();
+            var twigs = new PathData();
             while (y > -20)
             {
                 var jx = x + lean * 30 * (1 - (y + 20) / (Height + 30));
                 joints.RoundRect(jx - w / 2 - 2, y - 2.5, w + 4, 5, 2.5);
-                if (rng.NextDouble() < 0.55)
+                if (rng.NextDouble() < 0.6)
                 {
+                    // A short twig, then a hanging spray of leaves fanned from its tip.
                     var side = x < Width / 2 ? 1 : -1;
-                    for (var k = 0; k < 4; k++)
+                    var twig = Art.Motifs.Polar(jx + side * w / 2, y, 16 + rng.NextDouble() * 16, side * (55 + rng.NextDouble() * 20));
+                    twigs.M(jx + side * w / 2, y).L(twig.X, twig.Y);
+                    var count = 3 + rng.Next(3);
+                    var baseAngle = side * (105 + rng.NextDouble() * 30);
+                    for (var k = 0; k < count; k++)
                     {
-                        var angle = side * (60 + k * 18 + rng.NextDouble() * 10);
-                        leaves.Raw(Art.Motifs.Leaf(jx + side * w / 2, y, 46 + rng.NextDouble() * 26, 11, angle, side * 4).ToString());
+                        var angle = baseAngle + side * (k - (count - 1) / 2.0) * (16 + rng.NextDouble() * 8);
+                        leaves.Raw(Art.Motifs.Leaf(twig.X, twig.Y, 48 + rng.NextDouble() * 34, 9 + rng.NextDouble() * 4, angle, side * (3 + rng.NextDouble() * 4)).ToString());
                     }
                 }
 
@@ -156,6 +162,7 @@ static class Landscape
             }
 
             doc.Path(joints, "#071C16");
+            doc.Stroke(twigs, Dark, 2.2);
             doc.Path(leaves, Dark);
             doc.Stroke(leaves, Lit, 0.8, 0.5);
         });

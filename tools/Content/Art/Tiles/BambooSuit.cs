@@ -22,8 +22,8 @@ static class BambooSuit
         [new(-21, -23, Long), new(0, -23, Long), new(21, -23, Long), new(-21, 23, Long, 0, Ink.Blue), new(0, 23, Long, 0, Ink.Blue), new(21, 23, Long, 0, Ink.Blue)],
         [new(0, -33, Short, 0, Ink.Red), new(-21, 0, Short), new(0, 0, Short), new(21, 0, Short), new(-21, 33, Short, 0, Ink.Blue), new(0, 33, Short, 0, Ink.Blue), new(21, 33, Short, 0, Ink.Blue)],
         [
-            new(-25, -23, Long - 2), new(-8.5, -23, Long - 2, 17), new(8.5, -23, Long - 2, -17), new(25, -23, Long - 2),
-            new(-25, 23, Long - 2, 0, Ink.Blue), new(-8.5, 23, Long - 2, -17, Ink.Blue), new(8.5, 23, Long - 2, 17, Ink.Blue), new(25, 23, Long - 2, 0, Ink.Blue),
+            new(-26.5, -23, Long - 2), new(-9, -23, Long - 4, 13), new(9, -23, Long - 4, -13), new(26.5, -23, Long - 2),
+            new(-26.5, 23, Long - 2, 0, Ink.Blue), new(-9, 23, Long - 4, -13, Ink.Blue), new(9, 23, Long - 4, 13, Ink.Blue), new(26.5, 23, Long - 2, 0, Ink.Blue),
         ],
         [
             new(-21, -33, Short), new(0, -33, Short, 0, Ink.Red), new(21, -33, Short, 0, Ink.Blue),

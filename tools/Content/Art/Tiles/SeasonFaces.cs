@@ -14,21 +14,21 @@ static class SeasonFaces
     public static void Draw(SvgDoc doc, TilePalette p, int rank)
     {
         Frame(doc, p);
-        var motifY = CentreY - 13;
+        var motifY = CentreY - 14;
         switch (rank)
         {
             case 1:
-                Shoot(doc, p, CentreX, motifY);
+                doc.Group(() => Shoot(doc, p, 0, 0), transform: $"translate({Num.F(CentreX)} {Num.F(motifY)}) scale(1.2)");
                 break;
             case 2:
-                Motifs.Sun(doc, CentreX, motifY, 15, p.Of(Ink.Red));
+                Motifs.Sun(doc, CentreX, motifY, 17, p.Of(Ink.Red));
                 break;
             case 3:
-                doc.Outlined(Motifs.MapleLeaf(CentreX, motifY - 1, 16), p.Of(Ink.Gold), p.Deep(Ink.Gold), 0.9);
+                doc.Outlined(Motifs.MapleLeaf(CentreX, motifY - 1, 18.5), p.Of(Ink.Gold), p.Deep(Ink.Gold), 0.9);
                 doc.Stroke(new PathData().M(CentreX, motifY + 2).L(CentreX, motifY + 15), p.Deep(Ink.Gold), 1.6);
                 break;
             default:
-                doc.Stroke(Motifs.SnowCrystal(CentreX, motifY, 14.5), p.Of(Ink.Blue), 2.3);
+                doc.Stroke(Motifs.SnowCrystal(CentreX, motifY, 16.5), p.Of(Ink.Blue), 2.4);
                 break;
         }
 

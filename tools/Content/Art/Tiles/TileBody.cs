@@ -62,6 +62,6 @@ static class TileBody
         const int Steps = 6;
         var each = 1 - Math.Pow(1 - opacity, 1.0 / Steps);
         for (var i = Steps - 1; i >= 0; i--)
-            doc.Path(TileShapes.Sweep(1, 2.2, 3.2, -1 + i * 1.1), "#000000", each);
+            doc.Path(TileShapes.Sweep(1, 2.6, 4, -1 + i * 1.15), "#000000", each);
     }
 }
