@@ -60,10 +60,9 @@ public class SoundTests
 
     // The encoder garbles mono streams above its low qualities; this holds the ones in use to what was measured.
     [Theory]
-    [InlineData(OggWriter.Modest, false)]
-    [InlineData(OggWriter.Fine, false)]
-    [InlineData(OggWriter.Modest, true)]
-    public void Encoding_keeps_length_and_level(float quality, bool loops)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Encoding_keeps_length_and_level(bool loops)
     {
         var source = new float[30000];
         for (var i = 0; i < source.Length; i++)
@@ -71,7 +70,7 @@ public class SoundTests
         var path = Path.Combine(Path.GetTempPath(), $"content-tests-{Guid.NewGuid():N}.ogg");
         try
         {
-            File.WriteAllBytes(path, OggWriter.Encode(source, "probe", quality, loops));
+            File.WriteAllBytes(path, OggWriter.Encode(source, "probe", OggWriter.Fine, loops));
             var decoded = Measure.Decode(path, out var rate);
             Assert.Equal(Audio.SampleRate, rate);
             Assert.Equal(source.Length, decoded.Length);
@@ -82,7 +81,7 @@ public class SoundTests
                 error += (decoded[i] - source[i]) * (double)(decoded[i] - source[i]);
             }
 
-            Assert.True(10 * Math.Log10(signal / error) > 15, $"decoded sound differs from its source at quality {quality}");
+            Assert.True(10 * Math.Log10(signal / error) > 15, $"decoded sound differs from its source at quality {OggWriter.Fine}");
         }
         finally
         {

@@ -14,8 +14,7 @@ static class OggWriter
     const int Block = 1024;
 
     // Mono streams of this encoder decode faithfully only at low qualities; from 0.2 up they fail or come out
-    // garbled, so the qualities stay within what was measured to hold.
-    public const float Modest = 0.1f;
+    // garbled, so the quality stays at the highest that was measured to hold.
     public const float Fine = 0.15f;
 
     public static byte[] Encode(float[] sound, string name, float quality, bool loops)

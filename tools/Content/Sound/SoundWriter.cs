@@ -3,8 +3,6 @@ namespace ContentTool.Sound;
 /// <summary>Writes every generated sound into the sound folder as Ogg Vorbis.</summary>
 static class SoundWriter
 {
-    const float EffectQuality = OggWriter.Fine;
-    const float MusicQuality = OggWriter.Modest;
 
     /// <summary>Every sound this tool makes, by name, and whether it loops.</summary>
     public static IEnumerable<(string Name, bool Loops)> Names =>
@@ -13,8 +11,8 @@ static class SoundWriter
     public static int Write(string soundDir)
     {
         Directory.CreateDirectory(soundDir);
-        var jobs = Effects.All.Select(e => (e.Name, Make: (Func<float[]>)(() => Effects.Render(e)), Quality: EffectQuality, e.Loops))
-            .Concat(Pieces.All.Select(p => (p.Name, Make: (Func<float[]>)(() => Composer.Render(p)), Quality: MusicQuality, Loops: true)))
+        var jobs = Effects.All.Select(e => (e.Name, Make: (Func<float[]>)(() => Effects.Render(e)), Quality: OggWriter.Fine, e.Loops))
+            .Concat(Pieces.All.Select(p => (p.Name, Make: (Func<float[]>)(() => Composer.Render(p)), Quality: OggWriter.Fine, Loops: true)))
             .ToList();
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = 4 }, job =>
         {

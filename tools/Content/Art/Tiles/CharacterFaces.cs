@@ -16,7 +16,7 @@ static class CharacterFaces
 
     public static void Number(SvgDoc doc, TilePalette p, int rank)
     {
-        doc.Bold(Glyphs.Ideograph(Numerals[rank - 1], 44, CentreX + 2, CentreY - 22), p.Ink, Embolden);
+        doc.Bold(Glyphs.Ideograph(Numerals[rank - 1], 46, CentreX + 2, CentreY - 22), p.Ink, Embolden + 0.5);
         doc.Bold(Glyphs.Ideograph("萬", 46, CentreX + 1, CentreY + 24), p.Red, Embolden);
         Index(doc, p, rank.ToString(System.Globalization.CultureInfo.InvariantCulture), p.Red);
     }

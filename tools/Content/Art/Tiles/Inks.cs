@@ -12,8 +12,8 @@ static class Inks
         _ => p.Ink,
     };
 
-    /// <summary>A deeper tone of the ink for outlines and shading; on dark faces it goes towards the face.</summary>
-    public static string Deep(this TilePalette p, Ink ink) => Colour.Mix(p.Of(ink), IsDark(p) ? "#000000" : "#000000", IsDark(p) ? 0.45 : 0.35);
+    /// <summary>A deeper tone of the ink for outlines and shading; deeper still on dark faces.</summary>
+    public static string Deep(this TilePalette p, Ink ink) => Colour.Darker(p.Of(ink), IsDark(p) ? 0.45 : 0.35);
 
     /// <summary>A light tone of the ink for highlights.</summary>
     public static string Light(this TilePalette p, Ink ink) => Colour.Lighter(p.Of(ink), 0.45);

@@ -34,6 +34,10 @@ static class TileBody
         var plate = TileShapes.Face(Bevel);
         doc.Path(plate, doc.Linear(FaceX, FaceY, FaceX + FaceW * 0.5, FaceY + FaceH,
             new Stop(0, p.PlateLight), new Stop(1, p.PlateDark)));
+        // A soft sheen where the light falls on the polished plate.
+        var sheen = Inks.IsDark(p) ? 0.16 : 0.6;
+        doc.Path(plate, doc.Radial(FaceX + 20, FaceY + 16, 78,
+            [new Stop(0, "#FFFFFF", sheen), new Stop(0.55, "#FFFFFF", sheen * 0.25), new Stop(1, "#FFFFFF", 0)], squash: 1.25));
         // Light from the top left: a bright lip above and left of the plate, a dark one below and right.
         doc.Stroke(plate, doc.Linear(FaceX, FaceY, FaceX + FaceW, FaceY + FaceH,
             new Stop(0, "#000000", 0), new Stop(0.55, "#000000", 0), new Stop(1, "#000000", 0.22)), 1.1);
