@@ -32,7 +32,7 @@ static class Logo
         var square = new PathData().RoundRect(8, 8, S - 16, S - 16, 52);
         doc.Path(square, doc.Radial(S * 0.36, S * 0.3, S * 0.9, [new Stop(0, "#2A8468"), new Stop(0.6, "#17594A"), new Stop(1, "#0C362D")]));
         doc.Stroke(new PathData().RoundRect(17, 17, S - 34, S - 34, 44), "#F2B63D", 2.5, 0.9);
-        Emblem.Draw(doc, S / 2 - 60, 30, 1.32);
+        Emblem.Draw(doc, S / 2 - 64, 30, 1.32);
         return doc;
     }
 
