@@ -78,12 +78,12 @@ static class Program
         var renderer = runtime.Service<FrameRenderer>();
         renderer.Display = display;
         new SceneObject("cam").AddComponent<Camera>();
-        new SceneObject("table") { LocalPosition = new Vector3(0, 0, 50) }.AddComponent<SpriteRenderer>().Sprite = table;
+        new SceneObject("table") { LocalPosition = new Vector3(0, 0, 50) }.AddComponent<SpriteVisual>().Sprite = table;
         var movers = new List<SceneObject>();
         for (var i = 0; i < Tiles; i++)
         {
             var o = new SceneObject("tile" + i);
-            o.AddComponent<SpriteRenderer>().Sprite = tile;
+            o.AddComponent<SpriteVisual>().Sprite = tile;
             movers.Add(o);
         }
 

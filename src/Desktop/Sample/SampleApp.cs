@@ -65,7 +65,7 @@ public sealed class SampleApp : IApp
 /// <summary>The objects of the sample scene.</summary>
 static class SampleLayout
 {
-    public sealed record World(ParticleSystem Sparks);
+    public sealed record World(Particles Sparks);
 
     public static World BuildWorld()
     {
@@ -73,9 +73,9 @@ static class SampleLayout
         cam.ClearColor = SampleArt.DeepJade;
         cam.IsMain = true;
 
-        var table = new SceneObject("Table") { LocalPosition = new Vector3(0, 0, 50) }.AddComponent<SpriteRenderer>();
+        var table = new SceneObject("Table") { LocalPosition = new Vector3(0, 0, 50) }.AddComponent<SpriteVisual>();
         table.Sprite = SampleArt.Table();
-        var pattern = new SceneObject("Pattern") { LocalPosition = new Vector3(0, 5.6f, 40) }.AddComponent<SpriteRenderer>();
+        var pattern = new SceneObject("Pattern") { LocalPosition = new Vector3(0, 5.6f, 40) }.AddComponent<SpriteVisual>();
         pattern.Sprite = SampleArt.Pattern();
         pattern.Mode = SpriteDrawMode.Tiled;
         pattern.Size = new Vector2(11, 4.6f);
@@ -90,16 +90,16 @@ static class SampleLayout
 
         // A wide sliced plaque with world text on it.
         var plaque = new SceneObject("Plaque") { LocalPosition = new Vector3(3.3f, 5.6f, 1) };
-        var plaqueSprite = plaque.AddComponent<SpriteRenderer>();
+        var plaqueSprite = plaque.AddComponent<SpriteVisual>();
         plaqueSprite.Sprite = tile;
         plaqueSprite.Mode = SpriteDrawMode.Sliced;
         plaqueSprite.Size = new Vector2(3.6f, 2.6f);
-        var words = new SceneObject("WorldText", plaque) { LocalPosition = new Vector3(-0.05f, 0.05f, -0.1f) }.AddComponent<TextMesh>();
+        var words = new SceneObject("WorldText", plaque) { LocalPosition = new Vector3(-0.05f, 0.05f, -0.1f) }.AddComponent<WorldText>();
         words.Style = new TextStyle { Size = 26, Weight = FontWeight.Bold, Color = SampleArt.Ink, Align = TextAlign.Center };
         words.Text = "Sprites\n<color=#C23B2E>and</color> text";
 
         // A mesh: a little thumbnail of a board, built from rectangles.
-        var thumb = new SceneObject("Thumbnail") { LocalPosition = new Vector3(3.3f, 2.6f, 1) }.AddComponent<MeshRenderer>();
+        var thumb = new SceneObject("Thumbnail") { LocalPosition = new Vector3(3.3f, 2.6f, 1) }.AddComponent<MeshVisual>();
         var cells = new List<(Rect, Color)>();
         for (var row = 0; row < 4; row++)
         {
@@ -117,7 +117,7 @@ static class SampleLayout
         drag.Name = "DragTile";
         drag.AddComponent<SampleDragTile>();
 
-        var sparks = new SceneObject("Sparks") { LocalPosition = new Vector3(0, 0, -5) }.AddComponent<ParticleSystem>();
+        var sparks = new SceneObject("Sparks") { LocalPosition = new Vector3(0, 0, -5) }.AddComponent<Particles>();
         sparks.Sprite = SampleArt.Spark();
         sparks.Burst = 28;
         sparks.Duration = 0.2f;
@@ -132,37 +132,37 @@ static class SampleLayout
     static SceneObject MakeTile(SceneObject parent, Sprite tile, Sprite mark, Vector3 at)
     {
         var o = new SceneObject("Tile", parent) { LocalPosition = at };
-        o.AddComponent<SpriteRenderer>().Sprite = tile;
-        o.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 2.1f, 1);
-        var face = new SceneObject("Face", o) { LocalPosition = new Vector3(-0.05f, 0.05f, -0.01f) }.AddComponent<SpriteRenderer>();
+        o.AddComponent<SpriteVisual>().Sprite = tile;
+        o.AddComponent<HitBox>().Size = new Vector3(1.5f, 2.1f, 1);
+        var face = new SceneObject("Face", o) { LocalPosition = new Vector3(-0.05f, 0.05f, -0.01f) }.AddComponent<SpriteVisual>();
         face.Sprite = mark;
         return o;
     }
 
-    public static void BuildCanvas(ParticleSystem sparks)
+    public static void BuildCanvas(Particles sparks)
     {
         var rounded = SampleArt.Rounded();
         var canvasObject = new SceneObject("SampleScene");
         canvasObject.AddComponent<Canvas>();
-        var root = canvasObject.AddComponent<RectTransform>();
+        var root = canvasObject.AddComponent<UiRect>();
 
         var title = Text(root, "Title", "Zavariz <color=#F2B63D>engine</color> sample", 40, SampleArt.Ivory, FontWeight.Bold);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 64), new Vector2(0, -24));
+        title.UiRect.Place(new Vector2(0.5f, 1), new Vector2(600, 64), new Vector2(0, -24));
 
         // The main button, in the middle of the screen.
         var buttonImage = Panel(root, "SampleButton", rounded, SampleArt.Gold);
-        buttonImage.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 96));
+        buttonImage.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 96));
         var button = buttonImage.Owner.AddComponent<Button>();
-        button.TargetGraphic = buttonImage;
+        button.TargetVisual = buttonImage;
         button.PressScale = 0.95f;
-        var caption = Text(buttonImage.RectTransform, "Caption", "Tap me", 32, SampleArt.Ink, FontWeight.Bold);
-        caption.RectTransform.Stretch();
+        var caption = Text(buttonImage.UiRect, "Caption", "Tap me", 32, SampleArt.Ink, FontWeight.Bold);
+        caption.UiRect.Stretch();
         var counter = Text(root, "SampleCount", "", 26, SampleArt.Ivory);
-        counter.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 40), new Vector2(0, -80));
+        counter.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 40), new Vector2(0, -80));
 
         // Tabs.
-        var tabs = new SceneObject("Tabs", root.Owner).AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(520, 64), new Vector2(0, -160));
-        var row = tabs.Owner.AddComponent<HorizontalLayoutGroup>();
+        var tabs = new SceneObject("Tabs", root.Owner).AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(520, 64), new Vector2(0, -160));
+        var row = tabs.Owner.AddComponent<RowLayout>();
         row.Spacing = 8;
         row.ControlChildren(control: true, forceExpand: true);
         var group = tabs.Owner.AddComponent<ToggleGroup>();
@@ -171,11 +171,11 @@ static class SampleLayout
         for (var i = 0; i < names.Length; i++)
         {
             var back = Panel(tabs, "Tab" + names[i].Replace(" ", "", StringComparison.Ordinal), rounded, SampleArt.Paper);
-            var lit = Panel(back.RectTransform, "Lit", rounded, SampleArt.Gold);
-            lit.RectTransform.Stretch(4, 4, 4, 4);
-            Text(back.RectTransform, "Caption", names[i], 24, SampleArt.Ink).RectTransform.Stretch();
+            var lit = Panel(back.UiRect, "Lit", rounded, SampleArt.Gold);
+            lit.UiRect.Stretch(4, 4, 4, 4);
+            Text(back.UiRect, "Caption", names[i], 24, SampleArt.Ink).UiRect.Stretch();
             var toggle = back.Owner.AddComponent<Toggle>();
-            toggle.Graphic = lit;
+            toggle.Mark = lit;
             toggle.Group = group;
             toggle.IsOn = i == 0;
             var page = pages[i];
@@ -188,47 +188,47 @@ static class SampleLayout
 
         // Progress: one tenth a click.
         var track = Panel(pages[0], "Track", rounded, Color.Hex("#0B2E26"));
-        track.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 28), new Vector2(0, 160));
-        var bar = Panel(track.RectTransform, "Bar", rounded, SampleArt.Gold);
-        bar.RectTransform.Stretch(3, 3, 3, 3);
+        track.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 28), new Vector2(0, 160));
+        var bar = Panel(track.UiRect, "Bar", rounded, SampleArt.Gold);
+        bar.UiRect.Stretch(3, 3, 3, 3);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
 
         // A text field.
         var fieldBack = Panel(pages[0], "SampleField", rounded, SampleArt.Ivory);
-        fieldBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 64), new Vector2(0, 88));
+        fieldBack.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 64), new Vector2(0, 88));
         var field = fieldBack.Owner.AddComponent<TextField>();
-        var fieldText = Text(fieldBack.RectTransform, "Text", "", 26, SampleArt.Ink, align: TextAlign.Left);
-        fieldText.RectTransform.Stretch(20, 0, 20, 0);
+        var fieldText = Text(fieldBack.UiRect, "Text", "", 26, SampleArt.Ink, align: TextAlign.Left);
+        fieldText.UiRect.Stretch(20, 0, 20, 0);
         field.TextComponent = fieldText;
-        var hint = Text(fieldBack.RectTransform, "Placeholder", "Type a name", 26, Color.Hex("#8A7F66"), align: TextAlign.Left);
-        hint.RectTransform.Stretch(20, 0, 20, 0);
+        var hint = Text(fieldBack.UiRect, "Placeholder", "Type a name", 26, Color.Hex("#8A7F66"), align: TextAlign.Left);
+        hint.UiRect.Stretch(20, 0, 20, 0);
         field.Placeholder = hint;
         field.CharacterLimit = 24;
         field.EditEnded.AddListener(text => Log.Info($"Sample: typed name {text.Length} characters"));
 
         // A list that scrolls, cut by its rounded frame.
         var frame = Panel(pages[0], "List", rounded, Color.Hex("#0B2E26"));
-        frame.RectTransform.SetAll(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(520, 188));
-        frame.Owner.AddComponent<Mask>();
-        var scroll = frame.Owner.AddComponent<ScrollRect>();
+        frame.UiRect.SetAll(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(520, 188));
+        frame.Owner.AddComponent<ShapeMask>();
+        var scroll = frame.Owner.AddComponent<ScrollView>();
         scroll.Horizontal = false;
-        var content = new SceneObject("Content", frame.Owner).AddComponent<RectTransform>();
+        var content = new SceneObject("Content", frame.Owner).AddComponent<UiRect>();
         content.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
-        var column = content.Owner.AddComponent<VerticalLayoutGroup>();
+        var column = content.Owner.AddComponent<ColumnLayout>();
         column.Padding = Padding.All(12);
         column.Spacing = 8;
         column.ControlChildren(control: true, forceExpand: false);
         column.ChildForceExpandWidth = true;
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.Owner.AddComponent<FitToContent>().VerticalFit = FitToContent.FitMode.PreferredSize;
         scroll.Content = content;
         for (var i = 1; i <= 12; i++)
         {
             var item = Panel(content, "Row" + i, rounded, i % 2 == 0 ? SampleArt.Paper : SampleArt.Ivory);
-            item.Owner.AddComponent<LayoutElement>().PreferredHeight = 48;
-            var label = Text(item.RectTransform, "Name", $"Row {i}  <color=#C23B2E>{1000 - i * 45}</color>", 22, SampleArt.Ink, align: TextAlign.Left);
-            label.RectTransform.Stretch(16, 0, 16, 0);
+            item.Owner.AddComponent<LayoutHints>().PreferredHeight = 48;
+            var label = Text(item.UiRect, "Name", $"Row {i}  <color=#C23B2E>{1000 - i * 45}</color>", 22, SampleArt.Ink, align: TextAlign.Left);
+            label.UiRect.Stretch(16, 0, 16, 0);
         }
 
         buttonImage.Owner.AddComponent<SampleButton>();
@@ -239,16 +239,16 @@ static class SampleLayout
     }
 
     /// <summary>A page below the tabs: the lower part of the screen.</summary>
-    static RectTransform Page(RectTransform root, string name)
+    static UiRect Page(UiRect root, string name)
     {
-        var page = new SceneObject(name, root.Owner).AddComponent<RectTransform>();
+        var page = new SceneObject(name, root.Owner).AddComponent<UiRect>();
         page.Stretch(0, 0, 0, Screen.Height / 2 + 200);
         return page;
     }
 
-    internal static Image Panel(RectTransform parent, string name, Sprite sprite, Color color)
+    internal static Image Panel(UiRect parent, string name, Sprite sprite, Color color)
     {
-        var rt = new SceneObject(name, parent.Owner).AddComponent<RectTransform>();
+        var rt = new SceneObject(name, parent.Owner).AddComponent<UiRect>();
         var image = rt.Owner.AddComponent<Image>();
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
@@ -256,9 +256,9 @@ static class SampleLayout
         return image;
     }
 
-    internal static Label Text(RectTransform parent, string name, string text, float size, Color color, FontWeight weight = FontWeight.Regular, TextAlign align = TextAlign.Center)
+    internal static Label Text(UiRect parent, string name, string text, float size, Color color, FontWeight weight = FontWeight.Regular, TextAlign align = TextAlign.Center)
     {
-        var rt = new SceneObject(name, parent.Owner).AddComponent<RectTransform>();
+        var rt = new SceneObject(name, parent.Owner).AddComponent<UiRect>();
         var label = rt.Owner.AddComponent<Label>();
         label.Style = new TextStyle { Size = size, Weight = weight, Color = color, Align = align, VerticalAlign = TextVerticalAlign.Middle, Overflow = TextOverflow.Shrink, MinSize = 14 };
         label.Text = text;

@@ -24,7 +24,7 @@ public sealed class SampleButton : Component
 
     public Image? Progress { get; set; }
 
-    public ParticleSystem? Sparks { get; set; }
+    public Particles? Sparks { get; set; }
 
     protected override void OnStart()
     {

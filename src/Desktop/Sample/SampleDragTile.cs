@@ -4,20 +4,20 @@ using Engine;
 namespace Desktop.Sample;
 
 /// <summary>A tile that follows the pointer while it is dragged, and says where it was put down.</summary>
-public sealed class SampleDragTile : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ICursorHint
+public sealed class SampleDragTile : Component, IDragStartHandler, IDragHandler, IDragEndHandler, ICursorHint
 {
     Vector3 _grab;
 
     public CursorShape Cursor => CursorShape.Hand;
 
-    public void OnBeginDrag(PointerEventData e) => _grab = Owner.Position - PointerWorld(e);
+    public void OnDragStart(PointerEvent e) => _grab = Owner.Position - PointerWorld(e);
 
-    public void OnDrag(PointerEventData e) => Owner.Position = PointerWorld(e) + _grab;
+    public void OnDrag(PointerEvent e) => Owner.Position = PointerWorld(e) + _grab;
 
-    public void OnEndDrag(PointerEventData e) =>
+    public void OnDragEnd(PointerEvent e) =>
         Log.Info(FormattableString.Invariant($"Sample: dragged to {Owner.Position.X:0.0},{Owner.Position.Y:0.0}"));
 
-    Vector3 PointerWorld(PointerEventData e)
+    Vector3 PointerWorld(PointerEvent e)
     {
         var camera = e.PressCamera ?? Camera.Main;
         return camera?.ScreenToWorld(e.Position, Owner.Position.Z) ?? Owner.Position;

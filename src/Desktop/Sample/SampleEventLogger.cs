@@ -13,14 +13,14 @@ public sealed class SampleEventLogger : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetButtonDown(PointerButton.Left))
+        if (Input.ButtonPressed(PointerButton.Left))
         {
             var at = Input.PointerPosition;
             if (at.X is >= 0 and < Screen.Width && at.Y is >= 0 and < Screen.Height)
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"Sample: touch at {at.X:0},{at.Y:0}"));
         }
 
-        if (Input.GetButtonDown(PointerButton.Right))
+        if (Input.ButtonPressed(PointerButton.Right))
         {
             _typing = !_typing;
             if (_typing)
@@ -38,9 +38,9 @@ public sealed class SampleEventLogger : Component
             Log.Info("Sample: back");
     }
 
-    protected override void OnApplicationPause(bool paused) => Log.Info(paused ? "Sample: paused" : "Sample: resumed");
+    protected override void OnAppPause(bool paused) => Log.Info(paused ? "Sample: paused" : "Sample: resumed");
 
-    protected override void OnApplicationFocus(bool focused) => Log.Info(focused ? "Sample: focused" : "Sample: unfocused");
+    protected override void OnAppFocus(bool focused) => Log.Info(focused ? "Sample: focused" : "Sample: unfocused");
 
-    protected override void OnApplicationQuit() => Log.Info("Sample: quit");
+    protected override void OnAppQuit() => Log.Info("Sample: quit");
 }

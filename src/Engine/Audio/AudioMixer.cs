@@ -459,7 +459,7 @@ public sealed class AudioMixer : IFrameSystem
             return;
         }
 
-        _pendingFrames += _clock.UnscaledDeltaTime * (double)SampleRate;
+        _pendingFrames += _clock.UnscaledDelta * (double)SampleRate;
         var frames = (int)_pendingFrames;
         if (frames <= 0)
             return;

@@ -86,15 +86,15 @@ public abstract class Component
     }
 
     /// <summary>The app was paused (true) or resumed (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected internal virtual void OnAppPause(bool paused)
     {
     }
 
-    protected internal virtual void OnApplicationFocus(bool focused)
+    protected internal virtual void OnAppFocus(bool focused)
     {
     }
 
-    protected internal virtual void OnApplicationQuit()
+    protected internal virtual void OnAppQuit()
     {
     }
 

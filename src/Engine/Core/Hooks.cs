@@ -83,20 +83,20 @@ public sealed class Hooks
     internal void RunPause(bool paused)
     {
         if (paused)
-            _application.ForEach(static c => c.OnApplicationPause(true), "OnApplicationPause", false);
+            _application.ForEach(static c => c.OnAppPause(true), "OnAppPause", false);
         else
-            _application.ForEach(static c => c.OnApplicationPause(false), "OnApplicationPause", false);
+            _application.ForEach(static c => c.OnAppPause(false), "OnAppPause", false);
     }
 
     internal void RunFocus(bool focused)
     {
         if (focused)
-            _application.ForEach(static c => c.OnApplicationFocus(true), "OnApplicationFocus", false);
+            _application.ForEach(static c => c.OnAppFocus(true), "OnAppFocus", false);
         else
-            _application.ForEach(static c => c.OnApplicationFocus(false), "OnApplicationFocus", false);
+            _application.ForEach(static c => c.OnAppFocus(false), "OnAppFocus", false);
     }
 
-    internal void RunQuit() => _application.ForEach(static c => c.OnApplicationQuit(), "OnApplicationQuit", false);
+    internal void RunQuit() => _application.ForEach(static c => c.OnAppQuit(), "OnAppQuit", false);
 
     internal void RunDebugDraw(DebugCanvas canvas)
     {
@@ -142,11 +142,11 @@ public sealed class Hooks
             o |= Overrides.LateUpdate;
         if (IsOverridden(t, nameof(Component.OnFixedUpdate)))
             o |= Overrides.FixedUpdate;
-        if (IsOverridden(t, nameof(Component.OnApplicationPause)))
+        if (IsOverridden(t, nameof(Component.OnAppPause)))
             o |= Overrides.Pause;
-        if (IsOverridden(t, nameof(Component.OnApplicationFocus)))
+        if (IsOverridden(t, nameof(Component.OnAppFocus)))
             o |= Overrides.Focus;
-        if (IsOverridden(t, nameof(Component.OnApplicationQuit)))
+        if (IsOverridden(t, nameof(Component.OnAppQuit)))
             o |= Overrides.Quit;
         if (IsOverridden(t, nameof(Component.OnDebugDraw)))
             o |= Overrides.DebugDraw;

@@ -166,9 +166,9 @@ public sealed class Runtime
         InputUpdated?.Invoke();
 
         var fixedSteps = 0;
-        while (Clock.FixedAccumulator >= Clock.FixedDeltaTime && fixedSteps < 8)
+        while (Clock.FixedAccumulator >= Clock.FixedStep && fixedSteps < 8)
         {
-            Clock.FixedAccumulator -= Clock.FixedDeltaTime;
+            Clock.FixedAccumulator -= Clock.FixedStep;
             Hooks.RunFixedUpdate();
             Routines.Tick(RoutinePhase.Fixed);
             fixedSteps++;

@@ -6,16 +6,16 @@ namespace Engine;
 /// </summary>
 public static class Time
 {
-    public const float MaximumDeltaTime = 1f / 3f;
+    public const float MaximumDelta = 1f / 3f;
 
     /// <summary>Frames a second that the host paces the loop at, whatever the monitor.</summary>
     public const int FrameRate = 60;
 
     static FrameClock Clock => Runtime.Current.Clock;
 
-    public static float DeltaTime => Clock.DeltaTime;
+    public static float Delta => Clock.Delta;
 
-    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static float UnscaledDelta => Clock.UnscaledDelta;
 
     /// <summary>Scaled game time since start.</summary>
     public static float TimeSinceStart => (float)Clock.Time;
@@ -23,16 +23,16 @@ public static class Time
     public static float UnscaledTime => (float)Clock.UnscaledTime;
 
     /// <summary>Seconds since start on the real clock, also while paused.</summary>
-    public static float RealtimeSinceStartup => (float)Clock.RealTime;
+    public static float RealTime => (float)Clock.RealTime;
 
-    public static double RealtimeSinceStartupAsDouble => Clock.RealTime;
+    public static double RealTimeExact => Clock.RealTime;
 
     public static int FrameCount => Clock.FrameCount;
 
-    public static float FixedDeltaTime
+    public static float FixedStep
     {
-        get => Clock.FixedDeltaTime;
-        set => Clock.FixedDeltaTime = value;
+        get => Clock.FixedStep;
+        set => Clock.FixedStep = value;
     }
 
     public static float TimeScale
@@ -64,9 +64,9 @@ public sealed class FrameClock
 
     public TimeProvider Provider { get; }
 
-    public float DeltaTime { get; private set; }
+    public float Delta { get; private set; }
 
-    public float UnscaledDeltaTime { get; private set; }
+    public float UnscaledDelta { get; private set; }
 
     public double Time { get; private set; }
 
@@ -78,7 +78,7 @@ public sealed class FrameClock
 
     public float TimeScale { get; set; } = 1f;
 
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedStep { get; set; } = 0.02f;
 
     internal double FixedAccumulator;
 
@@ -89,16 +89,16 @@ public sealed class FrameClock
         _lastStamp = now;
         if (paused)
         {
-            UnscaledDeltaTime = 0;
-            DeltaTime = 0;
+            UnscaledDelta = 0;
+            Delta = 0;
             return;
         }
 
-        UnscaledDeltaTime = real;
-        DeltaTime = MathF.Min(real, global::Engine.Time.MaximumDeltaTime) * TimeScale;
-        UnscaledTime += UnscaledDeltaTime;
-        Time += DeltaTime;
-        FixedAccumulator += DeltaTime;
+        UnscaledDelta = real;
+        Delta = MathF.Min(real, global::Engine.Time.MaximumDelta) * TimeScale;
+        UnscaledTime += UnscaledDelta;
+        Time += Delta;
+        FixedAccumulator += Delta;
     }
 
     /// <summary>Forgets the real time that passed while the app was away, so that it does not count as one step.</summary>

@@ -221,7 +221,7 @@ public sealed class HeadlessRunner
             }
 
             var hit = pointer.HitAt(p);
-            if (hit is { } h && (h.Target == o || h.Target.IsChildOf(o) || o.IsChildOf(h.Target) && PointerSystem.Handler<IPointerClickHandler>(h.Target) == PointerSystem.Handler<IPointerClickHandler>(o)))
+            if (hit is { } h && (h.Target == o || h.Target.IsChildOf(o) || o.IsChildOf(h.Target) && PointerSystem.Handler<IClickHandler>(h.Target) == PointerSystem.Handler<IClickHandler>(o)))
                 return (o, p);
             why ??= hit is { } other ? $"'{name}' is covered by '{other.Target.Path}'." : $"'{name}' takes no input at ({p.X:0}, {p.Y:0}).";
         }

@@ -9,7 +9,7 @@ public static class ScreenPoints
     public static Vector2 CenterOf(SceneObject o)
     {
         var local = Vector3.Zero;
-        if (o.GetComponent<BoxCollider>() is { } box)
+        if (o.GetComponent<HitBox>() is { } box)
             local = box.Center;
         else if (o.GetComponent<ILocalBounds>() is { } bounds)
             local = bounds.LocalBounds.Center.WithZ(0);

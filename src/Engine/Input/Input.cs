@@ -38,17 +38,17 @@ public sealed class InputState : IFrameSystem
 
     public void Feed(InputEvent e) => _incoming.Enqueue(e);
 
-    public bool GetKey(Key key) => _held.Contains(key);
+    public bool KeyHeld(Key key) => _held.Contains(key);
 
-    public bool GetKeyDown(Key key) => _down.Contains(key);
+    public bool KeyPressed(Key key) => _down.Contains(key);
 
-    public bool GetKeyUp(Key key) => _up.Contains(key);
+    public bool KeyReleased(Key key) => _up.Contains(key);
 
-    public bool GetButton(PointerButton b) => _buttonHeld[(int)b];
+    public bool ButtonHeld(PointerButton b) => _buttonHeld[(int)b];
 
-    public bool GetButtonDown(PointerButton b) => _buttonDown[(int)b];
+    public bool ButtonPressed(PointerButton b) => _buttonDown[(int)b];
 
-    public bool GetButtonUp(PointerButton b) => _buttonUp[(int)b];
+    public bool ButtonReleased(PointerButton b) => _buttonUp[(int)b];
 
     public bool Shift => _held.Contains(Key.LeftShift) || _held.Contains(Key.RightShift);
 
@@ -134,17 +134,17 @@ public static class Input
 
     public static Vector2 PointerPosition => State.PointerPosition;
 
-    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool KeyHeld(Key key) => State.KeyHeld(key);
 
-    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool KeyPressed(Key key) => State.KeyPressed(key);
 
-    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static bool KeyReleased(Key key) => State.KeyReleased(key);
 
-    public static bool GetButton(PointerButton b) => State.GetButton(b);
+    public static bool ButtonHeld(PointerButton b) => State.ButtonHeld(b);
 
-    public static bool GetButtonDown(PointerButton b) => State.GetButtonDown(b);
+    public static bool ButtonPressed(PointerButton b) => State.ButtonPressed(b);
 
-    public static bool GetButtonUp(PointerButton b) => State.GetButtonUp(b);
+    public static bool ButtonReleased(PointerButton b) => State.ButtonReleased(b);
 
     public static float WheelDelta => State.WheelDelta;
 
@@ -155,5 +155,5 @@ public static class Input
     public static bool Control => State.Control;
 
     /// <summary>The phone's back key: Escape, on release.</summary>
-    public static bool BackPressed => State.GetKeyUp(Key.Escape);
+    public static bool BackPressed => State.KeyReleased(Key.Escape);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>What a pointer handler is told: where the pointer is, where it was pressed and what it is over.</summary>
-public sealed class PointerEventData
+public sealed class PointerEvent
 {
     /// <summary>Logical screen pixels, y down.</summary>
     public Vector2 Position { get; internal set; }
@@ -33,7 +33,7 @@ public sealed class PointerEventData
 
     public bool EligibleForClick { get; set; }
 
-    /// <summary>Set false by a handler of the potential drag that wants a drag at once.</summary>
+    /// <summary>Set false by a handler of the drag-ready call that wants a drag at once.</summary>
     public bool UseDragThreshold { get; set; } = true;
 
     public float ScrollDelta { get; internal set; }
@@ -48,54 +48,54 @@ public sealed class PointerEventData
     internal void Reset() => Used = false;
 }
 
-public interface IPointerEnterHandler
+public interface IHoverEnterHandler
 {
-    void OnPointerEnter(PointerEventData e);
+    void OnHoverEnter(PointerEvent e);
 }
 
-public interface IPointerExitHandler
+public interface IHoverExitHandler
 {
-    void OnPointerExit(PointerEventData e);
+    void OnHoverExit(PointerEvent e);
 }
 
-public interface IPointerDownHandler
+public interface IPressHandler
 {
-    void OnPointerDown(PointerEventData e);
+    void OnPress(PointerEvent e);
 }
 
-public interface IPointerUpHandler
+public interface IReleaseHandler
 {
-    void OnPointerUp(PointerEventData e);
+    void OnRelease(PointerEvent e);
 }
 
-public interface IPointerClickHandler
+public interface IClickHandler
 {
-    void OnPointerClick(PointerEventData e);
+    void OnClick(PointerEvent e);
 }
 
-public interface IInitializePotentialDragHandler
+public interface IDragReadyHandler
 {
-    void OnInitializePotentialDrag(PointerEventData e);
+    void OnDragReady(PointerEvent e);
 }
 
-public interface IBeginDragHandler
+public interface IDragStartHandler
 {
-    void OnBeginDrag(PointerEventData e);
+    void OnDragStart(PointerEvent e);
 }
 
 public interface IDragHandler
 {
-    void OnDrag(PointerEventData e);
+    void OnDrag(PointerEvent e);
 }
 
-public interface IEndDragHandler
+public interface IDragEndHandler
 {
-    void OnEndDrag(PointerEventData e);
+    void OnDragEnd(PointerEvent e);
 }
 
-public interface IScrollHandler
+public interface IWheelHandler
 {
-    void OnScroll(PointerEventData e);
+    void OnWheel(PointerEvent e);
 }
 
 /// <summary>A widget that wants a particular pointer shape while hovered (a hand over buttons).</summary>

@@ -14,7 +14,7 @@ public sealed class PointerSystem : IFrameSystem
 
     readonly List<IRaycaster> _raycasters = [];
     readonly List<RaycastHit> _hits = [];
-    readonly PointerEventData _data = new();
+    readonly PointerEvent _data = new();
     readonly InputState _input;
     CursorShape _cursor = CursorShape.Arrow;
 
@@ -31,7 +31,7 @@ public sealed class PointerSystem : IFrameSystem
     /// <summary>When true, the pointer reaches nothing (a full-screen stand-in is up, say).</summary>
     public bool Blocked { get; set; }
 
-    public PointerEventData Current => _data;
+    public PointerEvent Current => _data;
 
     public void AddRaycaster(IRaycaster raycaster)
     {
@@ -85,7 +85,7 @@ public sealed class PointerSystem : IFrameSystem
             }
         }
 
-        if ((_data.PointerPress is not null || _data.PointerDrag is not null) && !_input.GetButton(PointerButton.Left))
+        if ((_data.PointerPress is not null || _data.PointerDrag is not null) && !_input.ButtonHeld(PointerButton.Left))
             Release();
     }
 
@@ -97,7 +97,7 @@ public sealed class PointerSystem : IFrameSystem
         _data.Hovered = hit?.Target;
         SetHover(hit?.Target);
 
-        if (_data.Delta == Vector2.Zero || _data.PointerDrag is null || !_input.GetButton(PointerButton.Left) && !_data.Dragging)
+        if (_data.Delta == Vector2.Zero || _data.PointerDrag is null || !_input.ButtonHeld(PointerButton.Left) && !_data.Dragging)
             return;
         if (!_data.Dragging)
         {
@@ -105,10 +105,10 @@ public sealed class PointerSystem : IFrameSystem
             if (_data.UseDragThreshold && moved < DragThreshold)
                 return;
             _data.Dragging = true;
-            Execute<IBeginDragHandler>(_data.PointerDrag, static (h, d) => h.OnBeginDrag(d));
+            Execute<IDragStartHandler>(_data.PointerDrag, static (h, d) => h.OnDragStart(d));
             if (_data.PointerPress is not null && _data.PointerPress != _data.PointerDrag)
             {
-                Execute<IPointerUpHandler>(_data.PointerPress, static (h, d) => h.OnPointerUp(d));
+                Execute<IReleaseHandler>(_data.PointerPress, static (h, d) => h.OnRelease(d));
                 _data.EligibleForClick = false;
                 _data.PointerPress = null;
             }
@@ -125,7 +125,7 @@ public sealed class PointerSystem : IFrameSystem
         _data.EligibleForClick = true;
         _data.UseDragThreshold = true;
         _data.Delta = Vector2.Zero;
-        _data.PressTime = Time.RealtimeSinceStartup;
+        _data.PressTime = Time.RealTime;
         var hit = Blocked ? null : HitAt(_data.Position);
         _data.PressHit = hit?.Target;
         _data.PressCamera = hit?.Camera;
@@ -136,13 +136,13 @@ public sealed class PointerSystem : IFrameSystem
             return;
         }
 
-        var down = Handler<IPointerDownHandler>(h.Target);
+        var down = Handler<IPressHandler>(h.Target);
         if (down is not null)
-            Execute<IPointerDownHandler>(down, static (x, d) => x.OnPointerDown(d));
-        _data.PointerPress = down ?? Handler<IPointerClickHandler>(h.Target);
+            Execute<IPressHandler>(down, static (x, d) => x.OnPress(d));
+        _data.PointerPress = down ?? Handler<IClickHandler>(h.Target);
         _data.PointerDrag = Handler<IDragHandler>(h.Target);
         if (_data.PointerDrag is not null)
-            Execute<IInitializePotentialDragHandler>(_data.PointerDrag, static (x, d) => x.OnInitializePotentialDrag(d));
+            Execute<IDragReadyHandler>(_data.PointerDrag, static (x, d) => x.OnDragReady(d));
     }
 
     void Release()
@@ -150,14 +150,14 @@ public sealed class PointerSystem : IFrameSystem
         var hovered = _data.Hovered;
         if (_data.PointerPress is { } press && press.IsAlive)
         {
-            Execute<IPointerUpHandler>(press, static (x, d) => x.OnPointerUp(d));
-            var click = hovered is null ? null : Handler<IPointerClickHandler>(hovered);
+            Execute<IReleaseHandler>(press, static (x, d) => x.OnRelease(d));
+            var click = hovered is null ? null : Handler<IClickHandler>(hovered);
             if (click == press && _data.EligibleForClick && !_data.Dragging)
-                Execute<IPointerClickHandler>(press, static (x, d) => x.OnPointerClick(d));
+                Execute<IClickHandler>(press, static (x, d) => x.OnClick(d));
         }
 
         if (_data.Dragging && _data.PointerDrag is { } drag && drag.IsAlive)
-            Execute<IEndDragHandler>(drag, static (x, d) => x.OnEndDrag(d));
+            Execute<IDragEndHandler>(drag, static (x, d) => x.OnDragEnd(d));
         _data.Dragging = false;
         _data.PointerPress = null;
         _data.PointerDrag = null;
@@ -169,9 +169,9 @@ public sealed class PointerSystem : IFrameSystem
         if (Blocked || _data.Hovered is not { } hovered)
             return;
         _data.ScrollDelta = amount;
-        var handler = Handler<IScrollHandler>(hovered);
+        var handler = Handler<IWheelHandler>(hovered);
         if (handler is not null)
-            Execute<IScrollHandler>(handler, static (x, d) => x.OnScroll(d));
+            Execute<IWheelHandler>(handler, static (x, d) => x.OnWheel(d));
         _data.ScrollDelta = 0;
     }
 
@@ -189,14 +189,14 @@ public sealed class PointerSystem : IFrameSystem
             if (target is not null && (target == o || target.IsChildOf(o)))
                 break;
             if (o.IsAlive)
-                Execute<IPointerExitHandler>(o, static (x, d) => x.OnPointerExit(d), bubble: false);
+                Execute<IHoverExitHandler>(o, static (x, d) => x.OnHoverExit(d), bubble: false);
         }
 
         for (var o = target; o is not null; o = o.Parent)
         {
             if (old is not null && (old == o || old.IsChildOf(o)))
                 break;
-            Execute<IPointerEnterHandler>(o, static (x, d) => x.OnPointerEnter(d), bubble: false);
+            Execute<IHoverEnterHandler>(o, static (x, d) => x.OnHoverEnter(d), bubble: false);
         }
 
         UpdateCursor(target);
@@ -246,7 +246,7 @@ public sealed class PointerSystem : IFrameSystem
     }
 
     /// <summary>Calls every live component of type T on the object (or on its nearest handler up the tree).</summary>
-    public void Execute<T>(SceneObject target, Action<T, PointerEventData> call, bool bubble = true) where T : class
+    public void Execute<T>(SceneObject target, Action<T, PointerEvent> call, bool bubble = true) where T : class
     {
         var handler = bubble ? Handler<T>(target) : target;
         if (handler is null)
@@ -287,7 +287,7 @@ internal sealed class ColliderRaycaster : IRaycaster
         for (var ci = list.Count - 1; ci >= 0; ci--)
         {
             var camera = list[ci];
-            BoxCollider? best = null;
+            HitBox? best = null;
             var bestZ = float.MaxValue;
             for (var i = 0; i < colliders.Count; i++)
             {

@@ -98,9 +98,9 @@ public sealed class FrameRenderer : IFrameSystem
             pass.World.Sort(ByDepth);
             foreach (var item in pass.World)
             {
-                canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Renderer.Owner.LocalToWorld)));
+                canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Visual.Owner.LocalToWorld)));
                 _context.Alpha = 1f;
-                Draw(item.Renderer);
+                Draw(item.Visual);
             }
 
             pass.Canvases.Sort(ByCanvasOrder);
@@ -122,7 +122,7 @@ public sealed class FrameRenderer : IFrameSystem
         FramesDrawn++;
     }
 
-    void Draw(Renderer renderer)
+    void Draw(Visual renderer)
     {
         try
         {
@@ -150,9 +150,9 @@ public sealed class FrameRenderer : IFrameSystem
             switch (cmd.Kind)
             {
                 case CommandKind.Draw:
-                    canvas.SetMatrix(SKMatrix.Concat(view, ToSk(cmd.Renderer!.Owner.LocalToWorld)));
+                    canvas.SetMatrix(SKMatrix.Concat(view, ToSk(cmd.Visual!.Owner.LocalToWorld)));
                     _context.Alpha = alpha;
-                    Draw(cmd.Renderer);
+                    Draw(cmd.Visual);
                     break;
                 case CommandKind.PushClip:
                     var saveCount = canvas.Save();
@@ -184,13 +184,13 @@ public sealed class FrameRenderer : IFrameSystem
                     _context.Alpha = 1f;
                     try
                     {
-                        cmd.Mask!.DrawMask(_context);
+                        cmd.ShapeMask!.DrawMask(_context);
                     }
 #pragma warning disable CA1031 // A mask that fails leaves its children unmasked.
                     catch (Exception e)
 #pragma warning restore CA1031
                     {
-                        Log.Exception(e, "Mask");
+                        Log.Exception(e, "ShapeMask");
                     }
 
                     canvas.RestoreToCount(shape);
@@ -265,10 +265,10 @@ public sealed class FrameRenderer : IFrameSystem
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Renderer { IsActiveAndEnabled: true } renderer)
+            if (components[i] is not Visual { IsActiveAndEnabled: true } renderer)
                 continue;
             if (batch is not null)
-                batch.Commands.Add(new Command { Kind = CommandKind.Draw, Renderer = renderer });
+                batch.Commands.Add(new Command { Kind = CommandKind.Draw, Visual = renderer });
             else if ((camera ?? _cameras.Main) is { } cam)
                 PassFor(cam).World.Add(new WorldItem(renderer, renderer.SortingOrder, node.LocalToWorld.M43, _order++));
         }
@@ -301,7 +301,7 @@ public sealed class FrameRenderer : IFrameSystem
             Visit(children[i], camera, batch);
 
         if (mask is not null)
-            batch!.Commands.Add(new Command { Kind = CommandKind.PopLayer, Mask = mask, Node = node });
+            batch!.Commands.Add(new Command { Kind = CommandKind.PopLayer, ShapeMask = mask, Node = node });
         if (pushedClip)
             batch!.Commands.Add(new Command { Kind = CommandKind.PopClip });
         if (pushedAlpha)
@@ -359,7 +359,7 @@ public sealed class FrameRenderer : IFrameSystem
         _batchPool.Push(b);
     }
 
-    readonly record struct WorldItem(Renderer Renderer, int SortingOrder, float Z, int Index);
+    readonly record struct WorldItem(Visual Visual, int SortingOrder, float Z, int Index);
 
     enum CommandKind
     {
@@ -375,9 +375,9 @@ public sealed class FrameRenderer : IFrameSystem
     struct Command
     {
         public CommandKind Kind;
-        public Renderer? Renderer;
+        public Visual? Visual;
         public IClipper? Clipper;
-        public IShapeMask? Mask;
+        public IShapeMask? ShapeMask;
         public SceneObject? Node;
         public float Alpha;
     }

@@ -4,7 +4,7 @@ namespace Engine;
 /// Makes a sprite with a box tappable: it reports the press, the release, and a click when the pointer is released
 /// over the object it was pressed on without having dragged. The pointer becomes a hand over it.
 /// </summary>
-public sealed class TapItem : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ICursorHint
+public sealed class TapItem : Component, IPressHandler, IReleaseHandler, IClickHandler, ICursorHint
 {
     public event Action<TapItem>? Down;
 
@@ -18,19 +18,19 @@ public sealed class TapItem : Component, IPointerDownHandler, IPointerUpHandler,
 
     public CursorShape Cursor => ShowsHand ? CursorShape.Hand : CursorShape.Arrow;
 
-    public void OnPointerDown(PointerEventData e)
+    public void OnPress(PointerEvent e)
     {
         IsPressed = true;
         Down?.Invoke(this);
     }
 
-    public void OnPointerUp(PointerEventData e)
+    public void OnRelease(PointerEvent e)
     {
         IsPressed = false;
         Up?.Invoke(this);
     }
 
-    public void OnPointerClick(PointerEventData e) => Click?.Invoke(this);
+    public void OnClick(PointerEvent e) => Click?.Invoke(this);
 
     protected override void OnDisable() => IsPressed = false;
 }

@@ -33,11 +33,11 @@ internal sealed class OffsetTween : Tween
         _setter(t >= 1f ? _origin : _origin + _offset(t));
     }
 
-    /// <summary>A swing towards <paramref name="punch"/> and back, <paramref name="vibrato"/> times, dying away.</summary>
-    internal static Func<float, Vector3> Punch(Vector3 punch, int vibrato, float elasticity)
+    /// <summary>A swing towards <paramref name="punch"/> and back, <paramref name="wobbles"/> times, dying away.</summary>
+    internal static Func<float, Vector3> Punch(Vector3 punch, int wobbles, float spring)
     {
-        var swings = Math.Max(1, vibrato);
-        var back = Mathx.Clamp01(elasticity);
+        var swings = Math.Max(1, wobbles);
+        var back = Mathx.Clamp01(spring);
         return t =>
         {
             var s = MathF.Sin(MathF.PI * swings * t);
@@ -48,9 +48,9 @@ internal sealed class OffsetTween : Tween
     }
 
     /// <summary>A jitter through random points within <paramref name="strength"/>, dying away.</summary>
-    internal static Func<float, Vector3> Shake(Vector3 strength, int vibrato, Random random)
+    internal static Func<float, Vector3> Shake(Vector3 strength, int wobbles, Random random)
     {
-        var count = Math.Max(2, vibrato);
+        var count = Math.Max(2, wobbles);
         var points = new Vector3[count + 1];
         for (var i = 1; i < count; i++)
             points[i] = new Vector3(Signed(random), Signed(random), Signed(random)) * strength;

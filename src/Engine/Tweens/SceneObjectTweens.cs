@@ -48,18 +48,18 @@ public static class SceneObjectTweens
 
     /// <summary>
     /// Knocks the object towards <paramref name="punch"/> and lets it swing back to where it was,
-    /// <paramref name="vibrato"/> swings in all; <paramref name="elasticity"/> (0..1) is how far it swings past.
+    /// <paramref name="wobbles"/> swings in all; <paramref name="spring"/> (0..1) is how far it swings past.
     /// </summary>
-    public static Tween PunchPosition(this SceneObject obj, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Runtime.Current.Service<TweenRunner>().Add(new OffsetTween(() => obj.LocalPosition, v => obj.LocalPosition = v, OffsetTween.Punch(punch, vibrato, elasticity), duration)).SetTarget(obj);
+    public static Tween PunchPosition(this SceneObject obj, Vector3 punch, float duration, int wobbles = 10, float spring = 1f) =>
+        Runtime.Current.Service<TweenRunner>().Add(new OffsetTween(() => obj.LocalPosition, v => obj.LocalPosition = v, OffsetTween.Punch(punch, wobbles, spring), duration)).SetTarget(obj);
 
     /// <summary>Swells the object's scale by <paramref name="punch"/> and lets it swing back.</summary>
-    public static Tween PunchScale(this SceneObject obj, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Runtime.Current.Service<TweenRunner>().Add(new OffsetTween(() => obj.LocalScale, v => obj.LocalScale = v, OffsetTween.Punch(punch, vibrato, elasticity), duration)).SetTarget(obj);
+    public static Tween PunchScale(this SceneObject obj, Vector3 punch, float duration, int wobbles = 10, float spring = 1f) =>
+        Runtime.Current.Service<TweenRunner>().Add(new OffsetTween(() => obj.LocalScale, v => obj.LocalScale = v, OffsetTween.Punch(punch, wobbles, spring), duration)).SetTarget(obj);
 
     /// <summary>Shakes the object about where it is within <paramref name="strength"/> on each axis, dying away.</summary>
-    public static Tween ShakePosition(this SceneObject obj, Vector3 strength, float duration, int vibrato = 10) =>
-        Runtime.Current.Service<TweenRunner>().Add(new OffsetTween(() => obj.LocalPosition, v => obj.LocalPosition = v, OffsetTween.Shake(strength, vibrato, Runtime.Current.Random), duration)).SetTarget(obj);
+    public static Tween ShakePosition(this SceneObject obj, Vector3 strength, float duration, int wobbles = 10) =>
+        Runtime.Current.Service<TweenRunner>().Add(new OffsetTween(() => obj.LocalPosition, v => obj.LocalPosition = v, OffsetTween.Shake(strength, wobbles, Runtime.Current.Random), duration)).SetTarget(obj);
 
     /// <summary>Euler angles in degrees (x, y, z) of a rotation, in the order that <see cref="Mathx.Euler"/> applies them.</summary>
     internal static Vector3 EulerOf(Quaternion q)

@@ -43,8 +43,8 @@ public sealed class TweenRunner : IFrameSystem
     {
         if (_tweens.Count == 0)
             return;
-        var scaled = _clock.DeltaTime;
-        var unscaled = _clock.UnscaledDeltaTime;
+        var scaled = _clock.Delta;
+        var unscaled = _clock.UnscaledDelta;
         var gone = false;
 
         // Only the tweens there at the start of the walk move; those made on the way wait for the next frame.

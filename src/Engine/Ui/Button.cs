@@ -4,11 +4,11 @@ namespace Engine;
 /// A widget that does something when tapped: the pointer pressed and released on it without dragging. Inside a
 /// scroll view a drag scrolls and does not tap.
 /// </summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public sealed class Button : Interactive, IClickHandler
 {
     public UiEvent Clicked { get; } = new();
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnClick(PointerEvent e)
     {
         if (!IsInteractable)
             return;

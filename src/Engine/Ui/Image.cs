@@ -7,7 +7,7 @@ namespace Engine;
 /// A picture on a canvas, filling its rectangle: stretched, sliced, tiled, or filled in part for progress bars and
 /// timers. Without a sprite it is a plain rectangle of its colour. It asks a layout for its picture's size.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : UiVisual, ILayoutSized
 {
     Sprite? _sprite;
     ImageType _type;
@@ -17,7 +17,7 @@ public sealed class Image : Graphic, ILayoutElement
     bool _fillClockwise = true;
     bool _preserveAspect;
     float _pixelsPerUnitMultiplier = 1f;
-    Mask? _mask;
+    ShapeMask? _mask;
 
     public Sprite? Sprite
     {
@@ -115,19 +115,19 @@ public sealed class Image : Graphic, ILayoutElement
     {
         if (_sprite is null)
             return;
-        var rt = RectTransform;
+        var rt = UiRect;
         rt.SetSizeWithCurrentAnchors(Axis.Horizontal, _sprite.Width);
         rt.SetSizeWithCurrentAnchors(Axis.Vertical, _sprite.Height);
     }
 
-    internal Mask? Mask
+    internal ShapeMask? ShapeMask
     {
         set => _mask = value;
     }
 
-    protected override void DrawGraphic(DrawContext context)
+    protected override void DrawVisual(DrawContext context)
     {
-        if (_mask is { IsActiveAndEnabled: true, ShowMaskGraphic: false })
+        if (_mask is { IsActiveAndEnabled: true, ShowMaskVisual: false })
             return;
         DrawWith(context, DrawColor);
     }
@@ -135,13 +135,13 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Draws the image's shape in a colour; a mask uses it to cut out its children.</summary>
     internal void DrawWith(DrawContext context, Color color)
     {
-        var rect = RectTransform.Rect;
+        var rect = UiRect.Rect;
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
         if (_type == ImageType.Filled && _fillMethod != FillMethod.None && _fillAmount <= 0)
             return;
         if (_preserveAspect && _sprite is not null && _type is ImageType.Simple or ImageType.Filled)
-            rect = FitAspect(rect, _sprite.Width / _sprite.Height, RectTransform.Pivot);
+            rect = FitAspect(rect, _sprite.Width / _sprite.Height, UiRect.Pivot);
 
         var canvas = context.Canvas;
         var save = canvas.Save();
@@ -220,7 +220,7 @@ public sealed class Image : Graphic, ILayoutElement
     protected override void OnEnable()
     {
         base.OnEnable();
-        _mask = GetComponent<Mask>();
+        _mask = GetComponent<ShapeMask>();
         LayoutChanged();
     }
 

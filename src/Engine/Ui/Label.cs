@@ -9,7 +9,7 @@ namespace Engine;
 /// rich-text tags or the text exactly as typed. <see cref="Color"/> is the colour of the text where no tag sets one,
 /// and its alpha fades all of it. It asks a layout for the size of its text. By default the pointer passes through it.
 /// </summary>
-public sealed class Label : Graphic, IText, ILayoutElement
+public sealed class Label : UiVisual, IText, ILayoutSized
 {
     TextBlock? _block;
     TextStyle _style = new();
@@ -110,7 +110,7 @@ public sealed class Label : Graphic, IText, ILayoutElement
         get
         {
             var block = Block;
-            var rect = RectTransform.Rect;
+            var rect = UiRect.Rect;
             block.Width = rect.Width;
             block.Height = rect.Height;
             return block.Layout;
@@ -144,7 +144,7 @@ public sealed class Label : Graphic, IText, ILayoutElement
         var engine = TextEngine.Current;
         if (axis == Axis.Horizontal)
             return MathF.Ceiling(engine.Layout(_text, _effective).Width);
-        var width = _effective.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+        var width = _effective.Wrap ? UiRect.Rect.Width : float.PositiveInfinity;
         return MathF.Ceiling(engine.Layout(_text, _effective, width).Height);
     }
 
@@ -153,8 +153,8 @@ public sealed class Label : Graphic, IText, ILayoutElement
     /// <summary>A point of the logical screen (pixels, y down) in the text's box: pixels from its top left, y down.</summary>
     public Vector2 ScreenToText(Vector2 screen)
     {
-        RectTransform.ScreenToLocal(screen, out var local);
-        var rect = RectTransform.Rect;
+        UiRect.ScreenToLocal(screen, out var local);
+        var rect = UiRect.Rect;
         return new Vector2(local.X - rect.XMin + ScrollX, rect.YMax - local.Y);
     }
 
@@ -165,7 +165,7 @@ public sealed class Label : Graphic, IText, ILayoutElement
         return Layout.LinkAt(p.X, p.Y);
     }
 
-    protected override void DrawGraphic(DrawContext context)
+    protected override void DrawVisual(DrawContext context)
     {
         if (_text.Length == 0)
             return;
@@ -173,7 +173,7 @@ public sealed class Label : Graphic, IText, ILayoutElement
         var alpha = tint.A * Color.A * context.Alpha;
         if (alpha <= 0.001f)
             return;
-        var rect = RectTransform.Rect;
+        var rect = UiRect.Rect;
         var layout = Layout;
         var save = context.BeginYDown(rect);
         if (_showsTypedText)

@@ -12,7 +12,7 @@ public sealed class LayoutSystem : IFrameSystem
 
     readonly List<SceneObject> _dirty = [];
     readonly HashSet<SceneObject> _queued = new(ReferenceEqualityComparer.Instance);
-    readonly List<LayoutGroup> _groups = [];
+    readonly List<ChildLayout> _groups = [];
     SceneObject? _rebuilding;
 
     public FramePhase Phase => FramePhase.BeforeRender;
@@ -79,14 +79,14 @@ public sealed class LayoutSystem : IFrameSystem
         }
     }
 
-    internal void Register(LayoutGroup group)
+    internal void Register(ChildLayout group)
     {
         if (!_groups.Contains(group))
             _groups.Add(group);
         group.SeenSiblingVersion = group.Owner.SiblingVersion;
     }
 
-    internal void Unregister(LayoutGroup group) => _groups.Remove(group);
+    internal void Unregister(ChildLayout group) => _groups.Remove(group);
 
     void Rebuild(SceneObject root)
     {
@@ -128,7 +128,7 @@ public sealed class LayoutSystem : IFrameSystem
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
+            if (components[i] is ChildLayout { IsActiveAndEnabled: true } group)
                 group.CalculateLayoutInput(axis);
         }
     }
@@ -141,13 +141,13 @@ public sealed class LayoutSystem : IFrameSystem
         // An object first takes its own size, then places its children in it.
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
+            if (components[i] is FitToContent { IsActiveAndEnabled: true } fitter)
                 fitter.SetLayout(axis);
         }
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
+            if (components[i] is ChildLayout { IsActiveAndEnabled: true } group)
                 group.SetLayout(axis);
         }
 
@@ -161,7 +161,7 @@ public sealed class LayoutSystem : IFrameSystem
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutGroup { IsActiveAndEnabled: true })
+            if (components[i] is ChildLayout { IsActiveAndEnabled: true })
                 return true;
         }
 
@@ -173,7 +173,7 @@ public sealed class LayoutSystem : IFrameSystem
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } or ContentSizeFitter { IsActiveAndEnabled: true })
+            if (components[i] is ChildLayout { IsActiveAndEnabled: true } or FitToContent { IsActiveAndEnabled: true })
                 return true;
         }
 

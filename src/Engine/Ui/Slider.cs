@@ -6,14 +6,14 @@ namespace Engine;
 /// A value between a minimum and a maximum, set by pressing or dragging along the widget from left to right. It
 /// stretches its fill to the value and puts its handle there.
 /// </summary>
-public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
+public sealed class Slider : Interactive, IDragReadyHandler, IDragHandler
 {
     float _min;
     float _max = 1;
     float _value;
     bool _wholeNumbers;
-    RectTransform? _fill;
-    RectTransform? _handle;
+    UiRect? _fill;
+    UiRect? _handle;
 
     public UiEvent<float> ValueChanged { get; } = new();
 
@@ -62,7 +62,7 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
     }
 
     /// <summary>Stretched from the left edge of its parent to the value.</summary>
-    public RectTransform? FillRect
+    public UiRect? FillRect
     {
         get => _fill;
         set
@@ -73,7 +73,7 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
     }
 
     /// <summary>Anchored at the value across its parent.</summary>
-    public RectTransform? HandleRect
+    public UiRect? HandleRect
     {
         get => _handle;
         set
@@ -85,16 +85,16 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
-    public override void OnPointerDown(PointerEventData e)
+    public override void OnPress(PointerEvent e)
     {
-        base.OnPointerDown(e);
+        base.OnPress(e);
         if (IsInteractable)
             SetFromPointer(e.Position);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData e) => e.UseDragThreshold = false;
+    public void OnDragReady(PointerEvent e) => e.UseDragThreshold = false;
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEvent e)
     {
         if (IsInteractable)
             SetFromPointer(e.Position);
@@ -108,7 +108,7 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
 
     void SetFromPointer(Vector2 screen)
     {
-        var track = _handle?.Parent ?? _fill?.Parent ?? Owner.Require<RectTransform>();
+        var track = _handle?.Parent ?? _fill?.Parent ?? Owner.Require<UiRect>();
         if (!track.ScreenToLocal(screen, out var local))
             return;
         var rect = track.Rect;

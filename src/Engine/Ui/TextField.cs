@@ -13,7 +13,7 @@ namespace Engine;
 /// read for tags, and control characters never get in. A drag that starts on a field that is not being edited goes to
 /// the list around it.
 /// </summary>
-public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class TextField : Interactive, IText, IClickHandler, IDragReadyHandler, IDragStartHandler, IDragHandler, IDragEndHandler
 {
     /// <summary>What may be typed.</summary>
     public enum Content
@@ -33,8 +33,8 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
 
     readonly List<SkiaSharp.SKRect> _selectionRects = [];
     Label? _textComponent;
-    Graphic? _placeholder;
-    CaretGraphic? _caretGraphic;
+    UiVisual? _placeholder;
+    CaretVisual? _caretVisual;
     string _text = "";
     int _limit;
     Content _contentType;
@@ -67,7 +67,7 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
     }
 
     /// <summary>What shows while the field is empty.</summary>
-    public Graphic? Placeholder
+    public UiVisual? Placeholder
     {
         get => _placeholder;
         set
@@ -177,9 +177,9 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
 
     // ---------------------------------------------------------------- pointer
 
-    public override void OnPointerDown(PointerEventData e)
+    public override void OnPress(PointerEvent e)
     {
-        base.OnPointerDown(e);
+        base.OnPress(e);
         // A field that is not being edited waits for the tap, so that a drag over it can scroll.
         if (!_focused || !IsInteractable)
             return;
@@ -187,7 +187,7 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
         Select(Input.Shift ? _anchor : index, index);
     }
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnClick(PointerEvent e)
     {
         if (_focused || !IsInteractable)
             return;
@@ -196,11 +196,11 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
         Select(index, index);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData e)
+    public void OnDragReady(PointerEvent e)
     {
     }
 
-    public void OnBeginDrag(PointerEventData e)
+    public void OnDragStart(PointerEvent e)
     {
         if (_focused)
         {
@@ -213,12 +213,12 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
         if (target is null)
             return;
         var pointer = Runtime.Current.Service<PointerSystem>();
-        pointer.Execute<IInitializePotentialDragHandler>(target, static (h, d) => h.OnInitializePotentialDrag(d), bubble: false);
-        pointer.Execute<IBeginDragHandler>(target, static (h, d) => h.OnBeginDrag(d), bubble: false);
+        pointer.Execute<IDragReadyHandler>(target, static (h, d) => h.OnDragReady(d), bubble: false);
+        pointer.Execute<IDragStartHandler>(target, static (h, d) => h.OnDragStart(d), bubble: false);
         e.PointerDrag = target;
     }
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEvent e)
     {
         if (!_selectingByDrag || !_focused)
             return;
@@ -226,7 +226,7 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
         CaretMoved();
     }
 
-    public void OnEndDrag(PointerEventData e) => _selectingByDrag = false;
+    public void OnDragEnd(PointerEvent e) => _selectingByDrag = false;
 
     // ---------------------------------------------------------------- hooks
 
@@ -253,7 +253,7 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
             yield return null;
             if (!_focused)
                 yield break;
-            if (input.GetButtonDown(PointerButton.Left) && pointer.Current.PressHit is var hit && (hit is null || hit != Owner && !hit.IsChildOf(Owner)))
+            if (input.ButtonPressed(PointerButton.Left) && pointer.Current.PressHit is var hit && (hit is null || hit != Owner && !hit.IsChildOf(Owner)))
             {
                 EndEdit();
                 yield break;
@@ -447,7 +447,7 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
         if (_textComponent is not null)
             return;
         var o = new SceneObject("Text", Owner);
-        o.AddComponent<RectTransform>().Stretch(TextPadding, 0, TextPadding, 0);
+        o.AddComponent<UiRect>().Stretch(TextPadding, 0, TextPadding, 0);
         TextComponent = o.AddComponent<Label>();
     }
 
@@ -456,13 +456,13 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
     {
         label.ShowsTypedText = true;
         label.Text = _text;
-        if (_caretGraphic is not null && _caretGraphic.IsAlive)
-            _caretGraphic.Owner.Destroy();
+        if (_caretVisual is not null && _caretVisual.IsAlive)
+            _caretVisual.Owner.Destroy();
         var o = new SceneObject("Caret", label.Owner);
-        o.AddComponent<RectTransform>().Stretch();
-        _caretGraphic = o.AddComponent<CaretGraphic>();
-        _caretGraphic.Field = this;
-        _caretGraphic.RaycastTarget = false;
+        o.AddComponent<UiRect>().Stretch();
+        _caretVisual = o.AddComponent<CaretVisual>();
+        _caretVisual.Field = this;
+        _caretVisual.RaycastTarget = false;
     }
 
     void ShowPlaceholder()
@@ -476,7 +476,7 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
         _blinkStart = Time.UnscaledTime;
         ScrollToCaret();
         _caretShown = _focused;
-        _caretGraphic?.Refresh();
+        _caretVisual?.Refresh();
     }
 
     void Blink()
@@ -490,7 +490,7 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
         if (_caretShown == shown)
             return;
         _caretShown = shown;
-        _caretGraphic?.Refresh();
+        _caretVisual?.Refresh();
     }
 
     /// <summary>Scrolls a text wider than its field so that the caret stays in view.</summary>
@@ -499,7 +499,7 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
         if (_textComponent is not { } label)
             return;
         var layout = label.Layout;
-        var width = label.RectTransform.Rect.Width;
+        var width = label.UiRect.Rect.Width;
         var scroll = label.ScrollX;
         if (layout.Width + CaretWidth <= width)
             scroll = 0;

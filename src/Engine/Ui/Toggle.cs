@@ -4,10 +4,10 @@ namespace Engine;
 /// A switch that a tap turns on or off, showing its graphic while on. In a group, turning one on turns the others
 /// off, and unless the group allows it the one that is on cannot be turned off by a tap.
 /// </summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Interactive, IClickHandler
 {
     bool _isOn;
-    Graphic? _graphic;
+    UiVisual? _mark;
     ToggleGroup? _group;
 
     public UiEvent<bool> ValueChanged { get; } = new();
@@ -19,13 +19,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     }
 
     /// <summary>The graphic drawn while the toggle is on: a check mark, a lit tab.</summary>
-    public Graphic? Graphic
+    public UiVisual? Mark
     {
-        get => _graphic;
+        get => _mark;
         set
         {
-            _graphic = value;
-            ShowGraphic();
+            _mark = value;
+            ShowMark();
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnClick(PointerEvent e)
     {
         if (!IsInteractable)
             return;
@@ -68,7 +68,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
         if (_isOn == was)
             return;
-        ShowGraphic();
+        ShowMark();
         if (notify)
             ValueChanged.Invoke(_isOn);
     }
@@ -77,7 +77,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         base.OnEnable();
         _group?.Register(this);
-        ShowGraphic();
+        ShowMark();
     }
 
     protected override void OnDisable()
@@ -86,9 +86,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         _group?.Unregister(this);
     }
 
-    void ShowGraphic()
+    void ShowMark()
     {
-        if (_graphic is not null && _graphic.IsAlive)
-            _graphic.Enabled = _isOn;
+        if (_mark is not null && _mark.IsAlive)
+            _mark.Enabled = _isOn;
     }
 }

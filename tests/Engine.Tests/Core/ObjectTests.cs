@@ -112,8 +112,8 @@ public sealed class ObjectTests
     {
         using var t = new TestRuntime();
         t.Step(1, seconds: 2);
-        Assert.Equal(1f / 3f, Time.DeltaTime, 4);
-        Assert.Equal(2f, Time.UnscaledDeltaTime, 4);
+        Assert.Equal(1f / 3f, Time.Delta, 4);
+        Assert.Equal(2f, Time.UnscaledDelta, 4);
 
         t.Runtime.SetPaused(true);
         var before = Time.TimeSinceStart;
@@ -122,6 +122,6 @@ public sealed class ObjectTests
         t.Clock.Advance(TimeSpan.FromMinutes(5));
         t.Runtime.SetPaused(false);
         t.Step();
-        Assert.Equal(1f / 60, Time.UnscaledDeltaTime, 3);
+        Assert.Equal(1f / 60, Time.UnscaledDelta, 3);
     }
 }

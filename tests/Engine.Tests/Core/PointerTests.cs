@@ -5,23 +5,23 @@ namespace Engine.Tests;
 
 public sealed class PointerTests
 {
-    sealed class DragProbe : Component, IDragHandler, IBeginDragHandler, IEndDragHandler
+    sealed class DragProbe : Component, IDragHandler, IDragStartHandler, IDragEndHandler
     {
         public int Drags;
         public int Begins;
         public int Ends;
 
-        public void OnDrag(PointerEventData e) => Drags++;
+        public void OnDrag(PointerEvent e) => Drags++;
 
-        public void OnBeginDrag(PointerEventData e) => Begins++;
+        public void OnDragStart(PointerEvent e) => Begins++;
 
-        public void OnEndDrag(PointerEventData e) => Ends++;
+        public void OnDragEnd(PointerEvent e) => Ends++;
     }
 
     static (SceneObject Obj, TapItem Tap) Tile(string name, Vector3 at)
     {
         var o = new SceneObject(name) { LocalPosition = at };
-        o.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 2.1f, 1);
+        o.AddComponent<HitBox>().Size = new Vector3(1.5f, 2.1f, 1);
         return (o, o.AddComponent<TapItem>());
     }
 

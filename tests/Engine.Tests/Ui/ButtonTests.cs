@@ -20,7 +20,7 @@ public sealed class ButtonTests
 
         scene.Down(320, Y(540));
         scene.Step(10);
-        Assert.Equal(Selectable.State.Pressed, button.CurrentState);
+        Assert.Equal(Interactive.State.Pressed, button.CurrentState);
         Assert.Equal(button.PressedColor, image.StateTint);
         Assert.Equal(new Vector3(0.9f, 0.9f, 1), image.Owner.LocalScale);
         Assert.Equal(CursorShape.Hand, scene.Host.Cursor);
@@ -29,14 +29,14 @@ public sealed class ButtonTests
         scene.Up(320, Y(540));
         scene.Step(10);
         Assert.Equal(1, clicks);
-        Assert.Equal(Selectable.State.Highlighted, button.CurrentState);
+        Assert.Equal(Interactive.State.Highlighted, button.CurrentState);
         Assert.Equal(Vector3.One, image.Owner.LocalScale);
 
         // Released away from the button: no click.
         scene.Down(320, Y(540));
         scene.Move(600, Y(100));
         scene.Step();
-        Assert.Equal(Selectable.State.Normal, button.CurrentState);
+        Assert.Equal(Interactive.State.Normal, button.CurrentState);
         scene.Up(600, Y(100));
         Assert.Equal(1, clicks);
         Assert.Equal(CursorShape.Arrow, scene.Host.Cursor);
@@ -47,7 +47,7 @@ public sealed class ButtonTests
     {
         var scene = new UiScene();
         var canvas = UiScene.Canvas("Canvas");
-        var group = canvas.AddComponent<CanvasGroup>();
+        var group = canvas.AddComponent<FadeGroup>();
         var image = UiScene.Panel("Play", canvas, 200, 500, 240, 80);
         var button = image.Owner.AddComponent<Button>();
         var clicks = 0;
@@ -56,7 +56,7 @@ public sealed class ButtonTests
 
         button.Interactable = false;
         scene.Step(10);
-        Assert.Equal(Selectable.State.Disabled, button.CurrentState);
+        Assert.Equal(Interactive.State.Disabled, button.CurrentState);
         Assert.True(image.Greyed);
         Assert.Equal(button.DisabledColor, image.StateTint);
         scene.Tap(320, Y(540));
@@ -66,7 +66,7 @@ public sealed class ButtonTests
         button.Interactable = true;
         group.Interactable = false;
         Assert.False(button.IsInteractable);
-        Assert.Equal(Selectable.State.Disabled, button.CurrentState);
+        Assert.Equal(Interactive.State.Disabled, button.CurrentState);
         scene.Tap(320, Y(540));
         Assert.Equal(0, clicks);
 
@@ -84,7 +84,7 @@ public sealed class ButtonTests
         var scroll = ScrollViews.Make(canvas, "List", new Vector2(300, 1000), horizontal: false, vertical: true);
         // The first row of the list, its centre at (250, 460) of the canvas.
         var row = UiScene.Panel("Row", scroll.Content!.Owner, 0, 0, 300, 80);
-        row.RectTransform.Place(new Vector2(0, 1), new Vector2(300, 80), pivot: new Vector2(0, 1));
+        row.UiRect.Place(new Vector2(0, 1), new Vector2(300, 80), pivot: new Vector2(0, 1));
         var button = row.Owner.AddComponent<Button>();
         var clicks = 0;
         button.Clicked.AddListener(() => clicks++);
@@ -92,9 +92,9 @@ public sealed class ButtonTests
 
         scene.Drag(250, Y(460), 0, -100);
         Assert.Equal(0, clicks);
-        Assert.True(scroll.Content.AnchoredPosition.Y > 50);
+        Assert.True(scroll.Content.AnchorOffset.Y > 50);
 
-        scroll.Content.AnchoredPosition = Vector2.Zero;
+        scroll.Content.AnchorOffset = Vector2.Zero;
         scroll.StopMovement();
         scene.Step();
         scene.Tap(250, Y(460));

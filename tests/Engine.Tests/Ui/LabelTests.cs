@@ -13,7 +13,7 @@ public sealed class LabelTests
         var scene = new UiScene();
         var canvas = UiScene.Canvas("Canvas");
         var row = UiScene.Widget("Row", canvas, 0, 0, 600, 60);
-        var group = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        var group = row.Owner.AddComponent<RowLayout>();
         group.ControlChildren(control: true, forceExpand: false);
         group.Spacing = 10;
         var shortLabel = new SceneObject("Short", row.Owner).AddComponent<Label>();
@@ -21,17 +21,17 @@ public sealed class LabelTests
         var longLabel = new SceneObject("Long", row.Owner).AddComponent<Label>();
         longLabel.Text = "Play again";
         scene.Step();
-        var shortWidth = shortLabel.RectTransform.Rect.Width;
-        var longWidth = longLabel.RectTransform.Rect.Width;
+        var shortWidth = shortLabel.UiRect.Rect.Width;
+        var longWidth = longLabel.UiRect.Rect.Width;
         Assert.InRange(shortWidth, 30, 80);
         Assert.True(longWidth > shortWidth * 2, $"{longWidth} against {shortWidth}");
-        Assert.Equal(shortLabel.RectTransform.WorldRect.XMax + 10, longLabel.RectTransform.WorldRect.XMin, 1);
+        Assert.Equal(shortLabel.UiRect.WorldRect.XMax + 10, longLabel.UiRect.WorldRect.XMin, 1);
 
         // A wrapping label of fixed width grows in height with its lines.
         var body = UiScene.Widget("Body", canvas, 0, 200, 300, 10);
         body.Pivot = new Vector2(0, 1);
         var label = body.Owner.AddComponent<Label>();
-        body.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        body.Owner.AddComponent<FitToContent>().VerticalFit = FitToContent.FitMode.PreferredSize;
         label.Text = "Match";
         scene.Step();
         var oneLine = body.Rect.Height;

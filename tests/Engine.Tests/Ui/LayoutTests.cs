@@ -41,19 +41,19 @@ public sealed class LayoutTests
         var canvas = UiScene.Canvas("Canvas");
         var size = vertical ? new Vector2(Cross, length) : new Vector2(length, Cross);
         var container = UiScene.Widget("Row", canvas, 50, 50, size.X, size.Y);
-        HorizontalOrVerticalLayoutGroup group = vertical
-            ? container.Owner.AddComponent<VerticalLayoutGroup>()
-            : container.Owner.AddComponent<HorizontalLayoutGroup>();
+        LineLayout group = vertical
+            ? container.Owner.AddComponent<ColumnLayout>()
+            : container.Owner.AddComponent<RowLayout>();
         group.Padding = Padding.All(10);
         group.Spacing = 10;
         group.ChildAlignment = alignment;
         group.ReverseArrangement = reverse;
         group.ControlChildren(control, expand);
-        var children = new List<RectTransform>();
+        var children = new List<UiRect>();
         foreach (var (min, preferred, flexible) in new[] { (20f, 50f, 0f), (40f, 100f, 1f), (20f, 50f, 0f) })
         {
             var child = UiScene.Widget("Child", container.Owner, 0, 0, 30, 30);
-            var element = child.Owner.AddComponent<LayoutElement>();
+            var element = child.Owner.AddComponent<LayoutHints>();
             if (vertical)
             {
                 (element.MinHeight, element.PreferredHeight, element.FlexibleHeight, element.PreferredWidth) = (min, preferred, flexible, 20);
@@ -83,22 +83,22 @@ public sealed class LayoutTests
         FormattableString.Invariant($"{Math.Round(s.Position, 2)}:{Math.Round(s.Size, 2)}");
 
     /// <summary>Seven cells of 100 by 50 spaced by 10 in a grid 350 wide: expected column and row of each.</summary>
-    public static TheoryData<GridLayoutGroup.Constraint, int, GridLayoutGroup.Corner, GridLayoutGroup.StartAxis, string> Grids => new()
+    public static TheoryData<GridLayout.Constraint, int, GridLayout.Corner, GridLayout.StartAxis, string> Grids => new()
     {
-        { GridLayoutGroup.Constraint.Flexible, 0, GridLayoutGroup.Corner.UpperLeft, GridLayoutGroup.StartAxis.Horizontal, "0,0 1,0 2,0 0,1 1,1 2,1 0,2" },
-        { GridLayoutGroup.Constraint.FixedColumnCount, 2, GridLayoutGroup.Corner.UpperLeft, GridLayoutGroup.StartAxis.Vertical, "0,0 0,1 0,2 0,3 1,0 1,1 1,2" },
-        { GridLayoutGroup.Constraint.Flexible, 0, GridLayoutGroup.Corner.LowerRight, GridLayoutGroup.StartAxis.Horizontal, "2,2 1,2 0,2 2,1 1,1 0,1 2,0" },
-        { GridLayoutGroup.Constraint.FixedRowCount, 2, GridLayoutGroup.Corner.UpperRight, GridLayoutGroup.StartAxis.Horizontal, "3,0 2,0 1,0 0,0 3,1 2,1 1,1" },
+        { GridLayout.Constraint.Flexible, 0, GridLayout.Corner.UpperLeft, GridLayout.StartAxis.Horizontal, "0,0 1,0 2,0 0,1 1,1 2,1 0,2" },
+        { GridLayout.Constraint.FixedColumnCount, 2, GridLayout.Corner.UpperLeft, GridLayout.StartAxis.Vertical, "0,0 0,1 0,2 0,3 1,0 1,1 1,2" },
+        { GridLayout.Constraint.Flexible, 0, GridLayout.Corner.LowerRight, GridLayout.StartAxis.Horizontal, "2,2 1,2 0,2 2,1 1,1 0,1 2,0" },
+        { GridLayout.Constraint.FixedRowCount, 2, GridLayout.Corner.UpperRight, GridLayout.StartAxis.Horizontal, "3,0 2,0 1,0 0,0 3,1 2,1 1,1" },
     };
 
     [Theory]
     [MemberData(nameof(Grids))]
-    public void A_grid_wraps_from_its_start_corner(GridLayoutGroup.Constraint constraint, int count, GridLayoutGroup.Corner corner, GridLayoutGroup.StartAxis axis, string expected)
+    public void A_grid_wraps_from_its_start_corner(GridLayout.Constraint constraint, int count, GridLayout.Corner corner, GridLayout.StartAxis axis, string expected)
     {
         var scene = new UiScene();
         var canvas = UiScene.Canvas("Canvas");
         var container = UiScene.Widget("Grid", canvas, 0, 0, 350, 400);
-        var grid = container.Owner.AddComponent<GridLayoutGroup>();
+        var grid = container.Owner.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(100, 50);
         grid.Spacing = new Vector2(10, 10);
         grid.ConstraintKind = constraint;
@@ -127,15 +127,15 @@ public sealed class LayoutTests
         var canvas = UiScene.Canvas("Canvas");
         var content = UiScene.Widget("Content", canvas, 0, 0, 300, 10);
         content.Pivot = new Vector2(0, 1);
-        var column = content.Owner.AddComponent<VerticalLayoutGroup>();
+        var column = content.Owner.AddComponent<ColumnLayout>();
         column.Spacing = 10;
         column.ControlChildren(control: true, forceExpand: false);
         column.ChildForceExpandWidth = true;
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        LayoutElement Row(string name)
+        content.Owner.AddComponent<FitToContent>().VerticalFit = FitToContent.FitMode.PreferredSize;
+        LayoutHints Row(string name)
         {
-            var row = new SceneObject(name, content.Owner).AddComponent<RectTransform>();
-            var element = row.Owner.AddComponent<LayoutElement>();
+            var row = new SceneObject(name, content.Owner).AddComponent<UiRect>();
+            var element = row.Owner.AddComponent<LayoutHints>();
             element.PreferredHeight = 40;
             return element;
         }
@@ -144,7 +144,7 @@ public sealed class LayoutTests
         scene.Step();
         var layout = scene.Runtime.Service<LayoutSystem>();
         Assert.Equal(140, content.Rect.Height, 2);
-        Assert.Equal(300, rows[0].Owner.GetComponent<RectTransform>()!.Rect.Width, 2);
+        Assert.Equal(300, rows[0].Owner.GetComponent<UiRect>()!.Rect.Width, 2);
 
         var rebuilds = layout.RebuildCount;
         scene.Step(5);
@@ -165,7 +165,7 @@ public sealed class LayoutTests
         // Reordering tells no component; the group notices by itself.
         rows[2].Owner.SetAsFirstSibling();
         scene.Step();
-        var c = rows[2].Owner.GetComponent<RectTransform>()!;
+        var c = rows[2].Owner.GetComponent<UiRect>()!;
         Assert.Equal(content.WorldRect.YMax, c.WorldRect.YMax, 2);
 
         rows[0].IgnoreLayout = true;

@@ -13,7 +13,7 @@ public sealed class RaycastTests
         var scene = new UiScene();
         new SceneObject("Camera").AddComponent<Camera>();
         var tile = new SceneObject("Tile");
-        tile.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 1);
+        tile.AddComponent<HitBox>().Size = new Vector3(4, 4, 1);
         var tileTaps = 0;
         tile.AddComponent<TapItem>().Click += _ => tileTaps++;
 
@@ -27,7 +27,7 @@ public sealed class RaycastTests
         var s1 = UiScene.Panel("S1", front, 400, 300, 200, 100);
         UiScene.Panel("S2", front, 450, 300, 150, 100);
         var clip = UiScene.Panel("Clip", front, 100, 100, 200, 100);
-        clip.Owner.AddComponent<RectMask>();
+        clip.Owner.AddComponent<ClipMask>();
         UiScene.Panel("Overflow", clip.Owner, 0, 0, 400, 100);
         scene.Step();
 
@@ -45,21 +45,21 @@ public sealed class RaycastTests
         Assert.Equal(0, tileTaps);
 
         // Groups that let the pointer through, graphics that are no targets and objects at scale 0 are passed over.
-        b.Owner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        b.Owner.AddComponent<FadeGroup>().BlocksRaycasts = false;
         Assert.Equal("A", scene.HitAt(250, Y(850))?.Name);
         a.RaycastTarget = false;
         Assert.Equal("BackPanel", scene.HitAt(250, Y(850))?.Name);
         a.RaycastTarget = true;
         a.Owner.LocalScale = Vector3.Zero;
         Assert.Equal("BackPanel", scene.HitAt(150, Y(750))?.Name);
-        var backGroup = back.AddComponent<CanvasGroup>();
+        var backGroup = back.AddComponent<FadeGroup>();
         backGroup.BlocksRaycasts = false;
         Assert.Equal("Tile", scene.HitAt(320, 568)?.Name);
         scene.Tap(320, 568);
         Assert.Equal(1, tileTaps);
 
         // A group below one that lets the pointer through lets it through too, unless it ignores the groups above.
-        var inner = back.GetChild(0).AddComponent<CanvasGroup>();
+        var inner = back.GetChild(0).AddComponent<FadeGroup>();
         Assert.Equal("Tile", scene.HitAt(320, 568)?.Name);
         inner.IgnoreParentGroups = true;
         Assert.Equal("BackPanel", scene.HitAt(320, 568)?.Name);
@@ -75,7 +75,7 @@ public sealed class RaycastTests
         var popup = UiScene.Widget("Popup", low, 0, 0, 300, 300);
         popup.Owner.AddComponent<Image>();
         var nested = new SceneObject("Nested", popup.Owner);
-        nested.AddComponent<RectTransform>().Stretch();
+        nested.AddComponent<UiRect>().Stretch();
         UiScene.Panel("NestedPanel", nested, 0, 0, 100, 100);
         scene.Step();
         Assert.Equal("HighPanel", scene.HitAt(50, Y(50))?.Name);

@@ -11,22 +11,22 @@ public sealed class RestTests
         var canvas = UiScene.Canvas("Canvas");
         var scroll = ScrollViews.Make(canvas, "List", new Vector2(300, 10), horizontal: false, vertical: true);
         var content = scroll.Content!;
-        var column = content.Owner.AddComponent<VerticalLayoutGroup>();
+        var column = content.Owner.AddComponent<ColumnLayout>();
         column.ControlChildren(control: true, forceExpand: false);
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.Owner.AddComponent<FitToContent>().VerticalFit = FitToContent.FitMode.PreferredSize;
         for (var i = 0; i < 20; i++)
         {
             var row = UiScene.Panel($"Row{i}", content.Owner, 0, 0, 300, 60);
-            row.Owner.AddComponent<LayoutElement>().PreferredHeight = 60;
+            row.Owner.AddComponent<LayoutHints>().PreferredHeight = 60;
             row.Owner.AddComponent<Button>();
-            var name = new SceneObject("Name", row.Owner).AddComponent<RectTransform>().Stretch(10, 0, 10, 0).Owner.AddComponent<Label>();
+            var name = new SceneObject("Name", row.Owner).AddComponent<UiRect>().Stretch(10, 0, 10, 0).Owner.AddComponent<Label>();
             name.Text = $"Player <color=#B5372E>{i}</color>";
         }
 
         var field = UiScene.Panel("Field", canvas, 0, 1000, 300, 60).Owner.AddComponent<TextField>();
         field.Text = "typed";
 
-        var grid = UiScene.Widget("Grid", canvas, 0, 600, 640, 300).Owner.AddComponent<GridLayoutGroup>();
+        var grid = UiScene.Widget("Grid", canvas, 0, 600, 640, 300).Owner.AddComponent<GridLayout>();
         for (var i = 0; i < 12; i++)
             UiScene.Panel($"Cell{i}", grid.Owner, 0, 0, 10, 10).Owner.AddComponent<Toggle>();
         using var display = new BitmapDisplay(64, 114);

@@ -6,12 +6,12 @@ namespace Engine.Tests.Ui;
 internal static class ScrollViews
 {
     /// <summary>A view of 300 by 400 with its bottom left at (100, 100), onto content of the given size.</summary>
-    public static ScrollRect Make(SceneObject parent, string name, Vector2 contentSize, bool horizontal, bool vertical, float x = 100, float y = 100)
+    public static ScrollView Make(SceneObject parent, string name, Vector2 contentSize, bool horizontal, bool vertical, float x = 100, float y = 100)
     {
         var view = UiScene.Panel(name, parent, x, y, 300, 400, Color.Hex("#203030"));
-        view.Owner.AddComponent<RectMask>();
-        var scroll = view.Owner.AddComponent<ScrollRect>();
-        var content = new SceneObject(name + "Content", view.Owner).AddComponent<RectTransform>();
+        view.Owner.AddComponent<ClipMask>();
+        var scroll = view.Owner.AddComponent<ScrollView>();
+        var content = new SceneObject(name + "Content", view.Owner).AddComponent<UiRect>();
         content.Place(new Vector2(0, 1), contentSize);
         scroll.Content = content;
         scroll.Horizontal = horizontal;

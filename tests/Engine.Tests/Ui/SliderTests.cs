@@ -12,9 +12,9 @@ public sealed class SliderTests
         var scene = new UiScene();
         var canvas = UiScene.Canvas("Canvas");
         var track = UiScene.Panel("Volume", canvas, 100, 500, 400, 40);
-        var fill = UiScene.Panel("Fill", track.Owner, 0, 0, 0, 0).RectTransform;
+        var fill = UiScene.Panel("Fill", track.Owner, 0, 0, 0, 0).UiRect;
         fill.SetAll(Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var handle = UiScene.Panel("Handle", track.Owner, 0, 0, 0, 0).RectTransform;
+        var handle = UiScene.Panel("Handle", track.Owner, 0, 0, 0, 0).UiRect;
         handle.SetAll(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 0));
         var slider = track.Owner.AddComponent<Slider>();
         slider.FillRect = fill;

@@ -131,7 +131,7 @@ public sealed class TextFieldTests
         scene.Tap(250, Y(530));
         var label = field.TextComponent!;
         var layout = label.Layout;
-        float ScreenX(int index) => label.RectTransform.WorldRect.XMin + layout.CaretAt(index).X - label.ScrollX;
+        float ScreenX(int index) => label.UiRect.WorldRect.XMin + layout.CaretAt(index).X - label.ScrollX;
 
         scene.Tap(ScreenX(2) + 1, Y(530));
         Assert.Equal(2, field.CaretPosition);
@@ -156,7 +156,7 @@ public sealed class TextFieldTests
         Type(scene, new string('w', 60));
         Assert.True(label.ScrollX > 0);
         var caretX = label.Layout.CaretAt(field.CaretPosition).X - label.ScrollX;
-        Assert.InRange(caretX, 0, label.RectTransform.Rect.Width);
+        Assert.InRange(caretX, 0, label.UiRect.Rect.Width);
         scene.Key(Key.Home);
         Assert.Equal(0, label.ScrollX);
     }
@@ -169,12 +169,12 @@ public sealed class TextFieldTests
         var list = ScrollViews.Make(canvas, "List", new Vector2(300, 1000), horizontal: false, vertical: true);
         list.Inertia = false;
         var background = UiScene.Panel("Field", list.Content!.Owner, 0, 0, 300, 60);
-        background.RectTransform.Place(new Vector2(0, 1), new Vector2(300, 60), pivot: new Vector2(0, 1));
+        background.UiRect.Place(new Vector2(0, 1), new Vector2(300, 60), pivot: new Vector2(0, 1));
         var field = background.Owner.AddComponent<TextField>();
         scene.Step();
 
         scene.Drag(250, Y(470), 0, -100);
         Assert.False(field.IsFocused);
-        Assert.True(list.Content.AnchoredPosition.Y > 50);
+        Assert.True(list.Content.AnchorOffset.Y > 50);
     }
 }

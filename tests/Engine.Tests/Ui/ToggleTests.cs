@@ -18,7 +18,7 @@ public sealed class ToggleTests
             var tab = UiScene.Panel($"Tab{i}", canvas, i * 100, 0, 100, 80);
             var check = UiScene.Panel("Check", tab.Owner, 10, 10, 20, 20);
             var toggle = tab.Owner.AddComponent<Toggle>();
-            toggle.Graphic = check;
+            toggle.Mark = check;
             toggle.Group = group;
             var name = tab.Owner.Name;
             toggle.ValueChanged.AddListener(on => events.Add($"{name}:{(on ? "on" : "off")}"));
@@ -36,14 +36,14 @@ public sealed class ToggleTests
     {
         var (scene, tabs, group, events) = Tabs(allowSwitchOff: false);
         Assert.Equal("100", States(tabs));
-        Assert.True(tabs[0].Graphic!.Enabled);
-        Assert.False(tabs[1].Graphic!.Enabled);
+        Assert.True(tabs[0].Mark!.Enabled);
+        Assert.False(tabs[1].Mark!.Enabled);
 
         scene.Tap(150, Y(40));
         Assert.Equal("010", States(tabs));
         Assert.Equal(group.ActiveToggle, tabs[1]);
-        Assert.True(tabs[1].Graphic!.Enabled);
-        Assert.False(tabs[0].Graphic!.Enabled);
+        Assert.True(tabs[1].Mark!.Enabled);
+        Assert.False(tabs[0].Mark!.Enabled);
 
         // A tap on the tab that is on leaves it on.
         events.Clear();

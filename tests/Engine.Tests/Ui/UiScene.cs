@@ -30,14 +30,14 @@ internal sealed class UiScene
         var canvas = o.AddComponent<Canvas>();
         canvas.Mode = mode;
         canvas.SortingOrder = sortingOrder;
-        o.AddComponent<RectTransform>();
+        o.AddComponent<UiRect>();
         return o;
     }
 
     /// <summary>A widget anchored at its parent's bottom left, by its own bottom left, in canvas pixels (y up).</summary>
-    public static RectTransform Widget(string name, SceneObject parent, float x, float y, float width, float height)
+    public static UiRect Widget(string name, SceneObject parent, float x, float y, float width, float height)
     {
-        var rt = new SceneObject(name, parent).AddComponent<RectTransform>();
+        var rt = new SceneObject(name, parent).AddComponent<UiRect>();
         rt.SetAll(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
         return rt;
     }

@@ -23,7 +23,7 @@ static class ArtWriter
             }
         }
 
-        yield return ("tile_mask", () => TileBody.Mask().ToString());
+        yield return ("tile_mask", () => TileBody.ShapeMask().ToString());
         yield return ("bg_play", () => Scenery.Tables.Normal().ToString());
         yield return ("bg_purple", () => Scenery.Tables.Hard().ToString());
         foreach (var (name, draw) in Scenery.Landscape.Layers)

@@ -51,7 +51,7 @@ static class TileBody
     }
 
     /// <summary>The tile's silhouette in white, without shadow, for colour overlays over the body.</summary>
-    public static SvgDoc Mask()
+    public static SvgDoc ShapeMask()
     {
         var doc = Canvas();
         doc.Path(TileShapes.Sweep(1), "#FFFFFF");

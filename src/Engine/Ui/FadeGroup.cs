@@ -4,9 +4,9 @@ namespace Engine;
 /// Fades its object and everything under it together, and can make the widgets below it inert or let the pointer
 /// pass through them. Groups above it count too, unless it ignores them; its alpha always multiplies theirs.
 /// </summary>
-public sealed class CanvasGroup : Component, IAlphaGroup
+public sealed class FadeGroup : Component, IAlphaGroup
 {
-    static readonly List<ICanvasGroupListener> Listeners = [];
+    static readonly List<IFadeGroupListener> Listeners = [];
     float _alpha = 1f;
     bool _interactable = true;
     bool _blocksRaycasts = true;
@@ -56,7 +56,7 @@ public sealed class CanvasGroup : Component, IAlphaGroup
             var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group)
+                if (components[i] is not FadeGroup { IsActiveAndEnabled: true } group)
                     continue;
                 if (!group._interactable)
                     return false;
@@ -89,7 +89,7 @@ public sealed class CanvasGroup : Component, IAlphaGroup
         Listeners.Clear();
         Owner.GetComponentsInChildren(Listeners, includeInactive: true);
         for (var i = 0; i < Listeners.Count; i++)
-            Listeners[i].OnCanvasGroupChanged();
+            Listeners[i].OnFadeGroupChanged();
         Listeners.Clear();
     }
 }

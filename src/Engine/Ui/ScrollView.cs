@@ -8,7 +8,7 @@ namespace Engine;
 /// scrolls one way goes to the nearest ancestor that takes drags, so a list can sit inside a paged view. Subclasses
 /// can change how each pointer call is handled.
 /// </summary>
-public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView : Component, IDragReadyHandler, IDragStartHandler, IDragHandler, IDragEndHandler, IWheelHandler
 {
     /// <summary>What happens when the content is moved past its ends.</summary>
     public enum Movement
@@ -28,8 +28,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     const float Epsilon = 0.001f;
 
-    RectTransform? _content;
-    RectTransform? _viewport;
+    UiRect? _content;
+    UiRect? _viewport;
     Vector2 _velocity;
     bool _dragging;
     bool _scrolling;
@@ -47,7 +47,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     SceneObject? _forwardedTo;
 
     /// <summary>What moves: usually a child of the viewport, sized by a layout.</summary>
-    public RectTransform? Content
+    public UiRect? Content
     {
         get => _content;
         set
@@ -58,7 +58,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     }
 
     /// <summary>The window onto the content; by default the scroll view's own rectangle.</summary>
-    public RectTransform? Viewport
+    public UiRect? Viewport
     {
         get => _viewport;
         set
@@ -101,7 +101,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public bool IsDragging => _dragging;
 
-    public RectTransform ViewRect => _viewport ?? Owner.Require<RectTransform>();
+    public UiRect ViewRect => _viewport ?? Owner.Require<UiRect>();
 
     /// <summary>0 to 1 on each axis: 0 shows the left or bottom end, 1 the right or top end.</summary>
     public Vector2 NormalizedPosition
@@ -130,13 +130,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     // ---------------------------------------------------------------- pointer
 
-    public virtual void OnInitializePotentialDrag(PointerEventData e)
+    public virtual void OnDragReady(PointerEvent e)
     {
         _velocity = Vector2.Zero;
         _forwardedTo = null;
     }
 
-    public virtual void OnBeginDrag(PointerEventData e)
+    public virtual void OnDragStart(PointerEvent e)
     {
         if (!IsActiveAndEnabled || _content is null)
             return;
@@ -146,11 +146,11 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         // From where it was pressed, so that the content stays under the finger.
         if (!ViewRect.ScreenToLocal(e.PressPosition, out _pointerStart))
             return;
-        _contentStart = _content.AnchoredPosition;
+        _contentStart = _content.AnchorOffset;
         _dragging = true;
     }
 
-    public virtual void OnDrag(PointerEventData e)
+    public virtual void OnDrag(PointerEvent e)
     {
         if (!_dragging || _content is null || !IsActiveAndEnabled)
             return;
@@ -158,7 +158,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             return;
         UpdateBounds();
         var position = _contentStart + (local - _pointerStart);
-        var offset = CalculateOffset(position - _content.AnchoredPosition);
+        var offset = CalculateOffset(position - _content.AnchorOffset);
         position += offset;
         if (MovementType == Movement.Elastic)
         {
@@ -168,12 +168,12 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 position.Y -= RubberDelta(offset.Y, _viewBounds.Height);
         }
 
-        SetContentAnchoredPosition(position);
+        SetContentAnchorOffset(position);
     }
 
-    public virtual void OnEndDrag(PointerEventData e) => _dragging = false;
+    public virtual void OnDragEnd(PointerEvent e) => _dragging = false;
 
-    public virtual void OnScroll(PointerEventData e)
+    public virtual void OnWheel(PointerEvent e)
     {
         if (!IsActiveAndEnabled || _content is null)
             return;
@@ -181,22 +181,22 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         // The wheel turned away from the user shows what lies above, or to the left.
         var delta = Vertical ? new Vector2(0, -e.ScrollDelta) : new Vector2(e.ScrollDelta, 0);
         _scrolling = true;
-        var position = _content.AnchoredPosition + delta * ScrollSensitivity;
+        var position = _content.AnchorOffset + delta * ScrollSensitivity;
         if (MovementType == Movement.Clamped)
-            position += CalculateOffset(position - _content.AnchoredPosition);
-        SetContentAnchoredPosition(position);
+            position += CalculateOffset(position - _content.AnchorOffset);
+        SetContentAnchorOffset(position);
     }
 
     /// <summary>Hands the drag to the nearest ancestor that takes drags; false when there is none.</summary>
-    protected bool ForwardDrag(PointerEventData e)
+    protected bool ForwardDrag(PointerEvent e)
     {
         var parent = Owner.Parent;
         var target = parent is null ? null : PointerSystem.Handler<IDragHandler>(parent);
         if (target is null)
             return false;
         var pointer = Runtime.Current.Service<PointerSystem>();
-        pointer.Execute<IInitializePotentialDragHandler>(target, static (h, d) => h.OnInitializePotentialDrag(d), bubble: false);
-        pointer.Execute<IBeginDragHandler>(target, static (h, d) => h.OnBeginDrag(d), bubble: false);
+        pointer.Execute<IDragReadyHandler>(target, static (h, d) => h.OnDragReady(d), bubble: false);
+        pointer.Execute<IDragStartHandler>(target, static (h, d) => h.OnDragStart(d), bubble: false);
         e.PointerDrag = target;
         _forwardedTo = target;
         _dragging = false;
@@ -206,7 +206,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>The ancestor that took the present drag, if this view handed it on.</summary>
     public SceneObject? ForwardedTo => _forwardedTo;
 
-    bool IsAcrossAxis(PointerEventData e)
+    bool IsAcrossAxis(PointerEvent e)
     {
         var moved = e.Position - e.PressPosition;
         var across = MathF.Abs(moved.X) > MathF.Abs(moved.Y);
@@ -219,7 +219,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         if (_content is null)
             return;
-        var dt = Time.UnscaledDeltaTime;
+        var dt = Time.UnscaledDelta;
         if (AtRest())
             return;
         UpdateBounds();
@@ -230,17 +230,17 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 Glide(dt, offset);
             if (_dragging && Inertia)
             {
-                var moved = (_content.AnchoredPosition - _prevPosition) / dt;
+                var moved = (_content.AnchorOffset - _prevPosition) / dt;
                 _velocity = Vector2.Lerp(_velocity, moved, MathF.Min(1, dt * 10));
             }
         }
 
-        if (!_hasPrev || _viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || _content.AnchoredPosition != _prevPosition)
+        if (!_hasPrev || _viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || _content.AnchorOffset != _prevPosition)
         {
             var first = !_hasPrev;
             _prevViewBounds = _viewBounds;
             _prevContentBounds = _contentBounds;
-            _prevPosition = _content.AnchoredPosition;
+            _prevPosition = _content.AnchorOffset;
             _hasPrev = true;
             if (!first)
                 ValueChanged.Invoke(NormalizedPosition);
@@ -266,18 +266,18 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     /// <summary>Whether nothing moves: no drag, no glide, content within its ends and nothing resized since the last frame.</summary>
     bool AtRest() =>
-        _hasPrev && _settled && !_dragging && _velocity == Vector2.Zero && _content!.AnchoredPosition == _prevPosition
+        _hasPrev && _settled && !_dragging && _velocity == Vector2.Zero && _content!.AnchorOffset == _prevPosition
         && _content.Rect == _prevContentRect && ViewRect.Rect == _prevViewRect;
 
     void Glide(float dt, Vector2 offset)
     {
         var content = _content!;
-        var position = content.AnchoredPosition;
+        var position = content.AnchorOffset;
         for (var axis = 0; axis < 2; axis++)
         {
-            var o = RectTransform.Get(offset, axis);
-            var v = RectTransform.Get(_velocity, axis);
-            var p = RectTransform.Get(position, axis);
+            var o = UiRect.Get(offset, axis);
+            var v = UiRect.Get(_velocity, axis);
+            var p = UiRect.Get(position, axis);
             if (MovementType == Movement.Elastic && o != 0)
             {
                 var smoothTime = _scrolling ? Elasticity * 3 : Elasticity;
@@ -295,13 +295,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             else
                 v = 0;
 
-            RectTransform.SetComponent(ref _velocity, axis, v);
-            RectTransform.SetComponent(ref position, axis, p);
+            UiRect.SetComponent(ref _velocity, axis, v);
+            UiRect.SetComponent(ref position, axis, p);
         }
 
         if (MovementType == Movement.Clamped)
         {
-            var clamp = CalculateOffset(position - content.AnchoredPosition);
+            var clamp = CalculateOffset(position - content.AnchorOffset);
             position += clamp;
             if (clamp.X != 0)
                 _velocity.X = 0;
@@ -309,23 +309,23 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 _velocity.Y = 0;
         }
 
-        SetContentAnchoredPosition(position);
+        SetContentAnchorOffset(position);
     }
 
     // ---------------------------------------------------------------- bounds
 
     /// <summary>Moves the content, on the axes that scroll only.</summary>
-    protected virtual void SetContentAnchoredPosition(Vector2 position)
+    protected virtual void SetContentAnchorOffset(Vector2 position)
     {
         var content = _content!;
-        var now = content.AnchoredPosition;
+        var now = content.AnchorOffset;
         if (!Horizontal)
             position.X = now.X;
         if (!Vertical)
             position.Y = now.Y;
         if (position == now)
             return;
-        content.AnchoredPosition = position;
+        content.AnchorOffset = position;
         UpdateBounds();
     }
 
@@ -360,7 +360,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         _contentBounds = new Rect(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
     }
 
-    Rect ContentBoundsInView(RectTransform view)
+    Rect ContentBoundsInView(UiRect view)
     {
         var content = _content!;
         var r = content.Rect;
@@ -414,10 +414,10 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         if (_content is null)
             return 0;
         UpdateBounds();
-        var contentSize = RectTransform.Get(_contentBounds.Size, axis);
-        var viewSize = RectTransform.Get(_viewBounds.Size, axis);
-        var contentMin = RectTransform.Get(_contentBounds.Position, axis);
-        var viewMin = RectTransform.Get(_viewBounds.Position, axis);
+        var contentSize = UiRect.Get(_contentBounds.Size, axis);
+        var viewSize = UiRect.Get(_viewBounds.Size, axis);
+        var contentMin = UiRect.Get(_contentBounds.Position, axis);
+        var viewMin = UiRect.Get(_viewBounds.Position, axis);
         if (contentSize <= viewSize + Epsilon)
             return viewMin > contentMin ? 1 : 0;
         return (viewMin - contentMin) / (contentSize - viewSize);
@@ -428,18 +428,18 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         if (_content is null)
             return;
         UpdateBounds();
-        var contentSize = RectTransform.Get(_contentBounds.Size, axis);
-        var viewSize = RectTransform.Get(_viewBounds.Size, axis);
+        var contentSize = UiRect.Get(_contentBounds.Size, axis);
+        var viewSize = UiRect.Get(_viewBounds.Size, axis);
         var hidden = contentSize - viewSize;
-        var contentMinNow = RectTransform.Get(_contentBounds.Position, axis);
-        var contentMin = RectTransform.Get(_viewBounds.Position, axis) - value * hidden;
-        var position = _content.AnchoredPosition;
-        var p = RectTransform.Get(position, axis) + contentMin - contentMinNow;
-        if (MathF.Abs(RectTransform.Get(position, axis) - p) <= 0.01f)
+        var contentMinNow = UiRect.Get(_contentBounds.Position, axis);
+        var contentMin = UiRect.Get(_viewBounds.Position, axis) - value * hidden;
+        var position = _content.AnchorOffset;
+        var p = UiRect.Get(position, axis) + contentMin - contentMinNow;
+        if (MathF.Abs(UiRect.Get(position, axis) - p) <= 0.01f)
             return;
-        RectTransform.SetComponent(ref position, axis, p);
-        _content.AnchoredPosition = position;
-        RectTransform.SetComponent(ref _velocity, axis, 0);
+        UiRect.SetComponent(ref position, axis, p);
+        _content.AnchorOffset = position;
+        UiRect.SetComponent(ref _velocity, axis, 0);
         UpdateBounds();
     }
 

@@ -6,7 +6,7 @@ namespace Engine;
 /// A sprite in world units. Plain sprites take their picture's size unless given one; sliced and tiled sprites fill
 /// <see cref="Size"/>, keeping their corners at the picture's own scale.
 /// </summary>
-public sealed class SpriteRenderer : Renderer, IColored, ILocalBounds
+public sealed class SpriteVisual : Visual, IColored, ILocalBounds
 {
     Sprite? _sprite;
     Color _color = Color.White;

@@ -7,25 +7,25 @@ namespace Engine;
 /// Clips what lies under its object to the shape of its image's picture: rounded corners, a circle. Without an image
 /// it clips to the rectangle. The pointer is clipped to the rectangle.
 /// </summary>
-public sealed class Mask : Component, IClipper, IShapeMask, IRaycastClip
+public sealed class ShapeMask : Component, IClipper, IShapeMask, IRaycastClip
 {
-    bool _showMaskGraphic = true;
+    bool _showMaskVisual = true;
     Image? _image;
 
     /// <summary>Whether the image that gives the shape is drawn too; when not, it only cuts.</summary>
-    public bool ShowMaskGraphic
+    public bool ShowMaskVisual
     {
-        get => _showMaskGraphic;
+        get => _showMaskVisual;
         set
         {
-            if (_showMaskGraphic == value)
+            if (_showMaskVisual == value)
                 return;
-            _showMaskGraphic = value;
+            _showMaskVisual = value;
             Runtime.Current.MarkVisualChange();
         }
     }
 
-    RectTransform Rect => Owner.Require<RectTransform>();
+    UiRect Rect => Owner.Require<UiRect>();
 
     public void Clip(DrawContext context)
     {
@@ -47,13 +47,13 @@ public sealed class Mask : Component, IClipper, IShapeMask, IRaycastClip
         image.DrawWith(context, Color.White);
     }
 
-    public bool ShowsCanvasPoint(Vector2 point) => RectMask.Contains(Owner, Rect.Rect, point);
+    public bool ShowsCanvasPoint(Vector2 point) => ClipMask.Contains(Owner, Rect.Rect, point);
 
     protected override void OnEnable()
     {
         _image = GetComponent<Image>();
         if (_image is not null)
-            _image.Mask = this;
+            _image.ShapeMask = this;
         Runtime.Current.MarkVisualChange();
     }
 

@@ -4,7 +4,7 @@ namespace Engine;
 /// Overrides the sizes that an object's other components give its layout, or takes it out of its parent's layout.
 /// A value below zero leaves that size to the other components.
 /// </summary>
-public sealed class LayoutElement : Component, ILayoutElement
+public sealed class LayoutHints : Component, ILayoutSized
 {
     float _minWidth = -1;
     float _minHeight = -1;

@@ -6,7 +6,7 @@ namespace Engine;
 /// A box that takes sprite input. The pointer hits the boxes of the camera in front first; among one camera's boxes
 /// the nearest front face along z wins. A disabled box, or one at scale 0, takes nothing.
 /// </summary>
-public sealed class BoxCollider : Component
+public sealed class HitBox : Component
 {
     public Vector3 Center { get; set; }
 
@@ -39,11 +39,11 @@ public sealed class BoxCollider : Component
 /// <summary>The boxes that can take input now.</summary>
 public sealed class ColliderRegistry
 {
-    readonly List<BoxCollider> _colliders = [];
+    readonly List<HitBox> _colliders = [];
 
-    public IReadOnlyList<BoxCollider> Colliders => _colliders;
+    public IReadOnlyList<HitBox> Colliders => _colliders;
 
-    internal void Add(BoxCollider c) => _colliders.Add(c);
+    internal void Add(HitBox c) => _colliders.Add(c);
 
-    internal void Remove(BoxCollider c) => _colliders.Remove(c);
+    internal void Remove(HitBox c) => _colliders.Remove(c);
 }

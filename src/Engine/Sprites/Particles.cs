@@ -7,7 +7,7 @@ namespace Engine;
 /// life, speed, spin, size and colour over its life. Positions are in the emitter's world space at the moment of
 /// birth, so a moving emitter leaves a trail. Play, stop, alive and duration are what the game asks of it.
 /// </summary>
-public sealed class ParticleSystem : Renderer
+public sealed class Particles : Visual
 {
     struct Particle
     {
@@ -116,7 +116,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (!IsEmitting)
             return;
-        var dt = Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        var dt = Unscaled ? Time.UnscaledDelta : Time.Delta;
         if (dt <= 0)
             return;
         if (_playing)

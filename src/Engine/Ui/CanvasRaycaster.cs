@@ -5,10 +5,10 @@ namespace Engine;
 /// <summary>
 /// Finds the canvas widget under the pointer, front first: overlay canvases over the canvases of cameras, higher
 /// sorting orders over lower ones, and within a canvas what is drawn later over what is drawn earlier. Only graphics
-/// that are raycast targets are hit; masks hide what they clip, canvas groups can let the pointer through, and an
+/// that are raycast targets are hit; masks hide what they clip, fade groups can let the pointer through, and an
 /// object at scale 0 takes nothing. It is asked before the sprites' boxes, so a widget hit keeps the pointer.
 /// </summary>
-public sealed class GraphicRaycaster : IRaycaster
+public sealed class CanvasRaycaster : IRaycaster
 {
     /// <summary>Above the sprites' boxes, which have 0.</summary>
     public const int DefaultPriority = 100;
@@ -18,7 +18,7 @@ public sealed class GraphicRaycaster : IRaycaster
 
     readonly List<Entry> _canvases = [];
 
-    public GraphicRaycaster() => Runtime.Current.Service<PointerSystem>().AddRaycaster(this);
+    public CanvasRaycaster() => Runtime.Current.Service<PointerSystem>().AddRaycaster(this);
 
     public int Priority => DefaultPriority;
 
@@ -108,7 +108,7 @@ public sealed class GraphicRaycaster : IRaycaster
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
+            if (components[i] is FadeGroup { IsActiveAndEnabled: true } group)
                 blocks = group.BlocksGiven(blocks);
         }
 
@@ -134,7 +134,7 @@ public sealed class GraphicRaycaster : IRaycaster
                 // A nested canvas that sorts itself is visited as a canvas of its own.
                 case Canvas { OverrideSorting: true } when !isRoot:
                     return null;
-                case CanvasGroup group:
+                case FadeGroup group:
                     blocks = group.BlocksGiven(blocks);
                     break;
                 case IRaycastClip clip when !clipped:
@@ -158,7 +158,7 @@ public sealed class GraphicRaycaster : IRaycaster
             return null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic && graphic.HitsCanvasPoint(point))
+            if (components[i] is UiVisual { IsActiveAndEnabled: true, RaycastTarget: true } graphic && graphic.HitsCanvasPoint(point))
                 return node;
         }
 

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Puts the children one under another, top to bottom.</summary>
-public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+public sealed class ColumnLayout : LineLayout
 {
     protected internal override void CalculateLayoutInput(Axis axis)
     {

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Puts the children side by side, left to right.</summary>
-public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+public sealed class RowLayout : LineLayout
 {
     protected internal override void CalculateLayoutInput(Axis axis)
     {

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Engine.Tests.Text;
 
-public sealed class TextMeshTests
+public sealed class WorldTextTests
 {
     const float Ppu = Sprite.DefaultPixelsPerUnit;
 
@@ -47,7 +47,7 @@ public sealed class TextMeshTests
     {
         var (runtime, display) = Scene();
         using var _ = display;
-        var mesh = new SceneObject("label") { LocalPosition = new Vector3(1, 1, 0) }.AddComponent<TextMesh>();
+        var mesh = new SceneObject("label") { LocalPosition = new Vector3(1, 1, 0) }.AddComponent<WorldText>();
         mesh.Text = "Match";
         mesh.Style = new TextStyle { Color = Color.White, Weight = FontWeight.Bold };
         mesh.FontSize = 1;
@@ -69,7 +69,7 @@ public sealed class TextMeshTests
     public void A_box_wraps_the_text_and_tags_are_read()
     {
         using var runtime = new TestRuntime();
-        var mesh = new SceneObject("label").AddComponent<TextMesh>();
+        var mesh = new SceneObject("label").AddComponent<WorldText>();
         mesh.Text = "Tap <link=help><b>here</b></link> to see how tiles are matched";
         mesh.FontSize = 0.5f;
         mesh.Size = new Vector2(4, 3);
@@ -87,7 +87,7 @@ public sealed class TextMeshTests
     public void Only_real_changes_ask_for_a_new_frame()
     {
         using var runtime = new TestRuntime();
-        var mesh = new SceneObject("label").AddComponent<TextMesh>();
+        var mesh = new SceneObject("label").AddComponent<WorldText>();
         mesh.Text = "Score";
         mesh.FontSize = 0.5f;
         runtime.Runtime.TakeVisualChange();
@@ -107,7 +107,7 @@ public sealed class TextMeshTests
     public void Drawing_again_allocates_nothing()
     {
         using var runtime = new TestRuntime();
-        var mesh = new SceneObject("label").AddComponent<TextMesh>();
+        var mesh = new SceneObject("label").AddComponent<WorldText>();
         mesh.Text = "Level <color=#F2B63D>12</color>";
         mesh.Style = new TextStyle { Outline = new TextOutline(Color.Black, 2) };
         mesh.FontSize = 0.8f;

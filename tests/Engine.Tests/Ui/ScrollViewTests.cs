@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace Engine.Tests.Ui;
 
-public sealed class ScrollRectTests
+public sealed class ScrollViewTests
 {
     static float Y(float canvasY) => Screen.Height - canvasY;
 
     // The view is 400 high onto 1000 of content, so the content's y runs from 0 (top shown) to 600 (bottom shown).
     const float End = 600;
 
-    static (UiScene Scene, ScrollRect Scroll) List(ScrollRect.Movement movement)
+    static (UiScene Scene, ScrollView Scroll) List(ScrollView.Movement movement)
     {
         var scene = new UiScene();
         var canvas = UiScene.Canvas("Canvas");
@@ -22,72 +22,72 @@ public sealed class ScrollRectTests
     [Fact]
     public void A_flick_glides_on_slows_down_and_stops_within_the_ends()
     {
-        var (scene, scroll) = List(ScrollRect.Movement.Elastic);
+        var (scene, scroll) = List(ScrollView.Movement.Elastic);
         var content = scroll.Content!;
         scene.Drag(250, Y(200), 0, -200, frames: 5, release: false);
-        Assert.Equal(200, content.AnchoredPosition.Y, 0);
+        Assert.Equal(200, content.AnchorOffset.Y, 0);
         scene.Up(250, Y(400));
-        var released = content.AnchoredPosition.Y;
+        var released = content.AnchorOffset.Y;
         var speed = scroll.Velocity.Y;
         Assert.True(speed > 1000, $"speed {speed}");
 
         scene.Step(10);
-        Assert.True(content.AnchoredPosition.Y > released + 100);
+        Assert.True(content.AnchorOffset.Y > released + 100);
         Assert.True(scroll.Velocity.Y < speed);
 
         scene.Step(300);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
-        Assert.InRange(content.AnchoredPosition.Y, 0, End + 0.5f);
-        var rest = content.AnchoredPosition;
+        Assert.InRange(content.AnchorOffset.Y, 0, End + 0.5f);
+        var rest = content.AnchorOffset;
         scene.Step(10);
-        Assert.Equal(rest, content.AnchoredPosition);
+        Assert.Equal(rest, content.AnchorOffset);
     }
 
     [Fact]
     public void The_glide_loses_speed_by_the_deceleration_rate()
     {
-        var (scene, scroll) = List(ScrollRect.Movement.Unrestricted);
+        var (scene, scroll) = List(ScrollView.Movement.Unrestricted);
         scroll.DecelerationRate = 0.5f;
         scroll.Velocity = new Vector2(0, 400);
-        var start = scroll.Content!.AnchoredPosition.Y;
+        var start = scroll.Content!.AnchorOffset.Y;
         scene.Step(60);
         Assert.Equal(200, scroll.Velocity.Y, 0);
         // About the integral of 400 * 0.5^t over one second: 400 / ln 2 * (1 - 0.5) = 288.5.
-        Assert.InRange(scroll.Content.AnchoredPosition.Y - start, 284, 290);
+        Assert.InRange(scroll.Content.AnchorOffset.Y - start, 284, 290);
 
         scroll.StopMovement();
-        var stopped = scroll.Content.AnchoredPosition;
+        var stopped = scroll.Content.AnchorOffset;
         scene.Step(5);
-        Assert.Equal(stopped, scroll.Content.AnchoredPosition);
+        Assert.Equal(stopped, scroll.Content.AnchorOffset);
     }
 
     [Fact]
     public void Clamped_content_stops_at_its_ends_and_elastic_content_springs_back()
     {
-        var (scene, scroll) = List(ScrollRect.Movement.Clamped);
+        var (scene, scroll) = List(ScrollView.Movement.Clamped);
         var content = scroll.Content!;
         scene.Drag(250, Y(200), 0, 150, release: false);
-        Assert.Equal(0, content.AnchoredPosition.Y, 2);
+        Assert.Equal(0, content.AnchorOffset.Y, 2);
         scene.Up(250, Y(50));
         scene.Drag(250, Y(100), 0, -1000);
-        Assert.Equal(End, content.AnchoredPosition.Y, 2);
+        Assert.Equal(End, content.AnchorOffset.Y, 2);
         scene.Step(60);
-        Assert.Equal(End, content.AnchoredPosition.Y, 2);
+        Assert.Equal(End, content.AnchorOffset.Y, 2);
 
-        (scene, scroll) = List(ScrollRect.Movement.Elastic);
+        (scene, scroll) = List(ScrollView.Movement.Elastic);
         content = scroll.Content!;
         scene.Drag(250, Y(400), 0, 150, release: false);
-        var pulled = content.AnchoredPosition.Y;
+        var pulled = content.AnchorOffset.Y;
         Assert.InRange(pulled, -149, -20);
         scene.Up(250, Y(250));
         scene.Step(60);
-        Assert.Equal(0, content.AnchoredPosition.Y, 0);
+        Assert.Equal(0, content.AnchorOffset.Y, 0);
     }
 
     [Fact]
     public void The_wheel_and_the_normalised_position_move_the_content()
     {
-        var (scene, scroll) = List(ScrollRect.Movement.Elastic);
+        var (scene, scroll) = List(ScrollView.Movement.Elastic);
         var content = scroll.Content!;
         var changes = new List<Vector2>();
         scroll.ValueChanged.AddListener(changes.Add);
@@ -96,14 +96,14 @@ public sealed class ScrollRectTests
         scene.Move(250, Y(300));
         scene.Input.Feed(new InputEvent(InputEventKind.Wheel, Wheel: -2));
         scene.Step();
-        Assert.Equal(2 * scroll.ScrollSensitivity, content.AnchoredPosition.Y, 2);
+        Assert.Equal(2 * scroll.ScrollSensitivity, content.AnchorOffset.Y, 2);
         Assert.Equal(1 - 120f / End, scroll.VerticalNormalizedPosition, 3);
         Assert.NotEmpty(changes);
 
         scroll.VerticalNormalizedPosition = 0;
-        Assert.Equal(End, content.AnchoredPosition.Y, 2);
+        Assert.Equal(End, content.AnchorOffset.Y, 2);
         scroll.NormalizedPosition = new Vector2(0, 0.5f);
-        Assert.Equal(End / 2, content.AnchoredPosition.Y, 2);
+        Assert.Equal(End / 2, content.AnchorOffset.Y, 2);
     }
 
     [Fact]
@@ -112,24 +112,24 @@ public sealed class ScrollRectTests
         var scene = new UiScene();
         var canvas = UiScene.Canvas("Canvas");
         var pages = ScrollViews.Make(canvas, "Pages", new Vector2(900, 400), horizontal: true, vertical: false);
-        pages.MovementType = ScrollRect.Movement.Clamped;
+        pages.MovementType = ScrollView.Movement.Clamped;
         pages.Inertia = false;
         var list = ScrollViews.Make(pages.Content!.Owner, "List", new Vector2(300, 1000), horizontal: false, vertical: true, x: 0, y: 0);
-        list.MovementType = ScrollRect.Movement.Clamped;
+        list.MovementType = ScrollView.Movement.Clamped;
         list.Inertia = false;
         scene.Step();
         Assert.Equal("List", scene.HitAt(250, Y(300))?.Name);
 
         scene.Drag(250, Y(300), -120, 10);
-        Assert.Equal(-120, pages.Content.AnchoredPosition.X, 0);
-        Assert.Equal(0, list.Content!.AnchoredPosition.Y, 2);
+        Assert.Equal(-120, pages.Content.AnchorOffset.X, 0);
+        Assert.Equal(0, list.Content!.AnchorOffset.Y, 2);
 
         scene.Drag(250, Y(300), 10, -120);
-        Assert.Equal(-120, pages.Content.AnchoredPosition.X, 0);
-        Assert.Equal(120, list.Content.AnchoredPosition.Y, 0);
+        Assert.Equal(-120, pages.Content.AnchorOffset.X, 0);
+        Assert.Equal(120, list.Content.AnchorOffset.Y, 0);
 
         list.ForwardCrossAxisDrags = false;
         scene.Drag(250, Y(300), -120, 10);
-        Assert.Equal(-120, pages.Content.AnchoredPosition.X, 0);
+        Assert.Equal(-120, pages.Content.AnchorOffset.X, 0);
     }
 }

@@ -1,10 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// Sizes its own object to what its layout elements ask for: a layout group's children, or a label's text. It keeps
+/// Sizes its own object to what its sized parts ask for: a child layout's children, or a label's text. It keeps
 /// the anchors, so the pivot sets which way the object grows.
 /// </summary>
-public sealed class ContentSizeFitter : Component, IRectListener
+public sealed class FitToContent : Component, IRectListener
 {
     /// <summary>What one axis is sized to.</summary>
     public enum FitMode
@@ -34,8 +34,8 @@ public sealed class ContentSizeFitter : Component, IRectListener
         var mode = axis == Axis.Horizontal ? _horizontal : _vertical;
         if (mode == FitMode.Unconstrained)
             return;
-        var size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(Owner, axis) : LayoutUtility.GetPreferredSize(Owner, axis);
-        Owner.Require<RectTransform>().SetSizeWithCurrentAnchors(axis, size);
+        var size = mode == FitMode.MinSize ? LayoutSizes.GetMinSize(Owner, axis) : LayoutSizes.GetPreferredSize(Owner, axis);
+        Owner.Require<UiRect>().SetSizeWithCurrentAnchors(axis, size);
     }
 
     protected override void OnEnable() => MarkDirty();

@@ -4,7 +4,7 @@ namespace Engine;
 /// Puts the children in a row or a column with spacing between them. It can set their sizes from what they ask
 /// for, and hand the spare room to those that take it or, with force expand, to all of them.
 /// </summary>
-public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
+public abstract class LineLayout : ChildLayout
 {
     float _spacing;
     bool _controlWidth;
@@ -100,7 +100,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected void SetChildrenAlongAxis(Axis axis, bool isVertical)
     {
-        var size = RectTransform.Get(RectTransform.Rect.Size, (int)axis);
+        var size = UiRect.Get(UiRect.Rect.Size, (int)axis);
         var control = axis == Axis.Horizontal ? _controlWidth : _controlHeight;
         var expand = axis == Axis.Horizontal ? _expandWidth : _expandHeight;
         var alignment = GetAlignmentOnAxis(axis);
@@ -120,7 +120,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                     SetChildAlongAxis(child, axis, start, required);
                 else
                 {
-                    var offsetInCell = (required - RectTransform.Get(child.SizeDelta, (int)axis)) * alignment;
+                    var offsetInCell = (required - UiRect.Get(child.SizeOffset, (int)axis)) * alignment;
                     SetChildAlongAxis(child, axis, start + offsetInCell);
                 }
             }
@@ -151,7 +151,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 SetChildAlongAxis(child, axis, pos, childSize);
             else
             {
-                var offsetInCell = (childSize - RectTransform.Get(child.SizeDelta, (int)axis)) * alignment;
+                var offsetInCell = (childSize - UiRect.Get(child.SizeOffset, (int)axis)) * alignment;
                 SetChildAlongAxis(child, axis, pos + offsetInCell);
             }
 
@@ -159,19 +159,19 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
     }
 
-    static void GetChildSizes(RectTransform child, Axis axis, bool control, bool expand, out float min, out float preferred, out float flexible)
+    static void GetChildSizes(UiRect child, Axis axis, bool control, bool expand, out float min, out float preferred, out float flexible)
     {
         if (!control)
         {
-            min = RectTransform.Get(child.SizeDelta, (int)axis);
+            min = UiRect.Get(child.SizeOffset, (int)axis);
             preferred = min;
             flexible = 0;
         }
         else
         {
-            min = LayoutUtility.GetMinSize(child.Owner, axis);
-            preferred = LayoutUtility.GetPreferredSize(child.Owner, axis);
-            flexible = LayoutUtility.GetFlexibleSize(child.Owner, axis);
+            min = LayoutSizes.GetMinSize(child.Owner, axis);
+            preferred = LayoutSizes.GetPreferredSize(child.Owner, axis);
+            flexible = LayoutSizes.GetFlexibleSize(child.Owner, axis);
         }
 
         if (expand)

@@ -1,11 +1,11 @@
 namespace Engine;
 
 /// <summary>The selection and the blinking caret of a text field, drawn over its text.</summary>
-internal sealed class CaretGraphic : Graphic
+internal sealed class CaretVisual : UiVisual
 {
     public TextField? Field { get; set; }
 
     public void Refresh() => Changed();
 
-    protected override void DrawGraphic(DrawContext context) => Field?.DrawCaret(context, RectTransform.Rect);
+    protected override void DrawVisual(DrawContext context) => Field?.DrawCaret(context, UiRect.Rect);
 }

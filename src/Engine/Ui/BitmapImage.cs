@@ -6,7 +6,7 @@ namespace Engine;
 /// A bitmap made at run time (a thumbnail, a snapshot) drawn over its rectangle, with a colour that tints it and a
 /// part of the bitmap to show. The widget does not own the bitmap.
 /// </summary>
-public sealed class RawImage : Graphic
+public sealed class BitmapImage : UiVisual
 {
     SKImage? _texture;
     Rect _uvRect = new(0, 0, 1, 1);
@@ -36,9 +36,9 @@ public sealed class RawImage : Graphic
         }
     }
 
-    protected override void DrawGraphic(DrawContext context)
+    protected override void DrawVisual(DrawContext context)
     {
-        var rect = RectTransform.Rect;
+        var rect = UiRect.Rect;
         if (_texture is null || rect.Width <= 0 || rect.Height <= 0 || _uvRect.Width <= 0 || _uvRect.Height <= 0)
             return;
         var color = DrawColor;

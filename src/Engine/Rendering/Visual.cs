@@ -4,7 +4,7 @@ namespace Engine;
 /// Something that draws: a sprite, text, a mesh, particles, or a widget of a canvas. It draws in its object's local
 /// space, y up, through the draw context. An object at scale 0 is skipped.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Visual : Component
 {
     int _sortingOrder;
 

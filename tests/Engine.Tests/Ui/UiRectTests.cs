@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Engine.Tests.Ui;
 
-public sealed class RectTransformTests
+public sealed class UiRectTests
 {
     /// <summary>A 400 by 300 panel with its bottom left at (20, 30) of the screen.</summary>
-    static RectTransform Panel()
+    static UiRect Panel()
     {
         var canvas = UiScene.Canvas("Canvas");
         return UiScene.Widget("Panel", canvas, 20, 30, 400, 300);
@@ -13,7 +13,7 @@ public sealed class RectTransformTests
 
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Cases => new()
     {
-        // anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta => world rectangle in canvas pixels
+        // anchorMin, anchorMax, pivot, anchorOffset, sizeOffset => world rectangle in canvas pixels
         { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(100, 50), Rect.MinMax(170, 155, 270, 205) },
         { Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(-20, -40), Rect.MinMax(30, 50, 410, 310) },
         { Vector2.One, Vector2.One, Vector2.One, new(-5, -5), new(50, 50), Rect.MinMax(365, 275, 415, 325) },
@@ -29,7 +29,7 @@ public sealed class RectTransformTests
     {
         _ = new UiScene();
         var panel = Panel();
-        var child = new SceneObject("Child", panel.Owner).AddComponent<RectTransform>();
+        var child = new SceneObject("Child", panel.Owner).AddComponent<UiRect>();
         child.SetAll(anchorMin, anchorMax, pivot, position, size);
 
         AssertRect(expected, child.WorldRect);
@@ -41,14 +41,14 @@ public sealed class RectTransformTests
         var parent = panel.WorldRect;
         var anchorLow = parent.Position + parent.Size * anchorMin;
         var anchorHigh = parent.Position + parent.Size * anchorMax;
-        AssertNear(expected.Position - anchorLow, child.OffsetMin);
-        AssertNear(new Vector2(expected.XMax, expected.YMax) - anchorHigh, child.OffsetMax);
+        AssertNear(expected.Position - anchorLow, child.CornerMin);
+        AssertNear(new Vector2(expected.XMax, expected.YMax) - anchorHigh, child.CornerMax);
 
         // Setting the offsets back gives the same rectangle.
-        var (min, max) = (child.OffsetMin, child.OffsetMax);
+        var (min, max) = (child.CornerMin, child.CornerMax);
         child.SetAll(anchorMin, anchorMax, pivot, Vector2.Zero, Vector2.Zero);
-        child.OffsetMin = min;
-        child.OffsetMax = max;
+        child.CornerMin = min;
+        child.CornerMax = max;
         AssertRect(expected, child.WorldRect);
     }
 
@@ -57,28 +57,28 @@ public sealed class RectTransformTests
     {
         _ = new UiScene();
         var canvas = UiScene.Canvas("Canvas");
-        var rt = canvas.GetComponent<RectTransform>()!;
+        var rt = canvas.GetComponent<UiRect>()!;
         Assert.True(rt.IsScreenRoot);
         Assert.Equal(new Vector3(320, 568, 0), canvas.LocalPosition);
         Assert.Equal(new Rect(-320, -568, 640, 1136), rt.Rect);
 
         var panel = UiScene.Widget("Panel", canvas, 20, 30, 400, 300);
-        var child = new SceneObject("Child", panel.Owner).AddComponent<RectTransform>();
+        var child = new SceneObject("Child", panel.Owner).AddComponent<UiRect>();
         child.Stretch(left: 10, bottom: 20, right: 30, top: 40);
-        var grandchild = new SceneObject("Grandchild", child.Owner).AddComponent<RectTransform>();
+        var grandchild = new SceneObject("Grandchild", child.Owner).AddComponent<UiRect>();
         grandchild.Place(new Vector2(1, 1), new Vector2(10, 10));
         AssertRect(Rect.MinMax(30, 50, 390, 290), child.WorldRect);
         AssertRect(Rect.MinMax(380, 280, 390, 290), grandchild.WorldRect);
 
         // Resizing the parent moves and resizes everything below it.
-        panel.SizeDelta = new Vector2(500, 400);
+        panel.SizeOffset = new Vector2(500, 400);
         AssertRect(Rect.MinMax(30, 50, 490, 390), child.WorldRect);
         AssertRect(Rect.MinMax(480, 380, 490, 390), grandchild.WorldRect);
 
-        // Code that moves the object moves its anchored position, so a later relayout keeps the move.
+        // Code that moves the object moves its anchor offset, so a later relayout keeps the move.
         grandchild.Owner.LocalPosition += new Vector3(-5, 0, 0);
-        Assert.Equal(new Vector2(-5, 0), grandchild.AnchoredPosition);
-        panel.SizeDelta = new Vector2(500, 400);
+        Assert.Equal(new Vector2(-5, 0), grandchild.AnchorOffset);
+        panel.SizeOffset = new Vector2(500, 400);
         AssertRect(Rect.MinMax(475, 380, 485, 390), grandchild.WorldRect);
 
         panel.SetSizeWithCurrentAnchors(Axis.Horizontal, 100);
@@ -93,8 +93,8 @@ public sealed class RectTransformTests
     {
         _ = new UiScene();
         var root = new SceneObject("Root");
-        var rootRect = root.AddComponent<RectTransform>();
-        var child = new SceneObject("Child", root).AddComponent<RectTransform>();
+        var rootRect = root.AddComponent<UiRect>();
+        var child = new SceneObject("Child", root).AddComponent<UiRect>();
         child.Stretch(10, 10, 10, 10);
         Assert.Equal(new Vector2(80, 80), child.Size);
 
@@ -106,7 +106,7 @@ public sealed class RectTransformTests
         // A canvas without a rectangle gets one from its first widget.
         var bare = new SceneObject("Bare");
         bare.AddComponent<Canvas>();
-        var corner = new SceneObject("Corner", bare).AddComponent<RectTransform>();
+        var corner = new SceneObject("Corner", bare).AddComponent<UiRect>();
         corner.Place(Vector2.One, new Vector2(100, 100));
         AssertRect(Rect.MinMax(540, 1036, 640, 1136), corner.WorldRect);
 

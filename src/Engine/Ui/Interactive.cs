@@ -6,9 +6,9 @@ namespace Engine;
 /// <summary>
 /// The part of a button or toggle that answers the pointer: it tints its target graphic for the normal, highlighted,
 /// pressed and disabled states, greys it when disabled, can shrink while pressed, and shows a hand while it can be
-/// used. A canvas group above it that is not interactable disables it too.
+/// used. A fade group above it that is not interactable disables it too.
 /// </summary>
-public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ICursorHint, ICanvasGroupListener
+public abstract class Interactive : Component, IHoverEnterHandler, IHoverExitHandler, IPressHandler, IReleaseHandler, ICursorHint, IFadeGroupListener
 {
     /// <summary>What the widget shows of its use.</summary>
     public enum State
@@ -23,7 +23,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     bool _groupsAllow = true;
     bool _hovered;
     bool _pressed;
-    Graphic? _target;
+    UiVisual? _target;
     bool _targetSet;
     Color _normal = Color.White;
     Color _highlighted = new(0.96f, 0.96f, 0.96f);
@@ -49,13 +49,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         }
     }
 
-    /// <summary>Interactable, live, and allowed by the canvas groups above.</summary>
+    /// <summary>Interactable, live, and allowed by the fade groups above.</summary>
     public bool IsInteractable => _interactable && _groupsAllow && IsActiveAndEnabled;
 
     /// <summary>The graphic that is tinted; by default the graphic on the same object.</summary>
-    public Graphic? TargetGraphic
+    public UiVisual? TargetVisual
     {
-        get => _targetSet ? _target : GetComponent<Graphic>();
+        get => _targetSet ? _target : GetComponent<UiVisual>();
         set
         {
             _target = value;
@@ -118,19 +118,19 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public virtual CursorShape Cursor => IsInteractable ? CursorShape.Hand : CursorShape.Arrow;
 
-    public virtual void OnPointerEnter(PointerEventData e)
+    public virtual void OnHoverEnter(PointerEvent e)
     {
         _hovered = true;
         Refresh(instant: false);
     }
 
-    public virtual void OnPointerExit(PointerEventData e)
+    public virtual void OnHoverExit(PointerEvent e)
     {
         _hovered = false;
         Refresh(instant: false);
     }
 
-    public virtual void OnPointerDown(PointerEventData e)
+    public virtual void OnPress(PointerEvent e)
     {
         if (!IsInteractable)
             return;
@@ -138,21 +138,21 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         Refresh(instant: false);
     }
 
-    public virtual void OnPointerUp(PointerEventData e)
+    public virtual void OnRelease(PointerEvent e)
     {
         _pressed = false;
         Refresh(instant: false);
     }
 
-    void ICanvasGroupListener.OnCanvasGroupChanged()
+    void IFadeGroupListener.OnFadeGroupChanged()
     {
-        _groupsAllow = CanvasGroup.AllowsInteraction(Owner);
+        _groupsAllow = FadeGroup.AllowsInteraction(Owner);
         Refresh(instant: true);
     }
 
     protected override void OnEnable()
     {
-        _groupsAllow = CanvasGroup.AllowsInteraction(Owner);
+        _groupsAllow = FadeGroup.AllowsInteraction(Owner);
         Refresh(instant: true);
     }
 
@@ -162,7 +162,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         _pressed = false;
         _fade = null;
         Unscale();
-        if (TargetGraphic is { } g)
+        if (TargetVisual is { } g)
         {
             g.StateTint = _normal;
             g.Greyed = false;
@@ -173,14 +173,14 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnParentChanged()
     {
-        _groupsAllow = CanvasGroup.AllowsInteraction(Owner);
+        _groupsAllow = FadeGroup.AllowsInteraction(Owner);
         Refresh(instant: true);
     }
 
     /// <summary>Shows a state; a subclass can add to what changes.</summary>
     protected virtual void ShowState(State state, bool instant)
     {
-        if (TargetGraphic is { } graphic)
+        if (TargetVisual is { } graphic)
         {
             var tint = state switch
             {
@@ -235,12 +235,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         Owner.LocalScale = _restScale;
     }
 
-    IEnumerator Fade(Graphic graphic, Color to)
+    IEnumerator Fade(UiVisual graphic, Color to)
     {
         var from = graphic.StateTint;
         for (var t = 0f; t < _fadeDuration;)
         {
-            t += Time.UnscaledDeltaTime;
+            t += Time.UnscaledDelta;
             graphic.StateTint = Color.Lerp(from, to, Mathx.Clamp01(t / _fadeDuration));
             yield return null;
         }

@@ -8,7 +8,7 @@ namespace Engine;
 /// or its parent's rectangle change, and costs nothing at rest. A canvas with no rectangle above it covers the screen:
 /// 640 by 1136 with its pivot at the screen's centre.
 /// </summary>
-public sealed class RectTransform : Component, ILocalBounds
+public sealed class UiRect : Component, ILocalBounds
 {
     const float Tolerance = 1e-4f;
     static readonly Vector2 Half = new(0.5f, 0.5f);
@@ -16,8 +16,8 @@ public sealed class RectTransform : Component, ILocalBounds
     Vector2 _anchorMin = Half;
     Vector2 _anchorMax = Half;
     Vector2 _pivot = Half;
-    Vector2 _anchoredPosition;
-    Vector2 _sizeDelta = new(100, 100);
+    Vector2 _anchorOffset;
+    Vector2 _sizeOffset = new(100, 100);
     Rect _rect;
     Vector2 _placed;
     SceneObject? _lastParent;
@@ -45,38 +45,38 @@ public sealed class RectTransform : Component, ILocalBounds
     }
 
     /// <summary>Where the pivot sits, relative to the point between the anchors that the pivot picks.</summary>
-    public Vector2 AnchoredPosition
+    public Vector2 AnchorOffset
     {
-        get => _anchoredPosition;
-        set => Set(ref _anchoredPosition, value);
+        get => _anchorOffset;
+        set => Set(ref _anchorOffset, value);
     }
 
     /// <summary>The size beyond the span of the anchors; with both anchors at one point, the size itself.</summary>
-    public Vector2 SizeDelta
+    public Vector2 SizeOffset
     {
-        get => _sizeDelta;
-        set => Set(ref _sizeDelta, value);
+        get => _sizeOffset;
+        set => Set(ref _sizeOffset, value);
     }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
-    public Vector2 OffsetMin
+    public Vector2 CornerMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get => _anchorOffset - _sizeOffset * _pivot;
         set
         {
-            var offset = value - OffsetMin;
-            SetAll(_anchorMin, _anchorMax, _pivot, _anchoredPosition + offset * (Vector2.One - _pivot), _sizeDelta - offset);
+            var offset = value - CornerMin;
+            SetAll(_anchorMin, _anchorMax, _pivot, _anchorOffset + offset * (Vector2.One - _pivot), _sizeOffset - offset);
         }
     }
 
     /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
-    public Vector2 OffsetMax
+    public Vector2 CornerMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => _anchorOffset + _sizeOffset * (Vector2.One - _pivot);
         set
         {
-            var offset = value - OffsetMax;
-            SetAll(_anchorMin, _anchorMax, _pivot, _anchoredPosition + offset * _pivot, _sizeDelta + offset);
+            var offset = value - CornerMax;
+            SetAll(_anchorMin, _anchorMax, _pivot, _anchorOffset + offset * _pivot, _sizeOffset + offset);
         }
     }
 
@@ -105,34 +105,34 @@ public sealed class RectTransform : Component, ILocalBounds
     }
 
     /// <summary>The rectangle of the parent, or null when the parent has none.</summary>
-    public RectTransform? Parent => Owner.Parent?.GetComponent<RectTransform>();
+    public UiRect? Parent => Owner.Parent?.GetComponent<UiRect>();
 
     /// <summary>Sets the anchors, pivot, position and size at once, placing the object once.</summary>
-    public void SetAll(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
+    public void SetAll(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchorOffset, Vector2 sizeOffset)
     {
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
-        _anchoredPosition = anchoredPosition;
-        _sizeDelta = sizeDelta;
+        _anchorOffset = anchorOffset;
+        _sizeOffset = sizeOffset;
         Apply();
     }
 
     /// <summary>Fills the parent's rectangle, inset by the given margins.</summary>
-    public RectTransform Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    public UiRect Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
-        var offsetMin = new Vector2(left, bottom);
-        var offsetMax = new Vector2(-right, -top);
-        _sizeDelta = offsetMax - offsetMin;
-        _anchoredPosition = offsetMin + _sizeDelta * _pivot;
+        var cornerMin = new Vector2(left, bottom);
+        var cornerMax = new Vector2(-right, -top);
+        _sizeOffset = cornerMax - cornerMin;
+        _anchorOffset = cornerMin + _sizeOffset * _pivot;
         Apply();
         return this;
     }
 
     /// <summary>Puts both anchors and the pivot at one point of the parent, with a size and an offset from it.</summary>
-    public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
+    public UiRect Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
     {
         SetAll(anchor, anchor, pivot ?? anchor, offset, size);
         return this;
@@ -144,9 +144,9 @@ public sealed class RectTransform : Component, ILocalBounds
         var i = (int)axis;
         var parentSize = ParentRect().Size;
         var span = Get(parentSize, i) * (Get(_anchorMax, i) - Get(_anchorMin, i));
-        var delta = _sizeDelta;
+        var delta = _sizeOffset;
         SetComponent(ref delta, i, size - span);
-        SizeDelta = delta;
+        SizeOffset = delta;
     }
 
     /// <summary>The four corners in world space (for a canvas: canvas pixels, y up): bottom left, top left, top right, bottom right.</summary>
@@ -227,13 +227,13 @@ public sealed class RectTransform : Component, ILocalBounds
 
     protected internal override void OnPlacementChanged()
     {
-        // Code that moves the object itself (a tween, say) moves the anchored position with it.
+        // Code that moves the object itself (a tween, say) moves the anchor offset with it.
         if (_applying || _screenRoot)
             return;
         var now = new Vector2(Owner.LocalPosition.X, Owner.LocalPosition.Y);
         if (now == _placed)
             return;
-        _anchoredPosition += now - _placed;
+        _anchorOffset += now - _placed;
         _placed = now;
     }
 
@@ -255,7 +255,7 @@ public sealed class RectTransform : Component, ILocalBounds
         }
 
         // A canvas added after the rectangle turns it into the screen.
-        if (Owner.Parent?.GetComponent<RectTransform>() is null && Owner.GetComponent<Canvas>() is not null != _screenRoot)
+        if (Owner.Parent?.GetComponent<UiRect>() is null && Owner.GetComponent<Canvas>() is not null != _screenRoot)
             Apply();
     }
 
@@ -266,10 +266,10 @@ public sealed class RectTransform : Component, ILocalBounds
         _dirty = false;
         var owner = Owner;
         _lastParent = owner.Parent;
-        var parent = owner.Parent?.GetComponent<RectTransform>();
+        var parent = owner.Parent?.GetComponent<UiRect>();
         // A canvas is given its rectangle by its first widget.
         if (parent is null && owner.Parent is { IsAlive: true } above && above.GetComponent<Canvas>() is not null)
-            parent = above.AddComponent<RectTransform>();
+            parent = above.AddComponent<UiRect>();
         _screenRoot = parent is null && owner.GetComponent<Canvas>() is not null;
         Vector2 size;
         Vector2 position;
@@ -283,8 +283,8 @@ public sealed class RectTransform : Component, ILocalBounds
             var p = parent?.Rect ?? Rect.Zero;
             var refMin = p.Position + p.Size * _anchorMin;
             var refMax = p.Position + p.Size * _anchorMax;
-            size = refMax - refMin + _sizeDelta;
-            position = refMin + (refMax - refMin) * _pivot + _anchoredPosition;
+            size = refMax - refMin + _sizeOffset;
+            position = refMin + (refMax - refMin) * _pivot + _anchorOffset;
         }
 
         var rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
@@ -297,7 +297,7 @@ public sealed class RectTransform : Component, ILocalBounds
         Runtime.Current.MarkVisualChange();
         var children = owner.Children;
         for (var i = 0; i < children.Count; i++)
-            children[i].GetComponent<RectTransform>()?.ParentRectChanged();
+            children[i].GetComponent<UiRect>()?.ParentRectChanged();
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -338,7 +338,7 @@ public sealed class RectTransform : Component, ILocalBounds
 
     static void MarkParentLayout(SceneObject? parent)
     {
-        if (parent is null || !parent.IsAlive || parent.GetComponent<LayoutGroup>() is null)
+        if (parent is null || !parent.IsAlive || parent.GetComponent<ChildLayout>() is null)
             return;
         LayoutSystem.MarkForRebuild(parent);
     }

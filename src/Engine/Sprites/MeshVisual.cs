@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Engine;
 
 /// <summary>A mesh of coloured triangles in local units, such as a board's thumbnail built from its cells.</summary>
-public sealed class MeshRenderer : Renderer, IColored
+public sealed class MeshVisual : Visual, IColored
 {
     Mesh? _mesh;
     Color _color = Color.White;

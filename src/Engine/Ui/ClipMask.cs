@@ -4,19 +4,19 @@ using SkiaSharp;
 namespace Engine;
 
 /// <summary>Clips what lies under its object to its rectangle, for drawing and for the pointer.</summary>
-public sealed class RectMask : Component, IClipper, IRaycastClip
+public sealed class ClipMask : Component, IClipper, IRaycastClip
 {
-    RectTransform? _rect;
+    UiRect? _rect;
 
-    public RectTransform RectTransform => _rect ??= Owner.Require<RectTransform>();
+    public UiRect UiRect => _rect ??= Owner.Require<UiRect>();
 
     public void Clip(DrawContext context)
     {
-        var r = RectTransform.Rect;
+        var r = UiRect.Rect;
         context.Canvas.ClipRect(new SKRect(r.XMin, r.YMin, r.XMax, r.YMax), antialias: true);
     }
 
-    public bool ShowsCanvasPoint(Vector2 point) => Contains(Owner, RectTransform.Rect, point);
+    public bool ShowsCanvasPoint(Vector2 point) => Contains(Owner, UiRect.Rect, point);
 
     internal static bool Contains(SceneObject o, Rect rect, Vector2 point)
     {

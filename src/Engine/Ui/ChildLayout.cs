@@ -6,15 +6,15 @@ namespace Engine;
 /// Arranges the children of its object that take part in layout, inside its rectangle less the padding. It tells its
 /// own parent what it needs from the sizes of its children. Changes mark it for a rebuild before the next frame.
 /// </summary>
-public abstract class LayoutGroup : Component, ILayoutElement, IRectListener
+public abstract class ChildLayout : Component, ILayoutSized, IRectListener
 {
-    readonly List<RectTransform> _children = [];
+    readonly List<UiRect> _children = [];
     Padding _padding;
     Alignment _childAlignment;
     Vector2 _totalMin;
     Vector2 _totalPreferred;
     Vector2 _totalFlexible;
-    RectTransform? _rect;
+    UiRect? _rect;
     internal int SeenSiblingVersion;
 
     public Padding Padding
@@ -29,18 +29,18 @@ public abstract class LayoutGroup : Component, ILayoutElement, IRectListener
         set => Set(ref _childAlignment, value);
     }
 
-    public RectTransform RectTransform => _rect ??= Owner.Require<RectTransform>();
+    public UiRect UiRect => _rect ??= Owner.Require<UiRect>();
 
     public virtual int LayoutPriority => 0;
 
     /// <summary>The children laid out in the last rebuild, in order.</summary>
-    protected IReadOnlyList<RectTransform> RectChildren => _children;
+    protected IReadOnlyList<UiRect> RectChildren => _children;
 
-    public float MinSize(Axis axis) => RectTransform.Get(_totalMin, (int)axis);
+    public float MinSize(Axis axis) => UiRect.Get(_totalMin, (int)axis);
 
-    public float PreferredSize(Axis axis) => RectTransform.Get(_totalPreferred, (int)axis);
+    public float PreferredSize(Axis axis) => UiRect.Get(_totalPreferred, (int)axis);
 
-    public float FlexibleSize(Axis axis) => RectTransform.Get(_totalFlexible, (int)axis);
+    public float FlexibleSize(Axis axis) => UiRect.Get(_totalFlexible, (int)axis);
 
     /// <summary>Gathers what the group needs along an axis from its children; the widths come first.</summary>
     protected internal virtual void CalculateLayoutInput(Axis axis)
@@ -51,8 +51,8 @@ public abstract class LayoutGroup : Component, ILayoutElement, IRectListener
         var children = Owner.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (LayoutUtility.TakesPart(children[i]))
-                _children.Add(children[i].GetComponent<RectTransform>()!);
+            if (LayoutSizes.TakesPart(children[i]))
+                _children.Add(children[i].GetComponent<UiRect>()!);
         }
     }
 
@@ -69,9 +69,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, IRectListener
     protected void SetLayoutInputForAxis(float min, float preferred, float flexible, Axis axis)
     {
         var i = (int)axis;
-        RectTransform.SetComponent(ref _totalMin, i, min);
-        RectTransform.SetComponent(ref _totalPreferred, i, preferred);
-        RectTransform.SetComponent(ref _totalFlexible, i, flexible);
+        UiRect.SetComponent(ref _totalMin, i, min);
+        UiRect.SetComponent(ref _totalPreferred, i, preferred);
+        UiRect.SetComponent(ref _totalFlexible, i, flexible);
     }
 
     /// <summary>0 for the left or top, 0.5 for the middle, 1 for the right or bottom.</summary>
@@ -86,7 +86,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, IRectListener
     {
         var padding = axis == Axis.Horizontal ? _padding.Horizontal : _padding.Vertical;
         var required = requiredSpaceWithoutPadding + padding;
-        var available = RectTransform.Get(RectTransform.Rect.Size, (int)axis);
+        var available = UiRect.Get(UiRect.Rect.Size, (int)axis);
         var surplus = available - required;
         var start = axis == Axis.Horizontal ? _padding.Left : _padding.Top;
         return start + surplus * GetAlignmentOnAxis(axis);
@@ -96,18 +96,18 @@ public abstract class LayoutGroup : Component, ILayoutElement, IRectListener
     /// Puts a child at a distance from the left or top edge along an axis, anchored to the top left; with a size,
     /// gives it that size too.
     /// </summary>
-    protected static void SetChildAlongAxis(RectTransform child, Axis axis, float position, float? size = null)
+    protected static void SetChildAlongAxis(UiRect child, Axis axis, float position, float? size = null)
     {
         var i = (int)axis;
         var pivot = child.Pivot;
-        var sizeDelta = child.SizeDelta;
-        var s = size ?? RectTransform.Get(sizeDelta, i);
+        var sizeOffset = child.SizeOffset;
+        var s = size ?? UiRect.Get(sizeOffset, i);
         if (size is { } given)
-            RectTransform.SetComponent(ref sizeDelta, i, given);
-        var anchored = child.AnchoredPosition;
-        RectTransform.SetComponent(ref anchored, i, axis == Axis.Horizontal ? position + s * pivot.X : -position - s * (1 - pivot.Y));
+            UiRect.SetComponent(ref sizeOffset, i, given);
+        var anchored = child.AnchorOffset;
+        UiRect.SetComponent(ref anchored, i, axis == Axis.Horizontal ? position + s * pivot.X : -position - s * (1 - pivot.Y));
         var topLeft = new Vector2(0, 1);
-        child.SetAll(topLeft, topLeft, pivot, anchored, sizeDelta);
+        child.SetAll(topLeft, topLeft, pivot, anchored, sizeOffset);
     }
 
     protected void Set<T>(ref T field, T value)
@@ -120,7 +120,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, IRectListener
 
     protected override void OnEnable()
     {
-        _ = RectTransform;
+        _ = UiRect;
         Runtime.Current.Service<LayoutSystem>().Register(this);
         MarkDirty();
     }

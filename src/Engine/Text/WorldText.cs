@@ -8,7 +8,7 @@ namespace Engine.Text;
 /// the object's origin. The style's pixel measures (font size, outline, shadow) are sprite pixels, of which a
 /// world unit holds <see cref="Sprite.DefaultPixelsPerUnit"/>, so a text looks alike in both widget sets.
 /// </summary>
-public sealed class TextMesh : Renderer, IText, IColored, ILocalBounds
+public sealed class WorldText : Visual, IText, IColored, ILocalBounds
 {
     const float PixelsPerUnit = Sprite.DefaultPixelsPerUnit;
 

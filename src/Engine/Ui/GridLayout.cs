@@ -6,7 +6,7 @@ namespace Engine;
 /// Puts the children in cells of one size, filling rows (or columns) from a chosen corner and wrapping when the
 /// rectangle is full or when a fixed number of columns or rows is reached.
 /// </summary>
-public sealed class GridLayoutGroup : LayoutGroup
+public sealed class GridLayout : ChildLayout
 {
     /// <summary>The corner where the first cell goes.</summary>
     public enum Corner
@@ -116,7 +116,7 @@ public sealed class GridLayoutGroup : LayoutGroup
                 minRows = _constraintCount;
                 break;
             default:
-                var width = RectTransform.Rect.Width;
+                var width = UiRect.Rect.Width;
                 var across = Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + _spacing.X + 0.001f) / (_cellSize.X + _spacing.X)));
                 minRows = (int)MathF.Ceiling(count / (float)across);
                 break;
@@ -134,7 +134,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         var count = children.Count;
         if (count == 0)
             return;
-        var size = RectTransform.Rect.Size;
+        var size = UiRect.Rect.Size;
         int cellsX, cellsY;
         switch (_constraint)
         {

@@ -7,7 +7,7 @@ namespace Engine;
 /// A widget that draws inside its rectangle on a canvas: a picture, a bitmap or text. It has a colour, a tint that
 /// buttons set to show their state, and can be the target of the pointer.
 /// </summary>
-public abstract class Graphic : Renderer, IColored, ILocalBounds, IRectListener
+public abstract class UiVisual : Visual, IColored, ILocalBounds, IRectListener
 {
     static readonly float[] GreyMatrix =
     [
@@ -22,9 +22,9 @@ public abstract class Graphic : Renderer, IColored, ILocalBounds, IRectListener
     Color _stateTint = Color.White;
     bool _raycastTarget = true;
     bool _greyed;
-    RectTransform? _rect;
+    UiRect? _rect;
 
-    public RectTransform RectTransform => _rect ??= Owner.Require<RectTransform>();
+    public UiRect UiRect => _rect ??= Owner.Require<UiRect>();
 
     public Color Color
     {
@@ -72,7 +72,7 @@ public abstract class Graphic : Renderer, IColored, ILocalBounds, IRectListener
         }
     }
 
-    public Rect LocalBounds => RectTransform.Rect;
+    public Rect LocalBounds => UiRect.Rect;
 
     /// <summary>The colour to draw with: the colour times the state tint.</summary>
     protected Color DrawColor => _color * _stateTint;
@@ -83,32 +83,32 @@ public abstract class Graphic : Renderer, IColored, ILocalBounds, IRectListener
         if (!Matrix4x4.Invert(Owner.LocalToWorld, out var inverse))
             return false;
         var local = Vector3.Transform(new Vector3(point, 0), inverse);
-        return RectTransform.Rect.Contains(new Vector2(local.X, local.Y));
+        return UiRect.Rect.Contains(new Vector2(local.X, local.Y));
     }
 
     public sealed override void Draw(DrawContext context)
     {
         if (!_greyed)
         {
-            DrawGraphic(context);
+            DrawVisual(context);
             return;
         }
 
-        var r = RectTransform.Rect;
+        var r = UiRect.Rect;
         _greyPaint ??= new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(GreyMatrix) };
         var save = context.Canvas.SaveLayer(new SKRect(r.XMin, r.YMin, r.XMax, r.YMax), _greyPaint);
-        DrawGraphic(context);
+        DrawVisual(context);
         context.Canvas.RestoreToCount(save);
     }
 
-    /// <summary>Draws in the object's local space (y up) within <see cref="RectTransform"/>'s rectangle.</summary>
-    protected abstract void DrawGraphic(DrawContext context);
+    /// <summary>Draws in the object's local space (y up) within <see cref="UiRect"/>'s rectangle.</summary>
+    protected abstract void DrawVisual(DrawContext context);
 
     protected override void OnCreate()
     {
-        _ = RectTransform;
+        _ = UiRect;
         // The first widget puts the canvases in front of the pointer.
-        _ = Runtime.Current.Service<GraphicRaycaster>();
+        _ = Runtime.Current.Service<CanvasRaycaster>();
     }
 
     protected virtual void OnRectChanged() => Changed();

@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>Reads the sizes that an object's live layout elements give it, as a layout sees them.</summary>
-public static class LayoutUtility
+/// <summary>Reads the sizes that an object's live sized parts give it, as a layout sees them.</summary>
+public static class LayoutSizes
 {
     public static float GetMinSize(SceneObject o, Axis axis) => Get(o, axis, 0, 0);
 
@@ -13,12 +13,12 @@ public static class LayoutUtility
     /// <summary>Whether the object takes part in its parent's layout.</summary>
     public static bool TakesPart(SceneObject o)
     {
-        if (!o.ActiveInHierarchy || o.GetComponent<RectTransform>() is null)
+        if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() is null)
             return false;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutElement { IsActiveAndEnabled: true, IgnoreLayout: true })
+            if (components[i] is LayoutHints { IsActiveAndEnabled: true, IgnoreLayout: true })
                 return false;
         }
 
@@ -32,7 +32,7 @@ public static class LayoutUtility
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ILayoutElement element || !components[i].IsActiveAndEnabled)
+            if (components[i] is not ILayoutSized element || !components[i].IsActiveAndEnabled)
                 continue;
             var value = which switch
             {

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Engine.Tests;
 
-public sealed class RendererTests
+public sealed class VisualTests
 {
     static Sprite Square(SKColor color) => Sprite.FromDrawing("square", 56.8f, 56.8f, c =>
     {
@@ -23,9 +23,9 @@ public sealed class RendererTests
 
         // One unit up and to the right of the centre: 56.8 px right of 320, above 568.
         var far = new SceneObject("far") { LocalPosition = new Vector3(1, 1, 5) };
-        far.AddComponent<SpriteRenderer>().Sprite = Square(SKColors.Red);
+        far.AddComponent<SpriteVisual>().Sprite = Square(SKColors.Red);
         var near = new SceneObject("near") { LocalPosition = new Vector3(1, 1, 0) };
-        near.AddComponent<SpriteRenderer>().Sprite = Square(SKColors.Lime);
+        near.AddComponent<SpriteVisual>().Sprite = Square(SKColors.Lime);
 
         runtime.Step();
         using var image = display.Snapshot();
