@@ -2,25 +2,6 @@ using System.Reflection;
 
 namespace Driver;
 
-/// <summary>How a driven game starts.</summary>
-public sealed record GameStart
-{
-    /// <summary>The game's data folder; a fresh temporary one when null.</summary>
-    public string? DataFolder { get; init; }
-
-    public int Seed { get; init; } = 1;
-
-    /// <summary>The wall clock at the start; a Monday morning in June by default.</summary>
-    public DateTimeOffset Clock { get; init; } = new(2025, 6, 2, 9, 0, 0, TimeSpan.Zero);
-
-    public string Language { get; init; } = "en";
-
-    public string Region { get; init; } = "US";
-
-    /// <summary>Command-line arguments, as the program would get them.</summary>
-    public IReadOnlyList<string> Arguments { get; init; } = [];
-}
-
 /// <summary>
 /// Drives one real game without a window: its own load context, data folder, clock and seed. It taps where an object
 /// is drawn through the real hit test, and fails on any error, exception or failed assertion that the game logs.
@@ -170,6 +151,3 @@ public sealed class GameDriver : IAsyncDisposable
         return ValueTask.CompletedTask;
     }
 }
-
-/// <summary>The driven game logged an error, an exception or a failed assertion.</summary>
-public sealed class GameFailedException(string message) : Exception(message);

@@ -15,14 +15,3 @@ public enum FramePhase
     /// <summary>The frame is drawn.</summary>
     Render,
 }
-
-/// <summary>A part of the engine that runs once a frame at a fixed phase.</summary>
-public interface IFrameSystem
-{
-    FramePhase Phase { get; }
-
-    /// <summary>Order among the systems of the same phase; lower first.</summary>
-    int Order { get; }
-
-    void Tick();
-}

@@ -2,16 +2,6 @@ using System.Diagnostics;
 
 namespace Engine;
 
-/// <summary>How serious a line of the engine's log is.</summary>
-public enum LogType
-{
-    Info,
-    Warning,
-    Error,
-    Assert,
-    Exception,
-}
-
 /// <summary>
 /// The engine's log. Every line is also raised through <see cref="MessageReceived"/>, which may fire on any thread;
 /// a listener that throws is dropped from that line and never breaks the caller.

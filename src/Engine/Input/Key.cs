@@ -12,36 +12,3 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Minus, Equals, Comma, Period, Slash, Backquote,
 }
-
-/// <summary>Mouse buttons; the left one is the touch.</summary>
-public enum PointerButton
-{
-    Left,
-    Right,
-    Middle,
-}
-
-/// <summary>What the host tells the engine about the user's input, in logical screen pixels (y down from the top).</summary>
-public readonly record struct InputEvent(InputEventKind Kind, float X = 0, float Y = 0, PointerButton Button = PointerButton.Left, Key Key = Key.None, string? Text = null, float Wheel = 0);
-
-public enum InputEventKind
-{
-    PointerMove,
-    PointerDown,
-    PointerUp,
-    /// <summary>The pointer left the window.</summary>
-    PointerLeave,
-    KeyDown,
-    KeyUp,
-    /// <summary>Text typed, after the keyboard layout and any input method.</summary>
-    Text,
-    Wheel,
-}
-
-/// <summary>The shapes the host can give the mouse pointer.</summary>
-public enum CursorShape
-{
-    Arrow,
-    Hand,
-    Text,
-}

@@ -1,15 +1,5 @@
 namespace Engine;
 
-/// <summary>How a canvas is put on the screen.</summary>
-public enum CanvasMode
-{
-    /// <summary>Over every camera, in order of sorting order.</summary>
-    Overlay,
-
-    /// <summary>With a camera, right after that camera's world renderers.</summary>
-    Camera,
-}
-
 /// <summary>
 /// The root of a set of widgets laid out in logical screen pixels (y up from the bottom left, as world units of the
 /// canvas). Widgets under it draw in their order in the hierarchy; canvases draw by <see cref="SortingOrder"/>.
@@ -78,34 +68,4 @@ public sealed class Canvas : Component
         field = value;
         Runtime.Current.MarkVisualChange();
     }
-}
-
-/// <summary>The live canvases.</summary>
-public sealed class CanvasRegistry
-{
-    readonly List<Canvas> _canvases = [];
-    long _next;
-
-    public IReadOnlyList<Canvas> Canvases => _canvases;
-
-    internal long Add(Canvas c)
-    {
-        _canvases.Add(c);
-        return _next++;
-    }
-
-    internal void Remove(Canvas c) => _canvases.Remove(c);
-}
-
-/// <summary>A widget that clips what lies under it: a rectangle, a shape, or the outside of a shape.</summary>
-public interface IClipper
-{
-    /// <summary>Clips the context's canvas, which is placed in the object's local space (y up).</summary>
-    void Clip(DrawContext context);
-}
-
-/// <summary>A widget that fades everything under it together.</summary>
-public interface IAlphaGroup
-{
-    float GroupAlpha { get; }
 }

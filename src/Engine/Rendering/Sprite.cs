@@ -3,14 +3,6 @@ using SkiaSharp;
 
 namespace Engine;
 
-/// <summary>Insets of a sliced picture, in its own pixels: the corners keep their size, the middle stretches.</summary>
-public readonly record struct Border(float Left, float Bottom, float Right, float Top)
-{
-    public static readonly Border None = default;
-
-    public bool IsNone => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
-}
-
 /// <summary>
 /// A picture by name: vector art that is rasterised at the size it is drawn, or a bitmap. Its size is in reference
 /// pixels, one of which is one logical screen pixel; <see cref="PixelsPerUnit"/> gives its size in world units.

@@ -124,10 +124,3 @@ public sealed class Routine : IWait
         }
     }
 }
-
-internal enum RoutinePhase
-{
-    Fixed,
-    Update,
-    EndOfFrame,
-}

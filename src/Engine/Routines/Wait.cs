@@ -1,11 +1,5 @@
 namespace Engine;
 
-/// <summary>Something a routine can yield to wait on. <see cref="KeepWaiting"/> is asked once a frame.</summary>
-public interface IWait
-{
-    bool KeepWaiting { get; }
-}
-
 /// <summary>The waits a routine can yield. Yielding null waits for the next frame.</summary>
 public static class Wait
 {

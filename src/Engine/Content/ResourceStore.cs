@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>The state behind <see cref="Resources"/>.</summary>
+public sealed class ResourceStore
+{
+    readonly ConcurrentDictionary<(Type, string), object?> _cache = new();
+    readonly ConcurrentDictionary<(Type, string), object> _registered = new();
+    readonly Dictionary<Type, List<(string Ending, Func<string, object?> Read)>> _loaders = [];
+    readonly object _gate = new();
+
+    public ResourceStore()
+    {
+        Root = Runtime.Current.Options.ContentFolder;
+        AddLoader<TextAsset>(static path => new TextAsset(File.ReadAllText(path), File.ReadAllBytes(path)), ".txt", ".json", ".configuration", ".csv", ".bytes", ".bin", "");
+    }
+
+    public string Root { get; set; }
+
+    public T? Load<T>(string name) where T : class
+    {
+        if (_registered.TryGetValue((typeof(T), name), out var reg))
+            return (T)reg;
+        return (T?)_cache.GetOrAdd((typeof(T), name), key => Read(key.Item1, key.Item2));
+    }
+
+    public void Register<T>(string name, T value) where T : class
+    {
+        _registered[(typeof(T), name)] = value;
+        _cache.TryRemove((typeof(T), name), out _);
+    }
+
+    public void AddLoader<T>(Func<string, T?> read, params string[] endings) where T : class
+    {
+        lock (_gate)
+        {
+            if (!_loaders.TryGetValue(typeof(T), out var list))
+                _loaders[typeof(T)] = list = [];
+            foreach (var e in endings)
+                list.Add((e, read));
+        }
+
+        foreach (var key in _cache.Keys)
+        {
+            if (key.Item1 == typeof(T))
+                _cache.TryRemove(key, out _);
+        }
+    }
+
+    public string? PathOf(string relative)
+    {
+        var path = Path.Combine(Root, relative);
+        return File.Exists(path) ? path : null;
+    }
+
+    public IEnumerable<string> List(string folder, string ending)
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir))
+            return [];
+        return Directory.EnumerateFiles(dir, "*" + ending, SearchOption.TopDirectoryOnly)
+            .Select(f => Path.GetFileNameWithoutExtension(f))
+            .Order(StringComparer.Ordinal);
+    }
+
+    object? Read(Type type, string name)
+    {
+        if (name.Length == 0 || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name))
+            return null;
+        List<(string Ending, Func<string, object?> Read)> loaders;
+        lock (_gate)
+        {
+            if (!_loaders.TryGetValue(type, out var list))
+                return null;
+            loaders = [.. list];
+        }
+
+        foreach (var (ending, read) in loaders)
+        {
+            var path = Path.Combine(Root, name + ending);
+            if (!File.Exists(path))
+                continue;
+            try
+            {
+                var value = read(path);
+                if (value is not null)
+                    return value;
+            }
+#pragma warning disable CA1031 // A damaged resource reads as missing, and the log says why.
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                Log.Error($"Resource '{name}' could not be read: {e.Message}");
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A widget that fades everything under it together.</summary>
+public interface IAlphaGroup
+{
+    float GroupAlpha { get; }
+}

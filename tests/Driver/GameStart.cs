@@ -1,0 +1,20 @@
+namespace Driver;
+
+/// <summary>How a driven game starts.</summary>
+public sealed record GameStart
+{
+    /// <summary>The game's data folder; a fresh temporary one when null.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The wall clock at the start; a Monday morning in June by default.</summary>
+    public DateTimeOffset Clock { get; init; } = new(2025, 6, 2, 9, 0, 0, TimeSpan.Zero);
+
+    public string Language { get; init; } = "en";
+
+    public string Region { get; init; } = "US";
+
+    /// <summary>Command-line arguments, as the program would get them.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+}
