@@ -6,7 +6,7 @@ namespace K3WPlatform.Core;
 /// Typed preference accessors of the platform core: booleans as 0/1 (anything but 0 reads true), dates as
 /// "yyyy-MM-dd HH:mm:ss" text and whole objects as JSON. A bad key is reported and the call goes on with it.
 /// </summary>
-public static class PrefsUtil
+public static partial class PrefsUtil
 {
     public const string DateTimeFormat = "yyyy-MM-dd HH:mm:ss";
 
@@ -52,21 +52,5 @@ public static class PrefsUtil
         return Preferences.HasKey(key) ? Preferences.GetInt(key, 0) != 0 : defaultValue;
     }
 
-    public static void SetObject(string key, object? obj)
-    {
-        CheckKey(key, "PrefsUtil.SetObject key instance is null or empty");
-        Debugger.Assert(obj is not null, "PrefsUtil.SetObject obj instance is null");
-        Preferences.SetString(key, SimpleJsonConverter.SerializeObject(obj));
-    }
-
-    /// <summary>The stored object, or the default of T when nothing is stored; a malformed text throws.</summary>
-    public static T? GetObject<T>(string key)
-    {
-        var text = Preferences.GetString(key, "");
-        return string.IsNullOrEmpty(text) ? default : SimpleJsonConverter.DeserializeObject<T>(text);
-    }
-
-    public static T? GetObject<T>(string key, T? defaultValue) => Preferences.HasKey(key) ? GetObject<T>(key) : defaultValue;
-
-    static void CheckKey(string key, string message) => Debugger.Assert(!string.IsNullOrEmpty(key), message);
+    static void CheckKey(string key, string message) => K3WPlatform.Diagnostics.Debugger.Assert(!string.IsNullOrEmpty(key), message);
 }
