@@ -80,6 +80,20 @@ sealed class PlatformRuntime : IDisposable
         task.GetAwaiter().GetResult();
     }
 
+    /// <summary>Steps frames until a task that waits on the network ends; the limit is real time, for loopback replies.</summary>
+    public T RunOverNetwork<T>(Task<T> task)
+    {
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (!task.IsCompleted && limit.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Step();
+            Thread.Yield();
+        }
+
+        Assert.True(task.IsCompleted, "The request did not end.");
+        return task.GetAwaiter().GetResult();
+    }
+
     /// <summary>A tap at a screen point: pixels from the top left, y down.</summary>
     public void Tap(float x, float y)
     {
