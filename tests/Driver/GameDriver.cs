@@ -94,6 +94,12 @@ public sealed class GameDriver : IAsyncDisposable
 
     public Task Screenshot(string path) => Act(() => Runner.Screenshot(path, 640, 1136));
 
+    /// <summary>The gallery's shots that the game registered.</summary>
+    public Task<List<string>> ShotNames() => Ask(() => (List<string>)Runner.ShotNames());
+
+    /// <summary>Brings the game to one of its gallery shots.</summary>
+    public Task PrepareShot(string name) => Act(() => Runner.PrepareShot(name));
+
     /// <summary>Lets log lines that contain the text pass, for a test that provokes them.</summary>
     public void Allow(string text) => Runner.Allow(text);
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -19,6 +21,9 @@ public sealed class AudioMixer : IFrameSystem
     /// <summary>Where the soft limit starts to bend the sum; below it, voices add exactly.</summary>
     const float LimitKnee = 0.9f;
 
+    /// <summary>A device that has not pulled for this long is taken to be gone; longer than any device's buffer.</summary>
+    static readonly TimeSpan PullWindow = TimeSpan.FromSeconds(0.5);
+
     readonly Lock _lock = new();
     readonly Voice[] _voices = new Voice[MaxVoices];
     readonly FrameClock? _clock;
@@ -28,6 +33,7 @@ public sealed class AudioMixer : IFrameSystem
     bool _paused;
     bool _appPaused;
     double _pendingFrames;
+    long _lastPull;
 
     public AudioMixer()
         : this(DefaultSampleRate)
@@ -56,8 +62,15 @@ public sealed class AudioMixer : IFrameSystem
 
     public int Order => 100;
 
-    /// <summary>Set by the host while an audio device pulls <see cref="Render"/>; until then voices follow the frame clock.</summary>
-    public bool DevicePulls { get; set; }
+    /// <summary>Whether an audio device pulled <see cref="Render"/> lately; while none does, voices follow the frame clock.</summary>
+    public bool DevicePulls
+    {
+        get
+        {
+            var last = Volatile.Read(ref _lastPull);
+            return last != 0 && Stopwatch.GetElapsedTime(last) < PullWindow;
+        }
+    }
 
     /// <summary>The volume of everything, from 0 up.</summary>
     public float MasterVolume
@@ -307,6 +320,7 @@ public sealed class AudioMixer : IFrameSystem
     /// </summary>
     public void Render(Span<float> interleavedStereo)
     {
+        Volatile.Write(ref _lastPull, Stopwatch.GetTimestamp());
         interleavedStereo.Clear();
         var frames = interleavedStereo.Length / AudioClip.Channels;
         if (frames == 0)
@@ -439,7 +453,7 @@ public sealed class AudioMixer : IFrameSystem
     /// <summary>Without a device, moves the voices on by the frame's unscaled time, so that they end when they would have.</summary>
     public void Tick()
     {
-        if (DevicePulls || _clock is null)
+        if (_clock is null || DevicePulls)
         {
             _pendingFrames = 0;
             return;

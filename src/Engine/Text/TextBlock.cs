@@ -28,7 +28,7 @@ public sealed class TextBlock(TextEngine engine)
             if (string.Equals(_text, value, StringComparison.Ordinal))
                 return;
             _text = value;
-            _layout = null;
+            Invalidate();
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class TextBlock(TextEngine engine)
             if (ReferenceEquals(_style, value) || _style.Equals(value))
                 return;
             _style = value;
-            _layout = null;
+            Invalidate();
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class TextBlock(TextEngine engine)
             if (_width.Equals(value))
                 return;
             _width = value;
-            _layout = null;
+            Invalidate();
         }
     }
 
@@ -67,14 +67,20 @@ public sealed class TextBlock(TextEngine engine)
             if (_height.Equals(value))
                 return;
             _height = value;
-            _layout = null;
+            Invalidate();
         }
     }
 
-    /// <summary>True until the layout has been made for the current inputs.</summary>
-    public bool IsDirty => _layout is null;
+    /// <summary>Counts the changes of the inputs, so that an owner can tell whether a set changed anything.</summary>
+    public int Version { get; private set; }
 
     public TextLayout Layout => _layout ??= engine.Layout(_text, _style, _width, _height);
 
     public void Draw(SKCanvas canvas, float x, float y, Color tint) => Layout.Draw(canvas, x, y, tint);
+
+    void Invalidate()
+    {
+        _layout = null;
+        Version++;
+    }
 }

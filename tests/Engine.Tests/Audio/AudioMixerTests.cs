@@ -10,7 +10,6 @@ public sealed class AudioMixerTests
     public AudioMixerTests()
     {
         _mixer = _run.Runtime.Service<AudioMixer>();
-        _mixer.DevicePulls = true;
     }
 
     static AudioClip Mono(string name, int frames, Func<int, float> sample)
@@ -191,7 +190,7 @@ public sealed class AudioMixerTests
     [Fact]
     public void Without_a_device_voices_run_on_the_frame_clock()
     {
-        _mixer.DevicePulls = false;
+        Assert.False(_mixer.DevicePulls);
         var half = Mono("half", Rate / 2, _ => 0.1f);
         var once = _mixer.Play(half);
         var fast = _mixer.Play(half, pitch: 2f);
@@ -216,5 +215,12 @@ public sealed class AudioMixerTests
         _run.Frames(10);
         Assert.True(_mixer.IsPlaying(looping));
         Assert.NotEqual(time, _mixer.GetTime(looping));
+
+        // Once a device pulls, the stream alone moves the voices on.
+        _mixer.Render(new float[2]);
+        Assert.True(_mixer.DevicePulls);
+        time = _mixer.GetTime(looping);
+        _run.Frames(10);
+        Assert.Equal(time, _mixer.GetTime(looping));
     }
 }

@@ -189,14 +189,19 @@ public sealed class TweenTests
             .SetLoops(-1);
         _run.Frames(90);
 
+        // The runner alone, so that nothing else of the frame is counted; each tick moves on by the last frame's time.
+        var runner = _run.Runtime.Service<TweenRunner>();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _run.Frames(120);
+        for (var i = 0; i < 120; i++)
+            runner.Tick();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, Tweens.ActiveCount);
 
         Tweens.KillAll();
         _run.Frames(2);
         before = GC.GetAllocatedBytesForCurrentThread();
-        _run.Frames(60);
+        for (var i = 0; i < 60; i++)
+            runner.Tick();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
