@@ -14,7 +14,11 @@ public static class Configuration
     public const string FileName = "k3wmodule.configuration";
     const string EmptyObject = "{}";
 
-    static Dictionary<string, object?>? dictionary;
+    static Dictionary<string, object?>? dictionary
+    {
+        get => Game.Platform.PerRuntime<Loaded>.Current.Values;
+        set => Game.Platform.PerRuntime<Loaded>.Current.Values = value;
+    }
 
     public static T Get<T>(string key, T defaultValue)
     {
@@ -144,4 +148,10 @@ public static class Configuration
 
     static void LogUnsupported(Type type) =>
         Log.Error(string.Format(CultureInfo.InvariantCulture, "{0}는 지원되지 않습니다! Dictionary의 기본 타입만 쓸 수 있습니다", type.Name));
+
+    /// <summary>The switches of the running game, once read.</summary>
+    sealed class Loaded
+    {
+        public Dictionary<string, object?>? Values { get; set; }
+    }
 }

@@ -3,8 +3,9 @@ namespace K3WModule.Network;
 /// <summary>Private reachability checks, each with its own callback, by key.</summary>
 public static class NetworkChecker
 {
-    static readonly List<CheckRoutine> routineList = [];
-    static int nextKey;
+    static Checks State => Game.Platform.PerRuntime<Checks>.Current;
+
+    static List<CheckRoutine> routineList => State.Routines;
 
     public static int AddCheckerWithHttpHead(string targetUrl, byte maxTryCount, float tryInterval, float reachableInterval, Action<bool> callback) =>
         Add(key => new HeadCheckRoutine(targetUrl, maxTryCount, tryInterval, reachableInterval, key, callback));
@@ -26,8 +27,16 @@ public static class NetworkChecker
 
     static int Add(Func<int, CheckRoutine> make)
     {
-        var key = ++nextKey;
+        var key = ++State.LastKey;
         routineList.Add(make(key));
         return key;
+    }
+
+    /// <summary>The checks of the running game.</summary>
+    sealed class Checks
+    {
+        public List<CheckRoutine> Routines { get; } = [];
+
+        public int LastKey { get; set; }
     }
 }

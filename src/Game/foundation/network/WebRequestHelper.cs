@@ -23,9 +23,9 @@ public static partial class WebRequestHelper
     /// <summary>Smaller changes of the progress count as none.</summary>
     const float ProgressEpsilon = 8 * float.Epsilon;
 
-    static readonly List<int> runningReqs = [];
-    static readonly List<int> stopReqs = [];
-    static int nextReqId = 1;
+    static List<int> runningReqs => Game.Platform.PerRuntime<Watches>.Current.Running;
+
+    static List<int> stopReqs => Game.Platform.PerRuntime<Watches>.Current.Stopping;
 
     public delegate void HeadCallback(WebRequestError error, Dictionary<string, string>? resp);
 
@@ -138,6 +138,9 @@ public static partial class WebRequestHelper
         return request;
     }
 
+    /// <summary>Ids only grow; the first request of a run gets 2.</summary>
+    static int NextId() => ++Game.Platform.PerRuntime<Watches>.Current.LastId;
+
     static byte[]? TextBytes(string? data) => string.IsNullOrEmpty(data) ? null : Encoding.UTF8.GetBytes(data);
 
     static Dictionary<string, string> HeadersOf(WebResponse response)
@@ -151,7 +154,7 @@ public static partial class WebRequestHelper
     static int Start<T, TPayload>(WebRequest request, float timeout, T? callback, ProgressCallback? progressCallback, Func<WebResponse, TPayload> payload, Action<T, WebRequestError, TPayload?> invoke)
         where T : Delegate
     {
-        var id = ++nextReqId;
+        var id = NextId();
         var watch = WaitForRequest(request, new WebResult<T>(null, CustomError.None, callback, progressCallback), timeout, id);
         Deliver(watch, payload, invoke).Forget("WebRequestHelper");
         return id;
@@ -196,7 +199,7 @@ public static partial class WebRequestHelper
 
     static async Task<(WebRequestError, TPayload?)> Await<TPayload>(WebRequest request, float timeout, Func<WebResponse, TPayload> payload)
     {
-        var id = ++nextReqId;
+        var id = NextId();
         var result = await WaitForRequest(request, new WebResult<Delegate>(null, CustomError.None, null, null), timeout, id);
         try
         {
@@ -270,5 +273,15 @@ public static partial class WebRequestHelper
     {
         if (operation is { IsDone: false })
             operation.Abort();
+    }
+
+    /// <summary>The watches of the running game.</summary>
+    sealed class Watches
+    {
+        public List<int> Running { get; } = [];
+
+        public List<int> Stopping { get; } = [];
+
+        public int LastId { get; set; } = 1;
     }
 }

@@ -11,26 +11,25 @@ public static class ConfigManager
 {
     public const string FileName = "k3wq.configuration";
 
-    static Config? _config;
-    static Environment targetEnv;
+    static Loaded State => Game.Platform.PerRuntime<Loaded>.Current;
 
     /// <summary>Raised when the target environment is assigned; each service reloads its section.</summary>
     public static event Action<Environment>? OnChangeTargetEnvironment;
 
-    public static Config? Config => _config ??= LoadConfig();
+    public static Config? Config => State.Config ??= LoadConfig();
 
     public static Environment TargetEnvironment
     {
         get => Config is { } config ? EnvironmentsString.ToEnv(config.TargetEnv) : Environment.Staging;
         set
         {
-            targetEnv = value;
+            State.TargetEnv = value;
             OnChangeTargetEnvironment?.Invoke(value);
         }
     }
 
     /// <summary>The environment last assigned; services that follow changes read it in their handlers.</summary>
-    public static Environment AssignedEnvironment => targetEnv;
+    public static Environment AssignedEnvironment => State.TargetEnv;
 
     public static List<string> TargetServices =>
         (Config ?? throw new InvalidOperationException($"{FileName} could not be loaded.")).GetConfigKeys(TargetEnvironment)
@@ -67,5 +66,13 @@ public static class ConfigManager
             Harrowin.Diagnostics.Debugger.Error("load k3wq.configuration fail");
             return null;
         }
+    }
+
+    /// <summary>The configuration of the running game, once read.</summary>
+    sealed class Loaded
+    {
+        public Config? Config { get; set; }
+
+        public Environment TargetEnv { get; set; }
     }
 }
