@@ -179,6 +179,33 @@ public sealed class PoolTests
         Assert.False(K3WModule.QXPool.Pool.UnregisterPool("Row"));
     }
 
+    [Fact]
+    public void Subscribers_hear_makes_before_takes_then_give_backs_and_clears()
+    {
+        using var rt = Game();
+        var heard = new Listener();
+        PoolManager.Instance!.SubjectManager.SubscribeSubjects(heard);
+        var tile = QXPool.GetItem("Tile");
+        QXPool.WarmUpItem("TILE", 2);
+        QXPool.Abandon(tile);
+        K3WModule.QXPool.Pool.ClearPool(false);
+        K3WModule.QXPool.Pool.UnregisterPool("Tile");
+        Assert.Equal(["make Tile GetItem", "take Tile", "make TILE WarmUp", "give Tile", "clear"], heard.Lines);
+    }
+
+    sealed class Listener : IPoolEvent
+    {
+        public List<string> Lines { get; } = [];
+
+        public void OnInstantiate(string itemName, InstantiateReason reason) => Lines.Add($"make {itemName} {reason}");
+
+        public void OnGetItem(string itemName) => Lines.Add("take " + itemName);
+
+        public void OnAbandon(string itemName) => Lines.Add("give " + itemName);
+
+        public void OnClearPool() => Lines.Add("clear");
+    }
+
     sealed class Progress(List<(int, int)> into) : IProgress<(int Completed, int Total)>
     {
         public void Report((int Completed, int Total) value) => into.Add(value);
