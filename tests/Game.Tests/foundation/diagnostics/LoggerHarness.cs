@@ -67,7 +67,8 @@ sealed class LoggerHarness : IDebuggerInitializer, IDisposable
         Blocked = true;
         Decide = null;
         WhileAsked = null;
-        Debugger.EnableLocalLog = false;
+        // Other tests of this process read the engine's log as it is before start-up, where every line reaches it.
+        Debugger.SetCurrentLogLevel(LogLevel.Verbose);
     }
 
     void OnSent(LogLevel level, string message)
