@@ -29,6 +29,27 @@ public sealed class SingletonTests : IDisposable
     {
     }
 
+    sealed class Settings : SingletonScriptableBase<Settings>
+    {
+        public int Initialized;
+
+        protected override void OnInitialize() => Initialized++;
+
+        protected override string GetPathUnderResourcesFolder() => "TestSettings";
+    }
+
+    [Fact]
+    public void A_settings_asset_is_looked_for_again_until_it_is_found_and_then_kept()
+    {
+        Assert.Null(Settings.Instance);
+        var asset = new Settings();
+        Resources.Register("TestSettings", asset);
+
+        Assert.Same(asset, Settings.Instance);
+        Assert.Same(asset, Settings.Instance);
+        Assert.Equal(1, asset.Initialized);
+    }
+
     [Fact]
     public void With_none_in_the_scene_one_temporary_instance_is_made_and_kept_across_scene_loads()
     {
