@@ -18,7 +18,6 @@ public static class PrefsHelper
     const string DailyResetSuffix = "_LAST_DATE_CHECK_KEY";
     const string WeeklyResetSuffix = "_LAST_DATE_CHECK_KEY_THIS_WEEK";
     const int DaysOfCounterWeek = 7;
-    const int FirstYearOfWeeks = 2000;
 
     static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
@@ -85,7 +84,7 @@ public static class PrefsHelper
     public static bool GetDidThisWeek(string key)
     {
         var stored = GetDateTime(key, DateTime.MinValue);
-        return stored != DateTime.MinValue && InSameWeek(stored, Now);
+        return stored != DateTime.MinValue && TimeHelper.AreDatesAreInTheSameWeek(stored, Now);
     }
 
     public static bool GetDidWithinTime(string key, TimeSpan timeElapsed)
@@ -151,14 +150,5 @@ public static class PrefsHelper
             return;
         SetDateTime(resetKey, today);
         Preferences.SetInt(key, startValue);
-    }
-
-    /// <summary>Weeks that run Sunday to Saturday on local dates; dates before 2000 are in no week.</summary>
-    static bool InSameWeek(DateTime a, DateTime b)
-    {
-        if (a.Year < FirstYearOfWeeks || b.Year < FirstYearOfWeeks)
-            return false;
-        var calendar = CultureInfo.CurrentCulture.Calendar;
-        return a.Date.AddDays(-(int)calendar.GetDayOfWeek(a)) == b.Date.AddDays(-(int)calendar.GetDayOfWeek(b));
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Game.Foundation;
+using K3WModule.Utility;
 
 namespace K3WModule.Recorder;
 
@@ -22,8 +23,7 @@ public class PrefsRecorder : IRecorder
                 bool b => RecorderValues.Convert<T>(Preferences.GetInt(key, b ? 1 : 0) == 1),
                 float f => RecorderValues.Convert<T>(Preferences.GetFloat(key, f)),
                 string s => RecorderValues.Convert<T>(Preferences.GetString(key, s)),
-                DateTime d => RecorderValues.Convert<T>(K3WPlatform.Core.SafeConvertUtil.StringToDateTime(
-                    Preferences.GetString(key, K3WPlatform.Core.SafeConvertUtil.DateTimeToString(d, RecorderValues.DateFormat)), RecorderValues.DateFormat)),
+                DateTime d => RecorderValues.Convert<T>(Preferences.GetString(key, d.ToExactString()).ToExactDateTime()),
                 _ => RecorderValues.FromJson<T>(Preferences.GetString(key, "")),
             };
         }
@@ -53,7 +53,7 @@ public class PrefsRecorder : IRecorder
                     Preferences.SetString(key, s);
                     break;
                 case DateTime d:
-                    Preferences.SetString(key, K3WPlatform.Core.SafeConvertUtil.DateTimeToString(d, RecorderValues.DateFormat));
+                    Preferences.SetString(key, d.ToExactString());
                     break;
                 default:
                     Preferences.SetString(key, RecorderValues.ToJson(value));
