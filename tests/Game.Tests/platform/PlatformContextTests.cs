@@ -105,4 +105,21 @@ public sealed class PlatformContextTests
         Assert.Equal("mygame", PlatformContext.AppID);
         Assert.Equal("com.example.mygame", Harrowin.NativeInterface.GetBundleIdentifier());
     }
+
+    [Fact]
+    public void The_shipped_settings_are_the_phone_build_on_the_built_in_server_with_no_secret_and_no_reward_cap()
+    {
+        using var game = new PlatformRuntime(contentFolder: Path.Combine(AppContext.BaseDirectory, "content"), configuration: null);
+
+        var table = PlatformContext.ConfigurationTable;
+        Assert.Equal(StoreType.GoogleStore, table.storeType);
+        Assert.Equal("", table.facebook_secret);
+        Assert.Equal(AppIdentity.DefaultIdentifier, table.bundle);
+        Assert.Equal("1.0.0", Harrowin.NativeInterface.GetBundleVersion());
+        Assert.Equal(Game.Foundation.BuiltinServer.BaseUrl + "/api/storeupdate/", K3WModule.StoreUpdateK3WServer.K3WServerVersionSuggestionsGetter.ApiUrl);
+        var remote = new Services.Firebase.DesktopRemoteConfig(Services.Firebase.RemoteConfigSource.FromContent());
+        Assert.True(game.Run(remote.FetchAndActivateAsync()));
+        Assert.Equal(RemoteConfigDefaults.Values[RemoteConfigDefaults.RewardCapKey], remote.GetValue(RemoteConfigDefaults.RewardCapKey));
+        Assert.Equal(RemoteConfigDefaults.NoRewardCap.ToString(System.Globalization.CultureInfo.InvariantCulture), remote.GetValue(RemoteConfigDefaults.RewardCapKey));
+    }
 }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Services.CrashReporter;
+using Services.Tests;
 
 namespace Services.Tests.CrashReporter;
 

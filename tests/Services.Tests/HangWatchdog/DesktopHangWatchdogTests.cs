@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Services.HangWatchdog;
+using Services.Tests;
 
 namespace Services.Tests.HangWatchdog;
 

@@ -151,6 +151,7 @@ public static class FirebaseInitializer
         }
 
         Firebase.SetUserId(Harrowin.Profile.VID);
+        Firebase.RemoteConfig.SetDefaults(RemoteConfigDefaults.Values);
         PublishOnFinishInitEvents();
         PlatformLog.Verbose("k3wplatform.firebase :: Init End");
     }
