@@ -28,6 +28,9 @@ public sealed class AlertView : Component
 
     DeviceAlert? _alert;
 
+    /// <summary>Whether an alert is on screen; the back key belongs to it then.</summary>
+    public static bool IsUp => Scenes.FindComponent<AlertView>() is not null;
+
     /// <summary>Builds the alert's popup on an object that survives scene loads; it removes itself once answered.</summary>
     public static AlertView Show(DeviceAlert alert)
     {

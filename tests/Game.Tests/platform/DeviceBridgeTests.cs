@@ -82,9 +82,11 @@ public sealed class DeviceBridgeTests
         NativeInterface.ShowAlert("Other", "Another question.", "OK", second.Add);
         game.Step();
         Assert.Single(Scenes.FindObjects(o => o.Name == "DeviceAlert"));
+        Assert.True(Services.DevicePlugin.AlertView.IsUp);
 
         game.PressKey(Key.Escape);
         game.Step(2);
+        Assert.False(Services.DevicePlugin.AlertView.IsUp);
 
         Assert.Equal([false], first);
         Assert.Empty(second);

@@ -1,5 +1,4 @@
 using Engine;
-using Services.Tests;
 
 namespace Services.Tests.Common;
 

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 using Services.CrashReporter;
-using Services.Tests;
 
 namespace Services.Tests.CrashReporter;
 

@@ -1,5 +1,4 @@
 using Services.DevicePlugin;
-using Services.Tests;
 
 namespace Services.Tests.DevicePlugin;
 

@@ -1,5 +1,4 @@
 using Services.Firebase;
-using Services.Tests;
 
 namespace Services.Tests.Firebase;
 

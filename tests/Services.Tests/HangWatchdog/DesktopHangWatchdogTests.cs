@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 using Services.HangWatchdog;
-using Services.Tests;
 
 namespace Services.Tests.HangWatchdog;
 

@@ -1,5 +1,4 @@
 using Services.InAppUpdate;
-using Services.Tests;
 
 namespace Services.Tests.InAppUpdate;
 

@@ -1,5 +1,4 @@
 using Services.LocalNotifications;
-using Services.Tests;
 
 namespace Services.Tests.LocalNotifications;
 
