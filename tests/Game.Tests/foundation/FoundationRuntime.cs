@@ -48,8 +48,9 @@ sealed class FoundationRuntime : IDisposable
         {
             Directory.Delete(DataFolder, recursive: true);
         }
-        catch (DirectoryNotFoundException)
+        catch (IOException)
         {
+            // A save still under way off the frame may hold the folder; it is a temporary one.
         }
     }
 }
