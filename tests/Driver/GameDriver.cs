@@ -61,6 +61,8 @@ public sealed class GameDriver : IAsyncDisposable
         var entry = assembly.GetType(EntryType, throwOnError: true)!;
         var start = entry.GetMethod("Start", BindingFlags.Public | BindingFlags.Static)!;
         _runner = start.Invoke(null, [DataFolder, Path.Combine(folder, "content"), _start.Seed, _start.Clock, _start.Language, _start.Region, _start.Arguments.ToArray()]);
+        // As in the window, the game has run its first frame by the time anyone can touch it.
+        Runner.Step(1);
         Check();
     }
 
@@ -93,6 +95,12 @@ public sealed class GameDriver : IAsyncDisposable
     public Task<string?> TextOf(string objectName) => Ask(() => (string?)Runner.TextOf(objectName));
 
     public Task Screenshot(string path) => Act(() => Runner.Screenshot(path, 640, 1136));
+
+    /// <summary>The gallery's shots that the game registered.</summary>
+    public Task<List<string>> ShotNames() => Ask(() => (List<string>)Runner.ShotNames());
+
+    /// <summary>Brings the game to one of its gallery shots.</summary>
+    public Task PrepareShot(string name) => Act(() => Runner.PrepareShot(name));
 
     /// <summary>Lets log lines that contain the text pass, for a test that provokes them.</summary>
     public void Allow(string text) => Runner.Allow(text);

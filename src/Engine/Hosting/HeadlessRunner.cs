@@ -186,6 +186,19 @@ public sealed class HeadlessRunner
         Runtime.MarkVisualChange();
     });
 
+    /// <summary>The gallery's shots that the app registered.</summary>
+    public List<string> ShotNames() => Inside(() => GalleryShots.Names.ToList());
+
+    /// <summary>Brings the app to a registered shot, running frames as its preparation asks.</summary>
+    public void PrepareShot(string name)
+    {
+        var prepare = Inside(() => GalleryShots.Find(name)) ?? throw new InvalidOperationException($"No gallery shot named '{name}'.");
+        var steps = Inside(prepare);
+        while (Inside(steps.MoveNext))
+            Wait(Math.Max(1.0 / Time.FrameRate, steps.Current));
+        Step(2);
+    }
+
     /// <summary>The object named, where it is drawn, checked to be reachable by a tap there.</summary>
     (SceneObject Target, Vector2 Point) Reachable(string name) => Inside(() =>
     {
