@@ -1,4 +1,5 @@
 using Engine;
+using K3WModule.ConfigurationSystem;
 using K3WModule.ResourceCacheSystem;
 
 namespace K3WModule.TextFontCacheSystem;
@@ -11,9 +12,11 @@ public static class FontAssetCacheHelper
 
     public static FontAssetCacheManager? FontAssetCacheManager => CacheManagers.Current.Fonts;
 
-    /// <summary>The load hook: registers the font registry among the resources, when there is one.</summary>
+    /// <summary>The load hook: registers the font registry among the resources, unless the configuration says not to.</summary>
     public static void InitializeOnLoad()
     {
+        if (!Configuration.Get(AutoLoadKey, true))
+            return;
         if (Resources.Load<FontAssetCacheScriptable>(RegistryName) is { } registry)
             InitializeManually([registry]);
     }
