@@ -96,6 +96,7 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
             });
         });
         CurrentAlert = alert;
+        AlertView.Show(alert);
         AlertShown?.Invoke(alert);
     }
 
