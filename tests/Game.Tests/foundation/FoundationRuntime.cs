@@ -50,8 +50,9 @@ sealed class FoundationRuntime : IDisposable
             Preferences.SaveAndWait();
             Directory.Delete(DataFolder, recursive: true);
         }
-        catch (DirectoryNotFoundException)
+        catch (IOException)
         {
+            // A save still under way off the frame may hold the folder; it is a temporary one.
         }
     }
 }

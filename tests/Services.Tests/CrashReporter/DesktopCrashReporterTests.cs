@@ -13,7 +13,7 @@ public sealed class DesktopCrashReporterTests : IDisposable
     [Fact]
     public void Each_report_is_one_line_of_the_file()
     {
-        var reporter = new DesktopCrashReporter(_folder.Path, _clock);
+        using var reporter = new DesktopCrashReporter(_folder.Path, _clock);
 
         reporter.SetUserId("vid");
         reporter.SetCustomKey("it", "2025");
@@ -33,7 +33,7 @@ public sealed class DesktopCrashReporterTests : IDisposable
     [Fact]
     public void The_file_stays_within_its_bound_and_keeps_one_previous_file()
     {
-        var reporter = new DesktopCrashReporter(_folder.Path, _clock);
+        using var reporter = new DesktopCrashReporter(_folder.Path, _clock);
         var line = new string('x', 1000);
 
         for (var i = 0; i < 1000; i++)
@@ -49,7 +49,7 @@ public sealed class DesktopCrashReporterTests : IDisposable
     [Fact]
     public void Reports_from_many_threads_all_arrive_whole()
     {
-        var reporter = new DesktopCrashReporter(_folder.Path, _clock);
+        using var reporter = new DesktopCrashReporter(_folder.Path, _clock);
 
         Parallel.For(0, 200, i => reporter.Log("line " + i));
 

@@ -19,8 +19,6 @@ public static class PrefsHelper
     const string WeeklyResetSuffix = "_LAST_DATE_CHECK_KEY_THIS_WEEK";
     const int DaysOfCounterWeek = 7;
 
-    static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
-
     static DateTime Now => Time.Now;
 
     static DateTime Today => Time.Now.Date;
@@ -60,7 +58,7 @@ public static class PrefsHelper
         {
             try
             {
-                return Epoch.AddMilliseconds(count);
+                return DateTimeExtension.ToDateTime(count);
             }
             catch (ArgumentOutOfRangeException e)
             {
@@ -74,8 +72,7 @@ public static class PrefsHelper
     /// <summary>Stores the date as its millisecond count and saves the store.</summary>
     public static void SetDateTime(string key, DateTime value)
     {
-        var count = (value.Ticks - Epoch.Ticks) / TimeSpan.TicksPerMillisecond;
-        Preferences.SetString(key, count.ToString(CultureInfo.InvariantCulture));
+        Preferences.SetString(key, DateTimeExtension.ToTimestamp(value).ToString(CultureInfo.InvariantCulture));
         Preferences.Save();
     }
 

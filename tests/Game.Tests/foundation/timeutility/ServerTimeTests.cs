@@ -14,6 +14,8 @@ public sealed class ServerTimeTests : IDisposable
     public ServerTimeTests()
     {
         BuiltinServer.BaseUrl = _server.BaseUrl;
+        // The test follows the clock's attempts by its verbose lines.
+        K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(K3WPlatform.Diagnostics.LogLevel.Verbose);
         ServerTime.onServerTimeStateChangedHandler += OnState;
     }
 
