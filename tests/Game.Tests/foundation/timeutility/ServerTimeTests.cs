@@ -88,6 +88,26 @@ public sealed class ServerTimeTests : IDisposable
     }
 
     [Fact]
+    public void A_fetch_cancelled_by_a_switch_of_source_just_ends()
+    {
+        var clock = new ServerTime();
+        clock.SwitchToCustomAPI(_server.Url("/old"));
+        var old = Next();
+
+        clock.SwitchToCustomAPI(_server.Url("/new"));
+        var fresh = Next();
+        old.Reply(200, "OK", "{\"now\":1}");
+        fresh.Reply(200, "OK", "{\"now\":1704438489000}");
+        _game.Until(() => clock.State == ServerTimeState.Valid);
+        _game.Frames(2, 1);
+
+        Assert.Equal("/new", fresh.Target);
+        Assert.Equal([ServerTimeState.Receiving, ServerTimeState.Receiving, ServerTimeState.Valid], _states.Select(s => s.State));
+        Assert.Equal(new DateTime(2024, 1, 5, 7, 8, 9, DateTimeKind.Utc), clock.GetServerTime().AddSeconds(-2));
+        Assert.False(_game.Logged("Fail! >>"));
+    }
+
+    [Fact]
     public void A_tester_jump_from_the_source_is_added_only_while_the_time_is_valid()
     {
         var clock = new ServerTime { IsCheater = true };
