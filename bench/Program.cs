@@ -18,13 +18,16 @@ static class Program
     static int Main()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(DateTimeOffset.UnixEpoch), Seed = 1 });
-        using var display = new BitmapDisplay(640, 1136);
+        using var window = BenchWindow.Open();
+        var display = window.Display;
+        runtime.Service<ScreenFit>().Update(display.PixelWidth, display.PixelHeight);
         var table = BenchArt.Table();
         var tile = BenchArt.Tile();
 
-        var floor = FloorFrameMs(display, runtime, table, tile);
-        var (sprites, restDraws, restBytes) = EngineFigures(runtime, display, table, tile);
+        var floor = FloorFrameMs(window, runtime, table, tile);
+        var (sprites, restDraws, restBytes) = EngineFigures(runtime, window, table, tile);
 
+        Console.WriteLine($"# surface {window.Kind} {display.PixelWidth}x{display.PixelHeight}");
         Report("floor_frame_ms", floor, "ms");
         Report("sprites_frame_ms", sprites, "ms");
         Report("sprites_ratio", sprites / floor, "x");
@@ -34,17 +37,23 @@ static class Program
     }
 
     /// <summary>The floor: a background and 144 tile images drawn straight onto the surface each frame.</summary>
-    static double FloorFrameMs(BitmapDisplay display, Runtime runtime, Sprite table, Sprite tile)
+    static double FloorFrameMs(BenchWindow window, Runtime runtime, Sprite table, Sprite tile)
     {
+        var display = window.Display;
+        var fit = runtime.Service<ScreenFit>();
         var cache = runtime.Service<SpriteCache>();
-        var tableImage = cache.Raster(table, 1f)!;
-        var tileImage = cache.Raster(tile, 1f)!;
+        var tableImage = cache.Raster(table, fit.Scale)!;
+        var tileImage = cache.Raster(tile, fit.Scale)!;
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
         var times = new List<double>();
         for (var f = 0; f < Warmup + Frames; f++)
         {
+            window.Pump();
             var sw = Stopwatch.StartNew();
-            var canvas = display.BeginFrame();
+            var canvas = display.BeginFrame()!;
+            canvas.ResetMatrix();
+            canvas.Clear(SKColors.Black);
+            canvas.SetMatrix(new SKMatrix(fit.Scale, 0, fit.OffsetX, 0, fit.Scale, fit.OffsetY, 0, 0, 1));
             canvas.DrawImage(tableImage, new SKRect(0, 0, 640, 1136), sampling);
             for (var i = 0; i < Tiles; i++)
             {
@@ -62,8 +71,9 @@ static class Program
         return Median(times);
     }
 
-    static (double FrameMs, double RestDraws, double RestBytes) EngineFigures(Runtime runtime, BitmapDisplay display, Sprite table, Sprite tile)
+    static (double FrameMs, double RestDraws, double RestBytes) EngineFigures(Runtime runtime, BenchWindow window, Sprite table, Sprite tile)
     {
+        var display = window.Display;
         var clock = (ManualClock)runtime.Options.Clock;
         var renderer = runtime.Service<FrameRenderer>();
         renderer.Display = display;
@@ -84,6 +94,7 @@ static class Program
         for (var f = 0; f < Warmup + Frames; f++)
         {
             clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+            window.Pump();
             var sw = Stopwatch.StartNew();
             runtime.Step();
             if (f >= Warmup)

@@ -1,7 +1,16 @@
+using Desktop.Sdl;
+
 namespace Desktop;
 
-/// <summary>The program: reads the command line and opens the window.</summary>
+/// <summary>The program: reads the command line and plays the game in a window.</summary>
 static class Program
 {
-    static int Main() => 0;
+    static int Main(string[] args)
+    {
+        AppBoot.UseInvariantCulture();
+        var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
+        if (parsed.Options is not AppOptions options)
+            return parsed.ExitCode;
+        return DesktopGame.Run(options, AppFactory.Create());
+    }
 }

@@ -61,6 +61,8 @@ public sealed class GameDriver : IAsyncDisposable
         var entry = assembly.GetType(EntryType, throwOnError: true)!;
         var start = entry.GetMethod("Start", BindingFlags.Public | BindingFlags.Static)!;
         _runner = start.Invoke(null, [DataFolder, Path.Combine(folder, "content"), _start.Seed, _start.Clock, _start.Language, _start.Region, _start.Arguments.ToArray()]);
+        // As in the window, the game has run its first frame by the time anyone can touch it.
+        Runner.Step(1);
         Check();
     }
 

@@ -22,6 +22,7 @@ public sealed class FrameRenderer : IFrameSystem
     readonly List<CanvasBatch> _overlay = [];
     readonly Stack<CanvasBatch> _batchPool = new();
     readonly DebugCanvas _debug = new();
+    readonly SKPaint _maskPaint = new() { BlendMode = SKBlendMode.DstIn };
     readonly DrawContext _context;
     readonly CameraRegistry _cameras;
     int _order;
@@ -172,6 +173,28 @@ public sealed class FrameRenderer : IFrameSystem
                 case CommandKind.PopClip:
                     canvas.RestoreToCount(batch.ClipSaves.Pop());
                     break;
+                case CommandKind.PushLayer:
+                    batch.ClipSaves.Push(canvas.SaveLayer());
+                    break;
+                case CommandKind.PopLayer:
+                    // The shape is drawn into a layer of its own that keeps the children only where it covers them.
+                    canvas.SetMatrix(SKMatrix.Concat(view, ToSk(cmd.Node!.LocalToWorld)));
+                    var shape = canvas.SaveLayer(_maskPaint);
+                    _context.Alpha = 1f;
+                    try
+                    {
+                        cmd.Mask!.DrawMask(_context);
+                    }
+#pragma warning disable CA1031 // A mask that fails leaves its children unmasked.
+                    catch (Exception e)
+#pragma warning restore CA1031
+                    {
+                        Log.Exception(e, "Mask");
+                    }
+
+                    canvas.RestoreToCount(shape);
+                    canvas.RestoreToCount(batch.ClipSaves.Pop());
+                    break;
                 case CommandKind.PushAlpha:
                     alphaStack.Push(alpha);
                     alpha *= cmd.Alpha;
@@ -225,6 +248,7 @@ public sealed class FrameRenderer : IFrameSystem
 
         var pushedClip = false;
         var pushedAlpha = false;
+        IShapeMask? mask = null;
         if (batch is not null)
         {
             for (var i = 0; i < components.Count; i++)
@@ -259,12 +283,24 @@ public sealed class FrameRenderer : IFrameSystem
                     break;
                 }
             }
+
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IShapeMask shapeMask && components[i].IsActiveAndEnabled)
+                {
+                    batch.Commands.Add(new Command { Kind = CommandKind.PushLayer });
+                    mask = shapeMask;
+                    break;
+                }
+            }
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], camera, batch);
 
+        if (mask is not null)
+            batch!.Commands.Add(new Command { Kind = CommandKind.PopLayer, Mask = mask, Node = node });
         if (pushedClip)
             batch!.Commands.Add(new Command { Kind = CommandKind.PopClip });
         if (pushedAlpha)
@@ -316,6 +352,8 @@ public sealed class FrameRenderer : IFrameSystem
         PopClip,
         PushAlpha,
         PopAlpha,
+        PushLayer,
+        PopLayer,
     }
 
     struct Command
@@ -323,6 +361,7 @@ public sealed class FrameRenderer : IFrameSystem
         public CommandKind Kind;
         public Renderer? Renderer;
         public IClipper? Clipper;
+        public IShapeMask? Mask;
         public SceneObject? Node;
         public float Alpha;
     }

@@ -1,0 +1,53 @@
+using Desktop;
+using Engine;
+
+namespace Desktop.Tests;
+
+public sealed class HeadlessBootTests : IDisposable
+{
+    static readonly DateTimeOffset Start = new(2025, 6, 2, 9, 0, 0, TimeSpan.Zero);
+
+    readonly string _root = Path.Combine(Path.GetTempPath(), "zavariz-headless-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root))
+            Directory.Delete(_root, recursive: true);
+    }
+
+    static HeadlessRunner Boot(string dataFolder, params string[] arguments) =>
+        HeadlessBoot.Start(dataFolder, AppBoot.ContentFolder, seed: 1, Start, "en", "US", arguments);
+
+    [Fact]
+    public void The_app_boots_on_a_new_data_folder_and_runs_frames_without_problems()
+    {
+        var folder = Path.Combine(_root, "data");
+
+        var runner = Boot(folder, "--test-build", "level=3");
+        runner.Step(30);
+
+        Assert.Empty(runner.TakeProblems());
+        Assert.Equal(30, runner.FrameCount);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void A_bad_command_line_fails_with_the_programs_own_message()
+    {
+        var error = Assert.Throws<ArgumentException>(() => Boot(Path.Combine(_root, "data"), "--no-such-option"));
+
+        Assert.Contains("zavariz: Unknown option '--no-such-option'.", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_reported_before_the_app_boots()
+    {
+        Directory.CreateDirectory(_root);
+        var file = Path.Combine(_root, "a-file");
+        File.WriteAllText(file, "");
+
+        var error = Assert.Throws<DataFolderException>(() => Boot(Path.Combine(file, "data")));
+
+        Assert.Contains(file, error.Message, StringComparison.Ordinal);
+    }
+}
