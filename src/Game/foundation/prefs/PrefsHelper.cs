@@ -18,9 +18,6 @@ public static class PrefsHelper
     const string DailyResetSuffix = "_LAST_DATE_CHECK_KEY";
     const string WeeklyResetSuffix = "_LAST_DATE_CHECK_KEY_THIS_WEEK";
     const int DaysOfCounterWeek = 7;
-    const int FirstYearOfWeeks = 2000;
-
-    static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     static DateTime Now => Time.Now;
 
@@ -61,7 +58,7 @@ public static class PrefsHelper
         {
             try
             {
-                return Epoch.AddMilliseconds(count);
+                return DateTimeExtension.ToDateTime(count);
             }
             catch (ArgumentOutOfRangeException e)
             {
@@ -75,8 +72,7 @@ public static class PrefsHelper
     /// <summary>Stores the date as its millisecond count and saves the store.</summary>
     public static void SetDateTime(string key, DateTime value)
     {
-        var count = (value.Ticks - Epoch.Ticks) / TimeSpan.TicksPerMillisecond;
-        Preferences.SetString(key, count.ToString(CultureInfo.InvariantCulture));
+        Preferences.SetString(key, DateTimeExtension.ToTimestamp(value).ToString(CultureInfo.InvariantCulture));
         Preferences.Save();
     }
 
@@ -85,7 +81,7 @@ public static class PrefsHelper
     public static bool GetDidThisWeek(string key)
     {
         var stored = GetDateTime(key, DateTime.MinValue);
-        return stored != DateTime.MinValue && InSameWeek(stored, Now);
+        return stored != DateTime.MinValue && TimeHelper.AreDatesAreInTheSameWeek(stored, Now);
     }
 
     public static bool GetDidWithinTime(string key, TimeSpan timeElapsed)
@@ -151,14 +147,5 @@ public static class PrefsHelper
             return;
         SetDateTime(resetKey, today);
         Preferences.SetInt(key, startValue);
-    }
-
-    /// <summary>Weeks that run Sunday to Saturday on local dates; dates before 2000 are in no week.</summary>
-    static bool InSameWeek(DateTime a, DateTime b)
-    {
-        if (a.Year < FirstYearOfWeeks || b.Year < FirstYearOfWeeks)
-            return false;
-        var calendar = CultureInfo.CurrentCulture.Calendar;
-        return a.Date.AddDays(-(int)calendar.GetDayOfWeek(a)) == b.Date.AddDays(-(int)calendar.GetDayOfWeek(b));
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Game.Foundation;
+using K3WModule.Utility;
 
 namespace K3WModule.Recorder;
 
@@ -22,8 +23,8 @@ public class PrefsRecorder : IRecorder
                 bool b => RecorderValues.Convert<T>(Preferences.GetInt(key, b ? 1 : 0) == 1),
                 float f => RecorderValues.Convert<T>(Preferences.GetFloat(key, f)),
                 string s => RecorderValues.Convert<T>(Preferences.GetString(key, s)),
-                DateTime d => RecorderValues.Convert<T>(K3WPlatform.Core.SafeConvertUtil.StringToDateTime(
-                    Preferences.GetString(key, K3WPlatform.Core.SafeConvertUtil.DateTimeToString(d, RecorderValues.DateFormat)), RecorderValues.DateFormat)),
+                DateTime d => RecorderValues.Convert<T>(Preferences.GetString(key, d.ToExactString()).ToExactDateTime()),
+                null when typeof(T) == typeof(object) => (T?)StoredValue(key),
                 _ => RecorderValues.FromJson<T>(Preferences.GetString(key, "")),
             };
         }
@@ -32,6 +33,31 @@ public class PrefsRecorder : IRecorder
             K3WPlatform.Diagnostics.Debugger.Verbose($"PrefsRecorder.Get: Invalid Type. {typeof(T).FullName}");
             return defaultValue;
         }
+    }
+
+    /// <summary>
+    /// An entry as the value it holds, whatever its kind: a document copied to JSON keeps its numbers and plain
+    /// texts, which a JSON read of the text entry alone would lose.
+    /// </summary>
+    static object? StoredValue(string key)
+    {
+        var notText = new string('\0', 1);
+        var text = Preferences.GetString(key, notText);
+        if (!ReferenceEquals(text, notText))
+        {
+            try
+            {
+                using var parsed = JsonDocument.Parse(text);
+                return RecorderValues.Plain(parsed.RootElement);
+            }
+            catch (JsonException)
+            {
+                return text;
+            }
+        }
+
+        var asInt = Preferences.GetInt(key, 0);
+        return asInt == Preferences.GetInt(key, 1) ? asInt : Preferences.GetFloat(key, 0f);
     }
 
     public virtual bool Set<T>(string key, T? value)
@@ -53,7 +79,7 @@ public class PrefsRecorder : IRecorder
                     Preferences.SetString(key, s);
                     break;
                 case DateTime d:
-                    Preferences.SetString(key, K3WPlatform.Core.SafeConvertUtil.DateTimeToString(d, RecorderValues.DateFormat));
+                    Preferences.SetString(key, d.ToExactString());
                     break;
                 default:
                     Preferences.SetString(key, RecorderValues.ToJson(value));

@@ -6,8 +6,6 @@ namespace Game.Foundation;
 /// <summary>The conversions that the recorders share: between value types, and the JSON form of everything else.</summary>
 internal static class RecorderValues
 {
-    public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
-
     /// <summary>Number to number, text to number and so on, in the invariant culture.</summary>
     public static T? Convert<T>(object? value)
     {

@@ -8,6 +8,10 @@ public sealed partial class QXSound
     public void PlayBGM(string clipName, float volume = 1f, int channel = 0, bool loop = true, bool useFade = true)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(channel);
+
+        // Another app's music on the device has the say; the game does not talk over it.
+        if (Harrowin.NativeInterface.IsMusicPlaying())
+            return;
         while (clipsForBGM.Count <= channel)
             clipsForBGM.Add(null);
         var prev = clipsForBGM[channel];

@@ -154,6 +154,19 @@ public sealed class PrefsHelperTests
         Assert.True(rt.Logged("SafeConvertUtil.TryStringToDateTime parse Error : 31/12/2024"));
     }
 
+    public sealed record Wallet(int Coins, string Source);
+
+    [Fact]
+    public void Objects_go_through_the_json_facade_and_nothing_stored_gives_the_default()
+    {
+        using var rt = new StoreRuntime();
+        Assert.Null(PrefsUtil.GetObject<Wallet>("w"));
+        var fallback = new Wallet(1, "none");
+        Assert.Same(fallback, PrefsUtil.GetObject("w", fallback));
+        PrefsUtil.SetObject("w", new Wallet(100, "start"));
+        Assert.Equal(new Wallet(100, "start"), PrefsUtil.GetObject("w", fallback));
+    }
+
     [Fact]
     public void A_dispose_guard_runs_its_end_on_every_dispose()
     {

@@ -101,6 +101,22 @@ public sealed class RecorderTests
     }
 
     [Fact]
+    public void A_preference_document_copied_to_json_keeps_numbers_and_plain_texts()
+    {
+        using var rt = new StoreRuntime();
+        var document = new PrefsDocument("d_");
+        document.Set("count", 3);
+        document.Set("ratio", 0.5f);
+        document.Set("name", "jade");
+        document.Set("tags", new[] { "a", "b" });
+        var copy = DocumentJsonSerializer.Deserialize<MemoryDocument>(DocumentJsonSerializer.Serialize(document))!;
+        Assert.Equal(3, copy.Get("count", 0));
+        Assert.Equal(0.5f, copy.Get("ratio", 0f));
+        Assert.Equal("jade", copy.Get<string>("name", null));
+        Assert.True(copy.HasKey("tags"));
+    }
+
+    [Fact]
     public void A_record_is_made_fresh_without_being_stored_until_saved()
     {
         using var rt = new StoreRuntime();
