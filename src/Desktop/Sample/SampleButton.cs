@@ -1,41 +1,61 @@
+using System.Numerics;
 using Engine;
 
 namespace Desktop.Sample;
 
-/// <summary>A button that logs each click that the pointer system gives it and answers with a soft tone, with a hand over it.</summary>
-public sealed class SampleButton : Component, IPointerClickHandler, ICursorHint
+/// <summary>
+/// The sample's main button: each click is logged, counted in the preferences (so a restart keeps it), shown on
+/// the counter and the progress bar, and answered with a burst of sparks and a soft tone.
+/// </summary>
+public sealed class SampleButton : Component
 {
+    /// <summary>The stored count of clicks.</summary>
+    public const string ClicksKey = "Sample.clicks";
+
     const int ToneRate = 48_000;
     const float ToneSeconds = 0.15f;
     const float ToneHertz = 660f;
     const float ToneLevel = 0.2f;
-
-    /// <summary>The stored count of clicks, which a restart keeps.</summary>
-    public const string ClicksKey = "Sample.clicks";
+    const int ClicksPerBar = 10;
 
     AudioClip? _tone;
 
-    /// <summary>Shows the count of clicks.</summary>
-    public Engine.Text.TextMesh? Counter { get; set; }
+    public Label? Counter { get; set; }
 
-    public CursorShape Cursor => CursorShape.Hand;
+    public Image? Progress { get; set; }
 
-    protected override void OnStart() => ShowCount();
+    public ParticleSystem? Sparks { get; set; }
 
-    public void OnPointerClick(PointerEventData e)
+    protected override void OnStart()
+    {
+        Owner.GetComponent<Button>()?.Clicked.AddListener(OnClick);
+        Show(animate: false);
+    }
+
+    void OnClick()
     {
         Log.Info("Sample: clicked");
         Preferences.SetInt(ClicksKey, Preferences.GetInt(ClicksKey) + 1);
         Preferences.Save();
-        ShowCount();
+        Show(animate: true);
+        Sparks?.Play();
+        Owner.PunchScale(new Vector3(0.08f, 0.08f, 0), 0.3f);
         _tone ??= MakeTone();
-        Runtime.Current.Service<AudioMixer>().Play(_tone);
+        Audio.Mixer.Play(_tone);
     }
 
-    void ShowCount()
+    void Show(bool animate)
     {
+        var clicks = Preferences.GetInt(ClicksKey);
         if (Counter is not null)
-            Counter.Text = $"Clicks: {Preferences.GetInt(ClicksKey)}";
+            Counter.Text = $"Clicks: {clicks}";
+        if (Progress is not { } bar)
+            return;
+        var fill = clicks % ClicksPerBar / (float)ClicksPerBar;
+        if (animate)
+            Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, fill, 0.35f).SetTarget(bar);
+        else
+            bar.FillAmount = fill;
     }
 
     /// <summary>A short sine that fades out, so that it ends without a click.</summary>

@@ -71,7 +71,12 @@ public sealed class DrawContext
         if (mode == SpriteDrawMode.Simple || sprite.Border.IsNone && mode == SpriteDrawMode.Sliced)
             Canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), new SKRect(0, 0, rect.Width, rect.Height), _sampling, paint);
         else
+        {
+            // Antialiased cell edges at fractional positions would show as faint seams between the nine cells.
+            paint.IsAntialias = false;
             DrawNine(image, sprite, rect.Width, rect.Height, unitsPerPixel, sx, sy, mode == SpriteDrawMode.Tiled, paint);
+            paint.IsAntialias = true;
+        }
         Canvas.RestoreToCount(save);
     }
 

@@ -8,7 +8,7 @@ public sealed class MeshRenderer : Renderer, IColored
 {
     Mesh? _mesh;
     Color _color = Color.White;
-    readonly SKPaint _paint = new() { IsAntialias = true };
+    readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White };
 
     public Mesh? Mesh
     {

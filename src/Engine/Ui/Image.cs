@@ -155,6 +155,8 @@ public sealed class Image : Graphic, ILayoutElement
             {
                 ImageType.Sliced => SpriteDrawMode.Sliced,
                 ImageType.Tiled => SpriteDrawMode.Tiled,
+                // A bar that fills keeps its rounded ends: the clip cuts a sliced picture, not a stretched one.
+                ImageType.Filled when !_sprite.Border.IsNone => SpriteDrawMode.Sliced,
                 _ => SpriteDrawMode.Simple,
             };
             context.DrawSprite(_sprite, rect, color, mode, 1f / _pixelsPerUnitMultiplier);

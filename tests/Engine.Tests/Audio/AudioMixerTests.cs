@@ -149,6 +149,9 @@ public sealed class AudioMixerTests
         var buffer = new float[1024];
         _mixer.Render(buffer);
         _mixer.Stop(shot);
+        // Let the compiler settle on its final code first: its own work is not the mixer's.
+        for (var i = 0; i < 200; i++)
+            _mixer.Render(buffer);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)
