@@ -1,24 +1,16 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Services.CrashReporter;
 
-/// <summary>The crash reporter of this process; on the desktop, one that writes to the data folder.</summary>
+/// <summary>The crash reporter of the running game; on the desktop, one that writes to its data folder.</summary>
 public static class CrashReporting
 {
-    static ICrashReporter? reporter;
-    static readonly object Gate = new();
+    static readonly ConditionalWeakTable<Runtime, ICrashReporter> Reporters = new();
 
     public static ICrashReporter Reporter
     {
-        get
-        {
-            lock (Gate)
-                return reporter ??= new DesktopCrashReporter(Runtime.Current.Options.DataFolder, Runtime.Current.Options.Clock);
-        }
-        set
-        {
-            lock (Gate)
-                reporter = value;
-        }
+        get => Reporters.GetValue(Runtime.Current, static runtime => new DesktopCrashReporter(runtime.Options.DataFolder, runtime.Options.Clock));
+        set => Reporters.AddOrUpdate(Runtime.Current, value);
     }
 }

@@ -7,7 +7,7 @@ namespace Services.CrashReporter;
 /// Keeps crash reports on the machine: one line for each log line, key and error in a file of the data folder. The
 /// file is bounded: past its limit it becomes the previous file and a new one starts. Nothing leaves the machine.
 /// </summary>
-public sealed class DesktopCrashReporter : ICrashReporter
+public sealed class DesktopCrashReporter : ICrashReporter, IDisposable
 {
     public const string FileName = "crash_reports.log";
     public const string PreviousFileName = "crash_reports.old.log";
@@ -18,6 +18,7 @@ public sealed class DesktopCrashReporter : ICrashReporter
     readonly string _previous;
     readonly TimeProvider _clock;
     readonly object _gate = new();
+    FileStream? _file;
 
     public DesktopCrashReporter(string dataFolder, TimeProvider clock)
     {
@@ -46,22 +47,53 @@ public sealed class DesktopCrashReporter : ICrashReporter
         if (flat.Length > MaxLineChars)
             flat = flat[..MaxLineChars];
         var line = string.Format(CultureInfo.InvariantCulture, "{0:yyyy-MM-dd HH:mm:ss}\t{1}\t{2}\n", _clock.GetUtcNow(), kind, flat);
+        var bytes = Encoding.UTF8.GetBytes(line);
         lock (_gate)
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                if (File.Exists(_path) && new FileInfo(_path).Length + Encoding.UTF8.GetByteCount(line) > MaxBytes)
+                var file = Open();
+                if (file.Length > 0 && file.Length + bytes.Length > MaxBytes)
+                {
+                    Close();
                     File.Move(_path, _previous, overwrite: true);
-                File.AppendAllText(_path, line, Encoding.UTF8);
+                    file = Open();
+                }
+
+                file.Write(bytes);
+                file.Flush();
             }
             catch (IOException)
             {
                 // A full or read-only disk loses the report, never the game.
+                Close();
             }
             catch (UnauthorizedAccessException)
             {
+                Close();
             }
         }
+    }
+
+    // The file stays open between reports, since lines may come every frame; each one is flushed at once.
+    FileStream Open()
+    {
+        if (_file is not null)
+            return _file;
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        return _file;
+    }
+
+    void Close()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+            Close();
     }
 }

@@ -53,6 +53,8 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
 
     public string WebViewVersion => "Unknown";
 
+    public string LaunchUrl { get; init; } = "";
+
     public string AdvertisingId()
     {
         lock (_idGate)
@@ -94,6 +96,7 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
             });
         });
         CurrentAlert = alert;
+        AlertView.Show(alert);
         AlertShown?.Invoke(alert);
     }
 

@@ -55,4 +55,7 @@ public interface IDevicePlugin
     void GrantPermission(string permission, IDeviceListener listener);
 
     string WebViewVersion { get; }
+
+    /// <summary>The link the app was opened with; empty when it was started normally.</summary>
+    string LaunchUrl { get; }
 }

@@ -17,16 +17,17 @@ static class GameRun
     }
 
     /// <summary>
-    /// Runs frames that take no game time until the condition holds, for work that another thread finishes (a
+    /// Runs frames (of no game time, unless given) until the condition holds, for work that another thread finishes (a
     /// reply on loopback); the real-time limit only turns a hang into a failure.
     /// </summary>
-    public static void Until(this StoreRuntime game, Func<bool> condition)
+    public static void Until(this StoreRuntime game, Func<bool> condition, double seconds = 0)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
             if (watch.Elapsed > Network.RawHttpServer.Limit)
                 throw new TimeoutException("The condition did not come true.");
+            game.Clock.Advance(TimeSpan.FromSeconds(seconds));
             game.Runtime.Step();
             Thread.Yield();
         }

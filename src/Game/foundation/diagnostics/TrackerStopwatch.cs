@@ -2,24 +2,27 @@ using Engine;
 
 namespace K3WModule.Utility;
 
-/// <summary>A stopwatch in milliseconds on the engine's monotonic clock, so that a test can move it.</summary>
-public sealed class TrackerStopwatch
+/// <summary>
+/// A stopwatch in milliseconds on a monotonic clock: the engine's, as it is when the stopwatch starts, so that a
+/// test can move it; the system's when no engine runs.
+/// </summary>
+public sealed class TrackerStopwatch(TimeProvider? clock = null)
 {
-    readonly TimeProvider _clock;
+    readonly TimeProvider? _fixedClock = clock;
+    TimeProvider _clock = TimeProvider.System;
     long _startedAt;
     long _banked;
     bool _running;
 
-    public TrackerStopwatch(TimeProvider? clock = null) => _clock = clock ?? (Runtime.Exists ? Time.Provider : TimeProvider.System);
-
     public bool IsRunning => _running;
 
-    public long ElapsedMilliseconds => (long)(_banked + (_running ? _clock.GetElapsedTime(_startedAt).Ticks : 0)) / TimeSpan.TicksPerMillisecond;
+    public long ElapsedMilliseconds => (_banked + (_running ? _clock.GetElapsedTime(_startedAt).Ticks : 0)) / TimeSpan.TicksPerMillisecond;
 
     public void Start()
     {
         if (_running)
             return;
+        _clock = _fixedClock ?? (Runtime.Exists ? Time.Provider : TimeProvider.System);
         _startedAt = _clock.GetTimestamp();
         _running = true;
     }

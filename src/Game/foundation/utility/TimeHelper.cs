@@ -17,6 +17,13 @@ public static class TimeHelper
         return t.AddDays(((int)dayOfWeek - (int)t.DayOfWeek + 7) % 7);
     }
 
+    /// <summary>A moment of the current week, which runs from Monday to Sunday, on the local or the server's clock.</summary>
+    public static DateTime GetCurrentWeekDateTime(bool useServerTime, DayOfWeek day, int hours, int minutes, int seconds)
+    {
+        var d = ServerTimeManager.GetLocalTime(useServerTime).Date;
+        return d.AddDays(DayOfWeekIndex(day) - DayOfWeekIndex(d.DayOfWeek)).AddHours(hours).AddMinutes(minutes).AddSeconds(seconds);
+    }
+
     /// <summary>Monday 0 to Sunday 6.</summary>
     public static int DayOfWeekIndex(DayOfWeek dayOfWeek) => ((int)dayOfWeek + 6) % 7;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Game.Platform;
 
@@ -9,32 +8,35 @@ public static class AsyncUtility
 {
     /// <summary>
     /// Awaits step(0) to step(count - 1) in order. Before a step, when more than <paramref name="longTaskTime"/>
-    /// seconds have passed since the last yield, one frame is yielded; a long step is never cut. A failing step ends
-    /// the run and its error reaches the caller.
+    /// seconds of real time have passed since the last yield, one frame is yielded; a long step is never cut. A
+    /// failing step ends the run and its error reaches the caller.
     /// </summary>
     public static async Task RunActions(string logName, int count, Func<int, Task> step, float longTaskTime)
     {
         ArgumentNullException.ThrowIfNull(step);
-        var total = Stopwatch.StartNew();
-        var frame = Stopwatch.StartNew();
-        var single = new Stopwatch();
+        var clock = Time.Provider;
+        var totalBefore = TimeSpan.Zero;
+        var totalStart = clock.GetTimestamp();
+        var frameStart = totalStart;
         for (var i = 0; i < count; i++)
         {
-            if (frame.Elapsed.TotalSeconds > longTaskTime)
+            var sinceYield = clock.GetElapsedTime(frameStart);
+            if (sinceYield.TotalSeconds > longTaskTime)
             {
-                PlatformLog.Verbose($"RunActions: {logName}: {i}: overtime: {frame.Elapsed}");
-                total.Stop();
+                PlatformLog.Verbose($"RunActions: {logName}: {i}: overtime: {sinceYield}");
+                // The total leaves out the frame spent waiting.
+                totalBefore += clock.GetElapsedTime(totalStart);
                 await Frames.Next();
-                total.Start();
-                frame.Restart();
+                totalStart = clock.GetTimestamp();
+                frameStart = totalStart;
             }
 
             PlatformLog.Verbose($"RunActions: {logName}: START {i}");
-            single.Restart();
+            var stepStart = clock.GetTimestamp();
             await step(i);
-            PlatformLog.Verbose($"RunActions: {logName}: END {i}: Elapsed: {single.Elapsed}, Total: {total.Elapsed}");
+            PlatformLog.Verbose($"RunActions: {logName}: END {i}: Elapsed: {clock.GetElapsedTime(stepStart)}, Total: {totalBefore + clock.GetElapsedTime(totalStart)}");
         }
 
-        PlatformLog.Verbose($"RunActions: {logName}: END ALL : {total.Elapsed}");
+        PlatformLog.Verbose($"RunActions: {logName}: END ALL : {totalBefore + clock.GetElapsedTime(totalStart)}");
     }
 }

@@ -29,7 +29,7 @@ public sealed class AndroidExt : NativeInterfaceBase
 
     static Pending State => PerRuntime<Pending>.Current;
 
-    static Services.DevicePlugin.IDevicePlugin Plugin => DeviceSlot.Plugin;
+    static Services.DevicePlugin.IDevicePlugin Plugin => PlatformServices.Device;
 
     public override string GetCurrentLocaleID()
     {

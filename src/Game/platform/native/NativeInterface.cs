@@ -199,12 +199,12 @@ public static class NativeInterface
         {
             var state = State;
             if (state.ScreenDPI == 0)
-                state.ScreenDPI = DeviceSlot.Plugin.ScreenDpi;
+                state.ScreenDPI = PlatformServices.Device.ScreenDpi;
             return state.ScreenDPI;
         }
     }
 
-    public static float GetScreenDPI() => DeviceSlot.Plugin.ScreenDpi;
+    public static float GetScreenDPI() => PlatformServices.Device.ScreenDpi;
 
     /// <summary>True for a display of at least six inches across.</summary>
     public static bool IsTablet

@@ -115,7 +115,7 @@ public static class Profile
         var state = S;
         state.UserLv = lv;
         Preferences.SetInt(UserLvKey, lv);
-        LocalLogSwitch.Apply(IsLogLocal);
+        Harrowin.Diagnostics.Debugger.EnableLocalLog = IsLogLocal;
         PlatformLog.Verbose("Profile.SetUserLv: " + lv + "  " + ToText());
         state.OnCompleteSetUserLv?.Invoke();
     }

@@ -29,7 +29,8 @@ sealed class RawHttpServer : IDisposable
         return task.Result;
     }
 
-    async Task<RawExchange> AcceptAsync()
+    /// <summary>The next request, for a test that runs frames while it waits.</summary>
+    public async Task<RawExchange> AcceptAsync()
     {
         var client = await _listener.AcceptTcpClientAsync().ConfigureAwait(false);
         var exchange = new RawExchange(client);

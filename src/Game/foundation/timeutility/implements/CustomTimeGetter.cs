@@ -10,7 +10,7 @@ namespace K3WModule.TimeUtility.Implements;
 /// </summary>
 public sealed class CustomTimeGetter(string url) : BaseTimeGetter
 {
-    const float MillisecondsToSeconds = 0.001f;
+    const double MillisecondsToSeconds = 0.001;
 
     public string url { get; } = url;
 
@@ -37,7 +37,7 @@ public sealed class CustomTimeGetter(string url) : BaseTimeGetter
             if (hasNow)
                 time = DateTimeExtension.ToDateTime(now.GetInt64());
             if (root.TryGetProperty("diff", out var diff))
-                jump = diff.GetInt64() * MillisecondsToSeconds;
+                jump = (float)(diff.GetInt64() * MillisecondsToSeconds);
             return (hasNow, time, jump);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentOutOfRangeException)
