@@ -11,17 +11,19 @@ public sealed class ServerTimeTests : IDisposable
     readonly RawHttpServer _server = new();
     readonly List<(ServerTimeState State, double At)> _states = [];
 
+    // The tests follow the clock's attempts by its verbose lines.
+    readonly VerboseLog _verbose = new();
+
     public ServerTimeTests()
     {
         BuiltinServer.BaseUrl = _server.BaseUrl;
-        // The test follows the clock's attempts by its verbose lines.
-        K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(K3WPlatform.Diagnostics.LogLevel.Verbose);
         ServerTime.onServerTimeStateChangedHandler += OnState;
     }
 
     public void Dispose()
     {
         ServerTime.onServerTimeStateChangedHandler -= OnState;
+        _verbose.Dispose();
         _server.Dispose();
         _game.Dispose();
     }

@@ -11,7 +11,7 @@ public sealed class HarrowinRequestTests
     [Fact]
     public void The_query_is_ciphered_and_escaped_and_the_reply_deciphered_without_reaching_the_log()
     {
-        K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(K3WPlatform.Diagnostics.LogLevel.Verbose);
+        using var verbose = new VerboseLog();
         using var game = new StoreRuntime(contentFolder: ContentFolder.Shipped);
         using var server = new RawHttpServer();
         const string secret = "{\"level\":3,\"messages\":[\"secret gift\"]}";
