@@ -96,6 +96,20 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void A_preloaded_clip_is_the_one_that_plays()
+    {
+        using var rt = new StoreRuntime();
+        var preload = QXSound.Preload(["bgm_play", "no_such_clip"]);
+        while (!preload.IsCompleted)
+            rt.Step();
+        Assert.True(preload.IsCompletedSuccessfully);
+        var decoded = Resources.Load<AudioClip>("sound/bgm_play");
+        Assert.NotNull(decoded);
+        QXSoundHelper.PlayBGM("bgm_play", useFade: false);
+        Assert.Same(decoded, Player("bgm_play_0")!.Clip);
+    }
+
+    [Fact]
     public void A_missing_clip_is_logged_and_nothing_plays()
     {
         using var rt = Game();
