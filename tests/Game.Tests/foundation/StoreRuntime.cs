@@ -22,6 +22,8 @@ sealed class StoreRuntime : IDisposable
         var options = new RuntimeOptions { Clock = Clock, Seed = 7, DataFolder = DataFolder };
         Runtime = new Runtime(contentFolder is null ? options : options with { ContentFolder = contentFolder });
         Log.MessageReceived += OnLog;
+        // The tests read the game's verbose lines in the engine's log; another test may have set the level higher.
+        K3WPlatform.Diagnostics.Debugger.EnableLocalLog = true;
     }
 
     public IReadOnlyList<(LogType Type, string Message)> Lines

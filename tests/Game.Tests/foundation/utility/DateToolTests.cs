@@ -1,7 +1,7 @@
 using Game.Foundation;
 using Harrowin;
 
-namespace Game.Tests.Foundation.Utility;
+namespace Game.Tests.Foundation.Utilities;
 
 public sealed class DateToolTests
 {

@@ -1,7 +1,7 @@
 using K3WModule.Utility;
 using QXCommon;
 
-namespace Game.Tests.Foundation.Utility;
+namespace Game.Tests.Foundation.Utilities;
 
 public sealed class RandomToolTests : IDisposable
 {

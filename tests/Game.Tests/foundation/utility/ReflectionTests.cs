@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Cloning;
 using Harrowin;
 
-namespace Game.Tests.Foundation.Utility;
+namespace Game.Tests.Foundation.Utilities;
 
 #pragma warning disable SYSLIB0050 // The surrogate speaks the serializer's record.
 public sealed class ReflectionTests

@@ -4,7 +4,7 @@ using Harrowin;
 using K3WModule.Utility;
 using K3WPlatform.Diagnostics;
 
-namespace Game.Tests.Foundation.Utility;
+namespace Game.Tests.Foundation.Utilities;
 
 public sealed class ValueExtensionTests : IDisposable
 {

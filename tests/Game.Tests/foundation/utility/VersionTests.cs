@@ -1,6 +1,6 @@
 using K3WModule.Utility;
 
-namespace Game.Tests.Foundation.Utility;
+namespace Game.Tests.Foundation.Utilities;
 
 public sealed class VersionTests
 {
