@@ -46,6 +46,8 @@ sealed class FoundationRuntime : IDisposable
         Log.MessageReceived -= OnLog;
         try
         {
+            // A save started during the test (the device id is saved when first read) must land before the folder goes.
+            Preferences.SaveAndWait();
             Directory.Delete(DataFolder, recursive: true);
         }
         catch (IOException)

@@ -17,6 +17,8 @@ sealed class PlatformRuntime : IDisposable
     public readonly string DataFolder;
     public readonly string ContentFolder;
     readonly List<(LogType Type, string Message)> _lines = [];
+    readonly bool _localLog = K3WPlatform.Diagnostics.Debugger.EnableLocalLog;
+    readonly K3WPlatform.Diagnostics.LogLevel _logLevel = K3WPlatform.Diagnostics.Debugger.CurrentLogLevel;
 
     public PlatformRuntime(string region = "US", string language = "en", string? dataFolder = null, string? contentFolder = null, DateTimeOffset? start = null, string? configuration = DefaultConfiguration)
     {
@@ -123,5 +125,11 @@ sealed class PlatformRuntime : IDisposable
             _lines.Add((type, message));
     }
 
-    public void Dispose() => Log.MessageReceived -= OnLog;
+    /// <summary>Puts the process-wide logger back as it was: the profile switches its level.</summary>
+    public void Dispose()
+    {
+        Log.MessageReceived -= OnLog;
+        K3WPlatform.Diagnostics.Debugger.EnableLocalLog = _localLog;
+        K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(_logLevel);
+    }
 }

@@ -122,9 +122,11 @@ public sealed class StoreUpdateTests
     {
         using var game = new PlatformRuntime();
         using var server = new CannedServer(status, body);
+        var builtin = BuiltinServer.BaseUrl;
         BuiltinServer.BaseUrl = server.BaseUrl;
 
         var suggestions = game.RunOverNetwork(new K3WServerVersionSuggestionsGetter().Get(CancellationToken.None));
+        BuiltinServer.BaseUrl = builtin;
 
         Assert.Equal(count, suggestions.Count);
         Assert.Equal(["/api/storeupdate/mygame"], server.Paths);
