@@ -27,7 +27,7 @@ static class Program
         var floor = FloorFrameMs(window, runtime, table, tile);
         var (sprites, restDraws, restBytes) = EngineFigures(runtime, window, table, tile);
 
-        Console.WriteLine($"# surface {window.Kind} {display.PixelWidth}x{display.PixelHeight}");
+        Console.Error.WriteLine($"surface: {window.Kind} {display.PixelWidth}x{display.PixelHeight}");
         Report("floor_frame_ms", floor, "ms");
         Report("sprites_frame_ms", sprites, "ms");
         Report("sprites_ratio", sprites / floor, "x");

@@ -22,7 +22,7 @@ public sealed class SingleInstance : IDisposable
         {
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (IOException e) when (IsHeldByAnother(e))
         {
             return null;
         }
@@ -34,6 +34,14 @@ public sealed class SingleInstance : IDisposable
         stream.Flush();
         return new SingleInstance(stream);
     }
+
+    /// <summary>The lock is taken, not the folder at fault: a sharing violation, or the system's "would block".</summary>
+    static bool IsHeldByAnother(IOException e) => (e.HResult & 0xFFFF) is SharingViolation or LockViolation or WouldBlockLinux or WouldBlockBsd;
+
+    const int SharingViolation = 32;
+    const int LockViolation = 33;
+    const int WouldBlockLinux = 11;
+    const int WouldBlockBsd = 35;
 
     // The file stays behind: deleting it would let a copy that is opening it right now lock a file nobody else sees.
     public void Dispose() => _lock.Dispose();

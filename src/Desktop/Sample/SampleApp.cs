@@ -11,19 +11,38 @@ namespace Desktop.Sample;
 /// </summary>
 public sealed class SampleApp : IApp
 {
+    const string SceneName = "Sample";
+
     public void Boot(Runtime runtime, AppOptions options)
     {
-        var world = SampleLayout.BuildWorld();
-        SampleLayout.BuildCanvas(world.Sparks);
-        new SceneObject("SampleEvents").AddComponent<SampleEventLogger>();
-        GalleryShots.Register("SampleScene", Still);
-        GalleryShots.Register("SampleScene.pressed", Pressed);
-        Log.Info("Sample: ready");
+        Scenes.Register(SceneName, () =>
+        {
+            var world = SampleLayout.BuildWorld();
+            SampleLayout.BuildCanvas(world.Sparks);
+            new SceneObject("SampleEvents").AddComponent<SampleEventLogger>();
+        });
+        Engine.Boot.Start(
+        [
+            new LoadHook(LoadPhase.BeforeSceneLoad, "gallery", static () =>
+            {
+                GalleryShots.Register("SampleScene", Still);
+                GalleryShots.Register("SampleScene.pressed", Pressed);
+                GalleryShots.Register("SampleScene.widgets", () => Tab("TabWidgets"));
+                GalleryShots.Register("SampleScene.text", () => Tab("TabText"));
+            }),
+            new LoadHook(LoadPhase.AfterSceneLoad, "ready", static () => Log.Info("Sample: ready")),
+        ], SceneName);
     }
 
     static IEnumerator<float> Still()
     {
         yield return 0.5f;
+    }
+
+    static IEnumerator<float> Tab(string name)
+    {
+        Scenes.FindObjects(o => o.Name == name)[0].GetComponent<Toggle>()!.IsOn = true;
+        yield return 0.3f;
     }
 
     /// <summary>After a few clicks, with the text field being edited.</summary>
@@ -123,7 +142,7 @@ static class SampleLayout
     public static void BuildCanvas(ParticleSystem sparks)
     {
         var rounded = SampleArt.Rounded();
-        var canvasObject = new SceneObject("SampleCanvas");
+        var canvasObject = new SceneObject("SampleScene");
         canvasObject.AddComponent<Canvas>();
         var root = canvasObject.AddComponent<RectTransform>();
 
@@ -147,7 +166,8 @@ static class SampleLayout
         row.Spacing = 8;
         row.ControlChildren(control: true, forceExpand: true);
         var group = tabs.Owner.AddComponent<ToggleGroup>();
-        string[] names = ["Daily", "Weekly", "All time"];
+        string[] names = ["Lists", "Widgets", "Text"];
+        var pages = new[] { Page(root, "PageLists"), Page(root, "PageWidgets"), Page(root, "PageText") };
         for (var i = 0; i < names.Length; i++)
         {
             var back = Panel(tabs, "Tab" + names[i].Replace(" ", "", StringComparison.Ordinal), rounded, SampleArt.Paper);
@@ -158,11 +178,17 @@ static class SampleLayout
             toggle.Graphic = lit;
             toggle.Group = group;
             toggle.IsOn = i == 0;
+            var page = pages[i];
+            toggle.ValueChanged.AddListener(on => page.Owner.SetActive(on));
+            page.Owner.SetActive(i == 0);
         }
 
+        SampleWidgets.Build(pages[1], rounded);
+        SampleWidgets.BuildText(pages[2], rounded);
+
         // Progress: one tenth a click.
-        var track = Panel(root, "Track", rounded, Color.Hex("#0B2E26"));
-        track.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 28), new Vector2(0, -224));
+        var track = Panel(pages[0], "Track", rounded, Color.Hex("#0B2E26"));
+        track.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 28), new Vector2(0, 160));
         var bar = Panel(track.RectTransform, "Bar", rounded, SampleArt.Gold);
         bar.RectTransform.Stretch(3, 3, 3, 3);
         bar.Type = ImageType.Filled;
@@ -170,8 +196,8 @@ static class SampleLayout
         bar.FillAmount = 0;
 
         // A text field.
-        var fieldBack = Panel(root, "SampleField", rounded, SampleArt.Ivory);
-        fieldBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 64), new Vector2(0, -296));
+        var fieldBack = Panel(pages[0], "SampleField", rounded, SampleArt.Ivory);
+        fieldBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 64), new Vector2(0, 88));
         var field = fieldBack.Owner.AddComponent<TextField>();
         var fieldText = Text(fieldBack.RectTransform, "Text", "", 26, SampleArt.Ink, align: TextAlign.Left);
         fieldText.RectTransform.Stretch(20, 0, 20, 0);
@@ -183,7 +209,7 @@ static class SampleLayout
         field.EditEnded.AddListener(text => Log.Info($"Sample: typed name {text.Length} characters"));
 
         // A list that scrolls, cut by its rounded frame.
-        var frame = Panel(root, "List", rounded, Color.Hex("#0B2E26"));
+        var frame = Panel(pages[0], "List", rounded, Color.Hex("#0B2E26"));
         frame.RectTransform.SetAll(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(520, 188));
         frame.Owner.AddComponent<Mask>();
         var scroll = frame.Owner.AddComponent<ScrollRect>();
@@ -212,7 +238,15 @@ static class SampleLayout
         sample.Sparks = sparks;
     }
 
-    static Image Panel(RectTransform parent, string name, Sprite sprite, Color color)
+    /// <summary>A page below the tabs: the lower part of the screen.</summary>
+    static RectTransform Page(RectTransform root, string name)
+    {
+        var page = new SceneObject(name, root.Owner).AddComponent<RectTransform>();
+        page.Stretch(0, 0, 0, Screen.Height / 2 + 200);
+        return page;
+    }
+
+    internal static Image Panel(RectTransform parent, string name, Sprite sprite, Color color)
     {
         var rt = new SceneObject(name, parent.Owner).AddComponent<RectTransform>();
         var image = rt.Owner.AddComponent<Image>();
@@ -222,7 +256,7 @@ static class SampleLayout
         return image;
     }
 
-    static Label Text(RectTransform parent, string name, string text, float size, Color color, FontWeight weight = FontWeight.Regular, TextAlign align = TextAlign.Center)
+    internal static Label Text(RectTransform parent, string name, string text, float size, Color color, FontWeight weight = FontWeight.Regular, TextAlign align = TextAlign.Center)
     {
         var rt = new SceneObject(name, parent.Owner).AddComponent<RectTransform>();
         var label = rt.Owner.AddComponent<Label>();

@@ -68,6 +68,12 @@ public sealed class ResourceStore
             foreach (var e in endings)
                 list.Add((e, read));
         }
+
+        foreach (var key in _cache.Keys)
+        {
+            if (key.Item1 == typeof(T))
+                _cache.TryRemove(key, out _);
+        }
     }
 
     public string? PathOf(string relative)

@@ -173,7 +173,7 @@ public abstract class Component
                 return;
         }
 
-        if (_enabled)
+        if (_enabled && Owner.ActiveInHierarchy)
             GoLive();
     }
 

@@ -47,10 +47,11 @@ public sealed class Runtime
         _worlds.Add(World);
         _sync = new FrameSynchronizationContext(Environment.CurrentManagedThreadId);
         System.Threading.SynchronizationContext.SetSynchronizationContext(_sync);
-        TaskScheduler.UnobservedTaskException += OnUnobserved;
+        UnobservedTasks.Listen();
         Service<InputState>();
         Service<PointerSystem>();
         Service<FrameRenderer>();
+        Service<AudioMixer>();
     }
 
     /// <summary>The runtime of this process (one game a process, or a load context).</summary>
@@ -158,6 +159,8 @@ public sealed class Runtime
         if (System.Threading.SynchronizationContext.Current != _sync)
             System.Threading.SynchronizationContext.SetSynchronizationContext(_sync);
         Clock.Advance(_paused);
+        if (_paused)
+            return;
 
         RunSystems(FramePhase.Input);
         InputUpdated?.Invoke();
@@ -348,9 +351,12 @@ public sealed class Runtime
         _worlds.Remove(world);
     }
 
-    static void OnUnobserved(object? sender, UnobservedTaskExceptionEventArgs e)
+    /// <summary>Lets go of what the process holds of this runtime, after <see cref="Quit"/>, so that it can be unloaded.</summary>
+    public void Shutdown()
     {
-        Log.Exception(e.Exception.GetBaseException(), "Unobserved task");
-        e.SetObserved();
+        Quit();
+        UnobservedTasks.Stop();
+        if (System.Threading.SynchronizationContext.Current == _sync)
+            System.Threading.SynchronizationContext.SetSynchronizationContext(null);
     }
 }

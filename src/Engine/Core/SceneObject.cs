@@ -346,9 +346,9 @@ public sealed class SceneObject
         _activeInHierarchy = active;
         if (active)
         {
-            for (var i = 0; i < _components.Count; i++)
+            for (var i = 0; i < _components.Count && _activeInHierarchy; i++)
                 _components[i].Activate();
-            for (var i = 0; i < _children.Count; i++)
+            for (var i = 0; i < _children.Count && _activeInHierarchy; i++)
             {
                 var child = _children[i];
                 if (child._activeSelf)

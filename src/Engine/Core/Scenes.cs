@@ -113,6 +113,8 @@ public sealed class SceneLoad
     {
         yield return null;
         Build();
+        if (IsDone)
+            yield break;
         while (!AllowActivation)
             yield return null;
         Activate();
@@ -124,6 +126,8 @@ public sealed class SceneLoad
             Build();
         if (!IsDone)
             Activate();
+        if (_done.Task.Exception is { } failed)
+            throw new InvalidOperationException($"Scene '{Name}' could not be built.", failed.GetBaseException());
     }
 
     void Build()
@@ -137,6 +141,16 @@ public sealed class SceneLoad
         try
         {
             _builder();
+        }
+#pragma warning disable CA1031 // The failure is the load's result.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Log.Exception(e, $"Scene '{Name}'");
+            runtime.UnloadWorld(World);
+            IsDone = true;
+            _done.TrySetException(e);
+            return;
         }
         finally
         {

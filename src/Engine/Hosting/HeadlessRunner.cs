@@ -152,8 +152,12 @@ public sealed class HeadlessRunner
 
     public void Resume() => Inside(() => Runtime.SetPaused(false));
 
-    /// <summary>Runs the quit hooks, as closing the window does.</summary>
-    public void Quit() => Inside(Runtime.Quit);
+    /// <summary>Runs the quit hooks, as closing the window does, and lets go of the runtime.</summary>
+    public void Quit()
+    {
+        Inside(Runtime.Shutdown);
+        Log.MessageReceived -= OnLog;
+    }
 
     public bool Exists(string name) => Inside(() => Find(name).Count > 0);
 

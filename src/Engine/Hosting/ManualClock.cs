@@ -7,6 +7,7 @@ namespace Engine;
 public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
     readonly object _gate = new();
+    readonly List<ManualTimer> _timers = [];
     DateTimeOffset _now = start;
     long _ticks;
 
@@ -34,6 +35,77 @@ public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo? zone = null)
         {
             _now += by;
             _ticks += by.Ticks;
+        }
+
+        FireDue();
+    }
+
+    /// <summary>Timers that follow this clock: a time-out made on it expires when the clock passes it, not the wall's.</summary>
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+    {
+        var timer = new ManualTimer(this, callback, state);
+        timer.Change(dueTime, period);
+        return timer;
+    }
+
+    void FireDue()
+    {
+        while (true)
+        {
+            ManualTimer? due = null;
+            lock (_gate)
+            {
+                foreach (var t in _timers)
+                {
+                    if (t.DueAt <= _ticks && (due is null || t.DueAt < due.DueAt))
+                        due = t;
+                }
+
+                if (due is null)
+                    return;
+                if (due.Period > 0)
+                    due.DueAt += due.Period;
+                else
+                    _timers.Remove(due);
+            }
+
+            due.Fire();
+        }
+    }
+
+    sealed class ManualTimer(ManualClock clock, TimerCallback callback, object? state) : ITimer
+    {
+        public long DueAt;
+        public long Period;
+
+        public void Fire() => callback(state);
+
+        public bool Change(TimeSpan dueTime, TimeSpan period)
+        {
+            lock (clock._gate)
+            {
+                clock._timers.Remove(this);
+                if (dueTime == Timeout.InfiniteTimeSpan)
+                    return true;
+                DueAt = clock._ticks + Math.Max(0, dueTime.Ticks);
+                Period = period == Timeout.InfiniteTimeSpan || period <= TimeSpan.Zero ? 0 : period.Ticks;
+                clock._timers.Add(this);
+            }
+
+            clock.FireDue();
+            return true;
+        }
+
+        public void Dispose()
+        {
+            lock (clock._gate)
+                clock._timers.Remove(this);
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class InputState : IFrameSystem
     readonly bool[] _buttonDown = new bool[3];
     readonly bool[] _buttonUp = new bool[3];
     readonly List<InputEvent> _frameEvents = [];
+    readonly HashSet<Key> _swallowed = [];
     readonly System.Text.StringBuilder _typed = new();
 
     public FramePhase Phase => FramePhase.Input;
@@ -35,12 +36,7 @@ public sealed class InputState : IFrameSystem
     /// <summary>This frame's events in arrival order, for the pointer and text systems.</summary>
     public IReadOnlyList<InputEvent> FrameEvents => _frameEvents;
 
-    public void Feed(InputEvent e)
-    {
-        _incoming.Enqueue(e);
-        if (Runtime.Exists)
-            Runtime.Current.MarkVisualChange();
-    }
+    public void Feed(InputEvent e) => _incoming.Enqueue(e);
 
     public bool GetKey(Key key) => _held.Contains(key);
 
@@ -95,7 +91,7 @@ public sealed class InputState : IFrameSystem
                         _down.Add(e.Key);
                     break;
                 case InputEventKind.KeyUp:
-                    if (_held.Remove(e.Key))
+                    if (_held.Remove(e.Key) && !_swallowed.Remove(e.Key))
                         _up.Add(e.Key);
                     break;
                 case InputEventKind.Text:
@@ -106,6 +102,19 @@ public sealed class InputState : IFrameSystem
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// A widget took this key press for itself (a text field took Escape, say): the press no longer reads as down,
+    /// and its release is not reported, so that nothing else acts on it too.
+    /// </summary>
+    public void Swallow(Key key)
+    {
+        _down.Remove(key);
+        if (_held.Contains(key))
+            _swallowed.Add(key);
+        else
+            _up.Remove(key);
     }
 
     /// <summary>Forgets held keys and buttons, as when the window loses the focus.</summary>

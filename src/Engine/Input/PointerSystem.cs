@@ -10,7 +10,7 @@ namespace Engine;
 public sealed class PointerSystem : IFrameSystem
 {
     /// <summary>Logical pixels the pointer must move before a press becomes a drag.</summary>
-    public const float DragThreshold = 10f;
+    public float DragThreshold { get; set; } = 10f;
 
     readonly List<IRaycaster> _raycasters = [];
     readonly List<RaycastHit> _hits = [];
@@ -84,6 +84,9 @@ public sealed class PointerSystem : IFrameSystem
                     break;
             }
         }
+
+        if ((_data.PointerPress is not null || _data.PointerDrag is not null) && !_input.GetButton(PointerButton.Left))
+            Release();
     }
 
     void Move(Vector2 position)

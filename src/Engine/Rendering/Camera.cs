@@ -33,7 +33,11 @@ public sealed class Camera : Component
     public float Depth
     {
         get => _depth;
-        set => Set(ref _depth, value);
+        set
+        {
+            Set(ref _depth, value);
+            Registry.Changed();
+        }
     }
 
     public bool OriginBottomLeft

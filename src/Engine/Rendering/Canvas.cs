@@ -54,8 +54,8 @@ public sealed class Canvas : Component
     /// <summary>A canvas that draws on its own: a root canvas, or one that overrides the sorting.</summary>
     public bool IsRootCanvas => _overrideSorting || Owner.Parent?.GetComponentInParent<Canvas>() is null;
 
-    /// <summary>The order key among canvases drawn at the same point.</summary>
-    internal long DrawKey => ((long)_sortingOrder << 20) + Registration;
+    /// <summary>The order key among canvases drawn at the same point: sorting order, then the one enabled later.</summary>
+    internal (int Order, long Registration) DrawKey => (_sortingOrder, Registration);
 
     internal long Registration;
 

@@ -15,7 +15,8 @@ public sealed class FrameRenderer : IFrameSystem
         : a.Z != b.Z ? b.Z.CompareTo(a.Z)
         : a.Index.CompareTo(b.Index);
 
-    static readonly Comparison<CanvasBatch> ByCanvasOrder = static (a, b) => a.Key.CompareTo(b.Key);
+    static readonly Comparison<CanvasBatch> ByCanvasOrder = static (a, b) =>
+        a.Key.Order != b.Key.Order ? a.Key.Order.CompareTo(b.Key.Order) : a.Key.Registration.CompareTo(b.Key.Registration);
 
     readonly Runtime _runtime = Runtime.Current;
     readonly Dictionary<Camera, CameraPass> _passes = new(ReferenceEqualityComparer.Instance);
@@ -314,7 +315,7 @@ public sealed class FrameRenderer : IFrameSystem
         return pass;
     }
 
-    CanvasBatch RentBatch(long key)
+    CanvasBatch RentBatch((int Order, long Registration) key)
     {
         var batch = _batchPool.Count > 0 ? _batchPool.Pop() : new CanvasBatch();
         batch.Key = key;
@@ -323,6 +324,8 @@ public sealed class FrameRenderer : IFrameSystem
 
     void Release()
     {
+        if (_passes.Count > _cameras.Cameras.Count)
+            DropGoneCameras();
         foreach (var pass in _passes.Values)
         {
             pass.World.Clear();
@@ -334,6 +337,19 @@ public sealed class FrameRenderer : IFrameSystem
         foreach (var b in _overlay)
             ReturnBatch(b);
         _overlay.Clear();
+    }
+
+    void DropGoneCameras()
+    {
+        var gone = new List<Camera>();
+        foreach (var camera in _passes.Keys)
+        {
+            if (!camera.IsActiveAndEnabled)
+                gone.Add(camera);
+        }
+
+        foreach (var camera in gone)
+            _passes.Remove(camera);
     }
 
     void ReturnBatch(CanvasBatch b)
@@ -377,6 +393,6 @@ public sealed class FrameRenderer : IFrameSystem
         public readonly List<Command> Commands = [];
         public readonly Stack<int> ClipSaves = new();
         public readonly Stack<float> AlphaStack = new();
-        public long Key;
+        public (int Order, long Registration) Key;
     }
 }

@@ -87,8 +87,25 @@ public sealed class Routine : IWait
         return false;
     }
 
-    /// <summary>Whether the routine is ready to go on in this phase of the frame.</summary>
+    /// <summary>Whether the routine is ready to go on in this phase of the frame. A wait that throws ends it.</summary>
     internal bool Ready(RoutinePhase phase)
+    {
+        try
+        {
+            return ReadyNow(phase);
+        }
+#pragma warning disable CA1031 // The error ends this routine only.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Error = e;
+            Log.Exception(e, $"Wait of {Owner?.ToString() ?? "the runner"}");
+            Stop();
+            return false;
+        }
+    }
+
+    bool ReadyNow(RoutinePhase phase)
     {
         switch (_waitingOn)
         {

@@ -26,16 +26,21 @@ public sealed class RoutineRunner
         if (_running.Count == 0)
             return;
         _snapshot.AddRange(_running);
-        for (var i = 0; i < _snapshot.Count; i++)
+        try
         {
-            var r = _snapshot[i];
-            if (r.IsDone || !r.Ready(phase))
-                continue;
-            r.Step();
+            for (var i = 0; i < _snapshot.Count; i++)
+            {
+                var r = _snapshot[i];
+                if (r.IsDone || !r.Ready(phase))
+                    continue;
+                r.Step();
+            }
         }
-
-        _snapshot.Clear();
-        _running.RemoveAll(static r => r.IsDone);
+        finally
+        {
+            _snapshot.Clear();
+            _running.RemoveAll(static r => r.IsDone);
+        }
     }
 }
 

@@ -166,5 +166,5 @@ public sealed class GraphicRaycaster : IRaycaster
     }
 
     /// <summary>A canvas with its place in the order: its layer (overlay or camera) and its key within it.</summary>
-    readonly record struct Entry(Canvas Canvas, int Layer, long Key);
+    readonly record struct Entry(Canvas Canvas, int Layer, (int Order, long Registration) Key);
 }

@@ -304,6 +304,8 @@ public sealed class TextField : Selectable, IText, IPointerClickHandler, IInitia
                 EndEdit();
                 break;
             case Key.Escape:
+                // Escape ends the edit; it must not also go back a screen.
+                Runtime.Current.Service<InputState>().Swallow(Key.Escape);
                 EndEdit();
                 break;
             case Key.A when control:

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using K3WModule.SimpleJsonPrimary;
+using K3WPlatform.Diagnostics;
 
 namespace K3WModule.Utility;
 
@@ -23,12 +24,12 @@ public class JsonTextAssetLoader<T>(string path, T defaultInstance)
         }
         catch (JsonException)
         {
-            Harrowin.Diagnostics.Debugger.Error("Json 전환에 실패했습니다. " + asset.Text);
+            ColoredDebug.Log("Json 전환에 실패했습니다. " + asset.Text, DebugColor.Red);
             return false;
         }
     }
 
     /// <summary>Saving writes into the app's resources, which only the authoring tools may do.</summary>
     public void Save(T instance) =>
-        Harrowin.Diagnostics.Debugger.Error($"JsonTextAssetLoader.Save({path}) : 에디터에서만 저장할 수 있습니다. 확인해 주세요.");
+        ColoredDebug.Log($"JsonTextAssetLoader.Save({path}) : 에디터에서만 저장할 수 있습니다. 확인해 주세요.", DebugColor.Red);
 }

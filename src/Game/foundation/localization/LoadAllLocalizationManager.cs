@@ -1,4 +1,6 @@
 using Engine;
+using K3WModule.ResourceCacheSystem;
+using K3WModule.TextFontCacheSystem;
 
 namespace K3WModule.Localization;
 
@@ -13,7 +15,10 @@ public sealed class LoadAllLocalizationManager : BaseLocalizationManager
         base.Initialize();
     }
 
-    /// <summary>The string files in the order of their names.</summary>
+    /// <summary>
+    /// The string files in the order of their names, then the registries of fonts, looks and pictures that the game
+    /// registered in the folder under their kind's name, each handed to its cache.
+    /// </summary>
     public void LoadResources()
     {
         foreach (var name in Resources.List(ResourceFolder, ".json"))
@@ -21,5 +26,12 @@ public sealed class LoadAllLocalizationManager : BaseLocalizationManager
             if (Resources.Load<TextAsset>(ResourceFolder + "/" + name) is { } file)
                 localizationString.LoadStringInfosFromJson(file.Text);
         }
+
+        if (Resources.Load<FontAssetCacheScriptable>(ResourceFolder + "/" + nameof(FontAssetCacheScriptable)) is { } fonts)
+            FontAssetCacheHelper.AddFontAssetCacheScriptable(fonts);
+        if (Resources.Load<MaterialCacheScriptable>(ResourceFolder + "/" + nameof(MaterialCacheScriptable)) is { } looks)
+            MaterialCacheHelper.AddMaterialCacheScriptable(looks);
+        if (Resources.Load<SpriteCacheScriptable>(ResourceFolder + "/" + nameof(SpriteCacheScriptable)) is { } pictures)
+            SpriteCacheHelper.AddSpriteCacheScriptable(pictures);
     }
 }

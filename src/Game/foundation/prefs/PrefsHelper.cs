@@ -87,6 +87,12 @@ public static class PrefsHelper
     public static bool GetDidWithinTime(string key, TimeSpan timeElapsed)
     {
         var stored = GetDateTime(key, DateTime.MinValue);
+
+        // A date stored near the end of the calendar has no room for the span; it lies ahead of now either way.
+        if (timeElapsed > TimeSpan.Zero && stored > DateTime.MaxValue - timeElapsed)
+            return true;
+        if (timeElapsed < TimeSpan.Zero && stored < DateTime.MinValue - timeElapsed)
+            return false;
         return stored + timeElapsed > Now;
     }
 

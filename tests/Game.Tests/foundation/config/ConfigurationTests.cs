@@ -21,7 +21,7 @@ public sealed class ConfigurationTests
     [Fact]
     public void Values_convert_to_the_type_asked_for()
     {
-        K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(K3WPlatform.Diagnostics.LogLevel.Verbose);
+        using var verbose = new VerboseLog();
         using var game = With("{\"StoreupdateTimeoutSeconds\": 5, \"ratio\": 2.5, \"UseStoreUpdateTestServer\": \"true\", \"n\": 1, \"name\": 7}");
 
         var read = Configuration.GetAsync("StoreupdateTimeoutSeconds", -1f);

@@ -119,9 +119,9 @@ public sealed class LocalizationTests : IDisposable
     public void A_label_follows_the_language_and_a_none_key_keeps_its_text_but_not_its_look()
     {
         using var rt = Game("ko");
-        FontAssetCacheHelper.InitializeManually([new FontAssetCacheScriptable { fontAssets = [new FontAsset("bold", new TextStyle { Weight = FontWeight.Bold, Size = 40 })] }]);
+        Resources.Register("Localization/FontAssetCacheScriptable", new FontAssetCacheScriptable { fontAssets = [new FontAsset("bold", new TextStyle { Weight = FontWeight.Bold, Size = 40 })] });
         var gold = Color.Hex("#F2B63D");
-        MaterialCacheHelper.InitializeManually([new MaterialCacheScriptable { materials = [new Material("gold", new TextStyle { Color = gold })] }]);
+        Resources.Register("Localization/MaterialCacheScriptable", new MaterialCacheScriptable { materials = [new Material("gold", new TextStyle { Color = gold })] });
         LocalizationHelper.Initialize();
 
         var canvas = new SceneObject("Canvas");

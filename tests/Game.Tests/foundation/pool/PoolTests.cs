@@ -82,17 +82,25 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public async Task A_warm_up_list_adds_its_counts_and_reports_progress()
+    public void A_warm_up_list_adds_its_counts_and_reports_progress()
     {
         using var rt = Game();
         var reports = new List<(int, int)>();
         var sink = new Progress(reports);
-        await K3WModule.QXPool.Pool.WarmUpByRecordAsync([], sink);
+        void Run(PoolSetting.WarmUpInfo[] list)
+        {
+            var warming = K3WModule.QXPool.Pool.WarmUpByRecordAsync(list, sink);
+            while (!warming.IsCompleted)
+                rt.Step();
+            Assert.True(warming.IsCompletedSuccessfully);
+        }
+
+        Run([]);
         Assert.Equal([(0, 0)], reports);
 
         reports.Clear();
         QXPool.WarmUpItem("Tile", 1);
-        await K3WModule.QXPool.Pool.WarmUpByRecordAsync([new PoolSetting.WarmUpInfo("Tile", 2)], sink);
+        Run([new PoolSetting.WarmUpInfo("Tile", 2)]);
         Assert.Equal([(0, 2), (1, 2), (2, 2)], reports);
         Assert.Equal(3, K3WModule.QXPool.Pool.GetPreparedItemCount("Tile"));
     }

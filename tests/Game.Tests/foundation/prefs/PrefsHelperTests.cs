@@ -51,9 +51,15 @@ public sealed class PrefsHelperTests
         Assert.False(PrefsHelper.GetDidWithinTime("d", TimeSpan.FromDays(1)));
         Assert.True(PrefsHelper.GetTimeSpanDays("d") > 739_000);
 
+        Assert.False(PrefsHelper.GetDidWithinTime("d", TimeSpan.FromDays(-1)));
+
         PrefsHelper.SetDidNow("d", true);
         Assert.True(PrefsHelper.GetDidToday("d"));
         Assert.True(PrefsHelper.GetDidWithinTime("d", TimeSpan.FromMinutes(1)));
+
+        // The last moment of the calendar, as a damaged or hand-edited store may hold it.
+        Preferences.SetString("far", "253402300799999");
+        Assert.True(PrefsHelper.GetDidWithinTime("far", TimeSpan.FromDays(1)));
     }
 
     [Fact]

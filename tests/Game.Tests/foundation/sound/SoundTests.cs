@@ -84,6 +84,32 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void The_games_own_clips_load_by_name_from_the_sound_folder()
+    {
+        using var rt = new StoreRuntime();
+        QXSoundHelper.Play("button_common");
+        QXSoundHelper.PlayBGM("bgm_main", useFade: false);
+        rt.Step();
+        Assert.True(QXSoundHelper.IsPlaying("button_common"));
+        Assert.True(QXSoundHelper.IsPlaying("bgm_main"));
+        Assert.False(rt.Logged("Can't_found_audio_clip"));
+    }
+
+    [Fact]
+    public void A_preloaded_clip_is_the_one_that_plays()
+    {
+        using var rt = new StoreRuntime();
+        var preload = QXSound.Preload(["bgm_play", "no_such_clip"]);
+        while (!preload.IsCompleted)
+            rt.Step();
+        Assert.True(preload.IsCompletedSuccessfully);
+        var decoded = Resources.Load<AudioClip>("sound/bgm_play");
+        Assert.NotNull(decoded);
+        QXSoundHelper.PlayBGM("bgm_play", useFade: false);
+        Assert.Same(decoded, Player("bgm_play_0")!.Clip);
+    }
+
+    [Fact]
     public void A_missing_clip_is_logged_and_nothing_plays()
     {
         using var rt = Game();

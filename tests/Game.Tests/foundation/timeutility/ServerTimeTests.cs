@@ -11,17 +11,19 @@ public sealed class ServerTimeTests : IDisposable
     readonly RawHttpServer _server = new();
     readonly List<(ServerTimeState State, double At)> _states = [];
 
+    // The tests follow the clock's attempts by its verbose lines.
+    readonly VerboseLog _verbose = new();
+
     public ServerTimeTests()
     {
         BuiltinServer.BaseUrl = _server.BaseUrl;
-        // The test follows the clock's attempts by its verbose lines.
-        K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(K3WPlatform.Diagnostics.LogLevel.Verbose);
         ServerTime.onServerTimeStateChangedHandler += OnState;
     }
 
     public void Dispose()
     {
         ServerTime.onServerTimeStateChangedHandler -= OnState;
+        _verbose.Dispose();
         _server.Dispose();
         _game.Dispose();
     }
@@ -85,6 +87,26 @@ public sealed class ServerTimeTests : IDisposable
         Assert.Equal([.. Enumerable.Repeat(ServerTimeState.Receiving, 4), ServerTimeState.Invalid], _states.Select(s => s.State));
         var starts = _states.Take(4).Select(s => s.At).ToArray();
         Assert.All(starts.Zip(starts.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 1.0, 1.05));
+    }
+
+    [Fact]
+    public void A_fetch_cancelled_by_a_switch_of_source_just_ends()
+    {
+        var clock = new ServerTime();
+        clock.SwitchToCustomAPI(_server.Url("/old"));
+        var old = Next();
+
+        clock.SwitchToCustomAPI(_server.Url("/new"));
+        var fresh = Next();
+        old.Reply(200, "OK", "{\"now\":1}");
+        fresh.Reply(200, "OK", "{\"now\":1704438489000}");
+        _game.Until(() => clock.State == ServerTimeState.Valid);
+        _game.Frames(2, 1);
+
+        Assert.Equal("/new", fresh.Target);
+        Assert.Equal([ServerTimeState.Receiving, ServerTimeState.Receiving, ServerTimeState.Valid], _states.Select(s => s.State));
+        Assert.Equal(new DateTime(2024, 1, 5, 7, 8, 9, DateTimeKind.Utc), clock.GetServerTime().AddSeconds(-2));
+        Assert.False(_game.Logged("Fail! >>"));
     }
 
     [Fact]
