@@ -56,13 +56,5 @@ sealed class StoreRuntime : IDisposable
             _lines.Add((type, message));
     }
 
-    /// <summary>Lets the logger's verbose lines reach the engine's log, and so this runtime's lines, until disposed.</summary>
-    public static IDisposable VerboseLog()
-    {
-        var level = K3WPlatform.Diagnostics.Debugger.CurrentLogLevel;
-        K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(K3WPlatform.Diagnostics.LogLevel.Verbose);
-        return new K3WPlatform.Core.DisposeGuard(null, () => K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(level));
-    }
-
     public void Dispose() => Log.MessageReceived -= OnLog;
 }

@@ -71,7 +71,6 @@ public sealed class ScreenLockTests
     public void The_counted_lock_holds_until_every_lock_is_undone_and_never_touches_the_single_one()
     {
         using var rt = new StoreRuntime();
-        using var verbose = StoreRuntime.VerboseLog();
         ScreenLock.Lock(true, "One");
         ScreenMultiLock.Lock("Team");
         ScreenMultiLock.Lock();

@@ -22,7 +22,6 @@ public sealed class RecorderTests
     public void The_memory_recorder_converts_numbers_and_refuses_other_casts()
     {
         using var rt = new StoreRuntime();
-        using var verbose = StoreRuntime.VerboseLog();
         var memory = new MemoryRecorder();
         memory.Set("k", 5);
         Assert.Equal(5f, memory.Get("k", 0f));
@@ -35,7 +34,6 @@ public sealed class RecorderTests
     public void The_preference_recorder_stores_each_kind_in_its_own_form()
     {
         using var rt = new StoreRuntime();
-        using var verbose = StoreRuntime.VerboseLog();
         var prefs = new PrefsRecorder();
         var moment = new DateTime(2024, 3, 4, 5, 6, 7);
         Assert.True(prefs.Set("b", true));
