@@ -17,7 +17,6 @@ public class PlatformContext : IModuleContext, IApplicationEventListener, IOnGUI
     const string LastPlayedKey = "lastPlayed";
     const string InstalledKey = "installed";
     const string MigrationKey = "PC_DATETIME_COMPLETED_MIGRATION";
-    const string DateFormat = "yyyy-MM-dd HH:mm:ss";
     const float FpsSampleSeconds = 2f;
     const int BannerWidth = 60;
 
@@ -230,10 +229,11 @@ public class PlatformContext : IModuleContext, IApplicationEventListener, IOnGUI
         Preferences.DeleteKey(key);
     }
 
-    static DateTime? ReadDate(string key) =>
-        DateTime.TryParseExact(Preferences.GetString(key, ""), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var value)
-            ? value
-            : null;
+    static DateTime? ReadDate(string key)
+    {
+        var value = PrefsUtil.GetDateTime(key, DateTime.MinValue);
+        return value == DateTime.MinValue ? null : DateTime.SpecifyKind(value, DateTimeKind.Utc);
+    }
 
-    static void WriteDate(string key, DateTime value) => Preferences.SetString(key, value.ToString(DateFormat, CultureInfo.InvariantCulture));
+    static void WriteDate(string key, DateTime value) => PrefsUtil.SetDateTime(key, value);
 }
