@@ -81,6 +81,48 @@ public sealed class FirebaseStartTests
         Assert.Contains(((DesktopSupportDesk)PlatformServices.SupportDesk).Log.ReadLines(), l => l.EndsWith("push token registered", StringComparison.Ordinal));
     }
 
+    sealed class BrokenCheck : IFirebase
+    {
+        public IFirebaseMessaging Messaging => throw new InvalidOperationException("no messaging");
+
+        public IRemoteConfig RemoteConfig => throw new InvalidOperationException("no settings");
+
+        public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
+        {
+            await Frames.Next();
+            throw new IOException("the check broke");
+        }
+
+        public void SetAnalyticsCollectionEnabled(bool enabled)
+        {
+        }
+
+        public void SetUserId(string userId)
+        {
+        }
+
+        public void SetUserProperty(string name, string value)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_check_that_breaks_ends_as_a_failure_instead_of_leaving_its_waiters_waiting()
+    {
+        using var game = new PlatformRuntime();
+        game.Runtime.SetService<IFirebase>(new BrokenCheck());
+        var ran = 0;
+        FirebaseInitializer.InvokeWithInitSafety(() => ran++);
+
+        StartPlatform(game);
+        game.Step(10);
+
+        Assert.True(FirebaseInitializer.FinishedCheckFirebase);
+        Assert.False(FirebaseInitializer.CheckAndFixedFirebase);
+        Assert.Equal(0, ran);
+        Assert.True(game.Logged("Firebase Initialize Exception(not invalid): "));
+    }
+
     [Theory]
     [InlineData(100, new[] { 64, 36 })]
     [InlineData(128, new[] { 64, 64, 0 })]

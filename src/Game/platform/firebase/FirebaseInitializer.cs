@@ -110,7 +110,7 @@ public static class FirebaseInitializer
                 return;
             }
 
-            check.ContinueWith(OnChecked, TaskScheduler.FromCurrentSynchronizationContext());
+            check.ContinueWith(OnChecked, TaskScheduler.FromCurrentSynchronizationContext()).Forget("FirebaseInitializer check");
             return;
         }
 
@@ -338,7 +338,7 @@ public static class FirebaseInitializer
             return;
         }
 
-        request.ContinueWith(OnDailyToken, TaskScheduler.FromCurrentSynchronizationContext());
+        request.ContinueWith(OnDailyToken, TaskScheduler.FromCurrentSynchronizationContext()).Forget("FirebaseInitializer token");
     }
 
     static void OnDailyToken(Task<string> task)
