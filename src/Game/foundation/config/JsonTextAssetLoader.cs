@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Engine;
+using K3WModule.SimpleJsonPrimary;
+using K3WPlatform.Diagnostics;
+
+namespace K3WModule.Utility;
+
+/// <summary>Reads one object from a JSON text among the app's resources, or hands out a default.</summary>
+public class JsonTextAssetLoader<T>(string path, T defaultInstance)
+{
+    public bool TryLoad(out T instance)
+    {
+        instance = defaultInstance;
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset is null)
+            return false;
+        try
+        {
+            var loaded = JsonSerializer.Deserialize<T>(asset.Text, PrimarySimpleJsonSerializer.Compact);
+            if (loaded is null)
+                return false;
+            instance = loaded;
+            return true;
+        }
+        catch (JsonException)
+        {
+            ColoredDebug.Log("Json 전환에 실패했습니다. " + asset.Text, DebugColor.Red);
+            return false;
+        }
+    }
+
+    /// <summary>Saving writes into the app's resources, which only the authoring tools may do.</summary>
+    public void Save(T instance) =>
+        ColoredDebug.Log($"JsonTextAssetLoader.Save({path}) : 에디터에서만 저장할 수 있습니다. 확인해 주세요.", DebugColor.Red);
+}

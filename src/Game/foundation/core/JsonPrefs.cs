@@ -1,0 +1,34 @@
+using System.Text.Json;
+using Engine;
+
+namespace K3WModule.Core;
+
+/// <summary>
+/// One record kept as JSON under one preference key. The first object read or set is kept and handed out again, so
+/// callers share it; changes reach the store only through <see cref="Set"/>.
+/// </summary>
+public sealed class JsonPrefs<T>(string key) where T : class
+{
+    /// <summary>Records are stored field by field, as the engine's own object form does.</summary>
+    static readonly JsonSerializerOptions FieldForm = new() { IncludeFields = true };
+
+    readonly string key = key;
+    T? cache;
+
+    public T? Get(T? defaultValue)
+    {
+        if (cache is not null)
+            return cache;
+        var text = Preferences.GetString(key, "");
+        if (string.IsNullOrEmpty(text))
+            return defaultValue;
+        cache = JsonSerializer.Deserialize<T>(text, FieldForm);
+        return cache;
+    }
+
+    public void Set(T value)
+    {
+        Preferences.SetString(key, JsonSerializer.Serialize(value, FieldForm));
+        cache = value;
+    }
+}

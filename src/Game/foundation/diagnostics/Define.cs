@@ -1,0 +1,29 @@
+namespace Game.Foundation;
+
+/// <summary>The game's build flags: a released phone build, with the profile's test flag read at each call.</summary>
+public static class Define
+{
+    public const string RewardLog = "reward";
+    public const string UseItemLog = "item_use";
+
+    static int debugCount;
+
+    public static bool IsEditor => false;
+
+    public static bool IsAndroid => true;
+
+    public static bool IsIOS => false;
+
+    public static bool IsDeploy => true;
+
+    public static bool IsStandAlone => false;
+
+    public static bool IsTesting => Harrowin.Profile.IsEnableCheat;
+
+    /// <summary>Counts up by one at each read.</summary>
+    public static int DebugCount => Interlocked.Increment(ref debugCount) - 1;
+
+    public static string ClearLevelLog(int level) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "level_{0}_clear", level);
+
+    public static string RealtimePlaytimeLog(int playtimeToMinutes) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "playtime_{0}m", playtimeToMinutes);
+}

@@ -1,0 +1,45 @@
+using Game.Platform;
+using Services.DevicePlugin;
+
+namespace Harrowin.Native;
+
+/// <summary>The listener that a bridge request hands to the device plug-in: it carries only that request's handlers.</summary>
+public sealed class NativeInterfaceManager : IDeviceListener
+{
+    public Action<string>? onAlertButtonClicked;
+    public Action? onAlertButtonCanceled;
+    public Action<bool>? onShareClosed;
+    public Action<string>? onTakePhotoSucceeded;
+    public Action? onTakePhotoCanceled;
+    public Action<string>? onSelectAlbumSucceeded;
+    public Action? onSelectAlbumCanceled;
+    public Action<int>? onPermissionGranted;
+
+    public void AlertButtonClicked(string label)
+    {
+        PlatformLog.Assert(!string.IsNullOrEmpty(label), "NativeInterfaceManager.alertButtonClicked label is empty");
+        onAlertButtonClicked?.Invoke(label);
+    }
+
+    public void AlertButtonCanceled() => onAlertButtonCanceled?.Invoke();
+
+    public void ShareClosed(bool isCanceled) => onShareClosed?.Invoke(isCanceled);
+
+    public void TakePhotoSucceeded(string filePath)
+    {
+        PlatformLog.Assert(!string.IsNullOrEmpty(filePath), "NativeInterfaceManager.takePhotoSucceeded filePath is empty");
+        onTakePhotoSucceeded?.Invoke(filePath);
+    }
+
+    public void TakePhotoCanceled() => onTakePhotoCanceled?.Invoke();
+
+    public void SelectAlbumSucceeded(string filePath)
+    {
+        PlatformLog.Assert(!string.IsNullOrEmpty(filePath), "NativeInterfaceManager.selectAlbumSucceeded filePath is empty");
+        onSelectAlbumSucceeded?.Invoke(filePath);
+    }
+
+    public void SelectAlbumCanceled() => onSelectAlbumCanceled?.Invoke();
+
+    public void PermissionGranted(int code) => onPermissionGranted?.Invoke(code);
+}

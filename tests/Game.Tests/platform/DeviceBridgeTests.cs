@@ -1,0 +1,123 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine;
+using Game.Platform;
+using Harrowin;
+
+namespace Game.Tests.Platform;
+
+public sealed class DeviceBridgeTests
+{
+    static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(text)));
+
+    [Fact]
+    public void The_vendor_id_is_the_digest_of_the_device_id_which_survives_a_restart_and_lost_preferences()
+    {
+        string data;
+        string vid;
+        using (var first = new PlatformRuntime())
+        {
+            data = first.DataFolder;
+            vid = Profile.VID;
+            var deviceId = Preferences.GetString("DeviceUniqueId");
+            Assert.Equal(Md5(deviceId), vid);
+            Assert.True(Guid.TryParse(deviceId, out _));
+            first.Save();
+        }
+
+        using (var second = new PlatformRuntime(dataFolder: data))
+            Assert.Equal(vid, Profile.VID);
+
+        foreach (var file in Directory.GetFiles(data, "preferences.json*"))
+            File.Delete(file);
+        using var third = new PlatformRuntime(dataFolder: data);
+        Assert.False(Preferences.HasKey("DeviceUniqueId"));
+        Assert.Equal(vid, NativeInterface.VendorIdentifier());
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("00000000-0000-0000-0000-000000000000")]
+    [InlineData("")]
+    public void A_stored_device_id_that_is_no_id_is_replaced(string stored)
+    {
+        using var game = new PlatformRuntime();
+        Preferences.SetString("DeviceUniqueId", stored);
+
+        var vid = NativeInterface.VendorIdentifier();
+
+        var replaced = Preferences.GetString("DeviceUniqueId");
+        Assert.NotEqual(stored, replaced);
+        Assert.Equal(Md5(replaced), vid);
+    }
+
+    [Fact]
+    public void A_one_button_alert_is_drawn_in_the_window_and_answers_true_when_its_button_is_tapped()
+    {
+        using var game = new PlatformRuntime();
+        new PlatformContext().Initialize();
+        var answers = new List<bool>();
+
+        NativeInterface.ShowAlert("Saved", "Your progress is safe.", "OK", answers.Add);
+        game.Step();
+        Assert.Equal("showalert", PlatformContext.Instance!.recoverPoint);
+        Assert.NotNull(Scenes.FindObjects(o => o.Name == "DeviceAlert").SingleOrDefault());
+
+        game.Tap(320, 720);
+        game.Step(2);
+
+        Assert.Equal([true], answers);
+        game.Step();
+        Assert.Empty(Scenes.FindObjects(o => o.Name == "DeviceAlert"));
+    }
+
+    [Fact]
+    public void The_back_key_cancels_an_alert_and_a_second_alert_while_one_waits_is_neither_shown_nor_answered()
+    {
+        using var game = new PlatformRuntime();
+        var first = new List<bool>();
+        var second = new List<bool>();
+
+        Harrowin.Platform.SystemAlert("Leave?", "The board stays as it is.", "Leave", "Stay", first.Add);
+        NativeInterface.ShowAlert("Other", "Another question.", "OK", second.Add);
+        game.Step();
+        Assert.Single(Scenes.FindObjects(o => o.Name == "DeviceAlert"));
+        Assert.True(Services.DevicePlugin.AlertView.IsUp);
+
+        game.PressKey(Key.Escape);
+        game.Step(2);
+        Assert.False(Services.DevicePlugin.AlertView.IsUp);
+
+        Assert.Equal([false], first);
+        Assert.Empty(second);
+    }
+
+    [Fact]
+    public void The_negative_button_of_a_two_button_alert_answers_false()
+    {
+        using var game = new PlatformRuntime();
+        var answers = new List<bool>();
+
+        NativeInterface.ShowAlert("Leave?", "The board stays as it is.", "Leave", "Stay", answers.Add);
+        game.Step();
+        game.Tap(202, 720);
+        game.Step(2);
+
+        Assert.Equal([false], answers);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/help", true)]
+    [InlineData("mailto:help@example.com", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("mygame-qxvoa://gift", false)]
+    public void Only_web_and_mail_links_are_opened(string url, bool opened)
+    {
+        using var game = new PlatformRuntime();
+
+        NativeInterface.OpenURL(url);
+
+        Assert.Equal(opened, game.Host.OpenedUrls.Count == 1);
+    }
+}

@@ -1,0 +1,81 @@
+using Game.Foundation;
+using Game.Platform;
+using Game.Tests.Foundation;
+using Game.Tests.Foundation.Config;
+using K3WPlatform.Core;
+using K3WPlatform.K3WQConfig;
+using Env = K3WPlatform.K3WQConfig.Environment;
+
+namespace Game.Tests.Platform.ServerEnvironment;
+
+public sealed class EnvironmentConfigTests
+{
+    public sealed class ServiceSection
+    {
+#pragma warning disable CA1051, SA1401 // Sections are read into plain fields.
+        public string? url;
+        public int timeOutSec = 15;
+#pragma warning restore CA1051, SA1401
+    }
+
+    static StoreRuntime With(string text) => new(contentFolder: new ContentFolder((ConfigManager.FileName, text)).Path);
+
+    [Theory]
+    [InlineData("{\"TargetEnv\":\"production\",\"configs\":{}}", Env.Production)]
+    [InlineData("{\"TargetEnv\":\"dev\",\"configs\":{}}", Env.Development)]
+    [InlineData("{\"TargetEnv\":\"Dev\",\"configs\":{}}", Env.Staging)]
+    [InlineData("{\"configs\":{}}", Env.Staging)]
+    [InlineData("not json", Env.Staging)]
+    public void The_target_environment_is_named_exactly_or_is_staging(string text, Env expected)
+    {
+        using var game = With(text);
+        Assert.Equal(expected, ConfigManager.TargetEnvironment);
+    }
+
+    [Fact]
+    public void Sections_fill_their_records_and_missing_ones_read_as_null()
+    {
+        using var game = With("{\"TargetEnv\":\"staging\",\"configs\":{\"staging\":{\"yulvane\":{\"url\":\"{builtin}/gifts\"},\"brevina\":{},\"kinlo\":[1]},\"production\":{}}}");
+        BuiltinServer.BaseUrl = "http://127.0.0.1:5123/";
+
+        Assert.Equal(("http://127.0.0.1:5123/gifts", 15), (ConfigManager.GetConfig<ServiceSection>(ConfigKey.Yulvane)!.url, 15));
+        Assert.Equal((null, 15), (ConfigManager.GetConfig<ServiceSection>(ConfigKey.Brevina)!.url, ConfigManager.GetConfig<ServiceSection>(ConfigKey.Brevina)!.timeOutSec));
+        Assert.Null(ConfigManager.GetConfig<ServiceSection>(ConfigKey.CommonDB));
+        Assert.Null(ConfigManager.GetConfig<ServiceSection>(ConfigKey.Kinlo));
+        Assert.True(game.Logged("fail_load_config_//_env_:_staging,_key_:_kinlo"));
+        Assert.Null(ConfigManager.GetConfig<ServiceSection>(Env.Development, ConfigKey.Yulvane));
+        Assert.True(game.Logged("------- not contains env key : dev"));
+    }
+
+    [Fact]
+    public void The_shipped_text_gives_every_service_an_address_on_the_builtin_server()
+    {
+        using var game = new StoreRuntime(contentFolder: ContentFolder.Shipped);
+        BuiltinServer.BaseUrl = "http://127.0.0.1:4100";
+
+        Assert.Equal(Env.Production, ConfigManager.TargetEnvironment);
+        foreach (var env in new[] { Env.Staging, Env.Production, Env.Development })
+        {
+            foreach (var key in new[] { ConfigKey.Mirrast, ConfigKey.Yulvane, ConfigKey.Brevina, ConfigKey.CommonDB })
+                Assert.StartsWith("http://127.0.0.1:4100/", ConfigManager.GetConfig<ServiceSection>(env, key)!.url, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(["orvath", "mirrast", "yulvane", "brevina", "kinlo", "commondb"], ConfigManager.TargetServices);
+        Assert.Equal("http://127.0.0.1:4100/api/time.php", TimeSourceSettings.TimeEndpointUrl);
+        Assert.Equal((StoreType.GoogleStore, ""), (PlatformContext.storeType, PlatformContext.ConfigurationTable.facebook_secret));
+    }
+
+    [Theory]
+    [InlineData("Android", StoreType.GoogleStore, false)]
+    [InlineData("windowsstandalone", StoreType.WindowsStandAlone, false)]
+    [InlineData("steam", StoreType.None, true)]
+    public void Store_labels_are_found_ignoring_case(string label, StoreType expected, bool asserts)
+    {
+        using var game = new StoreRuntime();
+
+        Assert.Equal(expected, StoreTypeExtensions.FromLabel(label));
+        Assert.Equal(asserts, game.Logged("Unknown_StoreLabel:"));
+        Assert.Equal(StoreType.None, StoreTypeExtensions.FromAbbr("none"));
+        Assert.Equal(("android", "go", ""), (StoreType.GoogleStore.ToLabel(), StoreType.GoogleStore.ToAbbr(), ((StoreType)9).ToLabel()));
+    }
+}

@@ -1,0 +1,44 @@
+using Game.Tests.Foundation;
+using Game.Tests.Foundation.Network;
+using Harrowin;
+
+namespace Game.Tests.Platform.Security;
+
+public sealed class RequestTests
+{
+    [Fact]
+    public void Pending_headers_go_with_the_next_request_only_and_an_error_status_still_answers()
+    {
+        using var game = new StoreRuntime();
+        using var server = new RawHttpServer();
+        var answers = new List<string>();
+
+        Request.SetHeader("X-Run", "7");
+        Assert.Throws<ArgumentException>(() => Request.SetHeader("X-Run", "8"));
+        Request.GET(server.Url("/log.xlg?a=1"), answers.Add);
+        var first = server.Accept();
+        first.Reply(500, "Internal Server Error", "busy");
+        game.Until(() => answers.Count == 1);
+        Request.GET(server.Url("/log.xlg?a=2"), null);
+        var second = server.Accept();
+        second.Reply(200, "OK", "");
+
+        Assert.Equal(("7", null), (first.Header("X-Run"), second.Header("X-Run")));
+        Assert.Equal(["busy"], answers);
+    }
+
+    [Fact]
+    public void A_json_post_sends_its_content_type_and_a_failure_yields_an_empty_text()
+    {
+        using var game = new StoreRuntime();
+        using var server = new RawHttpServer();
+
+        var posted = Request.PostAsync(server.Url("/run"), "{\"level\":3}");
+        var exchange = server.Accept();
+        exchange.Reply(404, "Not Found", "none");
+        game.Until(() => posted.IsCompleted);
+
+        Assert.Equal(("application/json", "{\"level\":3}"), (exchange.Header("Content-Type"), System.Text.Encoding.UTF8.GetString(exchange.Body)));
+        Assert.Equal("", posted.Finished());
+    }
+}

@@ -1,0 +1,51 @@
+using Services.DevicePlugin;
+
+namespace Services.Tests.DevicePlugin;
+
+public sealed class DesktopDevicePluginTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a guid")]
+    [InlineData("00000000-0000-0000-0000-000000000000")]
+    public void The_device_id_is_kept_in_the_data_folder_and_a_damaged_one_is_made_anew(string damaged)
+    {
+        var game = new StandInRuntime();
+        Directory.CreateDirectory(game.DataFolder);
+        File.WriteAllText(Path.Combine(game.DataFolder, DesktopDevicePlugin.DeviceIdFile), damaged);
+
+        var made = new DesktopDevicePlugin("a.b.c", "1.0.0").AdvertisingId();
+        var again = new DesktopDevicePlugin("a.b.c", "1.0.0").AdvertisingId();
+
+        Assert.True(Guid.TryParse(made, out var id) && id != Guid.Empty);
+        Assert.Equal(made, again);
+    }
+
+    [Fact]
+    public void Requests_the_desktop_cannot_serve_are_answered_as_cancelled_on_a_later_frame()
+    {
+        var game = new StandInRuntime();
+        var plugin = new DesktopDevicePlugin("a.b.c", "1.0.0");
+        var listener = new Listener();
+
+        plugin.ShowShare("Title", "Message", listener);
+        plugin.TakePhoto(10, 10, "shot.png", listener);
+        plugin.GrantPermission("android.permission.POST_NOTIFICATIONS", listener);
+        Assert.Empty(listener.Heard);
+        game.Step();
+
+        Assert.Equal(["share closed True", "photo cancelled", "permission 2"], listener.Heard);
+        Assert.False(plugin.OpenStore("c"));
+    }
+
+    sealed class Listener : IDeviceListener
+    {
+        public readonly List<string> Heard = [];
+
+        public void ShareClosed(bool isCanceled) => Heard.Add("share closed " + isCanceled);
+
+        public void TakePhotoCanceled() => Heard.Add("photo cancelled");
+
+        public void PermissionGranted(int code) => Heard.Add("permission " + code);
+    }
+}
