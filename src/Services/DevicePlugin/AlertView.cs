@@ -39,7 +39,7 @@ public sealed class AlertView : Component
         var canvas = root.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.Overlay;
         canvas.SortingOrder = SortingOrder;
-        root.AddComponent<RectTransform>();
+        root.AddComponent<UiRect>();
         var view = root.AddComponent<AlertView>();
         view._alert = alert;
         view.Build(root);
@@ -57,7 +57,7 @@ public sealed class AlertView : Component
             return;
         }
 
-        if (Runtime.Current.Service<InputState>().GetKeyUp(Key.Escape))
+        if (Runtime.Current.Service<InputState>().KeyReleased(Key.Escape))
             alert.Cancel();
     }
 
@@ -75,7 +75,7 @@ public sealed class AlertView : Component
         var messageBottom = Margin + ButtonHeight + 24;
         Text("Message", card.Owner, Margin, messageBottom, CardWidth - 2 * Margin, messageTop - messageBottom, alert.Message, 26, FontWeight.Regular);
         var row = Widget("Buttons", card.Owner, Margin, Margin, CardWidth - 2 * Margin, ButtonHeight);
-        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        var layout = row.Owner.AddComponent<RowLayout>();
         layout.Spacing = 16;
         layout.ControlChildren(control: true, forceExpand: true);
         if (alert.NegativeButton.Length > 0)
@@ -88,7 +88,7 @@ public sealed class AlertView : Component
         var image = Panel(name, parent, 0, 0, 10, ButtonHeight, color);
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
-        var label = new SceneObject("Caption", image.Owner).AddComponent<RectTransform>();
+        var label = new SceneObject("Caption", image.Owner).AddComponent<UiRect>();
         label.Stretch(8, 0, 8, 0);
         label.Owner.AddComponent<Label>().Style = new TextStyle
         {
@@ -123,9 +123,9 @@ public sealed class AlertView : Component
         label.Text = text;
     }
 
-    static RectTransform Widget(string name, SceneObject parent, float x, float y, float width, float height)
+    static UiRect Widget(string name, SceneObject parent, float x, float y, float width, float height)
     {
-        var rt = new SceneObject(name, parent).AddComponent<RectTransform>();
+        var rt = new SceneObject(name, parent).AddComponent<UiRect>();
         rt.SetAll(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
         return rt;
     }

@@ -41,10 +41,10 @@ public static class Configuration
             return defaultValue;
         }
 
-        var started = Time.RealtimeSinceStartup;
+        var started = Time.RealTime;
         if (dictionary is null)
             await LoadOrCreateAsync();
-        Harrowin.Diagnostics.Debugger.Verbose(string.Format(CultureInfo.InvariantCulture, "Configuration LoadTime : {0}", Time.RealtimeSinceStartup - started));
+        Harrowin.Diagnostics.Debugger.Verbose(string.Format(CultureInfo.InvariantCulture, "Configuration LoadTime : {0}", Time.RealTime - started));
         return GetValueFromDictionary(key, defaultValue);
     }
 

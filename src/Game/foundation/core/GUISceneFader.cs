@@ -41,9 +41,9 @@ public sealed class GUISceneFader : SingletonComponent<GUISceneFader>
         canvas.Mode = CanvasMode.Overlay;
         canvas.SortingOrder = SortingOrder;
         canvas.OverrideSorting = true;
-        Owner.Require<RectTransform>();
+        Owner.Require<UiRect>();
         var veil = new SceneObject("Curtain", Owner);
-        veil.AddComponent<RectTransform>().Stretch();
+        veil.AddComponent<UiRect>().Stretch();
         curtain = veil.AddComponent<Image>();
         curtain.RaycastTarget = false;
         Apply();
@@ -56,7 +56,7 @@ public sealed class GUISceneFader : SingletonComponent<GUISceneFader>
         var target = new Color(0, 0, 0, alpha);
         while (elapsed < totalTime)
         {
-            elapsed += Time.DeltaTime;
+            elapsed += Time.Delta;
             FadeColor = Color.Lerp(start, target, Math.Clamp(elapsed / totalTime, 0f, 1f));
             yield return null;
         }

@@ -38,7 +38,7 @@ public sealed class IndicatorWithMessage : Component
     public SceneObject? indicator { get; set; }
 
     /// <summary>The rectangle that takes the input while the indicator is up.</summary>
-    public RectTransform? boxCollider { get; set; }
+    public UiRect? boxCollider { get; set; }
 
     /// <summary>The shared indicator of the single lock, made on first use.</summary>
     internal static IndicatorWithMessage Shared
@@ -114,24 +114,24 @@ public sealed class IndicatorWithMessage : Component
         canvas.Mode = CanvasMode.Overlay;
         canvas.SortingOrder = SortingOrder;
         canvas.OverrideSorting = true;
-        root.AddComponent<RectTransform>();
+        root.AddComponent<UiRect>();
         var view = root.AddComponent<IndicatorWithMessage>();
 
         var veil = new SceneObject("Curtain", root);
-        var veilRect = veil.AddComponent<RectTransform>().Stretch();
+        var veilRect = veil.AddComponent<UiRect>().Stretch();
         var veilImage = veil.AddComponent<Image>();
         veilImage.Color = Ink.WithAlpha(CurtainAlpha);
         veilImage.RaycastTarget = true;
 
         var spinner = new SceneObject("Indicator", root);
-        spinner.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(SpinnerSize, SpinnerSize), new Vector2(0, MessageGap + SpinnerSize / 2));
+        spinner.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(SpinnerSize, SpinnerSize), new Vector2(0, MessageGap + SpinnerSize / 2));
         var spinnerImage = spinner.AddComponent<Image>();
         spinnerImage.Sprite = SpinnerArt();
         spinnerImage.RaycastTarget = false;
         spinner.AddComponent<Spinner>();
 
         var text = new SceneObject("Message", root);
-        text.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(MessageWidth, MessageHeight), new Vector2(0, -MessageGap), new Vector2(0.5f, 1f));
+        text.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(MessageWidth, MessageHeight), new Vector2(0, -MessageGap), new Vector2(0.5f, 1f));
         var label = text.AddComponent<Label>();
         label.Style = new TextStyle
         {
@@ -180,6 +180,6 @@ public sealed class IndicatorWithMessage : Component
         const float TurnsPerSecond = 0.9f;
 
         protected override void OnUpdate() =>
-            Owner.LocalAngle -= 360f * TurnsPerSecond * Math.Min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime);
+            Owner.LocalAngle -= 360f * TurnsPerSecond * Math.Min(Time.UnscaledDelta, Time.MaximumDelta);
     }
 }

@@ -62,7 +62,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         Init();
     }
 
-    protected override void OnApplicationQuit() => instance = null;
+    protected override void OnAppQuit() => instance = null;
 
     // A component of an earlier runtime of this process (a test's) is as gone as a destroyed one.
     static bool IsLive(T? component) =>

@@ -7,13 +7,13 @@ public sealed class LocalizationSpriteRenderer : Component, ILocalizationListene
 {
     public string spriteKey { get; set; } = "";
 
-    public SpriteRenderer? spriteRenderer { get; private set; }
+    public SpriteVisual? spriteRenderer { get; private set; }
 
     public void OnChangeLanguage(SystemLanguage oldLanguage, SystemLanguage newLanguage) => Reload();
 
     protected override void OnCreate()
     {
-        spriteRenderer = GetComponent<SpriteRenderer>();
+        spriteRenderer = GetComponent<SpriteVisual>();
         if (string.IsNullOrEmpty(spriteKey))
             spriteKey = spriteRenderer?.Sprite?.Name ?? "";
     }

@@ -75,7 +75,7 @@ public abstract class CheckRoutine
                 continue;
             }
 
-            intervalAcc -= Time.UnscaledDeltaTime;
+            intervalAcc -= Time.UnscaledDelta;
             if (intervalAcc > 0)
                 continue;
             intervalAcc = float.MaxValue;

@@ -28,11 +28,11 @@ public static partial class WebRequestHelper
             return NoReply;
 
         using var ping = new Ping();
-        var started = Time.RealtimeSinceStartup;
+        var started = Time.RealTime;
         var reply = ping.SendPingAsync(IPAddress.Parse(address), TimeSpan.FromSeconds(Math.Max(timeout, 0)), null, null, default);
         while (!reply.IsCompleted)
         {
-            if (Time.RealtimeSinceStartup - started > timeout)
+            if (Time.RealTime - started > timeout)
             {
                 // The ping is given up; its late end is observed here so that it is not reported as lost.
                 _ = reply.ContinueWith(static t => t.Exception, TaskScheduler.Default);

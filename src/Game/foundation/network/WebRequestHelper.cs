@@ -251,7 +251,7 @@ public static partial class WebRequestHelper
                 }
 
                 await Frames.Next();
-                var frame = Time.UnscaledDeltaTime;
+                var frame = Time.UnscaledDelta;
                 if (frame < LongestCountedFrame)
                     timeOutAcc += frame;
             }

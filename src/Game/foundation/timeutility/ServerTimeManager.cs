@@ -56,7 +56,7 @@ public sealed class ServerTimeManager : Component
 
     protected override void OnStart() => Begin();
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnAppPause(bool paused)
     {
         if (!paused)
             Begin();
@@ -99,8 +99,8 @@ public sealed class ServerTimeManager : Component
 
     static async Task StampStart()
     {
-        var started = Time.RealtimeSinceStartup;
-        await Frames.Until(() => State.isSuccessServerTime || Time.RealtimeSinceStartup - started > StartWaitSeconds);
+        var started = Time.RealTime;
+        await Frames.Until(() => State.isSuccessServerTime || Time.RealTime - started > StartWaitSeconds);
         SetMostRecentStartServerTime(GetLocalCurrentServerTime());
         Utility.TimerManager.UpdateCachedTimersStartTime();
         Debugger.Verbose("ServerTimeManager: start stamped at " + State.mostRecentStartServerTime.ToString(StampFormat, CultureInfo.InvariantCulture));

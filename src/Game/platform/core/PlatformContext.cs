@@ -173,7 +173,7 @@ public class PlatformContext : IModuleContext, IApplicationEventListener, IOnGUI
         {
             await Frames.Next();
             var input = Runtime.Current.Service<InputState>();
-            var phase = input.GetButtonDown(PointerButton.Left) ? "Began" : input.GetButton(PointerButton.Left) ? "Moved" : null;
+            var phase = input.ButtonPressed(PointerButton.Left) ? "Began" : input.ButtonHeld(PointerButton.Left) ? "Moved" : null;
             if (phase is not null)
                 PlatformLog.Verbose("EI] " + phase + " (" + input.PointerPosition.X + "," + input.PointerPosition.Y + ")");
         }
@@ -182,15 +182,15 @@ public class PlatformContext : IModuleContext, IApplicationEventListener, IOnGUI
     static async Task RecordFpsAsync()
     {
         var frames = Time.FrameCount;
-        var real = Time.RealtimeSinceStartupAsDouble;
+        var real = Time.RealTimeExact;
         while (true)
         {
             await Frames.Seconds(FpsSampleSeconds);
-            var elapsed = Time.RealtimeSinceStartupAsDouble - real;
+            var elapsed = Time.RealTimeExact - real;
             if (elapsed > 0)
                 Harrowin.Profile.UpdateFPSHistory((float)Math.Round((Time.FrameCount - frames) / elapsed, MidpointRounding.ToEven));
             frames = Time.FrameCount;
-            real = Time.RealtimeSinceStartupAsDouble;
+            real = Time.RealTimeExact;
         }
     }
 

@@ -8,13 +8,13 @@ public sealed class ApplicationEventComponent : Component
 {
     protected override void OnCreate() => PlatformLog.Verbose("ApplicationEventComponent created on " + Owner.Name);
 
-    protected override void OnApplicationFocus(bool focused) =>
+    protected override void OnAppFocus(bool focused) =>
         ApplicationEventHelper.Dispatch("OnApplicationFocus", l => l.OnApplicationFocus(focused));
 
-    protected override void OnApplicationPause(bool paused) =>
+    protected override void OnAppPause(bool paused) =>
         ApplicationEventHelper.Dispatch("OnApplicationPause", l => l.OnApplicationPause(paused));
 
-    protected override void OnApplicationQuit() =>
+    protected override void OnAppQuit() =>
         ApplicationEventHelper.Dispatch("OnApplicationQuit", static l => l.OnApplicationQuit());
 
     protected override void OnDebugDraw(DebugCanvas canvas) => ApplicationEventHelper.DispatchGui();

@@ -45,12 +45,12 @@ public sealed class ScreenLockTests
         using var rt = new StoreRuntime();
         new SceneObject("Camera").AddComponent<Camera>();
         var tile = new SceneObject("Tile");
-        tile.AddComponent<BoxCollider>().Size = new Vector3(20, 40, 1);
+        tile.AddComponent<HitBox>().Size = new Vector3(20, 40, 1);
         var menu = new SceneObject("Menu");
         menu.AddComponent<Canvas>().SortingOrder = 100;
-        menu.AddComponent<RectTransform>();
+        menu.AddComponent<UiRect>();
         var button = new SceneObject("Button", menu);
-        button.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(200, 200), pivot: Vector2.Zero);
+        button.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(200, 200), pivot: Vector2.Zero);
         button.AddComponent<Image>();
         rt.Step();
         var onButton = new Vector2(100, Screen.Height - 100);
