@@ -41,10 +41,10 @@ internal sealed unsafe class SdlAudio : IDisposable
         }
 
         var audio = new SdlAudio(render);
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = sampleRate };
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = sampleRate };
         if (!BitConverter.IsLittleEndian)
-            spec.format = SDL_AudioFormat.SDL_AUDIO_F32BE;
-        audio._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull, GCHandle.ToIntPtr(audio._self));
+            wanted.format = SDL_AudioFormat.SDL_AUDIO_F32BE;
+        audio._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Pull, GCHandle.ToIntPtr(audio._self));
         if (audio._stream is null)
         {
             Log.Info($"No sound: {SDL_GetError()}");
