@@ -30,7 +30,13 @@ static class KitButton
         // A thin line of light along the top edge and a faint inner rim, as the light falls from the top left.
         doc.Stroke(new PathData().RoundRect(X + 1, fy + 1, FaceW - 2, FaceH - 2, Radius - 1), "#FFFFFF", 1.6, pressed ? 0.18 : 0.38);
         doc.Stroke(new PathData().RoundRect(X + 0.6, fy + 0.6, FaceW - 1.2, FaceH - 1.2, Radius - 0.6), Colour.Darker(colour, 0.5), 1.2, 0.6);
-        if (!pressed)
+        if (pressed)
+        {
+            // The face sits below the rim now, so the rim casts a faint shadow inside its top edge.
+            var inset = doc.Linear(0, fy, 0, fy + 14, new Stop(0, "#000000", 0.32), new Stop(1, "#000000", 0));
+            doc.Path(new PathData().RoundRect(X, fy, FaceW, 28, Radius), inset);
+        }
+        else
             doc.Path(new PathData().RoundRect(X + 14, fy + 4, FaceW - 28, 16, 8), doc.Linear(0, fy + 4, 0, fy + 20, new Stop(0, "#FFFFFF", 0.4), new Stop(1, "#FFFFFF", 0)));
         return doc;
     }

@@ -83,7 +83,7 @@ static class KitChrome
         doc.Path(new PathData().Circle(cx, 33, 19), doc.Linear(cx - 19, 14, cx + 10, 52, new Stop(0, "#FFFFFF"), new Stop(1, Paper)));
         doc.Stroke(new PathData().Circle(cx, 33, 18.4), Colour.Darker(Paper, 0.3), 1.2);
         if (on)
-            doc.Stroke(new PathData().M(24, 33).L(34, 33), Ivory, 4);
+            doc.Stroke(new PathData().M(29, 27).L(29, 39), Ivory, 4);
         else
             doc.Stroke(new PathData().Circle(84, 33, 6), Colour.Lighter(Grey, 0.3), 3);
         return doc;
