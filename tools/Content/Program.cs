@@ -5,7 +5,7 @@ using ContentTool.Sheets;
 // Remakes the generated art and sound of the content folder from fixed seeds.
 const string Usage = """
     usage: content-tool COMMAND [--out CONTENT_DIR]
-      art          write the tile, scenery and logo pictures into content/art
+      art          write the tile, scenery, logo and kit pictures into content/art
       sound        write the effects and music into content/sound
       all          both of the above
       sheets DIR   draw contact sheets of the art as PNG into DIR

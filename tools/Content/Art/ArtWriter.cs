@@ -31,6 +31,8 @@ static class ArtWriter
         yield return ("logo", () => Scenery.Logo.Full().ToString());
         yield return ("logo_emblem", () => Scenery.Logo.EmblemOnly().ToString());
         yield return ("icon", () => Scenery.Logo.Icon().ToString());
+        foreach (var (name, draw) in Kit.KitArt.Pictures())
+            yield return (name, () => draw().ToString());
     }
 
     public static int Write(string artDir)

@@ -37,6 +37,13 @@ static class ContactSheets
             Scenery(raster, scale, path);
             yield return path;
         }
+
+        foreach (var (scale, suffix) in new[] { (1f, ""), (0.5f, "_50") })
+        {
+            var path = Path.Combine(outDir, $"kit{suffix}.png");
+            KitSheet.Draw(raster, scale, path);
+            yield return path;
+        }
     }
 
     /// <summary>The landscape with its layers stacked and the logo on it, beside both tables.</summary>

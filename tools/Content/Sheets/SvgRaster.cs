@@ -37,6 +37,19 @@ sealed class SvgRaster(string artDir)
         canvas.Restore();
     }
 
+    public string PathOf(string name) => Path.Combine(artDir, name + ".svg");
+
+    /// <summary>The nine-slice insets of a picture's root (left, bottom, right, top), or none.</summary>
+    public static (float Left, float Bottom, float Right, float Top) Slice(string path)
+    {
+        var head = File.ReadAllText(path);
+        var m = System.Text.RegularExpressions.Regex.Match(head[..Math.Min(head.Length, 1024)], "data-slice=\"([^\"]+)\"");
+        if (!m.Success)
+            return (0, 0, 0, 0);
+        var v = m.Groups[1].Value.Split(' ').Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return (v[0], v[1], v[2], v[3]);
+    }
+
     public static void Save(SKSurface surface, string path)
     {
         using var image = surface.Snapshot();
