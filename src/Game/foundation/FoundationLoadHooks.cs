@@ -1,4 +1,7 @@
 using Engine;
+using K3WModule.SimpleJsonFallback;
+using K3WModule.SimpleJsonPrimary;
+using K3WModule.TextFontCacheSystem;
 using K3WPlatform.Core;
 using K3WPlatform.Diagnostics;
 
@@ -13,6 +16,9 @@ public static class FoundationLoadHooks
         new(LoadPhase.BeforeSplashScreen, "Logger main thread", Debugger.OnRuntimeMethodLoad),
         new(LoadPhase.BeforeSplashScreen, "Task runner", TaskRunner.OnRuntimeMethodLoad),
         new(LoadPhase.BeforeSceneLoad, "Crash reports", CrashlyticsInitializer.OnBeforeFirstScene),
+        new(LoadPhase.BeforeSceneLoad, "Primary JSON backend", PrimarySimpleJsonSerializer.Initialize),
+        new(LoadPhase.BeforeSceneLoad, "Fallback JSON backend", FallbackSimpleJsonSerializer.Initialize),
+        new(LoadPhase.BeforeSceneLoad, "Font cache", FontAssetCacheHelper.InitializeOnLoad),
         new(LoadPhase.AfterSceneLoad, "Hang watchdog", Vessik.Watchdog.Start),
     ];
 }

@@ -14,19 +14,25 @@ public class JsonTextAssetLoader<T>(string path, T defaultInstance)
         var asset = Resources.Load<TextAsset>(path);
         if (asset is null)
             return false;
+        T? loaded;
         try
         {
-            var loaded = JsonSerializer.Deserialize<T>(asset.Text, PrimarySimpleJsonSerializer.Compact);
-            if (loaded is null)
-                return false;
-            instance = loaded;
-            return true;
+            loaded = JsonSerializer.Deserialize<T>(asset.Text, PrimarySimpleJsonSerializer.Compact);
         }
-        catch (JsonException)
+        catch (Exception)
+        {
+            loaded = default;
+        }
+
+        // A text of "null" reads without error yet gives nothing to hand out: it fails as loudly as a broken text.
+        if (loaded is null)
         {
             ColoredDebug.Log("Json 전환에 실패했습니다. " + asset.Text, DebugColor.Red);
             return false;
         }
+
+        instance = loaded;
+        return true;
     }
 
     /// <summary>Saving writes into the app's resources, which only the authoring tools may do.</summary>

@@ -24,8 +24,8 @@ public sealed class IndicatorWithMessage : Component
     const float MessageGap = 24f;
     const float MessageSize = 30f;
 
-    // The dark ink of the game's palette, its gold and its ivory.
-    static readonly Color Ink = Color.Hex("#22302C");
+    // The veil is plain black; the spinner and the message take the game's gold and ivory.
+    static readonly Color Veil = Color.Black;
     static readonly Color Gold = Color.Hex("#F2B63D");
     static readonly Color Ivory = Color.Hex("#FFFBF0");
 
@@ -70,7 +70,7 @@ public sealed class IndicatorWithMessage : Component
     public void ShowInternal(bool enableCurtain, string showMessage)
     {
         Owner.SetActive(true);
-        curtain?.Color = enableCurtain ? Ink.WithAlpha(CurtainAlpha) : Ink.WithAlpha(0);
+        curtain?.Color = enableCurtain ? Veil.WithAlpha(CurtainAlpha) : Veil.WithAlpha(0);
         message?.Text = enableCurtain ? showMessage ?? "" : "";
         indicator?.SetActive(enableCurtain);
     }
@@ -120,7 +120,7 @@ public sealed class IndicatorWithMessage : Component
         var veil = new SceneObject("Curtain", root);
         var veilRect = veil.AddComponent<UiRect>().Stretch();
         var veilImage = veil.AddComponent<Image>();
-        veilImage.Color = Ink.WithAlpha(CurtainAlpha);
+        veilImage.Color = Veil.WithAlpha(CurtainAlpha);
         veilImage.RaycastTarget = true;
 
         var spinner = new SceneObject("Indicator", root);

@@ -13,23 +13,20 @@ public sealed class ObjectRecycler
     List<SceneObject> objectList = [];
     SceneObject? parent;
     Func<SceneObject?, SceneObject>? objectToRecycle;
-    int totalObjectsAtStart;
+    // The constructor's count is never kept, so a later Init() starts with no copies.
+    const int TotalObjectsAtStart = 0;
 
-    public ObjectRecycler() => Init(objectToRecycle, totalObjectsAtStart, parent);
+    public ObjectRecycler() => Init(objectToRecycle, TotalObjectsAtStart, parent);
 
-    public ObjectRecycler(Func<SceneObject?, SceneObject> go, int totalObjectsAtStart)
-    {
-        this.totalObjectsAtStart = totalObjectsAtStart;
-        Init(go, totalObjectsAtStart, null);
-    }
+    public ObjectRecycler(Func<SceneObject?, SceneObject> go, int totalObjectsAtStart) => Init(go, totalObjectsAtStart, null);
 
     public event CountsChangedHandler? onObjectRecyclerChanged;
 
     public IReadOnlyList<SceneObject> Objects => objectList;
 
-    public void Init() => Init(objectToRecycle, totalObjectsAtStart, parent);
+    public void Init() => Init(objectToRecycle, TotalObjectsAtStart, parent);
 
-    public void Init(SceneObject? parent) => Init(objectToRecycle, totalObjectsAtStart, parent);
+    public void Init(SceneObject? parent) => Init(objectToRecycle, TotalObjectsAtStart, parent);
 
     /// <summary>Starts a new list of copies; copies made before are forgotten, not hidden or destroyed.</summary>
     public void Init(Func<SceneObject?, SceneObject>? go, int totalObjectsAtStart, SceneObject? parent)

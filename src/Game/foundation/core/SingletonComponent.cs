@@ -53,7 +53,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             Scenes.KeepAlive(Owner);
         if (IsLive(instance) && !ReferenceEquals(instance, this))
         {
-            Log.Error("Destory for " + GetType().Name);
+            Log.Error("Destory for " + typeof(SingletonComponent<T>).Name);
             Destroy(immediate: true);
             return;
         }

@@ -9,6 +9,12 @@ public sealed class LoadAllLocalizationManager : BaseLocalizationManager
 {
     public const string ResourceFolder = "Localization";
 
+    /// <summary>
+    /// The names of the registries in the folder, for this run; the game adds the names of its own. Registries made in
+    /// code are not files, so the folder alone cannot tell which there are.
+    /// </summary>
+    public static List<string> RegistryNames => Game.Platform.PerRuntime<Names>.Current.List;
+
     public override void Initialize()
     {
         LoadResources();
@@ -16,8 +22,8 @@ public sealed class LoadAllLocalizationManager : BaseLocalizationManager
     }
 
     /// <summary>
-    /// The string files in the order of their names, then the registries of fonts, looks and pictures that the game
-    /// registered in the folder under their kind's name, each handed to its cache.
+    /// The string files in the order of their names, then the registries of fonts, looks and pictures registered in
+    /// the folder under the names of <see cref="RegistryNames"/>, each handed to its cache.
     /// </summary>
     public void LoadResources()
     {
@@ -27,11 +33,29 @@ public sealed class LoadAllLocalizationManager : BaseLocalizationManager
                 localizationString.LoadStringInfosFromJson(file.Text);
         }
 
-        if (Resources.Load<FontAssetCacheScriptable>(ResourceFolder + "/" + nameof(FontAssetCacheScriptable)) is { } fonts)
+        foreach (var name in RegistryNames)
+            RegisterRegistry(ResourceFolder + "/" + name);
+    }
+
+    // A name may hold a registry of each kind; the older forms become registries of the newer kind.
+    static void RegisterRegistry(string path)
+    {
+        if (Resources.Load<FontAssetCacheScriptable>(path) is { } fonts)
             FontAssetCacheHelper.AddFontAssetCacheScriptable(fonts);
-        if (Resources.Load<MaterialCacheScriptable>(ResourceFolder + "/" + nameof(MaterialCacheScriptable)) is { } looks)
+        if (Resources.Load<FontCacheInfo>(path) is { } oldFonts)
+            FontAssetCacheHelper.AddFontAssetCacheScriptable(new FontAssetCacheScriptable { fontAssets = [.. oldFonts.fonts] });
+        if (Resources.Load<MaterialCacheScriptable>(path) is { } looks)
             MaterialCacheHelper.AddMaterialCacheScriptable(looks);
-        if (Resources.Load<SpriteCacheScriptable>(ResourceFolder + "/" + nameof(SpriteCacheScriptable)) is { } pictures)
+        if (Resources.Load<MaterialCacheInfo>(path) is { } oldLooks)
+            MaterialCacheHelper.AddMaterialCacheScriptable(new MaterialCacheScriptable { materials = [.. oldLooks.materials] });
+        if (Resources.Load<SpriteCacheScriptable>(path) is { } pictures)
             SpriteCacheHelper.AddSpriteCacheScriptable(pictures);
+        if (Resources.Load<SpriteCacheInfo>(path) is { } oldPictures)
+            SpriteCacheHelper.AddSpriteCacheScriptable(new SpriteCacheScriptable { atlases = [.. oldPictures.atlases], sprites = [.. oldPictures.sprites] });
+    }
+
+    sealed class Names
+    {
+        public List<string> List { get; } = [nameof(FontAssetCacheScriptable), nameof(MaterialCacheScriptable), nameof(SpriteCacheScriptable)];
     }
 }

@@ -225,7 +225,6 @@ public static partial class WebRequestHelper
         var timeOutAcc = 0f;
         var isTimeOut = false;
         var prevDownloadProgress = 0f;
-        var prevBytes = 0L;
         runningReqs.Add(id);
         try
         {
@@ -234,12 +233,9 @@ public static partial class WebRequestHelper
             while (!operation.IsDone && !stopReqs.Contains(id))
             {
                 var progress = operation.DownloadProgress;
-                var bytes = operation.BytesDownloaded;
-                // Without an announced length the progress stays at 0, so arriving bytes count as movement too.
-                if (MathF.Abs(progress - prevDownloadProgress) >= ProgressEpsilon || bytes != prevBytes)
+                if (MathF.Abs(progress - prevDownloadProgress) >= ProgressEpsilon)
                 {
                     prevDownloadProgress = progress;
-                    prevBytes = bytes;
                     result.progressCallback?.Invoke(progress);
                     timeOutAcc = 0;
                 }

@@ -97,7 +97,7 @@ public sealed partial class PoolManager : SingletonComponent<PoolManager>
             CheckPrefabAsync(itemName);
             return Task.FromResult(Take(itemName, parent));
         }
-        catch (InvalidOperationException e)
+        catch (Exception e)
         {
             return Task.FromException<SceneObject>(e);
         }
@@ -190,7 +190,7 @@ public sealed partial class PoolManager : SingletonComponent<PoolManager>
             WarmUpItem(itemName, count);
             return Task.CompletedTask;
         }
-        catch (InvalidOperationException e)
+        catch (Exception e)
         {
             return Task.FromException(e);
         }
@@ -205,7 +205,7 @@ public sealed partial class PoolManager : SingletonComponent<PoolManager>
             WarmUpPoolInfo(Registered(itemName), itemName);
             return Task.CompletedTask;
         }
-        catch (InvalidOperationException e)
+        catch (Exception e)
         {
             return Task.FromException(e);
         }
@@ -237,7 +237,19 @@ public sealed partial class PoolManager : SingletonComponent<PoolManager>
             CheckPrefab(template);
     }
 
-    void CheckPrefab(PoolTemplate template) => poolInfos.TryAdd(KeyOf(template.Name), new PoolInfo(template));
+    void CheckPrefab(PoolTemplate template)
+    {
+        var key = KeyOf(template.Name);
+        if (poolInfos.ContainsKey(key))
+            return;
+        if (!template.HasRecycler())
+        {
+            K3WPlatform.Diagnostics.Debugger.Assert(false, template.Name + " has not 'QXRecycler'");
+            return;
+        }
+
+        poolInfos[key] = new PoolInfo(template);
+    }
 
     PoolInfo Registered(string itemName)
     {

@@ -4,7 +4,7 @@ namespace K3WModule.QXPool;
 
 /// <summary>
 /// What a pool copies: an object template by name, or a builder registered under a chosen name. Objects are built
-/// by functions, so whether a template carries a <see cref="Recycler"/> shows on its first copy.
+/// by functions, so whether a template carries a <see cref="Recycler"/> is learnt from a trial copy.
 /// </summary>
 public sealed class PoolTemplate
 {
@@ -28,6 +28,17 @@ public sealed class PoolTemplate
     /// <summary>The object template of that name, or null when there is none.</summary>
     public static PoolTemplate? Find(string name) =>
         Templates.Has(name) ? new PoolTemplate(name, parent => Templates.Instantiate(name, parent)!) : null;
+
+    /// <summary>Whether its copies carry a recycler; a builder registered by hand always gives them one.</summary>
+    internal bool HasRecycler()
+    {
+        if (AddRecycler)
+            return true;
+        var trial = build(null);
+        var has = trial.GetComponent<Recycler>() is not null;
+        trial.Destroy(immediate: true);
+        return has;
+    }
 
     /// <summary>A copy under the parent, with its recycler; null, and the copy gone, when the template has none.</summary>
     internal Recycler? Copy(SceneObject? parent, string copyName)

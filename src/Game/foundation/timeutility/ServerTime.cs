@@ -84,9 +84,10 @@ public sealed class ServerTime
     public void SwitchToFirebaseAPI(string databaseUrl, string? testDBName = null)
     {
         Debugger.Assert(!string.IsNullOrWhiteSpace(databaseUrl), "ServerTime:: use firebaseAPI must need database url!!");
-        var query = "?dbUrl=" + Uri.EscapeDataString(databaseUrl ?? "") + "&bundleId=" + Uri.EscapeDataString(PlatformContext.AppID);
+        // The values come from the app's own configuration, so they go into the query as they are.
+        var query = "?dbUrl=" + databaseUrl + "&bundleId=" + PlatformContext.AppID;
         if (testDBName is not null)
-            query += "&dbName=" + Uri.EscapeDataString(testDBName);
+            query += "&dbName=" + testDBName;
         Switch(new CustomTimeGetter(TimeSourceSettings.CloudTimeUrl + query), null);
     }
 

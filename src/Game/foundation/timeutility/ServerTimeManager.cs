@@ -64,9 +64,13 @@ public sealed class ServerTimeManager : Component
 
     void Begin()
     {
+        // A fetch still under way was handed off when it began; it is neither restarted nor handed off again.
         if (serverTimeRoutine is null or { IsCompleted: true })
+        {
             serverTimeRoutine = Fetch();
-        serverTimeRoutine.Forget(nameof(ServerTimeManager));
+            serverTimeRoutine.Forget(nameof(ServerTimeManager));
+        }
+
         StampStart().Forget(nameof(ServerTimeManager));
     }
 
@@ -90,6 +94,12 @@ public sealed class ServerTimeManager : Component
             {
                 State.isSuccessServerTime = false;
             }
+        }
+        catch (Exception e)
+        {
+            // A request that could not even be sent is a failed fetch like any other; the offset stays.
+            State.isSuccessServerTime = false;
+            Debugger.Warning("ServerTimeManager: the time request failed: " + e.Message);
         }
         finally
         {

@@ -11,7 +11,7 @@ public class SeededRandom
 
     public SeededRandom()
     {
-        seed = (long)(DateTime.Now - DateTime.SpecifyKind(new DateTime(1970, 1, 1), DateTimeKind.Local)).TotalSeconds;
+        seed = (long)(Game.Foundation.DeviceClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
     }
 
     public SeededRandom(long _seed)

@@ -16,6 +16,22 @@ public sealed class SpriteCacheManager : SingletonComponent<SpriteCacheManager>
 
     public List<Sprite> sprites { get; } = [];
 
+    /// <summary>
+    /// Adds the cache to <paramref name="owner"/> with its lists set before it wakes, as the lists of a component are
+    /// set before it wakes, so that the listed sprites reach the cache. Filling the lists of a woken cache is too late.
+    /// </summary>
+    public static SpriteCacheManager AddTo(SceneObject owner, IEnumerable<SpriteAtlas> atlases, IEnumerable<Sprite> sprites)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var wasActive = owner.ActiveSelf;
+        owner.SetActive(false);
+        var cache = owner.AddComponent<SpriteCacheManager>();
+        cache.atlases.AddRange(atlases);
+        cache.sprites.AddRange(sprites);
+        owner.SetActive(wasActive);
+        return cache;
+    }
+
     protected override void Init()
     {
         foreach (var sprite in sprites)

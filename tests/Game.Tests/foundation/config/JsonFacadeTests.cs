@@ -51,6 +51,7 @@ public sealed class JsonFacadeTests
     [InlineData(null, false, false)]
     [InlineData("{\"name\":\"x\",\"count\":9}", true, false)]
     [InlineData("{\"count\":\"nine\"}", false, true)]
+    [InlineData("null", false, true)]
     public void A_text_resource_loads_or_hands_out_the_default(string? text, bool loads, bool logs)
     {
         var content = text is null ? new ContentFolder() : new ContentFolder(("record.json", text));

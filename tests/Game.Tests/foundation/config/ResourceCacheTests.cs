@@ -49,6 +49,19 @@ public sealed class ResourceCacheTests : IDisposable
     }
 
     [Fact]
+    public void The_older_cache_holds_its_listed_pictures_from_the_moment_it_wakes()
+    {
+        using var rt = Game();
+        var listed = Drawn("moon", 5);
+        var cache = K3WModule.Utility.SpriteCacheManager.AddTo(new SceneObject("+Sprites"), [new SpriteAtlas("a")], [listed]);
+
+        Assert.True(cache.Owner.ActiveSelf);
+        Assert.Same(cache, K3WModule.Utility.SpriteCacheManager.Instance);
+        Assert.Same(listed, cache.GetSprite("moon"));
+        Assert.Equal(10, cache.GetSprite("star")!.Width);
+    }
+
+    [Fact]
     public void A_second_picture_of_one_name_is_refused_and_the_first_stays()
     {
         using var rt = Game();

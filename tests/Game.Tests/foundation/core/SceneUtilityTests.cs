@@ -81,4 +81,16 @@ public sealed class SceneUtilityTests
         Assert.Same(a, recycler.nextFree);
         Assert.Equal([(0, 1), (0, 2), (1, 2), (0, 2)], counts);
     }
+
+    [Fact]
+    public void The_count_at_construction_is_made_once_and_a_later_init_starts_empty()
+    {
+        using var rt = new StoreRuntime();
+        var made = 0;
+        var recycler = new ObjectRecycler(parent => { made++; return new SceneObject("Dot", parent); }, 2);
+
+        Assert.Equal((2, 2), (made, recycler.Objects.Count));
+        recycler.Init();
+        Assert.Equal((2, 0), (made, recycler.Objects.Count));
+    }
 }

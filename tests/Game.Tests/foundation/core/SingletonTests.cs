@@ -74,7 +74,7 @@ public sealed class SingletonTests : IDisposable
         Assert.Same(one, Found.Instance);
         Assert.False(two.IsAlive);
         Assert.True(twoObject.IsAlive);
-        Assert.Equal(1, _game.Count(LogType.Error, "Destory for Found"));
+        Assert.Equal(1, _game.Count(LogType.Error, "Destory for SingletonComponent`1"));
     }
 
     [Fact]

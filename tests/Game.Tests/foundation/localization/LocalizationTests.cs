@@ -116,6 +116,20 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void Every_listed_registry_of_the_folder_reaches_its_cache_the_older_forms_too()
+    {
+        using var rt = Game("ko");
+        Resources.Register("Localization/Old", new FontCacheInfo { fonts = [new FontAsset("thin", new TextStyle { Size = 20 })] });
+        Resources.Register("Localization/Old", new MaterialCacheInfo { materials = [new Material("ink", new TextStyle())] });
+        Resources.Register("Localization/Extra", new MaterialCacheScriptable { materials = [new Material("gold", new TextStyle())] });
+        LoadAllLocalizationManager.RegistryNames.AddRange(["Old", "Extra"]);
+        LocalizationHelper.Initialize();
+
+        Assert.Equal("thin", FontAssetCacheHelper.Get("thin")?.name);
+        Assert.Equal(("ink", "gold"), (MaterialCacheHelper.Get("ink")?.name, MaterialCacheHelper.Get("gold")?.name));
+    }
+
+    [Fact]
     public void A_label_follows_the_language_and_a_none_key_keeps_its_text_but_not_its_look()
     {
         using var rt = Game("ko");

@@ -47,6 +47,23 @@ public sealed class WebRequestHelperTests
         Assert.Equal(outcome.Progress.Order(), outcome.Progress);
     }
 
+    [Fact]
+    public void Bytes_without_an_announced_length_move_no_progress_and_the_idle_timeout_ends_them()
+    {
+        using var game = new StoreRuntime();
+        using var server = new RawHttpServer();
+        var outcome = new Outcome();
+
+        Get(server, outcome);
+        using var exchange = server.Accept();
+        exchange.Write(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"));
+        exchange.Write("0123"u8.ToArray());
+        game.Until(() => outcome.Done, 0.4);
+
+        Assert.Equal(new WebRequestError(true, false, WebRequestHelper.TIME_OUT), outcome.Error);
+        Assert.Empty(outcome.Progress);
+    }
+
     [Theory]
     [InlineData(0.4, true)]
     [InlineData(0.6, false)]

@@ -170,6 +170,11 @@ public sealed class PoolTests
         Assert.Throws<InvalidOperationException>(() => QXPool.GetItem("Bare"));
         Assert.True(rt.Logged("Bare_has_not_'QXRecycler'"));
         Assert.False(QXPool.Contains("Bare"));
+        Assert.Equal(0, rt.Runtime.Worlds.Sum(static w => w.AllObjects().Count(static o => o.Name == "Bare")));
+        Templates.Register("Broken", static _ => throw new FormatException("no art"));
+        Assert.IsType<FormatException>(K3WModule.QXPool.Pool.GetItemAsync("Broken").Exception?.InnerException);
+        Assert.IsType<FormatException>(K3WModule.QXPool.PoolManager.Instance!.WarmUpItemAsync("Broken", 2).Exception?.InnerException);
+        Assert.IsType<FormatException>(K3WModule.QXPool.PoolManager.Instance!.WarmUpItemAsyncIndividually("Broken").Exception?.InnerException);
         Assert.Throws<InvalidOperationException>(() => QXPool.Abandon(new SceneObject("Loose")));
     }
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Foundation;
 using Game.Tests.Foundation.Network;
+using K3WModule.ConfigurationSystem;
 
 namespace Game.Tests.Foundation.TimeUtility;
 
@@ -26,6 +27,28 @@ public sealed class ServerTimeManagerTests
         Assert.InRange(ServerTimeManager.GapTotalSeconds, 3569.98, 3569.99);
         Assert.Equal("2025/06/02 10:00:00", Preferences.GetString(ServerTimeManager.MostRecentStartServerTimeKey));
         Assert.Equal("2025/06/02 09:00:30", Preferences.GetString("chest_START"));
+    }
+
+    [Fact]
+    public void A_request_that_cannot_be_sent_at_a_resume_turns_the_fetch_failed()
+    {
+        using var game = new StoreRuntime();
+        using var server = new RawHttpServer();
+        BuiltinServer.BaseUrl = server.BaseUrl;
+        new SceneObject("ServerClock").AddComponent<ServerTimeManager>();
+        game.Frames(1, 1.0 / 60);
+        server.Accept().Reply(200, "OK", "20250602100000");
+        game.Until(() => ServerTimeManager.IsSuccessServerTime);
+        game.Frames(1, 1.0 / 60);
+        var gap = ServerTimeManager.GapTotalSeconds;
+
+        Configuration.Set(TimeSourceSettings.ApiBaseUrlSetting, "ftp://nowhere");
+        game.Runtime.SetPaused(true);
+        game.Runtime.SetPaused(false);
+        game.Frames(1, 1.0 / 60);
+
+        Assert.False(ServerTimeManager.IsSuccessServerTime);
+        Assert.Equal(gap, ServerTimeManager.GapTotalSeconds);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using Harrowin;
 
 namespace Game.Tests.Foundation.Tools;
@@ -14,6 +15,16 @@ public sealed class SeededRandomTests
         Assert.Equal([38, 7719], new[] { random.Next(), random.Next() });
         Assert.Equal(Enumerable.Range(0, 50).Select(_ => again.Next()), Enumerable.Range(0, 50).Select(_ => Recurrence32(ref Seed32)));
         Assert.Equal(new SeededRandom(0).Next(), wide.Next());
+    }
+
+    [Fact]
+    public void Without_a_seed_it_counts_the_seconds_since_the_epoch_whatever_the_zone()
+    {
+        var now = new DateTimeOffset(2025, 6, 2, 9, 0, 0, 750, TimeSpan.Zero);
+        var zone = TimeZoneInfo.CreateCustomTimeZone("plus nine", TimeSpan.FromHours(9), "plus nine", "plus nine");
+        _ = new Runtime(new RuntimeOptions { Clock = new ManualClock(now, zone), Seed = 7 });
+
+        Assert.Equal(new SeededRandom(now.ToUnixTimeSeconds()).Next(), new SeededRandom().Next());
     }
 
     static int Seed32;

@@ -28,9 +28,10 @@ public class AndroidWatchdog(Func<IHangWatchdog>? device = null) : IWatchdog
     {
         _timeout = timeout;
         var made = _device();
-        _watchdog = made;
         made.SetContext(Runtime.Current.SynchronizationContext);
         made.StartWatchdog(ToMilliseconds(timeout));
+        // Kept only once it runs, so that a device that refused to start is never asked for a stack trace.
+        _watchdog = made;
     }
 
     public string GetStacktrace() => _watchdog?.GetStacktrace() ?? "";

@@ -97,8 +97,9 @@ public static class TimerManager
         {
             record = JsonSerializer.Deserialize<SerializedTimer>(text);
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
+            // Whatever stops the record from being read, the timer counts as missing.
             Log.Error($"Timer '{key}' could not be read: {e.Message}");
             return null;
         }
