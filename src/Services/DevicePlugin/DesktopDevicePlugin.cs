@@ -30,6 +30,9 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
     /// <summary>Raised when an alert is to be drawn; the alert view answers it.</summary>
     public event Action<DeviceAlert>? AlertShown;
 
+    /// <summary>Raised when the player answers or dismisses an alert, before its listener hears of it.</summary>
+    public event Action<DeviceAlert>? AlertClosed;
+
     /// <summary>The alert on screen, or null.</summary>
     public DeviceAlert? CurrentAlert { get; private set; }
 
@@ -87,6 +90,7 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
         {
             if (ReferenceEquals(CurrentAlert, alert))
                 CurrentAlert = null;
+            AlertClosed?.Invoke(alert!);
             Later(() =>
             {
                 if (label is null)

@@ -67,6 +67,7 @@ public sealed class DeviceBridgeTests
         game.Step(2);
 
         Assert.Equal([true], answers);
+        Assert.Null(PlatformContext.Instance.recoverPoint);
         game.Step();
         Assert.Empty(Scenes.FindObjects(o => o.Name == "DeviceAlert"));
     }
