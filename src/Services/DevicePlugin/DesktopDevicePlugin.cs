@@ -94,9 +94,9 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
             Later(() =>
             {
                 if (label is null)
-                    listener.AlertButtonCanceled();
+                    listener.alertButtonCanceled();
                 else
-                    listener.AlertButtonClicked(label);
+                    listener.alertButtonClicked(label);
             });
         });
         CurrentAlert = alert;
@@ -107,19 +107,19 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
     public void ShowShare(string title, string message, IDeviceListener? listener)
     {
         if (listener is not null)
-            Later(() => listener.ShareClosed(true));
+            Later(() => listener.showShareClosed(true));
     }
 
     public void TakePhoto(int width, int height, string fileName, IDeviceListener listener) =>
-        Later(listener.TakePhotoCanceled);
+        Later(listener.takePhotoCanceled);
 
     public void SelectAlbum(int width, int height, string fileName, IDeviceListener listener) =>
-        Later(listener.SelectAlbumCanceled);
+        Later(listener.selectAlbumCanceled);
 
     public int HasPermission(string permission) => Granted;
 
     public void GrantPermission(string permission, IDeviceListener listener) =>
-        Later(() => listener.PermissionGranted(Granted));
+        Later(() => listener.OnPermissionGranted(Granted));
 
     /// <summary>The id kept in the data folder, made and written once (atomically) when it is missing or damaged.</summary>
     internal static string ReadOrMakeDeviceId(string dataFolder)

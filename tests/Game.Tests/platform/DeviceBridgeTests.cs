@@ -73,6 +73,24 @@ public sealed class DeviceBridgeTests
     }
 
     [Fact]
+    public void An_alert_without_a_callback_does_not_hold_back_the_next_one()
+    {
+        using var game = new PlatformRuntime();
+        var answers = new List<bool>();
+        var device = (Services.DevicePlugin.DesktopDevicePlugin)PlatformServices.Device;
+
+        NativeInterface.ShowAlert("Note", "Nothing to answer.", "OK", null);
+        var first = device.CurrentAlert!;
+        NativeInterface.ShowAlert("Saved", "Your progress is safe.", "OK", "Undo", answers.Add);
+        var second = device.CurrentAlert!;
+        second.Press("Undo");
+        game.Step(2);
+
+        Assert.NotSame(first, second);
+        Assert.Equal([false], answers);
+    }
+
+    [Fact]
     public void The_back_key_cancels_an_alert_and_a_second_alert_while_one_waits_is_neither_shown_nor_answered()
     {
         using var game = new PlatformRuntime();

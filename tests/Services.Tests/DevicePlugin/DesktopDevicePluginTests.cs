@@ -42,10 +42,10 @@ public sealed class DesktopDevicePluginTests
     {
         public readonly List<string> Heard = [];
 
-        public void ShareClosed(bool isCanceled) => Heard.Add("share closed " + isCanceled);
+        public void showShareClosed(bool isCanceled) => Heard.Add("share closed " + isCanceled);
 
-        public void TakePhotoCanceled() => Heard.Add("photo cancelled");
+        public void takePhotoCanceled() => Heard.Add("photo cancelled");
 
-        public void PermissionGranted(int code) => Heard.Add("permission " + code);
+        public void OnPermissionGranted(int code) => Heard.Add("permission " + code);
     }
 }

@@ -79,8 +79,8 @@ sealed class PlatformServices
     /// <summary>Closing the no-desk alert closes the desk: the player is back in the game, with no resume to wait for.</summary>
     sealed class DeskClosed : IDeviceListener
     {
-        public void AlertButtonClicked(string label) => ClearRecoverPoint();
+        public void alertButtonClicked(string label) => ClearRecoverPoint();
 
-        public void AlertButtonCanceled() => ClearRecoverPoint();
+        public void alertButtonCanceled() => ClearRecoverPoint();
     }
 }

@@ -90,9 +90,24 @@ public sealed class AndroidExt : NativeInterfaceBase
     {
         try
         {
-            var id = ApplicationUtil.IsGoogleStore || ApplicationUtil.IsAmazonStore ? Plugin.AdvertisingId() : null;
-            if (string.IsNullOrEmpty(id) || id == Empty)
-                throw new InvalidOperationException("AdvertiserIdentifier : advertising_id is null");
+            string id;
+            if (ApplicationUtil.IsGoogleStore)
+            {
+                id = Plugin.AdvertisingId();
+                if (string.IsNullOrEmpty(id) || id == Empty)
+                    throw new InvalidOperationException("AdInfo is null");
+            }
+            else if (ApplicationUtil.IsAmazonStore)
+            {
+                id = Plugin.AdvertisingId();
+                if (string.IsNullOrEmpty(id) || id == Empty)
+                    throw new InvalidOperationException("AdvertiserIdentifier : advertising_id is null");
+            }
+            else
+            {
+                throw new InvalidOperationException("AdvertiserIdentifier : no advertising id for this store");
+            }
+
             if (id == ZeroId)
                 throw new InvalidOperationException("AdvertiserIdentifier : advertising_id is default value");
             return id;
@@ -144,18 +159,18 @@ public sealed class AndroidExt : NativeInterfaceBase
             return;
         }
 
-        // An alert with no callback still holds its place until it is answered.
-        state.AlertCallback = callback ?? (static _ => { });
+        // An alert without a callback has no answer to wait for, so it does not hold back later alerts.
+        state.AlertCallback = callback;
         state.PositiveButton = positiveButton;
         var listener = new NativeInterfaceManager
         {
-            onAlertButtonClicked = AlertButtonClickedEvent,
-            onAlertButtonCanceled = AlertButtonCanceledEvent,
+            onAlertButtonClicked = alertButtonClickedEvent,
+            onAlertButtonCanceled = alertButtonCanceledEvent,
         };
         Plugin.ShowAlert(title, message, positiveButton, negativeButton ?? "", listener);
     }
 
-    static void AlertButtonClickedEvent(string label)
+    static void alertButtonClickedEvent(string label)
     {
         PlatformLog.Verbose("alertButtonClickedEvent: " + label);
         PlatformLog.Assert(!string.IsNullOrEmpty(label), "AndroidExt.alertButtonClickedEvent label is empty");
@@ -167,7 +182,7 @@ public sealed class AndroidExt : NativeInterfaceBase
         callback(label == state.PositiveButton);
     }
 
-    static void AlertButtonCanceledEvent()
+    static void alertButtonCanceledEvent()
     {
         PlatformLog.Verbose("alertCanceledEvent");
         var state = State;
@@ -194,10 +209,10 @@ public sealed class AndroidExt : NativeInterfaceBase
         PlatformLog.Assert(!string.IsNullOrEmpty(title), "AndroidExt.ShowShare title is null or empty");
         PlatformLog.Assert(!string.IsNullOrEmpty(message), "AndroidExt.ShowShare message is null or empty");
         State.ShowShareCallback = callback;
-        Plugin.ShowShare(title, message, new NativeInterfaceManager { onShareClosed = ShareClosedEvent });
+        Plugin.ShowShare(title, message, new NativeInterfaceManager { onShareClosed = shareClosedEvent });
     }
 
-    static void ShareClosedEvent(bool isCanceled)
+    static void shareClosedEvent(bool isCanceled)
     {
         PlatformLog.Verbose("shareClosedEvent");
         var state = State;

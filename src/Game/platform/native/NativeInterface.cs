@@ -212,11 +212,12 @@ public static class NativeInterface
         get
         {
             const double TabletInches = 6.0;
-            var (x, y) = Impl.GetDeviceSize();
-            var dpi = ScreenDPI;
-            if (dpi <= 0)
+            var (xdpi, ydpi) = (DisplayMetricsAndroid.XDPI, DisplayMetricsAndroid.YDPI);
+            if (xdpi <= 0 || ydpi <= 0)
                 return false;
-            return Math.Sqrt(Math.Pow(x / dpi, 2) + Math.Pow(y / dpi, 2)) >= TabletInches;
+            var across = DisplayMetricsAndroid.WidthPixels / (double)xdpi;
+            var down = DisplayMetricsAndroid.HeightPixels / (double)ydpi;
+            return Math.Sqrt((across * across) + (down * down)) >= TabletInches;
         }
     }
 
