@@ -73,6 +73,21 @@ public sealed class DeviceBridgeTests
     }
 
     [Fact]
+    public void The_album_picker_this_build_cannot_open_says_so_and_leaves_the_next_resume_alone()
+    {
+        using var game = new PlatformRuntime();
+        new PlatformContext().Initialize();
+        var answers = 0;
+
+        NativeInterface.ChoosePhotoAlbum(_ => answers++);
+        game.Step(2);
+
+        Assert.Equal(0, answers);
+        Assert.True(game.Logged("ChoosePhotoAlbum need Extras Module Installed"));
+        Assert.Null(PlatformContext.Instance!.recoverPoint);
+    }
+
+    [Fact]
     public void An_alert_without_a_callback_does_not_hold_back_the_next_one()
     {
         using var game = new PlatformRuntime();

@@ -141,6 +141,19 @@ public sealed class AndroidExt : NativeInterfaceBase
 
     public override bool IsCloudAvailable() => false;
 
+    /// <summary>The album picker needs a module this build does not carry: no screen opens and no answer comes.</summary>
+    public override void ChoosePhotoAlbum(Action<Sprite?>? callback)
+    {
+        PlatformLog.Error("ChoosePhotoAlbum need Extras Module Installed");
+        // Nothing left the game, so no resume will come to clear the recover point the facade set.
+        if (PlatformContext.Instance is { } context)
+            context.recoverPoint = null;
+    }
+
+    public static new bool LoadUserDataFromCloud() => false;
+
+    public static new bool SaveUserDataToCloud() => false;
+
     public override void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
         ShowAlert(title, message, positiveButton, negativeButton, callback);
 

@@ -124,6 +124,12 @@ public static class NativeInterface
         Impl.ShowWebPage(url);
     }
 
+    public static void ChoosePhotoAlbum(Action<Engine.Sprite?>? callback)
+    {
+        Platform.SetRecoverPoint("photoalbum");
+        Impl.ChoosePhotoAlbum(callback);
+    }
+
     public static bool HasCamera() => Impl.HasCamera();
 
     public static void ShowShare(string title, string message)
