@@ -16,6 +16,7 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
     const long MinimumTotalMemory = 2048;
     const int PhoneApiLevel = 34;
     const long Megabyte = 1024 * 1024;
+    const int FullVolume = 100;
     static readonly string[] OpenableSchemes = ["http", "https", "mailto"];
 
     readonly object _idGate = new();
@@ -81,6 +82,22 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
     }
 
     public bool OpenStore(string appId) => false;
+
+    /// <summary>The desktop names none of a phone's features.</summary>
+    public bool HasSystemFeature(string feature) => false;
+
+    /// <summary>The game's own master volume, as the desktop has no media stream of its own to set.</summary>
+    public int MediaVolume
+    {
+        get => (int)MathF.Round(Math.Clamp(Audio.Mixer.MasterVolume, 0f, 1f) * FullVolume);
+        set => Audio.Mixer.MasterVolume = Math.Clamp(value, 0, FullVolume) / (float)FullVolume;
+    }
+
+    public bool MakePlusOneButton(string url, string annotation, int size, int x, int y) => false;
+
+    public void RemovePlusOneButton()
+    {
+    }
 
     public void ShowAlert(string title, string message, string positiveButton, string negativeButton, IDeviceListener listener)
     {

@@ -150,6 +150,30 @@ public sealed class AndroidExt : NativeInterfaceBase
             context.recoverPoint = null;
     }
 
+    public static bool HasSystemFeature(string feature)
+    {
+        PlatformLog.Assert(!string.IsNullOrEmpty(feature), "AndroidExt.HasSystemFeature feature is null or empty");
+        var has = Plugin.HasSystemFeature(feature);
+        PlatformLog.Verbose("AndroidExt.hasSystemFeature for " + feature + " returned " + has);
+        return has;
+    }
+
+    public static int GetMediaVolume() => Plugin.MediaVolume;
+
+    public static void SetMediaVolume(int volume)
+    {
+        PlatformLog.Assert(volume >= 0, "AndroidExt.SetMediaVolume volume is negative");
+        Plugin.MediaVolume = Math.Max(0, volume);
+    }
+
+    public static void MakePlusOneButton(string url, string annotation, int size, int x, int y)
+    {
+        PlatformLog.Assert(!string.IsNullOrEmpty(url), "AndroidExt.MakePlusOneButton url is null or empty");
+        Plugin.MakePlusOneButton(url, annotation, size, x, y);
+    }
+
+    public static void RemovePlusOneButton() => Plugin.RemovePlusOneButton();
+
     public static new bool LoadUserDataFromCloud() => false;
 
     public static new bool SaveUserDataToCloud() => false;
