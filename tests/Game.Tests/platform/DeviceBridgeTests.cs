@@ -88,6 +88,21 @@ public sealed class DeviceBridgeTests
     }
 
     [Fact]
+    public void One_memory_reporter_listens_and_logs_the_memory_in_use_against_the_total()
+    {
+        using var game = new PlatformRuntime();
+
+        MemoryReporter.StartReporting();
+        var first = MemoryReporter.Current;
+        MemoryReporter.StartReporting();
+        first!.onTrimMemory(15, "312");
+
+        Assert.Same(first, MemoryReporter.Current);
+        Assert.True(game.Logged("MemoryReporter aleady running..."));
+        Assert.True(game.Logged("MemoryReporter.OnTrimMemory(15) : 312/" + PlatformServices.Device.TotalMemoryMegabytes + "mb"));
+    }
+
+    [Fact]
     public void An_alert_without_a_callback_does_not_hold_back_the_next_one()
     {
         using var game = new PlatformRuntime();
