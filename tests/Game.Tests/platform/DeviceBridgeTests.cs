@@ -103,6 +103,18 @@ public sealed class DeviceBridgeTests
     }
 
     [Fact]
+    public void A_tablet_is_told_by_the_display_s_own_size_in_inches()
+    {
+        using var game = new PlatformRuntime();
+        var metrics = NativeInterface.DisplayMetrics;
+        var device = PlatformServices.Device;
+
+        Assert.Equal((device.DeviceSize.X, device.DeviceSize.Y, device.ScreenDpi, device.ScreenDpi), (metrics.WidthPixels, metrics.HeightPixels, metrics.XDPI, metrics.YDPI));
+        var inches = Math.Sqrt(Math.Pow(metrics.WidthPixels / metrics.XDPI, 2) + Math.Pow(metrics.HeightPixels / metrics.YDPI, 2));
+        Assert.Equal(inches >= 6.0, NativeInterface.IsTablet);
+    }
+
+    [Fact]
     public void An_alert_without_a_callback_does_not_hold_back_the_next_one()
     {
         using var game = new PlatformRuntime();

@@ -212,6 +212,11 @@ public static class NativeInterface
 
     public static float GetScreenDPI() => PlatformServices.Device.ScreenDpi;
 
+    /// <summary>The display's metrics, read once for the running game.</summary>
+    public static (int WidthPixels, int HeightPixels, float XDPI, float YDPI, float Density, int DensityDPI, float ScaledDensity) DisplayMetrics =>
+        (DisplayMetricsAndroid.WidthPixels, DisplayMetricsAndroid.HeightPixels, DisplayMetricsAndroid.XDPI, DisplayMetricsAndroid.YDPI,
+            DisplayMetricsAndroid.Density, DisplayMetricsAndroid.DensityDPI, DisplayMetricsAndroid.ScaledDensity);
+
     /// <summary>True for a display of at least six inches across.</summary>
     public static bool IsTablet
     {
