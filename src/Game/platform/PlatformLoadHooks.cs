@@ -1,5 +1,6 @@
 using Engine;
 using K3WPlatform.Base;
+using K3WPlatform.Core;
 
 namespace Game.Platform;
 
@@ -9,6 +10,7 @@ public static class PlatformLoadHooks
     public static IReadOnlyList<LoadHook> All { get; } =
     [
         new(LoadPhase.BeforeSceneLoad, "App events", ApplicationEventHelper.Initialize),
+        new(LoadPhase.BeforeSceneLoad, "Publisher change check", PublisherTransfer.Init),
         new(LoadPhase.BeforeSceneLoad, "Cloud services start-up", FirebaseInitializer.BeforeSceneLoad),
     ];
 }

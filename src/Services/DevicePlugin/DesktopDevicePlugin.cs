@@ -16,6 +16,7 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
     const long MinimumTotalMemory = 2048;
     const int PhoneApiLevel = 34;
     const long Megabyte = 1024 * 1024;
+    const int FullVolume = 100;
     static readonly string[] OpenableSchemes = ["http", "https", "mailto"];
 
     readonly object _idGate = new();
@@ -29,6 +30,9 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
 
     /// <summary>Raised when an alert is to be drawn; the alert view answers it.</summary>
     public event Action<DeviceAlert>? AlertShown;
+
+    /// <summary>Raised when the player answers or dismisses an alert, before its listener hears of it.</summary>
+    public event Action<DeviceAlert>? AlertClosed;
 
     /// <summary>The alert on screen, or null.</summary>
     public DeviceAlert? CurrentAlert { get; private set; }
@@ -79,6 +83,22 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
 
     public bool OpenStore(string appId) => false;
 
+    /// <summary>The desktop names none of a phone's features.</summary>
+    public bool HasSystemFeature(string feature) => false;
+
+    /// <summary>The game's own master volume, as the desktop has no media stream of its own to set.</summary>
+    public int MediaVolume
+    {
+        get => (int)MathF.Round(Math.Clamp(Audio.Mixer.MasterVolume, 0f, 1f) * FullVolume);
+        set => Audio.Mixer.MasterVolume = Math.Clamp(value, 0, FullVolume) / (float)FullVolume;
+    }
+
+    public bool MakePlusOneButton(string url, string annotation, int size, int x, int y) => false;
+
+    public void RemovePlusOneButton()
+    {
+    }
+
     public void ShowAlert(string title, string message, string positiveButton, string negativeButton, IDeviceListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -87,12 +107,13 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
         {
             if (ReferenceEquals(CurrentAlert, alert))
                 CurrentAlert = null;
+            AlertClosed?.Invoke(alert!);
             Later(() =>
             {
                 if (label is null)
-                    listener.AlertButtonCanceled();
+                    listener.alertButtonCanceled();
                 else
-                    listener.AlertButtonClicked(label);
+                    listener.alertButtonClicked(label);
             });
         });
         CurrentAlert = alert;
@@ -103,19 +124,19 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
     public void ShowShare(string title, string message, IDeviceListener? listener)
     {
         if (listener is not null)
-            Later(() => listener.ShareClosed(true));
+            Later(() => listener.showShareClosed(true));
     }
 
     public void TakePhoto(int width, int height, string fileName, IDeviceListener listener) =>
-        Later(listener.TakePhotoCanceled);
+        Later(listener.takePhotoCanceled);
 
     public void SelectAlbum(int width, int height, string fileName, IDeviceListener listener) =>
-        Later(listener.SelectAlbumCanceled);
+        Later(listener.selectAlbumCanceled);
 
     public int HasPermission(string permission) => Granted;
 
     public void GrantPermission(string permission, IDeviceListener listener) =>
-        Later(() => listener.PermissionGranted(Granted));
+        Later(() => listener.OnPermissionGranted(Granted));
 
     /// <summary>The id kept in the data folder, made and written once (atomically) when it is missing or damaged.</summary>
     internal static string ReadOrMakeDeviceId(string dataFolder)

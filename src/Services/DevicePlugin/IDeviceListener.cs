@@ -3,35 +3,35 @@ namespace Services.DevicePlugin;
 /// <summary>How the device plug-in answers a request; every method has a do-nothing default.</summary>
 public interface IDeviceListener
 {
-    void AlertButtonClicked(string label)
+    void alertButtonClicked(string label)
     {
     }
 
-    void AlertButtonCanceled()
+    void alertButtonCanceled()
     {
     }
 
-    void ShareClosed(bool isCanceled)
+    void showShareClosed(bool isCanceled)
     {
     }
 
-    void TakePhotoSucceeded(string filePath)
+    void takePhotoSucceeded(string filePath)
     {
     }
 
-    void TakePhotoCanceled()
+    void takePhotoCanceled()
     {
     }
 
-    void SelectAlbumSucceeded(string filePath)
+    void selectAlbumSucceeded(string filePath)
     {
     }
 
-    void SelectAlbumCanceled()
+    void selectAlbumCanceled()
     {
     }
 
-    void PermissionGranted(int code)
+    void OnPermissionGranted(int code)
     {
     }
 }

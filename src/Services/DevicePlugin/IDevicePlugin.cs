@@ -56,6 +56,17 @@ public interface IDevicePlugin
 
     string WebViewVersion { get; }
 
+    /// <summary>Whether the device has the named hardware or software feature.</summary>
+    bool HasSystemFeature(string feature);
+
+    /// <summary>The media volume in percent, 0 to 100.</summary>
+    int MediaVolume { get; set; }
+
+    /// <summary>Places a social recommend button on the screen; false when the device has none to place.</summary>
+    bool MakePlusOneButton(string url, string annotation, int size, int x, int y);
+
+    void RemovePlusOneButton();
+
     /// <summary>The link the app was opened with; empty when it was started normally.</summary>
     string LaunchUrl { get; }
 }

@@ -62,6 +62,7 @@ public sealed class AlarmTests
 
         Assert.Equal(0, Alarm.AlarmCount);
         Assert.False(Preferences.HasKey("QX_ALARM_daily"));
-        Assert.Contains(Plugin.Log.ReadLines(), l => l.EndsWith("nothing to cancel for 0", StringComparison.Ordinal));
+        Assert.Contains(Plugin.Log.ReadLines(), l => l.EndsWith("cancelled 0", StringComparison.Ordinal) && !l.Contains("nothing", StringComparison.Ordinal));
+        Assert.Empty(Plugin.Scheduled);
     }
 }

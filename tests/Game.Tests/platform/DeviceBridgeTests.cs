@@ -67,8 +67,69 @@ public sealed class DeviceBridgeTests
         game.Step(2);
 
         Assert.Equal([true], answers);
+        Assert.Null(PlatformContext.Instance.recoverPoint);
         game.Step();
         Assert.Empty(Scenes.FindObjects(o => o.Name == "DeviceAlert"));
+    }
+
+    [Fact]
+    public void The_album_picker_this_build_cannot_open_says_so_and_leaves_the_next_resume_alone()
+    {
+        using var game = new PlatformRuntime();
+        new PlatformContext().Initialize();
+        var answers = 0;
+
+        NativeInterface.ChoosePhotoAlbum(_ => answers++);
+        game.Step(2);
+
+        Assert.Equal(0, answers);
+        Assert.True(game.Logged("ChoosePhotoAlbum need Extras Module Installed"));
+        Assert.Null(PlatformContext.Instance!.recoverPoint);
+    }
+
+    [Fact]
+    public void One_memory_reporter_listens_and_logs_the_memory_in_use_against_the_total()
+    {
+        using var game = new PlatformRuntime();
+
+        MemoryReporter.StartReporting();
+        var first = MemoryReporter.Current;
+        MemoryReporter.StartReporting();
+        first!.onTrimMemory(15, "312");
+
+        Assert.Same(first, MemoryReporter.Current);
+        Assert.True(game.Logged("MemoryReporter aleady running..."));
+        Assert.True(game.Logged("MemoryReporter.OnTrimMemory(15) : 312/" + PlatformServices.Device.TotalMemoryMegabytes + "mb"));
+    }
+
+    [Fact]
+    public void A_tablet_is_told_by_the_display_s_own_size_in_inches()
+    {
+        using var game = new PlatformRuntime();
+        var metrics = NativeInterface.DisplayMetrics;
+        var device = PlatformServices.Device;
+
+        Assert.Equal((device.DeviceSize.X, device.DeviceSize.Y, device.ScreenDpi, device.ScreenDpi), (metrics.WidthPixels, metrics.HeightPixels, metrics.XDPI, metrics.YDPI));
+        var inches = Math.Sqrt(Math.Pow(metrics.WidthPixels / metrics.XDPI, 2) + Math.Pow(metrics.HeightPixels / metrics.YDPI, 2));
+        Assert.Equal(inches >= 6.0, NativeInterface.IsTablet);
+    }
+
+    [Fact]
+    public void An_alert_without_a_callback_does_not_hold_back_the_next_one()
+    {
+        using var game = new PlatformRuntime();
+        var answers = new List<bool>();
+        var device = (Services.DevicePlugin.DesktopDevicePlugin)PlatformServices.Device;
+
+        NativeInterface.ShowAlert("Note", "Nothing to answer.", "OK", null);
+        var first = device.CurrentAlert!;
+        NativeInterface.ShowAlert("Saved", "Your progress is safe.", "OK", "Undo", answers.Add);
+        var second = device.CurrentAlert!;
+        second.Press("Undo");
+        game.Step(2);
+
+        Assert.NotSame(first, second);
+        Assert.Equal([false], answers);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Platform;
 using K3WPlatform.HelpHelpshift;
+using Services.DevicePlugin;
 using Services.Firebase;
 using Services.SupportDesk;
 
@@ -153,5 +154,30 @@ public sealed class FirebaseStartTests
         Assert.Equal("", desk.Metadata["agreed_ad_targeting_time"]);
         Assert.Equal("helpshift", PlatformContext.Instance!.recoverPoint);
         Assert.EndsWith("opened faq", desk.Log.ReadLines()[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Asking_for_help_says_no_desk_answers_here_and_closing_it_lets_the_next_resume_through()
+    {
+        using var game = new PlatformRuntime();
+        var context = new PlatformContext();
+        context.Initialize();
+        new HelpShiftManager().Initialize();
+        var resumes = 0;
+        Harrowin.Platform.OnEnterFromApplicationPause += () => resumes++;
+
+        Help.ShowContact();
+        game.Step();
+        var alert = ((DesktopDevicePlugin)PlatformServices.Device).CurrentAlert!;
+        Assert.Equal((PlatformServices.NoDeskTitle, PlatformServices.NoDeskMessage), (alert.Title, alert.Message));
+        Assert.Equal("helpshift", context.recoverPoint);
+
+        alert.Press(PlatformServices.NoDeskButton);
+        game.Step(2);
+        context.OnApplicationPause(true);
+        context.OnApplicationPause(false);
+
+        Assert.Null(context.recoverPoint);
+        Assert.Equal(1, resumes);
     }
 }

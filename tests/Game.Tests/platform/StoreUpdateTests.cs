@@ -77,7 +77,7 @@ public sealed class StoreUpdateTests
     }
 
     [Fact]
-    public void A_check_that_must_update_now_is_remembered_until_the_next_check()
+    public void A_check_that_must_update_now_is_remembered_until_a_sender_can_report_it()
     {
         using var game = new PlatformRuntime();
         StoreUpdateChecker.StoreVersionGetter = new Fixed(new K3WVersion(5));
@@ -96,7 +96,7 @@ public sealed class StoreUpdateTests
 
         StoreUpdateChecker.VersionSuggestionsGetter = new Suggestions([]);
         game.Run(StoreUpdateChecker.InitializeAsync());
-        Assert.False(Preferences.HasKey("storeupdate_lastversion"));
+        Assert.Equal("1.0.0", Preferences.GetString("storeupdate_lastversion"));
         Assert.Null(StoreUpdateChecker.GetVersionSuggestion());
     }
 

@@ -21,6 +21,23 @@ public sealed class DesktopDevicePluginTests
         Assert.Equal(made, again);
     }
 
+    [Theory]
+    [InlineData(40, 40, 0.4f)]
+    [InlineData(250, 100, 1f)]
+    [InlineData(-5, 0, 0f)]
+    public void The_media_volume_is_the_game_s_own_master_volume_in_percent(int set, int read, float master)
+    {
+        var game = new StandInRuntime();
+        var plugin = new DesktopDevicePlugin("a.b.c", "1.0.0");
+
+        plugin.MediaVolume = set;
+
+        Assert.Equal((read, master), (plugin.MediaVolume, Engine.Audio.Mixer.MasterVolume));
+        Assert.False(plugin.HasSystemFeature("android.hardware.camera"));
+        Assert.False(plugin.MakePlusOneButton("https://example.org", "", 0, 0, 0));
+        GC.KeepAlive(game);
+    }
+
     [Fact]
     public void Requests_the_desktop_cannot_serve_are_answered_as_cancelled_on_a_later_frame()
     {
@@ -42,10 +59,10 @@ public sealed class DesktopDevicePluginTests
     {
         public readonly List<string> Heard = [];
 
-        public void ShareClosed(bool isCanceled) => Heard.Add("share closed " + isCanceled);
+        public void showShareClosed(bool isCanceled) => Heard.Add("share closed " + isCanceled);
 
-        public void TakePhotoCanceled() => Heard.Add("photo cancelled");
+        public void takePhotoCanceled() => Heard.Add("photo cancelled");
 
-        public void PermissionGranted(int code) => Heard.Add("permission " + code);
+        public void OnPermissionGranted(int code) => Heard.Add("permission " + code);
     }
 }

@@ -26,17 +26,45 @@ sealed class PlatformServices
 
     static string DataFolder => Runtime.Current.Options.DataFolder;
 
-    public static IDevicePlugin Device => S.Get(ref S._device, static () => new DesktopDevicePlugin(AppIdentity.Identifier, AppIdentity.Version));
+    /// <summary>Shown when the player asks for help on a computer, where no support desk answers.</summary>
+    public const string NoDeskTitle = "Help";
+    public const string NoDeskMessage = "No support desk can be reached from this computer.";
+    public const string NoDeskButton = "OK";
+
+    public static IDevicePlugin Device => S.Get(ref S._device, static () => WireDevice(new DesktopDevicePlugin(AppIdentity.Identifier, AppIdentity.Version)));
 
     public static IFirebase Firebase => S.Get(ref S._firebase, static () => new DesktopFirebase(DataFolder));
 
-    public static ISupportDesk SupportDesk => S.Get(ref S._supportDesk, static () => new DesktopSupportDesk(DataFolder));
+    public static ISupportDesk SupportDesk => S.Get(ref S._supportDesk, static () => WireSupportDesk(new DesktopSupportDesk(DataFolder)));
 
     public static ILocalNotifications Notifications => S.Get(ref S._notifications, static () => new DesktopLocalNotifications(DataFolder));
 
     public static IInAppUpdate InAppUpdate => S.Get(ref S._inAppUpdate, static () => new DesktopInAppUpdate(Device.VersionCode));
 
     public static IConsentKeyStore ConsentKeys => S.Get(ref S._consentKeys, static () => new DesktopConsentKeyStore(DataFolder));
+
+    /// <summary>
+    /// An alert drawn in the window closes without the app leaving the foreground, so no resume follows that would
+    /// clear the recover point: it is cleared here, or it would swallow the next real resume.
+    /// </summary>
+    static DesktopDevicePlugin WireDevice(DesktopDevicePlugin device)
+    {
+        device.AlertClosed += static _ => ClearRecoverPoint();
+        return device;
+    }
+
+    /// <summary>The desktop's desk tells the player plainly that it cannot be reached, in an alert in the window.</summary>
+    static DesktopSupportDesk WireSupportDesk(DesktopSupportDesk desk)
+    {
+        desk.Opened += static _ => Device.ShowAlert(NoDeskTitle, NoDeskMessage, NoDeskButton, "", new DeskClosed());
+        return desk;
+    }
+
+    static void ClearRecoverPoint()
+    {
+        if (PlatformContext.Instance is { } context)
+            context.recoverPoint = null;
+    }
 
     T Get<T>(ref T? slot, Func<T> makeStandIn) where T : class
     {
@@ -46,5 +74,13 @@ sealed class PlatformServices
                 return slot;
             return slot = Runtime.Current.TryService<T>() ?? makeStandIn();
         }
+    }
+
+    /// <summary>Closing the no-desk alert closes the desk: the player is back in the game, with no resume to wait for.</summary>
+    sealed class DeskClosed : IDeviceListener
+    {
+        public void alertButtonClicked(string label) => ClearRecoverPoint();
+
+        public void alertButtonCanceled() => ClearRecoverPoint();
     }
 }

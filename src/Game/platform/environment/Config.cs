@@ -9,17 +9,21 @@ public sealed class Config
     public string? TargetEnv { get; set; }
 
 #pragma warning disable CA2227 // Filled by the JSON reader.
-    public Dictionary<string, JsonObject> configs { get; set; } = [];
+    public Dictionary<string, JsonNode?> configs { get; set; } = [];
 #pragma warning restore CA2227
 
     public Dictionary<string, JsonNode?>? GetEnvironmentConfig(Environment env)
     {
         var name = EnvironmentsString.From(env);
-        if (!configs.TryGetValue(name, out var section))
+        if (!configs.TryGetValue(name, out var member))
         {
             Harrowin.Diagnostics.Debugger.Error("------- not contains env key : " + name);
             return null;
         }
+
+        // A member that is not an object spoils only its own environment; the others still read.
+        if (member is not JsonObject section)
+            return null;
 
         return section.ToDictionary(p => p.Key, p => p.Value);
     }

@@ -14,7 +14,11 @@ public static class ConfigManager
     static Loaded State => Game.Platform.PerRuntime<Loaded>.Current;
 
     /// <summary>Raised when the target environment is assigned; each service reloads its section.</summary>
-    public static event Action<Environment>? OnChangeTargetEnvironment;
+    public static event Action<Environment>? OnChangeTargetEnvironment
+    {
+        add => State.OnChangeTargetEnvironment += value;
+        remove => State.OnChangeTargetEnvironment -= value;
+    }
 
     public static Config? Config => State.Config ??= LoadConfig();
 
@@ -24,7 +28,7 @@ public static class ConfigManager
         set
         {
             State.TargetEnv = value;
-            OnChangeTargetEnvironment?.Invoke(value);
+            State.OnChangeTargetEnvironment?.Invoke(value);
         }
     }
 
@@ -74,5 +78,7 @@ public static class ConfigManager
         public Config? Config { get; set; }
 
         public Environment TargetEnv { get; set; }
+
+        public Action<Environment>? OnChangeTargetEnvironment { get; set; }
     }
 }

@@ -285,6 +285,7 @@ public static class FirebaseInitializer
         {
             Harrowin.NativeInterface.GrantPermission(PostNotifications, static _ => { });
             Preferences.SetInt(CheckedPermissionKey, 1);
+            Preferences.Save();
         }
 
         if (Preferences.HasKey(RegisteredTokenKey))
@@ -360,7 +361,12 @@ public static class FirebaseInitializer
         StoreSendDate();
     }
 
-    static void StoreSendDate() => Preferences.SetString(SendDateKey, Time.Now.Date.ToString(DateFormat, CultureInfo.InvariantCulture));
+    /// <summary>Kept at once, or a quit before the next save would send the token again on the next start.</summary>
+    static void StoreSendDate()
+    {
+        Preferences.SetString(SendDateKey, Time.Now.Date.ToString(DateFormat, CultureInfo.InvariantCulture));
+        Preferences.Save();
+    }
 
     /// <summary>The token cut into pieces of <paramref name="length"/>; the last piece may be empty.</summary>
     public static string[] SplitStrByPartLen(string text, int length)

@@ -90,9 +90,24 @@ public sealed class AndroidExt : NativeInterfaceBase
     {
         try
         {
-            var id = ApplicationUtil.IsGoogleStore || ApplicationUtil.IsAmazonStore ? Plugin.AdvertisingId() : null;
-            if (string.IsNullOrEmpty(id) || id == Empty)
-                throw new InvalidOperationException("AdvertiserIdentifier : advertising_id is null");
+            string id;
+            if (ApplicationUtil.IsGoogleStore)
+            {
+                id = Plugin.AdvertisingId();
+                if (string.IsNullOrEmpty(id) || id == Empty)
+                    throw new InvalidOperationException("AdInfo is null");
+            }
+            else if (ApplicationUtil.IsAmazonStore)
+            {
+                id = Plugin.AdvertisingId();
+                if (string.IsNullOrEmpty(id) || id == Empty)
+                    throw new InvalidOperationException("AdvertiserIdentifier : advertising_id is null");
+            }
+            else
+            {
+                throw new InvalidOperationException("AdvertiserIdentifier : no advertising id for this store");
+            }
+
             if (id == ZeroId)
                 throw new InvalidOperationException("AdvertiserIdentifier : advertising_id is default value");
             return id;
@@ -126,6 +141,43 @@ public sealed class AndroidExt : NativeInterfaceBase
 
     public override bool IsCloudAvailable() => false;
 
+    /// <summary>The album picker needs a module this build does not carry: no screen opens and no answer comes.</summary>
+    public override void ChoosePhotoAlbum(Action<Sprite?>? callback)
+    {
+        PlatformLog.Error("ChoosePhotoAlbum need Extras Module Installed");
+        // Nothing left the game, so no resume will come to clear the recover point the facade set.
+        if (PlatformContext.Instance is { } context)
+            context.recoverPoint = null;
+    }
+
+    public static bool HasSystemFeature(string feature)
+    {
+        PlatformLog.Assert(!string.IsNullOrEmpty(feature), "AndroidExt.HasSystemFeature feature is null or empty");
+        var has = Plugin.HasSystemFeature(feature);
+        PlatformLog.Verbose("AndroidExt.hasSystemFeature for " + feature + " returned " + has);
+        return has;
+    }
+
+    public static int GetMediaVolume() => Plugin.MediaVolume;
+
+    public static void SetMediaVolume(int volume)
+    {
+        PlatformLog.Assert(volume >= 0, "AndroidExt.SetMediaVolume volume is negative");
+        Plugin.MediaVolume = Math.Max(0, volume);
+    }
+
+    public static void MakePlusOneButton(string url, string annotation, int size, int x, int y)
+    {
+        PlatformLog.Assert(!string.IsNullOrEmpty(url), "AndroidExt.MakePlusOneButton url is null or empty");
+        Plugin.MakePlusOneButton(url, annotation, size, x, y);
+    }
+
+    public static void RemovePlusOneButton() => Plugin.RemovePlusOneButton();
+
+    public static new bool LoadUserDataFromCloud() => false;
+
+    public static new bool SaveUserDataToCloud() => false;
+
     public override void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
         ShowAlert(title, message, positiveButton, negativeButton, callback);
 
@@ -144,18 +196,18 @@ public sealed class AndroidExt : NativeInterfaceBase
             return;
         }
 
-        // An alert with no callback still holds its place until it is answered.
-        state.AlertCallback = callback ?? (static _ => { });
+        // An alert without a callback has no answer to wait for, so it does not hold back later alerts.
+        state.AlertCallback = callback;
         state.PositiveButton = positiveButton;
         var listener = new NativeInterfaceManager
         {
-            onAlertButtonClicked = AlertButtonClickedEvent,
-            onAlertButtonCanceled = AlertButtonCanceledEvent,
+            onAlertButtonClicked = alertButtonClickedEvent,
+            onAlertButtonCanceled = alertButtonCanceledEvent,
         };
         Plugin.ShowAlert(title, message, positiveButton, negativeButton ?? "", listener);
     }
 
-    static void AlertButtonClickedEvent(string label)
+    static void alertButtonClickedEvent(string label)
     {
         PlatformLog.Verbose("alertButtonClickedEvent: " + label);
         PlatformLog.Assert(!string.IsNullOrEmpty(label), "AndroidExt.alertButtonClickedEvent label is empty");
@@ -167,7 +219,7 @@ public sealed class AndroidExt : NativeInterfaceBase
         callback(label == state.PositiveButton);
     }
 
-    static void AlertButtonCanceledEvent()
+    static void alertButtonCanceledEvent()
     {
         PlatformLog.Verbose("alertCanceledEvent");
         var state = State;
@@ -194,10 +246,10 @@ public sealed class AndroidExt : NativeInterfaceBase
         PlatformLog.Assert(!string.IsNullOrEmpty(title), "AndroidExt.ShowShare title is null or empty");
         PlatformLog.Assert(!string.IsNullOrEmpty(message), "AndroidExt.ShowShare message is null or empty");
         State.ShowShareCallback = callback;
-        Plugin.ShowShare(title, message, new NativeInterfaceManager { onShareClosed = ShareClosedEvent });
+        Plugin.ShowShare(title, message, new NativeInterfaceManager { onShareClosed = shareClosedEvent });
     }
 
-    static void ShareClosedEvent(bool isCanceled)
+    static void shareClosedEvent(bool isCanceled)
     {
         PlatformLog.Verbose("shareClosedEvent");
         var state = State;

@@ -124,6 +124,12 @@ public static class NativeInterface
         Impl.ShowWebPage(url);
     }
 
+    public static void ChoosePhotoAlbum(Action<Engine.Sprite?>? callback)
+    {
+        Platform.SetRecoverPoint("photoalbum");
+        Impl.ChoosePhotoAlbum(callback);
+    }
+
     public static bool HasCamera() => Impl.HasCamera();
 
     public static void ShowShare(string title, string message)
@@ -206,17 +212,23 @@ public static class NativeInterface
 
     public static float GetScreenDPI() => PlatformServices.Device.ScreenDpi;
 
+    /// <summary>The display's metrics, read once for the running game.</summary>
+    public static (int WidthPixels, int HeightPixels, float XDPI, float YDPI, float Density, int DensityDPI, float ScaledDensity) DisplayMetrics =>
+        (DisplayMetricsAndroid.WidthPixels, DisplayMetricsAndroid.HeightPixels, DisplayMetricsAndroid.XDPI, DisplayMetricsAndroid.YDPI,
+            DisplayMetricsAndroid.Density, DisplayMetricsAndroid.DensityDPI, DisplayMetricsAndroid.ScaledDensity);
+
     /// <summary>True for a display of at least six inches across.</summary>
     public static bool IsTablet
     {
         get
         {
             const double TabletInches = 6.0;
-            var (x, y) = Impl.GetDeviceSize();
-            var dpi = ScreenDPI;
-            if (dpi <= 0)
+            var (xdpi, ydpi) = (DisplayMetricsAndroid.XDPI, DisplayMetricsAndroid.YDPI);
+            if (xdpi <= 0 || ydpi <= 0)
                 return false;
-            return Math.Sqrt(Math.Pow(x / dpi, 2) + Math.Pow(y / dpi, 2)) >= TabletInches;
+            var across = DisplayMetricsAndroid.WidthPixels / (double)xdpi;
+            var down = DisplayMetricsAndroid.HeightPixels / (double)ydpi;
+            return Math.Sqrt((across * across) + (down * down)) >= TabletInches;
         }
     }
 

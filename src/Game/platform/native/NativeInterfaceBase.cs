@@ -56,6 +56,12 @@ public abstract class NativeInterfaceBase
             Engine.Platform.Host.OpenUrl(uri);
     }
 
+    public virtual void ChoosePhotoAlbum(Action<Sprite?>? callback)
+    {
+        Game.Platform.PlatformLog.Engine("ChoosePhotoAlbum is not implemented here");
+        callback?.Invoke(null);
+    }
+
     public virtual bool HasCamera() => true;
 
     public virtual void ShowShare(string title, string message)

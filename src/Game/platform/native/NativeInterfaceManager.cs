@@ -15,31 +15,31 @@ public sealed class NativeInterfaceManager : IDeviceListener
     public Action? onSelectAlbumCanceled;
     public Action<int>? onPermissionGranted;
 
-    public void AlertButtonClicked(string label)
+    public void alertButtonClicked(string label)
     {
         PlatformLog.Assert(!string.IsNullOrEmpty(label), "NativeInterfaceManager.alertButtonClicked label is empty");
         onAlertButtonClicked?.Invoke(label);
     }
 
-    public void AlertButtonCanceled() => onAlertButtonCanceled?.Invoke();
+    public void alertButtonCanceled() => onAlertButtonCanceled?.Invoke();
 
-    public void ShareClosed(bool isCanceled) => onShareClosed?.Invoke(isCanceled);
+    public void showShareClosed(bool isCanceled) => onShareClosed?.Invoke(isCanceled);
 
-    public void TakePhotoSucceeded(string filePath)
+    public void takePhotoSucceeded(string filePath)
     {
         PlatformLog.Assert(!string.IsNullOrEmpty(filePath), "NativeInterfaceManager.takePhotoSucceeded filePath is empty");
         onTakePhotoSucceeded?.Invoke(filePath);
     }
 
-    public void TakePhotoCanceled() => onTakePhotoCanceled?.Invoke();
+    public void takePhotoCanceled() => onTakePhotoCanceled?.Invoke();
 
-    public void SelectAlbumSucceeded(string filePath)
+    public void selectAlbumSucceeded(string filePath)
     {
         PlatformLog.Assert(!string.IsNullOrEmpty(filePath), "NativeInterfaceManager.selectAlbumSucceeded filePath is empty");
         onSelectAlbumSucceeded?.Invoke(filePath);
     }
 
-    public void SelectAlbumCanceled() => onSelectAlbumCanceled?.Invoke();
+    public void selectAlbumCanceled() => onSelectAlbumCanceled?.Invoke();
 
-    public void PermissionGranted(int code) => onPermissionGranted?.Invoke(code);
+    public void OnPermissionGranted(int code) => onPermissionGranted?.Invoke(code);
 }

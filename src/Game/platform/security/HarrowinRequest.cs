@@ -67,7 +67,11 @@ public static class HarrowinRequest
 
         if (!response.Succeeded)
         {
-            Debugger.Error(response.Error!.Message);
+            // A request the network never carried is routine on a phone; an answer the server refused is not.
+            if (response.Error!.IsNetworkError)
+                Debugger.Verbose(response.Error.Message);
+            else
+                Debugger.Error(response.Error.Message);
             return "";
         }
 

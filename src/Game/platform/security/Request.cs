@@ -20,13 +20,24 @@ public static class Request
         WaitForRequest(WebRequest.Get(url), "Request::GET success!", callback).Forget("Request.GET");
     }
 
-    public static void PUT(string url, byte[] data, Action<string>? callback) => PUT(url, "PUT", data, callback);
+    public static void PUT(string url, byte[] data, Action<string>? callback)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Debugger.Verbose("Request.Put url : " + url);
+        Debugger.Verbose($"Request.Put data : {data.Length} bytes");
+        Send(url, "PUT", data, callback);
+    }
 
     public static void PUT(string url, string method, byte[] data, Action<string>? callback)
     {
         ArgumentNullException.ThrowIfNull(data);
         Debugger.Verbose($"Request.Put({method}) url : " + url);
         Debugger.Verbose($"Request.Put({method}) data : {data.Length} bytes");
+        Send(url, method, data, callback);
+    }
+
+    static void Send(string url, string method, byte[] data, Action<string>? callback)
+    {
         var request = new WebRequest(method, url) { Body = data };
         WaitForRequest(request, "Request::PUT success!", callback).Forget("Request.PUT");
     }

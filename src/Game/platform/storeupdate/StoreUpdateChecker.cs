@@ -167,10 +167,18 @@ public static class StoreUpdateChecker
         return kept.OrderByDescending(static s => s.UpdatePriority).ThenByDescending(static s => s.TargetVersion).FirstOrDefault();
     }
 
+    /// <summary>
+    /// The version a forced update was asked from is reported once an analytics sender can carry it; until then
+    /// the key stays, and the first recorded version is kept, so that the report is not lost.
+    /// </summary>
     static void SendLog()
     {
         if (Preferences.HasKey(LastVersionKey))
-            Preferences.DeleteKey(LastVersionKey);
+        {
+            PlatformLog.Verbose("StoreUpdateChecker: no analytics sender yet, the update report waits.");
+            return;
+        }
+
         if (S.VersionSuggestion?.UpdatePriority == UpdatePriority.MustImmediately)
             Preferences.SetString(LastVersionKey, Harrowin.NativeInterface.GetBundleVersion());
     }

@@ -48,6 +48,45 @@ public sealed class EnvironmentConfigTests
     }
 
     [Fact]
+    public void An_environment_that_is_not_an_object_reads_as_null_and_spoils_no_other()
+    {
+        using var game = With("{\"TargetEnv\":\"staging\",\"configs\":{\"dev\":5,\"production\":[1],\"staging\":{\"yulvane\":{\"url\":\"u\"}}}}");
+
+        Assert.Equal("u", ConfigManager.GetConfig<ServiceSection>(ConfigKey.Yulvane)!.url);
+        Assert.Null(ConfigManager.GetConfig<ServiceSection>(Env.Development, ConfigKey.Yulvane));
+        Assert.Null(ConfigManager.GetConfig<ServiceSection>(Env.Production, ConfigKey.Yulvane));
+        Assert.Null(ConfigManager.Config!.GetConfigKeys(Env.Development));
+        Assert.True(game.Logged("------- envConfig is null dev"));
+    }
+
+    [Fact]
+    public void Environment_change_handlers_belong_to_the_game_that_added_them()
+    {
+        var heard = new List<Env>();
+        using (var first = With("{\"configs\":{}}"))
+        {
+            ConfigManager.OnChangeTargetEnvironment += heard.Add;
+            ConfigManager.TargetEnvironment = Env.Development;
+        }
+
+        using var second = With("{\"configs\":{}}");
+        ConfigManager.TargetEnvironment = Env.Production;
+
+        Assert.Equal([Env.Development], heard);
+    }
+
+    [Fact]
+    public void The_publisher_check_runs_before_the_first_scene_between_the_app_events_and_the_cloud_start()
+    {
+        var names = PlatformLoadHooks.All.Select(h => (h.Phase, h.Name)).ToList();
+
+        Assert.Equal(
+            [(Engine.LoadPhase.BeforeSceneLoad, "App events"), (Engine.LoadPhase.BeforeSceneLoad, "Publisher change check"), (Engine.LoadPhase.BeforeSceneLoad, "Cloud services start-up")],
+            names);
+        Assert.Equal((Action)PublisherTransfer.Init, PlatformLoadHooks.All[1].Run);
+    }
+
+    [Fact]
     public void The_shipped_text_gives_every_service_an_address_on_the_builtin_server()
     {
         using var game = new StoreRuntime(contentFolder: ContentFolder.Shipped);

@@ -47,6 +47,29 @@ public sealed class HarrowinRequestTests
     }
 
     [Fact]
+    public void A_request_the_network_never_carried_is_verbose_and_a_refusing_server_is_an_error()
+    {
+        using var verbose = new VerboseLog();
+        using var game = new StoreRuntime(contentFolder: ContentFolder.Shipped);
+        string closed;
+        using (var gone = new RawHttpServer())
+            closed = gone.Url("/p?data=");
+        using var server = new RawHttpServer();
+
+        var unreached = HarrowinRequest.WaitForRequestGet(closed);
+        game.Until(() => unreached.IsCompleted);
+        var refused = HarrowinRequest.WaitForRequestGet(server.Url("/p?data="));
+        server.Accept().Reply(503, "Service Unavailable", "later");
+        game.Until(() => refused.IsCompleted);
+
+        Assert.Equal(("", ""), (unreached.Finished(), refused.Finished()));
+        var errors = game.Lines.Where(l => l.Type is Engine.LogType.Error).Select(l => l.Message).ToList();
+        Assert.Single(errors);
+        Assert.DoesNotContain("Exception", errors[0], StringComparison.Ordinal);
+        Assert.True(game.Lines.Count > 1);
+    }
+
+    [Fact]
     public void Only_unsafe_characters_are_escaped_in_lower_case()
     {
         Assert.Equal("ab%2b%2f%3d%26+%c3%bc-_.~*()", HarrowinRequest.EscapeUrl("ab+/=& ü-_.~*()"));

@@ -28,6 +28,25 @@ public sealed class RequestTests
     }
 
     [Fact]
+    public void A_put_logs_its_address_and_the_size_of_its_body_but_never_the_body()
+    {
+        using var verbose = new VerboseLog();
+        using var game = new StoreRuntime();
+        using var server = new RawHttpServer();
+        var answers = new List<string>();
+
+        Request.PUT(server.Url("/save"), "secret save"u8.ToArray(), answers.Add);
+        var exchange = server.Accept();
+        exchange.Reply(200, "OK", "done");
+        game.Until(() => answers.Count == 1);
+
+        Assert.Equal(("PUT", "secret save"), (exchange.Method, System.Text.Encoding.UTF8.GetString(exchange.Body)));
+        Assert.True(game.Logged("Request.Put url : " + server.Url("/save")));
+        Assert.True(game.Logged("Request.Put data : 11 bytes"));
+        Assert.False(game.Logged("secret save"));
+    }
+
+    [Fact]
     public void A_json_post_sends_its_content_type_and_a_failure_yields_an_empty_text()
     {
         using var game = new StoreRuntime();
