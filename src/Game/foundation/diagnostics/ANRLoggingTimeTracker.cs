@@ -9,47 +9,13 @@ namespace Game.Foundation;
 /// Measures one step of the main thread, from <see cref="Get"/> to disposal, and reports it as an assert when it
 /// blocked the thread long enough for the system to judge the app as not responding.
 /// </summary>
-public class ANRLoggingTimeTracker : TimeTracker, IPoolable
+public class ANRLoggingTimeTracker : Game.Foundation.PooledTimeTracker<ANRLoggingTimeTracker>
 {
     public const int FirstWarnMilliSeconds = 2500;
     public const int SecondWarnMilliSeconds = 1250;
     const int TracesWithCheckpoint = 3;
 
-    static Quillow.Pool<ANRLoggingTimeTracker>? pool;
-
-    public ANRLoggingTimeTracker()
-        : base("Temp")
-    {
-    }
-
-    static Quillow.Pool<ANRLoggingTimeTracker> Pool => pool ??= new();
-
-    public static ANRLoggingTimeTracker Get(string name)
-    {
-        var tracker = Pool.Get();
-        tracker.SetName(name);
-        return tracker;
-    }
-
-    public override void Dispose()
-    {
-        Pool.Abandon(this);
-        base.Dispose();
-    }
-
-    public void OnPrepared()
-    {
-        EnsureStartTrace();
-        Restart();
-    }
-
-    public void OnAbandoned()
-    {
-        TrySendLog();
-        ClearTraces();
-    }
-
-    public void TrySendLog()
+    public override void TrySendLog()
     {
         CheckPoint(Name + " :: End Process");
         var total = TotalElapsedTime;

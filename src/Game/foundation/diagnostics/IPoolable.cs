@@ -1,9 +1,4 @@
 namespace Game.Foundation;
 
-/// <summary>An object that the game's pools hand out and take back, and that is told of both.</summary>
-public interface IPoolable
-{
-    void OnPrepared();
-
-    void OnAbandoned();
-}
+/// <summary>An object that the game's pools hand out and take back: its own name for the shared modules' poolable.</summary>
+public interface IPoolable : K3WModule.Utility.IPoolable;

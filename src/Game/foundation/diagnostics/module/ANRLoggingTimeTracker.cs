@@ -4,49 +4,15 @@ using K3WPlatform.Diagnostics;
 namespace K3WModule.Utility;
 
 /// <summary>The shared modules' slow-step tracker: it tells its listeners instead of reporting an assert.</summary>
-public class ANRLoggingTimeTracker : TimeTracker, IPoolable
+public class ANRLoggingTimeTracker : Game.Foundation.PooledTimeTracker<ANRLoggingTimeTracker>
 {
     public const int FirstWarnMilliSeconds = 2500;
     public const int SecondWarnMilliSeconds = 1250;
     const int TracesWithCheckpoint = 3;
 
-    static SimplePool<ANRLoggingTimeTracker>? pool;
-
-    public ANRLoggingTimeTracker()
-        : base("Temp")
-    {
-    }
-
     public static List<IWarnEvent> listeners { get; } = [];
 
-    static SimplePool<ANRLoggingTimeTracker> Pool => pool ??= new();
-
-    public static ANRLoggingTimeTracker Get(string name)
-    {
-        var tracker = Pool.Get();
-        tracker.SetName(name);
-        return tracker;
-    }
-
-    public override void Dispose()
-    {
-        Pool.Abandon(this);
-        base.Dispose();
-    }
-
-    public void OnPrepared()
-    {
-        EnsureStartTrace();
-        Restart();
-    }
-
-    public void OnAbandoned()
-    {
-        TrySendLog();
-        ClearTraces();
-    }
-
-    public void TrySendLog()
+    public override void TrySendLog()
     {
         CheckPoint(Name + " :: End Process");
         var ms = Stopwatch.ElapsedMilliseconds;

@@ -1,7 +1,4 @@
 namespace Quillow;
 
-/// <summary>A pool that takes back an object of any type, ignoring those it does not hold.</summary>
-public interface IPool
-{
-    void Abandon(object used);
-}
+/// <summary>A pool that takes back an object of any type: its own name for the shared modules' pool.</summary>
+public interface IPool : K3WModule.Utility.IPool;
