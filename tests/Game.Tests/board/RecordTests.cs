@@ -123,6 +123,9 @@ public sealed class RecordTests
 
         game.record.savedLevel = new Data.Level { index = 3, tiles = ["05000000"] };
         game.SaveContext(false);
+        Assert.Contains("""
+            "savedLevel":{"key":null,"author":null,"index":3,"time":0,"maxClassCount":0,"perSpecialTile":0,"timePerTile":0,"isHardLevel":false,"tiles":["05000000"]},
+            """.Trim(), Preferences.GetString("GAMEDATA"), StringComparison.Ordinal);
         reread = new Data.GameData { key = "GAMEDATA" };
         Assert.Equal(["05000000"], reread.record.savedLevel!.tiles);
         game.DeleteSavedGame();

@@ -43,21 +43,8 @@ public sealed class TileRuleTests
         var random = new Random(11);
         for (var board = 0; board < 200; board++)
         {
-            var cells = new HashSet<(int, int, int)>();
-            var tiles = new List<Tile>();
-            for (var i = 0; i < 40; i++)
-            {
-                var (x, y, z) = (random.Next(0, 12), random.Next(0, 12), random.Next(0, 3));
-                if (Enumerable.Range(0, 4).Any(c => cells.Contains((x + c % 2, y + c / 2, z))))
-                    continue;
-                for (var c = 0; c < 4; c++)
-                    cells.Add((x + c % 2, y + c / 2, z));
-                var tile = new Tile();
-                tile.Init(1 + random.Next(0, 47), new Point(x, y), z, null);
-                if (random.Next(0, 4) == 0)
-                    tile.Matched();
-                tiles.Add(tile);
-            }
+            var tiles = RandomBoard(random, 40);
+            tiles.FindAll(_ => random.Next(0, 4) == 0).ForEach(t => t.Matched());
 
             var index = new TileIndex(tiles);
             foreach (var tile in tiles)
@@ -66,6 +53,50 @@ public sealed class TileRuleTests
                 Assert.Equal(TileUtil.HasBelowTiles(tiles, tile), index.HasBelow(tile));
             }
         }
+    }
+
+    [Fact]
+    public void Updating_the_neighbours_of_a_lifted_tile_keeps_every_free_state_right()
+    {
+        var random = new Random(5);
+        for (var board = 0; board < 200; board++)
+        {
+            var tiles = RandomBoard(random, 60);
+            var index = new TileIndex(tiles);
+            tiles.ForEach(t => t.SetMatchable(index.IsFree(t)));
+            var touched = new List<Tile>();
+            while (tiles.Exists(t => t.State != Tile.TileState.MATCHED))
+            {
+                var live = tiles.FindAll(t => t.State != Tile.TileState.MATCHED);
+                var lifted = live[random.Next(live.Count)];
+                lifted.Matched();
+                touched.Clear();
+                index.AddNeighbours(lifted, touched);
+                touched.ForEach(t => t.SetMatchable(index.IsFree(t)));
+                foreach (var tile in tiles.FindAll(t => t.State != Tile.TileState.MATCHED))
+                    Assert.Equal(TileUtil.IsTileMatchable(tiles, tile), tile.State == Tile.TileState.MATCHABLE);
+            }
+        }
+    }
+
+    /// <summary>Tiles at random half-tile places on three layers, none overlapping another on its layer.</summary>
+    static List<Tile> RandomBoard(Random random, int tries)
+    {
+        var cells = new HashSet<(int, int, int)>();
+        var tiles = new List<Tile>();
+        for (var i = 0; i < tries; i++)
+        {
+            var (x, y, z) = (random.Next(0, 12), random.Next(0, 12), random.Next(0, 3));
+            if (Enumerable.Range(0, 4).Any(c => cells.Contains((x + c % 2, y + c / 2, z))))
+                continue;
+            for (var c = 0; c < 4; c++)
+                cells.Add((x + c % 2, y + c / 2, z));
+            var tile = new Tile();
+            tile.Init(1 + random.Next(0, 47), new Point(x, y), z, null);
+            tiles.Add(tile);
+        }
+
+        return tiles;
     }
 
     [Theory]
@@ -132,6 +163,24 @@ public sealed class TileRuleTests
         Assert.True(TileUtil.HasBelowTiles(tiles, tiles[2])); // half across two tiles
         tiles[3].Matched();
         Assert.True(TileUtil.HasBelowTiles(tiles, tiles[4])); // two layers down, matched
+    }
+
+    [Fact]
+    public void A_layer_keeps_the_list_it_is_given()
+    {
+        var tiles = BoardFixture.Tiles("01000000", "01040200");
+        var layer = new TileLayer();
+        layer.Init(0, tiles);
+        Assert.Same(tiles, layer.Tiles);
+        layer.Init(0, tiles);
+        Assert.Equal(2, layer.Tiles.Count);
+        Assert.Same(tiles[1], layer[4, 2]);
+        Assert.Null(layer[5, 2]);
+        Assert.False(layer.IsAllTileMatched());
+        tiles.ForEach(t => t.Matched());
+        Assert.True(layer.IsAllTileMatched());
+        layer.Init(1, []);
+        Assert.Empty(tiles);
     }
 
     sealed class CountingListener : ITileListener

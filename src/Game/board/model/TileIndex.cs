@@ -115,10 +115,12 @@ public sealed class TileIndex : ICellLookup
                 into.Add(below);
         }
 
+        // A tile of the layer looks at this one's cells when its ground lies up to two columns aside and a row up
+        // or down; every such tile covers a cell of these eight.
         var ground = moved.Ground;
-        for (var y = ground.Y - 1; y <= ground.Y + 2; y++)
+        for (var y = ground.Y; y <= ground.Y + 1; y++)
         {
-            for (var x = ground.X - 2; x <= ground.X + 3; x++)
+            for (var x = ground.X - 1; x <= ground.X + 2; x++)
             {
                 if (At(layer, x, y) is { } beside && !ReferenceEquals(beside, moved))
                     into.Add(beside);
