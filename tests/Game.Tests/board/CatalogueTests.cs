@@ -122,6 +122,21 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void The_tools_save_the_full_form_beside_the_data()
+    {
+        using var game = new StoreRuntime();
+        var root = new Data.Root { packages = [new Data.Package { key = "PACK_0", levels = [new Data.Level { key = "LEVEL_0" }] }] };
+        DataContainer<Data.Root>.SaveBinary(root);
+        var postfix = DataContainer<Data.Root>.GetPostfix();
+        var file = Path.Combine(game.DataFolder, "Data", "Resources", "Data.Root" + (postfix is null ? "" : "." + postfix) + ".bin.bytes");
+        var bytes = File.ReadAllBytes(file);
+        Assert.True(bytes.Length > DataBuilder.ToBytes(root).Length);
+        var back = DataBuilder.Deserialize<Data.Root>(bytes);
+        Assert.Equal("LEVEL_0", back.packages[0].levels[0].key);
+        Assert.Null(back.gameData);
+    }
+
+    [Fact]
     public void Totals_count_the_regular_packs_only()
     {
         using var fixture = new BoardFixture(["05000000", "05020000"], ["05000000", "05020000"]);
