@@ -8,7 +8,7 @@ static class BenchBoard
 {
     const int Runs = 200;
 
-    // Long enough for the runtime to compile the hot paths fully, as it has during a session of play.
+    // Long enough for the runtime to compile the hot paths fully, as it has after a few minutes of play.
     static readonly TimeSpan Warmup = TimeSpan.FromSeconds(1);
 
     /// <summary>Three layers: 10 by 8 tiles, 8 by 6 half a tile in, and 4 by 4 on top, every cell left to the deal.</summary>
