@@ -20,14 +20,20 @@ public static class PlayerInfo
 
     public static bool Initialized => State.Initialized;
 
-    /// <summary>The stored total; 0 before one is stored.</summary>
-    /// <remarks>The first read of a run is to copy the level catalogue's total in first; until the game has its
-    /// catalogue, the stored total is read as it is.</remarks>
+    /// <summary>The stored total, 0 before one is stored; the first read of a run copies the catalogue's total in.</summary>
     public static int TotalStarCount
     {
-        get => Preferences.GetInt(totalStarCountKey, 0);
+        get
+        {
+            if (!State.Initialized)
+                SetStarCount();
+            return Preferences.GetInt(totalStarCountKey, 0);
+        }
         set => Preferences.SetInt(totalStarCountKey, value);
     }
+
+    /// <summary>Stores the stars earned in the catalogue's regular packs.</summary>
+    public static void SetStarCount() => SetStarCount(Game.Board.DataContainer<Data.Root>.Data.TotalStarCount);
 
     /// <summary>Stores the total and marks it as set for this run.</summary>
     public static void SetStarCount(int count)

@@ -5,26 +5,35 @@ namespace Game.Tests.Foundation.Prefs;
 
 public sealed class PlayerInfoTests
 {
+    static Data.Root CatalogueWithStars(params int[] earned)
+    {
+        var levels = earned.Select(stars => new Data.Level { record = new Data.Level.Record { earnedStar = stars } }).ToArray();
+        return new Data.Root { packages = [new Data.Package { levels = levels }] };
+    }
+
     [Fact]
-    public void The_total_is_kept_across_runs_and_only_setting_the_count_marks_the_run()
+    public void The_first_read_of_each_run_copies_the_catalogues_total_and_later_reads_keep_what_was_set()
     {
         string data;
         using (var first = new StoreRuntime())
         {
             data = first.DataFolder;
-            Assert.Equal(0, PlayerInfo.TotalStarCount);
-
-            PlayerInfo.TotalStarCount = 12;
+            Game.Board.DataContainer<Data.Root>.SetStaticInstance(CatalogueWithStars(3, 2, 0));
+            Preferences.SetInt(PlayerInfo.totalStarCountKey, 99);
             Assert.False(PlayerInfo.Initialized);
-            PlayerInfo.SetStarCount(40);
 
+            Assert.Equal(5, PlayerInfo.TotalStarCount);
             Assert.True(PlayerInfo.Initialized);
+            PlayerInfo.TotalStarCount = 12;
+            Assert.Equal(12, PlayerInfo.TotalStarCount);
+            PlayerInfo.SetStarCount(40);
             Assert.Equal(40, Preferences.GetInt(PlayerInfo.totalStarCountKey));
             Preferences.SaveAndWait();
         }
 
         using var second = new StoreRuntime(dataFolder: data);
+        Game.Board.DataContainer<Data.Root>.SetStaticInstance(CatalogueWithStars(3, 3, 3, 1));
         Assert.False(PlayerInfo.Initialized);
-        Assert.Equal(40, PlayerInfo.TotalStarCount);
+        Assert.Equal(10, PlayerInfo.TotalStarCount);
     }
 }
