@@ -1,5 +1,5 @@
 using Engine;
-//ADS using Game.Ads;
+using Game.Ads;
 using Game.Foundation;
 using K3WPlatform.AnalyticsBase;
 using Services.Purchasing;
@@ -46,7 +46,7 @@ public sealed partial class IAPHelper
         Debugger.Verbose("IAPHelper.Purchase");
         Debugger.Assert(!string.IsNullOrEmpty(productId), "IAPHelper.Purchase productID instance is null or empty");
         Harrowin.Platform.SetRecoverPoint("tollimer");
-        //ADS AdManager.Instance?.SkipInterstitial(PurchaseSkipInterstitialSeconds);
+        AdManager.Instance?.SkipInterstitial(PurchaseSkipInterstitialSeconds);
         AnalyticsHelper.LogEvent("purchase", StoreAnalyticsType, Constants.TRY, productId, Harrowin.Profile.LastStageName);
         try
         {
