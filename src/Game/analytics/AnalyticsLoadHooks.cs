@@ -11,6 +11,8 @@ public static class AnalyticsLoadHooks
     [
         new(LoadPhase.BeforeSceneLoad, "Analytics facade", SubscribeManager),
         new(LoadPhase.BeforeSceneLoad, "Action events", ActionEventManager.BeforeSceneLoad),
+        new(LoadPhase.BeforeSceneLoad, "Attribution object template", Game.Analytics.AttributionObject.Register),
+        new(LoadPhase.BeforeSceneLoad, "Attribution ad revenue", Game.Analytics.AppsFlyerAdRevenueInitializer.BeforeSceneLoad),
         new(LoadPhase.AfterSceneLoad, "Analytics backup resend", BackupHandler.ResendBackupLogs),
     ];
 
