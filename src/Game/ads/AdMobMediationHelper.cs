@@ -89,7 +89,10 @@ public sealed class AdMobMediationHelper : IMediationHelper
                 revenue = MathF.Min(revenue, cap / 1000f);
         }
 
-        Debugger.Verbose(string.Format(System.Globalization.CultureInfo.InvariantCulture, "AdMobMediationHelper ad revenue : {0} {1} {2} from {3}", type, revenue, currency, networkName));
+        var extra = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in parameters.dict)
+            extra[key] = Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        Game.Analytics.AnalyticsServices.Attribution.LogAdRevenue(networkName, currency, revenue, extra);
     }
 
     static bool WantsToQuit()
