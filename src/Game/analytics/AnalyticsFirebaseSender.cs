@@ -1,6 +1,6 @@
 using Game.Analytics;
-using Harrowin;
 using Game.Platform;
+using Harrowin;
 using K3WPlatform.AnalyticsBase;
 using K3WPlatform.Base;
 using Services.Analytics;
