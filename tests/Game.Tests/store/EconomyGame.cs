@@ -73,7 +73,8 @@ sealed class EconomyGame : IDisposable
             Game.Step();
             Thread.Yield();
         }
-        while (Store.PendingTransactions.Count > 0 && limit.Elapsed < TimeSpan.FromSeconds(10));
+        while (StoreServices.Purchasing is DesktopPurchasing { PendingTransactions.Count: > 0 } && limit.Elapsed < TimeSpan.FromSeconds(10));
+        Preferences.SaveAndWait();
         Game.Step(3);
     }
 

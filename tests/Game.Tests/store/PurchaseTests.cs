@@ -158,4 +158,20 @@ public sealed class PurchaseTests
 
         Assert.Equal("market://search?c=apps&q=tiles%26q%3Devil%20%231", IAPHelper.SearchUrl("tiles&q=evil #1"));
     }
+
+    [Fact]
+    public void Only_the_product_asked_for_answers_a_purchase_and_an_earlier_one_delivered_meanwhile_is_granted_too()
+    {
+        using var game = new EconomyGame();
+        var store = new ScriptedStore("200coins");
+        game.Game.Runtime.SetService<Services.Purchasing.IPurchasing>(store);
+        game.StartStore();
+
+        var output = game.Game.RunOverNetwork(Tollimer.Purchase("600coins"));
+        game.Settle();
+
+        Assert.Equal((true, "asked-1"), (output.ok, output.transactionId));
+        Assert.Equal(800, Wallet.GetItemCount("coin"));
+        Assert.Equal(["200coins:earlier-1", "600coins:asked-1"], store.Confirmed.Order());
+    }
 }
