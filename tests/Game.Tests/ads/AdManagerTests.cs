@@ -139,4 +139,46 @@ public sealed class AdManagerTests
         Assert.NotEmpty(service.Requests);
         Assert.All(service.Requests, r => Assert.Equal(npa, r.Extras["npa"]));
     }
+
+    [Fact]
+    public void A_video_whose_close_never_comes_counts_as_shown_2_s_after_the_app_is_back()
+    {
+        using var game = new EconomyGame();
+        var service = new FakeAdService();
+        game.Game.Runtime.SetService<IAdService>(service);
+        var ads = game.StartAds();
+        var results = new List<Video.Result>();
+
+        ads.ShowVideo("FailContinuePopup", results.Add);
+        game.Game.Runtime.SetPaused(true);
+        game.Game.Runtime.SetPaused(false);
+        Seconds(game, 1.9);
+        Assert.Empty(results);
+        Seconds(game, 0.2);
+        game.Game.Step();
+
+        Assert.Equal([Video.Result.COMPLETE_SHOW], results);
+        Assert.False(ScreenLock.IsLock);
+        service.Loaded.Single(ad => ad.Shown).Close();
+        game.Game.Step();
+        Assert.Single(results);
+    }
+
+    [Fact]
+    public void A_paid_impression_adds_its_revenue_to_the_counters_and_reports_it_for_attribution()
+    {
+        using var game = new EconomyGame();
+        var service = new FakeAdService();
+        game.Game.Runtime.SetService<IAdService>(service);
+        var ads = game.StartAds();
+        ads.ShowVideo("videoReward", _ => { });
+        var video = service.Loaded.Single(ad => ad.Shown);
+
+        video.Pay(new AdValue(4000, AdValuePrecision.Estimated, "USD"));
+        game.Game.Step();
+
+        Assert.Equal((0.004f, 0.004f, 1, 0.004f), (Harrowin.Platform.IAARevenue, Harrowin.Platform.LTV, Harrowin.Platform.IAARewardImp, Harrowin.Platform.IAARewardRevenue));
+        var impression = Assert.Single(game.Attribution.Named("impression"));
+        Assert.Equal(("ilrd", "VIDEO", "0.004", "fake"), (impression["ad_status"], impression["ad_unit_format"], impression["imp_level_revenue"], impression["ad_imp_id"]));
+    }
 }

@@ -29,6 +29,7 @@ sealed class EconomyGame : IDisposable
     {
         Game = new PlatformRuntime(region: region, dataFolder: dataFolder, contentFolder: Content, configuration: null);
         K3WPlatform.Diagnostics.Debugger.OnRuntimeMethodLoad();
+        global::Game.Foundation.TaskRunner.OnRuntimeMethodLoad();
         ApplicationEventHelper.Initialize();
         new PlatformContext().Initialize();
         AnalyticsHelper.AddSender(Events);

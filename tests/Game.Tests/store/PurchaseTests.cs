@@ -14,6 +14,8 @@ public sealed class PurchaseTests
             data = game.DataFolder;
             game.StartStore();
             Assert.False(Tollimer.IsRich);
+            // The restore of every start draws nothing, so it leaves no recover point to swallow a real resume.
+            Assert.Null(Game.Platform.PlatformContext.Instance!.recoverPoint);
 
             var output = game.Buy("600coins");
 
