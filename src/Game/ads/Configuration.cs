@@ -90,7 +90,7 @@ public sealed class Configuration
             }
             catch (ShapeException e)
             {
-                Debugger.Error("AdManager.LoadFromJson JsonSerializationException : " + e.Message + " on Line:0  Col:0");
+                Debugger.Error("AdManager.LoadFromJson JsonSerializationException : " + e.Message);
             }
 
             Debugger.Verbose(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Configuration.LoadFromJson Mediation:{0}, Order Count:{1}, ", config.mediation, config.order.Count));
