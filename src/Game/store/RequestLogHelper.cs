@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Board;
 using K3WPlatform.AnalyticsBase;
 
 namespace Game.Store;
@@ -12,15 +13,18 @@ public static class RequestLogHelper
 
     public static readonly IReadOnlyList<string> itemNames = ["BeginnersBundle", "Lake"];
 
-    /// <summary>
-    /// A first clear of a milestone level: the pack's name and the level's clear count so far come from the level
-    /// catalogue of the caller.
-    /// </summary>
-    public static void SendClearLog(int packIndex, int levelIndex, string packName, int clearCount)
+    /// <summary>The first clear of a milestone level, sent before the clear is recorded; a level outside the catalogue sends nothing.</summary>
+    public static void SendClearLog(int packIndex, int levelIndex)
     {
-        if (clearCount != 0 || !levels.Contains((packIndex, levelIndex)))
+        if (!levels.Contains((packIndex, levelIndex)))
             return;
-        AnalyticsHelper.LogEvent(string.Format(CultureInfo.InvariantCulture, "{0}_{1}_cleared", packName, levelIndex + 1), ANALYTICS_TYPE.APPSFLYER, new EventParameters());
+        var packages = DataContainer<Data.Root>.Data.packages;
+        if (packIndex >= packages.Length || levelIndex >= packages[packIndex].levels.Length)
+            return;
+        var pack = packages[packIndex];
+        if (pack.levels[levelIndex].record.clearCount != 0)
+            return;
+        AnalyticsHelper.LogEvent(string.Format(CultureInfo.InvariantCulture, "{0}_{1}_cleared", pack.display, levelIndex + 1), ANALYTICS_TYPE.APPSFLYER, new EventParameters());
     }
 
     /// <summary>A purchase for the partner; an empty name names nothing and sends nothing.</summary>

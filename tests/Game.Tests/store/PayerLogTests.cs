@@ -49,11 +49,21 @@ public sealed class PayerLogTests
     [InlineData(2, 15, 0, "LAKE_16_cleared")]
     [InlineData(2, 15, 1, null)]
     [InlineData(2, 16, 0, null)]
+    [InlineData(12, 69, 0, null)]
     public void Only_the_first_clear_of_a_milestone_level_reaches_attribution(int pack, int level, int clears, string? expected)
     {
         using var game = new EconomyGame();
+        Data.Package Pack(string name) => new()
+        {
+            key = "PACK_" + name,
+            display = name,
+            levels = [.. Enumerable.Range(0, 20).Select(i => new Data.Level { key = "LEVEL_" + name + "_" + i, index = i })],
+        };
+        var root = new Data.Root { packages = [Pack("WATER"), Pack("EARTH"), Pack("LAKE")] };
+        Game.Board.DataContainer<Data.Root>.SetStaticInstance(root);
+        root.packages[2].levels[15].record.clearCount = clears;
 
-        RequestLogHelper.SendClearLog(pack, level, "LAKE", clears);
+        RequestLogHelper.SendClearLog(pack, level);
 
         Assert.Equal(expected is null ? [] : [expected], game.Attribution.Sent.Select(e => e.Name));
         Assert.Empty(game.Events.Sent);
