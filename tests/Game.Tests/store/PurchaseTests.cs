@@ -176,4 +176,23 @@ public sealed class PurchaseTests
         Assert.Equal(800, Wallet.GetItemCount("coin"));
         Assert.Equal(["200coins:earlier-1", "600coins:asked-1"], store.Confirmed.Order());
     }
+
+    [Theory]
+    [InlineData(true, true, Reason.None)]
+    [InlineData(false, false, Reason.UserCancelled)]
+    public void The_ready_made_restore_asks_first_and_marks_a_done_restore(bool confirm, bool ok, Reason reason)
+    {
+        using var game = new EconomyGame();
+        game.StartStore();
+        var outputs = new List<RestoreOutput>();
+
+        StoreService.ProcessRestoreAllPurchases(outputs.Add);
+        var device = (Services.DevicePlugin.DesktopDevicePlugin)Game.Platform.PlatformServices.Device;
+        var alert = device.CurrentAlert!;
+        alert.Press(confirm ? alert.PositiveButton : alert.NegativeButton);
+        game.Game.Step(6);
+
+        Assert.Equal((ok, reason), (Assert.Single(outputs).ok, outputs[0].reason));
+        Assert.Equal(ok ? 1 : 0, Preferences.GetInt(StoreService.RestoredKey, 0));
+    }
 }
