@@ -81,13 +81,18 @@ public sealed partial class IAPHelper
         }
 
         Debugger.Verbose("IAPHelper.SearchStore: " + keyword);
+        Open(SearchUrl(keyword));
+    }
+
+    /// <summary>The store's search link for the keyword, escaped; null on a store without one.</summary>
+    internal static string? SearchUrl(string keyword)
+    {
         var term = Uri.EscapeDataString(keyword);
-        string? url = null;
         if (ApplicationUtil.IsAppleStore)
-            url = AppleStoreApp + "/WebObjects/MZSearch.woa/wa/search?media=software&submit=media&term=" + term;
-        else if (ApplicationUtil.IsGoogleStore)
-            url = "market://search?c=apps&q=" + term;
-        Open(url);
+            return AppleStoreApp + "/WebObjects/MZSearch.woa/wa/search?media=software&submit=media&term=" + term;
+        if (ApplicationUtil.IsGoogleStore)
+            return "market://search?c=apps&q=" + term;
+        return null;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Engine;
-//ADS using Game.Ads;
+using Game.Ads;
 using Game.Foundation;
+using Game.Store;
 using K3WPlatform.AnalyticsBase;
 using Services.Purchasing;
 using Debugger = K3WPlatform.Diagnostics.Debugger;
@@ -13,6 +14,7 @@ public sealed partial class IAPHelper
     const float PurchaseSkipInterstitialSeconds = 50f;
     const string AdFreeItemId = "adfree";
     const string PurchaseLabel = "iap";
+    const string RecoverPoint = "tollimer";
     const int GrantedTransactionsKept = 256;
 
     /// <summary>The payer flag: a purchase in this or an earlier run, an owned item, or a whale profile.</summary>
@@ -45,8 +47,8 @@ public sealed partial class IAPHelper
     {
         Debugger.Verbose("IAPHelper.Purchase");
         Debugger.Assert(!string.IsNullOrEmpty(productId), "IAPHelper.Purchase productID instance is null or empty");
-        Harrowin.Platform.SetRecoverPoint("tollimer");
-        //ADS AdManager.Instance?.SkipInterstitial(PurchaseSkipInterstitialSeconds);
+        Harrowin.Platform.SetRecoverPoint(RecoverPoint);
+        AdManager.Instance?.SkipInterstitial(PurchaseSkipInterstitialSeconds);
         AnalyticsHelper.LogEvent("purchase", StoreAnalyticsType, Constants.TRY, productId, Harrowin.Profile.LastStageName);
         try
         {
@@ -78,6 +80,10 @@ public sealed partial class IAPHelper
             var failed = new PurchaseOutput { ok = false, reason = IapUtils.Str2Reason(e.Message), transactionId = "" };
             S.LatestPurchaseOutput = failed;
             return failed;
+        }
+        finally
+        {
+            StoreServices.EndOfStoreScreen(RecoverPoint);
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Store;
 using Services.Purchasing;
 using Debugger = K3WPlatform.Diagnostics.Debugger;
 
@@ -15,7 +16,7 @@ public sealed partial class IAPHelper
         var output = new RestoreOutput { ok = false, reason = Reason.Unknown };
         try
         {
-            Harrowin.Platform.SetRecoverPoint("tollimer");
+            Harrowin.Platform.SetRecoverPoint(RecoverPoint);
             Debugger.Verbose("IAPHelper.Restore ValidateRestore");
             IapValidator.ValidateRestore();
             var done = false;
@@ -45,6 +46,10 @@ public sealed partial class IAPHelper
         {
             Debugger.Verbose("IAPHelper.Restore::exception: " + e.Message);
             return new RestoreOutput { ok = false, reason = IapUtils.Str2Reason(e.Message) };
+        }
+        finally
+        {
+            StoreServices.EndOfStoreScreen(RecoverPoint);
         }
     }
 

@@ -40,17 +40,17 @@ static class StoreServices
                 prices[item.id] = price;
         }
 
-        var store = new DesktopPurchasing(Runtime.Current.Options.DataFolder, prices);
-        // The sheet closes without the app leaving the foreground, so no resume follows that would clear the
-        // recover point the purchase set: it is cleared here, or it would swallow the next real resume.
-        store.SheetShown += static sheet => ClearRecoverPointWhenAnswered(sheet).Forget("Purchase sheet");
-        return store;
+        return new DesktopPurchasing(Runtime.Current.Options.DataFolder, prices);
     }
 
-    static async Task ClearRecoverPointWhenAnswered(PurchaseSheet sheet)
+    /// <summary>
+    /// Called when a purchase or restore has ended. The desktop's store draws its sheet in the window, so the app never
+    /// left the foreground and no resume follows that would clear the recover point the store set: it is cleared here,
+    /// or it would swallow the next real resume.
+    /// </summary>
+    public static void EndOfStoreScreen(string recoverPoint)
     {
-        await Frames.Until(() => sheet.IsAnswered);
-        if (PlatformContext.Instance is { } context)
+        if (Purchasing is DesktopPurchasing && PlatformContext.Instance is { } context && context.recoverPoint == recoverPoint)
             context.recoverPoint = null;
     }
 }

@@ -45,6 +45,8 @@ public sealed class TollimerInstance : IModuleContext, IApplicationEventListener
         Wallet.current = wallet;
         wallet.Load();
         ApplicationEventHelper.AddListener(this);
+        if (Scenes.FindComponent<IAPHelper>() is null)
+            new SceneObject(nameof(IAPHelper)).AddComponent<IAPHelper>();
         InitTollimer().Forget("TollimerInstance.InitTollimer");
     }
 

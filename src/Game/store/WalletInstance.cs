@@ -295,11 +295,9 @@ public class WalletInstance
 
     static void FireItemChanged(InventoryItem item, int count) => Wallet.FireItemChangedEvent(item, count);
 
-    static void SendGainActionEvent(float price)
-    {
-    }
+    static void SendGainActionEvent(float price) =>
+        ActionEventManager.GetActionEvent<GainCoinPriceEvent>(AnalyticsBase.Constants.AEO_Events.GAIN_COIN_PRICE)?.AddPrice(price);
 
-    static void SendUseActionEvent(float price)
-    {
-    }
+    static void SendUseActionEvent(float price) =>
+        ActionEventManager.GetActionEvent<UseCoinPriceEvent>(AnalyticsBase.Constants.AEO_Events.USE_COIN_PRICE)?.AddPrice(price);
 }

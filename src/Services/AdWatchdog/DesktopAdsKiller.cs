@@ -19,6 +19,8 @@ public sealed class DesktopAdsKiller(Func<bool> closeFullScreenAd) : IAdsKillerP
                 closeFullScreenAd();
                 Task.Run(complete).Forget("Ad killer completion");
             }, null),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default).Forget("Ad killer");
     }
 }

@@ -61,7 +61,6 @@ public abstract class DesktopFullScreenAd : IFullScreenAd
         card.Close();
         Time.TimeScale = _timeScale;
         Runtime.Current.HoldPause(false);
-        OnClosing();
         _service.OnClosed(this);
         DesktopAds.Later(() => Closed?.Invoke());
     }
@@ -88,10 +87,6 @@ public abstract class DesktopFullScreenAd : IFullScreenAd
 
     /// <summary>Called once a frame on real time while the card is up.</summary>
     private protected virtual void OnFrame(double secondsUp)
-    {
-    }
-
-    private protected virtual void OnClosing()
     {
     }
 

@@ -39,7 +39,7 @@ public sealed class DesktopPurchasing : IPurchasing
     /// <summary>The sheet on screen, or null.</summary>
     public PurchaseSheet? CurrentSheet { get; private set; }
 
-    /// <summary>Raised when a sheet opens; the window draws it.</summary>
+    /// <summary>Raised when a sheet opens.</summary>
     public event Action<PurchaseSheet>? SheetShown;
 
     /// <summary>Purchases bought and not yet completed by the app, by transaction id.</summary>
