@@ -24,6 +24,8 @@ sealed class AnalyticsGame : IDisposable
         K3WPlatform.Diagnostics.Debugger.EnableLocalLog = true;
         K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(K3WPlatform.Diagnostics.LogLevel.Verbose);
         ApplicationEventHelper.Initialize();
+        // As the start-up does, so that a worker's consent check knows the region.
+        Harrowin.Platform.ReadDeviceRegion();
         Attribution = new RecordingSender(ANALYTICS_TYPE.APPSFLYER, Events);
         Firebase = new RecordingSender(ANALYTICS_TYPE.FIREBASE, Events);
         Quenby = new RecordingSender(ANALYTICS_TYPE.QUENBY, Events);
