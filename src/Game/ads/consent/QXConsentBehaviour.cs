@@ -342,6 +342,8 @@ public sealed class QXConsentBehaviour : Component
             return null;
         var window = made.GetComponent<T>();
         Debugger.Assert(window is not null, $"QXConsentBehaviour: '{template}' has no {typeof(T).Name}");
+        if (window is null)
+            made.Destroy(immediate: true);
         return window;
     }
 
