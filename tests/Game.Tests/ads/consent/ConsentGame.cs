@@ -82,6 +82,15 @@ sealed class ConsentGame : IDisposable
         throw new InvalidOperationException($"'{labelName}' shows no link '{link}'.");
     });
 
+    /// <summary>A point on the first letters of the named text, which open no link in any of the windows.</summary>
+    public Vector2 TextStart(string labelName) => Get(() =>
+    {
+        var label = Scenes.FindObjects(o => o.Name == labelName)[0].GetComponent<Label>()!;
+        var box = label.UiRect.Rect;
+        var world = label.Owner.TransformPoint(new Vector3(box.XMin + 6, box.YMax - (box.Height - label.Layout.Height) / 2 - 12, 0));
+        return new Vector2(world.X, Engine.Screen.Height - world.Y);
+    });
+
     public void Dispose()
     {
         var problems = Runner.TakeProblems();
