@@ -21,14 +21,14 @@ public static class ConsentShots
     {
         ConsentTemplates.Register();
         Scenes.Register(Backdrop, BuildBackdrop);
-        GalleryShots.Register("ConsentWorld", () => Window(QXConsentBehaviour.WindowType.ConsentWorld));
+        GalleryShots.Register(QXConsentBehaviour.ConsentWorldTemplate, () => Window(QXConsentBehaviour.WindowType.ConsentWorld));
         GalleryShots.Register("ConsentWorld.checked", () => Window(QXConsentBehaviour.WindowType.ConsentWorld, ConsentWorldLayout.TermsToggle));
         GalleryShots.Register("ConsentWorld.german", () => Window(QXConsentBehaviour.WindowType.ConsentWorld, language: SystemLanguage.German));
         GalleryShots.Register("ConsentWorld.japanese", () => Window(QXConsentBehaviour.WindowType.ConsentWorld, language: SystemLanguage.Japanese));
         GalleryShots.Register("ConsentKR", () => Window(QXConsentBehaviour.WindowType.ConsentKR, ConsentKRLayout.TermsToggle));
         GalleryShots.Register("ConsentKR.korean", () => Window(QXConsentBehaviour.WindowType.ConsentKR, language: SystemLanguage.Korean));
-        GalleryShots.Register("ConsentTargetingAds", () => Window(QXConsentBehaviour.WindowType.TargetingAds));
-        GalleryShots.Register("ATTPrePrompt", () => Window(QXConsentBehaviour.WindowType.ATT));
+        GalleryShots.Register(QXConsentBehaviour.ConsentTargetingAdsTemplate, () => Window(QXConsentBehaviour.WindowType.TargetingAds));
+        GalleryShots.Register(QXConsentBehaviour.ATTHelperTemplate, () => Window(QXConsentBehaviour.WindowType.ATT));
         GalleryShots.Register(DesktopConsentForm.ObjectName, ConsentForm);
     }
 

@@ -54,11 +54,10 @@ public sealed class QXConsentBehaviour : Component
     ConsentWorld? consentWorld;
     ConsentTargetingAds? consentTargetingAds;
     ATTHelper? attHelper;
+    bool _settingLoaded;
 
     /// <summary>The loaded settings; empty ones when the resource is missing.</summary>
     public QXConsentSetting Setting { get; private set; } = new();
-
-    bool _settingLoaded;
 
     /// <summary>The size the consent canvas is laid out for, set by the orientation each time the root is enabled.</summary>
     public Vector2 ReferenceResolution { get; private set; } = PortraitResolution;
