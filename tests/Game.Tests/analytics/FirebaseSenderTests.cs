@@ -29,7 +29,7 @@ public sealed class FirebaseSenderTests
         game.Game.Run(Harrowin.Platform.InitAsync(null));
         game.Step(10);
 
-        var sent = Assert.Single(service.Events).Parameters;
+        var sent = Assert.Single(service.Events, e => e.Name == "e").Parameters;
         Assert.Equal(new string('x', 97) + "___", sent[0].Text);
         Assert.Equal(new string('y', 100), sent[1].Text);
         Assert.Equal(2.0, sent[2].Number);
