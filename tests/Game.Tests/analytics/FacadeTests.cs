@@ -92,6 +92,7 @@ public sealed class FacadeTests
     public void An_event_of_another_thread_waits_for_the_next_resume()
     {
         using var game = new AnalyticsGame();
+        AnalyticsLoadHooks.SubscribeManager();
         var worker = new Thread(() => AnalyticsHelper.LogEvent("from_worker", ANALYTICS_TYPE.QUENBY, new EventParameters()));
         worker.Start();
         worker.Join();

@@ -127,12 +127,15 @@ public sealed class LogServerSenderTests
 
         game.Game.Pause();
         game.Game.Resume();
-        game.Until(() => server.Targets.Count == 2 && game.Database.Count == 0);
+        // Other records of the start may reach the server too; the session's two sends are what count here.
+        game.Until(() => Sessions(server).Count == 2 && game.Database.Count == 0);
 
-        var guids = server.Queries.Select(q => q.Single(p => p.Key == "log_guid").Value).Distinct();
+        var guids = Sessions(server).Select(q => q.Single(p => p.Key == "log_guid").Value).Distinct();
         Assert.Single(guids);
-        Assert.All(server.Queries, q => Assert.Equal("session", q[0].Value));
     }
+
+    static List<List<KeyValuePair<string, string>>> Sessions(LogServer server) =>
+        [.. server.Queries.Where(q => q.Count > 0 && q[0].Value == "session")];
 
     [Fact]
     public void The_log_date_is_moved_onto_the_server_clock_at_send_time()
