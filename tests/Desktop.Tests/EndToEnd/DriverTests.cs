@@ -4,30 +4,68 @@ namespace Desktop.Tests.EndToEnd;
 
 public sealed class DriverTests
 {
-    [Fact]
-    public async Task Two_games_run_side_by_side_and_one_restarts_on_its_own_data()
+    /// <summary>A fresh game; a build whose content lacks the level catalogue still starts, with empty pack lists.</summary>
+    static async Task<GameDriver> Start()
     {
-        await using var first = await GameDriver.Start();
-        await using var second = await GameDriver.Start();
+        var game = await GameDriver.Start();
+        game.Allow("The level catalogue");
+        return game;
+    }
 
-        await first.Tap("SampleButton");
-        await first.Tap("SampleButton");
-        await second.Tap("SampleButton");
-        Assert.Equal("Clicks: 2", await first.TextOf("SampleCount"));
-        Assert.Equal("Clicks: 1", await second.TextOf("SampleCount"));
+    /// <summary>Accepts the terms of a first run and waits for the title screen.</summary>
+    static async Task Title(GameDriver game)
+    {
+        await game.Wait(seconds: 1);
+        if (await game.Exists("WorldTermsToggle"))
+        {
+            await game.Tap("WorldTermsToggle");
+            await game.Tap("WorldStartButton");
+        }
 
-        await first.Restart();
-        Assert.Equal("Clicks: 2", await first.TextOf("SampleCount"));
-        await first.Tap("SampleButton");
-        Assert.Equal("Clicks: 3", await first.TextOf("SampleCount"));
-        Assert.Equal("Clicks: 1", await second.TextOf("SampleCount"));
+        await game.Wait(seconds: 5);
     }
 
     [Fact]
-    public async Task A_tap_fails_on_what_is_missing_or_off_screen()
+    public async Task A_first_run_reaches_the_title_with_100_coins_and_a_restart_keeps_them_once()
     {
-        await using var game = await GameDriver.Start();
+        await using var game = await Start();
+        await Title(game);
+        Assert.Equal("100", await game.TextOf("CoinText"));
+
+        await game.Restart();
+        game.Allow("The level catalogue");
+        await Title(game);
+        Assert.Equal("100", await game.TextOf("CoinText"));
+    }
+
+    [Fact]
+    public async Task Play_leads_to_the_pack_list_and_back_and_the_back_key_asks_before_quitting()
+    {
+        await using var game = await Start();
+        await Title(game);
+        await game.Tap("StartButton");
+        await game.Wait(seconds: 2);
+        Assert.True(await game.Exists("PackPages"));
+
+        await game.Tap("BackButton");
+        await game.Wait(seconds: 2);
+        Assert.True(await game.Exists("StartButton"));
+
+        await game.Back();
+        await game.Wait(seconds: 1);
+        await game.Tap("PlayOnButton");
+        await game.Wait(seconds: 1);
+        Assert.False(await game.Exists("QuitButton"));
+    }
+
+    [Fact]
+    public async Task A_tap_fails_on_what_is_missing_or_covered()
+    {
+        await using var game = await Start();
+        await Title(game);
         await Assert.ThrowsAsync<InvalidOperationException>(() => game.Tap("NoSuchButton"));
-        await Assert.ThrowsAsync<InvalidOperationException>(() => game.Tap("SampleCount"));
+        await game.Tap("SettingButton");
+        await game.Wait(seconds: 1);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => game.Tap("StartButton"));
     }
 }

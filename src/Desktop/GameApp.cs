@@ -1,0 +1,37 @@
+using Engine;
+using Game.Ads;
+using Game.App;
+using Game.Foundation;
+using Game.Platform;
+using Game.Store;
+using K3WPlatform.AnalyticsBase;
+
+namespace Desktop;
+
+/// <summary>The game: every subsystem's start-up hooks in order, then the splash, which loads the main scene.</summary>
+public sealed class GameApp : IApp
+{
+    public void Boot(Runtime runtime, AppOptions options)
+    {
+        List<LoadHook> hooks =
+        [
+            .. FoundationLoadHooks.All,
+            .. PlatformLoadHooks.All,
+            .. AnalyticsLoadHooks.All,
+            .. StoreLoadHooks.All,
+            .. AdsLoadHooks.All,
+            .. ConsentLoadHooks.All,
+            .. AppLoadHooks.All,
+            new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
+            new(LoadPhase.AfterSceneLoad, "Ready", static () => Log.Info("App: booted")),
+        ];
+        Engine.Boot.Start(hooks, Splash.SceneName);
+    }
+
+    static void RegisterShots()
+    {
+        Game.Ui.LookShots.Register();
+        ConsentShots.Register();
+        AppShots.Register();
+    }
+}

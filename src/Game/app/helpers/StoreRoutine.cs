@@ -1,0 +1,24 @@
+using Engine;
+using Game.Ui;
+using K3WModule.Core;
+
+namespace Game.App;
+
+/// <summary>Opens the coin store the way every screen does: the curtain fades to black, the store opens, the curtain lifts.</summary>
+public static class StoreRoutine
+{
+    public const string StorePopup = "NewStorePopup";
+    public const float Fade = 0.3f;
+
+    /// <summary>Opens the store; <paramref name="closed"/> runs when it closes (or at once when it could not open).</summary>
+    public static void Open(Action closed) => Engine.Routines.Start(CoOpen(closed));
+
+    static System.Collections.IEnumerator CoOpen(Action closed)
+    {
+        GUISceneFader.Instance?.FadeOut(Fade, 1f);
+        yield return Wait.Seconds(Fade);
+        if (!CustomScene.ShowPopup(StorePopup, null, _ => closed()))
+            closed();
+        GUISceneFader.Instance?.FadeIn(Fade);
+    }
+}

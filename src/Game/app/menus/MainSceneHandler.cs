@@ -1,0 +1,256 @@
+using System.Globalization;
+using Engine;
+using Game.Board;
+using Game.Foundation;
+using Game.Store;
+using Game.Ui;
+using K3WPlatform.Store;
+using Dbg = K3WPlatform.Diagnostics.Debugger;
+
+namespace Game.App;
+
+/// <summary>
+/// The title screen: starts or resumes a board, and on each entry shows the notices that are due (update, what's
+/// new) while the player is still there.
+/// </summary>
+public sealed class MainSceneHandler : Component, IGameScene
+{
+    public const string SceneName = "MainScene";
+    public const string StartSound = "button_start";
+    public const string BoardContinuePopup = "BoardContinuePopup";
+    public const string ExitPopup = "ExitPopup";
+    public const string UpdatePopup = "UpdatePopup";
+    public const string WhatsNewsPopup = "WhatsNewsPopup";
+    public const string StorePopup = "NewStorePopup";
+    public const string WeekendCountSuffix = "watchMSWCount";
+    const int UpdateCheckMilliseconds = 5000;
+    const int WeekendBundleEntry = 2;
+
+    sealed class Last
+    {
+        public MainSceneHandler? Instance;
+        public Action? onRated;
+    }
+
+    static Last L => Runtime.Current.Service<Last>();
+
+    public UiRect? uiTr;
+    public KitButton? startBtn;
+    public SceneObject? removeAdBtn;
+    public CanvasCoinSystem? coinUi;
+    public bool onExternalPopup;
+    bool overlayInit;
+    bool isShown;
+    bool entered;
+    int entry;
+
+    /// <summary>The title screen, once entered.</summary>
+    public static MainSceneHandler? Instance => L.Instance is { IsAlive: true } i ? i : null;
+
+    /// <summary>Raised the first time the player rates the app.</summary>
+    public static event Action? onRated
+    {
+        add => L.onRated += value;
+        remove => L.onRated -= value;
+    }
+
+    /// <summary>How often the title screen was entered today.</summary>
+    public static int exposeMainSceneWeekendCount
+    {
+        get => Preferences.GetInt(WeekendKey, 0);
+        set
+        {
+            Preferences.SetInt(WeekendKey, value);
+            Preferences.Save();
+        }
+    }
+
+    static string WeekendKey => CommonFunc.Today.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture) + WeekendCountSuffix;
+
+    public void DoDataExchange()
+    {
+    }
+
+    public void OnEnterScene(object param)
+    {
+        entered = true;
+        entry++;
+        Enter(entry).Forget("MainScene entry");
+    }
+
+    async Task Enter(int thisEntry)
+    {
+        if (coinUi is null && uiTr is not null)
+            coinUi = CoinCounter.Build(uiTr);
+        if (!overlayInit)
+        {
+            Scene.ShowOverlay(LevelOverlayHandler.OverlayName);
+            overlayInit = true;
+        }
+
+        LevelOverlayHandler.Instance?.UpdateOverlay();
+        var weekend = CommonFunc.IsTodayWeekend();
+        if (weekend)
+            exposeMainSceneWeekendCount++;
+        L.Instance = this;
+        Director.visitScene = "main";
+        if (!QXSoundHelper.IsPlaying(Splash.Music))
+            QXSoundHelper.PlayBGM(Splash.Music, 0, true, false);
+        if (startBtn is not null)
+            startBtn.Interactable = true;
+        RefreshRemoveAd();
+        if (weekend && exposeMainSceneWeekendCount == WeekendBundleEntry && CustomScene.CanMake("WeekendBundlePopup"))
+            CustomScene.QueuePopup("WeekendBundlePopup", null, _ => RefreshCoinUI());
+        TollimerLogger.stageName = StageName();
+        var needsUpdate = await IsUpdateNeeded();
+        // The player may have left while the check ran: the notices belong to this entry only.
+        if (!entered || thisEntry != entry)
+            return;
+        if (needsUpdate)
+            CustomScene.ShowPopup(UpdatePopup);
+        if (WhatsNewsPopupHandler.IsShowAblePopup())
+            CustomScene.QueuePopup(WhatsNewsPopup);
+        EditHandler.ActiveFromFiles();
+    }
+
+    static async Task<bool> IsUpdateNeeded()
+    {
+        var waited = Frames.Delay(UpdateCheckMilliseconds);
+        await Frames.Until(() => !K3WModule.StoreUpdateBase.StoreUpdateChecker.IsProgressing || waited.IsCompleted);
+        return K3WModule.StoreUpdateBase.StoreUpdateChecker.IsNeedUpdate();
+    }
+
+    /// <summary>The payer log's stage: the saved board, or the first level.</summary>
+    static string StageName()
+    {
+        var record = Director.GameRecord;
+        if (!HasSavedGame() || record.savedLevel is not { } level)
+            return "000_NORMAL/0/0@author";
+        var packs = DataContainer<Data.Root>.Data.packages;
+        var pack = record.savedPackIndex >= 0 && record.savedPackIndex < packs.Length ? packs[record.savedPackIndex].display : "";
+        var author = string.IsNullOrEmpty(level.author) ? "unknown" : level.author;
+        return string.Format(CultureInfo.InvariantCulture, "000_NORMAL/{0:D3}_{1}/{2}@{3}", record.savedPackIndex, pack, level.index, author);
+    }
+
+    public void OnLeaveScene()
+    {
+        entered = false;
+        if (coinUi is not null)
+        {
+            coinUi.Owner.Destroy();
+            coinUi = null;
+        }
+    }
+
+    /// <summary>The back key: asks whether to quit.</summary>
+    public void OnEscape()
+    {
+        if (onExternalPopup)
+            return;
+        CustomScene.ShowPopup(ExitPopup, null, answer =>
+        {
+            Dbg.Assert(answer is bool, "ExitPopup answer is not a bool");
+            if (answer is true)
+                Engine.Platform.Host.RequestQuit();
+        });
+    }
+
+    public static bool HasSavedGame()
+    {
+        var has = Director.GameRecord.savedLevel is not null;
+        Dbg.Verbose("HasSavedGame: " + has);
+        return has;
+    }
+
+    public void RefreshCoinUI() => coinUi?.RefreshCoinText();
+
+    public void OnClickStart()
+    {
+        if (Scene.IsSceneChanging)
+            return;
+        QXSoundHelper.Play(StartSound);
+        HapticHelper.PlayLightHaptic();
+        if (startBtn is not null)
+            startBtn.Interactable = false;
+        if (!HasSavedGame() || !CustomScene.CanMake(BoardContinuePopup))
+        {
+            Scene.ChangeTo(PackageSceneHandler.SceneName);
+            return;
+        }
+
+        CustomScene.ShowPopup(BoardContinuePopup, null, OnBoardContinue);
+    }
+
+    void OnBoardContinue(object? answer)
+    {
+        var holder = DataContainer<Data.Root>.Data.gameData;
+        switch (answer as string)
+        {
+            case "Continue":
+                Scene.ChangeTo(Director.PlayScene, holder?.record.savedLevel);
+                holder?.DeleteSavedGame();
+                break;
+            case "New":
+                if (holder is not null)
+                {
+                    holder.record.savedLevel = null;
+                    holder.record.savedPlayTime = 0;
+                    holder.SaveContext();
+                }
+
+                Scene.ChangeTo(PackageSceneHandler.SceneName);
+                break;
+            default:
+                if (startBtn is not null)
+                    startBtn.Interactable = true;
+                break;
+        }
+    }
+
+    public void OnClickStore()
+    {
+        ButtonFeedback.Play();
+        if (isShown || !CustomScene.CanMake(StorePopup))
+            return;
+        isShown = true;
+        StoreRoutine.Open(() => isShown = false);
+    }
+
+    public void OnClickRate()
+    {
+        ButtonFeedback.Play();
+        Tollimer.OpenStore(null, true);
+        var holder = DataContainer<Data.Root>.Data.gameData;
+        if (holder is null)
+            return;
+        if (!holder.record.isRated)
+            L.onRated?.Invoke();
+        holder.record.isRated = true;
+        holder.SaveContext();
+    }
+
+    public void OnClickContact()
+    {
+        ButtonFeedback.Play();
+        Game.Platform.Help.ShowHelp();
+    }
+
+    public void OnClickRemoveAd()
+    {
+        ButtonFeedback.Play();
+        CommonFunc.RemoveAd(_ =>
+        {
+            LevelOverlayHandler.Instance?.UpdateOverlay();
+            RefreshRemoveAd();
+        });
+    }
+
+    public void OnClickRestore()
+    {
+        ButtonFeedback.Play();
+        CommonFunc.RestorePurchase();
+    }
+
+    /// <summary>Removing ads is offered to a player who still sees them.</summary>
+    void RefreshRemoveAd() => removeAdBtn?.SetActive(!Tollimer.IsRich && Wallet.GetItemCount(Director.AdFreeItem) < 1);
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Game.Ui;
+
+namespace Game.App;
+
+/// <summary>Builds the title screen: the logo, the big Play button, and a row of small buttons for rating, help, ads and purchases.</summary>
+static class MainSceneLayout
+{
+    const float StartWidth = 360;
+    const float SmallSize = 88;
+
+    public static SceneObject Build()
+    {
+        var screen = new SceneObject(MainSceneHandler.SceneName);
+        var root = screen.AddComponent<UiRect>().Stretch();
+        var handler = screen.AddComponent<MainSceneHandler>();
+        handler.uiTr = root;
+        var logo = Kit.Picture(root, "Logo", "logo");
+        logo.PreserveAspect = true;
+        logo.UiRect.Place(new Vector2(0.5f, 1), new Vector2(480, 240), new Vector2(0, -300));
+        var start = Kit.Button("StartButton", "Play", Tone.Primary, handler.OnClickStart, StartWidth);
+        start.Owner.SetParent(screen, keepWorld: false);
+        start.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(StartWidth, Kit.ButtonHeight + 16), new Vector2(0, -60));
+        handler.startBtn = start;
+        var row = new SceneObject("SmallButtons", screen).AddComponent<UiRect>();
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(4 * SmallSize + 3 * Kit.Gap, SmallSize), new Vector2(0, -210));
+        var layout = row.Owner.AddComponent<RowLayout>();
+        layout.Spacing = Kit.Gap;
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        Small(row, "RateButton", "star", handler.OnClickRate);
+        Small(row, "ContactButton", "info", handler.OnClickContact);
+        handler.removeAdBtn = Small(row, "RemoveAdButton", "video", handler.OnClickRemoveAd);
+        Small(row, "RestoreButton", "restart", handler.OnClickRestore);
+        return screen;
+    }
+
+    static SceneObject Small(UiRect row, string name, string icon, Action onClick)
+    {
+        var plate = new SceneObject(name, row.Owner);
+        var image = plate.AddComponent<Image>();
+        image.Sprite = KitArt.Load(KitArt.Button(Tone.Quiet, false));
+        image.Type = ImageType.Sliced;
+        image.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(SmallSize, SmallSize));
+        var hints = plate.AddComponent<LayoutHints>();
+        hints.PreferredWidth = SmallSize;
+        hints.PreferredHeight = SmallSize;
+        Kit.Icon(image.UiRect, "Icon", icon, SmallSize - 32);
+        var button = plate.AddComponent<Button>();
+        button.PressScale = 0.92f;
+        button.Clicked.AddListener(onClick);
+        return plate;
+    }
+}

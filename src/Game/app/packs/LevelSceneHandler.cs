@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Foundation;
+using Game.Ui;
+using K3WPlatform.Store;
+using Utility;
+using Dbg = K3WPlatform.Diagnostics.Debugger;
+
+namespace Game.App;
+
+/// <summary>
+/// The level list of one pack: ten pages of nine levels with their boards, best times and stars. It opens the level
+/// after one that was cleared, and starts the play screen for a tapped level.
+/// </summary>
+public sealed class LevelSceneHandler : Component, IGameScene
+{
+    public const string SceneName = "LevelScene";
+    public const int PagePerPackage = 10;
+    public const int LevelPerPage = 9;
+
+    /// <summary>How the level list is entered: the pack, and the level just played (or the pack's last level).</summary>
+    public sealed record LevelSceneParam(int CurrentPackIndex, int LastLevel);
+
+    public HorizontalPageManager? pageManager;
+    public Label? packageNameText;
+    public Label? totalStarCount;
+    public UiRect? uiTr;
+    public Func<SceneObject, LevelItem>? levelItem;
+    public CanvasCoinSystem? coinUi;
+    public bool onExternalPopup;
+    public int currentPackIndex;
+    bool isLevelInit;
+    readonly List<LevelItem> items = [];
+
+    public void DoDataExchange()
+    {
+    }
+
+    public void OnEnterScene(object param)
+    {
+        Director.visitScene = "level";
+        if (!QXSoundHelper.IsPlaying(Splash.Music))
+            QXSoundHelper.PlayBGM(Splash.Music, 0, true, false);
+        if (!isLevelInit && pageManager is not null && levelItem is not null)
+        {
+            pageManager.Initialize(PagePerPackage, PageType.GridLayout);
+            for (var p = 0; p < PagePerPackage; p++)
+            {
+                for (var c = 0; c < LevelPerPage; c++)
+                    items.Add(levelItem(pageManager.GetPageContent(p)));
+            }
+
+            isLevelInit = true;
+        }
+
+        var packs = DataContainer<Data.Root>.Data.packages;
+        if (param is LevelSceneParam enter)
+            Open(enter, packs);
+        else
+            Dbg.Assert(false, "LevelScene.OnEnterScene - param is null");
+        if (currentPackIndex < 0 || currentPackIndex >= packs.Length)
+            return;
+        var pack = packs[currentPackIndex];
+        if (totalStarCount is not null)
+            totalStarCount.Text = PackageInfo.TotalStar.ToString(CultureInfo.InvariantCulture);
+        if (packageNameText is not null)
+            packageNameText.Text = PackageInfo.ShownName(pack);
+        var art = PackageInfo.TypeOf(pack) == PackageInfo.PackageType.Art;
+        if (OverlayControl.Instance is { } overlay)
+            overlay.needUpdate = art;
+        pageManager?.SetGridLayoutGroup(art ? PackageInfo.ArtGridSpacing : Tollimer.IsRich ? PackageInfo.NormalGridSpacing : Vector2.Zero);
+        for (var i = 0; i < items.Count; i++)
+            items[i].SetData(currentPackIndex, i);
+        var page = PackageInfo.GetLastPlayPackIdx() == currentPackIndex ? Math.Clamp(PackageInfo.GetLastPlayLevelIdx() / LevelPerPage, 0, PagePerPackage - 1) : 0;
+        PackageInfo.SetLastPlayPackIdx(currentPackIndex);
+        pageManager?.Move(page, true);
+        LevelOverlayHandler.Instance?.UpdateOverlay();
+        if (coinUi is null && uiTr is not null)
+            coinUi = CoinCounter.Build(uiTr);
+        coinUi?.RefreshCoinText();
+    }
+
+    /// <summary>Takes the pack, opens the level after a cleared one, and opens every level whose predecessor is cleared.</summary>
+    void Open(LevelSceneParam enter, Data.Package[] packs)
+    {
+        Dbg.Assert(enter.CurrentPackIndex >= 0, "currentPackIndex < 0");
+        Dbg.Assert(enter.CurrentPackIndex < packs.Length, "currentPackIndex >= packageLength");
+        if (enter.CurrentPackIndex < 0 || enter.CurrentPackIndex >= packs.Length)
+            return;
+        currentPackIndex = enter.CurrentPackIndex;
+        var levels = packs[currentPackIndex].levels;
+        if (levels.Length == 0)
+            return;
+        var last = Math.Clamp(enter.LastLevel, 0, levels.Length - 1);
+        var next = last + 1 >= levels.Length ? 0 : last + 1;
+        if (levels[last].record.clearCount > 0 && !levels[next].record.isOpened)
+        {
+            levels[next].record.isOpened = true;
+            levels[next].SaveContext();
+        }
+
+        using (ANRLoggingTimeTracker.Get("SetLevelsValidState"))
+        {
+            levels[0].record.isOpened = true;
+            for (var i = 1; i < levels.Length; i++)
+            {
+                if (levels[i].record.isOpened)
+                    continue;
+                if (levels[i - 1].record.clearCount > 0 || levels[i].record.clearCount > 0)
+                {
+                    levels[i].record.isOpened = true;
+                    levels[i].SaveContext();
+                }
+            }
+
+            packs[currentPackIndex].SaveContext();
+        }
+    }
+
+    public void OnLeaveScene()
+    {
+        pageManager?.OnLeaveScene();
+        if (OverlayControl.Instance is { } overlay)
+            overlay.needUpdate = false;
+        if (coinUi is not null)
+        {
+            coinUi.Owner.Destroy();
+            coinUi = null;
+        }
+    }
+
+    public void BeforeOnClickExternalUI() => onExternalPopup = true;
+
+    public void AfterOnClickExternalUI() => onExternalPopup = false;
+
+    public void OnEscape()
+    {
+        if (!onExternalPopup)
+            Scene.ChangeTo(PackageSceneHandler.SceneName);
+    }
+
+    public void OnClickBack()
+    {
+        if (Scene.IsSceneChanging)
+            return;
+        ButtonFeedback.Play();
+        Scene.ChangeTo(PackageSceneHandler.SceneName);
+    }
+
+    /// <summary>The developer's clear of the pack: every level but the last opened with three stars.</summary>
+    public void OnClickCheat()
+    {
+        if (!Harrowin.Profile.IsEnableCheat)
+            return;
+        var levels = DataContainer<Data.Root>.Data.packages[currentPackIndex].levels;
+        for (var i = 0; i < levels.Length - 1; i++)
+        {
+            levels[i].record.isOpened = true;
+            levels[i].record.earnedStar = 3;
+            levels[i].record.clearCount++;
+            levels[i].SaveContext();
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Game.Board;
+using SkiaSharp;
+
+namespace Game.App;
+
+/// <summary>
+/// Draws the picture of a board for the level list from its cells: every tile as a small ivory block on its layer,
+/// higher layers nudged up and left as they are on the table, so that the shape of the board reads at a glance.
+/// </summary>
+public static class LevelThumbnail
+{
+    public const int Width = 120;
+    public const int Height = 150;
+    const float Margin = 6;
+    const float LayerShift = 0.35f;
+    static readonly SKColor Face = new(0xFF, 0xFB, 0xF0);
+    static readonly SKColor Side = new(0x2C, 0x7C, 0x63);
+    static readonly SKColor Edge = new(0x22, 0x30, 0x2C, 0x60);
+
+    /// <summary>The picture, or none when the level has no readable cell.</summary>
+    public static SKImage? Draw(IReadOnlyList<string>? cells)
+    {
+        if (cells is null)
+            return null;
+        var tiles = new List<LevelCell>();
+        foreach (var text in cells)
+        {
+            if (LevelCell.TryParse(text, out var cell))
+                tiles.Add(cell);
+        }
+
+        if (tiles.Count == 0)
+            return null;
+        var minX = tiles.Min(t => t.Column);
+        var maxX = tiles.Max(t => t.Column) + 2;
+        var minY = tiles.Min(t => t.Row);
+        var maxY = tiles.Max(t => t.Row) + 2;
+        var spanX = maxX - minX + LayerShift * 4;
+        var spanY = maxY - minY + LayerShift * 4;
+        // A tile is two cells wide and a little taller than wide, as on the table.
+        var unit = MathF.Min((Width - 2 * Margin) / spanX, (Height - 2 * Margin) / (spanY * 1.25f));
+        var unitY = unit * 1.25f;
+        var offsetX = (Width - spanX * unit) / 2 + LayerShift * 4 * unit;
+        var offsetY = (Height - spanY * unitY) / 2 + LayerShift * 4 * unitY;
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        using var face = new SKPaint { Color = Face, IsAntialias = true };
+        using var side = new SKPaint { Color = Side, IsAntialias = true };
+        using var edge = new SKPaint { Color = Edge, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1 };
+        foreach (var tile in tiles.OrderBy(t => t.Layer).ThenBy(t => t.Row).ThenByDescending(t => t.Column))
+        {
+            var x = offsetX + (tile.Column - minX - tile.Layer * LayerShift) * unit;
+            var y = offsetY + (tile.Row - minY - tile.Layer * LayerShift) * unitY;
+            var w = 2 * unit - 1;
+            var h = 2 * unitY - 1;
+            var radius = MathF.Max(1, unit * 0.3f);
+            canvas.DrawRoundRect(new SKRect(x + 1.2f, y + 1.2f, x + w + 1.2f, y + h + 1.2f), radius, radius, side);
+            var rect = new SKRect(x, y, x + w, y + h);
+            canvas.DrawRoundRect(rect, radius, radius, face);
+            canvas.DrawRoundRect(rect, radius, radius, edge);
+        }
+
+        return surface.Snapshot();
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using Engine.Text;
+using Game.Ui;
+using Utility;
+
+namespace Game.App;
+
+/// <summary>Builds the pack list: the title and stars at the top, three swiped pages of packs, their toggles and arrows.</summary>
+static class PackageSceneLayout
+{
+    const float TopBar = 150;
+    const float BottomRoom = 300;
+    const float LockSize = 56;
+
+    public static SceneObject Build()
+    {
+        var screen = new SceneObject(PackageSceneHandler.SceneName);
+        var root = screen.AddComponent<UiRect>().Stretch();
+        var handler = screen.AddComponent<PackageSceneHandler>();
+        handler.uiTr = root;
+        var back = Kit.BackButton(handler.OnClickBack);
+        back.Owner.SetParent(screen, keepWorld: false);
+        back.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(Kit.IconButtonSize, Kit.IconButtonSize), new Vector2(64, -56));
+        handler.textTitle = Kit.Text(root, "PageTitle", PackageInfo.GetString(0), KitText.Title with { Color = Palette.Ivory });
+        handler.textTitle.UiRect.Place(new Vector2(0.5f, 1), new Vector2(300, 64), new Vector2(0, -56));
+        var stars = Kit.Panel(root, "TotalStars");
+        stars.UiRect.Place(new Vector2(0.5f, 1), new Vector2(180, 56), new Vector2(0, -120));
+        Kit.Icon(stars.UiRect, "StarIcon", "star", 40).UiRect.Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(32, 0));
+        handler.totalStarCount = Kit.Text(stars.UiRect, "TotalStarCount", "0", KitText.Heading);
+        handler.totalStarCount.UiRect.Stretch(56, 0, 12, 0);
+
+        var view = new SceneObject("PackPages", screen);
+        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, (320 - TopBar) / 2), new Vector2(0, -TopBar - 320));
+        view.AddComponent<ClipMask>();
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Vertical = false;
+        scroll.Content = new SceneObject("Content", view).AddComponent<UiRect>();
+        var pages = view.AddComponent<HorizontalPageManager>();
+        pages.canvas = root;
+        pages.verticalScrollViewPage = PackPage;
+        pages.EventListener = screen;
+        var toggles = new SceneObject("Toggles", screen).AddComponent<UiRect>();
+        toggles.Place(new Vector2(0.5f, 0), new Vector2(216, 72), new Vector2(0, 276));
+        toggles.Owner.AddComponent<GridLayout>().CellSize = new Vector2(72, 72);
+        pages.toggleRoot = toggles;
+        pages.useToggle = true;
+        pages.toggle = PageToggle;
+        pages.useArrow = true;
+        pages.leftArrow = Arrow(root, "LeftArrow", Vector2.Zero, new Vector2(88, 312), 0);
+        pages.rightArrow = Arrow(root, "RightArrow", new Vector2(1, 0), new Vector2(-88, 312), 180);
+        var notice = Kit.Badge(root, "ArtNotice");
+        notice.Owner.Require<UiRect>().Place(new Vector2(1, 0), new Vector2(40, 40), new Vector2(-64, 344));
+        notice.Count = Badge.Dot;
+        pages.rigthArrowNoti = notice.Owner;
+        var message = Kit.Text(root, "PageMessage", "", KitText.OnTable with
+        {
+            Size = KitText.BodySize + 2,
+            Weight = FontWeight.Bold,
+            Overflow = TextOverflow.Shrink,
+            Outline = new TextOutline(Palette.Ink, 3),
+        });
+        message.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60));
+        pages.toastMsgText = message;
+        pages.useMsg = true;
+        handler.pageManager = pages;
+        handler.packItem = PackageItemLayout.Build;
+        var blocker = new SceneObject("SceneBlocker", screen).AddComponent<Image>();
+        blocker.Color = Color.Clear;
+        blocker.UiRect.Stretch();
+        blocker.Owner.SetActive(false);
+        handler.sceneBlocker = blocker.Owner;
+        BuildCheats(root, handler);
+        return screen;
+    }
+
+    static void BuildCheats(UiRect root, PackageSceneHandler handler)
+    {
+        var open = Kit.IconButton("CheatOpenButton", KitArt.Icon("settings"), handler.OnClickCheatOpen, 56);
+        open.Owner.SetParent(root.Owner, keepWorld: false);
+        open.Owner.Require<UiRect>().Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-48, -140));
+        handler.cheatOpenBtn = open.Owner;
+        var panel = Kit.Panel(root, "CheatPanel");
+        panel.RaycastTarget = true;
+        panel.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 320));
+        var column = panel.Owner.AddComponent<ColumnLayout>();
+        column.Padding = new Padding(24, 24, 24, 24);
+        column.Spacing = 16;
+        column.ChildAlignment = Alignment.MiddleCenter;
+        foreach (var (name, text, action) in new (string, string, Action)[]
+        {
+            ("ClearPackButton", "Clear a pack", handler.ClearPackage),
+            ("ResetArtButton", "Lock the art page", handler.RemoveArtPackOpenRecord),
+            ("CheatCloseButton", "Close", handler.OnClickCheatClose),
+        })
+        {
+            Kit.Button(name, text, Tone.Quiet, action, 360).Owner.SetParent(panel.Owner, keepWorld: false);
+        }
+
+        handler.cheatRoot = panel.Owner;
+        panel.Owner.SetActive(false);
+    }
+
+    static Engine.Button Arrow(UiRect root, string name, Vector2 anchor, Vector2 offset, float angle)
+    {
+        var arrow = Kit.IconButton(name, KitArt.Back, static () => { }, 72);
+        arrow.Owner.SetParent(root.Owner, keepWorld: false);
+        arrow.Owner.Require<UiRect>().Place(anchor, new Vector2(72, 72), offset, new Vector2(0.5f, 0.5f));
+        arrow.Owner.LocalAngle = angle;
+        return arrow;
+    }
+
+    static SceneObject PackPage(SceneObject parent)
+    {
+        var page = new SceneObject("PackPage", parent);
+        page.AddComponent<UiRect>();
+        var list = new SceneObject("Scroll View", page);
+        list.AddComponent<UiRect>().Stretch(40, 0, 40, 0);
+        list.AddComponent<ClipMask>();
+        list.AddComponent<ScrollView>().Horizontal = false;
+        var rows = new SceneObject("Content", list);
+        rows.AddComponent<UiRect>().Stretch();
+        var column = rows.AddComponent<ColumnLayout>();
+        column.ControlChildren(control: true, forceExpand: false);
+        column.ChildForceExpandWidth = true;
+        column.Spacing = 16;
+        return page;
+    }
+
+    static SceneObject PageToggle(SceneObject parent)
+    {
+        var o = new SceneObject("Toggle", parent);
+        var rect = o.AddComponent<UiRect>();
+        var toggle = o.AddComponent<Utility.Toggle>();
+        toggle.imgOff = Kit.Icon(rect, "Off", "star_empty", 48);
+        toggle.imgOn = Kit.Icon(rect, "On", "star", 48);
+        var lockRoot = new SceneObject("Lock", o).AddComponent<UiRect>();
+        lockRoot.Place(new Vector2(0.5f, 0.5f), new Vector2(LockSize, LockSize));
+        var button = lockRoot.Owner.AddComponent<Image>();
+        button.Color = Color.Clear;
+        var locker = lockRoot.Owner.AddComponent<Locker>();
+        var light = Kit.Icon(lockRoot, "Light", "star", LockSize + 16);
+        light.Owner.SetActive(false);
+        locker.lightImg = light;
+        var icon = Kit.Icon(lockRoot, "LockIcon", "lock", LockSize);
+        locker.lockIcon = icon.Owner;
+        locker.lockIconTop = new SceneObject("LockTop", icon.Owner);
+        locker.lockIconTop.AddComponent<UiRect>();
+        locker.lockIconBody = new SceneObject("LockBody", icon.Owner);
+        locker.lockIconBody.AddComponent<UiRect>();
+        icon.Owner.SetActive(false);
+        lockRoot.Owner.AddComponent<Engine.Button>().Clicked.AddListener(toggle.OnClickLocker);
+        toggle.locker = locker;
+        return o;
+    }
+}

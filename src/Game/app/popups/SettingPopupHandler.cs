@@ -1,0 +1,181 @@
+using Engine;
+using Game.Board;
+using Game.Foundation;
+using Game.Ui;
+using K3WModule.QXConsent;
+
+namespace Game.App;
+
+/// <summary>
+/// The settings: music, sound, notifications, the free-tile highlight, auto zoom and haptics, each kept in the game
+/// record, and the ways to the privacy options, purchases, tile themes and help.
+/// </summary>
+public sealed class SettingPopupHandler : AppPopup
+{
+    public const string PopupName = "SettingPopup";
+    public const string AccountDeletedKey = "ACCOUNT_DELETED";
+    public const string ThemePopup = "EditThemePopup";
+    public const string PausePopup = "PausePopup";
+    const string PlayMusic = "bgm_play";
+    const float MusicFade = 0.5f;
+
+    public Toggle? musicToggle;
+    public Toggle? soundToggle;
+    public Toggle? notiToggle;
+    public Toggle? freeTileToggle;
+    public Toggle? autoFitToggle;
+    public Toggle? hapticToggle;
+    public SceneObject? notSupportToggle;
+    public SceneObject? themeButton;
+    public SceneObject? blocker;
+    bool onExtraObj;
+
+    static Data.GameData? Holder => DataContainer<Data.Root>.Data.gameData;
+
+    static Data.Setting Setting => Holder?.record.setting ?? new Data.Setting();
+
+    /// <summary>Whether a window over the settings (the consent form) is open.</summary>
+    public bool OnExtraObj
+    {
+        get => onExtraObj;
+        set
+        {
+            onExtraObj = value;
+            blocker?.SetActive(value);
+        }
+    }
+
+    /// <summary>The first start after an account was deleted begins with nothing stored.</summary>
+    public static void CheckAccountDeletion()
+    {
+        if (Preferences.GetInt(AccountDeletedKey, 0) == 0)
+            return;
+        Preferences.DeleteAll();
+        Preferences.Save();
+    }
+
+    protected override void Enter(object param)
+    {
+        var s = Setting;
+        musicToggle?.SetIsOnWithoutNotify(s.isMusicOn);
+        soundToggle?.SetIsOnWithoutNotify(s.isSoundOn);
+        notiToggle?.SetIsOnWithoutNotify(s.isNotificationOn);
+        freeTileToggle?.SetIsOnWithoutNotify(s.isFreeTileHightlightOn);
+        autoFitToggle?.SetIsOnWithoutNotify(s.isAutoZoomOn);
+        hapticToggle?.SetIsOnWithoutNotify(HapticHelper.EnableHaptic);
+        hapticToggle?.Owner.SetActive(HapticHelper.IsAvailable);
+        notSupportToggle?.SetActive(!HapticHelper.IsAvailable);
+        themeButton?.SetActive(CustomScene.CanMake(ThemePopup));
+        OnExtraObj = false;
+    }
+
+    static void Save() => Holder?.SaveContext();
+
+    static string? CurrentScene => Scene.CurrentScene()?.Name;
+
+    public void OnToggleMusic(bool on)
+    {
+        ButtonFeedback.Play();
+        Setting.isMusicOn = on;
+        Save();
+        QXSoundHelper.EnableBGM = on;
+        QXSoundHelper.StopBGM(0, true, MusicFade);
+        if (on)
+        {
+            var music = CurrentScene switch
+            {
+                MainSceneHandler.SceneName => Splash.Music,
+                Director.PlayScene => PlayMusic,
+                _ => null,
+            };
+            if (music is not null && !QXSoundHelper.IsPlaying(music))
+                QXSoundHelper.PlayBGM(music, 0, true, false);
+        }
+
+        SendToPause("ToggleMusicButton");
+    }
+
+    public void OnToggleSound(bool on)
+    {
+        Setting.isSoundOn = on;
+        Save();
+        QXSoundHelper.EnableSFX = on;
+        ButtonFeedback.Play();
+        SendToPause("ToggleSoundButton");
+    }
+
+    public void OnToggleNotification(bool on)
+    {
+        ButtonFeedback.Play();
+        Setting.isNotificationOn = on;
+        Save();
+    }
+
+    public void OnToggleFreeTile(bool on)
+    {
+        ButtonFeedback.Play();
+        Setting.isFreeTileHightlightOn = on;
+        Save();
+        if (CurrentScene == Director.PlayScene)
+            Scene.SendMessage<IGameScene>("ToggleUnmatchableEffect", null, required: false);
+    }
+
+    public void OnToggleAutoFit(bool on)
+    {
+        HapticHelper.PlayLightHaptic();
+        Setting.isAutoZoomOn = on;
+        Save();
+    }
+
+    public void OnToggleHaptic(bool on)
+    {
+        ButtonFeedback.Play();
+        HapticHelper.EnableHaptic = on;
+        SendToPause("ToggleHapticButton");
+    }
+
+    static void SendToPause(string message)
+    {
+        if (Scene.IsPopupOpen(PausePopup))
+            Scene.SendMessage<IPopupWnd>(message, null, required: false);
+    }
+
+    public void OnClickPrivacy()
+    {
+        ButtonFeedback.Play();
+        OnExtraObj = true;
+        QXConsentHelper.ShowOptOutAdsSetting(() => OnExtraObj = false);
+    }
+
+    public void OnClickRestore()
+    {
+        ButtonFeedback.Play();
+        CommonFunc.RestorePurchase();
+    }
+
+    public void OnClickTheme()
+    {
+        ButtonFeedback.Play();
+        CustomScene.ShowPopup(ThemePopup);
+    }
+
+    public void OnClickContact()
+    {
+        ButtonFeedback.Play();
+        Game.Platform.Help.ShowHelp();
+    }
+
+    public void OnClickClose() => Answer(null);
+
+    /// <summary>The back key closes the window over the settings first.</summary>
+    public void OnEscape()
+    {
+        if (OnExtraObj)
+        {
+            OnExtraObj = false;
+            return;
+        }
+
+        Close(null);
+    }
+}

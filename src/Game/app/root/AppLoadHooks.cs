@@ -1,0 +1,31 @@
+using Engine;
+using Game.Ads;
+using Game.Platform;
+using Harrowin;
+using K3WPlatform.HelpHelpshift;
+using K3WPlatform.Store;
+
+namespace Game.App;
+
+/// <summary>The start-up hooks of the app shell, in the order they must run within each phase.</summary>
+public static class AppLoadHooks
+{
+    public static IReadOnlyList<LoadHook> All { get; } =
+    [
+        new(LoadPhase.SubsystemRegistration, "Account deletion", SettingPopupHandler.CheckAccountDeletion),
+        new(LoadPhase.BeforeSceneLoad, "Module contexts", AddModuleContexts),
+        new(LoadPhase.BeforeSceneLoad, "Scenes and popups", AppScenes.Register),
+    ];
+
+    /// <summary>
+    /// The modules that the platform's start-up initialises after the attribution, in this order: the app context,
+    /// the store, the support desk and the ads.
+    /// </summary>
+    public static void AddModuleContexts()
+    {
+        Module.AddModuleContext(new PlatformContext());
+        Module.AddModuleContext(new TollimerInstance());
+        Module.AddModuleContext(new HelpShiftManager());
+        Module.AddModuleContext(new AdManager());
+    }
+}

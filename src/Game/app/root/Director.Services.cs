@@ -1,0 +1,244 @@
+using Engine;
+using Game.Ads;
+using Game.Board;
+using Game.Foundation;
+using Game.Ui;
+using K3WPlatform.Store;
+using Dbg = K3WPlatform.Diagnostics.Debugger;
+
+namespace Game.App;
+
+public sealed partial class Director
+{
+    public const string LoadingText = "Loading...";
+    public const string PiggyBankItem = "piggybank";
+    public const string PiggyBankResetItem = "piggybank_reset";
+    const int OfferBestTime = 5;
+    const int OfferStars = 3;
+
+    /// <summary>Whether the internet is reachable.</summary>
+    public static bool IsNetworkOK() => K3WModule.Network.GlobalNetworkChecker.IsReachable;
+
+    public static bool CheckNetworkFail() => !IsNetworkOK();
+
+    /// <summary>
+    /// Buys a catalogue product behind the input lock. The store pays the product's rewards into the wallet itself;
+    /// this adds the "adfree" that every purchase brings, records the time and the day, and uploads the wallet.
+    /// </summary>
+    public static async Task Purchase(string bundleName, Action<bool>? onAction)
+    {
+        if (!IsNetworkOK())
+        {
+            onAction?.Invoke(false);
+            return;
+        }
+
+        AdManager.Instance?.SkipInterstitial(60);
+        var item = TollimerContext.Instance?.GetShopItemByID(bundleName);
+        if (item is null)
+        {
+            Dbg.Assert(false, "Director.Purchase - Shop item is null: " + bundleName);
+            onAction?.Invoke(false);
+            return;
+        }
+
+        Scene.Lock(LoadingText);
+        var output = await Tollimer.Purchase(item.productId);
+        Dbg.Verbose($"CommonFunc.Purchase::ok: {output.ok}, reason: {output.reason}");
+        Scene.Unlock();
+        if (output.ok)
+        {
+            PrefsHelper.SetDidNow(LastPurchaseTimeKey, true);
+            if (Wallet.GetItemCount(AdFreeItem) < 1)
+                Wallet.Gain(AdFreeItem, 1);
+            Wallet.Save();
+        }
+
+        CoinWallet.UploadWalletData?.Invoke();
+        EventKeyHelper.SetResetDayChance(PurchaseTodayKey, true);
+        onAction?.Invoke(output.ok);
+    }
+
+    /// <summary>Restores purchases behind the input lock; offline it does nothing and does not call back.</summary>
+    public static void Restore(Action? onAction)
+    {
+        if (!IsNetworkOK())
+            return;
+        RestoreAsync(onAction).Forget("Director.Restore");
+    }
+
+    static async Task RestoreAsync(Action? onAction)
+    {
+        Scene.Lock(LoadingText);
+        var output = await Tollimer.Restore();
+        Scene.Unlock();
+        Dbg.Verbose($"CommonFunc.Restore::ok: {output.ok}, reason: {output.reason}");
+        onAction?.Invoke();
+    }
+
+    /// <summary>
+    /// Re-evaluates every pack's lock: a premium pack is open exactly while the wallet holds its item; another locked
+    /// pack opens with its item, with no star threshold, or once the stars reach the threshold.
+    /// </summary>
+    public static void SetupPackages()
+    {
+        var root = DataContainer<Data.Root>.Data;
+        var stars = root.TotalStarCount;
+        foreach (var pack in root.packages)
+        {
+            if (pack is null)
+                continue;
+            var count = Wallet.GetItemCount(CommonFunc.PackageItemId((pack.display ?? "").ToLowerInvariant()));
+            if (pack.isPremiumPack)
+            {
+                if (count < 1)
+                {
+                    pack.record.isLocked = true;
+                    pack.SaveContext();
+                    continue;
+                }
+
+                Unlock(pack);
+                continue;
+            }
+
+            if (!pack.record.isLocked)
+                continue;
+            if (pack.needStarCount != 0 && count < 1 && stars < pack.needStarCount)
+                continue;
+            Unlock(pack);
+        }
+    }
+
+    static void Unlock(Data.Package pack)
+    {
+        pack.record.isLocked = false;
+        if (pack.levels.Length > 0)
+        {
+            pack.levels[0].record.isOpened = true;
+            pack.levels[0].SaveContext();
+        }
+
+        pack.SaveContext();
+    }
+
+    /// <summary>Turns wallet items that stand for pack offers and the piggy bank into progress and coins.</summary>
+    public void OnMsgItemChange(InventoryItem item, int count)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (Tollimer.IsRich)
+        {
+            AdManager.Instance?.Stop();
+            if (BannerAnchor.BannerActive)
+                BannerAnchor.BannerActive = false;
+        }
+
+        if (GetPackagesUntilTarget(item.name) is { } packs)
+        {
+            var target = packs[^1];
+            foreach (var pack in packs)
+            {
+                if (pack == target)
+                {
+                    ProcessOfferPack(pack, count);
+                    continue;
+                }
+
+                if (TollimerContext.Instance?.GetShopItemByID((pack.display ?? "").ToLowerInvariant() + CommonFunc.PackageSuffix) is { } shop)
+                    Wallet.Gain(shop);
+                ProcessOfferPack(pack, -1);
+            }
+
+            return;
+        }
+
+        if (item.name == PiggyBankItem || item.name == PiggyBankResetItem)
+            Dbg.Verbose("The piggy bank has no event in this build: " + item.name);
+    }
+
+    /// <summary>The packs from the first up to the one of that display name, or none when no pack has it.</summary>
+    public static List<Data.Package>? GetPackagesUntilTarget(string name)
+    {
+        var list = new List<Data.Package>();
+        foreach (var pack in DataContainer<Data.Root>.Data.packages)
+        {
+            if (pack is null)
+                continue;
+            list.Add(pack);
+            if (pack.display == name)
+                return list;
+        }
+
+        return null;
+    }
+
+    /// <summary>Clears the first <paramref name="count"/> levels of a pack (all of them for -1) and opens the next.</summary>
+    public static void ProcessOfferPack(Data.Package pack, int count)
+    {
+        ArgumentNullException.ThrowIfNull(pack);
+        if (count == -1)
+        {
+            pack.record.isCleared = true;
+            count = pack.levels.Length;
+        }
+        else
+        {
+            pack.record.isCleared = count == pack.levels.Length;
+        }
+
+        pack.record.isLocked = false;
+        pack.SaveContext();
+        foreach (var level in pack.levels)
+        {
+            if (level.index < count)
+            {
+                level.record.isOpened = true;
+                level.record.earnedStar = OfferStars;
+                level.record.bestTime = OfferBestTime;
+                level.record.clearCount = 1;
+                level.record.continueCount = 0;
+                level.SaveContext();
+            }
+            else if (level.index == count)
+            {
+                level.record.isOpened = true;
+                level.SaveContext();
+            }
+        }
+    }
+
+    /// <summary>The thumbnail key of a level: "lv_thumb_" + pack + "_" + level.</summary>
+    public static string ThumbKey(int pack, int level) => $"lv_thumb_{pack}_{level}";
+
+    /// <summary>Draws the thumbnails of a pack's boards that are not drawn yet, then calls back, a frame later.</summary>
+    public static void BuildLevelMeshDic(int packNum, Action? callback) => Engine.Routines.Start(CoBuildLevelMeshDic(packNum, callback));
+
+    static System.Collections.IEnumerator CoBuildLevelMeshDic(int packNum, Action? callback)
+    {
+        yield return null;
+        CommonFunc.ShowIndicator();
+        var packs = DataContainer<Data.Root>.Data.packages;
+        if (packNum >= 0 && packNum < packs.Length)
+        {
+            var levels = packs[packNum].levels;
+            for (var i = 0; i < levels.Length; i++)
+            {
+                var key = ThumbKey(packNum, i);
+                if (!S.levelMeshes.ContainsKey(key))
+                    S.levelMeshes[key] = LevelThumbnail.Draw(levels[i].tiles);
+            }
+        }
+
+        CommonFunc.HideIndicator();
+        callback?.Invoke();
+    }
+
+    /// <summary>The date in the format, each "-" as "/".</summary>
+    public static string GetFormattedTimeStr(DateTime date, string format) =>
+        date.ToString(format, System.Globalization.CultureInfo.InvariantCulture).Replace('-', '/');
+
+    public static void ShowVideoTimeOutMessage() =>
+        Harrowin.NativeInterface.ShowAlert("error", "Rewarded ads are currently unavailable.\nTry again 10 seconds later.", "ok", null);
+
+    public static void ShowVideoFail() => Harrowin.NativeInterface.ShowAlert("error", "Unknown Error", "ok", null);
+}
