@@ -75,6 +75,7 @@ public sealed class MainSceneHandler : Component, IGameScene
     {
         entered = true;
         entry++;
+        Log.Info("Title: shown");
         Enter(entry).Forget("MainScene entry");
     }
 
@@ -147,6 +148,7 @@ public sealed class MainSceneHandler : Component, IGameScene
     {
         if (onExternalPopup)
             return;
+        Log.Info("Title: back key");
         CustomScene.ShowPopup(ExitPopup, null, answer =>
         {
             Dbg.Assert(answer is bool, "ExitPopup answer is not a bool");

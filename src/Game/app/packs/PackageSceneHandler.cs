@@ -51,6 +51,7 @@ public sealed class PackageSceneHandler : Component, IGameScene, IScrollRectSnap
 
     public void OnEnterScene(object param)
     {
+        Log.Info("Packs: shown");
         LevelOverlayHandler.Instance?.UpdateOverlay();
         Director.visitScene = "package";
         if (!QXSoundHelper.IsPlaying(Splash.Music))
