@@ -10,6 +10,7 @@ const string Usage = """
       all          both of the above
       sheets DIR   draw contact sheets of the art as PNG into DIR
       check        measure every sound and print its level, length and loop seam
+      figures DIR  draw a sample of every family of board figures as PNG into DIR
     """;
 
 if (args.Length == 0)
@@ -37,6 +38,10 @@ switch (args[0])
         return 0;
     case "sheets" when args.Length > 1 && args[1] != "--out":
         foreach (var sheet in ContactSheets.Write(artDir, Path.GetFullPath(args[1])))
+            Console.WriteLine(sheet);
+        return 0;
+    case "figures" when args.Length > 1:
+        foreach (var sheet in ContentTool.Levels.FigureSheets.Write(Path.GetFullPath(args[1])))
             Console.WriteLine(sheet);
         return 0;
     case "check":
