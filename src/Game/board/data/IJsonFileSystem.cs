@@ -1,0 +1,14 @@
+namespace Game.Board;
+
+/// <summary>Where the player's records are kept by key, and data texts by path for the tools.</summary>
+public interface IJsonFileSystem
+{
+    string Read(string path);
+
+    void Write(string path, string content);
+
+    /// <summary>The stored record text of a key; empty when there is none.</summary>
+    string LoadContext(string key);
+
+    void SaveContext(string key, string content);
+}

@@ -1,0 +1,106 @@
+using Game.Foundation;
+
+namespace Game.Board;
+
+/// <summary>
+/// The cells of a list of tiles, indexed by layer and cell: each cell names the first tile of the list that covers
+/// it, so the free rule and the below test give the same answers as a scan of the list, at a fraction of the cost.
+/// States are read from the tiles as they are; only a move of a tile (a new Init) or a change of the list's length
+/// calls for a new index.
+/// </summary>
+public sealed class TileIndex : ICellLookup
+{
+    readonly Tile?[] _cells;
+    readonly int _minX;
+    readonly int _minY;
+    readonly int _width;
+    readonly int _height;
+    readonly int _layers;
+    readonly long _stamp;
+    readonly int _count;
+
+    public TileIndex(IReadOnlyList<Tile> tiles)
+    {
+        _stamp = Tile.LayoutStamp;
+        _count = tiles.Count;
+        if (tiles.Count == 0)
+        {
+            _cells = [];
+            return;
+        }
+
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue, maxLayer = 0;
+        foreach (var tile in tiles)
+        {
+            foreach (var cell in tile.bounds)
+            {
+                minX = Math.Min(minX, cell.X);
+                minY = Math.Min(minY, cell.Y);
+                maxX = Math.Max(maxX, cell.X);
+                maxY = Math.Max(maxY, cell.Y);
+            }
+
+            maxLayer = Math.Max(maxLayer, tile.layerIndex);
+        }
+
+        if (minX > maxX)
+        {
+            _cells = [];
+            return;
+        }
+
+        _minX = minX;
+        _minY = minY;
+        _width = maxX - minX + 1;
+        _height = maxY - minY + 1;
+        _layers = maxLayer + 1;
+        _cells = new Tile?[_width * _height * _layers];
+        foreach (var tile in tiles)
+        {
+            if (tile.layerIndex < 0)
+                continue;
+            foreach (var cell in tile.bounds)
+            {
+                var slot = Slot(tile.layerIndex, cell.X, cell.Y);
+                _cells[slot] ??= tile;
+            }
+        }
+    }
+
+    /// <summary>Whether the index still describes the list: no tile has been laid out again and its length is the same.</summary>
+    public bool Describes(IReadOnlyList<Tile> tiles) => _stamp == Tile.LayoutStamp && _count == tiles.Count;
+
+    /// <summary>The first tile of the list on the layer that covers the cell, or null.</summary>
+    public Tile? At(int layer, int x, int y)
+    {
+        if (_cells.Length == 0 || layer < 0 || layer >= _layers)
+            return null;
+        var cx = x - _minX;
+        var cy = y - _minY;
+        if (cx < 0 || cy < 0 || cx >= _width || cy >= _height)
+            return null;
+        return _cells[Slot(layer, x, y)];
+    }
+
+    public Tile? At(int layer, Point cell) => At(layer, cell.X, cell.Y);
+
+    /// <summary>The free rule of <see cref="TileUtil.IsTileMatchable"/> over the indexed list.</summary>
+    public bool IsFree(Tile tile) => TileUtil.IsFree(tile, this);
+
+    /// <summary>The below test of <see cref="TileUtil.HasBelowTiles"/> over the indexed list.</summary>
+    public bool HasBelow(Tile tile)
+    {
+        for (var layer = tile.layerIndex - 1; layer >= 0; layer--)
+        {
+            foreach (var cell in tile.bounds)
+            {
+                if (At(layer, cell) is not null)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    int Slot(int layer, int x, int y) => (layer * _height + (y - _minY)) * _width + (x - _minX);
+}
