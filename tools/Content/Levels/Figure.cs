@@ -12,6 +12,11 @@ sealed class Figure
     {
         Family = family;
         Cells = [.. cells.OrderBy(c => c.Layer).ThenByDescending(c => c.Y).ThenBy(c => c.X)];
+        if (Cells.Count == 0)
+            return;
+        Layers = Cells.Max(c => c.Layer) + 1;
+        Width = Cells.Max(c => c.X) - Cells.Min(c => c.X) + 2;
+        Height = Cells.Max(c => c.Y) - Cells.Min(c => c.Y) + 2;
     }
 
     public string Family { get; }
@@ -20,12 +25,12 @@ sealed class Figure
 
     public int Count => Cells.Count;
 
-    public int Layers => Cells.Count == 0 ? 0 : Cells.Max(c => c.Layer) + 1;
+    public int Layers { get; }
 
     /// <summary>Width in half-tile cells, from the leftmost cell to the rightmost.</summary>
-    public int Width => Cells.Count == 0 ? 0 : Cells.Max(c => c.X) - Cells.Min(c => c.X) + 2;
+    public int Width { get; }
 
-    public int Height => Cells.Count == 0 ? 0 : Cells.Max(c => c.Y) - Cells.Min(c => c.Y) + 2;
+    public int Height { get; }
 
     /// <summary>The same figure moved so that its lowest row and leftmost column are 0.</summary>
     public Figure Normalised()
@@ -37,8 +42,26 @@ sealed class Figure
         return new Figure(Family, Cells.Select(c => c with { X = c.X - minX, Y = c.Y - minY }));
     }
 
+    string? _key;
+    long? _print;
+
     /// <summary>A text that two figures share exactly when they are the same layout, wherever they lie.</summary>
-    public string Key()
+    public string Key() => _key ??= MakeKey();
+
+    /// <summary>A 64-bit digest of <see cref="Key"/>, for quick lookups among thousands of figures.</summary>
+    public long Print() => _print ??= Digest(Key());
+
+    static long Digest(string text)
+    {
+        const ulong Offset = 14695981039346656037;
+        const ulong Prime = 1099511628211;
+        var hash = Offset;
+        foreach (var c in text)
+            hash = (hash ^ c) * Prime;
+        return (long)hash;
+    }
+
+    string MakeKey()
     {
         var sb = new StringBuilder();
         foreach (var c in Normalised().Cells)

@@ -121,7 +121,7 @@ static class FigureBuilder
     /// <summary>Takes away an uncovered tile that sits on every axis, so that the figure stays even and symmetric.</summary>
     static bool DropCentreTile(List<Cell> cells, Symmetry fold, int w, int h)
     {
-        var centreRowOnly = fold.HasFlag(Symmetry.MirrorY) || fold.HasFlag(Symmetry.HalfTurn);
+        var centreRowOnly = fold != Symmetry.MirrorX;
         var candidate = cells
             .Where(c => c.X == w - 1 && (!centreRowOnly || c.Y == h - 1))
             .Where(c => !cells.Any(o => o.Layer == c.Layer + 1 && o.Overlaps(c)))

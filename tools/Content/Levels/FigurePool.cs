@@ -3,41 +3,50 @@ namespace ContentTool.Levels;
 /// <summary>Every figure the families give in every size, lattice and style, once each, grouped by family.</summary>
 static class FigurePool
 {
+    const int MinTiles = 12;
+
     public sealed record Entry(Figure Figure, string Style, string Plan);
 
+    /// <summary>
+    /// Every family drawn at once, each list in order of tile count; a layout that an earlier family of the library
+    /// already gave is left to that one.
+    /// </summary>
     public static Dictionary<string, List<Entry>> Build()
     {
+        var drawn = new List<Entry>[Families.All.Count];
+        Parallel.For(0, Families.All.Count, i => drawn[i] = Draw(Families.All[i]));
         var byFamily = new Dictionary<string, List<Entry>>();
         var seen = new HashSet<string>();
-        foreach (var family in Families.All)
+        for (var i = 0; i < drawn.Length; i++)
+            byFamily[Families.All[i].Name] = [.. drawn[i].FindAll(e => seen.Add(e.Figure.Key())).OrderBy(e => e.Figure.Count)];
+        return byFamily;
+    }
+
+    static List<Entry> Draw(Family family)
+    {
+        var list = new List<Entry>();
+        for (var variant = 0; variant < family.Grounds.Length; variant++)
         {
-            var list = new List<Entry>();
-            byFamily[family.Name] = list;
-            for (var variant = 0; variant < family.Grounds.Length; variant++)
+            var ground = family.Grounds[variant];
+            foreach (var (w, h) in Sizes(family))
             {
-                var ground = family.Grounds[variant];
-                foreach (var (w, h) in Sizes(family))
+                foreach (var lattice in family.Lattices)
                 {
-                    foreach (var lattice in family.Lattices)
+                    if (!Keeps(family.Fold, lattice, w, h))
+                        continue;
+                    foreach (var (style, layers) in Stacking.Styles(ground, family.Accent))
                     {
-                        if (!Keeps(family.Fold, lattice, w, h))
+                        var plan = new FigurePlan(family.Name, w, h, lattice, ground, layers, family.Fold);
+                        var figure = FigureBuilder.Build(plan);
+                        if (figure is null || figure.Count < MinTiles || FigureRules.Faults(figure).Count > 0)
                             continue;
-                        foreach (var (style, layers) in Stacking.Styles(ground, family.Accent))
-                        {
-                            var plan = new FigurePlan(family.Name, w, h, lattice, ground, layers, family.Fold);
-                            var figure = FigureBuilder.Build(plan);
-                            if (figure is null || figure.Count < 12 || FigureRules.Faults(figure).Count > 0)
-                                continue;
-                            if (!seen.Add(figure.Key()))
-                                continue;
-                            list.Add(new Entry(figure, style, $"{plan.Name} v{variant} {style}"));
-                        }
+                        list.Add(new Entry(figure, style, $"{plan.Name} v{variant} {style}"));
                     }
                 }
             }
         }
 
-        return byFamily;
+        return list;
     }
 
     /// <summary>Half-shifted rows (columns) stay mirrored top to bottom (side to side) only when their count is odd.</summary>
@@ -47,6 +56,9 @@ static class FigurePool
         Lattice.BrickColumns => w % 2 == 1 || !(fold.HasFlag(Symmetry.MirrorX) || fold.HasFlag(Symmetry.HalfTurn)),
         _ => true,
     };
+
+    // A tile is 0.75 wide for every 1.05 high, so a figure that looks as tall as wide has fewer rows than columns.
+    const double TileShape = 0.75 / 1.05;
 
     static IEnumerable<(int W, int H)> Sizes(Family family)
     {
@@ -58,7 +70,7 @@ static class FigurePool
                 continue;
             }
 
-            var h = (int)Math.Round(w * family.Aspect);
+            var h = (int)Math.Round(w * family.Aspect * TileShape);
             foreach (var hh in new[] { h - 1, h, h + 1 }.Distinct())
             {
                 if (hh >= 4 && hh <= FigureRules.MaxTilesAcross)

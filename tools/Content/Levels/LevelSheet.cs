@@ -15,7 +15,8 @@ static class LevelSheet
     const float LayerY = 0.24f;
     const float Unit = 9f;
     const float BoxW = (FigureRules.MaxCells * CellX + 2.2f) * Unit;
-    const float BoxH = (FigureRules.MaxCells * CellY + 2.2f) * Unit + 30;
+    const float Label = 30;
+    const float BoxH = (FigureRules.MaxCells * CellY + 2.2f) * Unit + Label;
 
     static readonly SKColor Table = new(0x17, 0x55, 0x45);
     static readonly SKColor HardTable = new(0x4B, 0x2C, 0x63);
@@ -24,25 +25,56 @@ static class LevelSheet
     static readonly SKColor Back = new(0x2C, 0x7C, 0x63);
     static readonly SKColor Edge = new(0x22, 0x30, 0x2C);
 
-    /// <summary>Boards side by side, <paramref name="columns"/> to a row; anchored boards keep their own origin instead of being centred.</summary>
-    public static void Draw(string path, string heading, IReadOnlyList<SheetItem> items, int columns, bool anchored = false, float gap = 8)
+    /// <summary>Boards side by side, <paramref name="columns"/> to a row, each centred in its box.</summary>
+    public static void Draw(string path, string heading, IReadOnlyList<SheetItem> items, int columns)
     {
+        const float Gap = 8;
         var rows = (items.Count + columns - 1) / columns;
-        var info = new SKImageInfo((int)(columns * (BoxW + gap) + gap), (int)(rows * (BoxH + gap) + gap + 40));
-        using var surface = SKSurface.Create(info);
+        Render(path, heading, (int)(columns * (BoxW + Gap) + Gap), (int)(rows * (BoxH + Gap) + Gap + 40), (canvas, font, ink) =>
+        {
+            for (var i = 0; i < items.Count; i++)
+                DrawBox(canvas, items[i], Gap + i % columns * (BoxW + Gap), 40 + Gap + i / columns * (BoxH + Gap), false, font, ink);
+        });
+    }
+
+    /// <summary>
+    /// Pages of nine boards, each page as three by three windows that touch, every board in its own place of the
+    /// window, so that a page shows the one picture its boards make; <paramref name="across"/> pages to a row.
+    /// </summary>
+    public static void DrawPages(string path, string heading, IReadOnlyList<SheetItem> items, int across)
+    {
+        const float Gap = 24;
+        const int Side = 3;
+        const int PerPage = Side * Side;
+        var pages = (items.Count + PerPage - 1) / PerPage;
+        var pageW = Side * BoxW;
+        var pageH = Side * (BoxH - Label);
+        var rows = (pages + across - 1) / across;
+        Render(path, heading, (int)(across * (pageW + Gap) + Gap), (int)(rows * (pageH + Gap + 20) + Gap + 40), (canvas, font, ink) =>
+        {
+            for (var i = 0; i < items.Count; i++)
+            {
+                var page = i / PerPage;
+                var c = i % PerPage;
+                var left = Gap + page % across * (pageW + Gap);
+                var top = 40 + Gap + page / across * (pageH + Gap + 20);
+                if (c == 0)
+                    canvas.DrawText(items[i].Title, left, top + pageH + 18, SKTextAlign.Left, font, ink);
+                DrawBox(canvas, items[i], left + c % Side * BoxW, top + c / Side * (BoxH - Label), true, font, ink);
+            }
+        });
+    }
+
+    static void Render(string path, string heading, int width, int height, Action<SKCanvas, SKFont, SKPaint> draw)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0x0F, 0x3D, 0x33));
         using var font = new SKFont(SKTypeface.Default, 15);
         using var big = new SKFont(SKTypeface.Default, 24);
         using var ink = new SKPaint { Color = Ink, IsAntialias = true };
-        canvas.DrawText(heading, gap, 28, SKTextAlign.Left, big, ink);
-        for (var i = 0; i < items.Count; i++)
-        {
-            var left = gap + i % columns * (BoxW + gap);
-            var top = 40 + gap + i / columns * (BoxH + gap);
-            DrawBox(canvas, items[i], left, top, anchored, font, ink);
-        }
-
+        canvas.DrawText(heading, 8, 28, SKTextAlign.Left, big, ink);
+        draw(canvas, font, ink);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         SvgRaster.Save(surface, path);
     }
@@ -50,7 +82,12 @@ static class LevelSheet
     static void DrawBox(SKCanvas canvas, SheetItem item, float left, float top, bool anchored, SKFont font, SKPaint ink)
     {
         using (var table = new SKPaint { Color = item.Hard ? HardTable : Table, IsAntialias = true })
-            canvas.DrawRoundRect(new SKRect(left, top, left + BoxW, top + BoxH), 8, 8, table);
+        {
+            if (anchored)
+                canvas.DrawRect(new SKRect(left, top, left + BoxW, top + BoxH - Label), table);
+            else
+                canvas.DrawRoundRect(new SKRect(left, top, left + BoxW, top + BoxH), 8, 8, table);
+        }
 
         var cells = item.Figure.Cells;
         if (cells.Count > 0)
@@ -60,7 +97,7 @@ static class LevelSheet
             float minY = anchored ? 0 : cells.Min(c => c.Y);
             float maxY = anchored ? FigureRules.MaxCells - 2 : cells.Max(c => c.Y);
             var cx = left + BoxW / 2;
-            var cy = top + (BoxH - 30) / 2;
+            var cy = top + (BoxH - Label) / 2;
             var tileW = 2 * CellX * Unit;
             var tileH = 2 * CellY * Unit;
             var depth = 0.16f * Unit;
@@ -83,6 +120,8 @@ static class LevelSheet
             }
         }
 
+        if (anchored)
+            return;
         canvas.DrawText(item.Title, left + 8, top + BoxH - 16, SKTextAlign.Left, font, ink);
         canvas.DrawText(item.Note, left + 8, top + BoxH - 2, SKTextAlign.Left, font, ink);
     }
