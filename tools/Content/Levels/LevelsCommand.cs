@@ -73,18 +73,32 @@ static class LevelsCommand
     }
 
     /// <summary>Plays every level but the tutorial, each from a seed of its own, so that the figures repeat.</summary>
-    public static Dictionary<Data.Level, Measured> Measure(Catalogue catalogue, int games)
+    public static Dictionary<Data.Level, Measured> Measure(Catalogue catalogue, int games) =>
+        Measure(catalogue.Packs.SelectMany(p => p.Levels.Select(l => l.Level)), games);
+
+    /// <summary>
+    /// Plays each level whose pictures are left to the deal <paramref name="games"/> times, on several threads; each
+    /// level's games come from a seed made of its key, so a level measures the same wherever it is asked.
+    /// </summary>
+    public static Dictionary<Data.Level, Measured> Measure(IEnumerable<Data.Level> levels, int games)
     {
-        var jobs = catalogue.Packs.SelectMany((p, pi) => p.Levels.Select((l, li) => (Level: l.Level, Seed: CatalogueBuilder.Seed + pi * 1000 + li)))
-            .Where(j => j.Level.tiles.Any(t => t.StartsWith("00", StringComparison.Ordinal))).ToList();
+        var jobs = levels.Where(l => l.tiles.Any(t => t.StartsWith("00", StringComparison.Ordinal))).ToList();
         var results = new ConcurrentDictionary<Data.Level, Measured>();
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, job =>
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, level =>
         {
             // Players past the first ten levels meet one season or flower pair in every deal.
-            var (rate, failed) = RandomPlayer.Measure(job.Level.tiles, job.Level.maxClassCount, specialPairs: 1, games, job.Seed);
-            results[job.Level] = new Measured(rate, failed);
+            var (rate, failed) = RandomPlayer.Measure(level.tiles, level.maxClassCount, specialPairs: 1, games, SeedOf(level.key ?? ""));
+            results[level] = new Measured(rate, failed);
         });
         return new Dictionary<Data.Level, Measured>(results);
+    }
+
+    static int SeedOf(string key)
+    {
+        var seed = CatalogueBuilder.Seed;
+        foreach (var c in key)
+            seed = unchecked(seed * 31 + c);
+        return seed;
     }
 
     static void Report(Catalogue catalogue, Dictionary<Data.Level, Measured> measured, TextWriter output)
