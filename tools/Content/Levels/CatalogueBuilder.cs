@@ -51,9 +51,9 @@ static class CatalogueBuilder
                 var repeats = p == 0 && i < EasyStart ? 1 : 1 + 1.3 * t + 0.03 * p;
                 if (hard)
                 {
-                    target = Math.Min(target * 1.15 + 8, 170);
-                    layers++;
-                    repeats += 0.9;
+                    target = Math.Min(target * 1.2 + 8, 170);
+                    layers += 2;
+                    repeats += 1.5;
                 }
 
                 var families = i % 6 == 5 ? [.. spec.Families, .. PackPlans.Shared] : spec.Families;
@@ -84,7 +84,7 @@ static class CatalogueBuilder
                 for (var c = 0; c < pieces.Count; c++)
                 {
                     var hard = c == hardPiece;
-                    var repeats = 1 + 1.2 * page / (pictures.Length - 1) + (hard ? 0.9 : 0);
+                    var repeats = 1 + 1.2 * page / (pictures.Length - 1) + (hard ? 1.2 : 0);
                     levels.Add(Make(display, page * PageSize + c, pieces[c], repeats, hard, daily: false));
                 }
             }

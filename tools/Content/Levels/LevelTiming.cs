@@ -8,9 +8,9 @@ static class LevelTiming
 {
     const double SecondsPerTile = 2.0;
     const double DailySecondsPerTile = 1.8;
-    const double PerRepeat = 0.25;
+    const double PerRepeat = 0.12;
     const double PerLayer = 6;
-    const double HardShare = 1.1;
+    const double HardShare = 1.05;
     const int Step = 5;
     const int Least = 30;
 

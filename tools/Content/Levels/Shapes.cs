@@ -55,7 +55,7 @@ static class Shapes
     /// <summary>Stripes that follow a cosine, so that they stay mirrored about the upright axis.</summary>
     public static Mask Waves(int bands, double amplitude, double thickness) => (u, v) =>
     {
-        var y = v + 1 - amplitude * Math.Cos(Math.PI * 2 * u);
+        var y = v + 1 - amplitude * Math.Cos(Math.PI * u);
         var step = 2.0 / bands;
         var f = (y % step + step) % step;
         return f < step * thickness;
