@@ -26,6 +26,7 @@ static class Program
 
         var floor = FloorFrameMs(window, runtime, table, tile);
         var (sprites, restDraws, restBytes) = EngineFigures(runtime, window, table, tile);
+        var (deal, shuffle) = BenchBoard.DealAndShuffleMs();
 
         Console.Error.WriteLine($"surface: {window.Kind} {display.PixelWidth}x{display.PixelHeight}");
         Report("floor_frame_ms", floor, "ms");
@@ -33,6 +34,10 @@ static class Program
         Report("sprites_ratio", sprites / floor, "x");
         Report("rest_frames_drawn", restDraws, "frames");
         Report("rest_alloc_bytes", restBytes, "bytes");
+        Report("deal_144_ms", deal, "ms");
+        Report("deal_144_ratio", deal / floor, "x");
+        Report("shuffle_144_ms", shuffle, "ms");
+        Report("shuffle_144_ratio", shuffle / floor, "x");
         return 0;
     }
 

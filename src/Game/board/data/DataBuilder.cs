@@ -68,7 +68,7 @@ public static class DataBuilder
                 continue;
             foreach (var field in meta.GetFields())
             {
-                if (!field.MemberType.IsArray && field.MemberType != typeof(string))
+                if (field.MemberType.IsValueType)
                     field.IsRequired = true;
             }
         }

@@ -93,6 +93,7 @@ public static class SolvableDeal
 
         var pairs = new List<(int, int)>(scratch.Count / 2);
         var resting = new List<Tile>();
+        var touched = new List<Tile>();
         for (var k = 0; free.Count > 0; k++)
         {
             resting.Clear();
@@ -116,12 +117,15 @@ public static class SolvableDeal
             t2.Matched();
             pairs.Add((position[t1], position[t2]));
 
+            // Only the tiles around the pair can change; the others keep the state the free rule gave them.
+            touched.Clear();
+            cells.AddNeighbours(t1, touched);
+            cells.AddNeighbours(t2, touched);
+            foreach (var tile in touched)
+                tile.SetMatchable(cells.IsFree(tile));
             free.Clear();
             foreach (var tile in scratch)
             {
-                if (tile.tileState == Tile.TileState.MATCHED)
-                    continue;
-                tile.SetMatchable(cells.IsFree(tile));
                 if (tile.tileState == Tile.TileState.MATCHABLE)
                     free.Add(tile);
             }
@@ -159,15 +163,15 @@ public static class SolvableDeal
     /// <summary>Positions 0 to count - 1 sorted by one random key each (a stable sort).</summary>
     public static int[] RandomOrder(int count, Random keys)
     {
-        var order = new int[count];
-        var sortKeys = new int[count];
+        // The position in the low half keeps equal keys in their order, as a stable sort does.
+        var sorted = new long[count];
         for (var i = 0; i < count; i++)
-        {
-            order[i] = i;
-            sortKeys[i] = keys.Next();
-        }
-
-        return [.. order.OrderBy(i => sortKeys[i])];
+            sorted[i] = ((long)keys.Next() << 32) | (uint)i;
+        Array.Sort(sorted);
+        var order = new int[count];
+        for (var i = 0; i < count; i++)
+            order[i] = (int)(sorted[i] & uint.MaxValue);
+        return order;
     }
 
     /// <summary>A whole number from <paramref name="min"/> up to but not including <paramref name="max"/>; min when the range is empty.</summary>

@@ -53,7 +53,7 @@ public partial class Tile
 
     public int OriginImageIndex => originImageIndex;
 
-    internal static long LayoutStamp => s_layoutStamp;
+    internal static long LayoutStamp => Interlocked.Read(ref s_layoutStamp);
 
     /// <summary>The picture family of a picture number: seasons and flowers pair within their group.</summary>
     public static TileType TypeOf(int imgIndex) => imgIndex switch
@@ -77,7 +77,7 @@ public partial class Tile
         bounds.Add(new Point(ground.X + 1, ground.Y));
         bounds.Add(new Point(ground.X, ground.Y + 1));
         bounds.Add(new Point(ground.X + 1, ground.Y + 1));
-        s_layoutStamp++;
+        Interlocked.Increment(ref s_layoutStamp);
     }
 
     public void Shuffle(int imgIndex)

@@ -102,5 +102,31 @@ public sealed class TileIndex : ICellLookup
         return false;
     }
 
+    /// <summary>
+    /// Adds the tiles whose free state may change when <paramref name="moved"/> is taken out or put back: the tiles
+    /// below it, and the tiles of its layer that look at one of its cells from either side. A tile may be added twice.
+    /// </summary>
+    public void AddNeighbours(Tile moved, List<Tile> into)
+    {
+        var layer = moved.layerIndex;
+        foreach (var cell in moved.bounds)
+        {
+            if (At(layer - 1, cell) is { } below)
+                into.Add(below);
+        }
+
+        // A tile of the layer looks at this one's cells when its ground lies up to two columns aside and a row up
+        // or down; every such tile covers a cell of these eight.
+        var ground = moved.Ground;
+        for (var y = ground.Y; y <= ground.Y + 1; y++)
+        {
+            for (var x = ground.X - 1; x <= ground.X + 2; x++)
+            {
+                if (At(layer, x, y) is { } beside && !ReferenceEquals(beside, moved))
+                    into.Add(beside);
+            }
+        }
+    }
+
     int Slot(int layer, int x, int y) => (layer * _height + (y - _minY)) * _width + (x - _minX);
 }

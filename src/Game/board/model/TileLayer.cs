@@ -28,7 +28,9 @@ public class TileLayer
     /// <summary>Takes the given list as the layer's own; it is not copied.</summary>
     public void Init(int index, List<Tile> tiles)
     {
-        this.tiles.Clear();
+        // The list held before is emptied, unless it is the one given again.
+        if (!ReferenceEquals(this.tiles, tiles))
+            this.tiles.Clear();
         layerIndex = index;
         this.tiles = tiles;
     }

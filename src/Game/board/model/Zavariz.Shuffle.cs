@@ -40,7 +40,11 @@ public partial class Zavariz
         Debugger.Assert(free.Count > 0, "Zavariz.Shuffle :: matchables Count is 0.");
         var keys = NewGenerator();
         var dealt = new bool[copies.Count];
+        var position = new Dictionary<Tile, int>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < copies.Count; i++)
+            position[copies[i]] = i;
         var resting = new List<Tile>();
+        var touched = new List<Tile>();
         while (free.Count > 0)
         {
             resting.Clear();
@@ -83,15 +87,18 @@ public partial class Zavariz
             tile2.Shuffle(p2);
             tile1.Matched();
             tile2.Matched();
-            dealt[copies.IndexOf(tile1)] = true;
-            dealt[copies.IndexOf(tile2)] = true;
+            dealt[position[tile1]] = true;
+            dealt[position[tile2]] = true;
 
+            // Only the copies around the pair can change; the others keep the state the free rule gave them.
+            touched.Clear();
+            cells.AddNeighbours(tile1, touched);
+            cells.AddNeighbours(tile2, touched);
+            foreach (var copy in touched)
+                copy.SetMatchable(cells.IsFree(copy));
             free.Clear();
             foreach (var copy in copies)
             {
-                if (copy.tileState == Tile.TileState.MATCHED)
-                    continue;
-                copy.SetMatchable(cells.IsFree(copy));
                 if (copy.tileState == Tile.TileState.MATCHABLE)
                     free.Add(copy);
             }
