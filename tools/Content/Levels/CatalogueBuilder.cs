@@ -58,7 +58,9 @@ static class CatalogueBuilder
 
                 var families = i % 6 == 5 ? [.. spec.Families, .. PackPlans.Shared] : spec.Families;
                 var prefer = spec.Families[(i * 3 + p) % spec.Families.Length];
-                var figure = Choose(pool, used, families, prefer, recent, target, Math.Min(layers, MaxLayers), random, unique: true);
+                var figure = hard
+                    ? ChooseHardest(pool, used, families, recent, target, Math.Min(layers, MaxLayers), repeats, random)
+                    : Choose(pool, used, families, prefer, recent, target, Math.Min(layers, MaxLayers), random, unique: true);
                 levels.Add(Make(spec.Display, i, figure, repeats, hard, daily: false));
             }
 
@@ -176,15 +178,14 @@ static class CatalogueBuilder
 
     static PlannedLevel Make(string pack, int index, Figure figure, double repeats, bool hard, bool daily)
     {
-        var pairs = figure.Count / 2;
-        var classes = (int)Math.Ceiling(pairs / repeats);
+        var classes = Classes(figure, repeats);
         var level = new Data.Level
         {
             key = LevelKey(pack, index),
             author = figure.Family,
             index = index,
             time = LevelTiming.Seconds(figure.Count, figure.Layers, repeats, hard, daily),
-            maxClassCount = daily || classes >= PoolPictures ? 0 : classes,
+            maxClassCount = daily ? 0 : classes,
             isHardLevel = hard,
             tiles = [.. figure.Cells.Select(c => LevelCell.Format(0, c.X, c.Y, c.Layer))],
         };
@@ -206,6 +207,44 @@ static class CatalogueBuilder
 
     /// <summary>The most tiles across or up that any board of the pack needs.</summary>
     static int BoardSize(List<PlannedLevel> levels) => levels.Max(l => Math.Max(l.Figure.Width, l.Figure.Height) / 2);
+
+    /// <summary>
+    /// A hard level is measured into place: of the few unused figures that fit it best, the one the random player
+    /// wins least often, each played from a seed of its own layout.
+    /// </summary>
+    static Figure ChooseHardest(Dictionary<string, List<FigurePool.Entry>> pool, HashSet<long> used, string[] families, Queue<string> recent, double target, int layers, double repeats, Random random)
+    {
+        const int Candidates = 6;
+        const int Games = 24;
+        var picked = new List<Figure>();
+        var held = new HashSet<long>(used);
+        for (var k = 0; k < Candidates; k++)
+        {
+            var scratch = new Queue<string>(recent);
+            var figure = Choose(pool, held, families, "", scratch, target, layers, random, unique: true);
+            picked.Add(figure);
+        }
+
+        var rates = new double[picked.Count];
+        Parallel.For(0, picked.Count, k =>
+        {
+            var f = picked[k];
+            var cells = f.Cells.Select(c => LevelCell.Format(0, c.X, c.Y, c.Layer)).ToList();
+            rates[k] = RandomPlayer.Measure(cells, Classes(f, repeats), specialPairs: 1, Games, (int)f.Print()).WinRate;
+        });
+        var best = picked[Array.IndexOf(rates, rates.Min())];
+        used.Add(best.Print());
+        recent.Enqueue(best.Family);
+        if (recent.Count > 2)
+            recent.Dequeue();
+        return best;
+    }
+
+    static int Classes(Figure figure, double repeats)
+    {
+        var classes = (int)Math.Ceiling(figure.Count / 2 / repeats);
+        return classes >= PoolPictures ? 0 : classes;
+    }
 
     static int FirstAtLeast(List<FigurePool.Entry> entries, double count)
     {
