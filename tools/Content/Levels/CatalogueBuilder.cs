@@ -279,7 +279,7 @@ static class CatalogueBuilder
                     if (recent.Contains(family))
                         score += 3;
                     if (family == prefer)
-                        score -= 1.2;
+                        score -= unique ? 1.2 : 4;
                     if (used.Contains(f.Print()))
                     {
                         if (unique)

@@ -103,7 +103,7 @@ static class LevelsCommand
 
     static void Report(Catalogue catalogue, Dictionary<Data.Level, Measured> measured, TextWriter output)
     {
-        output.WriteLine("pack            levels  tiles   wins   hard   others  lowest  first30  last30  failed-deals");
+        output.WriteLine("pack            levels  tiles   wins   hard   others  lowest  1st third  3rd third  failed-deals");
         foreach (var pack in catalogue.Packs)
         {
             var played = pack.Levels.Where(l => measured.ContainsKey(l.Level)).ToList();
@@ -113,7 +113,7 @@ static class LevelsCommand
             var others = played.Where(l => !l.Level.isHardLevel).Select(l => measured[l.Level].WinRate).ToList();
             var line = string.Format(
                 CultureInfo.InvariantCulture,
-                "{0,-15} {1,6} {2,6:0} {3,6:P0} {4,6} {5,7:P0} {6,7:P0} {7,8:P0} {8,7:P0} {9,6}",
+                "{0,-15} {1,6} {2,6:0} {3,6:P0} {4,6} {5,7:P0} {6,7:P0} {7,9:P0} {8,10:P0} {9,8}",
                 pack.Name,
                 played.Count,
                 played.Average(l => l.Figure.Count),
@@ -121,8 +121,8 @@ static class LevelsCommand
                 hard.Count == 0 ? "-" : hard.Average().ToString("P0", CultureInfo.InvariantCulture),
                 others.Average(),
                 played.Min(l => measured[l.Level].WinRate),
-                played.Take(30).Average(l => measured[l.Level].WinRate),
-                played.TakeLast(30).Average(l => measured[l.Level].WinRate),
+                played.Take(played.Count / 3).Average(l => measured[l.Level].WinRate),
+                played.TakeLast(played.Count / 3).Average(l => measured[l.Level].WinRate),
                 played.Sum(l => measured[l.Level].FailedDeals));
             output.WriteLine(line);
         }
