@@ -99,6 +99,7 @@ public class CatalogueTests
             Assert.True(counts.Take(9).Average() < counts.Skip(81).Average(), $"{pack.display} does not grow");
         }
 
+        Assert.All(Shipped.Levels, l => Assert.True(l.Level.tiles.Length >= 18, $"{l.Level.key} has only {l.Level.tiles.Length} tiles"));
         var all = Shipped.Root.packages.SelectMany(p => p.levels).Select(l => l.tiles.Length).ToList();
         Assert.InRange(Shipped.Root.packages[0].levels[1].tiles.Length, 16, 26);
         Assert.True(all.Max() >= 144);

@@ -12,7 +12,9 @@ static class ArtPictures
     const int Window = FigureRules.MaxCells;
     const int Field = Side * Window;
     const int Tiles = Field / 2;
-    const double Fill = 0.8;
+    const double Fill = 0.9;
+    const double OrnamentInset = 5.0;
+    const int FewestTiles = 24;
 
     /// <summary>The nine pieces in page order; <paramref name="style"/> picks the frame and ornaments.</summary>
     public static List<Figure> Pieces(Family family, int style)
@@ -27,7 +29,30 @@ static class ArtPictures
             for (var j = 0; j < Tiles; j++)
             {
                 inShape[i, j] = Read(shape, i, j);
-                ground[i, j] = inShape[i, j] || Frame(style, i, j) || Ornament(shape0, family.Aspect, i, j);
+                ground[i, j] = inShape[i, j] || Frame(style, i, j) || Ornament(shape0, family.Aspect, i, j, Corner(i), Corner(j));
+            }
+        }
+
+        // A window that the picture hardly reaches gets the small shape in its middle, so that no board is a few tiles.
+        const int Span = Window / 2;
+        for (var wi = 0; wi < Side; wi++)
+        {
+            for (var wj = 0; wj < Side; wj++)
+            {
+                var count = 0;
+                for (var i = wi * Span; i < (wi + 1) * Span; i++)
+                {
+                    for (var j = wj * Span; j < (wj + 1) * Span; j++)
+                        count += ground[i, j] ? 1 : 0;
+                }
+
+                if (count >= FewestTiles)
+                    continue;
+                for (var i = wi * Span; i < (wi + 1) * Span; i++)
+                {
+                    for (var j = wj * Span; j < (wj + 1) * Span; j++)
+                        ground[i, j] |= Ornament(shape0, family.Aspect, i, j, wi * Span + (Span - 1) / 2.0, wj * Span + (Span - 1) / 2.0);
+                }
             }
         }
 
@@ -111,14 +136,14 @@ static class ArtPictures
         return (s + style) % period != 0;
     }
 
-    /// <summary>The picture's own shape, small, in each corner of the field, upright.</summary>
-    static bool Ornament(Mask shape, double aspect, int i, int j)
+    /// <summary>The middle of the corner ornament nearest to a row or column of tiles.</summary>
+    static double Corner(int k) => k < Tiles / 2 ? OrnamentInset : Tiles - 1 - OrnamentInset;
+
+    /// <summary>The picture's own shape, small and upright, about the given middle.</summary>
+    static bool Ornament(Mask shape, double aspect, int i, int j, double ci, double cj)
     {
         const double Reach = 3.4;
-        const double Centre = 5.0;
         const double TileShape = 2.1 / 1.5;
-        var ci = i < Tiles / 2 ? Centre : Tiles - 1 - Centre;
-        var cj = j < Tiles / 2 ? Centre : Tiles - 1 - Centre;
         var u = (i - ci) / Reach;
         var v = (j - cj) * TileShape / (Reach * aspect);
         return Math.Abs(u) <= 1 && Math.Abs(v) <= 1 && shape(u, v);

@@ -1,11 +1,9 @@
 namespace ContentTool.Levels;
 
 /// <summary>Every figure the families give in every size, lattice and style, once each, grouped by family.</summary>
-static class FigurePool
+static partial class FigurePool
 {
     const int MinTiles = 12;
-
-    public sealed record Entry(Figure Figure, string Style, string Plan);
 
     /// <summary>
     /// Every family drawn at once, each list in order of tile count; a layout that an earlier family of the library

@@ -8,12 +8,9 @@ namespace ContentTool.Levels;
 /// The levels command: makes the catalogue, checks every board, writes Data.Root.MASTER.bin into the content folder,
 /// and on request draws a contact sheet of each pack and plays every level many times with the random player.
 /// </summary>
-static class LevelsCommand
+static partial class LevelsCommand
 {
     public const string FileName = "Data.Root.MASTER.bin";
-
-    /// <summary>What one level measured: its win rate and the deals that failed on the way.</summary>
-    public sealed record Measured(double WinRate, int FailedDeals);
 
     public static int Run(string contentDir, string? sheetsDir, int games, TextWriter output)
     {
@@ -103,7 +100,7 @@ static class LevelsCommand
 
     static void Report(Catalogue catalogue, Dictionary<Data.Level, Measured> measured, TextWriter output)
     {
-        output.WriteLine("pack            levels  tiles   wins   hard   others  lowest  1st third  3rd third  failed-deals");
+        output.WriteLine("pack            levels  fewest  tiles   wins   hard   others  lowest  1st third  3rd third  failed-deals");
         foreach (var pack in catalogue.Packs)
         {
             var played = pack.Levels.Where(l => measured.ContainsKey(l.Level)).ToList();
@@ -113,7 +110,7 @@ static class LevelsCommand
             var others = played.Where(l => !l.Level.isHardLevel).Select(l => measured[l.Level].WinRate).ToList();
             var line = string.Format(
                 CultureInfo.InvariantCulture,
-                "{0,-15} {1,6} {2,6:0} {3,6:P0} {4,6} {5,7:P0} {6,7:P0} {7,9:P0} {8,10:P0} {9,8}",
+                "{0,-15} {1,6} {10,6} {2,6:0} {3,6:P0} {4,6} {5,7:P0} {6,7:P0} {7,9:P0} {8,10:P0} {9,8}",
                 pack.Name,
                 played.Count,
                 played.Average(l => l.Figure.Count),
@@ -123,7 +120,8 @@ static class LevelsCommand
                 played.Min(l => measured[l.Level].WinRate),
                 played.Take(played.Count / 3).Average(l => measured[l.Level].WinRate),
                 played.TakeLast(played.Count / 3).Average(l => measured[l.Level].WinRate),
-                played.Sum(l => measured[l.Level].FailedDeals));
+                played.Sum(l => measured[l.Level].FailedDeals),
+                played.Min(l => l.Figure.Count));
             output.WriteLine(line);
         }
 

@@ -16,7 +16,7 @@ static class PackPlans
         new("WATER", false, ["waves", "ring", "drop", "koi", "lotus", "bowl", "disc", "diamond"]),
         new("EARTH", false, ["pyramid", "terraces", "block", "castle", "lattice", "diamond", "octagon"]),
         new("THUNDER", false, ["drum", "bolt", "saltire", "star", "chevrons", "zigzag", "cross"]),
-        new("WIND", false, ["pinwheel", "kite", "fan", "windmill", "leaf", "butterfly", "waves"]),
+        new("WIND", false, ["pinwheel", "kite", "cloud", "windmill", "leaf", "butterfly", "waves"]),
         new("HEAVEN", false, ["cloud", "pagoda", "sun", "star6", "gate", "crown", "temple"]),
         new("LAKE", true, ["ring", "lotus", "koi", "disc", "bridge", "waves", "turtle"]),
         new("MOUNTAIN", true, ["mountains", "pyramid", "pagoda", "terraces", "tree", "cairn", "temple"]),
@@ -38,8 +38,8 @@ static class PackPlans
     /// <summary>The two art packs; each page of nine boards is one picture.</summary>
     public static readonly IReadOnlyList<(string Display, string[] Pictures)> Art =
     [
-        (ArtPrefix + "GARDEN", ["flower", "butterfly", "lotus", "tree", "mushroom", "koi", "turtle", "owl", "heart", "crab"]),
-        (ArtPrefix + "TEMPLE", ["pagoda", "lantern", "gate", "bell", "temple", "sun", "cloud", "yinyang", "fan", "crown"]),
+        (ArtPrefix + "GARDEN", ["flower", "butterfly", "lotus", "tree", "mushroom", "koi", "turtle", "owl", "heart", "palm"]),
+        (ArtPrefix + "TEMPLE", ["pagoda", "lantern", "gate", "bell", "temple", "sun", "mountains", "yinyang", "fan", "crown"]),
     ];
 
     /// <summary>Families that any pack may borrow now and then, so that no pack is only its own.</summary>

@@ -7,15 +7,8 @@ namespace ContentTool.Levels;
 /// pair at random until the board is clear or no free pair is left. Two tiles left with no free pair count as a win,
 /// since the game takes them itself. Freedom is the game's own rule over the game's cell index.
 /// </summary>
-static class RandomPlayer
+static partial class RandomPlayer
 {
-    public enum Outcome
-    {
-        Won,
-        Lost,
-        NoDeal,
-    }
-
     /// <summary>
     /// One game of the level's cells with the given classes and special pairs; a failed deal is tried again as the
     /// level does, and <paramref name="failedDeals"/> counts the tries that failed.
