@@ -29,7 +29,7 @@ static class Families
         new("heart", X, [Heart], Scaled(Heart, 0.55), 0.95, 6, Rows),
         new("hourglass", XY, [Hourglass(0.25), And(Hourglass(0.3), Box(-1, -0.95, 1, 0.95))], Box(-0.3, -0.3, 0.3, 0.3), 1.2, 5, Plain),
         new("waves", X, [(u, v) => ((v + 1 - 0.28 * Math.Cos(Math.PI * u)) * 1.5 % 1 + 1) % 1 < 0.5, (u, v) => ((v + 1 - 0.2 * Math.Cos(Math.PI * u * 1.5)) * 2 % 1 + 1) % 1 < 0.5 && Math.Abs(u) < 0.96], null, 0.9, 8, [Lattice.BrickColumns]),
-        new("chevrons", X, [Chevrons(3, 0.8, 0.55), Chevrons(4, 1.0, 0.5)], null, 1.0, 6, Plain),
+        new("chevrons", X, [(u, v) => ((v + 1 + 0.7 * Math.Abs(u)) * 1.5 % 1 + 1) % 1 < 0.5, (u, v) => ((v + 1 - 0.8 * Math.Abs(u)) * 2 % 1 + 1) % 1 < 0.5 && Math.Abs(u) < 0.96], null, 1.0, 7, [Lattice.BrickColumns]),
         new("lattice", XY, [Grid(3, 0.38), Grid(2, 0.45), Or(Grid(4, 0.3), Diamond(0.3))], null, 1.0, 7, Plain),
         new("frame", XY, [Or(Minus(Box(-1, -1, 1, 1), Box(-0.55, -0.55, 0.55, 0.55)), Disc(0.25)), Minus(Box(-1, -1, 1, 1), Diamond(0.75))], null, 1.0, 6, Plain),
         new("terraces", X, [Profile(v => 1.02 - 0.26 * Math.Floor((v + 1) / 0.5)), Profile(v => 1.02 - 0.33 * Math.Floor((v + 1) / 0.67))], Box(-0.4, -1, 0.4, 0.2), 0.9, 6, Rows),

@@ -69,7 +69,7 @@ static partial class FigurePool
             }
 
             var h = (int)Math.Round(w * family.Aspect * TileShape);
-            foreach (var hh in new[] { h - 1, h, h + 1 }.Distinct())
+            foreach (var hh in new[] { h - 1, h, h + 1, h + 2 }.Distinct())
             {
                 if (hh >= 4 && hh <= FigureRules.MaxTilesAcross)
                     yield return (w, hh);

@@ -16,6 +16,10 @@ static class Stacking
         yield return ("slide2", [new(1, 0), new(0, 0)]);
         yield return ("slide3", [new(1, 0), new(0, 0), new(1, 0)]);
         yield return ("lift2", [new(0, 1), new(0, 0)]);
+        yield return ("tower3", [new(0, 0, Shapes.Scaled(ground, 0.86)), new(1, 1), new(0, 0)]);
+        yield return ("tower4", [new(0, 0, Shapes.Scaled(ground, 0.9)), new(0, 0, Shapes.Scaled(ground, 0.7)), new(1, 1), new(0, 0)]);
+        yield return ("terrace3", [new(1, 0), new(1, 1), new(0, 1)]);
+        yield return ("terrace4", [new(0, 1), new(1, 1), new(1, 0), new(0, 0)]);
         yield return ("rim", [new(0, 0, Shapes.Minus(ground, Shapes.Scaled(ground, 0.62)))]);
         yield return ("rim2", [new(0, 0, Shapes.Minus(ground, Shapes.Scaled(ground, 0.62))), new(1, 1)]);
         if (accent is null)
