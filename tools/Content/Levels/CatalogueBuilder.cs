@@ -33,7 +33,7 @@ static class CatalogueBuilder
         {
             var spec = PackPlans.Regular[p];
             var levels = new List<PlannedLevel>();
-            var recent = new Queue<string>();
+            var history = new List<string>();
             for (var i = 0; i < PackPlans.LevelsPerPack; i++)
             {
                 if (p == TutorialPack && i == 0)
@@ -59,8 +59,8 @@ static class CatalogueBuilder
                 var families = i % 6 == 5 ? [.. spec.Families, .. PackPlans.Shared] : spec.Families;
                 var prefer = spec.Families[(i * 3 + p) % spec.Families.Length];
                 var figure = hard
-                    ? ChooseHardest(pool, used, families, recent, target, Math.Min(layers, MaxLayers), repeats, random)
-                    : Choose(pool, used, families, prefer, recent, target, Math.Min(layers, MaxLayers), random, unique: true);
+                    ? ChooseHardest(pool, used, families, history, target, Math.Min(layers, MaxLayers), repeats, random)
+                    : Choose(pool, used, families, prefer, history, target, Math.Min(layers, MaxLayers), random, unique: true);
                 levels.Add(Make(spec.Display, i, figure, repeats, hard, daily: false));
             }
 
@@ -104,7 +104,7 @@ static class CatalogueBuilder
         {
             var name = $"ZEN_{q + 1}";
             var levels = new List<PlannedLevel>();
-            var recent = new Queue<string>();
+            var history = new List<string>();
             for (var j = 0; j < PackPlans.LevelsPerZenPack; j++)
             {
                 var t = j / (double)(PackPlans.LevelsPerZenPack - 1);
@@ -112,7 +112,7 @@ static class CatalogueBuilder
                 var layers = 1 + (int)Math.Round(3 * t) + q / 2;
                 var repeats = 1.2 + 0.25 * q + 0.8 * t;
                 var prefer = allFamilies[(j * 7 + q * 11) % allFamilies.Length];
-                var figure = Choose(pool, used, allFamilies, prefer, recent, target, Math.Min(layers, MaxLayers), random, unique: false);
+                var figure = Choose(pool, used, allFamilies, prefer, history, target, Math.Min(layers, MaxLayers), random, unique: false);
                 levels.Add(Make(name, j, figure, repeats, hard: false, daily: false));
             }
 
@@ -127,14 +127,14 @@ static class CatalogueBuilder
         {
             var name = $"DAILY_{q + 1:D2}";
             var levels = new List<PlannedLevel>();
-            var recent = new Queue<string>();
+            var history = new List<string>();
             for (var j = 0; j < PackPlans.LevelsPerDailyPack; j++)
             {
                 var t = j / (double)(PackPlans.LevelsPerDailyPack - 1);
                 var target = 36 + 3 * (q % 4) + 74 * t;
                 var layers = 1 + (int)Math.Round(2.6 * t);
                 var prefer = allFamilies[(j * 5 + q * 13) % allFamilies.Length];
-                var figure = Choose(pool, used, allFamilies, prefer, recent, target, layers, random, unique: false);
+                var figure = Choose(pool, used, allFamilies, prefer, history, target, layers, random, unique: false);
                 levels.Add(Make(name, j, figure, repeats: 1, hard: false, daily: true));
             }
 
@@ -212,7 +212,7 @@ static class CatalogueBuilder
     /// A hard level is measured into place: of the few unused figures that fit it best, the one the random player
     /// wins least often, each played from a seed of its own layout.
     /// </summary>
-    static Figure ChooseHardest(Dictionary<string, List<FigurePool.Entry>> pool, HashSet<long> used, string[] families, Queue<string> recent, double target, int layers, double repeats, Random random)
+    static Figure ChooseHardest(Dictionary<string, List<FigurePool.Entry>> pool, HashSet<long> used, string[] families, List<string> history, double target, int layers, double repeats, Random random)
     {
         const int Candidates = 6;
         const int Games = 24;
@@ -220,7 +220,7 @@ static class CatalogueBuilder
         var held = new HashSet<long>(used);
         for (var k = 0; k < Candidates; k++)
         {
-            var scratch = new Queue<string>(recent);
+            var scratch = new List<string>(history);
             var figure = Choose(pool, held, families, "", scratch, target, layers, random, unique: true);
             picked.Add(figure);
         }
@@ -234,9 +234,7 @@ static class CatalogueBuilder
         });
         var best = picked[Array.IndexOf(rates, rates.Min())];
         used.Add(best.Print());
-        recent.Enqueue(best.Family);
-        if (recent.Count > 2)
-            recent.Dequeue();
+        history.Add(best.Family);
         return best;
     }
 
@@ -261,14 +259,19 @@ static class CatalogueBuilder
         return lo;
     }
 
-    static Figure Choose(Dictionary<string, List<FigurePool.Entry>> pool, HashSet<long> used, string[] families, string prefer, Queue<string> recent, double target, int layers, Random random, bool unique)
+    static Figure Choose(Dictionary<string, List<FigurePool.Entry>> pool, HashSet<long> used, string[] families, string prefer, List<string> history, double target, int layers, Random random, bool unique)
     {
+        // The last two levels' families are avoided, and a family grows dearer with every use in the pack.
+        const double FamilyShare = 0.12;
+        var recentFamilies = history.TakeLast(2).ToList();
         FigurePool.Entry? best = null;
         var bestScore = double.MaxValue;
         foreach (var reach in new[] { 0.4, double.MaxValue })
         {
             foreach (var family in families.Distinct())
             {
+                var uses = history.Count(f => f == family);
+
                 // Entries come sorted by their tile count, so only the ones near the target are looked at.
                 var entries = pool[family];
                 var from = FirstAtLeast(entries, target * (1 - reach));
@@ -276,8 +279,9 @@ static class CatalogueBuilder
                 {
                     var f = entries[i].Figure;
                     var score = Math.Abs(f.Count - target) / target * 10 + Math.Abs(f.Layers - layers) * 1.5;
-                    if (recent.Contains(family))
+                    if (recentFamilies.Contains(family))
                         score += 3;
+                    score += FamilyShare * uses;
                     if (family == prefer)
                         score -= unique ? 1.2 : 4;
                     if (used.Contains(f.Print()))
@@ -303,9 +307,7 @@ static class CatalogueBuilder
         if (best is null)
             throw new InvalidOperationException("The families of the pack have no figure left that no other level uses.");
         used.Add(best.Figure.Print());
-        recent.Enqueue(best.Figure.Family);
-        if (recent.Count > 2)
-            recent.Dequeue();
+        history.Add(best.Figure.Family);
         return best.Figure;
     }
 }
