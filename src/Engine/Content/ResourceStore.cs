@@ -31,6 +31,9 @@ public sealed class ResourceStore
         _cache.TryRemove((typeof(T), name), out _);
     }
 
+    /// <summary>Forgets what was read from files; registered objects stay.</summary>
+    public void UnloadUnused() => _cache.Clear();
+
     public void AddLoader<T>(Func<string, T?> read, params string[] endings) where T : class
     {
         lock (_gate)

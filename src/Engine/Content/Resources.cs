@@ -21,6 +21,16 @@ public static class Resources
     public static void AddLoader<T>(Func<string, T?> read, params string[] endings) where T : class =>
         Store.AddLoader(read, endings);
 
+    /// <summary>
+    /// Forgets every loaded resource and the sprite rasters, so that what nothing else holds can be collected; later
+    /// loads read their files afresh. Registered objects stay. Call it between frames, as rasters are freed at once.
+    /// </summary>
+    public static void UnloadUnused()
+    {
+        Store.UnloadUnused();
+        Runtime.Current.TryService<SpriteCache>()?.Clear();
+    }
+
     /// <summary>The full path of a content file, or null when there is none.</summary>
     public static string? PathOf(string relative) => Store.PathOf(relative);
 

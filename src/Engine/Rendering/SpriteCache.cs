@@ -62,6 +62,16 @@ public sealed partial class SpriteCache
         return image;
     }
 
+    /// <summary>Frees every raster; each sprite is drawn anew the next time it is shown.</summary>
+    public void Clear()
+    {
+        foreach (var entry in _lru)
+            entry.Image.Dispose();
+        _lru.Clear();
+        _entries.Clear();
+        UsedBytes = 0;
+    }
+
     void Trim()
     {
         while (UsedBytes > BudgetBytes && _lru.Count > 1)

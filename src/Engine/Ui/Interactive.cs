@@ -114,6 +114,9 @@ public abstract class Interactive : Component, IHoverEnterHandler, IHoverExitHan
 
     public State CurrentState => _state;
 
+    /// <summary>Raised when the shown state changes, for looks that a tint cannot give (a pressed picture).</summary>
+    public event Action<State>? StateChanged;
+
     public bool IsPressed => _pressed;
 
     public virtual CursorShape Cursor => IsInteractable ? CursorShape.Hand : CursorShape.Arrow;
@@ -168,7 +171,10 @@ public abstract class Interactive : Component, IHoverEnterHandler, IHoverExitHan
             g.Greyed = false;
         }
 
+        var changed = _state != State.Normal;
         _state = State.Normal;
+        if (changed)
+            StateChanged?.Invoke(State.Normal);
     }
 
     protected internal override void OnParentChanged()
@@ -214,8 +220,11 @@ public abstract class Interactive : Component, IHoverEnterHandler, IHoverExitHan
             : _pressed && _hovered ? State.Pressed
             : _hovered ? State.Highlighted
             : State.Normal;
+        var changed = state != _state;
         _state = state;
         ShowState(state, instant);
+        if (changed)
+            StateChanged?.Invoke(state);
     }
 
     void ScaleDown()

@@ -12,7 +12,7 @@ public static class FoundationLoadHooks
 {
     public static IReadOnlyList<LoadHook> All { get; } =
     [
-        new(LoadPhase.SubsystemRegistration, "Logger consent gate", static () => Debugger.DebuggerInitializer = new DebuggerInitializer()),
+        new(LoadPhase.SubsystemRegistration, "Logger consent gate", DebuggerInitializer.Install),
         new(LoadPhase.BeforeSplashScreen, "Logger main thread", Debugger.OnRuntimeMethodLoad),
         new(LoadPhase.BeforeSplashScreen, "Task runner", TaskRunner.OnRuntimeMethodLoad),
         new(LoadPhase.BeforeSceneLoad, "Crash reports", CrashlyticsInitializer.OnBeforeFirstScene),

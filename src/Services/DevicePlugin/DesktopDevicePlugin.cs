@@ -5,7 +5,7 @@ namespace Services.DevicePlugin;
 /// <summary>
 /// The desktop's device: the user's own language and region, a device id kept in the data folder, alerts drawn in
 /// the window, and links opened in the user's programs. It has no store, share sheet or camera, and says so by
-/// answering every such request as cancelled on a later frame.
+/// answering every such request as cancelled on a later frame. None of its screens takes the window away.
 /// </summary>
 public sealed class DesktopDevicePlugin : IDevicePlugin
 {
@@ -33,6 +33,15 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
 
     /// <summary>Raised when the player answers or dismisses an alert, before its listener hears of it.</summary>
     public event Action<DeviceAlert>? AlertClosed;
+
+    /// <summary>
+    /// Raised when a request that takes a phone away to a screen of its own (a link, the store, the share sheet, the
+    /// camera, the album) is over while the window stayed in front, so that no resume will follow it.
+    /// </summary>
+    public event Action? StayedInWindow;
+
+    /// <summary>What every permission check answers: 2 granted, 1 can be asked for, 0 refused.</summary>
+    public int PermissionCode { get; init; } = Granted;
 
     /// <summary>The alert on screen, or null.</summary>
     public DeviceAlert? CurrentAlert { get; private set; }
@@ -75,13 +84,21 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
         if (uri is null)
         {
             Log.Warning("The device opens only web and mail links: " + url);
+            StayedInWindow?.Invoke();
             return false;
         }
 
-        return Platform.Host.OpenUrl(uri);
+        // The browser opens beside the window, which goes on running.
+        var opened = Platform.Host.OpenUrl(uri);
+        StayedInWindow?.Invoke();
+        return opened;
     }
 
-    public bool OpenStore(string appId) => false;
+    public bool OpenStore(string appId)
+    {
+        StayedInWindow?.Invoke();
+        return false;
+    }
 
     /// <summary>The desktop names none of a phone's features.</summary>
     public bool HasSystemFeature(string feature) => false;
@@ -121,19 +138,36 @@ public sealed class DesktopDevicePlugin : IDevicePlugin
         AlertShown?.Invoke(alert);
     }
 
-    public void ShowShare(string title, string message, IDeviceListener? listener)
+    public void ShowShare(string title, string message, IDeviceListener? listener) =>
+        Later(() =>
+        {
+            StayedInWindow?.Invoke();
+            listener?.showShareClosed(true);
+        });
+
+    public void ShareImage(string title, string message, string imagePath) => ShowShare(title, message, null);
+
+    public void TakePhoto(int width, int height, string fileName, IDeviceListener listener)
     {
-        if (listener is not null)
-            Later(() => listener.showShareClosed(true));
+        ArgumentNullException.ThrowIfNull(listener);
+        Later(() =>
+        {
+            StayedInWindow?.Invoke();
+            listener.takePhotoCanceled();
+        });
     }
 
-    public void TakePhoto(int width, int height, string fileName, IDeviceListener listener) =>
-        Later(listener.takePhotoCanceled);
+    public void SelectAlbum(int width, int height, string fileName, IDeviceListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        Later(() =>
+        {
+            StayedInWindow?.Invoke();
+            listener.selectAlbumCanceled();
+        });
+    }
 
-    public void SelectAlbum(int width, int height, string fileName, IDeviceListener listener) =>
-        Later(listener.selectAlbumCanceled);
-
-    public int HasPermission(string permission) => Granted;
+    public int HasPermission(string permission) => PermissionCode;
 
     public void GrantPermission(string permission, IDeviceListener listener) =>
         Later(() => listener.OnPermissionGranted(Granted));

@@ -45,6 +45,9 @@ public interface IDevicePlugin
 
     void ShowShare(string title, string message, IDeviceListener? listener);
 
+    /// <summary>Shares a picture file (none when the path is empty) with a title and a text; no answer comes.</summary>
+    void ShareImage(string title, string message, string imagePath);
+
     void TakePhoto(int width, int height, string fileName, IDeviceListener listener);
 
     void SelectAlbum(int width, int height, string fileName, IDeviceListener listener);

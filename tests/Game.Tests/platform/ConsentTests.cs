@@ -31,20 +31,28 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void The_gate_reads_both_flags_from_a_worker_without_writing_a_log_line()
+    public void A_worker_is_answered_from_the_region_the_main_thread_read_and_never_asks_the_device_itself()
     {
-        using var game = new PlatformRuntime(region: "DE");
+        using var game = new PlatformRuntime(region: "US");
         Preferences.SetInt("QX_TermsAgree", 1);
         var before = game.Lines.Count;
 
-        bool needed = false, agreed = false;
-        var worker = new Thread(() => (needed, agreed) = (IsNeedTargetingAdsAgree(null), IsTOSAgreed));
+        Assert.Equal((true, true), OnWorker(() => (IsNeedTargetingAdsAgree(null), IsTOSAgreed)));
+        ReadDeviceRegion();
+        Engine.Platform.Host = new HeadlessHost { Region = "DE" };
+
+        Assert.Equal((false, true), OnWorker(() => (IsNeedTargetingAdsAgree(null), IsTOSAgreed)));
+        Assert.False(IsEU(null));
+        Assert.Equal(before, game.Lines.Count);
+    }
+
+    static T OnWorker<T>(Func<T> ask)
+    {
+        T answer = default!;
+        var worker = new Thread(() => answer = ask());
         worker.Start();
         worker.Join();
-
-        Assert.True(needed);
-        Assert.True(agreed);
-        Assert.Equal(before, game.Lines.Count);
+        return answer;
     }
 
     [Fact]

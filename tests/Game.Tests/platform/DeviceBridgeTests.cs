@@ -2,7 +2,10 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using Game.Platform;
+using Game.Tests.Foundation;
 using Harrowin;
+using Services.DevicePlugin;
+using SkiaSharp;
 
 namespace Game.Tests.Platform;
 
@@ -85,6 +88,82 @@ public sealed class DeviceBridgeTests
         Assert.Equal(0, answers);
         Assert.True(game.Logged("ChoosePhotoAlbum need Extras Module Installed"));
         Assert.Null(PlatformContext.Instance!.recoverPoint);
+    }
+
+    [Theory]
+    [InlineData("openurl")]
+    [InlineData("openReviewPage")]
+    [InlineData("openReviewPage", false)]
+    [InlineData("webpage")]
+    [InlineData("showshare")]
+    [InlineData("showshare-answered")]
+    [InlineData("showshare-picture")]
+    [InlineData("takephoto")]
+    [InlineData("selectalbum")]
+    public void An_outside_screen_the_window_never_leaves_for_lets_the_next_resume_through(string screen, bool buildHasStore = true)
+    {
+        using var game = new PlatformRuntime(configuration: buildHasStore ? PlatformRuntime.DefaultConfiguration : NoStoreConfiguration);
+        var context = new PlatformContext();
+        context.Initialize();
+        var resumes = 0;
+        Harrowin.Platform.OnEnterFromApplicationPause += () => resumes++;
+        using var picture = Picture();
+
+        Action open = screen switch
+        {
+            "openurl" => () => NativeInterface.OpenURL("https://example.com/news"),
+            "openReviewPage" => () => NativeInterface.OpenReviewPage("com.example.mygame"),
+            "webpage" => () => NativeInterface.ShowWebPage("https://example.com/terms"),
+            "showshare" => () => NativeInterface.ShowShare("Look", "My board"),
+            "showshare-answered" => () => NativeInterface.ShowShare("Look", "My board", _ => { }),
+            "showshare-picture" => () => NativeInterface.ShowShare("Look", "My board", picture, _ => { }),
+            "takephoto" => () => NativeInterface.TakePhoto(64, 64, "face.png", _ => { }),
+            "selectalbum" => () => NativeInterface.SelectAlbum(64, 64, "face.png", _ => { }),
+            _ => throw new ArgumentOutOfRangeException(nameof(screen)),
+        };
+        open();
+        game.Step(2);
+        context.OnApplicationPause(true);
+        context.OnApplicationPause(false);
+
+        Assert.Equal(1, resumes);
+        Assert.Null(context.recoverPoint);
+    }
+
+    const string NoStoreConfiguration = """{ "bundle": "com.example.mygame", "storeType": 0, "appname": "My Game" }""";
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void An_image_share_without_the_storage_permission_shares_the_text_only(int permission)
+    {
+        using var verbose = new VerboseLog();
+        using var game = new PlatformRuntime();
+        game.Runtime.SetService<IDevicePlugin>(new DesktopDevicePlugin("com.example.mygame", "1.0.0") { PermissionCode = permission });
+        var answers = new List<bool>();
+        using var picture = Picture();
+
+        NativeInterface.ShowShare("Look", "My board", picture, answers.Add);
+        game.Step(2);
+
+        var shot = Path.Combine(game.DataFolder, "shot.png");
+        var granted = permission == 2;
+        Assert.Equal(granted, File.Exists(shot));
+        Assert.Equal(granted ? [] : [true], answers);
+        Assert.Equal(permission == 1, game.Logged("AndroidExt.GrantPermission : android.permission.WRITE_EXTERNAL_STORAGE"));
+        if (!granted)
+            return;
+        using var written = SKImage.FromEncodedData(shot);
+        Assert.Equal((picture.Width, picture.Height), (written.Width, written.Height));
+    }
+
+    /// <summary>A small picture with something on it, as a snapshot of the board would be.</summary>
+    static SKImage Picture()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(24, 16));
+        surface.Canvas.Clear(SKColors.SeaGreen);
+        return surface.Snapshot();
     }
 
     [Fact]

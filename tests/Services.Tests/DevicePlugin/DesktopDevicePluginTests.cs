@@ -39,20 +39,28 @@ public sealed class DesktopDevicePluginTests
     }
 
     [Fact]
-    public void Requests_the_desktop_cannot_serve_are_answered_as_cancelled_on_a_later_frame()
+    public void Requests_the_desktop_cannot_serve_are_answered_as_cancelled_on_a_later_frame_in_the_window()
     {
         var game = new StandInRuntime();
         var plugin = new DesktopDevicePlugin("a.b.c", "1.0.0");
         var listener = new Listener();
+        plugin.StayedInWindow += () => listener.Heard.Add("in window");
 
         plugin.ShowShare("Title", "Message", listener);
+        plugin.ShareImage("Title", "Message", "shot.png");
         plugin.TakePhoto(10, 10, "shot.png", listener);
+        plugin.SelectAlbum(10, 10, "shot.png", listener);
         plugin.GrantPermission("android.permission.POST_NOTIFICATIONS", listener);
         Assert.Empty(listener.Heard);
         game.Step();
 
-        Assert.Equal(["share closed True", "photo cancelled", "permission 2"], listener.Heard);
+        Assert.Equal(
+            ["in window", "share closed True", "in window", "in window", "photo cancelled", "in window", "album cancelled", "permission 2"],
+            listener.Heard);
+        listener.Heard.Clear();
         Assert.False(plugin.OpenStore("c"));
+        Assert.False(plugin.OpenUrl("file:///etc/passwd"));
+        Assert.Equal(["in window", "in window"], listener.Heard);
     }
 
     sealed class Listener : IDeviceListener
@@ -62,6 +70,8 @@ public sealed class DesktopDevicePluginTests
         public void showShareClosed(bool isCanceled) => Heard.Add("share closed " + isCanceled);
 
         public void takePhotoCanceled() => Heard.Add("photo cancelled");
+
+        public void selectAlbumCanceled() => Heard.Add("album cancelled");
 
         public void OnPermissionGranted(int code) => Heard.Add("permission " + code);
     }

@@ -14,6 +14,16 @@ public class DebuggerInitializer : IDebuggerInitializer
 {
     public virtual bool IsDebuggerBlocked() => Harrowin.Platform.IsNeedTargetingAdsAgree(null) && !Harrowin.Platform.IsTOSAgreed;
 
+    /// <summary>
+    /// Installs the gate, with the device's region read first on this, the main, thread: the gate is asked on every
+    /// thread that logs, and a worker must not reach the device's services.
+    /// </summary>
+    public static void Install()
+    {
+        Harrowin.Platform.ReadDeviceRegion();
+        Debugger.DebuggerInitializer = new DebuggerInitializer();
+    }
+
     /// <summary>Writes the app's description to the engine's log.</summary>
     public static void Initialize()
     {

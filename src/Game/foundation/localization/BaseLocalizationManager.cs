@@ -50,6 +50,9 @@ public abstract class BaseLocalizationManager : ILocalizationManager
         // A listener may leave or join while it hears the change; that takes effect for the next one.
         foreach (var listener in listeners.ToArray())
             listener.OnChangeLanguage(oldLanguage, newLanguage);
+
+        // What only the old language used can go now.
+        Resources.UnloadUnused();
     }
 
     /// <summary>Only the authoring tools log a change; the game does not.</summary>

@@ -167,11 +167,15 @@ public sealed partial class PoolManager : SingletonComponent<PoolManager>
         PublishClearPool();
     }
 
-    /// <summary>Destroys every pooled object and forgets every pool, those of the settings too.</summary>
+    /// <summary>
+    /// Destroys every pooled object and forgets every pool, those of the settings too; what only the pools held can
+    /// then be collected.
+    /// </summary>
     public void Clear()
     {
         ClearPool();
         poolInfos.Clear();
+        Resources.UnloadUnused();
     }
 
     public void WarmUpItem(string itemName, int count)

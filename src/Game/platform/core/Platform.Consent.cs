@@ -67,8 +67,20 @@ public static partial class Platform
 
     public static string GetTargetingAdsAgreedTime() => Preferences.GetString(TargetingAdsAgreedTimeKey, "");
 
-    /// <summary>Whether cc, or the device's country when cc is null, lies in the consent region. Writes no log line.</summary>
-    public static bool IsEU(string? cc) => ConsentRegion.Contains(cc ?? NativeInterface.QuietLocaleID());
+    /// <summary>
+    /// Whether cc, or the device's country when cc is null, lies in the consent region. Writes no log line and is safe
+    /// from any thread; a worker that asks before the main thread has read the device's country (see
+    /// <see cref="ReadDeviceRegion"/>) is told yes, so that nothing leaves the device on a guess.
+    /// </summary>
+    public static bool IsEU(string? cc)
+    {
+        if (cc is not null)
+            return ConsentRegion.Contains(cc);
+        return NativeInterface.QuietLocaleID() is not { } country || ConsentRegion.Contains(country);
+    }
+
+    /// <summary>Reads the device's country for the consent checks; on the main thread, before any worker asks.</summary>
+    internal static void ReadDeviceRegion() => NativeInterface.ResolveQuietLocaleID();
 
     /// <inheritdoc cref="IsEU"/>
     public static bool IsNeedTargetingAdsAgree(string? cc) => IsEU(cc);

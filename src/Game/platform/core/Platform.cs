@@ -120,6 +120,13 @@ public static partial class Platform
             context.recoverPoint = name;
     }
 
+    /// <summary>Forgets the recover point when the outside screen never took the app away, so no resume will clear it.</summary>
+    internal static void ClearRecoverPoint()
+    {
+        if (PlatformContext.Instance is { } context)
+            context.recoverPoint = null;
+    }
+
     public static void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback)
     {
         PlatformLog.Assert(!string.IsNullOrEmpty(title), "Platform.SystemAlert title instance is null or empty");

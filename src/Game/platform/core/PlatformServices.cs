@@ -31,7 +31,7 @@ sealed class PlatformServices
     public const string NoDeskMessage = "No support desk can be reached from this computer.";
     public const string NoDeskButton = "OK";
 
-    public static IDevicePlugin Device => S.Get(ref S._device, static () => WireDevice(new DesktopDevicePlugin(AppIdentity.Identifier, AppIdentity.Version)));
+    public static IDevicePlugin Device => S.Get(ref S._device, static () => new DesktopDevicePlugin(AppIdentity.Identifier, AppIdentity.Version), WireDevice);
 
     public static IFirebase Firebase => S.Get(ref S._firebase, static () => new DesktopFirebase(DataFolder));
 
@@ -44,13 +44,15 @@ sealed class PlatformServices
     public static IConsentKeyStore ConsentKeys => S.Get(ref S._consentKeys, static () => new DesktopConsentKeyStore(DataFolder));
 
     /// <summary>
-    /// An alert drawn in the window closes without the app leaving the foreground, so no resume follows that would
-    /// clear the recover point: it is cleared here, or it would swallow the next real resume.
+    /// The desktop's alerts, links, share sheet and pickers never take the app from the foreground, so no resume
+    /// follows that would clear the recover point: it is cleared here, or it would swallow the next real resume.
     /// </summary>
-    static DesktopDevicePlugin WireDevice(DesktopDevicePlugin device)
+    static void WireDevice(IDevicePlugin device)
     {
-        device.AlertClosed += static _ => ClearRecoverPoint();
-        return device;
+        if (device is not DesktopDevicePlugin desktop)
+            return;
+        desktop.AlertClosed += static _ => Harrowin.Platform.ClearRecoverPoint();
+        desktop.StayedInWindow += Harrowin.Platform.ClearRecoverPoint;
     }
 
     /// <summary>The desktop's desk tells the player plainly that it cannot be reached, in an alert in the window.</summary>
@@ -60,27 +62,23 @@ sealed class PlatformServices
         return desk;
     }
 
-    static void ClearRecoverPoint()
-    {
-        if (PlatformContext.Instance is { } context)
-            context.recoverPoint = null;
-    }
-
-    T Get<T>(ref T? slot, Func<T> makeStandIn) where T : class
+    T Get<T>(ref T? slot, Func<T> makeStandIn, Action<T>? wire = null) where T : class
     {
         lock (_gate)
         {
             if (slot is not null)
                 return slot;
-            return slot = Runtime.Current.TryService<T>() ?? makeStandIn();
+            slot = Runtime.Current.TryService<T>() ?? makeStandIn();
+            wire?.Invoke(slot);
+            return slot;
         }
     }
 
     /// <summary>Closing the no-desk alert closes the desk: the player is back in the game, with no resume to wait for.</summary>
     sealed class DeskClosed : IDeviceListener
     {
-        public void alertButtonClicked(string label) => ClearRecoverPoint();
+        public void alertButtonClicked(string label) => Harrowin.Platform.ClearRecoverPoint();
 
-        public void alertButtonCanceled() => ClearRecoverPoint();
+        public void alertButtonCanceled() => Harrowin.Platform.ClearRecoverPoint();
     }
 }

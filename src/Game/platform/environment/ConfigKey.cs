@@ -15,7 +15,4 @@ public static class ConfigKey
     public const string CommonDB = "commondb";
     public const string Pexa = "pexa";
     public const string RemoteConfig = "remoteconfig";
-
-    /// <summary>The addresses of the time sources: the time endpoint, the cloud functions and the NTP host.</summary>
-    public const string ServerTime = "servertime";
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Engine;
 using Game.Platform;
 using K3WPlatform.Core;
+using SkiaSharp;
 
 namespace Harrowin.Native;
 
@@ -13,6 +14,9 @@ public sealed class AndroidExt : NativeInterfaceBase
     const string ZeroId = "00000000-0000-0000-0000-000000000000";
     const int PermissionGranted = 2;
     const int PermissionRequestable = 1;
+    const string ImageSharePermission = "android.permission.WRITE_EXTERNAL_STORAGE";
+    const string ImageShareFile = "shot.png";
+    const int PngQuality = 100;
 
     /// <summary>The requests waiting for the plug-in's answer, one of each kind.</summary>
     sealed class Pending
@@ -129,15 +133,26 @@ public sealed class AndroidExt : NativeInterfaceBase
 
     public override void OpenURL(string url) => Plugin.OpenUrl(url);
 
-    public override void OpenStore(string appid)
+    public override void OpenStore(string appid) => OpenStoreOfBuild(appid);
+
+    public override void OpenReviewPage(string appid)
+    {
+        // A build for no known store opens nothing, and nothing will clear the point the facade set.
+        if (!OpenStoreOfBuild(appid))
+            Harrowin.Platform.ClearRecoverPoint();
+    }
+
+    /// <summary>Asks the device for the store of this build; false when the build has no store to ask.</summary>
+    static bool OpenStoreOfBuild(string appid)
     {
         if (ApplicationUtil.IsGoogleStore)
             Plugin.OpenStore(appid);
         else if (ApplicationUtil.IsAmazonStore)
             Plugin.OpenUrl("amzn://apps/android?p=" + appid);
+        else
+            return false;
+        return true;
     }
-
-    public override void OpenReviewPage(string appid) => OpenStore(appid);
 
     public override bool IsCloudAvailable() => false;
 
@@ -146,8 +161,7 @@ public sealed class AndroidExt : NativeInterfaceBase
     {
         PlatformLog.Error("ChoosePhotoAlbum need Extras Module Installed");
         // Nothing left the game, so no resume will come to clear the recover point the facade set.
-        if (PlatformContext.Instance is { } context)
-            context.recoverPoint = null;
+        Harrowin.Platform.ClearRecoverPoint();
     }
 
     public static bool HasSystemFeature(string feature)
@@ -230,7 +244,12 @@ public sealed class AndroidExt : NativeInterfaceBase
         callback(false);
     }
 
-    public override void ShowWebPage(string url) => PlatformLog.Error("ShowWebPage need Extras Module Installed");
+    /// <summary>The web page needs a module this build does not carry: no screen opens.</summary>
+    public override void ShowWebPage(string url)
+    {
+        PlatformLog.Error("ShowWebPage need Extras Module Installed");
+        Harrowin.Platform.ClearRecoverPoint();
+    }
 
     public override bool HasCamera()
     {
@@ -247,6 +266,36 @@ public sealed class AndroidExt : NativeInterfaceBase
         PlatformLog.Assert(!string.IsNullOrEmpty(message), "AndroidExt.ShowShare message is null or empty");
         State.ShowShareCallback = callback;
         Plugin.ShowShare(title, message, new NativeInterfaceManager { onShareClosed = shareClosedEvent });
+    }
+
+    /// <summary>
+    /// Shares the picture as "shot.png" in the data folder, with no answer; without the storage permission it shares
+    /// the text alone, with the answer of a text share.
+    /// </summary>
+    public override void ShowShare(string title, string message, SKImage texture, Action<bool>? callback)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        PlatformLog.Assert(!string.IsNullOrEmpty(title), "AndroidExt.ShowShare title is null or empty");
+        PlatformLog.Assert(!string.IsNullOrEmpty(message), "AndroidExt.ShowShare message is null or empty");
+        if (!HasImageSharePermission(ImageSharePermission))
+        {
+            ShowShare(title, message, callback);
+            return;
+        }
+
+        var path = Runtime.Current.Options.DataFolder + Path.DirectorySeparatorChar + ImageShareFile;
+        using (var png = texture.Encode(SKEncodedImageFormat.Png, PngQuality))
+        {
+            if (png is null)
+            {
+                Harrowin.Platform.ClearRecoverPoint();
+                throw new ArgumentException("The picture to share cannot be written as PNG.", nameof(texture));
+            }
+
+            File.WriteAllBytes(path, png.ToArray());
+        }
+
+        Plugin.ShareImage(title, message, File.Exists(path) ? path : "");
     }
 
     static void shareClosedEvent(bool isCanceled)

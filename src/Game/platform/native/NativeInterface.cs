@@ -15,6 +15,7 @@ public static class NativeInterface
         public readonly object Gate = new();
         public NativeInterfaceBase Impl = new AndroidExt();
         public string CurrentLocaleID = "";
+        public string? QuietLocaleID;
         public float ScreenDPI;
     }
 
@@ -35,15 +36,39 @@ public static class NativeInterface
         }
     }
 
-    /// <summary>The country code as <see cref="GetCurrentLocaleID"/> gives it, without writing to the log.</summary>
-    internal static string QuietLocaleID()
+    /// <summary>
+    /// The country code as <see cref="GetCurrentLocaleID"/> gives it, without writing to the log, and safe from any
+    /// thread: the device is asked once, on the main thread (at start-up, by <see cref="ResolveQuietLocaleID"/>), and
+    /// its answer is kept for the run. Null when a worker asks before the main thread has.
+    /// </summary>
+    internal static string? QuietLocaleID()
     {
         var state = State;
         lock (state.Gate)
         {
+            if (state.QuietLocaleID is { } kept)
+                return kept;
+        }
+
+        // The device's services live in the engine's service map, which only the main thread may touch.
+        if (!Engine.Runtime.Current.SynchronizationContext.IsMainThread)
+            return null;
+        ResolveQuietLocaleID();
+        lock (state.Gate)
+            return state.QuietLocaleID;
+    }
+
+    /// <summary>Asks the device for its country, for <see cref="QuietLocaleID"/>; call it on the main thread.</summary>
+    internal static void ResolveQuietLocaleID()
+    {
+        var state = State;
+        lock (state.Gate)
+        {
+            if (state.QuietLocaleID is not null)
+                return;
             if (state.CurrentLocaleID.Length == 0)
                 state.CurrentLocaleID = state.Impl is AndroidExt ? AndroidExt.ReadLocale() : state.Impl.GetCurrentLocaleID() ?? "";
-            return state.CurrentLocaleID;
+            state.QuietLocaleID = state.CurrentLocaleID;
         }
     }
 
@@ -142,6 +167,14 @@ public static class NativeInterface
     {
         AssertShare(title, message);
         Impl.ShowShare(title, message, callback);
+    }
+
+    /// <summary>Shares a picture with a title and a text; the callback is not called when the picture goes.</summary>
+    public static void ShowShare(string title, string message, SkiaSharp.SKImage texture, Action<bool>? callback)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        AssertShare(title, message);
+        Impl.ShowShare(title, message, texture, callback);
     }
 
     static void AssertShare(string title, string message)

@@ -72,6 +72,10 @@ public abstract class NativeInterfaceBase
     {
     }
 
+    public virtual void ShowShare(string title, string message, SkiaSharp.SKImage texture, Action<bool>? callback)
+    {
+    }
+
     public virtual void TakePhoto(int width, int height, string fileName, Action<string>? callback)
     {
     }

@@ -61,22 +61,24 @@ public static class HarrowinRequest
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Debugger.Error("WaitForRequestGet. Exception : " + e.Message);
+            if (IsTransportError(e))
+                Debugger.Verbose(e.Message);
+            else
+                Debugger.Error("WaitForRequestGet. Exception : " + e.Message);
             return "";
         }
 
         if (!response.Succeeded)
         {
-            // A request the network never carried is routine on a phone; an answer the server refused is not.
-            if (response.Error!.IsNetworkError)
-                Debugger.Verbose(response.Error.Message);
-            else
-                Debugger.Error(response.Error.Message);
+            Debugger.Error(response.Error!.Message);
             return "";
         }
 
         return DecryptResponse(response.Text);
     }
+
+    /// <summary>Whether the error came from carrying the request (the connection, the stream), not from the request itself.</summary>
+    static bool IsTransportError(Exception e) => e is HttpRequestException or IOException;
 
     public static string DecryptResponse(string responseText)
     {

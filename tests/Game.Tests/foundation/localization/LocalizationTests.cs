@@ -105,6 +105,19 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void A_change_of_language_lets_the_engine_drop_what_it_loaded_and_no_change_keeps_it()
+    {
+        using var rt = Game("en");
+        LocalizationHelper.Initialize();
+        var file = Resources.Load<TextAsset>("Localization/a");
+
+        LocalizationHelper.ChangeLanguage(SystemLanguage.English);
+        Assert.Same(file, Resources.Load<TextAsset>("Localization/a"));
+        LocalizationHelper.ChangeLanguage(SystemLanguage.Korean);
+        Assert.NotSame(file, Resources.Load<TextAsset>("Localization/a"));
+    }
+
+    [Fact]
     public void A_file_with_more_texts_than_languages_fails_and_keeps_what_came_before()
     {
         var table = new LocalizationString();

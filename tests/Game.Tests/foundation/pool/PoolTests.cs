@@ -161,6 +161,25 @@ public sealed class PoolTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Forgetting_the_pools_lets_the_engine_drop_its_loads_and_only_emptying_them_does_not(bool forget)
+    {
+        using var rt = Game();
+        var content = Directory.CreateTempSubdirectory("zv-pool-content-").FullName;
+        rt.Runtime.Service<ResourceStore>().Root = content;
+        File.WriteAllText(Path.Combine(content, "note.txt"), "text");
+        var note = Resources.Load<TextAsset>("note");
+
+        if (forget)
+            QXPool.Clear();
+        else
+            K3WModule.QXPool.Pool.ClearPool(false);
+
+        Assert.Equal(forget, !ReferenceEquals(note, Resources.Load<TextAsset>("note")));
+    }
+
     [Fact]
     public void Items_without_a_template_or_a_recycler_fail_the_take_and_register_nothing()
     {

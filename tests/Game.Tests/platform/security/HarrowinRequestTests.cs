@@ -47,7 +47,7 @@ public sealed class HarrowinRequestTests
     }
 
     [Fact]
-    public void A_request_the_network_never_carried_is_verbose_and_a_refusing_server_is_an_error()
+    public void A_request_that_ends_without_success_is_an_error_and_an_address_it_cannot_send_is_an_exception()
     {
         using var verbose = new VerboseLog();
         using var game = new StoreRuntime(contentFolder: ContentFolder.Shipped);
@@ -61,12 +61,15 @@ public sealed class HarrowinRequestTests
         var refused = HarrowinRequest.WaitForRequestGet(server.Url("/p?data="));
         server.Accept().Reply(503, "Service Unavailable", "later");
         game.Until(() => refused.IsCompleted);
+        var unsendable = HarrowinRequest.WaitForRequestGet("ftp://example.com/p?data=");
+        game.Until(() => unsendable.IsCompleted);
 
-        Assert.Equal(("", ""), (unreached.Finished(), refused.Finished()));
+        Assert.Equal(("", "", ""), (unreached.Finished(), refused.Finished(), unsendable.Finished()));
         var errors = game.Lines.Where(l => l.Type is Engine.LogType.Error).Select(l => l.Message).ToList();
-        Assert.Single(errors);
+        Assert.Equal(3, errors.Count);
         Assert.DoesNotContain("Exception", errors[0], StringComparison.Ordinal);
-        Assert.True(game.Lines.Count > 1);
+        Assert.EndsWith("503 Service Unavailable", errors[1], StringComparison.Ordinal);
+        Assert.Contains("WaitForRequestGet. Exception : ", errors[2], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,0 +1,61 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Engine.Tests.Content;
+
+public sealed class ResourcesTests
+{
+    [Fact]
+    public void Unloading_reads_files_afresh_keeps_registered_objects_and_frees_the_rasters()
+    {
+        using var game = new TestRuntime();
+        var folder = Directory.CreateTempSubdirectory("zv-content-").FullName;
+        Runtime.Current.Service<ResourceStore>().Root = folder;
+        var file = Path.Combine(folder, "note.txt");
+        File.WriteAllText(file, "first");
+        var table = new TextAsset("built", []);
+        Resources.Register("table", table);
+        var cache = Runtime.Current.Service<SpriteCache>();
+        using var paint = new SKPaint { Color = SKColors.Red };
+        var sprite = Sprite.FromDrawing("dot", 8, 8, c => c.DrawCircle(4, 4, 4, paint));
+        var raster = cache.Raster(sprite, 2f)!;
+
+        var loaded = Resources.Load<TextAsset>("note");
+        File.WriteAllText(file, "second");
+        Assert.Same(loaded, Resources.Load<TextAsset>("note"));
+        Resources.UnloadUnused();
+
+        Assert.Equal("second", Resources.Load<TextAsset>("note")!.Text);
+        Assert.Same(table, Resources.Load<TextAsset>("table"));
+        Assert.Equal((0, 0L), (cache.Count, cache.UsedBytes));
+        Assert.NotSame(raster, cache.Raster(sprite, 2f));
+    }
+
+    [Fact]
+    public void A_resource_nothing_holds_can_be_collected_once_unloaded()
+    {
+        using var game = new TestRuntime();
+        var folder = Directory.CreateTempSubdirectory("zv-content-").FullName;
+        Runtime.Current.Service<ResourceStore>().Root = folder;
+        File.WriteAllText(Path.Combine(folder, "note.txt"), "text");
+
+        var kept = LoadWeakly("note");
+        Assert.True(SurvivesCollection(kept));
+
+        Resources.UnloadUnused();
+        Assert.False(SurvivesCollection(kept));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<TextAsset> LoadWeakly(string name) => new(Resources.Load<TextAsset>(name)!);
+
+    // Apart, so that no reference the check takes lives on in the test's own frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool SurvivesCollection(WeakReference<TextAsset> reference)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return reference.TryGetTarget(out _);
+    }
+}
