@@ -31,14 +31,14 @@ static class CatalogueBuilder
         var freeBefore = 0;
         for (var p = 0; p < PackPlans.Regular.Count; p++)
         {
-            var spec = PackPlans.Regular[p];
+            var pack = PackPlans.Regular[p];
             var levels = new List<PlannedLevel>();
             var history = new List<string>();
             for (var i = 0; i < PackPlans.LevelsPerPack; i++)
             {
                 if (p == TutorialPack && i == 0)
                 {
-                    levels.Add(TutorialLevel(spec.Display));
+                    levels.Add(TutorialLevel(pack.Display));
                     continue;
                 }
 
@@ -56,17 +56,17 @@ static class CatalogueBuilder
                     repeats += 1.5;
                 }
 
-                var families = i % 6 == 5 ? [.. spec.Families, .. PackPlans.Shared] : spec.Families;
-                var prefer = spec.Families[(i * 3 + p) % spec.Families.Length];
+                var families = i % 6 == 5 ? [.. pack.Families, .. PackPlans.Shared] : pack.Families;
+                var prefer = pack.Families[(i * 3 + p) % pack.Families.Length];
                 var figure = hard
                     ? ChooseHardest(pool, used, families, history, target, Math.Min(layers, MaxLayers), repeats, random)
                     : Choose(pool, used, families, prefer, history, target, Math.Min(layers, MaxLayers), random, unique: true);
-                levels.Add(Make(spec.Display, i, figure, repeats, hard, daily: false));
+                levels.Add(Make(pack.Display, i, figure, repeats, hard, daily: false));
             }
 
-            regular.Add(Pack(spec.Display, spec.Premium, spec.Premium ? 0 : freeBefore * PackPlans.LevelsPerPack * PackPlans.StarsPerLevelToOpen, levels));
-            packs.Add(new PlannedPack(spec.Display, spec.Premium ? "premium" : "basic", levels, Art: false));
-            if (!spec.Premium)
+            regular.Add(Pack(pack.Display, pack.Premium, pack.Premium ? 0 : freeBefore * PackPlans.LevelsPerPack * PackPlans.StarsPerLevelToOpen, levels));
+            packs.Add(new PlannedPack(pack.Display, pack.Premium ? "premium" : "basic", levels, Art: false));
+            if (!pack.Premium)
                 freeBefore++;
         }
 

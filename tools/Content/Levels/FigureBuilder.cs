@@ -18,15 +18,15 @@ static class FigureBuilder
         for (var k = 0; k < plan.Upper.Count && k + 1 < FigureRules.MaxLayers; k++)
         {
             var below = Occupancy(layers[k]);
-            var spec = plan.Upper[k];
+            var layerPlan = plan.Upper[k];
             var layer = new List<Cell>();
-            for (var y = spec.ParityY; y <= 2 * h - 2; y += 2)
+            for (var y = layerPlan.ParityY; y <= 2 * h - 2; y += 2)
             {
-                for (var x = spec.ParityX; x <= 2 * w - 2; x += 2)
+                for (var x = layerPlan.ParityX; x <= 2 * w - 2; x += 2)
                 {
                     if (!Carried(below, x, y))
                         continue;
-                    if (spec.Keep is not null && !Inside(spec.Keep, plan.Fold, x, y, w, h))
+                    if (layerPlan.Keep is not null && !Inside(layerPlan.Keep, plan.Fold, x, y, w, h))
                         continue;
                     layer.Add(new Cell(x, y, k + 1));
                 }

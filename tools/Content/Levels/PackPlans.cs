@@ -11,7 +11,7 @@ static class PackPlans
     public const int StarsPerLevelToOpen = 2;
     public const string ArtPrefix = "ART_";
 
-    public static readonly IReadOnlyList<PackSpec> Regular =
+    public static readonly IReadOnlyList<RegularPack> Regular =
     [
         new("WATER", false, ["waves", "ring", "drop", "koi", "lotus", "bowl", "disc", "diamond"]),
         new("EARTH", false, ["pyramid", "terraces", "block", "castle", "lattice", "diamond", "octagon"]),
