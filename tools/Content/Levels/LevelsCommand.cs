@@ -36,6 +36,7 @@ static partial class LevelsCommand
             return 1;
         var path = Path.Combine(contentDir, FileName);
         var bytes = Encode(catalogue.Root);
+        Directory.CreateDirectory(contentDir);
         File.WriteAllBytes(path, bytes);
         output.WriteLine($"levels: {catalogue.Packs.Sum(p => p.Levels.Count)} levels in {catalogue.Packs.Count} packs, {bytes.Length} bytes in {path}");
         return 0;
