@@ -17,6 +17,7 @@ public static class CustomScene
 
     public const string BlockerChildName = "blockCanvas";
 
+    /// <summary>The popup root, the blocker and the popups made, for the running game.</summary>
     sealed class State
     {
         public SceneObject? PopupRoot;
