@@ -31,14 +31,15 @@ public sealed class AnalyticsQuenbySender : IAnalyticsSender, IAnalyticsRequesta
     int interval = DefaultInterval;
     int requestCountAtOnce = DefaultRequestCountAtOnce;
 
+    /// <summary>The sender of the log server that the settings name; a setting that is no web address gives way to the default.</summary>
     public AnalyticsQuenbySender()
-        : this(BuiltinServer.Expand(Configuration.Get(LogUrlSetting, DefaultLogUrl)))
+        : this(ConfiguredLogUrl())
     {
     }
 
     public AnalyticsQuenbySender(string quenbyLogUrl)
     {
-        if (!Uri.TryCreate(quenbyLogUrl, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(quenbyLogUrl))
             throw new ArgumentException($"'{quenbyLogUrl}' is not an http or https address.", nameof(quenbyLogUrl));
         QuenbyLogUrl = quenbyLogUrl;
         LogDatabasePath = Path.Combine(Runtime.Current.Options.DataFolder, DatabaseFileName);
@@ -49,6 +50,18 @@ public sealed class AnalyticsQuenbySender : IAnalyticsSender, IAnalyticsRequesta
     }
 
     public string QuenbyLogUrl { get; }
+
+    static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    static string ConfiguredLogUrl()
+    {
+        var configured = BuiltinServer.Expand(Configuration.Get(LogUrlSetting, DefaultLogUrl));
+        if (IsWebAddress(configured))
+            return configured;
+        Debugger.Error("AnalyticsQuenbySender:: the setting " + LogUrlSetting + " is no http or https address: " + configured + "; the built-in server's is used");
+        return BuiltinServer.Expand(DefaultLogUrl);
+    }
 
     public string LogDatabasePath { get; }
 

@@ -76,6 +76,13 @@ public static class AppsFlyerCustomSender
             return false;
         }
 
+        // Escaping keeps dots, and an id of dots alone would climb out of the endpoint's path.
+        if (ps[AppIdKey].Trim('.').Length == 0)
+        {
+            Debugger.Verbose("AppsFlyerCustomSender.ValidateParameters::paramters are invalid!!! (" + AppIdKey + ")");
+            return false;
+        }
+
         return true;
     }
 

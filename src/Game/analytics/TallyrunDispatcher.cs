@@ -65,7 +65,15 @@ public sealed class TallyrunDispatcher : IDisposable
                     continue;
                 if (!database.IsOpen)
                     return;
-                RequestLogs(RequestCountAtOnce);
+                try
+                {
+                    RequestLogs(RequestCountAtOnce);
+                }
+                catch (LiteDB.LiteException e)
+                {
+                    // A queue that fails to read now (a full disk) may read at the next cycle; the loop goes on.
+                    Debugger.Error("AnalyticsQuenbySender.RequestLogs:: " + e.Message);
+                }
             }
         }
         catch (OperationCanceledException e)
@@ -96,6 +104,19 @@ public sealed class TallyrunDispatcher : IDisposable
     }
 
     async Task SendAndDeleteLog(LogSchema record, int maxTryCount)
+    {
+        try
+        {
+            await SendAndDeleteLogInternal(record, maxTryCount);
+        }
+        catch (LiteDB.LiteException e)
+        {
+            // The record stays as the queue last held it; a later cycle or start takes it again.
+            Debugger.Error("AnalyticsQuenbySender.SendAndDeleteLog:: " + e.Message);
+        }
+    }
+
+    async Task SendAndDeleteLogInternal(LogSchema record, int maxTryCount)
     {
         var pairs = dataBuilder.TryCreateQuenbyLogLoadingData(record);
         if (pairs is null)
