@@ -4,14 +4,6 @@ namespace Desktop.Tests.EndToEnd;
 
 public sealed class DriverTests
 {
-    /// <summary>A fresh game; a build whose content lacks the level catalogue still starts, with empty pack lists.</summary>
-    static async Task<GameDriver> Start()
-    {
-        var game = await GameDriver.Start();
-        game.Allow("The level catalogue");
-        return game;
-    }
-
     /// <summary>Accepts the terms of a first run and waits for the title screen.</summary>
     static async Task Title(GameDriver game)
     {
@@ -28,12 +20,11 @@ public sealed class DriverTests
     [Fact]
     public async Task A_first_run_reaches_the_title_with_100_coins_and_a_restart_keeps_them_once()
     {
-        await using var game = await Start();
+        await using var game = await GameDriver.Start();
         await Title(game);
         Assert.Equal("100", await game.TextOf("CoinText"));
 
         await game.Restart();
-        game.Allow("The level catalogue");
         await Title(game);
         Assert.Equal("100", await game.TextOf("CoinText"));
     }
@@ -41,7 +32,7 @@ public sealed class DriverTests
     [Fact]
     public async Task Play_leads_to_the_pack_list_and_back_and_the_back_key_asks_before_quitting()
     {
-        await using var game = await Start();
+        await using var game = await GameDriver.Start();
         await Title(game);
         await game.Tap("StartButton");
         await game.Wait(seconds: 2);
@@ -61,7 +52,7 @@ public sealed class DriverTests
     [Fact]
     public async Task A_tap_fails_on_what_is_missing_or_covered()
     {
-        await using var game = await Start();
+        await using var game = await GameDriver.Start();
         await Title(game);
         await Assert.ThrowsAsync<InvalidOperationException>(() => game.Tap("NoSuchButton"));
         await game.Tap("SettingButton");

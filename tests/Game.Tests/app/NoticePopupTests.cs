@@ -21,7 +21,7 @@ public sealed class NoticePopupTests
     public void Each_page_shows_its_title_and_only_its_picture_and_button(Page page, string title, string? picture, string? button)
     {
         using var game = new StoreRuntime();
-        var popup = DataSyncNotiPopupLayout.Build(null);
+        var popup = DataSyncNotiPopupLayout.Build();
         var handler = popup.GetComponent<DataSyncNotiPopupHandler>()!;
         handler.SetPage(page);
         Assert.Equal(title, handler.txtTitle!.Text);

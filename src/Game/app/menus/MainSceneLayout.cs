@@ -28,14 +28,14 @@ static class MainSceneLayout
         var layout = row.Owner.AddComponent<RowLayout>();
         layout.Spacing = Kit.Gap;
         layout.ChildAlignment = Alignment.MiddleCenter;
-        Small(row, "RateButton", "star", handler.OnClickRate);
-        Small(row, "ContactButton", "info", handler.OnClickContact);
-        handler.removeAdBtn = Small(row, "RemoveAdButton", "video", handler.OnClickRemoveAd);
-        Small(row, "RestoreButton", "restart", handler.OnClickRestore);
+        Small(row, "RateButton", "star", "Rate us", handler.OnClickRate);
+        Small(row, "ContactButton", "info", "Help", handler.OnClickContact);
+        handler.removeAdBtn = Small(row, "RemoveAdButton", "video", "No ads", handler.OnClickRemoveAd);
+        Small(row, "RestoreButton", "restart", "Restore", handler.OnClickRestore);
         return screen;
     }
 
-    static SceneObject Small(UiRect row, string name, string icon, Action onClick)
+    static SceneObject Small(UiRect row, string name, string icon, string caption, Action onClick)
     {
         var plate = new SceneObject(name, row.Owner);
         var image = plate.AddComponent<Image>();
@@ -46,6 +46,8 @@ static class MainSceneLayout
         hints.PreferredWidth = SmallSize;
         hints.PreferredHeight = SmallSize;
         Kit.Icon(image.UiRect, "Icon", icon, SmallSize - 32);
+        var label = Kit.Text(image.UiRect, "Caption", caption, KitText.Caption with { Color = Palette.Ivory, Align = Engine.Text.TextAlign.Center, Overflow = Engine.Text.TextOverflow.Shrink, MinSize = 20 });
+        label.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(40, 30));
         var button = plate.AddComponent<Button>();
         button.PressScale = 0.92f;
         button.Clicked.AddListener(onClick);

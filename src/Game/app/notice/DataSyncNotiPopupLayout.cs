@@ -9,7 +9,7 @@ static class DataSyncNotiPopupLayout
 {
     const float PictureSize = 96;
 
-    public static SceneObject Build(SceneObject? parent) => Kit.Popup<DataSyncNotiPopupHandler>(DataSyncNotiPopupHandler.PopupName, static (popup, handler) =>
+    public static SceneObject Build() => Kit.Popup<DataSyncNotiPopupHandler>(DataSyncNotiPopupHandler.PopupName, static (popup, handler) =>
     {
         handler.txtTitle = popup.Title("Try Again");
         popup.Close(() => handler.OnClick("CloseBtn")).Owner.Name = "CloseBtn";

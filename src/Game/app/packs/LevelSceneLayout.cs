@@ -8,8 +8,8 @@ namespace Game.App;
 /// <summary>Builds the level list: the pack's name and stars, ten swiped pages of three by three levels, and their toggles.</summary>
 static class LevelSceneLayout
 {
-    const float CellWidth = 176;
-    const float CellHeight = 232;
+    const float CellWidth = 172;
+    const float CellHeight = 182;
 
     public static SceneObject Build()
     {
@@ -21,14 +21,14 @@ static class LevelSceneLayout
         back.Owner.SetParent(screen, keepWorld: false);
         back.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(Kit.IconButtonSize, Kit.IconButtonSize), new Vector2(64, -56));
         handler.packageNameText = Kit.Text(root, "PackageName", "", KitText.Title with { Color = Palette.Ivory, Overflow = TextOverflow.Shrink });
-        handler.packageNameText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(300, 64), new Vector2(0, -56));
+        handler.packageNameText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(440, 64), new Vector2(0, -150));
         var stars = Kit.Panel(root, "TotalStars");
-        stars.UiRect.Place(new Vector2(0.5f, 1), new Vector2(180, 56), new Vector2(0, -120));
+        stars.UiRect.Place(new Vector2(0.5f, 1), new Vector2(180, 56), new Vector2(0, -216));
         Kit.Icon(stars.UiRect, "StarIcon", "star", 40).UiRect.Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(32, 0));
         handler.totalStarCount = Kit.Text(stars.UiRect, "TotalStarCount", "0", KitText.Heading);
         handler.totalStarCount.UiRect.Stretch(56, 0, 12, 0);
         var view = new SceneObject("LevelPages", screen);
-        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(0, -480));
+        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, 15), new Vector2(0, -550));
         view.AddComponent<ClipMask>();
         var scroll = view.AddComponent<ScrollView>();
         scroll.Vertical = false;
@@ -54,7 +54,7 @@ static class LevelSceneLayout
         page.AddComponent<UiRect>();
         var grid = page.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(CellWidth, CellHeight);
-        grid.Spacing = new Vector2(20, 20);
+        grid.Spacing = new Vector2(14, 14);
         grid.ChildAlignment = Alignment.MiddleCenter;
         return page;
     }
@@ -77,16 +77,16 @@ static class LevelSceneLayout
         item.bg = card;
         card.Owner.AddComponent<Button>().Clicked.AddListener(item.OnClickLevelItem);
         item.levelIndex = Kit.Text(card.UiRect, "LevelIndex", "", KitText.Heading with { Align = TextAlign.Center });
-        item.levelIndex.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(0, 40));
+        item.levelIndex.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(0, 36));
         var thumb = new SceneObject("Thumb", card.Owner).AddComponent<BitmapImage>();
         thumb.RaycastTarget = false;
-        thumb.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 110), new Vector2(0, 4));
+        thumb.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 104), new Vector2(0, 2));
         item.thumb = thumb;
         var lockMark = Kit.Icon(card.UiRect, "LockMark", "lock", 44);
-        lockMark.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, 4));
+        lockMark.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, 2));
         item.lockMark = lockMark.Owner;
         var starRow = new SceneObject("Stars", card.Owner).AddComponent<UiRect>();
-        starRow.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(0, 30));
+        starRow.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0, 30));
         item.stars =
         [
             Kit.Icon(starRow, "Star1", "star", 28),
@@ -96,7 +96,8 @@ static class LevelSceneLayout
         for (var i = 0; i < 3; i++)
             item.stars[i]!.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(28, 28), new Vector2((i - 1) * 32, 0));
         item.bestTime = Kit.Text(card.UiRect, "BestTime", "", KitText.Caption with { Align = TextAlign.Center });
-        item.bestTime.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0, 30));
+        item.bestTime.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(0, 24));
+        item.bestTime.Owner.SetActive(false);
         return item;
     }
 }

@@ -14,7 +14,8 @@ public static class LevelThumbnail
     const float Margin = 6;
     const float LayerShift = 0.35f;
     static readonly SKColor Face = new(0xFF, 0xFB, 0xF0);
-    static readonly SKColor Side = new(0x2C, 0x7C, 0x63);
+    static readonly SKColor Side = new(0x0F, 0x3D, 0x33);
+    static readonly SKColor Table = new(0x1F, 0x6B, 0x55);
     static readonly SKColor Edge = new(0x22, 0x30, 0x2C, 0x60);
 
     /// <summary>The picture, or none when the level has no readable cell.</summary>
@@ -45,6 +46,8 @@ public static class LevelThumbnail
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
+        using (var table = new SKPaint { Color = Table, IsAntialias = true })
+            canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), Margin * 2, Margin * 2, table);
         using var face = new SKPaint { Color = Face, IsAntialias = true };
         using var side = new SKPaint { Color = Side, IsAntialias = true };
         using var edge = new SKPaint { Color = Edge, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1 };

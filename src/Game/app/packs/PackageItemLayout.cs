@@ -17,13 +17,13 @@ static class PackageItemLayout
         var item = row.Owner.AddComponent<PackageItem>();
         item.bg = row;
         row.Owner.AddComponent<Button>().Clicked.AddListener(item.OnClickPackage);
-        item.title = Kit.Text(row.UiRect, "Title", "", KitText.Heading);
+        item.title = Kit.Text(row.UiRect, "Title", "", KitText.Heading with { Align = Engine.Text.TextAlign.Left });
         item.title.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0, 1), new Vector2(32, -22), new Vector2(-180, 48));
         var stars = new SceneObject("StarCountRoot", row.Owner).AddComponent<UiRect>();
         stars.SetAll(Vector2.Zero, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(32, 24), new Vector2(0, 44));
         Kit.Icon(stars, "StarIcon", "star", 36).UiRect.Place(new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(18, 0));
-        item.starCount = Kit.Text(stars, "StarCount", "", KitText.Body);
-        item.starCount.UiRect.Stretch(48, 0, 0, 0);
+        item.starCount = Kit.Text(stars, "StarCount", "", KitText.Body with { Align = Engine.Text.TextAlign.Left });
+        item.starCount.UiRect.Stretch(60, 0, 0, 0);
         item.starCountRoot = stars.Owner;
         item.completeStateText = Kit.Text(row.UiRect, "CompleteState", "", KitText.Body with { Align = Engine.Text.TextAlign.Right });
         item.completeStateText.UiRect.SetAll(new Vector2(0.5f, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-32, 24), new Vector2(0, 44));
@@ -31,8 +31,8 @@ static class PackageItemLayout
         var condition = new SceneObject("UnlockCondition", row.Owner).AddComponent<UiRect>();
         condition.SetAll(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(32, 24), new Vector2(-64, 44));
         Kit.Icon(condition, "StarIcon", "star", 36).UiRect.Place(new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(18, 0));
-        item.unlockConditionText = Kit.Text(condition, "UnlockConditionText", "", KitText.Body);
-        item.unlockConditionText.UiRect.Stretch(48, 0, 0, 0);
+        item.unlockConditionText = Kit.Text(condition, "UnlockConditionText", "", KitText.Body with { Align = Engine.Text.TextAlign.Left });
+        item.unlockConditionText.UiRect.Stretch(60, 0, 0, 0);
         item.unlockCondition = condition.Owner;
         var lockIcon = Kit.Icon(row.UiRect, "Locked", "lock", 64);
         lockIcon.UiRect.Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-64, 8));

@@ -175,6 +175,7 @@ public sealed class PackageSceneHandler : Component, IGameScene, IScrollRectSnap
 
     public void UpdatePackageList()
     {
+        pageManager?.SetArrowNoti(false);
         foreach (var item in items)
         {
             item.UpdateItem();

@@ -9,7 +9,7 @@ namespace Game.App;
 /// <summary>Builds the pack list: the title and stars at the top, three swiped pages of packs, their toggles and arrows.</summary>
 static class PackageSceneLayout
 {
-    const float TopBar = 150;
+    const float TopBar = 260;
     const float BottomRoom = 300;
     const float LockSize = 56;
 
@@ -23,15 +23,15 @@ static class PackageSceneLayout
         back.Owner.SetParent(screen, keepWorld: false);
         back.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(Kit.IconButtonSize, Kit.IconButtonSize), new Vector2(64, -56));
         handler.textTitle = Kit.Text(root, "PageTitle", PackageInfo.GetString(0), KitText.Title with { Color = Palette.Ivory });
-        handler.textTitle.UiRect.Place(new Vector2(0.5f, 1), new Vector2(300, 64), new Vector2(0, -56));
+        handler.textTitle.UiRect.Place(new Vector2(0.5f, 1), new Vector2(440, 64), new Vector2(0, -150));
         var stars = Kit.Panel(root, "TotalStars");
-        stars.UiRect.Place(new Vector2(0.5f, 1), new Vector2(180, 56), new Vector2(0, -120));
+        stars.UiRect.Place(new Vector2(0.5f, 1), new Vector2(180, 56), new Vector2(0, -216));
         Kit.Icon(stars.UiRect, "StarIcon", "star", 40).UiRect.Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(32, 0));
         handler.totalStarCount = Kit.Text(stars.UiRect, "TotalStarCount", "0", KitText.Heading);
         handler.totalStarCount.UiRect.Stretch(56, 0, 12, 0);
 
         var view = new SceneObject("PackPages", screen);
-        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, (320 - TopBar) / 2), new Vector2(0, -TopBar - 320));
+        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, (BottomRoom + 30 - TopBar) / 2), new Vector2(0, -TopBar - BottomRoom - 30));
         view.AddComponent<ClipMask>();
         var scroll = view.AddComponent<ScrollView>();
         scroll.Vertical = false;

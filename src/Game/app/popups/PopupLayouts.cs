@@ -7,7 +7,7 @@ namespace Game.App;
 /// <summary>Builds the app's small popups over the shared kit: the question popups, the pack notices and the update notices.</summary>
 static class PopupLayouts
 {
-    public static SceneObject Exit(SceneObject? parent) => Kit.Popup<ExitPopupHandler>(ExitPopupHandler.PopupName, static (popup, handler) =>
+    public static SceneObject Exit() => Kit.Popup<ExitPopupHandler>(ExitPopupHandler.PopupName, static (popup, handler) =>
     {
         popup.Title("Leaving?");
         popup.Close(handler.OnClickClose);
@@ -17,7 +17,7 @@ static class PopupLayouts
             Kit.Button("QuitButton", "Quit", Tone.Danger, handler.OnClickQuit));
     });
 
-    public static SceneObject HavingFun(SceneObject? parent) => Kit.Popup<HavingFunPopupHandler>(HavingFunPopupHandler.PopupName, static (popup, handler) =>
+    public static SceneObject HavingFun() => Kit.Popup<HavingFunPopupHandler>(HavingFunPopupHandler.PopupName, static (popup, handler) =>
     {
         popup.Title("Having fun?");
         popup.Close(handler.OnClickClose);
@@ -27,11 +27,11 @@ static class PopupLayouts
             Kit.Button("PositiveButton", "Yes!", Tone.Primary, handler.OnClickPositive));
     });
 
-    public static SceneObject Rate(SceneObject? parent) => YesNo(YesNoPopupHandler.RatePopup, "Rate us", "Glad you like it! Would you rate the game in the store?", "Later", "Rate");
+    public static SceneObject Rate() => YesNo(YesNoPopupHandler.RatePopup, "Rate us", "Glad you like it! Would you rate the game in the store?", "Later", "Rate");
 
-    public static SceneObject Feedback(SceneObject? parent) => YesNo(YesNoPopupHandler.FeedbackPopup, "Tell us", "We would love to hear how to make the game better.", "No, thanks", "Write to us");
+    public static SceneObject Feedback() => YesNo(YesNoPopupHandler.FeedbackPopup, "Tell us", "We would love to hear how to make the game better.", "No, thanks", "Write to us");
 
-    public static SceneObject Common(SceneObject? parent) => YesNo(YesNoPopupHandler.CommonPopup, "Notice", "", "No", "Yes");
+    public static SceneObject Common() => YesNo(YesNoPopupHandler.CommonPopup, "Notice", "", "No", "Yes");
 
     static SceneObject YesNo(string name, string title, string body, string no, string yes) => Kit.Popup<YesNoPopupHandler>(name, (popup, handler) =>
     {
@@ -43,7 +43,7 @@ static class PopupLayouts
             Kit.Button("PositiveButton", yes, Tone.Primary, handler.OnClickPositive));
     });
 
-    public static SceneObject PackageLock(SceneObject? parent) => Kit.Popup<PackageLockPopupHandler>(PackageLockPopupHandler.PopupName, static (popup, handler) =>
+    public static SceneObject PackageLock() => Kit.Popup<PackageLockPopupHandler>(PackageLockPopupHandler.PopupName, static (popup, handler) =>
     {
         popup.Title("Locked");
         popup.Close(handler.OnClickClose);
@@ -62,7 +62,7 @@ static class PopupLayouts
         popup.Buttons(ok, coin);
     });
 
-    public static SceneObject PackageClear(SceneObject? parent) => Kit.Popup<PackageClearPopupHandler>(PackageClearPopupHandler.PopupName, static (popup, handler) =>
+    public static SceneObject PackageClear() => Kit.Popup<PackageClearPopupHandler>(PackageClearPopupHandler.PopupName, static (popup, handler) =>
     {
         popup.Title("Well done!");
         popup.Close(handler.OnClickOk);
@@ -70,7 +70,7 @@ static class PopupLayouts
         popup.Buttons(Kit.Button("OkButton", "OK", Tone.Primary, handler.OnClickOk));
     });
 
-    public static SceneObject WhatsNew(SceneObject? parent) => Kit.Popup<WhatsNewsPopupHandler>(WhatsNewsPopupHandler.PopupName, static (popup, handler) =>
+    public static SceneObject WhatsNew() => Kit.Popup<WhatsNewsPopupHandler>(WhatsNewsPopupHandler.PopupName, static (popup, handler) =>
     {
         popup.Title("What's new");
         popup.Close(handler.OnClickClose);
@@ -78,7 +78,7 @@ static class PopupLayouts
         popup.Buttons(Kit.Button("OkButton", "OK", Tone.Primary, handler.OnClickOk));
     });
 
-    public static SceneObject Update(SceneObject? parent) => Kit.Popup<UpdatePopupHandler>(UpdatePopupHandler.PopupName, static (popup, handler) =>
+    public static SceneObject Update() => Kit.Popup<UpdatePopupHandler>(UpdatePopupHandler.PopupName, static (popup, handler) =>
     {
         popup.Title("Update");
         handler.closeButton = popup.Close(handler.OnClickClose).Owner;
@@ -88,7 +88,7 @@ static class PopupLayouts
         popup.Buttons(later, Kit.Button("UpdateButton", "Update", Tone.Primary, handler.OnClickOk));
     });
 
-    public static SceneObject HowToPlay(SceneObject? parent) => Kit.Popup<NewHowToPlayPopup>(NewHowToPlayPopup.PopupName, static (popup, handler) =>
+    public static SceneObject HowToPlay() => Kit.Popup<NewHowToPlayPopup>(NewHowToPlayPopup.PopupName, static (popup, handler) =>
     {
         popup.Title("How to play");
         handler.steps =

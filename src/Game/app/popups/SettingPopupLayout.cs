@@ -9,7 +9,7 @@ static class SettingPopupLayout
 {
     const float RowHeight = 72;
 
-    public static SceneObject Build(SceneObject? parent) => Kit.Popup<SettingPopupHandler>(SettingPopupHandler.PopupName, static (popup, handler) =>
+    public static SceneObject Build() => Kit.Popup<SettingPopupHandler>(SettingPopupHandler.PopupName, static (popup, handler) =>
     {
         popup.Title("Settings");
         popup.Close(handler.OnClickClose);
@@ -51,7 +51,7 @@ static class SettingPopupLayout
 
     static void Label(UiRect row, string text)
     {
-        var label = Kit.Text(row, "Label", text, KitText.Body);
+        var label = Kit.Text(row, "Label", text, KitText.Body with { Align = Engine.Text.TextAlign.Left });
         label.UiRect.SetAll(Vector2.Zero, new Vector2(1, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(-140, 0));
     }
 }

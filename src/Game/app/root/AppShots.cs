@@ -18,8 +18,8 @@ public static class AppShots
         GalleryShots.Register(MainSceneHandler.SceneName, static () => At(MainSceneHandler.SceneName));
         GalleryShots.Register(PackageSceneHandler.SceneName, static () => Packs(0));
         GalleryShots.Register(PackageSceneHandler.SceneName + ".premium", static () => Packs(1));
-        GalleryShots.Register(LevelSceneHandler.SceneName, static () => Levels(0));
-        GalleryShots.Register(LevelSceneHandler.SceneName + ".largest", static () => Levels(LargestPack()));
+        GalleryShots.Register(LevelSceneHandler.SceneName, static () => Levels(static () => 0));
+        GalleryShots.Register(LevelSceneHandler.SceneName + ".largest", static () => Levels(LargestPack));
         foreach (var popup in new[]
         {
             SettingPopupHandler.PopupName, ExitPopupHandler.PopupName, HavingFunPopupHandler.PopupName,
@@ -84,10 +84,13 @@ public static class AppShots
         yield return 0.4f;
     }
 
-    static IEnumerator<float> Levels(int pack)
+    static IEnumerator<float> Levels(Func<int> choose)
     {
         foreach (var wait in Title())
             yield return wait;
+        var pack = choose();
+        foreach (var level in DataContainer<Data.Root>.Data.packages[pack].levels)
+            level.record.isOpened = true;
         var ready = false;
         Director.BuildLevelMeshDic(pack, () => ready = true);
         for (var i = 0; i < MaxWaits && !ready; i++)
