@@ -15,6 +15,7 @@ public static class AppLoadHooks
         new(LoadPhase.SubsystemRegistration, "Account deletion", SettingPopupHandler.CheckAccountDeletion),
         new(LoadPhase.BeforeSceneLoad, "Module contexts", AddModuleContexts),
         new(LoadPhase.BeforeSceneLoad, "Scenes and popups", AppScenes.Register),
+        new(LoadPhase.AfterSceneLoad, "Lifecycle log", AppLifecycleLog.Create),
     ];
 
     /// <summary>

@@ -27,14 +27,14 @@ public static class AppShots
             UpdatePopupHandler.PopupName, NewHowToPlayPopup.PopupName,
         })
         {
-            GalleryShots.Register(popup, () => Popup(popup, null));
+            GalleryShots.Register(popup, () => Popup(popup, static () => null));
         }
 
-        GalleryShots.Register(YesNoPopupHandler.CommonPopup, static () => Popup(YesNoPopupHandler.CommonPopup, new YesNoPopupHandler.Param("Notice", "Replace the board in play with a new one?")));
-        GalleryShots.Register(PackageClearPopupHandler.PopupName, static () => Popup(PackageClearPopupHandler.PopupName, false));
-        GalleryShots.Register(PackageLockPopupHandler.PopupName, static () => Popup(PackageLockPopupHandler.PopupName, new[] { 12, LockedPack() }));
-        GalleryShots.Register(DataSyncNotiPopupHandler.PopupName, static () => Popup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network));
-        GalleryShots.Register(DataSyncNotiPopupHandler.PopupName + ".error", static () => Popup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Error));
+        GalleryShots.Register(YesNoPopupHandler.CommonPopup, static () => Popup(YesNoPopupHandler.CommonPopup, static () => new YesNoPopupHandler.Param("Notice", "Replace the board in play with a new one?")));
+        GalleryShots.Register(PackageClearPopupHandler.PopupName, static () => Popup(PackageClearPopupHandler.PopupName, static () => false));
+        GalleryShots.Register(PackageLockPopupHandler.PopupName, static () => Popup(PackageLockPopupHandler.PopupName, static () => new[] { 12, LockedPack() }));
+        GalleryShots.Register(DataSyncNotiPopupHandler.PopupName, static () => Popup(DataSyncNotiPopupHandler.PopupName, static () => DataSyncNotiPopupHandler.PopupParam.Network));
+        GalleryShots.Register(DataSyncNotiPopupHandler.PopupName + ".error", static () => Popup(DataSyncNotiPopupHandler.PopupName, static () => DataSyncNotiPopupHandler.PopupParam.Error));
     }
 
     static IEnumerator<float> Splashing()
@@ -99,11 +99,11 @@ public static class AppShots
         yield return Settle;
     }
 
-    static IEnumerator<float> Popup(string name, object? param)
+    static IEnumerator<float> Popup(string name, Func<object?> param)
     {
         foreach (var wait in Title())
             yield return wait;
-        CustomScene.ShowPopup(name, param);
+        CustomScene.ShowPopup(name, param());
         yield return PopupSettle;
     }
 

@@ -108,10 +108,6 @@ public sealed partial class Director : Component
         StartUp().Forget("Director start-up");
     }
 
-    protected override void OnAppPause(bool paused) => Log.Info(paused ? "App: paused" : "App: resumed");
-
-    protected override void OnAppQuit() => Log.Info("App: quit");
-
     async Task StartUp()
     {
         K3WModule.Network.GlobalNetworkChecker.SetCheckerWithHttpHead(FirebaseCloudFunctionUrl + GatewayPath, ProbeTries, ProbeInterval, ProbeReachableInterval);
