@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Game.Ui;
+
+/// <summary>
+/// What the banner anchors and safe areas ask of the ads: whether the ad facade exists and runs, the banner's height
+/// in screen pixels, and whether the banner shows. The app root plugs the ad facade in; until then there is none.
+/// </summary>
+public static class BannerAds
+{
+    sealed class Wiring
+    {
+        public Func<bool>? Running;
+        public Func<int>? HeightInPixel;
+        public Func<bool?>? BannerVisible;
+    }
+
+    static Wiring W => Runtime.Current.Service<Wiring>();
+
+    /// <summary>Whether the ads run; none while the ad facade does not exist.</summary>
+    public static Func<bool>? Running
+    {
+        get => W.Running;
+        set => W.Running = value;
+    }
+
+    public static Func<int>? BannerHeightInPixel
+    {
+        get => W.HeightInPixel;
+        set => W.HeightInPixel = value;
+    }
+
+    /// <summary>Whether the banner shows; null while there is no banner object.</summary>
+    public static Func<bool?>? BannerVisible
+    {
+        get => W.BannerVisible;
+        set => W.BannerVisible = value;
+    }
+
+    public static bool Exists => W.Running is not null;
+
+    public static bool IsRunning => W.Running?.Invoke() ?? false;
+
+    /// <summary>The banner's height in pixels while the ads run, else 0.</summary>
+    public static int RunningBannerHeight => IsRunning ? W.HeightInPixel?.Invoke() ?? 0 : 0;
+}

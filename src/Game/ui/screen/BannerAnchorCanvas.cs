@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Ui;
+
+/// <summary>
+/// Raises a canvas rectangle by the banner's share of the screen height, once, as soon as the ads exist, for a player
+/// who does not pay; lowers it again when it is shown while the banner is hidden.
+/// </summary>
+public sealed class BannerAnchorCanvas : Component
+{
+    public bool isSetting;
+    public bool isMoved;
+    public Vector2 orginAnchorMin;
+    public Vector2 orginAnchorMax;
+
+    protected override void OnStart() => Raise().Forget("BannerAnchorCanvas");
+
+    async Task Raise()
+    {
+        if (isSetting)
+            return;
+        isSetting = true;
+        if (DirectorAds.Payer)
+            return;
+        await Frames.Until(() => BannerAds.Exists || !IsAlive);
+        if (!IsAlive || GetComponent<UiRect>() is not { } rect)
+            return;
+        var share = (float)(BannerAds.BannerHeightInPixel?.Invoke() ?? 0) / Screen.Height;
+        orginAnchorMin = rect.AnchorMin;
+        orginAnchorMax = rect.AnchorMax;
+        rect.AnchorMin = orginAnchorMin with { Y = orginAnchorMin.Y + share };
+        rect.AnchorMax = orginAnchorMax with { Y = orginAnchorMax.Y + share };
+        isMoved = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!BannerAds.Exists || BannerAds.BannerVisible?.Invoke() is not false || !isMoved || GetComponent<UiRect>() is not { } rect)
+            return;
+        rect.AnchorMin = orginAnchorMin;
+        rect.AnchorMax = orginAnchorMax;
+        isMoved = false;
+    }
+}

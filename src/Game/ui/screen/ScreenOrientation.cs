@@ -1,0 +1,12 @@
+namespace Game.Ui;
+
+/// <summary>The device's screen orientations, numbered as the phone reports them.</summary>
+public enum ScreenOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    AutoRotation = 5,
+}
