@@ -15,9 +15,10 @@ public static class BoardLayout
     public const string Name = "BoardView";
     const float BoardCameraDepth = 1f;
     const float CaptionCameraDepth = 2f;
-    const float TutorialY = 6.3f;
+    // In the band above the board that the overlay's top bar leaves free during the tutorial.
+    const float TutorialY = 8.85f;
     const float TutorialWidth = 10.2f;
-    const float TutorialHeight = 2.1f;
+    const float TutorialHeight = 1.9f;
     const float TutorialTextWidth = 9.4f;
     const float CaptionZ = -60f;
     const string ShuffleCaption = "Shuffle!";
