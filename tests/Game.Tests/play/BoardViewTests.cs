@@ -167,6 +167,38 @@ public sealed class BoardViewTests
         Assert.Equal(0, f.View.tutorialTextBg!.Color.A, 3);
         f.View.ShowNextTutorial();
         Assert.Equal("", f.View.tutorialText.Text);
+
+        // The tutorial board dealt again shows its captions again.
+        f.View.Reset();
+        f.Deal();
+        f.View.PlayTutorial();
+        f.Seconds(0.4);
+        Assert.Equal("Tap the two same tiles\nto remove them.", f.View.tutorialText.Text);
+        Assert.Equal(1, f.View.tutorialText.Color.A, 3);
+        Assert.Equal(1, f.View.tutorialTextBg.Color.A, 3);
+    }
+
+    [Fact]
+    public void A_stuck_pair_spread_out_lies_side_by_side_on_the_ground_free_and_can_be_matched()
+    {
+        // The 05s lie one on the other once the 07s are gone.
+        using var f = new PlayFixture(["05000000", "05000001", "07040000", "07060000"]);
+        f.Seconds(1.5);
+        f.Tap(f.At(4, 0));
+        f.Tap(f.At(6, 0));
+        Assert.Equal(Zavariz.GameState.STUCK, f.Board.State);
+        f.View.Shuffle(true, 0.2f);
+        f.Seconds(1.2);
+        var left = f.At(0, 0);
+        var right = f.At(2, 0);
+        Assert.Equal(Tile.TileState.MATCHABLE, f.TileAt(0, 0).tileState);
+        Assert.Equal(Tile.TileState.MATCHABLE, f.TileAt(2, 0).tileState);
+        Near(new Vector3(0, 0, 0), left.Owner.LocalPosition);
+        Near(new Vector3(1.5f, 0, -0.2f), right.Owner.LocalPosition);
+        Assert.False(f.View.isShuffleOn);
+        f.Tap(left);
+        f.Tap(right);
+        Assert.Equal(Zavariz.GameState.WIN, f.Board.State);
     }
 
     [Fact]
