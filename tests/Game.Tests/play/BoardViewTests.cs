@@ -37,6 +37,31 @@ public sealed class BoardViewTests
     }
 
     [Fact]
+    public void A_press_where_a_tile_is_drawn_reaches_its_view_and_a_near_miss_finds_the_enlarged_partner()
+    {
+        using var f = new PlayFixture(Covered);
+        f.Seconds(1.5);
+        var input = f.Game.Runtime.Service<InputState>();
+        void Click(System.Numerics.Vector2 p)
+        {
+            input.Feed(new InputEvent(InputEventKind.PointerMove, p.X, p.Y));
+            input.Feed(new InputEvent(InputEventKind.PointerDown, p.X, p.Y));
+            f.Step();
+            input.Feed(new InputEvent(InputEventKind.PointerUp, p.X, p.Y));
+            f.Step();
+        }
+
+        Click(ScreenPoints.CenterOf(f.At(0, 0).Owner));
+        Assert.Same(f.At(0, 0), f.View.selectedTile);
+        // Over the covered middle tile, towards the partner: the partner's large box takes the press.
+        var middle = ScreenPoints.CenterOf(f.At(2, 0).Owner);
+        var partner = ScreenPoints.CenterOf(f.At(4, 0).Owner);
+        Click(middle + (partner - middle) * 0.4f);
+        Assert.Equal(Tile.TileState.MATCHED, f.TileAt(4, 0).tileState);
+        Assert.Equal(Tile.TileState.MATCHED, f.TileAt(0, 0).tileState);
+    }
+
+    [Fact]
     public void The_first_tap_starts_the_clock_even_on_a_paused_board_and_then_does_nothing_else()
     {
         using var f = new PlayFixture(TwoRows);
