@@ -7,10 +7,11 @@ sealed class StandInRuntime
 {
     public readonly ManualClock Clock = new(new DateTimeOffset(2025, 6, 2, 9, 0, 0, TimeSpan.Zero));
     public readonly Runtime Runtime;
-    public readonly string DataFolder = Path.Combine(Path.GetTempPath(), "zv-services-" + Guid.NewGuid().ToString("N"));
+    public readonly string DataFolder;
 
-    public StandInRuntime(string? contentFolder = null)
+    public StandInRuntime(string? contentFolder = null, string? dataFolder = null)
     {
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "zv-services-" + Guid.NewGuid().ToString("N"));
         var options = new RuntimeOptions { Clock = Clock, Seed = 3, DataFolder = DataFolder };
         Runtime = new Runtime(contentFolder is null ? options : options with { ContentFolder = contentFolder });
         Platform.Host = new HeadlessHost();

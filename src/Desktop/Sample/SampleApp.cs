@@ -28,6 +28,7 @@ public sealed class SampleApp : IApp
                 GalleryShots.Register("SampleScene.widgets", () => Tab("TabWidgets"));
                 GalleryShots.Register("SampleScene.text", () => Tab("TabText"));
                 Game.Ui.LookShots.Register();
+                Game.Ads.ConsentShots.Register();
             }),
             new LoadHook(LoadPhase.AfterSceneLoad, "ready", static () => Log.Info("Sample: ready")),
         ], SceneName);

@@ -18,6 +18,7 @@ public sealed class Runtime
     readonly FrameSynchronizationContext _sync;
     readonly Dictionary<Type, object> _services = [];
     bool _paused;
+    int _pauseHolds;
     bool _quitting;
     bool _visualChange = true;
 
@@ -262,10 +263,18 @@ public sealed class Runtime
 
     // ---------------------------------------------------------------- app events
 
+    /// <summary>
+    /// Takes (true) or gives back (false) a hold on the app's pause and resume. While any hold is taken, minimising and
+    /// restoring reach nobody: on a phone, an outside full-screen view would have kept the app from hearing them.
+    /// </summary>
+    public void HoldPause(bool hold) => _pauseHolds = Math.Max(0, _pauseHolds + (hold ? 1 : -1));
+
+    public bool IsPauseHeld => _pauseHolds > 0;
+
     /// <summary>The app was paused (minimised) or resumed. Game time stands still while paused.</summary>
     public void SetPaused(bool paused)
     {
-        if (_paused == paused)
+        if (_paused == paused || _pauseHolds > 0)
             return;
         _paused = paused;
         if (!paused)

@@ -48,21 +48,17 @@ public sealed class LevelTests
         using var board = new BoardFixture(SixOpen);
         board.Root.dailyPacks[0].levels[0].maxClassCount = 2;
         board.Root.dailyPacks[0].levels[0].isHardLevel = true;
-        var events = new List<string>();
-        BoardEvents.LogEvent = (name, values) => events.Add(name + ":" + string.Join(",", values));
-        try
-        {
-            var level = new Level(24, 1, null, PLAYMODE.DAILY);
-            Assert.Equal(["errorlevel:24,0"], events);
-            Assert.Equal(1, level.LevelNumber);
-            Assert.Equal(GameParameterManager.DefaultMaxClassTile, level.maxClassCount);
-            Assert.False(level.isHardLevel);
-            Assert.Equal(30, level.TimeMileStone);
-        }
-        finally
-        {
-            BoardEvents.LogEvent = null;
-        }
+        var sender = new Game.Tests.Analytics.RecordingSender(K3WPlatform.AnalyticsBase.ANALYTICS_TYPE.QUENBY);
+        K3WPlatform.AnalyticsBase.AnalyticsHelper.AddSender(sender);
+
+        var level = new Level(24, 1, null, PLAYMODE.DAILY);
+        board.Game.Step();
+
+        Assert.Equal([["24", "0"]], sender.Values("errorlevel"));
+        Assert.Equal(1, level.LevelNumber);
+        Assert.Equal(GameParameterManager.DefaultMaxClassTile, level.maxClassCount);
+        Assert.False(level.isHardLevel);
+        Assert.Equal(30, level.TimeMileStone);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Platform;
+using Game.Tests.Analytics;
 using K3WPlatform.HelpHelpshift;
 using Services.DevicePlugin;
 using Services.Firebase;
@@ -80,6 +81,35 @@ public sealed class FirebaseStartTests
         Assert.Equal("2025-06-02 00:00:00", Preferences.GetString("firebase_devicetoken_senddate"));
         Assert.Equal(1, Preferences.GetInt("registered_fbm_token"));
         Assert.Contains(((DesktopSupportDesk)PlatformServices.SupportDesk).Log.ReadLines(), l => l.EndsWith("push token registered", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    public void The_push_token_goes_to_the_log_server_and_firebase_in_pieces_before_its_listeners_hear_it_and_the_daily_request_adds_one_a_day(int daysLater, int sentOnRestart)
+    {
+        string data;
+        using (var first = new AnalyticsGame())
+        {
+            data = first.DataFolder;
+            var sentBeforeListener = new List<int>();
+            FirebaseInitializer.OnTokenReceived += (_, _) => sentBeforeListener.Add(first.Quenby.Values(FirebaseInitializer.DeviceTokenEvent).Count);
+            StartPlatform(first.Game);
+            first.Step(10);
+
+            var token = FirebaseInitializer.FirebaseDeviceToken!;
+            Assert.Equal([[token, ""], [token, ""]], first.Quenby.Values(FirebaseInitializer.DeviceTokenEvent));
+            Assert.Equal(first.Quenby.Values(FirebaseInitializer.DeviceTokenEvent), first.Firebase.Values(FirebaseInitializer.DeviceTokenEvent));
+            Assert.Empty(first.Attribution.Values(FirebaseInitializer.DeviceTokenEvent));
+            Assert.Equal([1, 2], sentBeforeListener);
+            first.Quit();
+        }
+
+        using var restart = new AnalyticsGame(dataFolder: data, start: PlatformRuntime.Start.AddDays(daysLater));
+        StartPlatform(restart.Game);
+        restart.Step(10);
+
+        Assert.Equal(sentOnRestart, restart.Quenby.Values(FirebaseInitializer.DeviceTokenEvent).Count);
     }
 
     sealed class BrokenCheck : IFirebase

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Foundation;
+using Game.Tests.Analytics;
 using K3WModule.StoreUpdateBase;
 using K3WModule.StoreUpdateGoogleStore;
 using K3WModule.StoreUpdateK3WServer;
@@ -77,27 +78,61 @@ public sealed class StoreUpdateTests
     }
 
     [Fact]
-    public void A_check_that_must_update_now_is_remembered_until_a_sender_can_report_it()
+    public void A_completed_check_reports_its_outcome_and_one_that_must_update_now_is_asked_about_by_the_next()
     {
-        using var game = new PlatformRuntime();
+        using var game = new AnalyticsGame();
         StoreUpdateChecker.StoreVersionGetter = new Fixed(new K3WVersion(5));
-        StoreUpdateChecker.VersionSuggestionsGetter = new Suggestions([Suggest("1.0.1", 2, 5)]);
+        StoreUpdateChecker.VersionSuggestionsGetter = new Suggestions([Suggest("1.0.1", 2, 9, "tiles")]);
         VersionSuggestion? completed = null;
-        StoreUpdateChecker.OnCheckCompleted += s => completed = s;
+        var reportedBeforeEvent = true;
+        StoreUpdateChecker.OnCheckCompleted += s =>
+        {
+            completed = s;
+            reportedBeforeEvent = game.Quenby.Values(StoreUpdateChecker.ReportEvent).Count > 0;
+        };
 
-        game.Run(StoreUpdateChecker.InitializeAsync());
+        game.Game.Run(StoreUpdateChecker.InitializeAsync());
 
         Assert.Equal("1.0.1", completed!.version);
+        Assert.False(reportedBeforeEvent);
         Assert.True(StoreUpdateChecker.IsNeedUpdate());
-        Assert.True(game.Run(StoreUpdateChecker.IsNeedUpdateAsync(5)));
+        Assert.True(game.Game.Run(StoreUpdateChecker.IsNeedUpdateAsync(5)));
+        Assert.Equal(["isNeeded : True", "isTimeOut : False", "localVer : Version: 1.0.0, BundleVersionCode: 1", "storeVer : 5", "suggestVer : Version: 1.0.1, BundleVersionCode: 2", "suggestPriority : MustImmediately", "suggestMsg : tiles"], Assert.Single(game.Quenby.Values(StoreUpdateChecker.ReportEvent)));
+        Assert.Empty(game.Quenby.Values(StoreUpdateChecker.DidUpdateEvent));
         Assert.Equal("1.0.0", Preferences.GetString("storeupdate_lastversion"));
         Assert.True(StoreUpdateChecker.IsNeedUpdateOnce());
         Assert.False(StoreUpdateChecker.IsNeedUpdateOnce());
 
         StoreUpdateChecker.VersionSuggestionsGetter = new Suggestions([]);
-        game.Run(StoreUpdateChecker.InitializeAsync());
-        Assert.Equal("1.0.0", Preferences.GetString("storeupdate_lastversion"));
+        game.Game.Run(StoreUpdateChecker.InitializeAsync());
+
         Assert.Null(StoreUpdateChecker.GetVersionSuggestion());
+        Assert.Equal(["isNeeded : False", "isTimeOut : False", "localVer : Version: 1.0.0, BundleVersionCode: 1", "storeVer : 5", "suggestVer : 0", "suggestPriority : NearlyNoNeed", "suggestMsg : "], game.Quenby.Values(StoreUpdateChecker.ReportEvent)[1]);
+        Assert.Equal([["False", "1.0.0"]], game.Quenby.Values(StoreUpdateChecker.DidUpdateEvent));
+        Assert.False(Preferences.HasKey("storeupdate_lastversion"));
+    }
+
+    sealed class Broken : IStoreVersionGetter
+    {
+        public Task<K3WVersion> Get(CancellationToken cancellationToken) => Task.FromException<K3WVersion>(new IOException("store down"));
+    }
+
+    [Theory]
+    [InlineData("0.9.0", true, "True")]
+    [InlineData("1.0.0", true, "False")]
+    [InlineData("0.9.0", false, null)]
+    public void The_version_a_forced_update_was_asked_from_is_compared_at_the_next_completed_check_only(string asked, bool completes, string? updated)
+    {
+        using var game = new AnalyticsGame();
+        Preferences.SetString("storeupdate_lastversion", asked);
+        StoreUpdateChecker.StoreVersionGetter = completes ? new Fixed(new K3WVersion(5)) : new Broken();
+        StoreUpdateChecker.VersionSuggestionsGetter = new Suggestions([]);
+
+        game.Game.Run(StoreUpdateChecker.InitializeAsync());
+
+        Assert.Equal(completes ? 1 : 0, game.Quenby.Values(StoreUpdateChecker.ReportEvent).Count);
+        Assert.Equal(updated is null ? [] : [[updated, "1.0.0"]], game.Quenby.Values(StoreUpdateChecker.DidUpdateEvent));
+        Assert.Equal(!completes, Preferences.HasKey("storeupdate_lastversion"));
     }
 
     [Fact]

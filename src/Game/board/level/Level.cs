@@ -14,6 +14,7 @@ public partial class Level
 {
     public const int IMAGE_TYPES = TileSuits.ImageTypes;
     public const string UnknownAuthor = "unknown";
+    public const string ErrorLevelEvent = "errorlevel";
     public const string MissingFile = "TEST LEVEL FILE NOT EXISTS!";
     public const float DailyFactor = 1.8f;
     public const float FileFactor = 2.18f;
@@ -62,7 +63,7 @@ public partial class Level
                 var index = levelNum;
                 if (levelNum < 0 || levelNum >= daily.levels.Length)
                 {
-                    BoardEvents.LogEvent?.Invoke(BoardEvents.ErrorLevel, [packNum, 0]);
+                    K3WPlatform.AnalyticsBase.AnalyticsHelper.LogEvent(ErrorLevelEvent, packNum, 0);
                     index = 0;
                 }
 

@@ -1,11 +1,14 @@
+using System.Globalization;
 using K3WModule.Utility;
 using K3WPlatform.Diagnostics;
 
 namespace Game.Foundation;
 
-/// <summary>Keyed tracking of the start-up phases.</summary>
+/// <summary>Keyed tracking of the start-up phases, whose checkpoint durations go to analytics when a phase ends.</summary>
 public static class TimeTrackLogger
 {
+    public const string EventNameFormat = "TimeTrack_{0}_{1}";
+
     /// <summary>The start-up phases, keyed by their names.</summary>
     public enum TrackType
     {
@@ -63,12 +66,18 @@ public static class TimeTrackLogger
 
     public static void EndTimeCheck(TrackType key) => EndTimeCheck(key.ToString());
 
-    /// <summary>Stops the tracker of that key (it stays held) and logs its total.</summary>
+    /// <summary>
+    /// Stops the tracker of that key (it stays held), sends its durations as the events "TimeTrack_" + key + "_1",
+    /// "_2" ..., at most 15 values each, and logs its total.
+    /// </summary>
     public static void EndTimeCheck(string key)
     {
         try
         {
             var tracker = TimeTrackerHolder.Stop(key) ?? throw new KeyNotFoundException(key);
+            var part = 1;
+            foreach (var durations in tracker.ExportSorvexLog())
+                LogHelper.SendCustomLog(string.Format(CultureInfo.InvariantCulture, EventNameFormat, key, part++), durations);
             Debugger.Verbose($"Called {tracker.Name} :: {tracker.Count} :: End TimeTracking (Total {tracker.TotalElapsedTime}ms)");
         }
 #pragma warning disable CA1031 // Tracking must never break the step it measures.

@@ -3,6 +3,7 @@ using Engine;
 using Game.Foundation;
 using Game.Platform;
 using K3WPlatform;
+using K3WPlatform.AnalyticsBase;
 using K3WPlatform.Core;
 using Services.Firebase;
 
@@ -16,6 +17,10 @@ public static class FirebaseInitializer
 {
     public const int DelayFrames = 5;
     public const int TokenPieceLength = 64;
+    public const string DeviceTokenEvent = "devicetoken";
+
+    /// <summary>The push token goes to the log server and Firebase only.</summary>
+    public const ANALYTICS_TYPE DeviceTokenType = ANALYTICS_TYPE.QUENBY | ANALYTICS_TYPE.FIREBASE;
     const string SendDateKey = "firebase_devicetoken_senddate";
     const string CheckedPermissionKey = "checked_noti_permission";
     const string RegisteredTokenKey = "registered_fbm_token";
@@ -299,6 +304,7 @@ public static class FirebaseInitializer
     {
         PlatformLog.Verbose("FirebaseInitializer.OnFIRTokenReceived::devicetoken:");
         S.FirebaseDeviceToken = token;
+        SendDeviceToken(token);
         S.OnTokenReceived?.Invoke(sender, token);
         StoreSendDate();
     });
@@ -357,8 +363,25 @@ public static class FirebaseInitializer
             return;
         }
 
-        S.OnTokenReceived?.Invoke(null, task.Result);
-        StoreSendDate();
+        try
+        {
+            SendDeviceToken(task.Result);
+            S.OnTokenReceived?.Invoke(null, task.Result);
+            StoreSendDate();
+        }
+#pragma warning disable CA1031 // A listener's failure ends today's send; the next start sends again.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            PlatformLog.Error(string.Format(CultureInfo.InvariantCulture, "FirebaseInitializer.SendDeviceTokenDaily.GetTokenAsync failed {0}", e));
+        }
+    }
+
+    /// <summary>The token as an analytics event, in pieces that fit the senders' parameter length.</summary>
+    static void SendDeviceToken(string token)
+    {
+        object?[] pieces = [.. SplitStrByPartLen(token, TokenPieceLength)];
+        AnalyticsHelper.LogEvent(DeviceTokenEvent, DeviceTokenType, pieces);
     }
 
     /// <summary>Kept at once, or a quit before the next save would send the token again on the next start.</summary>

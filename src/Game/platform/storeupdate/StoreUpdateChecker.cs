@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Platform;
 using K3WModule.Utility;
+using K3WPlatform.AnalyticsBase;
 
 namespace K3WModule.StoreUpdateBase;
 
@@ -13,6 +14,8 @@ public static class StoreUpdateChecker
 {
     public const float DefaultTimeoutSeconds = 3.0f;
     public const string TimeoutConfigKey = "StoreupdateTimeoutSeconds";
+    public const string ReportEvent = "storeupdate_custom";
+    public const string DidUpdateEvent = "storeupdate_didupdated";
     const string LastVersionKey = "storeupdate_lastversion";
 
     sealed class State
@@ -146,7 +149,7 @@ public static class StoreUpdateChecker
         state.VersionSuggestion = chosen;
         state.IsProgressing = false;
         state.OnCheckCompleted?.Invoke(chosen);
-        SendLog();
+        SendLog(local, store);
     }
 
     /// <summary>The most urgent applying suggestion, then the highest target; ties keep the server's order.</summary>
@@ -168,20 +171,34 @@ public static class StoreUpdateChecker
     }
 
     /// <summary>
-    /// The version a forced update was asked from is reported once an analytics sender can carry it; until then
-    /// the key stays, and the first recorded version is kept, so that the report is not lost.
+    /// Reports a completed check, and whether the app was updated since a check that asked for an update at once;
+    /// such a check leaves the version it was asked from for the next one.
     /// </summary>
-    static void SendLog()
+    static void SendLog(K3WVersion local, K3WVersion store)
     {
+        var suggestion = S.VersionSuggestion ?? new VersionSuggestion();
+        AnalyticsHelper.LogEvent(
+            ReportEvent,
+            Report("isNeeded : {0}", IsNeedUpdate()),
+            Report("isTimeOut : {0}", S.IsProgressing),
+            Report("localVer : {0}", local),
+            Report("storeVer : {0}", store),
+            Report("suggestVer : {0}", suggestion.TargetVersion),
+            Report("suggestPriority : {0}", suggestion.UpdatePriority),
+            "suggestMsg : " + suggestion.message);
+        var current = Harrowin.NativeInterface.GetBundleVersion();
         if (Preferences.HasKey(LastVersionKey))
         {
-            PlatformLog.Verbose("StoreUpdateChecker: no analytics sender yet, the update report waits.");
-            return;
+            var asked = Preferences.GetString(LastVersionKey);
+            AnalyticsHelper.LogEvent(DidUpdateEvent, !string.Equals(current, asked, StringComparison.Ordinal), current);
+            Preferences.DeleteKey(LastVersionKey);
         }
 
-        if (S.VersionSuggestion?.UpdatePriority == UpdatePriority.MustImmediately)
-            Preferences.SetString(LastVersionKey, Harrowin.NativeInterface.GetBundleVersion());
+        if (suggestion.UpdatePriority == UpdatePriority.MustImmediately)
+            Preferences.SetString(LastVersionKey, current);
     }
+
+    static string Report(string format, object value) => string.Format(CultureInfo.InvariantCulture, format, value);
 
     public static bool IsNeedUpdate() => !S.IsProgressing && S.VersionSuggestion is not null && !S.Disabled;
 

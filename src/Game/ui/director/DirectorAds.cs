@@ -4,7 +4,8 @@ namespace Game.Ui;
 
 /// <summary>
 /// What the director asks of the ads and the store: whether the player pays, whether an interstitial is due in a zone
-/// at entering or leaving it, and showing one. The app root plugs the ad facade in; until then no interstitial runs.
+/// at entering or leaving it, and showing one. By default the store's payer flag and the ad facade answer; another
+/// host of the director can put its own answers in their place.
 /// </summary>
 public static class DirectorAds
 {
@@ -38,16 +39,23 @@ public static class DirectorAds
         set => W.Show = value;
     }
 
-    internal static bool Payer => W.IsPayer?.Invoke() ?? false;
+    internal static bool Payer => W.IsPayer?.Invoke() ?? K3WPlatform.Store.Tollimer.IsRich;
 
-    internal static bool IsDue(string zone, bool isEnter) => W.IsPossible?.Invoke(zone, isEnter) ?? false;
+    internal static bool IsDue(string zone, bool isEnter) =>
+        W.IsPossible?.Invoke(zone, isEnter) ?? Game.Ads.AdManager.Instance?.IsPossibleToShowInterstitial(zone, isEnter) ?? false;
 
-    /// <summary>Shows the ad; without a facade the close comes on the next frame, as a refused ad's does.</summary>
+    /// <summary>Shows the ad; without an ad facade the close comes on the next frame, as a refused ad's does.</summary>
     internal static void Show(string zone, bool isEnter, Action closed)
     {
         if (W.Show is { } show)
         {
             show(zone, isEnter, closed);
+            return;
+        }
+
+        if (Game.Ads.AdManager.Instance is { } ads)
+        {
+            ads.ShowInterstitial(zone, isEnter, _ => closed());
             return;
         }
 

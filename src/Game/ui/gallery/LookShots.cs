@@ -26,6 +26,7 @@ public static class LookShots
         Scenes.Register(KitSheet.Name + ".parts", KitSheet.BuildParts);
         GalleryShots.Register(KitSheet.Name, () => OpenKitSheet(KitSheet.Name));
         GalleryShots.Register(KitSheet.Name + ".parts", () => OpenKitSheet(KitSheet.Name + ".parts"));
+        FrameShots.Register();
         Play.BoardShots.Register();
     }
 

@@ -4,7 +4,8 @@ namespace Game.Ui;
 
 /// <summary>
 /// What the banner anchors and safe areas ask of the ads: whether the ad facade exists and runs, the banner's height
-/// in screen pixels, and whether the banner shows. The app root plugs the ad facade in; until then there is none.
+/// in screen pixels, and whether the banner shows. By default the ad facade answers; another host can put its own
+/// answers in their place.
 /// </summary>
 public static class BannerAds
 {
@@ -37,10 +38,15 @@ public static class BannerAds
         set => W.BannerVisible = value;
     }
 
-    public static bool Exists => W.Running is not null;
+    public static bool Exists => W.Running is not null || Game.Ads.AdManager.Instance is not null;
 
-    public static bool IsRunning => W.Running?.Invoke() ?? false;
+    public static bool IsRunning => W.Running?.Invoke() ?? Game.Ads.AdManager.Instance?.Running ?? false;
+
+    public static int HeightInPixel => W.HeightInPixel?.Invoke() ?? (Game.Ads.AdManager.Instance is null ? 0 : Game.Ads.AdManager.GetBannerHeightInPixel());
+
+    /// <summary>Whether the banner shows; null while there is no banner object.</summary>
+    public static bool? IsBannerVisible => W.BannerVisible is { } visible ? visible() : Game.Ads.AdManager.Instance?.BannerInst?.IsVisible;
 
     /// <summary>The banner's height in pixels while the ads run, else 0.</summary>
-    public static int RunningBannerHeight => IsRunning ? W.HeightInPixel?.Invoke() ?? 0 : 0;
+    public static int RunningBannerHeight => IsRunning ? HeightInPixel : 0;
 }

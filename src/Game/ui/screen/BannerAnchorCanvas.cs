@@ -26,7 +26,7 @@ public sealed class BannerAnchorCanvas : Component
         await Frames.Until(() => BannerAds.Exists || !IsAlive);
         if (!IsAlive || GetComponent<UiRect>() is not { } rect)
             return;
-        var share = (float)(BannerAds.BannerHeightInPixel?.Invoke() ?? 0) / Screen.Height;
+        var share = (float)BannerAds.HeightInPixel / Screen.Height;
         orginAnchorMin = rect.AnchorMin;
         orginAnchorMax = rect.AnchorMax;
         rect.AnchorMin = orginAnchorMin with { Y = orginAnchorMin.Y + share };
@@ -36,7 +36,7 @@ public sealed class BannerAnchorCanvas : Component
 
     protected override void OnEnable()
     {
-        if (!BannerAds.Exists || BannerAds.BannerVisible?.Invoke() is not false || !isMoved || GetComponent<UiRect>() is not { } rect)
+        if (!BannerAds.Exists || BannerAds.IsBannerVisible is not false || !isMoved || GetComponent<UiRect>() is not { } rect)
             return;
         rect.AnchorMin = orginAnchorMin;
         rect.AnchorMax = orginAnchorMax;

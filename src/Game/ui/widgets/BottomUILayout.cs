@@ -39,8 +39,8 @@ public static class BottomUILayout
         button.PressScale = 0.92f;
         button.Clicked.AddListener(onClick);
         var picture = Kit.Icon(hit.UiRect, "Icon", icon, IconSize);
-        picture.UiRect.Place(new Vector2(0.5f, 1), new Vector2(IconSize, IconSize), new Vector2(0, -IconSize / 2 - 2));
-        var label = Kit.Text(hit.UiRect, "Caption", caption, KitText.Caption);
+        picture.UiRect.Place(new Vector2(0.5f, 1), new Vector2(IconSize, IconSize), new Vector2(0, -4));
+        var label = Kit.Text(hit.UiRect, "Caption", caption, KitText.Caption with { Align = Engine.Text.TextAlign.Center });
         label.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, CaptionHeight));
     }
 }

@@ -4,7 +4,7 @@ namespace Game.Ui;
 
 /// <summary>
 /// What the coin counters ask of the wallet: the count of coins, a gain of coins and the upload of the wallet's
-/// cloud copy. The app root plugs the wallet in; until then the count is 0 and a gain changes nothing.
+/// cloud copy. By default the wallet answers; the cloud copy's upload is plugged in by the app root.
 /// </summary>
 public static class CoinWallet
 {
@@ -40,11 +40,14 @@ public static class CoinWallet
         set => W.Upload = value;
     }
 
-    public static int Coins => W.Count?.Invoke(CoinItem) ?? 0;
+    public static int Coins => W.Count is { } count ? count(CoinItem) : K3WPlatform.Store.Wallet.IsValid ? K3WPlatform.Store.Wallet.GetItemCount(CoinItem) : 0;
 
     internal static void GainCoins(int count)
     {
-        W.Gain?.Invoke(CoinItem, count);
+        if (W.Gain is { } gain)
+            gain(CoinItem, count);
+        else if (K3WPlatform.Store.Wallet.IsValid)
+            K3WPlatform.Store.Wallet.Gain(CoinItem, count);
         W.Upload?.Invoke();
     }
 }

@@ -10,6 +10,7 @@ namespace Game.Ui;
 public sealed class SpotlightCover : Component
 {
     const float FarReach = 4f;
+    const float SeamOverlap = 0.02f;
 
     MeshVisual? _visual;
     SpotMesh? _shape;
@@ -38,32 +39,40 @@ public sealed class SpotlightCover : Component
         _shape = shape;
         _placed = placed;
         var rim = shape.Rim;
-        var points = new List<Vector2>(rim.Length * 2);
-        var colors = new List<Color>(rim.Length * 2);
-        var triangles = new List<int>(rim.Length * 6);
-        var unit = Vector2.Transform(Vector2.Zero, placed);
+        var points = new List<Vector2>(rim.Length * 7);
+        var colors = new List<Color>(rim.Length * 7);
+        var triangles = new List<int>(rim.Length * 15);
+        var centre = Vector2.Transform(Vector2.Zero, placed);
         var outer = Reach * FarReach / MathF.Max(1e-3f, Owner.LossyScale.X);
         for (var i = 0; i < rim.Length; i++)
         {
-            var inner = Vector2.Transform(rim[i], placed);
-            // A closed spot has no direction of its own: its unturned rim gives one.
-            var d = Vector2.TransformNormal(rim[i], placed);
-            if (d.LengthSquared() < 1e-12f)
-                d = rim[i];
-            var direction = d.LengthSquared() > 0 ? Vector2.Normalize(d) : Vector2.UnitY;
-            points.Add(inner);
-            points.Add(unit + direction * outer);
-            colors.Add(Color);
-            colors.Add(Color);
-        }
+            var j = (i + 1) % rim.Length;
+            var innerA = Vector2.Transform(rim[i], placed);
+            var innerB = Vector2.Transform(rim[j], placed);
+            var outerA = centre + Direction(rim[i], placed) * outer;
+            var outerB = centre + Direction(rim[j], placed) * outer;
+            var at = points.Count;
+            points.AddRange([innerA, outerA, outerB, innerB]);
+            colors.AddRange([Color, Color, Color, Color]);
+            // Each quad is cut along both diagonals, so that neither cut shows as a hairline; the cover is opaque.
+            triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3, at, at + 1, at + 3, at + 1, at + 2, at + 3]);
 
-        for (var i = 0; i < rim.Length; i++)
-        {
-            var a = i * 2;
-            var b = (i + 1) % rim.Length * 2;
-            triangles.AddRange([a, a + 1, b + 1, a, b + 1, b]);
+            // A thin wedge over the edge that two quads share hides the hairline all the way in to the rim.
+            var across = new Vector2(-(outerA - centre).Y, (outerA - centre).X) * SeamOverlap;
+            points.AddRange([innerA, outerA + across, outerA - across]);
+            colors.AddRange([Color, Color, Color]);
+            triangles.AddRange([at + 4, at + 5, at + 6]);
         }
 
         _visual.Mesh = new Mesh(points, colors, triangles);
+    }
+
+    /// <summary>The way out from the centre through a rim point; a closed spot's unturned rim gives it.</summary>
+    static Vector2 Direction(Vector2 rimPoint, Matrix4x4 placed)
+    {
+        var d = Vector2.TransformNormal(rimPoint, placed);
+        if (d.LengthSquared() < 1e-12f)
+            d = rimPoint;
+        return d.LengthSquared() > 0 ? Vector2.Normalize(d) : Vector2.UnitY;
     }
 }

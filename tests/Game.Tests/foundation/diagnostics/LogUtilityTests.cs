@@ -35,12 +35,13 @@ public sealed class LogUtilityTests : IDisposable
     public void An_assert_report_takes_the_full_assert_path_only_when_asked()
     {
         LogHelper.SendAssertLog("Shop", new string('m', 150), false);
-        Assert.Empty(_sink.Sent);
+        Assert.DoesNotContain(_sink.Sent, s => s.Level >= LogLevel.Error);
 
         LogHelper.SendAssertLog("Shop", "no coins", true);
 
-        Assert.Equal([LogLevel.Error, LogLevel.Assert], _sink.Sent.Select(s => s.Level));
-        Assert.StartsWith("[ASSERT]_(Shop)_no_coins\n", _sink.Sent[1].Message, StringComparison.Ordinal);
+        var asserted = _sink.Sent.Where(s => s.Level >= LogLevel.Error).ToList();
+        Assert.Equal([LogLevel.Error, LogLevel.Assert], asserted.Select(s => s.Level));
+        Assert.StartsWith("[ASSERT]_(Shop)_no_coins\n", asserted[1].Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -30,8 +30,7 @@ public sealed class EngineSceneTests : IDisposable
         _stage.Take();
         _stage.Game.Allow("UnClosed_Popup!_Pause");
         _stage.Game.Allow("Deleted_Queue_Popup!_Ask");
-        // This stage runs without the pool's settings, which the game registers.
-        _stage.Game.Allow("QXPool/ObjectPool_Settings");
+        _stage.Game.Do(() => Resources.Register(K3WModule.QXPool.PoolSetting.AssetName, new K3WModule.QXPool.PoolSetting()));
 
         var start = 0f;
         _stage.Game.Do(() =>

@@ -14,10 +14,9 @@ public sealed class CoinCounterTests : IDisposable
 
     public CoinCounterTests()
     {
-        // This stage runs without the pool's settings, which the game registers.
-        _stage.Game.Allow("QXPool/ObjectPool_Settings");
         _stage.Game.Do(() =>
         {
+            Resources.Register(K3WModule.QXPool.PoolSetting.AssetName, new K3WModule.QXPool.PoolSetting());
             CoinWallet.GetItemCount = id => id == CoinWallet.CoinItem ? _coins : 0;
             CoinWallet.Gain = (id, n) =>
             {

@@ -1,0 +1,79 @@
+using Game.Ads;
+using Game.Platform;
+
+namespace Harrowin.Promotion;
+
+/// <summary>An interstitial ad, made by the factory that an implementation registered.</summary>
+public abstract class Interstitial
+{
+    public enum Result
+    {
+        CLICKED = 0,
+        CLOSED = 1,
+        SHOW_FAILED = 2,
+        NOT_POSSIBLE_TO_SHOW = 3,
+        NOT_LOADED = 4,
+    }
+
+    public enum Status
+    {
+        None = 0,
+        Init = 1,
+        Loading = 2,
+        Loaded = 3,
+        Show = 4,
+    }
+
+    public delegate Interstitial? CreateInstanceEvent(string stype, string key1, List<string> pID);
+
+    sealed class Factories
+    {
+        public CreateInstanceEvent? Create;
+    }
+
+    public AdManagerInterstitialCallbackListener admanagerCallback = new();
+
+    public static event CreateInstanceEvent CreateInstance
+    {
+        add => PerRuntime<Factories>.Current.Create += value;
+        remove => PerRuntime<Factories>.Current.Create -= value;
+    }
+
+    public AdManager.AdType AdType => AdManager.AdType.INTERSTITIAL;
+
+    public bool IsLoaded(string zone) => IsLoadedImpl(zone);
+
+    public bool IsLoadable => IsLoadableImpl();
+
+    public static Interstitial? Create(string? stype, string? key1, List<string>? pID)
+    {
+        Diagnostics.Debugger.Assert(stype is not null, "Interstitial.Create stype is null");
+        Diagnostics.Debugger.Assert(key1 is not null, "Interstitial.Create key1 is null");
+        Diagnostics.Debugger.Assert(pID is not null, "Interstitial.Create pID is null");
+        if (stype is null || key1 is null || pID is null)
+            return null;
+        var ad = Banner.Ask(PerRuntime<Factories>.Current.Create, f => f(stype, key1, pID));
+        if (ad is null)
+        {
+            Diagnostics.Debugger.Assert(false, "Interstitial.Create Fail : UnknownType " + stype);
+            return null;
+        }
+
+        ad.admanagerCallback = new AdManagerInterstitialCallbackListener();
+        return ad;
+    }
+
+    public abstract bool IsLoadedImpl(string zone);
+
+    public abstract bool IsLoadableImpl();
+
+    public abstract void Initialize();
+
+    public abstract void Load(Action<bool>? onLoaded);
+
+    public abstract void Show(string zone, Action? onShown, Action<Result>? onClosed);
+
+    public abstract void Destroy();
+
+    public abstract string GetNetworkAdapterName();
+}

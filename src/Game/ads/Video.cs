@@ -1,0 +1,89 @@
+using Game.Ads;
+using Game.Platform;
+
+namespace Harrowin.Promotion;
+
+/// <summary>A rewarded video, made by the factory that an implementation registered.</summary>
+public abstract class Video
+{
+    public enum Result
+    {
+        COMPLETE_SHOW = 0,
+        USER_CANCELED = 1,
+        SHOW_FAILED = 2,
+        NOT_POSSIBLE_TO_SHOW = 3,
+        LOAD_TIMEOUT = 4,
+    }
+
+    public enum Status
+    {
+        None = 0,
+        Init = 1,
+        Loading = 2,
+        Loaded = 3,
+        Show = 4,
+    }
+
+    public delegate Video? CreateInstanceEvent(string stype, string key1, List<string> pID);
+
+    sealed class Factories
+    {
+        public CreateInstanceEvent? Create;
+    }
+
+    public string zoneId = "";
+    public AdManagerVideoCallbackListener admanagerCallback = new();
+
+    public static event CreateInstanceEvent CreateInstance
+    {
+        add => PerRuntime<Factories>.Current.Create += value;
+        remove => PerRuntime<Factories>.Current.Create -= value;
+    }
+
+    public AdManager.AdType AdType => AdManager.AdType.VIDEO;
+
+    public bool IsLoaded => IsLoadedImpl();
+
+    public bool IsLoadable => IsLoadableImpl();
+
+    public bool IsAvailable => IsAvailableImpl();
+
+    public static Video? Create(string? stype, string? key1, List<string>? pID)
+    {
+        Diagnostics.Debugger.Assert(stype is not null, "Video.Create stype is null");
+        Diagnostics.Debugger.Assert(key1 is not null, "Video.Create key1 is null");
+        Diagnostics.Debugger.Assert(pID is not null, "Video.Create pID is null");
+        if (stype is null || key1 is null || pID is null)
+            return null;
+        var video = Banner.Ask(PerRuntime<Factories>.Current.Create, f => f(stype, key1, pID));
+        if (video is null)
+        {
+            Diagnostics.Debugger.Assert(false, "Video.Create Fail : UnknownType " + stype);
+            return null;
+        }
+
+        video.admanagerCallback = new AdManagerVideoCallbackListener();
+        video.zoneId = key1;
+        return video;
+    }
+
+    /// <summary>Hands the close callback to the resolver, which answers it when the app is back and no close came.</summary>
+    public static void RegisterClosedCallbackSafeResolver(Action<Result> callback, Result result, float delay) =>
+        AdManagerVideoClosedCallbackSafeResolver.SetCallback(callback, result, delay);
+
+    public abstract void Destroy();
+
+    public abstract bool IsLoadedImpl();
+
+    public abstract bool IsLoadableImpl();
+
+    public abstract void Initialize();
+
+    public abstract void Load(Action<bool>? onLoaded);
+
+    public abstract void Show(string zone, Action? onShown, Action<Result>? onClosed);
+
+    public abstract bool IsAvailableImpl();
+
+    public abstract string GetNetworkAdapterName();
+}

@@ -1,0 +1,143 @@
+using Engine;
+using Game.Store;
+using Services.Purchasing;
+using Debugger = K3WPlatform.Diagnostics.Debugger;
+
+namespace K3WPlatform.Store;
+
+/// <summary>Restoring past purchases, and the purchases that the store delivers while none is open.</summary>
+public sealed partial class IAPHelper
+{
+    const string RestoreLabel = "restore";
+    const string RestoreExpiredLabel = "restore_expired";
+
+    public async Task<RestoreOutput> Restore()
+    {
+        var output = new RestoreOutput { ok = false, reason = Reason.Unknown };
+        try
+        {
+            Harrowin.Platform.SetRecoverPoint(RecoverPoint);
+            Debugger.Verbose("IAPHelper.Restore ValidateRestore");
+            IapValidator.ValidateRestore();
+            var done = false;
+            void Finished(bool ok, string? message)
+            {
+                Debugger.Verbose("IAPHelper.Restore OnFinishRestored");
+                output.ok = ok;
+                output.reason = ok ? Reason.None : Reason.FailRestoreTransactions;
+                done = true;
+            }
+
+            if (Core.ApplicationUtil.IsRuntimeGoogleStore)
+                Debugger.Verbose("IAPHelper.Restore IsRuntimeGoogleStore");
+            else if (Core.ApplicationUtil.IsRuntimeAppleStore)
+                Debugger.Verbose("IAPHelper.Restore IsRuntimeAppleStore");
+            else
+                Debugger.Verbose("IAPHelper.Restore IsRuntimeWindowsStore");
+            S.Controller!.RestoreTransactions(Finished);
+            Debugger.Verbose("IAPHelper.Restore WaitUntil Start");
+            await IapUtils.WaitUntil(() => done, PollMilliseconds, NoTimeout);
+            Debugger.Verbose("IAPHelper.Restore WaitUntil End");
+            return output;
+        }
+#pragma warning disable CA1031 // Store operations return their failure as an output record.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Debugger.Verbose("IAPHelper.Restore::exception: " + e.Message);
+            return new RestoreOutput { ok = false, reason = IapUtils.Str2Reason(e.Message) };
+        }
+        finally
+        {
+            StoreServices.EndOfStoreScreen(RecoverPoint);
+        }
+    }
+
+    /// <summary>
+    /// A purchase delivered while none is open: one bought in an earlier run whose delivery never finished, or an owned
+    /// product delivered again. A paid consumable is granted once for its transaction and completed after the save is
+    /// on disk; an owned product is granted only when the wallet does not hold it yet.
+    /// </summary>
+    PurchaseProcessingResult HandleRestorePurchase(Product product)
+    {
+        Debugger.Verbose("IAPHelper.HandleRestorePurchase");
+        var answer = PurchaseProcessingResult.Complete;
+        try
+        {
+            switch (product.Definition.Type)
+            {
+                case ProductType.NonConsumable:
+                    RestoreNonConsumableType(product);
+                    break;
+                case ProductType.Subscription:
+                    RestoreSubscriptionType(product);
+                    break;
+                default:
+                    answer = RestoreConsumableType(product);
+                    break;
+            }
+        }
+#pragma warning disable CA1031 // A restore that fails is logged; the delivery is still answered.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Debugger.Verbose("IAPHelper.HandleRestorePurchase::Resotre eexception: " + e.Message);
+        }
+
+        Wallet.Save();
+        return answer;
+    }
+
+    static void RestoreNonConsumableType(Product product)
+    {
+        var shopItem = TollimerInstance.Instance?.GetShopItemByID(product.Definition.Id);
+        if (shopItem is null || shopItem.rewards.Length == 0)
+            return;
+        var first = shopItem.rewards[0];
+        var held = Wallet.Get(first.itemId);
+        if (held is not null && held.count != 0 && (held.IsInfinite || !first.IsInfinite))
+            return;
+        Debugger.Verbose("IAPHelper.RestoreNonConsumableType::Restoring : " + shopItem.name);
+        Wallet.Gain(shopItem, RestoreLabel);
+    }
+
+    /// <summary>The store tells nothing of a subscription's period here, so one without details counts as expired.</summary>
+    void RestoreSubscriptionType(Product product)
+    {
+        var id = product.Definition.Id;
+        var info = GetSubscriptionInfoById(id);
+        var expired = info is null || info.isExpired || info.remainingTime <= TimeSpan.Zero;
+        Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: info.isExpired : " + expired + ", info.getRemainingTime : " + (info?.remainingTime ?? TimeSpan.Zero));
+        if (expired)
+        {
+            Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: " + id + " has expired");
+            var count = Wallet.GetItemCount(id);
+            if (count > 0)
+                Wallet.Use(id, count, RestoreExpiredLabel);
+        }
+        else
+        {
+            Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: " + id + " hasn't expired");
+            if (Wallet.GetItemCount(id) < 1 && TollimerInstance.Instance?.GetShopItemByID(id) is { } shopItem)
+                Wallet.Gain(shopItem, RestoreLabel);
+        }
+
+        Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: storeSpecificId : " + product.Definition.StoreSpecificId);
+    }
+
+    PurchaseProcessingResult RestoreConsumableType(Product product)
+    {
+        var shopItem = TollimerInstance.Instance?.GetShopItemByID(product.Definition.Id);
+        if (shopItem is null)
+            return PurchaseProcessingResult.Complete;
+        Debugger.Verbose("IAPHelper.RestoreConsumableType::Granting : " + shopItem.id + " " + product.TransactionId);
+        CompleteAfterGrant(shopItem, product).Forget("IAPHelper.RestoreConsumableType");
+        return PurchaseProcessingResult.Pending;
+    }
+
+    async Task CompleteAfterGrant(ShopItem shopItem, Product product)
+    {
+        await GrantOnce(shopItem, product.TransactionId ?? "");
+        S.Controller?.ConfirmPendingPurchase(product);
+    }
+}

@@ -1,0 +1,13 @@
+using Engine;
+using K3WPlatform.Store;
+
+namespace Game.Store;
+
+/// <summary>The start-up hooks of the store, in the order they must run within each phase.</summary>
+public static class StoreLoadHooks
+{
+    public static IReadOnlyList<LoadHook> All { get; } =
+    [
+        new(LoadPhase.BeforeSceneLoad, "Payer flag", IAPHelper.InitIsRich),
+    ];
+}

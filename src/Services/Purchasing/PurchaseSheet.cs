@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Services.Purchasing;
+
+/// <summary>
+/// The desktop store's confirm-or-cancel sheet for one purchase, drawn in the window. It says plainly that no money is
+/// taken. The back key cancels it.
+/// </summary>
+public sealed class PurchaseSheet
+{
+    public const string ObjectName = "PurchaseSheet";
+    public const string BuyButtonName = "PurchaseBuyButton";
+    public const string CancelButtonName = "PurchaseCancelButton";
+    public const string Title = "Test purchase";
+    public const string NoMoneyNote = "This computer has no store: no money is taken.";
+
+    readonly Action<bool> _answer;
+    readonly StandInCard _card;
+    bool _answered;
+
+    internal PurchaseSheet(Product product, Action<bool> answer)
+    {
+        Product = product;
+        _answer = answer;
+        var message = product.Definition.StoreSpecificId + "\n" + product.Metadata.LocalizedPriceString + "\n\n" + NoMoneyNote;
+        _card = StandInCard.Open(ObjectName, Title, message, Cancel, (CancelButtonName, "Cancel", false, Cancel), (BuyButtonName, "Buy", true, Buy));
+    }
+
+    public Product Product { get; }
+
+    public bool IsAnswered => _answered;
+
+    public void Buy() => Answer(true);
+
+    public void Cancel() => Answer(false);
+
+    void Answer(bool bought)
+    {
+        if (_answered)
+            return;
+        _answered = true;
+        _card.Close();
+        _answer(bought);
+    }
+}
