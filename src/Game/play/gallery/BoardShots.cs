@@ -24,6 +24,8 @@ public static class BoardShots
                 GalleryShots.Register(name, () => Open(name));
             }
         }
+
+        ThemeShots.Register();
     }
 
     static IEnumerator<float> Open(string scene)
