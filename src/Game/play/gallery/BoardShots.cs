@@ -11,6 +11,9 @@ namespace Game.Play;
 public static class BoardShots
 {
     const float Settle = 0.6f;
+    const float EntrySettle = 2.5f;
+    const float ShuffleStep = 0.2f;
+    const float ShuffleSettle = 0.75f;
 
     public static void Register()
     {
@@ -25,7 +28,35 @@ public static class BoardShots
             }
         }
 
+        var matchName = $"{BoardLayout.Name}.{TileArt.DefaultTheme}.match";
+        Scenes.Register(matchName, () => Build(TileArt.DefaultTheme, SampleBoards.Largest));
+        GalleryShots.Register(matchName, () => OpenInPlay(matchName, shuffle: false));
+        var shuffleName = $"{BoardLayout.Name}.{TileArt.DefaultTheme}.shuffle";
+        Scenes.Register(shuffleName, () => Build(TileArt.DefaultTheme, SampleBoards.Largest));
+        GalleryShots.Register(shuffleName, () => OpenInPlay(shuffleName, shuffle: true));
         ThemeShots.Register();
+    }
+
+    /// <summary>A board past its tutorial, caught as a pair bumps together or as the tiles fly out for a shuffle.</summary>
+    static IEnumerator<float> OpenInPlay(string scene, bool shuffle)
+    {
+        Scenes.Load(scene);
+        if (Scenes.FindComponent<UIController>() is not { } view)
+            yield break;
+        DataContainer<Data.Root>.Data.gameData!.record.isTutorialClear = true;
+        var board = new Zavariz(0, 0, view, PLAYMODE.NORMAL);
+        yield return EntrySettle;
+        if (shuffle)
+        {
+            view.Shuffle(false, ShuffleStep);
+            yield return ShuffleSettle;
+            yield break;
+        }
+
+        var pair = board.GetMatchablePair();
+        if (pair[0] is { } a && pair[1] is { } b)
+            board.Match(a, b);
+        yield return AnimationTime.TILE_BUMP_TIME + 0.05f;
     }
 
     static IEnumerator<float> Open(string scene)
