@@ -35,6 +35,22 @@ public sealed class ClockTests
         Assert.Equal(f.Board.PlayTime, told[0]);
     }
 
+    [Fact]
+    public void A_minute_under_a_popup_is_not_counted_and_the_partial_second_carries_over()
+    {
+        using var f = new PlayFixture(TwoRows);
+        PopupProbe.Stage();
+        f.Seconds(1.5);
+        f.Tap(f.At(0, 0));
+        f.Step(48);
+        Assert.True(Game.Ui.Scene.ShowPopup(PopupProbe.PopupName));
+        f.Seconds(60);
+        Assert.Equal(0, f.Board.PlayTime);
+        Assert.True(Game.Ui.Scene.ClosePopup(PopupProbe.PopupName));
+        f.Seconds(0.25);
+        Assert.InRange(f.Board.PlayTime, 1.0f, 1.1f);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(42, 1)]
