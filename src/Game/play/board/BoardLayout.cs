@@ -23,15 +23,17 @@ public static class BoardLayout
     const float CaptionZ = -60f;
     const string ShuffleCaption = "Shuffle!";
     const float ShuffleCaptionSize = 64f;
-    const float Margin = 0.6f;
+    // Room around the board's cells for the tiles' thickness and the shift of the upper layers.
+    const float MarginX = 1.2f;
+    const float MarginY = 0.9f;
 
     public static UIController Build(SceneObject? parent = null)
     {
         var root = new SceneObject(Name, parent);
         var view = root.AddComponent<UIController>();
         var parameters = new SceneObject("BoardParameters", root).AddComponent<Game.Board.GameParameterManager>();
-        parameters.whiteSpaceX = Margin;
-        parameters.whiteSpaceY = Margin;
+        parameters.whiteSpaceX = MarginX;
+        parameters.whiteSpaceY = MarginY;
         var boardRoot = new SceneObject("BoardRoot", root);
         view.boardRoot = boardRoot;
         view.board = new SceneObject("Board", boardRoot);
