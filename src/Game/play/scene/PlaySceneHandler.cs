@@ -95,7 +95,7 @@ public partial class PlaySceneHandler : IGameScene
         {
             case PlaySceneParam p:
                 if (!p.isFirst)
-                    Scene.CloseOverlay(LevelOverlayName);
+                    CloseOverlay(LevelOverlayName);
                 Scene.ShowOverlay(PlayOverlayName);
                 BindOverlay();
                 playMode = p.playMode;
@@ -139,12 +139,28 @@ public partial class PlaySceneHandler : IGameScene
         IsPlaying = false;
         if (playMode != PLAYMODE.ZEN)
             QXSoundHelper.Stop(TimerCountdown);
-        Scene.ShowOverlay(LevelOverlayName);
+        ShowOverlay(LevelOverlayName);
         Scene.CloseOverlay(PlayOverlayName);
         if (zavariz is not null)
             Reset();
         GameData?.DeleteSavedGame();
         PlayModeUiHelper.playMode = PLAYMODE.NORMAL;
+    }
+
+    /// <summary>The menus' overlay belongs to the app around the game; a build without it leaves it be.</summary>
+    static bool HasOverlay(string name) =>
+        Scenes.FindObjects(o => o.Name == name && (o.Parent?.Name.Contains(Scene.kUIOverlayName, StringComparison.Ordinal) ?? false), includeInactive: true).Count > 0;
+
+    static void ShowOverlay(string name)
+    {
+        if (HasOverlay(name))
+            Scene.ShowOverlay(name);
+    }
+
+    static void CloseOverlay(string name)
+    {
+        if (HasOverlay(name))
+            Scene.CloseOverlay(name);
     }
 
     /// <summary>Takes the overlay's top bar as the scene's own texts and stars, once the overlay is up.</summary>
