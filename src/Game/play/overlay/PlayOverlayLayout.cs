@@ -41,31 +41,31 @@ public static class PlayOverlayLayout
         bar.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-16, TopHeight));
         handler.topUIRoot = bar.Owner;
 
-        var pause = Kit.IconButton("PauseButton", KitArt.Icon("pause"), static () => PlaySceneHandler.Instance?.OnClickPause(), 88);
+        var pause = Kit.IconButton("PauseButton", KitArt.Icon("pause"), static () => PlaySceneHandler.Instance?.OnClickPause(), 72);
         pause.Owner.SetParent(bar.Owner, keepWorld: false);
-        pause.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(88, 88), new Vector2(60, -56));
+        pause.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(72, 72), new Vector2(24, -24));
 
         // Stars over the time bar, with the two limits under its ends.
         for (var i = 0; i < 3; i++)
         {
             var star = Kit.Icon(bar.UiRect, "Star" + (i + 1), "star", StarSize);
-            star.UiRect.Place(new Vector2(0.5f, 1), new Vector2(StarSize, StarSize), new Vector2((i - 1) * 60, -40));
+            star.UiRect.Place(new Vector2(0.5f, 1), new Vector2(StarSize, StarSize), new Vector2((i - 1) * 60, -18));
             handler.stars[i] = star;
         }
 
         for (var i = 0; i < 2; i++)
         {
             var drop = KitEffects.Stars(bar.Owner, i == 0 ? "Star3Drop" : "Star2Drop", KitEffects.OnCanvas * 0.6f);
-            drop.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(i == 0 ? 60 : 0, -40));
+            drop.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(i == 0 ? 60 : 0, -44));
             handler.starDrops[i] = drop;
         }
 
         var alert = Kit.Picture(bar.UiRect, "TimeAlert", KitArt.BarTrack);
         alert.Color = Palette.Lacquer.WithAlpha(0.6f);
-        alert.UiRect.Place(new Vector2(0.5f, 1), new Vector2(316, 44), new Vector2(0, -96));
+        alert.UiRect.Place(new Vector2(0.5f, 1), new Vector2(316, 44), new Vector2(0, -76));
         alert.Owner.SetActive(false);
         var time = Kit.Bar(bar.UiRect, "TimeBar", 1);
-        time.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(300, 28), new Vector2(0, -96));
+        time.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(300, 28), new Vector2(0, -84));
         var progress = time.Owner.AddComponent<ProgressControl>();
         progress.progress = time;
         progress.alert = alert;
@@ -75,33 +75,33 @@ public static class PlayOverlayLayout
         handler.progress = progress;
         var caption = KitText.Caption with { Color = Palette.Ink };
         var cond3 = Kit.Text(bar.UiRect, "ThreeStarTime", "00:00", caption);
-        cond3.UiRect.Place(new Vector2(0.5f, 1), new Vector2(110, 30), new Vector2(-20, -130));
+        cond3.UiRect.Place(new Vector2(0.5f, 1), new Vector2(80, 30), new Vector2(0, -116));
         var cond2 = Kit.Text(bar.UiRect, "TwoStarTime", "00:00", caption);
-        cond2.UiRect.Place(new Vector2(0.5f, 1), new Vector2(110, 30), new Vector2(110, -130));
+        cond2.UiRect.Place(new Vector2(0.5f, 1), new Vector2(80, 30), new Vector2(-86, -116));
         progress.txtCond3 = cond3;
         progress.txtCond2 = cond2;
 
         // The clock, with its icon burning gold while it runs.
         var clock = Kit.Icon(bar.UiRect, "ClockIcon", "clock", 36);
-        clock.UiRect.Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(44, 40));
+        clock.UiRect.Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(28, 22));
         clock.Color = Palette.InkSoft;
         var fire = Kit.Icon(bar.UiRect, "Fire", "clock", 36);
-        fire.UiRect.Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(44, 40));
+        fire.UiRect.Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(28, 22));
         fire.Color = Palette.Gold;
         handler.fire = fire.Owner;
         var playTime = Kit.Text(bar.UiRect, "PlayTime", "00:00", KitText.Heading with { Align = TextAlign.Left });
-        playTime.UiRect.Place(new Vector2(0, 0), new Vector2(120, 40), new Vector2(128, 40));
+        playTime.UiRect.Place(new Vector2(0, 0), new Vector2(110, 44), new Vector2(72, 18));
         handler.txtPlayTime = playTime;
 
         var goal = new SceneObject("Goal", bar.Owner).AddComponent<UiRect>();
-        goal.Place(new Vector2(0.5f, 0), new Vector2(200, 30), new Vector2(-40, 22));
+        goal.Place(new Vector2(0.5f, 0), new Vector2(240, 30), new Vector2(0, 20));
         var mission = Kit.Text(goal, "MissionText", "Clear the board", caption);
         mission.UiRect.Stretch();
         handler.goalRoot = goal.Owner;
         handler.txtMission = mission;
 
         var pairs = new SceneObject("LeftTile", bar.Owner).AddComponent<UiRect>();
-        pairs.Place(new Vector2(1, 0), new Vector2(170, 40), new Vector2(-100, 40));
+        pairs.Place(new Vector2(1, 0), new Vector2(150, 44), new Vector2(-24, 18));
         var pairsLabel = Kit.Text(pairs, "MatchablePair", "Pairs", caption with { Align = TextAlign.Right });
         pairsLabel.UiRect.SetAll(Vector2.Zero, new Vector2(0.6f, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var count = Kit.Text(pairs, "RemainCount", "0", KitText.Heading);
@@ -112,9 +112,9 @@ public static class PlayOverlayLayout
 
         var plate = Kit.Picture(bar.UiRect, "CoinPlate", KitArt.Row);
         plate.RaycastTarget = true;
-        plate.UiRect.Place(new Vector2(1, 1), new Vector2(190, 68), new Vector2(-112, -50));
+        plate.UiRect.Place(new Vector2(1, 1), new Vector2(176, 64), new Vector2(-24, -28));
         var coinIcon = Kit.Icon(plate.UiRect, "CoinIcon", "coin", 48);
-        coinIcon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(34, 0));
+        coinIcon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
         var coinText = Kit.Text(plate.UiRect, "CoinText", "0", KitText.Heading);
         coinText.UiRect.Stretch(60, 0, 12, 0);
         var counter = plate.Owner.AddComponent<CoinUIControl>();
@@ -157,9 +157,9 @@ public static class PlayOverlayLayout
         var priceHolder = Kit.Picture(slot, "Price", KitArt.Toast);
         priceHolder.UiRect.Place(new Vector2(0.5f, 0), new Vector2(112, 40), new Vector2(0, 2));
         var coin = Kit.Icon(priceHolder.UiRect, "Coin", "coin", 28);
-        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(28, 28), new Vector2(24, 0));
+        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(28, 28), new Vector2(14, 0));
         price = Kit.Text(priceHolder.UiRect, "PriceText", "0", KitText.Caption with { Color = Palette.Ivory, Weight = FontWeight.Bold });
-        price.UiRect.Stretch(40, 0, 8, 0);
+        price.UiRect.Stretch(50, 0, 10, 0);
         var countHolder = Kit.Picture(slot, "Count", KitArt.Badge);
         countHolder.UiRect.Place(Vector2.One, new Vector2(52, 52), new Vector2(-22, -22));
         var count = Kit.Text(countHolder.UiRect, "CountText", "x0", KitText.Number with { Size = KitText.CaptionSize });

@@ -27,17 +27,16 @@ static class ClearPopupLayout
         handler.starEffect = KitEffects.Stars(starRow.Owner, "StarEffect", KitEffects.OnCanvas);
         handler.fireWork = KitEffects.Petals(popup.Root.Owner, "FireWork", KitEffects.OnCanvas);
         handler.clearTimeText = FailPopupLayout.TimeRow(popup, "Time", "clock");
-        var badge = Kit.Picture(handler.clearTimeText.UiRect, "BestBadge", KitArt.Badge);
-        badge.Color = Palette.Gold;
-        badge.UiRect.Place(new Vector2(0, 0.5f), new Vector2(96, 40), new Vector2(-10, 0));
-        Kit.Text(badge.UiRect, "BestText", "BEST", KitText.Caption with { Weight = Engine.Text.FontWeight.Bold }).UiRect.Stretch();
+        var badge = Kit.Picture(handler.clearTimeText.UiRect, "BestBadge", KitArt.Button(Tone.Primary, pressed: false));
+        badge.UiRect.Place(new Vector2(0, 0.5f), new Vector2(88, 40), new Vector2(4, 0));
+        Kit.Text(badge.UiRect, "BestText", "BEST", KitText.Caption with { Color = Palette.Ink, Weight = Engine.Text.FontWeight.Bold }).UiRect.Stretch(4, 2, 4, 6);
         handler.bestBadge = badge;
         handler.mileStoneText = FailPopupLayout.TimeRow(popup, "3 Stars", "star");
         handler.mileStoneTextSliced = FailPopupLayout.TimeRow(popup, "2 Stars", "star_empty");
         var reward = popup.Area("Reward", 64);
         var coin = Kit.Icon(reward, "RewardCoin", "coin", 52);
         coin.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(52, 52), new Vector2(-44, 0));
-        handler.rewardText = Kit.Text(reward, "RewardText", "+0", KitText.Title with { Align = Engine.Text.TextAlign.Left });
+        handler.rewardText = Kit.Text(reward, "RewardText", "+0", KitText.Title with { Color = Palette.Ink, Align = Engine.Text.TextAlign.Left });
         handler.rewardText.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(140, 60), new Vector2(50, 0));
 
         var replay = Kit.Button("ReplayButton", "Replay", Tone.Quiet, handler.OnClickReplay, 150);

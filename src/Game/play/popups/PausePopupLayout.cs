@@ -38,12 +38,12 @@ static class PausePopupLayout
     {
         var name = text.Replace(" ", "", StringComparison.Ordinal);
         var area = popup.Area(name + "Row", 72);
-        var label = Kit.Text(area, "Label", text, KitText.Heading);
-        label.UiRect.SetAll(Vector2.Zero, new Vector2(0.7f, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        var label = Kit.Text(area, "Label", text, KitText.Heading with { Align = Engine.Text.TextAlign.Left });
+        label.UiRect.SetAll(Vector2.Zero, new Vector2(0.6f, 1), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(-16, 0));
         var toggle = Kit.Switch(area, name + "Toggle", true, changed);
-        toggle.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(112, 64), new Vector2(-56, 0));
-        var off = Kit.Text(area, name + "NotSupported", "Not supported", KitText.Caption);
-        off.UiRect.Place(new Vector2(1, 0.5f), new Vector2(200, 40), new Vector2(-100, 0));
+        toggle.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(112, 64), new Vector2(-16, 0));
+        var off = Kit.Text(area, name + "NotSupported", "Not supported", KitText.Caption with { Align = Engine.Text.TextAlign.Right });
+        off.UiRect.Place(new Vector2(1, 0.5f), new Vector2(200, 40), new Vector2(-16, 0));
         off.Owner.SetActive(false);
         note = off.Owner;
         return toggle;

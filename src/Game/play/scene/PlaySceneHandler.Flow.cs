@@ -6,10 +6,10 @@ using Game.Foundation;
 using Game.Store;
 using Game.Ui;
 using Harrowin.Promotion;
-using WinInfo = K3WModule.CommonLog.WinInfo;
 using K3WPlatform.AnalyticsBase;
 using K3WPlatform.Diagnostics;
 using K3WPlatform.Store;
+using WinInfo = K3WModule.CommonLog.WinInfo;
 
 namespace Game.Play;
 

@@ -3,9 +3,9 @@ using Engine;
 using Game.Board;
 using Game.Foundation;
 using Game.Ui;
-using WinInfo = K3WModule.CommonLog.WinInfo;
 using K3WPlatform.AnalyticsBase;
 using K3WPlatform.Diagnostics;
+using WinInfo = K3WModule.CommonLog.WinInfo;
 
 namespace Game.Play;
 

@@ -11,6 +11,8 @@ public static class PlaySceneLayout
     public const string Name = PlaySceneHandler.SceneName;
     const float CaptionY = -4.6f;
     const float CaptionZ = -40f;
+    const float ScreenHeight = 20f;
+    const float ScreenWidth = ScreenHeight * 640f / 1136f;
 
     public static SceneObject Build()
     {
@@ -19,6 +21,12 @@ public static class PlaySceneLayout
         var handler = screen.AddComponent<PlaySceneHandler>();
         var table = new SceneObject("Table", screen) { LocalPosition = new Vector3(0, 0, 90) }.AddComponent<SpriteVisual>();
         table.Sprite = KitArt.Load("bg_play");
+        if (table.Sprite is { } sprite)
+        {
+            var cover = MathF.Max(ScreenWidth / sprite.WorldSize.X, ScreenHeight / sprite.WorldSize.Y);
+            table.Owner.LocalScale = new Vector3(cover, cover, 1);
+        }
+
         var view = BoardLayout.Build(screen);
         handler.controller = view;
         handler.boardTr = view.board;
