@@ -29,6 +29,7 @@ public sealed class ContinuePopupHandler : Component, IPopupWnd
     public SceneObject? btnMoreCoin;
     public SceneObject? btnContinueFree;
     public Particles? shineEffect;
+    public KitButton? btnGiveUp;
     public string closeParam = "ShowAd";
     public CONTINUE_STATE state;
     public bool isShown;
@@ -101,8 +102,18 @@ public sealed class ContinuePopupHandler : Component, IPopupWnd
             txtTitle.Text = title;
         if (txtDesc is not null)
             txtDesc.Text = desc;
+        // A booster's offer shows what that booster costs, not what a continue does.
+        var price = state switch
+        {
+            CONTINUE_STATE.ITEM_HINT => CoinUIControl.HintPriceByUseCount,
+            CONTINUE_STATE.ITEM_SHUFFLE => CoinUIControl.ShufflePriceByUseCount,
+            CONTINUE_STATE.ITEM_BOMB => CoinUIControl.BombPriceByUseCount,
+            _ => CoinUIControl.StuckPriceByUseCount,
+        };
         if (txtPriceContinue is not null)
-            txtPriceContinue.Text = CoinUIControl.StuckPriceByUseCount.ToString(CultureInfo.InvariantCulture);
+            txtPriceContinue.Text = price.ToString(CultureInfo.InvariantCulture);
+        if (btnGiveUp is not null)
+            btnGiveUp.Text = IsItemState(state) ? "No Thanks" : "Give Up";
         foreach (var b in buttons)
             b?.SetActive(true);
     }

@@ -32,5 +32,6 @@ static class ContinuePopupLayout
         handler.btnContinueFree = free.Owner;
         var giveUp = Kit.Button("GiveUpButton", "Give Up", Tone.Danger, handler.OnClickGiveUp, 200);
         popup.Buttons(giveUp).Owner.Name = "GiveUpRow";
+        handler.btnGiveUp = giveUp;
     });
 }
