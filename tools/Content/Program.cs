@@ -10,6 +10,10 @@ const string Usage = """
       all          both of the above
       sheets DIR   draw contact sheets of the art as PNG into DIR
       check        measure every sound and print its level, length and loop seam
+      figures DIR  draw a sample of every family of board figures as PNG into DIR
+      levels [--sheets DIR] [--games N]
+                   write the level catalogue into the content folder; draw a contact sheet of every pack
+                   into DIR; play every level N times with a random player and report the wins by pack
     """;
 
 if (args.Length == 0)
@@ -39,9 +43,21 @@ switch (args[0])
         foreach (var sheet in ContactSheets.Write(artDir, Path.GetFullPath(args[1])))
             Console.WriteLine(sheet);
         return 0;
+    case "figures" when args.Length > 1:
+        foreach (var sheet in ContentTool.Levels.FigureSheets.Write(Path.GetFullPath(args[1])))
+            Console.WriteLine(sheet);
+        return 0;
+    case "levels":
+        return ContentTool.Levels.LevelsCommand.Run(content, Option("--sheets") is { } sheets ? Path.GetFullPath(sheets) : null, Option("--games") is { } n && int.TryParse(n, out var games) && games > 0 ? games : 0, Console.Out);
     case "check":
         return ContentTool.Checks.SoundCheck.Run(soundDir) ? 0 : 1;
     default:
         Console.Error.WriteLine(Usage);
         return 2;
+}
+
+string? Option(string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 }

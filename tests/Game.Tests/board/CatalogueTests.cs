@@ -78,7 +78,10 @@ public sealed class CatalogueTests
     public void Missing_array_entries_are_left_out_and_the_full_form_writes_zeros()
     {
         var pack = new Data.Package { key = "P", levels = [new Data.Level { index = 3, tiles = [null!, "00000000"] }, null!] };
-        var back = DataBuilder.Deserialize<Data.Package>(DataBuilder.ToBytes(pack));
+        IContextHolder[] pooled = [.. ContextPool.list];
+        var bytes = DataBuilder.ToBytes(pack);
+        Assert.Equal(pooled, ContextPool.list); // the copy written in its place holds no records
+        var back = DataBuilder.Deserialize<Data.Package>(bytes);
         Assert.Equal(["00000000"], Assert.Single(back.levels).tiles);
 
         using var full = new MemoryStream();
@@ -119,6 +122,34 @@ public sealed class CatalogueTests
                 DataContainer<Data.Root>.SetPostfix(before);
             Directory.Delete(content, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_tools_load_of_a_missing_text_says_why_and_gives_an_empty_tree()
+    {
+        using var game = new StoreRuntime();
+        JsonFileSystem.SetFileSystem(new ResourceFileSystem());
+        var tree = DataContainer<Data.Root>.Load();
+        Assert.NotNull(tree);
+        Assert.Empty(tree.packages);
+        var line = Assert.Single(game.Lines, l => l.Message.EndsWith(" Data.Root.Load() Fail, Making empty one", StringComparison.Ordinal));
+        Assert.Equal(LogType.Warning, line.Type);
+        Assert.Contains("Data.Root.txt", line.Message, StringComparison.Ordinal); // the failure's own message comes first
+    }
+
+    [Fact]
+    public void A_level_without_cells_is_still_known_by_its_own_array()
+    {
+        var empty = new Data.Level();
+        var root = new Data.Root
+        {
+            packages = [new Data.Package { levels = [new Data.Level { tiles = ["00000000"] }] }, new Data.Package { levels = [empty] }],
+        };
+        Assert.Equal(1, root.GetPackageIndex(empty));
+        Assert.Equal(0, root.GetPackageIndex(new Data.Level()));
+        var back = DataBuilder.Deserialize<Data.Root>(DataBuilder.ToBytes(root));
+        Assert.NotSame(back.packages[1].levels[0].tiles, new Data.Level().tiles);
+        Assert.Equal(1, back.GetPackageIndex(back.packages[1].levels[0]));
     }
 
     [Fact]

@@ -7,6 +7,68 @@ public sealed class LevelTests
 {
     static readonly string[] SixOpen = ["00000000", "00020000", "00040000", "00060000", "00080000", "00100000"];
 
+    // 72 tiles in 12 columns and 6 rows, each picture twice.
+    static readonly string[] SeventyTwo =
+        [.. Enumerable.Range(0, 72).Select(i => LevelCell.Format(1 + i / 2, 2 * (i % 12), 2 * (i / 12), 0))];
+
+    static string EditorFolder(string pack) =>
+        Path.Combine(Runtime.Current.Options.DataFolder, "Data", "text", DataContainer<Data.Root>.GetPostfix() ?? "", "split", pack);
+
+    [Theory]
+    [InlineData(PLAYMODE.NORMAL, 156)]
+    [InlineData(PLAYMODE.HARD, 156)]
+    [InlineData(PLAYMODE.ZEN, 156)]
+    [InlineData(PLAYMODE.DAILY, 129)]
+    public void A_catalogue_level_of_72_tiles_without_a_time_gets_the_limit_of_its_mode(PLAYMODE mode, int fileLimit)
+    {
+        using var board = new BoardFixture(SeventyTwo);
+        try
+        {
+            Assert.Equal(135, new Level(0, 0, null, mode).TimeMileStone); // before the title screen sets the file formula
+            EditHandler.ActiveFromFiles();
+            Assert.Equal(fileLimit, new Level(0, 0, null, mode).TimeMileStone);
+        }
+        finally
+        {
+            EditHandler.ActivateFromFile = false;
+        }
+    }
+
+    [Fact]
+    public void Saved_games_and_editor_files_of_72_tiles_take_the_file_formula_of_regular_play()
+    {
+        using var board = new BoardFixture(SeventyTwo);
+        Directory.CreateDirectory(EditorFolder("Spring"));
+        File.WriteAllText(Path.Combine(EditorFolder("Spring"), "1.txt"), "{\"time\":0,\"tiles\":[" + string.Join(",", SeventyTwo.Select(c => $"\"{c}\"")) + "]}");
+        try
+        {
+            EditHandler.ActiveFromFiles();
+            Assert.Equal(156, new Level(new Data.Level { tiles = SeventyTwo }, null).TimeMileStone);
+            var file = new Level("Spring", 1, null);
+            Assert.Equal((72, 156), (file.TotalTileCount, file.TimeMileStone));
+        }
+        finally
+        {
+            EditHandler.ActivateFromFile = false;
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"tiles":["00000000","00020000"]}""")] // no time
+    [InlineData("""{"time":"soon","tiles":["00000000","00020000"]}""")]
+    [InlineData("""{"time":0,"tiles":["00000000","00020000"]""")]
+    public void A_bad_editor_file_is_reported_and_gives_no_tiles(string text)
+    {
+        using var board = new BoardFixture(SixOpen);
+        Directory.CreateDirectory(EditorFolder("Spring"));
+        File.WriteAllText(Path.Combine(EditorFolder("Spring"), "2.txt"), text);
+        var reported = board.Game.CountLogged(K3WPlatform.Diagnostics.Debugger.AssertPrefix);
+        var level = new Level("Spring", 2, null);
+        Assert.Empty(level.TileData);
+        Assert.Equal(0, level.TotalTileCount);
+        Assert.Equal(reported + 1, board.Game.CountLogged(K3WPlatform.Diagnostics.Debugger.AssertPrefix));
+    }
+
     [Fact]
     public void Cell_strings_read_as_picture_column_row_and_layer()
     {

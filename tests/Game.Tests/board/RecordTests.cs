@@ -43,6 +43,25 @@ public sealed class RecordTests
         Assert.False(Preferences.HasKey("PACK_EARTH"));
     }
 
+    [Fact]
+    public void Each_holder_has_writer_settings_of_its_own_and_writes_compact()
+    {
+        using var fixture = new BoardFixture(["05000000", "05020000"]);
+        var (first, second) = (fixture.Root.packages[0], fixture.Root.packages[1]);
+        first.record.lastLevelIndex = 2;
+        first.SaveContext(false); // the shared settings have written, so they are locked now
+        Assert.NotSame(first.writerSetting, second.writerSetting);
+        second.writerSetting.WriteIndented = true;
+        Assert.False(first.writerSetting.WriteIndented);
+        second.record.lastLevelIndex = 3;
+        second.SaveContext(false);
+        Assert.DoesNotContain("\n", Preferences.GetString("PACK_EARTH"), StringComparison.Ordinal);
+        var indented = new System.Text.Json.JsonSerializerOptions(RecordJson.Options) { WriteIndented = true };
+        Assert.Contains("\n", System.Text.Json.JsonSerializer.Serialize(first.record, indented), StringComparison.Ordinal);
+        first.writerSetting = indented; // locked by its use, and indented
+        Assert.DoesNotContain("\n", first.ContextToJson(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("""{"earnedStar":"three"}""")]

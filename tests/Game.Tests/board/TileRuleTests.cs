@@ -43,7 +43,7 @@ public sealed class TileRuleTests
         var random = new Random(11);
         for (var board = 0; board < 200; board++)
         {
-            var tiles = RandomBoard(random, 40);
+            var tiles = RandomBoard(random, 40, overlap: board % 2 == 1);
             tiles.FindAll(_ => random.Next(0, 4) == 0).ForEach(t => t.Matched());
 
             var index = new TileIndex(tiles);
@@ -55,39 +55,54 @@ public sealed class TileRuleTests
         }
     }
 
-    [Fact]
-    public void Updating_the_neighbours_of_a_lifted_tile_keeps_every_free_state_right()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // tiles of a layer share cells: a tile may be the first at none of its cells
+    public void Refreshing_after_a_lifted_pair_keeps_every_free_state_right(bool overlap)
     {
         var random = new Random(5);
         for (var board = 0; board < 200; board++)
         {
-            var tiles = RandomBoard(random, 60);
+            var tiles = RandomBoard(random, 60, overlap);
             var index = new TileIndex(tiles);
+            Assert.Equal(overlap, index.Shared);
             tiles.ForEach(t => t.SetMatchable(index.IsFree(t)));
-            var touched = new List<Tile>();
+            var buffer = new List<Tile>();
             while (tiles.Exists(t => t.State != Tile.TileState.MATCHED))
             {
                 var live = tiles.FindAll(t => t.State != Tile.TileState.MATCHED);
-                var lifted = live[random.Next(live.Count)];
-                lifted.Matched();
-                touched.Clear();
-                index.AddNeighbours(lifted, touched);
-                touched.ForEach(t => t.SetMatchable(index.IsFree(t)));
+                var (first, second) = (live[random.Next(live.Count)], live[random.Next(live.Count)]);
+                first.Matched();
+                second.Matched();
+                index.RefreshAfterLift(first, second, buffer);
                 foreach (var tile in tiles.FindAll(t => t.State != Tile.TileState.MATCHED))
                     Assert.Equal(TileUtil.IsTileMatchable(tiles, tile), tile.State == Tile.TileState.MATCHABLE);
             }
         }
     }
 
-    /// <summary>Tiles at random half-tile places on three layers, none overlapping another on its layer.</summary>
-    static List<Tile> RandomBoard(Random random, int tries)
+    [Fact]
+    public void An_index_no_longer_describes_a_list_with_another_tile_in_it()
+    {
+        var tiles = BoardFixture.Tiles("01000000", "01020000");
+        var other = BoardFixture.Tiles("01000001")[0];
+        var index = new TileIndex(tiles);
+        Assert.True(index.Describes([.. tiles]));
+        tiles[1] = other; // laid out before the index was made, and the list keeps its length
+        Assert.False(index.Describes(tiles));
+        tiles.Add(BoardFixture.Tiles("01040000")[0]);
+        Assert.False(index.Describes(tiles));
+    }
+
+    /// <summary>Tiles at random half-tile places on three layers; unless overlap is asked for, none overlapping another on its layer.</summary>
+    static List<Tile> RandomBoard(Random random, int tries, bool overlap = false)
     {
         var cells = new HashSet<(int, int, int)>();
         var tiles = new List<Tile>();
         for (var i = 0; i < tries; i++)
         {
             var (x, y, z) = (random.Next(0, 12), random.Next(0, 12), random.Next(0, 3));
-            if (Enumerable.Range(0, 4).Any(c => cells.Contains((x + c % 2, y + c / 2, z))))
+            if (!overlap && Enumerable.Range(0, 4).Any(c => cells.Contains((x + c % 2, y + c / 2, z))))
                 continue;
             for (var c = 0; c < 4; c++)
                 cells.Add((x + c % 2, y + c / 2, z));
@@ -166,14 +181,12 @@ public sealed class TileRuleTests
     }
 
     [Fact]
-    public void A_layer_keeps_the_list_it_is_given()
+    public void A_layer_keeps_the_list_it_is_given_and_empties_the_one_it_held()
     {
         var tiles = BoardFixture.Tiles("01000000", "01040200");
         var layer = new TileLayer();
         layer.Init(0, tiles);
         Assert.Same(tiles, layer.Tiles);
-        layer.Init(0, tiles);
-        Assert.Equal(2, layer.Tiles.Count);
         Assert.Same(tiles[1], layer[4, 2]);
         Assert.Null(layer[5, 2]);
         Assert.False(layer.IsAllTileMatched());
@@ -181,6 +194,20 @@ public sealed class TileRuleTests
         Assert.True(layer.IsAllTileMatched());
         layer.Init(1, []);
         Assert.Empty(tiles);
+        Assert.Equal(1, layer.LayerIndex);
+    }
+
+    [Fact]
+    public void A_layer_given_its_own_list_again_keeps_its_tiles()
+    {
+        // Emptying the list it held would empty the list it is given: the layer would lose its tiles.
+        var tiles = BoardFixture.Tiles("01000000", "01040200");
+        var layer = new TileLayer();
+        layer.Init(0, tiles);
+        layer.Init(2, layer.Tiles);
+        Assert.Same(tiles, layer.Tiles);
+        Assert.Equal(2, tiles.Count);
+        Assert.Equal(2, layer.LayerIndex);
     }
 
     sealed class CountingListener : ITileListener

@@ -35,6 +35,23 @@ public sealed class ZavarizTests
     }
 
     [Fact]
+    public void A_cell_of_a_layer_names_its_first_tile_and_bad_places_are_reported()
+    {
+        // On layer 0 the 06 at column 1 lies across both 05s: the cell (1, 0) is the first one's, (2, 1) the second's.
+        using var fixture = new BoardFixture(["05000000", "05020000", "06010000", "07000001"]);
+        var board = new Zavariz(0, 0, null, PLAYMODE.NORMAL);
+        var layer0 = board.GetLayer(0)!.Tiles;
+        Assert.Same(layer0[0], board.GetTileWithPos(0, new Game.Foundation.Point(1, 0)));
+        Assert.Same(layer0[1], board.GetTileWithPos(0, new Game.Foundation.Point(2, 1)));
+        Assert.Same(board.GetLayer(1)!.Tiles[0], board.GetTileWithPos(1, new Game.Foundation.Point(1, 1)));
+        Assert.Null(board.GetTileWithPos(0, new Game.Foundation.Point(5, 0)));
+        var reported = fixture.Game.CountLogged(K3WPlatform.Diagnostics.Debugger.AssertPrefix);
+        Assert.Null(board.GetTileWithPos(2, new Game.Foundation.Point(0, 0)));
+        Assert.Null(board.GetTileWithPos(0, new Game.Foundation.Point(-1, 0)));
+        Assert.Equal(reported + 2, fixture.Game.CountLogged(K3WPlatform.Diagnostics.Debugger.AssertPrefix));
+    }
+
+    [Fact]
     public void Clearing_the_last_pair_wins_and_stores_the_next_level_of_the_pack()
     {
         using var fixture = new BoardFixture([.. Enumerable.Repeat(OnePair, 90)]);

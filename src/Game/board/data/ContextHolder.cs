@@ -13,10 +13,8 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     [JsonIgnore]
     public Action<string>? OnSaveContext;
 
-    [JsonIgnore]
-    public JsonSerializerOptions writerSetting = RecordJson.Options;
-
     T? _cntx;
+    JsonSerializerOptions? _writerSetting;
 
     protected ContextHolder() => ContextPool.Add(this);
 
@@ -30,6 +28,18 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             return _cntx!;
         }
         set => _cntx = value;
+    }
+
+    /// <summary>
+    /// The holder's own settings of its JSON writer, a copy of the record form's, made when first asked for: a
+    /// holder that is never asked writes with the shared settings, which are not changed. Output is made compact at
+    /// each write.
+    /// </summary>
+    [JsonIgnore]
+    public JsonSerializerOptions writerSetting
+    {
+        get => _writerSetting ??= new JsonSerializerOptions(RecordJson.Options);
+        set => _writerSetting = value;
     }
 
     /// <summary>Whether the record has been loaded or set.</summary>
@@ -82,13 +92,13 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         }
     }
 
-    public string ContextToJson() => JsonSerializer.Serialize(record, writerSetting);
+    public string ContextToJson() => JsonSerializer.Serialize(record, WriterOptions());
 
     public void SaveContext(bool ignoreOnSaveContext = false)
     {
         if (_cntx is null)
             return;
-        var text = JsonSerializer.Serialize(_cntx, writerSetting);
+        var text = JsonSerializer.Serialize(_cntx, WriterOptions());
         var key = GetKey();
         if (string.IsNullOrEmpty(key))
         {
@@ -99,5 +109,21 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         JsonFileSystem.SaveContext(key, text);
         if (!ignoreOnSaveContext)
             OnSaveContext?.Invoke(text);
+    }
+
+    // Settings are locked once they have written: indented settings that were handed in after use are copied, so
+    // that the record is still written compact.
+    JsonSerializerOptions WriterOptions()
+    {
+        var options = _writerSetting ?? RecordJson.Options;
+        if (!options.WriteIndented)
+            return options;
+        if (!options.IsReadOnly)
+        {
+            options.WriteIndented = false;
+            return options;
+        }
+
+        return _writerSetting = new JsonSerializerOptions(options) { WriteIndented = false };
     }
 }

@@ -13,6 +13,13 @@ public static class ContextPool
 
     public static void Add(IContextHolder one) => _instances.Add(one);
 
+    /// <summary>Forgets the holders made after the first <paramref name="count"/>: copies made only to be written.</summary>
+    internal static void Truncate(int count)
+    {
+        if (count >= 0 && count < _instances.Count)
+            _instances.RemoveRange(count, _instances.Count - count);
+    }
+
     public static void LoadAllContext()
     {
         Log.Info("LoadAllContext");

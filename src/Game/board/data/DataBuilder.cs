@@ -77,8 +77,18 @@ public static class DataBuilder
     }
 
     // The encoding has no room for a missing array entry, so a tree with such entries is written as a copy without
-    // them; a tree without any is written as it is.
-    static T WithoutMissing<T>(T value) where T : class => value switch
+    // them; a tree without any is written as it is. The copies hold no player's records, so they leave the pool of
+    // holders that they joined when they were made.
+    static T WithoutMissing<T>(T value) where T : class
+    {
+        var pooled = ContextPool.list.Count;
+        var written = Copy(value);
+        if (!ReferenceEquals(written, value))
+            ContextPool.Truncate(pooled);
+        return written;
+    }
+
+    static T Copy<T>(T value) where T : class => value switch
     {
         Data.Root root when HasMissing(root) => (T)(object)Clean(root),
         Data.Package pack when HasMissing(pack) => (T)(object)Clean(pack),

@@ -135,7 +135,7 @@ public static class DataContainer<T> where T : class, new()
 
         if (string.IsNullOrEmpty(text))
         {
-            Log.Warning("missing " + TypeName + ".Load() Fail, Making empty one");
+            Log.Warning("The text is empty " + TypeName + ".Load() Fail, Making empty one");
             return new T();
         }
 

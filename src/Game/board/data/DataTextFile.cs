@@ -16,29 +16,17 @@ static class DataTextFile
         return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
-    /// <summary>The whole text of a data text; empty, with a line in the log, when it cannot be read.</summary>
+    /// <summary>The whole text of a data text; throws <see cref="IOException"/>, with the reason, when it cannot be read.</summary>
     public static string Read(string subPath, string path)
     {
-        var file = PathOf(subPath, path);
-        if (file is null)
-        {
-            Log.Error("Data text path leaves the data folder: " + path);
-            return "";
-        }
-
+        var file = PathOf(subPath, path) ?? throw new IOException("Data text path leaves the data folder: " + path);
         try
         {
             return File.ReadAllText(file);
         }
-        catch (IOException e)
-        {
-            Log.Warning(e.Message);
-            return "";
-        }
         catch (UnauthorizedAccessException e)
         {
-            Log.Warning(e.Message);
-            return "";
+            throw new IOException(e.Message, e);
         }
     }
 }

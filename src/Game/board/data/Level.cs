@@ -34,8 +34,12 @@ public partial class Level : ContextHolder<Level.Record>
     public bool isHardLevel;
 
     /// <summary>The level's cell strings.</summary>
+    /// <remarks>
+    /// A level is known by this very array (<see cref="Root.GetPackageIndex"/>), so even an empty one is its own:
+    /// an empty collection expression would hand every level the one shared empty array.
+    /// </remarks>
     [ProtoMember(22)]
-    public string[] tiles = [];
+    public string[] tiles = new string[0];
 
     public override string? GetKey() => key;
 }

@@ -152,7 +152,10 @@ public partial class Level
     /// <summary>The time per tile in milliseconds.</summary>
     public int TimePerTile => timePerTile;
 
-    /// <summary>Reads an editor level text: its limits, hard flag and cell strings; a text that is not such a level gives no tiles.</summary>
+    /// <summary>
+    /// Reads an editor level text: its limits, hard flag and cell strings. A text that is not such a level, or has no
+    /// "time", is a bad file: it is reported and gives no tiles.
+    /// </summary>
     public void DeserializeLevel(string? json, ITileListener? listener)
     {
         Debugger.Assert(json is not null, "");
@@ -163,37 +166,47 @@ public partial class Level
         isHardLevel = defaults?.DefaultIsHardLevel ?? false;
         if (string.IsNullOrEmpty(json))
             return;
+        string[] cells;
+        int time;
         try
         {
             using var document = JsonDocument.Parse(json);
             var text = document.RootElement;
+            if (!text.TryGetProperty("time", out var limit))
+            {
+                Debugger.Assert(false, "editor level text: no \"time\"");
+                return;
+            }
+
+            time = limit.GetInt32();
             if (text.TryGetProperty("timePerTile", out var perTile))
                 timePerTile = perTile.GetInt32();
             if (text.TryGetProperty("maxClassCount", out var classes))
                 maxClassCount = classes.GetInt32();
             if (text.TryGetProperty("isHardLevel", out var hard))
                 isHardLevel = hard.GetBoolean();
-            ApplyDefaults();
-            var cells = text.TryGetProperty("tiles", out var list)
-                ? list.EnumerateArray().Select(c => c.GetString() ?? "").ToArray()
+            cells = text.TryGetProperty("tiles", out var list)
+                ? [.. list.EnumerateArray().Select(c => c.GetString() ?? "")]
                 : [];
-            tiles = GetTileFromData(cells, listener);
-            totalTileCount = tiles.Count;
-            var time = text.TryGetProperty("time", out var t) ? t.GetInt32() : 0;
-            if (time != 0)
-            {
-                Debugger.Verbose("from dic!");
-                timeMileStoneInput = time;
-            }
-            else
-            {
-                Debugger.Verbose("when time zero");
-                timeMileStoneInput = GetLevelMileStone(totalTileCount, FileFactor);
-            }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             Debugger.Assert(false, "editor level text: " + e.Message);
+            return;
+        }
+
+        ApplyDefaults();
+        tiles = GetTileFromData(cells, listener);
+        totalTileCount = tiles.Count;
+        if (time != 0)
+        {
+            Debugger.Verbose("from dic!");
+            timeMileStoneInput = time;
+        }
+        else
+        {
+            Debugger.Verbose("when time zero");
+            timeMileStoneInput = GetLevelMileStone(totalTileCount, FileFactor);
         }
     }
 

@@ -117,12 +117,7 @@ public static class SolvableDeal
             t2.Matched();
             pairs.Add((position[t1], position[t2]));
 
-            // Only the tiles around the pair can change; the others keep the state the free rule gave them.
-            touched.Clear();
-            cells.AddNeighbours(t1, touched);
-            cells.AddNeighbours(t2, touched);
-            foreach (var tile in touched)
-                tile.SetMatchable(cells.IsFree(tile));
+            cells.RefreshAfterLift(t1, t2, touched);
             free.Clear();
             foreach (var tile in scratch)
             {

@@ -5,8 +5,8 @@ namespace Game.Board;
 /// <summary>
 /// The cells of a list of tiles, indexed by layer and cell: each cell names the first tile of the list that covers
 /// it, so the free rule and the below test give the same answers as a scan of the list, at a fraction of the cost.
-/// States are read from the tiles as they are; only a move of a tile (a new Init) or a change of the list's length
-/// calls for a new index.
+/// States are read from the tiles as they are; only a move of a tile (a new Init) or a change of the list calls for
+/// a new index.
 /// </summary>
 public sealed class TileIndex : ICellLookup
 {
@@ -17,12 +17,12 @@ public sealed class TileIndex : ICellLookup
     readonly int _height;
     readonly int _layers;
     readonly long _stamp;
-    readonly int _count;
+    readonly Tile[] _tiles;
 
     public TileIndex(IReadOnlyList<Tile> tiles)
     {
         _stamp = Tile.LayoutStamp;
-        _count = tiles.Count;
+        _tiles = [.. tiles];
         if (tiles.Count == 0)
         {
             _cells = [];
@@ -62,13 +62,34 @@ public sealed class TileIndex : ICellLookup
             foreach (var cell in tile.bounds)
             {
                 var slot = Slot(tile.layerIndex, cell.X, cell.Y);
-                _cells[slot] ??= tile;
+                if (_cells[slot] is null)
+                    _cells[slot] = tile;
+                else
+                    Shared = true;
             }
         }
     }
 
-    /// <summary>Whether the index still describes the list: no tile has been laid out again and its length is the same.</summary>
-    public bool Describes(IReadOnlyList<Tile> tiles) => _stamp == Tile.LayoutStamp && _count == tiles.Count;
+    /// <summary>
+    /// Whether two tiles of a layer share a cell. The free rule then still reads only the first tile of each cell,
+    /// but a tile that is first nowhere reads cells too, so no neighbourhood of a lifted tile is sure to hold every
+    /// tile whose answer changes.
+    /// </summary>
+    public bool Shared { get; }
+
+    /// <summary>Whether the index still describes the list: no tile has been laid out again, and it holds the same tiles in the same order.</summary>
+    public bool Describes(IReadOnlyList<Tile> tiles)
+    {
+        if (_stamp != Tile.LayoutStamp || _tiles.Length != tiles.Count)
+            return false;
+        for (var i = 0; i < _tiles.Length; i++)
+        {
+            if (!ReferenceEquals(_tiles[i], tiles[i]))
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>The first tile of the list on the layer that covers the cell, or null.</summary>
     public Tile? At(int layer, int x, int y)
@@ -126,6 +147,33 @@ public sealed class TileIndex : ICellLookup
                     into.Add(beside);
             }
         }
+    }
+
+    /// <summary>
+    /// Sets the free state again after <paramref name="first"/> and <paramref name="second"/> were lifted off the
+    /// indexed list, with the answers a recompute of every tile that is not matched gives: only the tiles around the
+    /// two can change while no cell is shared, and every tile is recomputed, in list order, when one is.
+    /// <paramref name="buffer"/> is scratch space.
+    /// </summary>
+    public void RefreshAfterLift(Tile first, Tile second, List<Tile> buffer)
+    {
+        buffer.Clear();
+        if (Shared)
+        {
+            foreach (var tile in _tiles)
+            {
+                if (tile.tileState != Tile.TileState.MATCHED)
+                    buffer.Add(tile);
+            }
+        }
+        else
+        {
+            AddNeighbours(first, buffer);
+            AddNeighbours(second, buffer);
+        }
+
+        foreach (var tile in buffer)
+            tile.SetMatchable(IsFree(tile));
     }
 
     int Slot(int layer, int x, int y) => (layer * _height + (y - _minY)) * _width + (x - _minX);

@@ -14,6 +14,27 @@ public partial class Zavariz
     public void Shuffle(bool isFree)
     {
         var sources = GetRemainTiles();
+        var pictures = ShuffledPictures(sources, NewGenerator(), Runtime.Current.Random);
+        for (var i = 0; i < sources.Count; i++)
+            sources[i].Shuffle(pictures[i]);
+
+        if (isFree)
+            return;
+        shuffleUsed++;
+        var game = GameRecord;
+        if (shuffleUsed == TenTimes && !(game?.isUsedShuffleTenTimes ?? false))
+            onUseShuffleTenTimes?.Invoke();
+        if ((game?.usedShuffleCount ?? 0) == 0)
+            onUseFirstShuffle?.Invoke();
+    }
+
+    /// <summary>
+    /// The new picture of each tile, in order: the pictures the tiles show, dealt pair by pair on working copies.
+    /// <paramref name="keys"/> gives the random orders, <paramref name="draw"/> the index of each pair's first
+    /// picture. Turns the two-remaining case on when a lone free tile had to take the first copy as partner.
+    /// </summary>
+    internal static List<int> ShuffledPictures(IReadOnlyList<Tile> sources, Random keys, Random draw)
+    {
         var copies = new List<Tile>(sources.Count);
         var pictures = new List<int>(sources.Count);
         foreach (var tile in sources)
@@ -38,7 +59,6 @@ public partial class Zavariz
         Debugger.Assert(copies.Count % 2 == 0, "Zavariz.Shuffle - Tile Count is wrong");
         Debugger.Assert(copies.Count == pictures.Count, "Zavariz.Shuffle - Tile Count != image Count ");
         Debugger.Assert(free.Count > 0, "Zavariz.Shuffle :: matchables Count is 0.");
-        var keys = NewGenerator();
         var dealt = new bool[copies.Count];
         var position = new Dictionary<Tile, int>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < copies.Count; i++)
@@ -61,7 +81,7 @@ public partial class Zavariz
             if (tile1 is not null && tile2 is null && free.Count == 1 && resting.Count <= 1)
             {
                 tile2 = ReferenceEquals(copies[0], tile1) ? (copies.Count > 1 ? copies[1] : null) : copies[0];
-                isTwoRemainCase = tile2 is not null;
+                isTwoRemainCase = isTwoRemainCase || tile2 is not null;
             }
             else
             {
@@ -71,7 +91,7 @@ public partial class Zavariz
             if (tile1 is null || tile2 is null || ReferenceEquals(tile1, tile2) || pictures.Count == 0)
                 break;
 
-            var p1 = pictures[Rng.Range(0, pictures.Count)];
+            var p1 = pictures[SolvableDeal.Range(draw, 0, pictures.Count)];
             pictures.Remove(p1);
             Debugger.Assert(pictures.Count > 0, "Zavariz.Shuffle :: imageIndices Count is 0 (Line 326).");
             // After the two-remaining case let unlike tiles go, nothing may pair with p1: any picture left will do.
@@ -90,12 +110,7 @@ public partial class Zavariz
             dealt[position[tile1]] = true;
             dealt[position[tile2]] = true;
 
-            // Only the copies around the pair can change; the others keep the state the free rule gave them.
-            touched.Clear();
-            cells.AddNeighbours(tile1, touched);
-            cells.AddNeighbours(tile2, touched);
-            foreach (var copy in touched)
-                copy.SetMatchable(cells.IsFree(copy));
+            cells.RefreshAfterLift(tile1, tile2, touched);
             free.Clear();
             foreach (var copy in copies)
             {
@@ -112,26 +127,20 @@ public partial class Zavariz
         }
 
         // A board the passes could not take apart keeps its remaining pictures on its remaining tiles.
-        for (var i = 0; i < copies.Count && pictures.Count > 0; i++)
+        var result = new List<int>(copies.Count);
+        for (var i = 0; i < copies.Count; i++)
         {
-            if (dealt[i])
-                continue;
-            copies[i].Shuffle(pictures[0]);
-            pictures.RemoveAt(0);
-            dealt[i] = true;
+            if (!dealt[i] && pictures.Count > 0)
+            {
+                copies[i].Shuffle(pictures[0]);
+                pictures.RemoveAt(0);
+                dealt[i] = true;
+            }
+
+            result.Add(dealt[i] ? copies[i].imageIndex : sources[i].imageIndex);
         }
 
-        for (var i = 0; i < copies.Count; i++)
-            sources[i].Shuffle(dealt[i] ? copies[i].imageIndex : sources[i].imageIndex);
-
-        if (isFree)
-            return;
-        shuffleUsed++;
-        var game = GameRecord;
-        if (shuffleUsed == TenTimes && !(game?.isUsedShuffleTenTimes ?? false))
-            onUseShuffleTenTimes?.Invoke();
-        if ((game?.usedShuffleCount ?? 0) == 0)
-            onUseFirstShuffle?.Invoke();
+        return result;
     }
 
     /// <summary>Never called by the game: the older free test of the shuffle, which looks two columns aside.</summary>

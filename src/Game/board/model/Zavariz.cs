@@ -127,6 +127,22 @@ public partial class Zavariz : ITileListener
         return index >= 0 && index < layers.Count ? layers[index] : null;
     }
 
+    /// <summary>The first tile of layer <paramref name="layerIndex"/> that covers the cell, or null; never called by the game.</summary>
+    internal Tile? GetTileWithPos(int layerIndex, Point pt)
+    {
+        Debugger.Assert(layerIndex >= 0 && pt.X >= 0 && pt.Y >= 0, "");
+        Debugger.Assert(layerIndex >= 0 && layerIndex < layers.Count, "");
+        if (layerIndex < 0 || layerIndex >= layers.Count)
+            return null;
+        foreach (var tile in layers[layerIndex].tiles)
+        {
+            if (tile.ContainPoint(pt))
+                return tile;
+        }
+
+        return null;
+    }
+
     public int RemainTileCount() => Tiles.Count(t => t.tileState != Tile.TileState.MATCHED);
 
     public List<Tile> GetRemainTiles() => Tiles.FindAll(t => t.tileState != Tile.TileState.MATCHED);

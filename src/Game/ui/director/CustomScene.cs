@@ -1,5 +1,4 @@
 using Engine;
-using Dbg = Harrowin.Diagnostics.Debugger;
 
 namespace Game.Ui;
 
@@ -18,6 +17,7 @@ public static class CustomScene
 
     public const string BlockerChildName = "blockCanvas";
 
+    /// <summary>The popup root, the blocker and the popups made, for the running game.</summary>
     sealed class State
     {
         public SceneObject? PopupRoot;
@@ -114,9 +114,5 @@ public static class CustomScene
     };
 
     /// <summary>Whether a template of that popup exists, so that a request would succeed.</summary>
-    public static bool CanMake(string popupName)
-    {
-        Dbg.Verbose("CustomScene.CanMake " + popupName);
-        return Templates.Has(popupName) || Scene.HasPopup(popupName);
-    }
+    public static bool CanMake(string popupName) => Templates.Has(popupName) || Scene.HasPopup(popupName);
 }

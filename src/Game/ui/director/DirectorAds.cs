@@ -9,6 +9,7 @@ namespace Game.Ui;
 /// </summary>
 public static class DirectorAds
 {
+    /// <summary>The answers put in place of the facades' own, for the running game.</summary>
     sealed class Wiring
     {
         public Func<bool>? IsPayer;

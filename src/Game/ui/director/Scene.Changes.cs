@@ -219,6 +219,7 @@ public static partial class Scene
         Deliver(target, "OnEscape", required: false);
     }
 
+    /// <summary>Reads the back key once a frame, right after input, while it is on.</summary>
     sealed class EscapeKeySystem : IFrameSystem
     {
         public FramePhase Phase => FramePhase.Input;

@@ -14,6 +14,10 @@ public static class ScreenParts
     public const string OverlaysRootName = "3." + Scene.kUIOverlayName;
     public const string PopupsRootName = CustomScene.PopupRootName;
 
+    /// <summary>The kit popup's paper frame and the veil under it.</summary>
+    const string FrameName = "Frame";
+    const string VeilName = "Dim";
+
     /// <summary>How far in front of the screen's own boxes the curtain's box lies.</summary>
     const float CurtainFront = 50f;
 
@@ -48,6 +52,32 @@ public static class ScreenParts
         }
 
         return screen;
+    }
+
+    /// <summary>
+    /// Registers the template of a popup that <see cref="CustomScene"/> makes on its first request: the layout's
+    /// object, equipped, whose paper frame slides up into place over its veil and down away when it closes.
+    /// </summary>
+    public static void RegisterPopup(string name, Func<SceneObject> build, bool slide = true)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Templates.Register(name, parent =>
+        {
+            var popup = build();
+            if (parent is not null)
+                popup.SetParent(parent, keepWorld: false);
+            Equip(popup);
+            if (slide && popup.Find(FrameName) is { } frame)
+            {
+                var animation = popup.AddComponent<PopupAnimation>();
+                animation.target = frame;
+                animation.bg = popup.Find(VeilName);
+                animation.showDirection = DIRECTION.UP;
+                animation.closeDirection = DIRECTION.DOWN;
+            }
+
+            return popup;
+        });
     }
 
     /// <summary>Puts a screen under a root, equipped, and hidden until the director shows it.</summary>

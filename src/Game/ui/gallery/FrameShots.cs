@@ -5,6 +5,8 @@ namespace Game.Ui;
 /// <summary>The gallery's pictures of the screen framework: the menu under the director, a popup, the coin fly, the spotlight, a toast and the pack pages.</summary>
 static class FrameShots
 {
+    const float BlockCameraDepth = 50;
+
     public static void Register()
     {
         Scenes.Register(FrameSheet.Name, FrameSheet.Build);
@@ -14,6 +16,7 @@ static class FrameShots
         GalleryShots.Register(CanvasCoinSystem.CoinPoolItem, CoinFly);
         GalleryShots.Register(GUISceneSpotlight.RootName, Spotlight);
         GalleryShots.Register(FrameSheet.MenuScene + ".toast", Toast);
+        GalleryShots.Register("MessageBlock", Block);
         GalleryShots.Register(FrameSheet.PagesScene, Pages);
         GalleryShots.Register(FrameSheet.PagesScene + ".refused", PagesRefused);
     }
@@ -60,6 +63,19 @@ static class FrameShots
             yield return wait;
         Scenes.FindObjects(o => o.Name == FrameSheet.ToastName, includeInactive: true)[0].GetComponent<Game.Ui.Toast>()!.Show("Name changed successfully!");
         yield return 0.5f;
+    }
+
+    static IEnumerator<float> Block()
+    {
+        foreach (var wait in Open(FrameSheet.MenuScene))
+            yield return wait;
+        var front = new SceneObject("BlockCamera").AddComponent<Camera>();
+        front.Depth = BlockCameraDepth;
+        front.Root = front.Owner;
+        var block = MessageBlock.Build();
+        block.Text = "Syncing your game...";
+        block.Show(front);
+        yield return 0.8f;
     }
 
     static IEnumerator<float> Pages() => Open(FrameSheet.PagesScene).GetEnumerator();

@@ -9,6 +9,7 @@ namespace Game.Ui;
 /// </summary>
 public static class BannerAds
 {
+    /// <summary>The answers put in place of the ad facade's own, for the running game.</summary>
     sealed class Wiring
     {
         public Func<bool>? Running;

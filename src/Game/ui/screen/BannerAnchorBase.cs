@@ -13,6 +13,7 @@ public abstract class BannerAnchorBase<T> : Component where T : BannerAnchorBase
 {
     public const float DefaultCheckPeriod = 1.0f;
 
+    /// <summary>One kind's list, flag and polling, for the running game.</summary>
     sealed class State
     {
         public bool useCheckBannerAnchorAutomatically;

@@ -13,6 +13,7 @@ public sealed class OrientationObserver : Component
     public static readonly Vector2 PortraitResolution = new(640, 960);
     public static readonly Vector2 LandscapeResolution = new(960, 640);
 
+    /// <summary>The state, the lock and the subscribers, for the running game.</summary>
     sealed class State
     {
         public Action<ScreenOrientation>? onChange;

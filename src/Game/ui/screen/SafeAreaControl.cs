@@ -5,6 +5,7 @@ namespace Game.Ui;
 /// <summary>Moves a sprite object out of the unsafe strip at the top or the bottom, once, when it is made.</summary>
 public sealed class SafeAreaControl : Component
 {
+    /// <summary>Which unsafe strip the object keeps clear of.</summary>
     public enum SCAPE
     {
         TOP = 0,

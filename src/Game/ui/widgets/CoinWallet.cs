@@ -10,6 +10,7 @@ public static class CoinWallet
 {
     public const string CoinItem = "coin";
 
+    /// <summary>The answers put in place of the wallet's own, for the running game.</summary>
     sealed class Wiring
     {
         public Func<string, int>? Count;

@@ -27,6 +27,7 @@ public static class GUISceneSpotlight
     static readonly Vector3 CustomPosition = new(0, 0, 5);
     const float HexagonTurn = 30f;
 
+    /// <summary>The spotlight's pieces and measure, for the running game.</summary>
     sealed class State
     {
         public SceneObject? spotlight;

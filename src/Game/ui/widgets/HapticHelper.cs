@@ -17,6 +17,7 @@ public static class HapticHelper
     const long LightMillis = 10;
     const long HeavyMillis = 30;
 
+    /// <summary>The switch and the device's answer, read once for the running game.</summary>
     sealed class State
     {
         public bool? enableHaptic;

@@ -5,6 +5,7 @@ namespace Game.Ui;
 /// <summary>Hides one overlay while a screen over it is open, such as the store opened from the coin counter.</summary>
 public sealed class OverlayControl : Component
 {
+    /// <summary>The last switch made in the running game.</summary>
     sealed class Last
     {
         public OverlayControl? Instance;

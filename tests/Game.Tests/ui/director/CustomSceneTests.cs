@@ -79,4 +79,52 @@ public sealed class CustomSceneTests : IDisposable
         Assert.True(BlockerUp);
         Assert.Equal(["TipPopup"], Scene.PopupStack);
     }
+
+    sealed class AskHandler : Component, IPopupWnd
+    {
+        public void DoDataExchange()
+        {
+        }
+
+        public void OnEnterPopup(object param)
+        {
+        }
+
+        public void OnLeavePopup()
+        {
+        }
+
+        public void OnClickYes() => Scene.ClosePopup("AskPopup", true);
+
+        public void OnClickClose() => Scene.ClosePopup("AskPopup", CloseButton.CloseAnswer);
+    }
+
+    [Fact]
+    public void A_kit_popup_registered_as_a_template_slides_in_answers_its_own_buttons_and_slides_away()
+    {
+        _stage.Game.Do(() => ScreenParts.RegisterPopup("AskPopup", () => Kit.Popup<AskHandler>("AskPopup", (p, h) =>
+        {
+            p.Title("New board");
+            p.Close(h.OnClickClose);
+            p.Body("Give up this board and deal a new one?");
+            p.Buttons(Kit.Button("YesButton", "Yes", Tone.Primary, h.OnClickYes));
+        })));
+        var answers = new List<object?>();
+        _stage.Game.Do(() => CustomScene.ShowPopup("AskPopup", null, answers.Add));
+        _stage.Game.Step(5);
+        Assert.True(Scene.IsPopupShowing);
+        _stage.Settle();
+        _stage.Game.Tap("YesButton");
+        Assert.True(Scene.IsPopupClosing);
+        _stage.Settle();
+        Assert.Equal([true], answers);
+        Assert.False(_stage.Find("AskPopup").ActiveSelf);
+
+        _stage.Game.Do(() => CustomScene.ShowPopup("AskPopup", null, answers.Add));
+        _stage.Settle();
+        _stage.Game.Tap("CloseButton");
+        _stage.Settle();
+        Assert.Equal([true, CloseButton.CloseAnswer], answers);
+        Assert.Equal(1, CustomScene.MadePopups.Count(n => n == "AskPopup"));
+    }
 }

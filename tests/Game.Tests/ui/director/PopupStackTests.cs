@@ -156,4 +156,18 @@ public sealed class PopupStackTests : IDisposable
         Assert.Same(_stage.Find("Bar"), _stage.Probe<ScreenProbe>("Bar").Entered);
         Assert.False(_stage.CurtainOn("Bar"));
     }
+
+    [Fact]
+    public void A_popup_open_during_a_scene_change_stays_open_and_keeps_the_entered_scene_covered_until_it_closes()
+    {
+        _stage.Game.Do(() => Scene.ShowPopup("Pause"));
+        _stage.Settle();
+        _stage.ChangeTo("Shop");
+        Assert.Equal("Pause", Scene.CurrentPopup()!.Name);
+        Assert.True(_stage.CurtainOn("Shop"));
+        Assert.False(_stage.CurtainOn("Pause"));
+        _stage.Game.Do(() => Scene.ClosePopup("Pause"));
+        _stage.Settle();
+        Assert.False(_stage.CurtainOn("Shop"));
+    }
 }

@@ -164,4 +164,19 @@ public sealed class SceneChangeTests : IDisposable
         });
         Assert.Equal(4, calls);
     }
+
+    [Fact]
+    public void Subscriptions_from_many_threads_at_once_are_all_kept()
+    {
+        var calls = 0;
+        var threads = Enumerable.Range(0, 4).Select(_ => new Thread(() =>
+        {
+            for (var i = 0; i < 200; i++)
+                PopupEvent.OnDidEnter += () => Interlocked.Increment(ref calls);
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        _stage.Game.Do(PopupEvent.PublishOnDidEnter);
+        Assert.Equal(800, calls);
+    }
 }

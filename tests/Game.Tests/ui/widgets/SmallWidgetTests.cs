@@ -70,4 +70,21 @@ public sealed class SmallWidgetTests : IDisposable
         _stage.Game.Wait(0.6);
         Assert.False(toast.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void A_world_point_lands_on_the_canvas_where_the_camera_shows_it()
+    {
+        _stage.Game.Do(() =>
+        {
+            var canvas = _stage.Canvas.Owner.GetComponent<Canvas>()!;
+            var ppu = _stage.Camera.PixelsPerUnit;
+            var centre = CanvasConvertUtils.ConvertToCanvasPosition(System.Numerics.Vector3.Zero, canvas);
+            var right = CanvasConvertUtils.ConvertToCanvasPosition(new System.Numerics.Vector3(2, 1, 0), canvas);
+            Assert.Equal(2 * ppu, right.X - centre.X, 2);
+            Assert.Equal(ppu, right.Y - centre.Y, 2);
+            Assert.Equal(System.Numerics.Vector2.One, CanvasConvertUtils.GetCanvasRealSizeRatio(_stage.Canvas));
+        });
+        _stage.Game.Allow("the canvas is null");
+        _stage.Game.Do(() => Assert.Equal(System.Numerics.Vector3.UnitX, CanvasConvertUtils.ConvertToCanvasPosition(System.Numerics.Vector3.UnitX, null)));
+    }
 }
