@@ -15,22 +15,25 @@ public static class BoardLayout
     public const string Name = "BoardView";
     const float BoardCameraDepth = 1f;
     const float CaptionCameraDepth = 2f;
-    const float TutorialY = 6.3f;
+    // In the band above the board that the overlay's top bar leaves free during the tutorial.
+    const float TutorialY = 8.85f;
     const float TutorialWidth = 10.2f;
-    const float TutorialHeight = 2.1f;
+    const float TutorialHeight = 1.9f;
     const float TutorialTextWidth = 9.4f;
     const float CaptionZ = -60f;
     const string ShuffleCaption = "Shuffle!";
     const float ShuffleCaptionSize = 64f;
-    const float Margin = 0.6f;
+    // Room around the board's cells for the tiles' thickness and the shift of the upper layers.
+    const float MarginX = 1.2f;
+    const float MarginY = 0.9f;
 
     public static UIController Build(SceneObject? parent = null)
     {
         var root = new SceneObject(Name, parent);
         var view = root.AddComponent<UIController>();
         var parameters = new SceneObject("BoardParameters", root).AddComponent<Game.Board.GameParameterManager>();
-        parameters.whiteSpaceX = Margin;
-        parameters.whiteSpaceY = Margin;
+        parameters.whiteSpaceX = MarginX;
+        parameters.whiteSpaceY = MarginY;
         var boardRoot = new SceneObject("BoardRoot", root);
         view.boardRoot = boardRoot;
         view.board = new SceneObject("Board", boardRoot);

@@ -15,10 +15,23 @@ public partial class UIController
         ("Match any tile which has\nat least one unblocked side.", false),
     ];
 
+    /// <summary>Starts the captions from the first; a tutorial played again after its last caption faded shows them again.</summary>
     public void PlayTutorial()
     {
         tutorialTextRoot?.SetActive(true);
         tutorialStep = 0;
+        if (tutorialText is not null)
+        {
+            Tweens.Complete(tutorialText);
+            tutorialText.Color = tutorialText.Color.WithAlpha(1);
+        }
+
+        if (tutorialTextBg is not null)
+        {
+            Tweens.Complete(tutorialTextBg);
+            tutorialTextBg.Color = tutorialTextBg.Color.WithAlpha(1);
+        }
+
         ShowNextTutorial();
     }
 

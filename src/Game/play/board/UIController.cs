@@ -4,9 +4,9 @@ using Engine;
 using Engine.Text;
 using Game.Board;
 using Game.Foundation;
-using RECYCLE_STATE = K3WModule.QXPool.RECYCLE_STATE;
 using K3WModule.toolkitroot;
 using K3WPlatform.Diagnostics;
+using RECYCLE_STATE = K3WModule.QXPool.RECYCLE_STATE;
 
 namespace Game.Play;
 

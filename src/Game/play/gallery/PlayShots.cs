@@ -6,7 +6,7 @@ using K3WPlatform.Store;
 namespace Game.Play;
 
 /// <summary>
-/// The gallery's pictures of the play screen under the director: the smallest and the largest board with the
+/// The gallery's pictures of the play screen under the director: the smallest and the largest shipped board with the
 /// overlay, the overlay warning near a star limit with the hint glowing, and each popup of the play flow.
 /// </summary>
 public static class PlayShots
@@ -14,14 +14,19 @@ public static class PlayShots
     const string SheetName = "PlaySheet";
     const string Wallet = "[\"coin\",1250,\"hint\",2,\"bomb\",0,\"shuffle\",1]";
     const float Settle = 1.6f;
+    const string DataSet = "MASTER";
+
+    // Boards of the shipped catalogue: the tutorial's, played as a plain board, and the largest.
+    static readonly (int Pack, int Level) Smallest = (0, 0);
+    static readonly (int Pack, int Level) Largest = (20, 58);
 
     public static void Register()
     {
-        foreach (var (size, cells) in (ReadOnlySpan<(string, string[])>)[("smallest", SampleBoards.Smallest), ("largest", SampleBoards.Largest)])
+        Scenes.Register(SheetName, Build);
+        foreach (var size in (ReadOnlySpan<string>)["smallest", "largest"])
         {
-            var c = cells;
-            Scenes.Register(SheetName + "." + size, () => Build(c));
-            GalleryShots.Register(PlaySceneHandler.SceneName + "." + size, () => Open(size, null));
+            var s = size;
+            GalleryShots.Register(PlaySceneHandler.SceneName + "." + s, () => Open(s, null));
         }
 
         GalleryShots.Register(PlaySceneHandler.PlayOverlayName + ".warning", () => Open("largest", Warning));
@@ -40,8 +45,9 @@ public static class PlayShots
 
     static IEnumerator<float> Open(string size, Action? then, float settle = Settle)
     {
-        Scenes.Load(SheetName + "." + size);
-        Scene.ChangeTo(PlaySceneHandler.SceneName, new PlaySceneParam(0, 0, PLAYMODE.NORMAL, false, null));
+        Scenes.Load(SheetName);
+        var (pack, level) = size == "largest" ? Largest : Smallest;
+        Scene.ChangeTo(PlaySceneHandler.SceneName, new PlaySceneParam(pack, level, PLAYMODE.NORMAL, false, null));
         yield return 2.4f;
         then?.Invoke();
         yield return settle;
@@ -73,19 +79,14 @@ public static class PlayShots
         play.ActiveHintEffect();
     }
 
-    static void Build(string[] cells)
+    static void Build()
     {
         if (!JsonFileSystem.HasVaileFileSystem())
             JsonFileSystem.SetFileSystem(new CaseInsensitiveFileSystem());
-        var level = new Data.Level { key = "LEVEL_PLAY_0", index = 0, tiles = cells };
-        var next = new Data.Level { key = "LEVEL_PLAY_1", index = 1, tiles = cells };
-        var root = new Data.Root
-        {
-            gameData = new Data.GameData { key = "GAMEDATA" },
-            packages = [new Data.Package { key = "PACK_PLAY", display = "WATER", isPublished = true, levels = [level, next] }],
-        };
-        root.gameData.record.isTutorialClear = true;
-        DataContainer<Data.Root>.SetStaticInstance(root);
+        if (DataContainer<Data.Root>.GetPostfix() is null)
+            DataContainer<Data.Root>.SetPostfix(DataSet);
+        if (DataContainer<Data.Root>.Data.gameData is { } game)
+            game.record.isTutorialClear = true;
         if (!K3WPlatform.Store.Wallet.IsValid)
         {
             Preferences.SetString(WalletInstance.PrefsKey, Wallet);

@@ -56,8 +56,9 @@ static class ClearPopupLayout
         handler.videoButtons = video.Owner;
         handler.videoPops = [watch.Owner, videoReplay.Owner, videoNext.Owner];
         var sync = Kit.Button("DataSyncButton", "Save to Cloud", Tone.Quiet, handler.OnClickDataSync, 260);
-        popup.Buttons(sync).Owner.Name = "DataSyncRow";
-        handler.dataSyncBtnObj = sync.Owner;
+        var syncRow = popup.Buttons(sync).Owner;
+        syncRow.Name = "DataSyncRow";
+        handler.dataSyncBtnObj = syncRow;
 
         var plate = Kit.Picture(popup.Root, "CoinPlate", KitArt.Row);
         plate.UiRect.Place(new Vector2(1, 1), new Vector2(190, 68), new Vector2(-112, -58));

@@ -28,7 +28,7 @@ static class FailPopupLayout
         var picture = Kit.Icon(row, "Icon", icon, 40);
         picture.UiRect.Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(28, 0));
         var label = Kit.Text(row, "Label", text, KitText.Body with { Align = Engine.Text.TextAlign.Left });
-        label.UiRect.SetAll(new Vector2(0, 0), new Vector2(0.6f, 1), new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(-64, 0));
+        label.UiRect.Stretch(76, 0, 200, 0);
         var value = Kit.Text(row, name + "Text", "--", KitText.Heading with { Align = Engine.Text.TextAlign.Right });
         value.UiRect.SetAll(new Vector2(0.5f, 0), Vector2.One, new Vector2(1, 0.5f), Vector2.Zero, Vector2.Zero);
         return value;

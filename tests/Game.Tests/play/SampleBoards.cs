@@ -1,12 +1,12 @@
 using System.Globalization;
 
-namespace Game.Play;
+namespace Game.Tests.Play;
 
 /// <summary>
-/// Two boards for the gallery's pictures of play: the smallest the catalogue deals, two layers of 16 tiles, and a
-/// full board of 144 tiles in five layers. Every picture is left to the deal.
+/// Two boards for trying the board view without the catalogue: a small one of two layers and 16 tiles, and a full
+/// board of 144 tiles in five layers. Every picture is left to the deal.
 /// </summary>
-public static class SampleBoards
+static class SampleBoards
 {
     public static string[] Smallest { get; } = Layers(
         (0, 0, 4, 3, 0),
