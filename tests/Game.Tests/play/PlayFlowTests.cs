@@ -144,4 +144,32 @@ public sealed class PlayFlowTests
 
         Assert.Equal("15", PlayOverlayHandler.Instance.txtPriceHint!.Text);
     }
+
+    [Fact]
+    public void A_daily_game_hides_the_goal_and_pair_texts_and_the_next_other_game_shows_them_again()
+    {
+        using var stage = new PlayStage();
+        stage.Open(0, 0, PLAYMODE.DAILY);
+        var overlay = PlayOverlayHandler.Instance!;
+        Assert.False(overlay.txtMission!.Owner.ActiveSelf);
+        Assert.False(overlay.txtMatchablePair!.Owner.ActiveSelf);
+
+        stage.Open(0, 1);
+
+        Assert.True(overlay.txtMission.Owner.ActiveSelf);
+        Assert.True(overlay.txtMatchablePair.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_normal_start_of_a_hard_level_plays_as_hard_on_a_normal_board()
+    {
+        using var stage = new PlayStage();
+        stage.Root.packages[0].levels[2].isHardLevel = true;
+        stage.Open(0, 2);
+
+        Assert.Equal(PLAYMODE.HARD, PlaySceneHandler.playMode);
+        Assert.Equal(PLAYMODE.HARD, PlayModeUiHelper.playMode);
+        Assert.Equal(PLAYMODE.NORMAL, stage.Board.PlayMode);
+        Assert.StartsWith("000_NORMAL/", stage.Play.authorInfo, StringComparison.Ordinal);
+    }
 }

@@ -9,7 +9,9 @@ namespace Game.Play;
 /// </summary>
 public static class PlayScreens
 {
-    const float OverlayDepth = 4f;
+    /// <summary>The board view draws with cameras at depths 1 and 2, and the overlay's tray at 3.</summary>
+    public const float MinimumOverlayDepth = 4f;
+    const float OverlayDepth = MinimumOverlayDepth;
 
     public static readonly IReadOnlyDictionary<string, Func<SceneObject>> Popups = new Dictionary<string, Func<SceneObject>>
     {
@@ -32,6 +34,26 @@ public static class PlayScreens
         ScreenParts.Add(overlays, PlayOverlayLayout.Build(), OverlayDepth);
         ScreenParts.Add(scenes, PlaySceneLayout.Build());
         RegisterPopups();
+    }
+
+    /// <summary>
+    /// Registers the play scene and its overlay as templates under their screen names, for a main scene that places
+    /// the screens it finds among the templates; and the popups' templates. Place the overlay at a camera depth of at
+    /// least <see cref="MinimumOverlayDepth"/>, over the board's own cameras.
+    /// </summary>
+    public static void RegisterTemplates()
+    {
+        TileTemplates.Register();
+        Templates.Register(PlayOverlayLayout.Name, parent => Placed(PlayOverlayLayout.Build(), parent));
+        Templates.Register(PlaySceneLayout.Name, parent => Placed(PlaySceneLayout.Build(), parent));
+        RegisterPopups();
+    }
+
+    static SceneObject Placed(SceneObject screen, SceneObject? parent)
+    {
+        if (parent is not null)
+            screen.SetParent(parent, keepWorld: false);
+        return screen;
     }
 
     public static void RegisterPopups()
