@@ -171,5 +171,6 @@ public sealed class PlayFlowTests
         Assert.Equal(PLAYMODE.HARD, PlayModeUiHelper.playMode);
         Assert.Equal(PLAYMODE.NORMAL, stage.Board.PlayMode);
         Assert.StartsWith("000_NORMAL/", stage.Play.authorInfo, StringComparison.Ordinal);
+        Assert.Equal(HardModeUiView.HardBg, Engine.Scenes.FindComponent<HardModeUiView>()!.targetSprite!.Sprite!.Name);
     }
 }

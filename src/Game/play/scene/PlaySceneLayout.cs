@@ -27,6 +27,9 @@ public static class PlaySceneLayout
             table.Owner.LocalScale = new Vector3(cover, cover, 1);
         }
 
+        var looks = table.Owner.AddComponent<HardModeUiView>();
+        looks.type = HardModeUiView.UiType.BG;
+        looks.targetSprite = table;
         var view = BoardLayout.Build(screen);
         handler.controller = view;
         handler.boardTr = view.board;
