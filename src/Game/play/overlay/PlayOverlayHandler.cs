@@ -48,7 +48,17 @@ public sealed class PlayOverlayHandler : Component, IUIOverlay, IPlayOverlay
     public float acquireOffsetZ;
     bool _subscribed;
 
-    public static PlayOverlayHandler? Instance { get; private set; }
+    sealed class Current
+    {
+        public PlayOverlayHandler? Overlay;
+    }
+
+    /// <summary>The overlay of the running game, once it has been made.</summary>
+    public static PlayOverlayHandler? Instance
+    {
+        get => Runtime.Current.Service<Current>().Overlay is { Owner.IsAlive: true } o ? o : null;
+        private set => Runtime.Current.Service<Current>().Overlay = value;
+    }
 
     protected override void OnCreate()
     {

@@ -58,11 +58,27 @@ public partial class PlaySceneHandler : IGameScene
     /// <summary>Cleared when a game other than a daily puzzle is set up; the continue popup sets it when it leaves.</summary>
     public static bool IsContinueShown;
 
+    sealed class Events
+    {
+        public Action? Reset;
+        public Action<Level>? Cleared;
+    }
+
+    static Events E => Runtime.Current.Service<Events>();
+
     /// <summary>Raised at every board reset.</summary>
-    public static event Action? onReset;
+    public static event Action? onReset
+    {
+        add => E.Reset += value;
+        remove => E.Reset -= value;
+    }
 
     /// <summary>Raised after every clear, in every mode, with the cleared level.</summary>
-    public static event Action<Level>? onClearedLevel;
+    public static event Action<Level>? onClearedLevel
+    {
+        add => E.Cleared += value;
+        remove => E.Cleared -= value;
+    }
 
     public bool IsPlaying { get; private set; }
 
@@ -445,7 +461,7 @@ public partial class PlaySceneHandler : IGameScene
         CoinUIControl.ResetPrice();
         QXSoundHelper.Stop(TimerCountdown);
         ResetTick();
-        onReset?.Invoke();
+        E.Reset?.Invoke();
         controller?.Reset();
         RemoveControllerEvents();
         if (playTime is not null)
@@ -453,7 +469,7 @@ public partial class PlaySceneHandler : IGameScene
         zavariz = null;
     }
 
-    static void RaiseClearedLevel(Level level) => onClearedLevel?.Invoke(level);
+    static void RaiseClearedLevel(Level level) => E.Cleared?.Invoke(level);
 
     /// <summary>The overlay re-sorts its camera a little after the tutorial or the first scene has come up.</summary>
     System.Collections.IEnumerator CoInvalidatePlayOverlay(float seconds)
