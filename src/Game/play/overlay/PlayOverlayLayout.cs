@@ -41,9 +41,14 @@ public static class PlayOverlayLayout
         bar.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-16, TopHeight));
         handler.topUIRoot = bar.Owner;
 
-        var pause = Kit.IconButton("PauseButton", KitArt.Icon("pause"), static () => PlaySceneHandler.Instance?.OnClickPause(), 72);
-        pause.Owner.SetParent(bar.Owner, keepWorld: false);
-        pause.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(72, 72), new Vector2(24, -24));
+        // The pause bars are ivory: they sit on a jade face, as the boosters do.
+        var pause = Kit.Picture(bar.UiRect, "PauseButton", KitArt.Button(Tone.Quiet, pressed: false));
+        pause.RaycastTarget = true;
+        pause.UiRect.Place(new Vector2(0, 1), new Vector2(76, 76), new Vector2(22, -22));
+        Kit.Icon(pause.UiRect, "PauseIcon", "pause", 44).UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, 3));
+        var press = pause.Owner.AddComponent<Button>();
+        press.PressScale = 0.92f;
+        press.Clicked.AddListener(static () => PlaySceneHandler.Instance?.OnClickPause());
 
         // Stars over the time bar, with the two limits under its ends.
         for (var i = 0; i < 3; i++)
