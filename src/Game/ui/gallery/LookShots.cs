@@ -28,6 +28,7 @@ public static class LookShots
         GalleryShots.Register(KitSheet.Name + ".parts", () => OpenKitSheet(KitSheet.Name + ".parts"));
         FrameShots.Register();
         Play.BoardShots.Register();
+        Play.PlayShots.Register();
     }
 
     static IEnumerator<float> Open(string scene, float settle)
