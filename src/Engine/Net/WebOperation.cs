@@ -15,6 +15,7 @@ public sealed class WebOperation
     readonly CancellationTokenSource _abort = new();
     readonly CancellationTokenSource? _timeout;
     readonly HttpClient _client;
+    readonly WebTransport _transport;
     readonly TimeSpan? _limit;
     readonly HttpRequestMessage _message;
     WebResponse? _response;
@@ -26,6 +27,7 @@ public sealed class WebOperation
     WebOperation(WebRequest request, WebTransport transport)
     {
         Request = request;
+        _transport = transport;
         _client = transport.Client;
         _message = request.BuildMessage(n => Volatile.Write(ref _uploaded, n), out var uploadLength);
         UploadLength = uploadLength;
@@ -90,6 +92,7 @@ public sealed class WebOperation
     internal static WebOperation Start(WebRequest request, WebTransport transport)
     {
         var operation = new WebOperation(request, transport);
+        transport.Began();
         // Off the caller's thread from the start: even name resolution must not stall the frame.
         _ = System.Threading.Tasks.Task.Run(operation.RunAsync);
         return operation;
@@ -175,6 +178,7 @@ public sealed class WebOperation
     {
         if (Interlocked.CompareExchange(ref _response, response, null) is not null)
             return false;
+        _transport.Ended();
         _done.TrySetResult(response);
         return true;
     }

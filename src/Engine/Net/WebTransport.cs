@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class WebTransport : IDisposable
 {
+    int _inFlight;
+
     public WebTransport()
         : this(Runtime.Exists ? Runtime.Current.Options.Clock : TimeProvider.System)
     {
@@ -29,10 +31,17 @@ public sealed class WebTransport : IDisposable
         Client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
+    /// <summary>Requests sent through this transport whose response (or error) is not known yet.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
+
     /// <summary>The clock that time-outs follow.</summary>
     public TimeProvider Clock { get; }
 
     internal HttpClient Client { get; }
 
     public void Dispose() => Client.Dispose();
+
+    internal void Began() => Interlocked.Increment(ref _inFlight);
+
+    internal void Ended() => Interlocked.Decrement(ref _inFlight);
 }

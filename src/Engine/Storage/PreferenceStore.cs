@@ -217,13 +217,14 @@ public sealed class PreferenceStore
                 _writtenVersion = Math.Max(_writtenVersion, version);
             else if (_pending is null)
                 _queuedVersion = _writtenVersion;
-            for (var i = _waiters.Count - 1; i >= 0; i--)
+            // In the order asked: whoever waits on a later save hears of it after those that asked earlier.
+            foreach (var (waited, waiter) in _waiters)
             {
-                if (_waiters[i].Version > version)
-                    continue;
-                done.Add(_waiters[i].Done);
-                _waiters.RemoveAt(i);
+                if (waited <= version)
+                    done.Add(waiter);
             }
+
+            _waiters.RemoveAll(w => w.Version <= version);
         }
 
         foreach (var d in done)

@@ -92,6 +92,11 @@ public sealed partial class AdManager : IModuleContext
 
     public Interstitial? InterstitialInst { get; private set; }
 
+    /// <summary>Where the banner's backdrop lies, in screen pixels from the top left; it runs past the lower edge.</summary>
+    public Rect bannerBgRect { get; private set; }
+
+    public BannerBackdrop? Backdrop { get; private set; }
+
     public bool HasDisplayedFullScreen => InterstitialInst is not null || VideoInst is not null;
 
     public int ImpressionCount
@@ -153,6 +158,8 @@ public sealed partial class AdManager : IModuleContext
         if (S.MediationInitTiming == MediationInitTiming.DuringInitialize)
             S.MediationHelper?.Initialize();
         CreateAdsInstance(S.Config);
+        bannerBgRect = new Rect(0, Screen.Height - GetBannerHeightInPixel(), Screen.Width, Screen.Height);
+        Backdrop = BannerBackdrop.Build(this, bannerBgRect);
         if (useVideo && S.AdAllowedStatus == AdAllowedType.ALL)
             RunVideoAds();
         await Frames.Next();

@@ -6,7 +6,7 @@ using Debugger = K3WPlatform.Diagnostics.Debugger;
 
 namespace Game.Ads;
 
-/// <summary>Asks the maker's server for the eCPM cap of an ad type in the device's region, per thousand impressions.</summary>
+/// <summary>Asks our server for the eCPM cap of an ad type in the device's region, per thousand impressions.</summary>
 public static class AppsFlyerAdRevenueHelper
 {
     public const string BaseUrlSetting = "EcpmCapApiBaseUrl";

@@ -9,7 +9,7 @@ using Debugger = K3WPlatform.Diagnostics.Debugger;
 namespace K3WPlatform.AnalyticsQuenby;
 
 /// <summary>
-/// The sender of the maker's log server: each event becomes a record in the on-device queue, which the dispatcher
+/// The sender of the game's log server: each event becomes a record in the on-device queue, which the dispatcher
 /// sends later; the session event is also sent at once.
 /// </summary>
 public sealed class AnalyticsQuenbySender : IAnalyticsSender, IAnalyticsRequestableSender, IDisposable

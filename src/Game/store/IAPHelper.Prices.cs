@@ -113,7 +113,7 @@ public sealed partial class IAPHelper
         Harrowin.NativeInterface.OpenURL(url);
     }
 
-    /// <summary>Details of a subscription product; the store of this build reports none, so the answer is null.</summary>
+    /// <summary>Details of a subscription product from the store, for its first product with that id; null when it has none.</summary>
     public SubscriptionInfo? GetSubscriptionInfoById(string id)
     {
         Debugger.Verbose("IAPHelper.GetSubscriptionInfoById::id : " + id);
@@ -123,7 +123,21 @@ public sealed partial class IAPHelper
             return null;
         }
 
-        return null;
+        try
+        {
+            var controller = S.Controller;
+            var product = controller?.All.FirstOrDefault(p => p.Definition.Id == id);
+            if (product is null || controller!.SubscriptionOf(product) is not { } details)
+                return null;
+            return new SubscriptionInfo(id, details.IsExpired, details.RemainingTime);
+        }
+#pragma warning disable CA1031 // A store that fails to read a subscription tells nothing of it.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Debugger.Verbose("IAPHelper.GetSubscriptionInfoById::exception: " + e.Message);
+            return null;
+        }
     }
 
     public List<SubscriptionInfo> GetSubscriptionInfoList()

@@ -16,6 +16,7 @@ public sealed partial class IAPHelper
     const string PurchaseLabel = "iap";
     const string RecoverPoint = "tollimer";
     const int GrantedTransactionsKept = 256;
+    const string ReceiptKeyPrefix = "receipt:";
 
     /// <summary>The payer flag: a purchase in this or an earlier run, an owned item, or a whale profile.</summary>
     public static bool IsRich
@@ -50,6 +51,7 @@ public sealed partial class IAPHelper
         Harrowin.Platform.SetRecoverPoint(RecoverPoint);
         AdManager.Instance?.SkipInterstitial(PurchaseSkipInterstitialSeconds);
         AnalyticsHelper.LogEvent("purchase", StoreAnalyticsType, Constants.TRY, productId, Harrowin.Profile.LastStageName);
+        var opened = false;
         try
         {
             var controller = S.Controller;
@@ -59,6 +61,7 @@ public sealed partial class IAPHelper
             if (Core.ApplicationUtil.IsRuntimeAmazonStore && shopItem.productType == ProductType.Subscription)
                 shopItem = AmazonStoreSupport.GetChildShopItem(productId, null);
             S.PurchasingId = shopItem.id;
+            opened = true;
             controller!.InitiatePurchase(controller.WithId(shopItem.id)!);
             await IapUtils.WaitUntil(static () => S.PurchasingId is null, PollMilliseconds, NoTimeout);
             var output = S.LatestPurchaseOutput!;
@@ -66,7 +69,6 @@ public sealed partial class IAPHelper
             {
                 SetIsRich(true);
                 Debugger.Assert(shopItem is not null, "shopItem instance is null");
-                SetPurchasedUserProperty(shopItem);
             }
 
             return output;
@@ -76,14 +78,18 @@ public sealed partial class IAPHelper
 #pragma warning restore CA1031
         {
             Debugger.Verbose("IAPHelper.Purchase Exception");
-            S.PurchasingId = null;
             var failed = new PurchaseOutput { ok = false, reason = IapUtils.Str2Reason(e.Message), transactionId = "" };
-            S.LatestPurchaseOutput = failed;
+            // A call refused because another purchase is open leaves that purchase, and what it will answer, alone.
+            if (opened)
+                S.PurchasingId = null;
+            if (!IsPurchasing)
+                S.LatestPurchaseOutput = failed;
             return failed;
         }
         finally
         {
-            StoreServices.EndOfStoreScreen(RecoverPoint);
+            if (!IsPurchasing)
+                StoreServices.EndOfStoreScreen(RecoverPoint);
         }
     }
 
@@ -102,7 +108,7 @@ public sealed partial class IAPHelper
                 return;
             }
 
-            await GrantOnce(shopItem, output.transactionId);
+            await GrantOnce(shopItem, GrantKey(product));
         }
 #pragma warning disable CA1031 // The purchase ends with a failed output, never an error.
         catch (Exception e)
@@ -123,24 +129,27 @@ public sealed partial class IAPHelper
     }
 
     /// <summary>
-    /// Pays a purchase into the wallet unless its transaction was paid before: every reward, and "adfree" when the
-    /// wallet has none; marks the player a payer; saves and waits until the save is on disk.
+    /// Pays a purchase into the wallet unless it was paid before: every reward, and "adfree" when the wallet has none;
+    /// marks the player a payer and counts the purchase; saves and waits until the save is on disk. A purchase paid
+    /// before waits for that save too, so that the store never hears it is complete while its pay is not on disk.
+    /// A purchase without a key is paid without being remembered. True when it was paid now.
     /// </summary>
-    static async Task GrantOnce(ShopItem shopItem, string transactionId)
+    static async Task<bool> GrantOnce(ShopItem shopItem, string? key)
     {
         var granted = GrantedTransactions();
-        if (transactionId.Length > 0 && granted.Contains(transactionId))
+        if (key is not null && granted.Contains(key))
         {
-            Debugger.Verbose("IAPHelper.GrantOnce already granted : " + transactionId);
-            return;
+            Debugger.Verbose("IAPHelper.GrantOnce already granted : " + key);
+            await Preferences.SaveAsync();
+            return false;
         }
 
         Wallet.Gain(shopItem, PurchaseLabel);
         if (Wallet.GetItemCount(AdFreeItemId) < 1)
             Wallet.Gain(AdFreeItemId, 1, PurchaseLabel);
-        if (transactionId.Length > 0)
+        if (key is not null)
         {
-            granted.Add(transactionId);
+            granted.Add(key);
             if (granted.Count > GrantedTransactionsKept)
                 granted.RemoveRange(0, granted.Count - GrantedTransactionsKept);
             Preferences.SetString(Constants.GRANTED_TRANSACTIONS_KEY, PlainJson.Serialize(granted));
@@ -148,8 +157,24 @@ public sealed partial class IAPHelper
 
         S.IsRich = true;
         Preferences.SetString(Constants.IS_RICH_KEY, Constants.YES);
+        SetPurchasedUserProperty(shopItem);
         Wallet.Save();
         await Preferences.SaveAsync();
+        return true;
+    }
+
+    /// <summary>
+    /// What a purchase is remembered by once paid: its transaction, else its receipt (a digest of it, since receipts
+    /// are long); null when the store gave neither.
+    /// </summary>
+    static string? GrantKey(Product product)
+    {
+        if (!string.IsNullOrEmpty(product.TransactionId))
+            return product.TransactionId;
+        if (string.IsNullOrEmpty(product.Receipt))
+            return null;
+        var digest = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(product.Receipt));
+        return ReceiptKeyPrefix + Convert.ToHexString(digest);
     }
 
     static List<string> GrantedTransactions() =>

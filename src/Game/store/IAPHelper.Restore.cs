@@ -101,13 +101,22 @@ public sealed partial class IAPHelper
         Wallet.Gain(shopItem, RestoreLabel);
     }
 
-    /// <summary>The store tells nothing of a subscription's period here, so one without details counts as expired.</summary>
+    /// <summary>
+    /// Empties a subscription's item when the store says it has run out, and grants it when it runs and the wallet
+    /// lacks it. A subscription the store tells nothing of is left as it is: emptying it then could take away a
+    /// running one.
+    /// </summary>
     void RestoreSubscriptionType(Product product)
     {
         var id = product.Definition.Id;
-        var info = GetSubscriptionInfoById(id);
-        var expired = info is null || info.isExpired || info.remainingTime <= TimeSpan.Zero;
-        Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: info.isExpired : " + expired + ", info.getRemainingTime : " + (info?.remainingTime ?? TimeSpan.Zero));
+        if (GetSubscriptionInfoById(id) is not { } info)
+        {
+            Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: no details of " + id + "; it is left as it is");
+            return;
+        }
+
+        var expired = info.isExpired || info.remainingTime <= TimeSpan.Zero;
+        Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: info.isExpired : " + info.isExpired + ", info.getRemainingTime : " + info.remainingTime);
         if (expired)
         {
             Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: " + id + " has expired");
@@ -125,19 +134,29 @@ public sealed partial class IAPHelper
         Debugger.Verbose("IAPHelper.RestoreSubscriptionType:: storeSpecificId : " + product.Definition.StoreSpecificId);
     }
 
+    /// <summary>
+    /// A consumable delivered again is paid only when it can be remembered as paid; one without a transaction and a
+    /// receipt stays open in the store rather than being paid again at every start.
+    /// </summary>
     PurchaseProcessingResult RestoreConsumableType(Product product)
     {
         var shopItem = TollimerInstance.Instance?.GetShopItemByID(product.Definition.Id);
         if (shopItem is null)
             return PurchaseProcessingResult.Complete;
-        Debugger.Verbose("IAPHelper.RestoreConsumableType::Granting : " + shopItem.id + " " + product.TransactionId);
-        CompleteAfterGrant(shopItem, product).Forget("IAPHelper.RestoreConsumableType");
+        if (GrantKey(product) is not { } key)
+        {
+            Debugger.Error("IAPHelper.RestoreConsumableType: " + shopItem.id + " came without a transaction or a receipt; it is left open");
+            return PurchaseProcessingResult.Pending;
+        }
+
+        Debugger.Verbose("IAPHelper.RestoreConsumableType::Granting : " + shopItem.id + " " + key);
+        CompleteAfterGrant(shopItem, product, key).Forget("IAPHelper.RestoreConsumableType");
         return PurchaseProcessingResult.Pending;
     }
 
-    async Task CompleteAfterGrant(ShopItem shopItem, Product product)
+    async Task CompleteAfterGrant(ShopItem shopItem, Product product, string key)
     {
-        await GrantOnce(shopItem, product.TransactionId ?? "");
+        await GrantOnce(shopItem, key);
         S.Controller?.ConfirmPendingPurchase(product);
     }
 }

@@ -40,7 +40,15 @@ static class StoreServices
                 prices[item.id] = price;
         }
 
-        return new DesktopPurchasing(Runtime.Current.Options.DataFolder, prices);
+        var store = new DesktopPurchasing(Runtime.Current.Options.DataFolder, prices);
+        // The sheet closes without the app leaving the foreground, so no resume follows that would clear the
+        // purchase's recover point: it is cleared here, as the ad placeholders' is.
+        store.SheetClosed += static _ =>
+        {
+            if (PlatformContext.Instance is { } context)
+                context.recoverPoint = null;
+        };
+        return store;
     }
 
     /// <summary>

@@ -64,14 +64,15 @@ public class WalletInstance
     public int GetItemCount(string id) => Get(id)?.count ?? 0;
 
     /// <summary>
-    /// Credits one item. A negative count takes away, but never below 0 (a count below 0 would read as unlimited);
-    /// 2147483647 makes the item unlimited; an unlimited item stays so.
+    /// Credits one item. A negative count takes away, but never below 0 (a count below 0 would read as unlimited),
+    /// and is reported as a use of what was taken; 2147483647 makes the item unlimited; an unlimited item stays so.
     /// </summary>
     public void Gain(string inventoryItemId, int count, string? where)
     {
         CheckLoaded();
         Log.Info("wallet.Gain : " + inventoryItemId + "  count:" + count);
         var item = GetOrAdd(inventoryItemId);
+        var before = item.count;
         if (count == InventoryItem.Unlimited)
             item.count = InventoryItem.Unlimited;
         else if (!item.IsInfinite)
@@ -80,12 +81,28 @@ public class WalletInstance
         if (where == Restore)
             return;
         var unitPrice = ReportedUnitPrice(item);
+        if (count < 0)
+        {
+            ReportTaken(item, before - item.count, where, unitPrice);
+            return;
+        }
+
         if (where == Iap)
             AnalyticsHelper.LogItemBuy(inventoryItemId, count, item.count, where, unitPrice);
         else
             AnalyticsHelper.LogItemEarn(inventoryItemId, count, item.count, where, unitPrice);
         if (IsCoin(item))
             SendGainActionEvent(unitPrice * count);
+    }
+
+    /// <summary>A negative gain spent what it took: logged and priced as a use, never as a negative earning.</summary>
+    static void ReportTaken(InventoryItem item, int taken, string? where, float unitPrice)
+    {
+        if (taken <= 0)
+            return;
+        AnalyticsHelper.LogItemUse(item.id, taken, item.count, where, unitPrice);
+        if (IsCoin(item))
+            SendUseActionEvent(unitPrice * taken);
     }
 
     /// <summary>Credits every reward of a product in order; the caller saves.</summary>

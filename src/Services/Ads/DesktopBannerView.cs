@@ -11,7 +11,7 @@ public sealed class DesktopBannerView : IBannerView
     public const string Caption = "Ad banner placeholder";
 
     /// <summary>Over the game and its popups, under the screen lock.</summary>
-    const int SortingOrder = 29000;
+    public const int SortingOrder = 29000;
 
     static readonly Color Backdrop = Color.Hex("#0F3D33");
     static readonly Color Ivory = Color.Hex("#EFE4CB");

@@ -8,17 +8,14 @@ namespace Services.ConsentForm;
 /// asks once. The answer goes into the consent values as a form leaves them: a vendor-consent string of more than
 /// one character when the player consents, of one when not. A player is asked only where <c>isRequired</c> says so;
 /// after an answer the status is obtained. Every call answers on a later frame; the card waits for a choice, and the
-/// back key does not dismiss it.
+/// back key does not dismiss it. Its words come from <c>texts</c> each time it opens, so that they follow the
+/// player's language.
 /// </summary>
-public sealed class DesktopConsentForm(Func<bool> isRequired, DesktopConsentKeyStore keys) : IConsentForm
+public sealed class DesktopConsentForm(Func<bool> isRequired, DesktopConsentKeyStore keys, Func<ConsentFormTexts>? texts = null) : IConsentForm
 {
     public const string ObjectName = "ConsentForm";
     public const string ConsentButtonName = "ConsentButton";
     public const string DoNotConsentButtonName = "DoNotConsentButton";
-    public const string Title = "Ads and your data";
-    public const string Message = "May ads be chosen to suit what you play? The ads in this game are placeholders drawn on this computer, and nothing about you goes to an ad network. Your answer stays here; Settings can change it.";
-    public const string ConsentCaption = "Consent";
-    public const string DoNotConsentCaption = "Do not consent";
 
     const string GdprAppliesKey = "IABTCF_gdprApplies";
     const string PurposeConsentsKey = "IABTCF_PurposeConsents";
@@ -63,13 +60,14 @@ public sealed class DesktopConsentForm(Func<bool> isRequired, DesktopConsentKeyS
             return;
         }
 
+        var words = texts?.Invoke() ?? ConsentFormTexts.English;
         _card = StandInCard.Open(
             ObjectName,
-            Title,
-            Message,
+            words.Title,
+            words.Message,
             static () => { },
-            (DoNotConsentButtonName, DoNotConsentCaption, false, () => Answer(consented: false, dismissed)),
-            (ConsentButtonName, ConsentCaption, true, () => Answer(consented: true, dismissed)));
+            (DoNotConsentButtonName, words.DoNotConsentCaption, false, () => Answer(consented: false, dismissed)),
+            (ConsentButtonName, words.ConsentCaption, true, () => Answer(consented: true, dismissed)));
     }
 
     void Answer(bool consented, Action<string?> dismissed)

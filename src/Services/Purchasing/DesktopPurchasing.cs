@@ -42,6 +42,9 @@ public sealed class DesktopPurchasing : IPurchasing
     /// <summary>Raised when a sheet opens.</summary>
     public event Action<PurchaseSheet>? SheetShown;
 
+    /// <summary>Raised when a sheet has been answered and is gone from the screen.</summary>
+    public event Action<PurchaseSheet>? SheetClosed;
+
     /// <summary>Purchases bought and not yet completed by the app, by transaction id.</summary>
     public IReadOnlyList<string> PendingTransactions => [.. _entries.Where(e => e.State == Pending).Select(e => e.Transaction)];
 
@@ -93,9 +96,11 @@ public sealed class DesktopPurchasing : IPurchasing
             return;
         }
 
-        var sheet = new PurchaseSheet(product, bought =>
+        PurchaseSheet? sheet = null;
+        sheet = new PurchaseSheet(product, bought =>
         {
             CurrentSheet = null;
+            SheetClosed?.Invoke(sheet!);
             if (!bought)
             {
                 Fail(product, PurchaseFailureReason.UserCancelled, "The player cancelled the purchase.");
@@ -262,6 +267,9 @@ public sealed class DesktopPurchasing : IPurchasing
             ArgumentNullException.ThrowIfNull(product);
             store.Confirm(product);
         }
+
+        /// <summary>The desktop's purchases have no billing period, so it tells nothing of a subscription.</summary>
+        public SubscriptionDetails? SubscriptionOf(Product product) => null;
 
         public void RestoreTransactions(Action<bool, string?> completion)
         {

@@ -18,6 +18,9 @@ public interface IStoreController
     /// <summary>Delivers again every owned and every unfinished purchase, then reports whether that worked.</summary>
     void RestoreTransactions(Action<bool, string?> completion);
 
+    /// <summary>The details of a subscription the player holds; null when the store has none for the product.</summary>
+    SubscriptionDetails? SubscriptionOf(Product product);
+
     string LastPurchaseFailureDescription { get; }
 
     string LastStoreSpecificPurchaseErrorCode { get; }

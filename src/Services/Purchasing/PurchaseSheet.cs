@@ -4,7 +4,8 @@ namespace Services.Purchasing;
 
 /// <summary>
 /// The desktop store's confirm-or-cancel sheet for one purchase, drawn in the window. It says plainly that no money is
-/// taken. The back key cancels it.
+/// taken. The back key cancels it. Like the store's own screen on a phone, it lies above the screen lock and takes
+/// every tap while it is up; game time stands still, and minimising and restoring the window reach nobody.
 /// </summary>
 public sealed class PurchaseSheet
 {
@@ -16,12 +17,16 @@ public sealed class PurchaseSheet
 
     readonly Action<bool> _answer;
     readonly StandInCard _card;
+    readonly float _timeScale;
     bool _answered;
 
     internal PurchaseSheet(Product product, Action<bool> answer)
     {
         Product = product;
         _answer = answer;
+        _timeScale = Time.TimeScale;
+        Time.TimeScale = 0;
+        Runtime.Current.HoldPause(true);
         var message = product.Definition.StoreSpecificId + "\n" + product.Metadata.LocalizedPriceString + "\n\n" + NoMoneyNote;
         _card = StandInCard.Open(ObjectName, Title, message, Cancel, (CancelButtonName, "Cancel", false, Cancel), (BuyButtonName, "Buy", true, Buy));
     }
@@ -40,6 +45,8 @@ public sealed class PurchaseSheet
             return;
         _answered = true;
         _card.Close();
+        Time.TimeScale = _timeScale;
+        Runtime.Current.HoldPause(false);
         _answer(bought);
     }
 }

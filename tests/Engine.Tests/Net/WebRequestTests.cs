@@ -175,7 +175,7 @@ public sealed class WebRequestTests
     }
 
     [Fact]
-    public async Task Abort_ends_the_request_at_once_and_closes_the_connection()
+    public async Task Abort_ends_the_request_at_once_leaves_the_transport_idle_and_closes_the_connection()
     {
         using var server = new LoopbackServer();
         using var transport = new WebTransport();
@@ -183,9 +183,11 @@ public sealed class WebRequestTests
         var operation = WebRequest.Get(server.Url()).Send(transport);
         using var exchange = await server.Accept();
         Assert.False(operation.IsDone);
+        Assert.Equal(1, transport.InFlight);
         operation.Abort();
 
         Assert.True(operation.IsDone);
+        Assert.Equal(0, transport.InFlight);
         Assert.Equal(WebErrorKind.Aborted, operation.Response?.Error?.Kind);
         Assert.Same(operation.Response, await operation.Task.WaitAsync(LoopbackServer.Limit));
         await exchange.WaitForClose();

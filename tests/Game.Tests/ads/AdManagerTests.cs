@@ -15,6 +15,9 @@ public sealed class AdManagerTests
         game.Game.Step();
     }
 
+    const int Width = 640;
+    const int Height = 1136;
+
     static bool BannerUp => Scenes.FindObjects(o => o.Name == DesktopBannerView.ObjectName).Count == 1;
 
     [Fact]
@@ -45,6 +48,50 @@ public sealed class AdManagerTests
         Assert.False(ads.IsPossibleToShowInterstitial("ClearPopup", false));
         Seconds(game, 2);
         Assert.True(ads.IsPossibleToShowInterstitial("ClearPopup", false));
+    }
+
+    [Fact]
+    public void A_dark_backdrop_lies_behind_the_banner_while_the_ads_run_and_the_banner_shows()
+    {
+        using var game = new EconomyGame();
+        var ads = game.StartAds();
+        var height = AdManager.GetBannerHeightInPixel();
+        var backdrop = ads.Backdrop!;
+
+        Assert.True(backdrop.IsShown);
+        Assert.Equal(new Rect(0, Screen.Height - height, Screen.Width, Screen.Height), ads.bannerBgRect);
+        // Over a white game: the banner keeps its own colour, the band of the backdrop above it is darkened.
+        var backing = new SceneObject("Game");
+        backing.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
+        backing.AddComponent<UiRect>();
+        var paper = new SceneObject("Paper", backing).AddComponent<UiRect>();
+        paper.SetAll(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Screen.Width, Screen.Height));
+        paper.Owner.AddComponent<Image>().Color = Color.White;
+        using (var display = new BitmapDisplay(Width, Height))
+        {
+            game.Game.Runtime.Service<FrameRenderer>().Display = display;
+            game.Game.Runtime.MarkVisualChange();
+            game.Game.Step();
+            game.Game.Runtime.Service<FrameRenderer>().Display = null;
+            using var image = display.Snapshot();
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            var banner = bitmap.GetPixel(Width / 2, Height - 10);
+            var band = bitmap.GetPixel(Width / 2, Height - height + 2);
+            var above = bitmap.GetPixel(Width / 2, Height - height - 10);
+            Assert.Equal((0x0F, 0x3D, 0x33), (banner.Red, banner.Green, banner.Blue));
+            Assert.InRange(band.Red, 70, 84);
+            Assert.Equal(255, above.Red);
+        }
+
+        ads.HideBanner();
+        game.Game.Step();
+        Assert.False(backdrop.IsShown);
+        ads.ShowBanner();
+        game.Game.Step();
+        Assert.True(backdrop.IsShown);
+        ads.Stop();
+        game.Game.Step();
+        Assert.False(backdrop.IsShown);
     }
 
     [Fact]

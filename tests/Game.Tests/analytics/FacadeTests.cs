@@ -98,11 +98,11 @@ public sealed class FacadeTests
         worker.Join();
 
         game.Step(3);
-        Assert.Empty(game.Events);
+        Assert.DoesNotContain("from_worker", game.Sent(ANALYTICS_TYPE.QUENBY));
 
         game.Pause();
         game.Resume();
-        Assert.Contains("from_worker", game.Sent(ANALYTICS_TYPE.QUENBY));
+        Assert.Single(game.Sent(ANALYTICS_TYPE.QUENBY), "from_worker");
     }
 
     [Fact]

@@ -5,6 +5,7 @@ namespace Game.Tests.Foundation;
 /// <summary>A runtime on a clock that moves one 60th of a second a frame, the test's thread as its main thread, and the engine's log lines it wrote.</summary>
 sealed class FoundationRuntime : IDisposable
 {
+    readonly SynchronizationContext? _outerContext;
     public readonly ManualClock Clock;
     public readonly Runtime Runtime;
     public readonly List<(LogType Type, string Message)> Lines = [];
@@ -13,6 +14,7 @@ sealed class FoundationRuntime : IDisposable
     {
         Clock = new ManualClock(start ?? new DateTimeOffset(2025, 6, 2, 9, 0, 0, TimeSpan.Zero));
         DataFolder = Path.Combine(Path.GetTempPath(), "zv-found-" + Guid.NewGuid().ToString("N"));
+        _outerContext = SynchronizationContext.Current;
         Runtime = new Runtime(new RuntimeOptions { Clock = Clock, Seed = 7, DataFolder = DataFolder });
         K3WPlatform.Diagnostics.Debugger.OnRuntimeMethodLoad();
         Log.MessageReceived += OnLog;
@@ -44,6 +46,8 @@ sealed class FoundationRuntime : IDisposable
     public void Dispose()
     {
         Log.MessageReceived -= OnLog;
+        // The runtime made its frame loop this thread's context; the test runner's own waits need theirs back.
+        SynchronizationContext.SetSynchronizationContext(_outerContext);
         try
         {
             // A save started during the test (the device id is saved when first read) must land before the folder goes.

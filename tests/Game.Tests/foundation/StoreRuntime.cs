@@ -8,6 +8,7 @@ namespace Game.Tests.Foundation;
 /// </summary>
 sealed class StoreRuntime : IDisposable
 {
+    readonly SynchronizationContext? _outerContext;
     public static readonly DateTimeOffset Start = new(2025, 6, 2, 9, 0, 0, TimeSpan.Zero);
 
     public readonly ManualClock Clock;
@@ -20,6 +21,7 @@ sealed class StoreRuntime : IDisposable
         Clock = new ManualClock(start ?? Start);
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "zv-store-" + Guid.NewGuid().ToString("N"));
         var options = new RuntimeOptions { Clock = Clock, Seed = 7, DataFolder = DataFolder };
+        _outerContext = SynchronizationContext.Current;
         Runtime = new Runtime(contentFolder is null ? options : options with { ContentFolder = contentFolder });
         Log.MessageReceived += OnLog;
         // The tests read the game's verbose lines in the engine's log; another test may have set the level higher.
@@ -56,5 +58,10 @@ sealed class StoreRuntime : IDisposable
             _lines.Add((type, message));
     }
 
-    public void Dispose() => Log.MessageReceived -= OnLog;
+    public void Dispose()
+    {
+        Log.MessageReceived -= OnLog;
+        // The runtime made its frame loop this thread's context; the test runner's own waits need theirs back.
+        SynchronizationContext.SetSynchronizationContext(_outerContext);
+    }
 }

@@ -17,11 +17,13 @@ sealed class PlatformRuntime : IDisposable
     public readonly string DataFolder;
     public readonly string ContentFolder;
     readonly List<(LogType Type, string Message)> _lines = [];
+    readonly SynchronizationContext? _outerContext;
     readonly bool _localLog = K3WPlatform.Diagnostics.Debugger.EnableLocalLog;
     readonly K3WPlatform.Diagnostics.LogLevel _logLevel = K3WPlatform.Diagnostics.Debugger.CurrentLogLevel;
 
     public PlatformRuntime(string region = "US", string language = "en", string? dataFolder = null, string? contentFolder = null, DateTimeOffset? start = null, string? configuration = DefaultConfiguration)
     {
+        _outerContext = SynchronizationContext.Current;
         Clock = new ManualClock(start ?? Start);
         DataFolder = dataFolder ?? NewFolder("data");
         ContentFolder = contentFolder ?? NewFolder("content");
@@ -126,8 +128,39 @@ sealed class PlatformRuntime : IDisposable
     }
 
     /// <summary>Puts the process-wide logger back as it was: the profile switches its level.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, for what waits on loopback replies. Game time stands still while a
+    /// request is on the wire: before each frame the replies of the requests sent so far are waited for (the limit
+    /// only turns a server that never answers into a failure), so a reply never comes late by the game's clock.
+    /// </summary>
+    public void StepOverNetwork(Func<bool> condition, int frameLimit = 3600)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var i = 0; i < frameLimit && !condition(); i++)
+            StepAfterReplies();
+        Assert.True(condition(), "The condition did not come true within " + frameLimit + " frames.");
+    }
+
+    /// <summary>Steps frames, each once the replies of the requests sent so far are in.</summary>
+    public void StepOverNetwork(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            StepAfterReplies();
+    }
+
+    void StepAfterReplies()
+    {
+        var transport = Runtime.Service<WebTransport>();
+        if (!SpinWait.SpinUntil(() => transport.InFlight == 0, TimeSpan.FromSeconds(20)))
+            throw new TimeoutException("A request got no reply.");
+        Step();
+    }
+
     public void Dispose()
     {
+        // Work that the test runner awaits after the test must not be posted to a frame loop that nobody steps.
+        if (SynchronizationContext.Current == Runtime.SynchronizationContext)
+            SynchronizationContext.SetSynchronizationContext(_outerContext);
         Log.MessageReceived -= OnLog;
         K3WPlatform.Diagnostics.Debugger.EnableLocalLog = _localLog;
         K3WPlatform.Diagnostics.Debugger.SetCurrentLogLevel(_logLevel);

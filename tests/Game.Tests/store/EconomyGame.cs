@@ -19,6 +19,7 @@ namespace Game.Tests.Store;
 sealed class EconomyGame : IDisposable
 {
     public static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
+    const int FrameLimit = 600;
 
     public readonly PlatformRuntime Game;
     /// <summary>What the log server would receive, and what the attribution service would.</summary>
@@ -65,18 +66,33 @@ sealed class EconomyGame : IDisposable
         return manager;
     }
 
-    /// <summary>Steps until the saves the game waits for are on disk (they finish off the frame).</summary>
+    /// <summary>
+    /// Steps until the purchases the store delivered are completed. The game completes one only once its pay is on
+    /// disk, and that save ends off the frame: before each frame the saves asked so far are waited for, so that what
+    /// follows them comes on that frame.
+    /// </summary>
     public void Settle()
     {
-        var limit = System.Diagnostics.Stopwatch.StartNew();
-        do
-        {
-            Game.Step();
-            Thread.Yield();
-        }
-        while (StoreServices.Purchasing is DesktopPurchasing { PendingTransactions.Count: > 0 } && limit.Elapsed < TimeSpan.FromSeconds(10));
+        for (var i = 0; i < FrameLimit && StoreServices.Purchasing is DesktopPurchasing { PendingTransactions.Count: > 0 }; i++)
+            SavedStep();
+        Assert.False(StoreServices.Purchasing is DesktopPurchasing { PendingTransactions.Count: > 0 }, "A delivered purchase was not completed.");
+        SavedStep();
+        Game.Step(2);
+    }
+
+    /// <summary>Steps until the task ends, each frame after the saves asked so far are on disk.</summary>
+    public T Finish<T>(Task<T> task)
+    {
+        for (var i = 0; i < FrameLimit && !task.IsCompleted; i++)
+            SavedStep();
+        Assert.True(task.IsCompleted, "The task did not end within " + FrameLimit + " frames.");
+        return task.GetAwaiter().GetResult();
+    }
+
+    void SavedStep()
+    {
         Preferences.SaveAndWait();
-        Game.Step(3);
+        Game.Step();
     }
 
     /// <summary>Buys through the store and answers its sheet; the output once the purchase has ended.</summary>
@@ -89,7 +105,7 @@ sealed class EconomyGame : IDisposable
             sheet.Buy();
         else
             sheet.Cancel();
-        return Game.RunOverNetwork(purchase);
+        return Finish(purchase);
     }
 
     public void Dispose() => Game.Dispose();

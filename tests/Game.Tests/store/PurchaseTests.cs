@@ -77,6 +77,158 @@ public sealed class PurchaseTests
         using var third = new EconomyGame(dataFolder: data);
         third.StartStore();
         Assert.Equal(600, Wallet.GetItemCount("coin"));
+        // Paid out at the second start, it is counted there, once.
+        Assert.Equal((1, 5), (Harrowin.Platform.TotalPurchaseCount, Harrowin.Platform.TotalPurchaseAmount));
+    }
+
+    [Fact]
+    public void A_purchase_delivered_twice_at_a_start_is_paid_and_counted_once_and_completed_only_once_its_pay_is_on_disk()
+    {
+        using var game = new EconomyGame();
+        var store = new ScriptedStore
+        {
+            Ready = static store =>
+            {
+                store.Deliver("600coins", "paid-before-the-kill");
+                store.Deliver("600coins", "paid-before-the-kill");
+            },
+        };
+        game.Game.Runtime.SetService<Services.Purchasing.IPurchasing>(store);
+
+        game.StartStore();
+
+        Assert.Equal(600, Wallet.GetItemCount("coin"));
+        Assert.Equal(1, Harrowin.Platform.TotalPurchaseCount);
+        Assert.Equal(["600coins:paid-before-the-kill", "600coins:paid-before-the-kill"], store.Confirmed);
+        Assert.Equal([true, true], store.PaidOnDisk);
+    }
+
+    [Theory]
+    [InlineData(null, 0, 0)]
+    [InlineData("{\"Store\":\"other\",\"Token\":\"7\"}", 600, 2)]
+    public void A_purchase_delivered_again_without_a_transaction_is_paid_once_by_its_receipt_or_else_left_open(string? receipt, int coins, int completed)
+    {
+        using var game = new EconomyGame();
+        var store = new ScriptedStore
+        {
+            Ready = store =>
+            {
+                store.Deliver("600coins", null, receipt);
+                store.Deliver("600coins", "", receipt);
+            },
+        };
+        game.Game.Runtime.SetService<Services.Purchasing.IPurchasing>(store);
+
+        game.StartStore();
+
+        Assert.Equal(coins, Wallet.GetItemCount("coin"));
+        Assert.Equal(completed, store.Confirmed.Count);
+    }
+
+    [Fact]
+    public void A_second_purchase_while_one_is_open_fails_at_once_and_leaves_the_open_one_alone()
+    {
+        using var game = new EconomyGame();
+        game.StartStore();
+        var first = Tollimer.Purchase("600coins");
+        game.Game.Step();
+        var sheet = game.Store.CurrentSheet!;
+
+        var second = game.Game.Run(Tollimer.Purchase("600coins"));
+        game.Game.Step(10);
+
+        Assert.Equal((false, Reason.AlreadyOnProcess), (second.ok, second.reason));
+        Assert.False(first.IsCompleted);
+        Assert.True(Tollimer.IsPurchasing);
+        Assert.Equal("tollimer", Game.Platform.PlatformContext.Instance!.recoverPoint);
+        sheet.Buy();
+        var output = game.Finish(first);
+        Assert.True(output.ok, output.ToString());
+        Assert.Equal((600, 1), (Wallet.GetItemCount("coin"), Harrowin.Platform.TotalPurchaseCount));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_purchase_sheet_stops_game_time_and_while_it_is_up_minimising_and_restoring_reach_nobody(bool confirm)
+    {
+        using var game = new EconomyGame();
+        game.StartStore();
+        var resumes = 0;
+        Harrowin.Platform.OnEnterFromApplicationPause += () => resumes++;
+        var purchase = Tollimer.Purchase("600coins");
+        game.Game.Step();
+        var sheet = game.Store.CurrentSheet!;
+
+        Assert.Equal(0f, Time.TimeScale);
+        for (var i = 0; i < 2; i++)
+        {
+            game.Game.Runtime.SetPaused(true);
+            game.Game.Runtime.SetPaused(false);
+        }
+
+        Assert.Equal(0, resumes);
+        if (confirm)
+            sheet.Buy();
+        else
+            sheet.Cancel();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Null(Game.Platform.PlatformContext.Instance!.recoverPoint);
+        Assert.Equal(confirm, game.Finish(purchase).ok);
+        game.Game.Runtime.SetPaused(true);
+        game.Game.Runtime.SetPaused(false);
+        Assert.Equal(1, resumes);
+    }
+
+    [Fact]
+    public void The_store_s_helper_outlives_a_scene_change_and_still_answers_purchases()
+    {
+        using var game = new EconomyGame();
+        game.StartStore();
+        var helper = Engine.Scenes.FindComponent<IAPHelper>();
+
+        Engine.Scenes.Register("next", static () => { });
+        Engine.Scenes.Load("next");
+        game.Game.Step();
+
+        Assert.NotNull(helper);
+        Assert.Same(helper, Engine.Scenes.FindComponent<IAPHelper>());
+        Assert.True(game.Buy("600coins").ok);
+        Assert.False(game.Game.Logged("No instance of IAPHelper"));
+    }
+
+    /// <summary>A subscription sold as a product and held as an item of the same id.</summary>
+    const string SubscriptionCatalogue = """
+        {
+          "inventoryItems": [
+            { "id": "coin", "name": "Coin", "count": 0, "consumable": true, "unitPrice": 0.00995 },
+            { "id": "vip", "name": "VIP", "count": 0, "consumable": false }
+          ],
+          "shopItems": [
+            { "id": "vip", "productType": "Subscription", "price": "2.99", "productId": "vip", "rewards": [ { "itemId": "vip", "count": 1 } ] }
+          ]
+        }
+        """;
+
+    [Theory]
+    [InlineData(null, 1, 1)]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 1)]
+    public void A_subscription_delivered_at_the_start_follows_what_the_store_tells_of_it(bool? expired, int held, int left)
+    {
+        using var game = new EconomyGame();
+        Resources.Register(TollimerScriptable.ResourceName, TollimerScriptable.Parse(SubscriptionCatalogue));
+        Preferences.SetString(WalletInstance.PrefsKey, $"[\"vip\",{held}]");
+        var store = new ScriptedStore
+        {
+            Ready = static store => store.Deliver("vip", "sub-1"),
+            Subscriptions = _ => expired is { } gone ? new Services.Purchasing.SubscriptionDetails(gone, TimeSpan.FromDays(gone ? 0 : 20)) : null,
+        };
+        game.Game.Runtime.SetService<Services.Purchasing.IPurchasing>(store);
+
+        game.StartStore();
+
+        Assert.Equal(left, Wallet.GetItemCount("vip"));
     }
 
     [Fact]
@@ -165,11 +317,18 @@ public sealed class PurchaseTests
     public void Only_the_product_asked_for_answers_a_purchase_and_an_earlier_one_delivered_meanwhile_is_granted_too()
     {
         using var game = new EconomyGame();
-        var store = new ScriptedStore("200coins");
+        var store = new ScriptedStore
+        {
+            Purchased = static (store, product) =>
+            {
+                store.Deliver("200coins", "earlier-1");
+                store.Deliver(product.Definition.Id, "asked-1");
+            },
+        };
         game.Game.Runtime.SetService<Services.Purchasing.IPurchasing>(store);
         game.StartStore();
 
-        var output = game.Game.RunOverNetwork(Tollimer.Purchase("600coins"));
+        var output = game.Finish(Tollimer.Purchase("600coins"));
         game.Settle();
 
         Assert.Equal((true, "asked-1"), (output.ok, output.transactionId));

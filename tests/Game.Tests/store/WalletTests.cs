@@ -74,6 +74,22 @@ public sealed class WalletTests
         Assert.Equal(expected, Wallet.GetItemCount(id));
     }
 
+    [Fact]
+    public void A_negative_gain_is_reported_as_a_use_of_what_it_took_and_never_lowers_the_coins_gained()
+    {
+        using var game = Start("[\"coin\",30]");
+        K3WPlatform.AnalyticsBase.ActionEventFamily.Register(null);
+
+        Wallet.Gain("coin", -50, null);
+
+        Assert.Equal(0, Wallet.GetItemCount("coin"));
+        var use = Assert.Single(game.Events.Named("Tollimer_Use"));
+        Assert.Equal(["coin", "30", "0"], new[] { use["v1"], use["v2"], use["v3"] });
+        Assert.Empty(game.Events.Named("Tollimer_Earn"));
+        Assert.Equal(0f, K3WPlatform.AnalyticsBase.ActionEventManager.GetActionEvent<K3WPlatform.AnalyticsBase.GainCoinPriceEvent>("AEO_GETC")!.TotalPrice);
+        Assert.Equal(0.3f, K3WPlatform.AnalyticsBase.ActionEventManager.GetActionEvent<K3WPlatform.AnalyticsBase.UseCoinPriceEvent>("AEO_USEC")!.TotalPrice, 4);
+    }
+
     [Theory]
     [InlineData(30, 50, true, 0, -50)]
     [InlineData(30, 10, true, 20, -10)]

@@ -7,7 +7,8 @@ namespace Game.Ads;
 
 /// <summary>
 /// The consent form service of the running game: the one the host installed as a runtime service, else the
-/// desktop's card, which asks where the region needs consent and keeps the answer with the consent values.
+/// desktop's card, which asks where the region needs consent, in the player's language, and keeps the answer with
+/// the consent values.
 /// </summary>
 static class ConsentServices
 {
@@ -23,7 +24,7 @@ static class ConsentServices
         {
             var state = PerRuntime<State>.Current;
             lock (state.Gate)
-                return state.Form ??= Runtime.Current.TryService<IConsentForm>() ?? new DesktopConsentForm(static () => Harrowin.Platform.IsEU(null), Keys());
+                return state.Form ??= Runtime.Current.TryService<IConsentForm>() ?? new DesktopConsentForm(static () => Harrowin.Platform.IsEU(null), Keys(), ConsentFormText.Current);
         }
     }
 

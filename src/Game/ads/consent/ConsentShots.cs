@@ -10,7 +10,7 @@ namespace Game.Ads;
 
 /// <summary>
 /// The gallery's pictures of the consent windows over the landscape the splash shows: each window as a new player
-/// meets it, the terms window ready to start, two windows in other languages, and the ad-consent form's card.
+/// meets it, the terms window ready to start, windows in other languages, and the ad-consent form's card in three.
 /// </summary>
 public static class ConsentShots
 {
@@ -29,7 +29,9 @@ public static class ConsentShots
         GalleryShots.Register("ConsentKR.korean", () => Window(QXConsentBehaviour.WindowType.ConsentKR, language: SystemLanguage.Korean));
         GalleryShots.Register(QXConsentBehaviour.ConsentTargetingAdsTemplate, () => Window(QXConsentBehaviour.WindowType.TargetingAds));
         GalleryShots.Register(QXConsentBehaviour.ATTHelperTemplate, () => Window(QXConsentBehaviour.WindowType.ATT));
-        GalleryShots.Register(DesktopConsentForm.ObjectName, ConsentForm);
+        GalleryShots.Register(DesktopConsentForm.ObjectName, () => ConsentForm(SystemLanguage.English));
+        GalleryShots.Register(DesktopConsentForm.ObjectName + ".german", () => ConsentForm(SystemLanguage.German));
+        GalleryShots.Register(DesktopConsentForm.ObjectName + ".japanese", () => ConsentForm(SystemLanguage.Japanese));
     }
 
     static IEnumerator<float> Window(QXConsentBehaviour.WindowType type, string? tap = null, SystemLanguage? language = null)
@@ -47,10 +49,10 @@ public static class ConsentShots
         yield return Settle;
     }
 
-    static IEnumerator<float> ConsentForm()
+    static IEnumerator<float> ConsentForm(SystemLanguage language)
     {
         Scenes.Load(Backdrop);
-        var form = new DesktopConsentForm(static () => true, new DesktopConsentKeyStore(Runtime.Current.Options.DataFolder));
+        var form = new DesktopConsentForm(static () => true, new DesktopConsentKeyStore(Runtime.Current.Options.DataFolder), () => ConsentFormText.For(language));
         form.LoadForm(static (loaded, _) => loaded?.Show(static _ => { }));
         yield return Settle;
     }

@@ -144,12 +144,15 @@ public sealed class QXConsentBehaviour : Component
     /// <summary>Shows the ad-consent form again; the callback runs once it has answered, whatever the answer.</summary>
     public void ShowOptOutAdsSetting(Action? callback) => ShowOptOutAdsSettingAsync(callback).Forget("Consent form from the settings");
 
-    /// <summary>The debug view's window choice: every window goes, then the chosen one opens, without the screen lock.</summary>
+    /// <summary>
+    /// The debug view's window choice: every window goes, then the chosen one opens, without the screen lock. An
+    /// unknown choice is refused once the windows have gone, so that none is left up.
+    /// </summary>
     public void ShowWindow(WindowType type)
     {
+        DestroyWindows();
         if (!Enum.IsDefined(type))
             throw new ArgumentOutOfRangeException(nameof(type), type, "Not a consent window.");
-        DestroyWindows();
         var orientation = Orientation;
         switch (type)
         {

@@ -6,7 +6,7 @@ namespace K3WPlatform.AnalyticsBase;
 /// The one-day twin of a lifetime counter: it sends its key once when that counter reaches a boundary within a day
 /// of install. The boundary comes from the remote configuration, else it is the counter's first threshold.
 /// </summary>
-public class ActionEventCV30Base(string key, string relatedEventKey) : ActionEventBase
+public abstract class ActionEventCV30Base : ActionEventBase
 {
     protected readonly List<int> allowedPostfixes = [];
     protected ActionEventBase? _relatedEvent;
@@ -15,9 +15,8 @@ public class ActionEventCV30Base(string key, string relatedEventKey) : ActionEve
 
     public override CallResponsibility Responsibility => CallResponsibility.PLATFORM;
 
-    public override string Key => key;
-
-    public virtual string RelatedEventKey => relatedEventKey;
+    /// <summary>The key of the lifetime counter this twin watches.</summary>
+    public abstract string RelatedEventKey { get; }
 
     public override bool UseSendWithOnChangeValue => false;
 

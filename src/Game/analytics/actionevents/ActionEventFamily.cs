@@ -9,20 +9,31 @@ public static class ActionEventFamily
     static readonly int[] OneToTen = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
     static readonly int[] TensToHundred = [10, 20, 30, 40, 50, 60, 70, 80, 90, 100];
 
-    /// <summary>The lifetime counters in registration order; the price and play-time ones have their own classes.</summary>
-    public static IReadOnlyList<string> LifetimeOrder { get; } =
+    /// <summary>The 19 counters in registration order: the one-day twins, the first-day play time, the lifetime ones.</summary>
+    public static IReadOnlyList<Func<ActionEventBase>> Members { get; } =
     [
-        Constants.AEO_Events.CLEAR_LEVEL,
-        Constants.AEO_Events.CONTINUE,
-        Constants.AEO_Events.GAIN_COIN_PRICE,
-        Constants.AEO_Events.INTERSTITIAL,
-        Constants.AEO_Events.PLAY_TIME,
-        Constants.AEO_Events.PURCHASE,
-        Constants.AEO_Events.SESSION,
-        Constants.AEO_Events.USE_COIN_PRICE,
-        Constants.AEO_Events.VIDEO,
+        static () => new ClearLevelCV30Event(),
+        static () => new ContinueCV30Event(),
+        static () => new GainCoinPriceCV30Event(),
+        static () => new InterstitialCV30Event(),
+        static () => new PlayTimeCV30Event(),
+        static () => new PurchaseCV30Event(),
+        static () => new SessionCV30Event(),
+        static () => new UseCoinPriceCV30Event(),
+        static () => new VideoCV30Event(),
+        static () => new FirstDayPlayTimeEvent(),
+        static () => new ClearLevelEvent(),
+        static () => new ContinueEvent(),
+        static () => new GainCoinPriceEvent(),
+        static () => new InterstitialEvent(),
+        static () => new PlayTimeEvent(),
+        static () => new PurchaseEvent(),
+        static () => new SessionEvent(),
+        static () => new UseCoinPriceEvent(),
+        static () => new VideoEvent(),
     ];
 
+    /// <summary>The counters that only count; the price and play-time ones have classes of their own.</summary>
     public static IReadOnlyList<CountingRow> CountingRows { get; } =
     [
         new(Constants.AEO_Events.CLEAR_LEVEL, CallResponsibility.STUDIO, TensToHundred, "- AEO_Events.CLEAR_LEVEL: Level clear 횟수"),
@@ -32,8 +43,8 @@ public static class ActionEventFamily
         new(Constants.AEO_Events.VIDEO, CallResponsibility.PLATFORM, OneToTen),
     ];
 
-    /// <summary>The one-day twin's key of a lifetime counter.</summary>
-    public static string TwinKey(string lifetimeKey) => lifetimeKey + "_CV30";
+    /// <summary>The row of a counter that only counts.</summary>
+    public static CountingRow Row(string key) => CountingRows.Single(r => r.Key == key);
 
     /// <summary>
     /// Registers the twins, then the first-day play time, then the lifetime counters, then the boundary provider
@@ -41,24 +52,9 @@ public static class ActionEventFamily
     /// </summary>
     public static void Register(ActionEventConfigHelper? provider)
     {
-        foreach (var key in LifetimeOrder)
-            ActionEventManager.SetActionEvent(new ActionEventCV30Base(TwinKey(key), key));
-        ActionEventManager.SetActionEvent(new FirstDayPlayTimeEvent());
-        foreach (var key in LifetimeOrder)
-            ActionEventManager.SetActionEvent(MakeLifetime(key));
+        foreach (var make in Members)
+            ActionEventManager.SetActionEvent(make());
         if (provider is not null)
             ActionEventManager.SetActionEventConfigHelper(provider);
     }
-
-    static ActionEventBase MakeLifetime(string key) => key switch
-    {
-        Constants.AEO_Events.GAIN_COIN_PRICE => new GainCoinPriceEvent(),
-        Constants.AEO_Events.USE_COIN_PRICE => new UseCoinPriceEvent(),
-        Constants.AEO_Events.PURCHASE => new PurchaseEvent(),
-        Constants.AEO_Events.PLAY_TIME => new PlayTimeEvent(),
-        _ => MakeCounting(CountingRows.Single(r => r.Key == key)),
-    };
-
-    static LifetimeActionEvent MakeCounting(CountingRow row) =>
-        new(row.Key, row.Responsibility, row.Thresholds, note: row.Note);
 }

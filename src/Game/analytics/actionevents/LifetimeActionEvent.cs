@@ -18,6 +18,12 @@ public class LifetimeActionEvent : ActionEventBase
         description = note;
     }
 
+    /// <summary>A counter that only counts, as its row of the family's table describes it.</summary>
+    protected LifetimeActionEvent(ActionEventFamily.CountingRow row)
+        : this(row?.Key ?? throw new ArgumentNullException(nameof(row)), row.Responsibility, row.Thresholds, note: row.Note)
+    {
+    }
+
     public override ActionEventType Type => ActionEventType.LT;
 
     public override CallResponsibility Responsibility { get; }

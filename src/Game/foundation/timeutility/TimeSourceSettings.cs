@@ -15,7 +15,7 @@ public static class TimeSourceSettings
     public const string CloudTimeFunction = "getTime";
     const string DefaultNtpHost = "localhost";
 
-    /// <summary>The maker's time endpoint: the API base address followed by "/api/time.php".</summary>
+    /// <summary>Our time endpoint: the API base address followed by "/api/time.php".</summary>
     public static string TimeEndpointUrl => Base(ApiBaseUrlSetting) + TimePath;
 
     /// <summary>The cloud time function's address, without its query.</summary>

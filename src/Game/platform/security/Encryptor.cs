@@ -4,7 +4,7 @@ using System.Text;
 namespace Harrowin;
 
 /// <summary>
-/// The request cipher of the maker's servers: text padded by characters, AES-128-CBC with zero padding, Base64.
+/// The request cipher of our servers: text padded by characters, AES-128-CBC with zero padding, Base64.
 /// The key is also the IV of every message; the servers that read these queries rely on that.
 /// </summary>
 public static class Encryptor

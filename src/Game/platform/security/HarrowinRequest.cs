@@ -7,7 +7,7 @@ using Debugger = Harrowin.Diagnostics.Debugger;
 namespace Harrowin;
 
 /// <summary>
-/// The enciphered GET of the maker's servers: the query is ciphered and appended to the caller's address, which
+/// The enciphered GET of our servers: the query is ciphered and appended to the caller's address, which
 /// ends in its query key and "=", and the reply is deciphered. Never fails: any failure yields an empty text.
 /// Deciphered text never reaches the log.
 /// </summary>

@@ -27,6 +27,8 @@ public static class LookShots
         GalleryShots.Register(KitSheet.Name, () => OpenKitSheet(KitSheet.Name));
         GalleryShots.Register(KitSheet.Name + ".parts", () => OpenKitSheet(KitSheet.Name + ".parts"));
         FrameShots.Register();
+        Play.BoardShots.Register();
+        Play.PlayShots.Register();
     }
 
     static IEnumerator<float> Open(string scene, float settle)

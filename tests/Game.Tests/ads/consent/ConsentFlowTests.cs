@@ -46,48 +46,53 @@ public sealed class ConsentFlowTests
         Assert.Equal(targetingAds, game.Pref(TargetingAds));
     }
 
-    [Fact]
-    public void The_start_button_waits_for_every_required_box_and_then_a_later_frame_ends_the_step()
+    [Theory]
+    [InlineData("US", new[] { ConsentWorldLayout.TermsToggle }, ConsentWorldLayout.StartButton)]
+    [InlineData("KR", new[] { ConsentKRLayout.TermsToggle, ConsentKRLayout.PrivacyToggle }, ConsentKRLayout.StartButton)]
+    public void The_start_button_waits_for_every_required_box_and_then_a_later_frame_ends_the_step(string region, string[] boxes, string start)
     {
-        using var game = new ConsentGame("KR");
+        using var game = new ConsentGame(region);
         var step = game.Begin(QXConsentHelper.BeginAsync);
         game.Step();
-        var startImage = game.Get(() => Scenes.FindObjects(o => o.Name == ConsentKRLayout.StartButton)[0].GetComponent<Image>()!);
-
-        game.Tap(ConsentKRLayout.TermsToggle);
-        game.Tap(ConsentKRLayout.PrivacyToggle);
-        Assert.Equal("kit_button_gold", startImage.Sprite?.Name);
-        game.Tap(ConsentKRLayout.PrivacyToggle);
+        var startImage = game.Get(() => Scenes.FindObjects(o => o.Name == start)[0].GetComponent<Image>()!);
         Assert.Equal("kit_button_disabled", startImage.Sprite?.Name);
-        game.Tap(ConsentKRLayout.StartButton);
+
+        foreach (var box in boxes)
+            game.Tap(box);
+        Assert.Equal("kit_button_gold", startImage.Sprite?.Name);
+        game.Tap(boxes[^1]);
+        Assert.Equal("kit_button_disabled", startImage.Sprite?.Name);
+        game.Tap(start);
         game.Step(3);
 
         Assert.False(step.IsCompleted);
         Assert.Equal("(none)", game.Pref(Terms));
-        game.Tap(ConsentKRLayout.PrivacyToggle);
-        game.Do(() => Scenes.FindComponent<ConsentKR>()!.OnClickStartPlayingButton());
+        game.Tap(boxes[^1]);
+        game.Do(() =>
+        {
+            if (region == "KR")
+                Scenes.FindComponent<ConsentKR>()!.OnClickStartPlayingButton();
+            else
+                Scenes.FindComponent<ConsentWorld>()!.OnClickStartPlayingButton();
+        });
         Assert.Equal("yes", game.Pref(Terms));
         Assert.False(step.IsCompleted, "the step's callback is not run inside the button's handler");
         game.Finish(step);
     }
 
     [Fact]
-    public void With_the_terms_accepted_no_window_opens_yet_the_lock_is_taken_and_released_and_the_step_ends_on_a_later_frame()
+    public void With_the_terms_accepted_no_window_opens_yet_the_step_takes_the_lock_releases_it_and_ends_on_a_later_frame()
     {
         using var game = new ConsentGame("KR");
         game.Do(() => Harrowin.Platform.IsTOSAgreed = true);
-        var locks = new List<bool>();
+        var probe = game.Get(LockProbe.Attach);
 
-        var step = game.Begin(() =>
-        {
-            var task = QXConsentHelper.BeginAsync();
-            locks.Add(K3WModule.Core.ScreenLock.IsLock);
-            return task;
-        });
+        var step = game.Begin(QXConsentHelper.BeginAsync);
 
+        Assert.Equal(["taken", "released"], probe.Seen);
+        Assert.False(game.Locked);
         Assert.False(step.IsCompleted);
         game.Finish(step);
-        Assert.Equal([false], locks);
         Assert.False(game.Exists("ConsentKR_Portrait(Clone)"));
         Assert.True(game.Exists("QXConsent(Clone)"));
     }
@@ -203,6 +208,35 @@ public sealed class ConsentFlowTests
     {
         Assert.Equal(template, QXConsentBehaviour.ConsentKRTemplate(orientation));
         Assert.Equal(new System.Numerics.Vector2(width, height), QXConsentBehaviour.ReferenceResolutionFor(orientation));
+    }
+
+    /// <summary>Sits on the screen lock's indicator, which is up exactly while the lock is held, and notes each change.</summary>
+    sealed class LockProbe : Component
+    {
+        public List<string> Seen { get; } = [];
+
+        bool _listening;
+
+        public static LockProbe Attach()
+        {
+            K3WModule.Core.ScreenLock.Lock();
+            var probe = Scenes.FindComponent<K3WModule.Core.IndicatorWithMessage>()!.Owner.AddComponent<LockProbe>();
+            K3WModule.Core.ScreenLock.Unlock();
+            probe._listening = true;
+            return probe;
+        }
+
+        protected override void OnEnable()
+        {
+            if (_listening)
+                Seen.Add("taken");
+        }
+
+        protected override void OnDisable()
+        {
+            if (_listening)
+                Seen.Add("released");
+        }
     }
 
     sealed class FailingConsent : IUmpConsent

@@ -5,6 +5,8 @@ using Engine.Text;
 using Game.Ads;
 using K3WModule.Localization;
 using K3WModule.QXConsent;
+using K3WPlatform.Ump;
+using Services.ConsentForm;
 
 namespace Game.Tests.Ads.Consent;
 
@@ -75,17 +77,72 @@ public sealed partial class ConsentTextTests
         }
     }
 
-    [Fact]
-    public void A_korean_player_in_korea_reads_the_korean_window_with_the_company_s_name()
+    [Theory]
+    [InlineData("ko", "시작하기 전에", "(필수) 이용약관 동의", FontWeight.Regular)]
+    [InlineData("en", "Before you play", "(Required) I accept the Terms of Service.", FontWeight.Bold)]
+    public void A_player_in_korea_reads_the_korean_window_in_the_device_s_language_and_its_faces(string language, string title, string terms, FontWeight titleWeight)
     {
-        using var game = new ConsentGame("KR", "ko");
+        using var game = new ConsentGame("KR", language);
         var step = game.Begin(QXConsentHelper.BeginAsync);
         game.Step();
 
-        Assert.Equal("시작하기 전에", game.Runner.TextOf("KRTitle"));
-        Assert.StartsWith("Zavariz은(는)", game.Runner.TextOf("KRBody"), StringComparison.Ordinal);
-        Assert.Equal("(필수) 이용약관 동의", game.Runner.TextOf("KRTermsLabel"));
+        Assert.Equal(title, game.Runner.TextOf("KRTitle"));
+        Assert.StartsWith("Zavariz", game.Runner.TextOf("KRBody"), StringComparison.Ordinal);
+        Assert.Equal(terms, game.Runner.TextOf("KRTermsLabel"));
+        // The Korean face has no bold cut, so the designed bold title is set in its regular weight.
+        Assert.Equal(titleWeight, Weight(game, "KRTitle"));
         Assert.False(step.IsCompleted);
+    }
+
+    [Fact]
+    public void A_string_only_in_english_takes_the_english_faces_on_a_japanese_device()
+    {
+        using var game = new ConsentGame(language: "ja");
+        const string table = """
+            [
+              { "key": "Language", "values": ["English", "Japanese"] },
+              { "key": "Both", "values": ["Both", "両方"] },
+              { "key": "OnlyEnglish", "values": ["English only", ""] }
+            ]
+            """;
+        game.Do(() =>
+        {
+            Resources.Register(CustomLocalizationManager.TableName, new TextAsset(table, System.Text.Encoding.UTF8.GetBytes(table)));
+            var root = new SceneObject("Texts");
+            root.AddComponent<Canvas>();
+            root.AddComponent<UiRect>();
+            foreach (var name in new[] { "Both", "OnlyEnglish" })
+                new SceneObject(name, root).AddComponent<Label>().Text = "designed";
+            foreach (var label in root.GetComponentsInChildren<Label>())
+                label.Style = new TextStyle { Weight = FontWeight.Bold };
+            root.AddComponent<FindAndLocalizeAllText>();
+        });
+
+        Assert.Equal("両方", game.Runner.TextOf("Both"));
+        Assert.Equal(FontWeight.Regular, Weight(game, "Both"));
+        Assert.Equal("English only", game.Runner.TextOf("OnlyEnglish"));
+        Assert.Equal(FontWeight.Bold, Weight(game, "OnlyEnglish"));
+    }
+
+    [Theory]
+    [InlineData("de", "Werbung und deine Daten", "Ablehnen")]
+    [InlineData("ja", "広告とあなたのデータ", "同意しない")]
+    [InlineData("el", "Ads and your data", "Do not consent")]
+    public void The_consent_form_card_speaks_the_device_s_language_from_the_same_table(string language, string title, string doNotConsent)
+    {
+        using var game = new ConsentGame("DE", language);
+        game.Do(static () =>
+        {
+            UmpHelper.SetUmpConsent(new AdMobUmpConsent());
+            AdMobUmpConsent.Load();
+        });
+        var step = game.Begin(QXConsentHelper.BeginCmpAsync);
+        Assert.True(game.Runner.WaitUntil(static () => Scenes.FindObjects(static o => o.Name == DesktopConsentForm.ConsentButtonName).Count > 0, maxSeconds: 2));
+
+        Assert.Equal(title, game.Runner.TextOf("Title"));
+        Assert.Equal(doNotConsent, game.Get(() => Scenes.FindObjects(o => o.Name == DesktopConsentForm.DoNotConsentButtonName)[0].GetComponentInChildren<Label>()!.Text));
+        game.Tap(DesktopConsentForm.ConsentButtonName);
+        game.Finish(step);
     }
 
     [Fact]

@@ -92,15 +92,19 @@ public sealed class ConsentWindowTests
     }
 
     [Fact]
-    public void Choosing_another_window_replaces_the_one_up_and_an_unknown_window_is_refused()
+    public void Choosing_another_window_replaces_the_one_up_and_an_unknown_window_clears_them_all_and_shows_none()
     {
         using var game = new ConsentGame();
         Show(game, QXConsentBehaviour.WindowType.ConsentKR);
         Show(game, QXConsentBehaviour.WindowType.ConsentEU);
+        Show(game, QXConsentBehaviour.WindowType.ATT);
 
         Assert.False(game.Exists("ConsentKR_Portrait(Clone)"));
-        Assert.True(game.Exists("ConsentWorld(Clone)"));
-        Assert.Throws<ArgumentOutOfRangeException>(() => game.Do(() => QXConsentBehaviour.Instance.ShowWindow((QXConsentBehaviour.WindowType)7)));
-        Assert.True(game.Exists("ConsentWorld(Clone)"));
+        Assert.False(game.Exists("ConsentWorld(Clone)"));
+        Assert.True(game.Exists("ATTHelper(Clone)"));
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() => game.Do(() => QXConsentBehaviour.Instance.ShowWindow((QXConsentBehaviour.WindowType)7)));
+        Assert.Equal("type", refused.ParamName);
+        Assert.False(game.Exists("ATTHelper(Clone)"));
+        Assert.Empty(game.Get(static () => QXConsentBehaviour.Instance.Owner.Children.ToList()));
     }
 }

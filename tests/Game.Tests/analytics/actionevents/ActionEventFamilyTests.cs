@@ -27,6 +27,16 @@ public sealed class ActionEventFamilyTests
         Assert.Equal("AEO_SKAN", keys[9]);
         Assert.Equal(["AEO_LEVEL", "AEO_CONT", "AEO_GETC", "AEO_INADS", "AEO_PTIME", "AEO_PURCHASE", "AEO_SESS", "AEO_USEC", "AEO_RVADS"], keys[10..]);
         Assert.Equal(CallResponsibility.STUDIO, ActionEventManager.GetActionEvent("AEO_LEVEL")!.Responsibility);
+        // The named counters that the start-up registers, each made without arguments.
+        Assert.Equal(
+            [
+                "ClearLevelCV30Event", "ContinueCV30Event", "GainCoinPriceCV30Event", "InterstitialCV30Event", "PlayTimeCV30Event",
+                "PurchaseCV30Event", "SessionCV30Event", "UseCoinPriceCV30Event", "VideoCV30Event", "FirstDayPlayTimeEvent",
+                "ClearLevelEvent", "ContinueEvent", "GainCoinPriceEvent", "InterstitialEvent", "PlayTimeEvent", "PurchaseEvent",
+                "SessionEvent", "UseCoinPriceEvent", "VideoEvent",
+            ],
+            ActionEventManager.allActionEvent.Values.Select(e => e.GetType().Name));
+        Assert.All(ActionEventManager.allActionEvent.Values.OfType<ActionEventCV30Base>(), twin => Assert.Equal(twin.RelatedEventKey + "_CV30", twin.Key));
     }
 
     [Fact]

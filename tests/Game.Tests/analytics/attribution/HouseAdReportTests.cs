@@ -58,10 +58,8 @@ public sealed class HouseAdReportTests
         Game.Foundation.BuiltinServer.BaseUrl = server.BaseUrl;
 
         AppsFlyerCustomSender.SendCPClickEvent(Report("com.example.other"));
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (server.Targets.Count < requests && watch.Elapsed < TimeSpan.FromSeconds(20))
-            game.Step();
-        game.Step(30);
+        game.Game.StepOverNetwork(() => server.Targets.Count >= requests);
+        game.Game.StepOverNetwork(30);
 
         Assert.Equal(requests, server.Targets.Count);
         if (requests > 0)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Foundation;
 using Game.Platform;
 using K3WModule.Network;
@@ -31,18 +30,8 @@ sealed class QuenbyGame : IDisposable
 
     public void UntilClockIsValid() => Until(() => Clock.State == ServerTimeState.Valid);
 
-    /// <summary>Runs frames of a 60th of a second until the condition holds; the real-time limit only turns a hang into a failure.</summary>
-    public void Until(Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(20))
-                throw new TimeoutException("The condition did not come true.");
-            Game.Step();
-            Thread.Yield();
-        }
-    }
+    /// <summary>Runs frames of a 60th of a second until the condition holds, each once the replies so far are in.</summary>
+    public void Until(Func<bool> condition) => Game.Game.StepOverNetwork(condition);
 
     public void Dispose()
     {

@@ -13,7 +13,7 @@ static class ConsentWorldLayout
     {
         ConsentLayout.Title(popup, "WorldTitle", "Welcome");
         ConsentLayout.Emblem(popup);
-        ConsentLayout.Body(popup, "WorldBody", "{0} keeps your progress on this computer. It sends nothing anywhere unless you name a server to play with.");
+        ConsentLayout.Body(popup, "WorldBody", "{0} keeps your progress on this computer. Nothing leaves this computer unless you name a server to play with.");
         var (toggle, label) = ConsentLayout.CheckRow(
             popup,
             TermsToggle,

@@ -4,7 +4,7 @@ using K3WModule.Network;
 
 namespace K3WModule.TimeUtility.Implements;
 
-/// <summary>The maker's time endpoint: a GET whose body is the UTC time as "yyyyMMddHHmmss".</summary>
+/// <summary>Our time endpoint: a GET whose body is the UTC time as "yyyyMMddHHmmss".</summary>
 public sealed class HarrowinTimeGetter : BaseTimeGetter
 {
     const string BodyFormat = "yyyyMMddHHmmss";

@@ -1,0 +1,107 @@
+using Engine;
+using Game.Board;
+using Game.Ui;
+using K3WPlatform.Store;
+
+namespace Game.Play;
+
+/// <summary>
+/// The gallery's pictures of the play screen under the director: the smallest and the largest shipped board with the
+/// overlay, the overlay warning near a star limit with the hint glowing, and each popup of the play flow.
+/// </summary>
+public static class PlayShots
+{
+    const string SheetName = "PlaySheet";
+    const string Wallet = "[\"coin\",1250,\"hint\",2,\"bomb\",0,\"shuffle\",1]";
+    const float Settle = 1.6f;
+    const string DataSet = "MASTER";
+
+    // Boards of the shipped catalogue: the tutorial's, played as a plain board, and the largest.
+    static readonly (int Pack, int Level) Smallest = (0, 0);
+    static readonly (int Pack, int Level) Largest = (20, 58);
+
+    public static void Register()
+    {
+        Scenes.Register(SheetName, Build);
+        foreach (var size in (ReadOnlySpan<string>)["smallest", "largest"])
+        {
+            var s = size;
+            GalleryShots.Register(PlaySceneHandler.SceneName + "." + s, () => Open(s, null));
+        }
+
+        GalleryShots.Register(PlaySceneHandler.PlayOverlayName + ".warning", () => Open("largest", Warning));
+        Popup(ContinuePopupHandler.PopupName, () => LoseBoard());
+        Popup(ContinuePopupHandler.PopupName + ".free", () => LoseBoard(firstLoss: true));
+        Popup(ContinuePopupHandler.PopupName + ".hint", () => CustomScene.ShowPopup(ContinuePopupHandler.PopupName, CONTINUE_STATE.ITEM_HINT));
+        Popup(ClearPopupHandler.PopupName, () => PlaySceneHandler.Instance?.zavariz?.ForceGameWin(), 4.5f);
+        Popup(FailPopupHandler.PopupName, ShowFail);
+        Popup(PausePopupHandler.PopupName, () => PlaySceneHandler.Instance?.OnClickPause());
+        Popup(NewBoardPopupHandler.PopupName, () => CustomScene.ShowPopup(NewBoardPopupHandler.PopupName, false));
+        Popup(BoardContinuePopupHandler.PopupName, () => CustomScene.ShowPopup(BoardContinuePopupHandler.PopupName));
+        Popup(TipPopupHandler.PopupName, () => CustomScene.ShowPopup(TipPopupHandler.PopupName));
+    }
+
+    static void Popup(string name, Action open, float settle = Settle) => GalleryShots.Register(name, () => Open("smallest", open, settle));
+
+    static IEnumerator<float> Open(string size, Action? then, float settle = Settle)
+    {
+        Scenes.Load(SheetName);
+        var (pack, level) = size == "largest" ? Largest : Smallest;
+        Scene.ChangeTo(PlaySceneHandler.SceneName, new PlaySceneParam(pack, level, PLAYMODE.NORMAL, false, null));
+        yield return 2.4f;
+        then?.Invoke();
+        yield return settle;
+    }
+
+    static void LoseBoard(bool firstLoss = false)
+    {
+        if (!firstLoss)
+            PlayLinks.SetOnlyOneChance(ContinuePopupHandler.CONTINUE_FREE_KEY);
+        PlaySceneHandler.Instance?.zavariz?.ForceGameOver();
+    }
+
+    static void ShowFail()
+    {
+        if (PlaySceneHandler.Instance?.zavariz is not { currentLevel: { } level } board)
+            return;
+        board.PlayTime = 95;
+        CustomScene.ShowPopup(FailPopupHandler.PopupName, new object[] { 95f, level, 0, 0 });
+    }
+
+    /// <summary>Twelve seconds before the three-star time, after a few wrong taps.</summary>
+    static void Warning()
+    {
+        if (PlaySceneHandler.Instance is not { zavariz: { } board } play)
+            return;
+        board.PlayTime = board.currentLevel!.TimeMileStone - 12;
+        play.OnTimeChanged(board.PlayTime);
+        play.progressControl?.Refresh(board.PlayTime);
+        play.ActiveHintEffect();
+    }
+
+    static void Build()
+    {
+        if (!JsonFileSystem.HasVaileFileSystem())
+            JsonFileSystem.SetFileSystem(new CaseInsensitiveFileSystem());
+        if (DataContainer<Data.Root>.GetPostfix() is null)
+            DataContainer<Data.Root>.SetPostfix(DataSet);
+        if (DataContainer<Data.Root>.Data.gameData is { } game)
+            game.record.isTutorialClear = true;
+        if (!K3WPlatform.Store.Wallet.IsValid)
+        {
+            Preferences.SetString(WalletInstance.PrefsKey, Wallet);
+            new TollimerInstance().Initialize();
+        }
+
+        // The start-up registers the milestone counters that a clear and a coin gain raise.
+        if (!K3WPlatform.AnalyticsBase.ActionEventManager.allActionEvent.ContainsKey("AEO_LEVEL"))
+            K3WPlatform.AnalyticsBase.ActionEventFamily.Register(null);
+        if (Resources.Load<K3WModule.QXPool.PoolSetting>(K3WModule.QXPool.PoolSetting.AssetName) is null)
+            Resources.Register(K3WModule.QXPool.PoolSetting.AssetName, new K3WModule.QXPool.PoolSetting());
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.ClearColor = Palette.JadeDeep;
+        var (scenes, _, overlays) = ScreenParts.BuildRoots();
+        PlayScreens.Add(scenes, overlays);
+    }
+}

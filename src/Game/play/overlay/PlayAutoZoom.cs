@@ -1,0 +1,31 @@
+using Engine;
+using Game.Ui;
+
+namespace Game.Play;
+
+/// <summary>The auto-zoom toggle of the play screen: its state and its picture.</summary>
+public sealed class PlayAutoZoom : Component
+{
+    public const string onSpriteName = "zoom_on";
+    public const string offSpriteName = "zoom_off";
+
+    public bool isOn = true;
+    public Image? toggleSprite;
+
+    public bool IsOn => isOn;
+
+    /// <summary>Flips the state and shows it; returns the new state.</summary>
+    public bool OnClick()
+    {
+        isOn = !isOn;
+        SetToggleSprite(isOn);
+        return isOn;
+    }
+
+    public void SetToggleSprite(bool on)
+    {
+        isOn = on;
+        if (toggleSprite is not null)
+            toggleSprite.Sprite = KitArt.Load(KitArt.Icon(on ? onSpriteName : offSpriteName));
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Engine;
+using Engine.Text;
+using Game.Ui;
+
+namespace Game.Play;
+
+/// <summary>
+/// Builds the play overlay: the top bar with the pause button, the three stars over the time bar with its two limits,
+/// the clock, the free-pair count and the coin counter; the bottom bar with the hint, shuffle and bomb buttons, each
+/// with its glow and its count or price; and the tray where matched pairs gather, seen by a camera of its own.
+/// </summary>
+public static class PlayOverlayLayout
+{
+    public const string Name = PlaySceneHandler.PlayOverlayName;
+    const float TopHeight = 196;
+    const float BottomHeight = 164;
+    const float BoosterSize = 104;
+    const float BoosterGap = 150;
+    const float StarSize = 52;
+    const float TrayCameraDepth = 3f;
+    static readonly Vector3 TrayAt = new(-3.4f, -6.4f, 0);
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject(Name);
+        root.SetActive(false);
+        var rect = root.AddComponent<UiRect>().Stretch();
+        var handler = root.AddComponent<PlayOverlayHandler>();
+        var coins = TopBar(rect, handler);
+        BottomBar(rect, handler);
+        Tray(root, handler);
+        handler.coins = coins;
+        root.SetActive(true);
+        return root;
+    }
+
+    static CoinUIControl TopBar(UiRect root, PlayOverlayHandler handler)
+    {
+        var bar = Kit.Panel(root, "TopBar");
+        bar.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-16, TopHeight));
+        handler.topUIRoot = bar.Owner;
+
+        // The pause bars are ivory: they sit on a jade face, as the boosters do.
+        var pause = Kit.Picture(bar.UiRect, "PauseButton", KitArt.Button(Tone.Quiet, pressed: false));
+        pause.RaycastTarget = true;
+        pause.UiRect.Place(new Vector2(0, 1), new Vector2(76, 76), new Vector2(22, -22));
+        Kit.Icon(pause.UiRect, "PauseIcon", "pause", 44).UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, 3));
+        var press = pause.Owner.AddComponent<Button>();
+        press.PressScale = 0.92f;
+        press.Clicked.AddListener(static () => PlaySceneHandler.Instance?.OnClickPause());
+
+        // Stars over the time bar, with the two limits under its ends.
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Kit.Icon(bar.UiRect, "Star" + (i + 1), "star", StarSize);
+            star.UiRect.Place(new Vector2(0.5f, 1), new Vector2(StarSize, StarSize), new Vector2((i - 1) * 60, -18));
+            handler.stars[i] = star;
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            var drop = KitEffects.Stars(bar.Owner, i == 0 ? "Star3Drop" : "Star2Drop", KitEffects.OnCanvas * 0.6f);
+            drop.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(i == 0 ? 60 : 0, -44));
+            handler.starDrops[i] = drop;
+        }
+
+        var alert = Kit.Picture(bar.UiRect, "TimeAlert", KitArt.BarTrack);
+        alert.Color = Palette.Lacquer.WithAlpha(0.6f);
+        alert.UiRect.Place(new Vector2(0.5f, 1), new Vector2(316, 44), new Vector2(0, -76));
+        alert.Owner.SetActive(false);
+        var time = Kit.Bar(bar.UiRect, "TimeBar", 1);
+        time.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(300, 28), new Vector2(0, -84));
+        var progress = time.Owner.AddComponent<ProgressControl>();
+        progress.progress = time;
+        progress.alert = alert;
+        progress.sprStars3 = [handler.stars[2]];
+        progress.sprStars2 = [handler.stars[1]];
+        progress.effectDropStars = [handler.starDrops[0], handler.starDrops[1]];
+        handler.progress = progress;
+        var caption = KitText.Caption with { Color = Palette.Ink };
+        var cond3 = Kit.Text(bar.UiRect, "ThreeStarTime", "00:00", caption);
+        cond3.UiRect.Place(new Vector2(0.5f, 1), new Vector2(80, 30), new Vector2(0, -116));
+        var cond2 = Kit.Text(bar.UiRect, "TwoStarTime", "00:00", caption);
+        cond2.UiRect.Place(new Vector2(0.5f, 1), new Vector2(80, 30), new Vector2(-86, -116));
+        progress.txtCond3 = cond3;
+        progress.txtCond2 = cond2;
+
+        // The clock, with its icon burning gold while it runs.
+        var clock = Kit.Icon(bar.UiRect, "ClockIcon", "clock", 36);
+        clock.UiRect.Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(28, 22));
+        clock.Color = Palette.InkSoft;
+        var fire = Kit.Icon(bar.UiRect, "Fire", "clock", 36);
+        fire.UiRect.Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(28, 22));
+        fire.Color = Palette.Gold;
+        handler.fire = fire.Owner;
+        var playTime = Kit.Text(bar.UiRect, "PlayTime", "00:00", KitText.Heading with { Align = TextAlign.Left });
+        playTime.UiRect.Place(new Vector2(0, 0), new Vector2(110, 44), new Vector2(72, 18));
+        handler.txtPlayTime = playTime;
+
+        var goal = new SceneObject("Goal", bar.Owner).AddComponent<UiRect>();
+        goal.Place(new Vector2(0.5f, 0), new Vector2(240, 30), new Vector2(0, 20));
+        var mission = Kit.Text(goal, "MissionText", "Clear the board", caption);
+        mission.UiRect.Stretch();
+        handler.goalRoot = goal.Owner;
+        handler.txtMission = mission;
+
+        var pairs = new SceneObject("LeftTile", bar.Owner).AddComponent<UiRect>();
+        pairs.Place(new Vector2(1, 0), new Vector2(150, 44), new Vector2(-24, 18));
+        var pairsLabel = Kit.Text(pairs, "MatchablePair", "Pairs", caption with { Align = TextAlign.Right });
+        pairsLabel.UiRect.SetAll(Vector2.Zero, new Vector2(0.6f, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var count = Kit.Text(pairs, "RemainCount", "0", KitText.Heading);
+        count.UiRect.SetAll(new Vector2(0.62f, 0), Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        handler.leftTileRoot = pairs.Owner;
+        handler.txtRemainCount = count;
+        handler.txtMatchablePair = pairsLabel;
+
+        var plate = Kit.Picture(bar.UiRect, "CoinPlate", KitArt.Row);
+        plate.RaycastTarget = true;
+        plate.UiRect.Place(new Vector2(1, 1), new Vector2(176, 64), new Vector2(-24, -28));
+        var coinIcon = Kit.Icon(plate.UiRect, "CoinIcon", "coin", 48);
+        coinIcon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
+        var coinText = Kit.Text(plate.UiRect, "CoinText", "0", KitText.Heading);
+        coinText.UiRect.Stretch(60, 0, 12, 0);
+        var counter = plate.Owner.AddComponent<CoinUIControl>();
+        counter.txtCoin = coinText;
+        counter.iconCoinTr = coinIcon.Owner;
+        var shop = plate.Owner.AddComponent<Button>();
+        shop.Clicked.AddListener(counter.OnClickShop);
+        return counter;
+    }
+
+    static void BottomBar(UiRect root, PlayOverlayHandler handler)
+    {
+        var bg = Kit.Panel(root, "BottomBg");
+        bg.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(-16, BottomHeight));
+        handler.bottomBg = bg.Owner;
+        var buttons = new SceneObject("BottomButtons", root.Owner).AddComponent<UiRect>();
+        buttons.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(-16, BottomHeight));
+        handler.bottomButtonRoot = buttons.Owner;
+        handler.hintBtn = Booster(buttons, "HintButton", "hint", PlayBoostType.hint, -BoosterGap, static () => PlaySceneHandler.Instance?.OnClickHint(), out handler.hintGlow, out handler.txtPriceHint);
+        handler.shuffleBtn = Booster(buttons, "ShuffleButton", "shuffle", PlayBoostType.shuffle, 0, static () => PlaySceneHandler.Instance?.OnClickShuffle(), out handler.shuffleGlow, out handler.txtPriceShuffle);
+        Booster(buttons, "BombButton", "bomb", PlayBoostType.bomb, BoosterGap, static () => PlaySceneHandler.Instance?.OnClickBomb(), out _, out _);
+    }
+
+    static SceneObject Booster(UiRect parent, string name, string icon, PlayBoostType type, float x, Action onClick, out BoosterGlow glow, out Label price)
+    {
+        var slot = new SceneObject(name + "Slot", parent.Owner).AddComponent<UiRect>();
+        slot.Place(new Vector2(0.5f, 0.5f), new Vector2(BoosterSize + 40, BoosterSize + 40), new Vector2(x, 12));
+        var ring = Kit.Picture(slot, "Glow", KitArt.Badge);
+        ring.Color = Palette.Gold;
+        ring.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(BoosterSize + 36, BoosterSize + 36));
+        glow = slot.Owner.AddComponent<BoosterGlow>();
+        glow.ring = ring;
+        glow.Play(false);
+        var back = Kit.Picture(slot, "Face", KitArt.Button(Tone.Quiet, pressed: false));
+        back.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(BoosterSize, BoosterSize));
+        var button = Kit.IconButton(name, KitArt.Icon(icon), onClick, BoosterSize - 24);
+        button.Owner.SetParent(slot.Owner, keepWorld: false);
+        button.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(BoosterSize - 24, BoosterSize - 24), new Vector2(0, 4));
+
+        var priceHolder = Kit.Picture(slot, "Price", KitArt.Toast);
+        priceHolder.UiRect.Place(new Vector2(0.5f, 0), new Vector2(112, 40), new Vector2(0, 2));
+        var coin = Kit.Icon(priceHolder.UiRect, "Coin", "coin", 28);
+        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(28, 28), new Vector2(14, 0));
+        price = Kit.Text(priceHolder.UiRect, "PriceText", "0", KitText.Caption with { Color = Palette.Ivory, Weight = FontWeight.Bold });
+        price.UiRect.Stretch(50, 0, 10, 0);
+        var countHolder = Kit.Picture(slot, "Count", KitArt.Badge);
+        countHolder.UiRect.Place(Vector2.One, new Vector2(52, 52), new Vector2(-22, -22));
+        var count = Kit.Text(countHolder.UiRect, "CountText", "x0", KitText.Number with { Size = KitText.CaptionSize });
+        count.UiRect.Stretch(2, 2, 2, 4);
+        var booster = slot.Owner.AddComponent<PlayBooster>();
+        booster.type = type;
+        booster.priceHolder = priceHolder.Owner;
+        booster.countHolder = countHolder.Owner;
+        booster.countText = count;
+        booster.priceText = price;
+        return slot.Owner;
+    }
+
+    static void Tray(SceneObject root, PlayOverlayHandler handler)
+    {
+        var tray = new SceneObject("Tray", root);
+        var acquire = new SceneObject("AcquireRoot", tray) { LocalPosition = TrayAt };
+        var camera = new SceneObject("TrayCamera", tray).AddComponent<Camera>();
+        camera.Depth = TrayCameraDepth;
+        camera.Root = tray;
+        handler.acquireRoot = acquire;
+        handler.trayCamera = camera;
+    }
+}
