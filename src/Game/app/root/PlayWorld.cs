@@ -18,20 +18,21 @@ public static class PlayWorld
     public static readonly string[] TemplateOverlays = ["PlayOverlay"];
 
     const float SceneDepth = 0;
-    const float OverlayDepth = 1;
+    const float MenuOverlayDepth = 1;
 
     public static void Build()
     {
         Backdrop.Build();
         var (scenes, _, overlays) = ScreenParts.BuildRoots();
+        // The play overlay comes first, so that its coin counter holds the wallet's one subscription.
+        foreach (var name in TemplateOverlays)
+            AddTemplate(overlays, name, Play.PlayScreens.MinimumOverlayDepth);
+        ScreenParts.Add(overlays, LevelOverlayLayout.Build(), MenuOverlayDepth);
         ScreenParts.Add(scenes, MainSceneLayout.Build(), SceneDepth);
         ScreenParts.Add(scenes, PackageSceneLayout.Build(), SceneDepth);
         ScreenParts.Add(scenes, LevelSceneLayout.Build(), SceneDepth);
         foreach (var name in TemplateScenes)
             AddTemplate(scenes, name, SceneDepth);
-        ScreenParts.Add(overlays, LevelOverlayLayout.Build(), OverlayDepth);
-        foreach (var name in TemplateOverlays)
-            AddTemplate(overlays, name, OverlayDepth);
         new SceneObject(Director.ObjectName).AddComponent<Director>();
     }
 
