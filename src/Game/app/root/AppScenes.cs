@@ -3,11 +3,13 @@ using Game.Ui;
 
 namespace Game.App;
 
-/// <summary>Registers the engine scenes of the app (the splash and the main scene) and the templates of its popups.</summary>
+/// <summary>Registers the pool's settings, the engine scenes of the app (the splash and the main scene) and the templates of its popups.</summary>
 public static class AppScenes
 {
     public static void Register()
     {
+        if (Resources.Load<K3WModule.QXPool.PoolSetting>(K3WModule.QXPool.PoolSetting.AssetName) is null)
+            Resources.Register(K3WModule.QXPool.PoolSetting.AssetName, new K3WModule.QXPool.PoolSetting());
         Scenes.Register(Splash.SceneName, SplashLayout.Build);
         Scenes.Register(PlayWorld.SceneName, PlayWorld.Build);
         ScreenParts.RegisterPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupLayout.Build);
