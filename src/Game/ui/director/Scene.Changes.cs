@@ -203,6 +203,9 @@ public static partial class Scene
         s.passTime += Time.Delta;
         if (s.IsLocked || !Input.BackPressed || s.passTime < ESCAPE_TIME_INTERVAL)
             return;
+        // A stand-in ad, purchase sheet or alert answers the key itself; the screen beneath must not hear it too.
+        if (global::Services.StandInBackKey.IsUp || global::Services.DevicePlugin.AlertView.IsUp)
+            return;
         s.passTime = 0;
         Escape();
     }

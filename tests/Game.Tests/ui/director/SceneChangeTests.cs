@@ -127,6 +127,31 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_belongs_to_a_stand_in_card_while_one_is_up()
+    {
+        _stage.ChangeTo("Play");
+        _stage.Game.Do(() => Scene.EnableAndroidEscapeEvent = true);
+        _stage.Game.Step(70);
+        _stage.Take();
+        var cancelled = 0;
+        SceneObject card = null!;
+        _stage.Game.Do(() =>
+        {
+            card = new SceneObject("AdCard");
+            card.AddComponent<global::Services.StandInBackKey>().Pressed = () => cancelled++;
+        });
+
+        _stage.Game.Back();
+        Assert.Equal(1, cancelled);
+        Assert.Empty(_stage.Take());
+
+        _stage.Game.Do(() => card.Destroy(immediate: true));
+        _stage.Game.Step(70);
+        _stage.Game.Back();
+        Assert.Equal(["Play.OnEscape"], _stage.Take());
+    }
+
+    [Fact]
     public void A_broadcast_reaches_the_scene_the_stacked_popups_and_the_shown_overlays_that_carry_the_type()
     {
         _stage.ChangeTo("Play");
