@@ -44,6 +44,7 @@ public static class PlayScreens
     public static void RegisterTemplates()
     {
         TileTemplates.Register();
+        EditThemePopupLayout.Register();
         Templates.Register(PlayOverlayLayout.Name, parent => Placed(PlayOverlayLayout.Build(), parent));
         Templates.Register(PlaySceneLayout.Name, parent => Placed(PlaySceneLayout.Build(), parent));
         RegisterPopups();
