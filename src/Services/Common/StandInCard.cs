@@ -56,10 +56,10 @@ public sealed class StandInCard
         canvas.SortingOrder = SortingOrder;
         root.AddComponent<UiRect>();
         root.AddComponent<StandInBackKey>().Pressed = back;
-        var rounded = Rounded();
-        var shade = Panel("Shade", root, 0, 0, Screen.Width, Screen.Height, Ink.WithAlpha(0.6f));
+        var rounded = StandInDrawing.Rounded("stand-in-rounded");
+        var shade = StandInDrawing.Panel("Shade", root, 0, 0, Screen.Width, Screen.Height, Ink.WithAlpha(0.6f));
         shade.RaycastTarget = true;
-        var card = Panel("Card", root, (Screen.Width - CardWidth) / 2, (Screen.Height - CardHeight) / 2, CardWidth, CardHeight, Paper);
+        var card = StandInDrawing.Panel("Card", root, (Screen.Width - CardWidth) / 2, (Screen.Height - CardHeight) / 2, CardWidth, CardHeight, Paper);
         card.Sprite = rounded;
         card.Type = ImageType.Sliced;
         Text("Title", card.Owner, Margin, CardHeight - Margin - TitleHeight, CardWidth - 2 * Margin, TitleHeight, title, 34, FontWeight.SemiBold);
@@ -69,7 +69,7 @@ public sealed class StandInCard
         var messageBottom = statusBottom + StatusHeight + 8;
         var body = Text("Message", card.Owner, Margin, messageBottom, CardWidth - 2 * Margin, messageTop - messageBottom, message, 26, FontWeight.Regular);
         var view = new StandInCard(root, body, status);
-        var row = Widget("Buttons", card.Owner, Margin, Margin, CardWidth - 2 * Margin, ButtonHeight);
+        var row = StandInDrawing.Widget("Buttons", card.Owner, Margin, Margin, CardWidth - 2 * Margin, ButtonHeight);
         var layout = row.Owner.AddComponent<RowLayout>();
         layout.Spacing = 16;
         layout.ControlChildren(control: true, forceExpand: true);
@@ -109,7 +109,7 @@ public sealed class StandInCard
 
     void AddButton(SceneObject parent, string name, string caption, bool primary, Sprite sprite, Action pressed)
     {
-        var image = Panel(name, parent, 0, 0, 10, ButtonHeight, primary ? Gold : Jade);
+        var image = StandInDrawing.Panel(name, parent, 0, 0, 10, ButtonHeight, primary ? Gold : Jade);
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
         var rect = new SceneObject("Caption", image.Owner).AddComponent<UiRect>();
@@ -134,7 +134,7 @@ public sealed class StandInCard
 
     static Label Text(string name, SceneObject parent, float x, float y, float width, float height, string text, float size, FontWeight weight)
     {
-        var label = Widget(name, parent, x, y, width, height).Owner.AddComponent<Label>();
+        var label = StandInDrawing.Widget(name, parent, x, y, width, height).Owner.AddComponent<Label>();
         label.Style = new TextStyle
         {
             Size = size,
@@ -149,24 +149,4 @@ public sealed class StandInCard
         label.Text = text;
         return label;
     }
-
-    static UiRect Widget(string name, SceneObject parent, float x, float y, float width, float height)
-    {
-        var rt = new SceneObject(name, parent).AddComponent<UiRect>();
-        rt.SetAll(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
-        return rt;
-    }
-
-    static Image Panel(string name, SceneObject parent, float x, float y, float width, float height, Color color)
-    {
-        var image = Widget(name, parent, x, y, width, height).Owner.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    static Sprite Rounded() => Sprite.FromDrawing("stand-in-rounded", 48, 48, static c =>
-    {
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        c.DrawRoundRect(new SKRect(0, 0, 48, 48), 16, 16, paint);
-    }, border: new Border(20, 20, 20, 20));
 }

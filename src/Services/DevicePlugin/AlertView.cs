@@ -64,17 +64,17 @@ public sealed class AlertView : Component
     void Build(SceneObject root)
     {
         var alert = _alert!;
-        var rounded = Rounded();
-        var shade = Panel("Shade", root, 0, 0, Screen.Width, Screen.Height, Ink.WithAlpha(0.6f));
+        var rounded = StandInDrawing.Rounded("alert-rounded");
+        var shade = StandInDrawing.Panel("Shade", root, 0, 0, Screen.Width, Screen.Height, Ink.WithAlpha(0.6f));
         shade.RaycastTarget = true;
-        var card = Panel("Card", root, (Screen.Width - CardWidth) / 2, (Screen.Height - CardHeight) / 2, CardWidth, CardHeight, Paper);
+        var card = StandInDrawing.Panel("Card", root, (Screen.Width - CardWidth) / 2, (Screen.Height - CardHeight) / 2, CardWidth, CardHeight, Paper);
         card.Sprite = rounded;
         card.Type = ImageType.Sliced;
         Text("Title", card.Owner, Margin, CardHeight - Margin - TitleHeight, CardWidth - 2 * Margin, TitleHeight, alert.Title, 34, FontWeight.SemiBold);
         var messageTop = CardHeight - Margin - TitleHeight - 16;
         var messageBottom = Margin + ButtonHeight + 24;
         Text("Message", card.Owner, Margin, messageBottom, CardWidth - 2 * Margin, messageTop - messageBottom, alert.Message, 26, FontWeight.Regular);
-        var row = Widget("Buttons", card.Owner, Margin, Margin, CardWidth - 2 * Margin, ButtonHeight);
+        var row = StandInDrawing.Widget("Buttons", card.Owner, Margin, Margin, CardWidth - 2 * Margin, ButtonHeight);
         var layout = row.Owner.AddComponent<RowLayout>();
         layout.Spacing = 16;
         layout.ControlChildren(control: true, forceExpand: true);
@@ -85,7 +85,7 @@ public sealed class AlertView : Component
 
     static void MakeButton(SceneObject parent, string name, string caption, Color color, Color ink, Sprite sprite, Action pressed)
     {
-        var image = Panel(name, parent, 0, 0, 10, ButtonHeight, color);
+        var image = StandInDrawing.Panel(name, parent, 0, 0, 10, ButtonHeight, color);
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
         var label = new SceneObject("Caption", image.Owner).AddComponent<UiRect>();
@@ -108,7 +108,7 @@ public sealed class AlertView : Component
 
     static void Text(string name, SceneObject parent, float x, float y, float width, float height, string text, float size, FontWeight weight)
     {
-        var label = Widget(name, parent, x, y, width, height).Owner.AddComponent<Label>();
+        var label = StandInDrawing.Widget(name, parent, x, y, width, height).Owner.AddComponent<Label>();
         label.Style = new TextStyle
         {
             Size = size,
@@ -122,24 +122,4 @@ public sealed class AlertView : Component
         };
         label.Text = text;
     }
-
-    static UiRect Widget(string name, SceneObject parent, float x, float y, float width, float height)
-    {
-        var rt = new SceneObject(name, parent).AddComponent<UiRect>();
-        rt.SetAll(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
-        return rt;
-    }
-
-    static Image Panel(string name, SceneObject parent, float x, float y, float width, float height, Color color)
-    {
-        var image = Widget(name, parent, x, y, width, height).Owner.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    static Sprite Rounded() => Sprite.FromDrawing("alert-rounded", 48, 48, static c =>
-    {
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        c.DrawRoundRect(new SKRect(0, 0, 48, 48), 16, 16, paint);
-    }, border: new Border(20, 20, 20, 20));
 }
