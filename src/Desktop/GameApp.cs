@@ -13,6 +13,7 @@ public sealed class GameApp : IApp
 {
     public void Boot(Runtime runtime, AppOptions options)
     {
+        Define.IsTestBuild = options.TestBuild;
         List<LoadHook> hooks =
         [
             .. FoundationLoadHooks.All,
@@ -22,6 +23,9 @@ public sealed class GameApp : IApp
             .. AdsLoadHooks.All,
             .. ConsentLoadHooks.All,
             .. AppLoadHooks.All,
+            .. Game.Quests.QuestLoadHooks.All,
+            new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
+            new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
             new(LoadPhase.AfterSceneLoad, "Ready", static () => Log.Info("App: booted")),
         ];
@@ -33,5 +37,7 @@ public sealed class GameApp : IApp
         Game.Ui.LookShots.Register();
         ConsentShots.Register();
         AppShots.Register();
+        DailyShots.Register();
+        Game.Quests.QuestShots.Register();
     }
 }

@@ -31,7 +31,7 @@ public partial class KitTests
         "icon_lock", "icon_medal_gold", "icon_medal_silver", "icon_medal_bronze", "icon_trophy", "icon_gift",
         "icon_settings", "icon_sound_on", "icon_sound_off", "icon_music_on", "icon_music_off", "icon_home",
         "icon_play", "icon_pause", "icon_restart", "icon_store", "icon_calendar", "icon_league", "icon_team",
-        "icon_rank", "icon_quest", "icon_clock", "icon_heart", "icon_info",
+        "icon_rank", "icon_quest", "icon_clock", "icon_heart", "icon_info", "bottom_zoom_on_origin", "bottom_zoom_off_origin",
     ];
 
     [Fact]

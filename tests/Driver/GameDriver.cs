@@ -29,9 +29,19 @@ public sealed class GameDriver : IAsyncDisposable
         if (owns)
             start = start with { DataFolder = Path.Combine(Path.GetTempPath(), "zavariz-test-" + Guid.NewGuid().ToString("N")) };
         Directory.CreateDirectory(start.DataFolder!);
+        if (owns && start.SavedData is { } saved)
+            CopyFolder(saved, start.DataFolder!);
         var driver = new GameDriver(start, owns);
         driver.Boot();
         return Task.FromResult(driver);
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
     void Boot()
@@ -50,6 +60,16 @@ public sealed class GameDriver : IAsyncDisposable
     dynamic Runner => _runner ?? throw new ObjectDisposedException(nameof(GameDriver));
 
     public Task Tap(string objectName) => Act(() => Runner.Tap(objectName));
+
+    /// <summary>Taps the object of that name that shows the text, such as one card of a grid.</summary>
+    public Task TapShowing(string objectName, string text) => Act(() => Runner.TapShowing(objectName, text));
+
+    /// <summary>Where a tap reaches the named object on the 640x1136 screen; fails as a tap would.</summary>
+    public Task<(float X, float Y)> PointOf(string objectName) => Ask(() =>
+    {
+        var point = (float[])Runner.PointOf(objectName);
+        return (point[0], point[1]);
+    });
 
     public Task TapAt(float x, float y) => Act(() => Runner.TapAt(x, y));
 
@@ -74,6 +94,15 @@ public sealed class GameDriver : IAsyncDisposable
     public Task<bool> Exists(string objectName) => Ask(() => (bool)Runner.Exists(objectName));
 
     public Task<string?> TextOf(string objectName) => Ask(() => (string?)Runner.TextOf(objectName));
+
+    /// <summary>The texts that the active objects of that name show, in the scenes' order.</summary>
+    public Task<List<string?>> TextsOf(string objectName) => Ask(() => (List<string?>)Runner.TextsOf(objectName));
+
+    /// <summary>The game's log lines since it started, of any level, that start with the text, oldest first.</summary>
+    public Task<List<string>> LogLines(string start) => Ask(() => (List<string>)Runner.LogLines(start));
+
+    /// <summary>Runs the game until more than <paramref name="count"/> log lines start with the text; false when none came in <paramref name="maxSeconds"/> of game time.</summary>
+    public Task<bool> WaitForLogLine(string start, int count, double maxSeconds = 30) => Ask(() => (bool)Runner.WaitForLogLine(start, count, maxSeconds));
 
     public Task Screenshot(string path) => Act(() => Runner.Screenshot(path, 640, 1136));
 

@@ -6,6 +6,9 @@ public sealed record GameStart
     /// <summary>The game's data folder; a fresh temporary one when null.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>A data folder whose files the fresh temporary one starts with, as a player's saved progress; used only when <see cref="DataFolder"/> is null.</summary>
+    public string? SavedData { get; init; }
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The wall clock at the start; a Monday morning in June by default.</summary>

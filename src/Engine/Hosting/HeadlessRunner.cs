@@ -13,6 +13,7 @@ public sealed class HeadlessRunner
     readonly ManualClock _clock;
     readonly List<string> _problems = [];
     readonly List<string> _allowed = [];
+    readonly List<string> _lines = [];
     readonly InputState _input;
 
     public HeadlessRunner(string dataFolder, string contentFolder, int seed, DateTimeOffset start, string language = "en", string region = "US")
@@ -55,6 +56,16 @@ public sealed class HeadlessRunner
         }
     }
 
+    /// <summary>The log lines so far, of any level, that start with the text, oldest first.</summary>
+    public List<string> LogLines(string start)
+    {
+        lock (_lines)
+            return _lines.FindAll(l => l.StartsWith(start, StringComparison.Ordinal));
+    }
+
+    /// <summary>Runs frames until more than <paramref name="count"/> log lines start with the text; false after <paramref name="maxSeconds"/> of game time.</summary>
+    public bool WaitForLogLine(string start, int count, double maxSeconds = 30) => WaitUntil(() => LogLines(start).Count > count, maxSeconds);
+
     /// <summary>Runs code inside the game's frame context, as a frame's own code would.</summary>
     public void Do(Action action) => Inside(action);
 
@@ -89,6 +100,20 @@ public sealed class HeadlessRunner
         var (target, point) = Reachable(name);
         _ = target;
         TapAt(point.X, point.Y);
+    }
+
+    /// <summary>Taps the object of that name that shows the text, where it is drawn; throws as <see cref="Tap(string)"/> does.</summary>
+    public void TapShowing(string name, string text)
+    {
+        var (_, point) = Reachable(name, o => ShownText(o) == text, $" showing \"{text}\"");
+        TapAt(point.X, point.Y);
+    }
+
+    /// <summary>Where a tap reaches the named object, as {x, y} of the logical screen; throws as <see cref="Tap(string)"/> does.</summary>
+    public float[] PointOf(string name)
+    {
+        var (_, point) = Reachable(name);
+        return [point.X, point.Y];
     }
 
     public void TapAt(float x, float y)
@@ -166,14 +191,15 @@ public sealed class HeadlessRunner
     {
         foreach (var o in Find(name))
         {
-            if (o.GetComponent<IText>() is { } text)
-                return text.Text;
-            if (o.GetComponentInChildren<IText>() is { } inner)
-                return inner.Text;
+            if (ShownText(o) is { } text)
+                return text;
         }
 
         return null;
     });
+
+    /// <summary>The texts that the active objects of that name show, in the scenes' order; null for one that shows none.</summary>
+    public List<string?> TextsOf(string name) => Inside(() => Find(name).ConvertAll(ShownText));
 
     /// <summary>Draws the present frame into a PNG file of the given size in device pixels.</summary>
     public void Screenshot(string path, int pixelWidth = 640, int pixelHeight = 1136) => Inside(() =>
@@ -204,11 +230,13 @@ public sealed class HeadlessRunner
     }
 
     /// <summary>The object named, where it is drawn, checked to be reachable by a tap there.</summary>
-    (SceneObject Target, Vector2 Point) Reachable(string name) => Inside(() =>
+    (SceneObject Target, Vector2 Point) Reachable(string name, Func<SceneObject, bool>? filter = null, string what = "") => Inside(() =>
     {
         var found = Find(name);
+        if (filter is not null)
+            found = found.FindAll(o => filter(o));
         if (found.Count == 0)
-            throw new InvalidOperationException($"No active object named '{name}'.");
+            throw new InvalidOperationException($"No active object named '{name}'{what}.");
         string? why = null;
         var pointer = Runtime.Service<PointerSystem>();
         foreach (var o in found)
@@ -228,6 +256,8 @@ public sealed class HeadlessRunner
 
         throw new InvalidOperationException(why);
     });
+
+    static string? ShownText(SceneObject o) => (o.GetComponent<IText>() ?? o.GetComponentInChildren<IText>())?.Text;
 
     List<SceneObject> Find(string name) => Scenes.FindObjects(o => o.Name == name);
 
@@ -254,6 +284,8 @@ public sealed class HeadlessRunner
 
     void OnLog(string message, string stack, LogType type)
     {
+        lock (_lines)
+            _lines.Add(message);
         if (type is LogType.Info or LogType.Warning)
             return;
         foreach (var a in _allowed)

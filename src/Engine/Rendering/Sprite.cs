@@ -62,5 +62,14 @@ public sealed class Sprite
         return new Sprite(name, recorder.EndRecording(), pivot, border);
     }
 
+    /// <summary>The sprite of this name, or null for none; a name that finds no picture is logged.</summary>
+    internal static Sprite? Named(string? name)
+    {
+        var sprite = name is null ? null : Resources.Load<Sprite>(name);
+        if (name is not null && sprite is null)
+            Log.Warning($"Sprite '{name}' not found.");
+        return sprite;
+    }
+
     public override string ToString() => Name;
 }

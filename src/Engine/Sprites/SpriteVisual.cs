@@ -33,13 +33,7 @@ public sealed class SpriteVisual : Visual, IColored, ILocalBounds
     public string? SpriteName
     {
         get => _sprite?.Name;
-        set
-        {
-            var sprite = value is null ? null : Resources.Load<Sprite>(value);
-            if (value is not null && sprite is null)
-                Log.Warning($"Sprite '{value}' not found.");
-            Sprite = sprite;
-        }
+        set => Sprite = Engine.Sprite.Named(value);
     }
 
     public Color Color

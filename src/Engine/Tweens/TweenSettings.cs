@@ -92,18 +92,14 @@ public static class TweenSettings
     /// <summary>The end value, or every waypoint, is an offset from the start rather than a place of its own.</summary>
     public static T SetRelative<T>(this T tween, bool relative = true) where T : Tween
     {
-        if (tween is not IValueTween value)
-            throw new InvalidOperationException("Only a tween of one value or of a path can be relative.");
-        value.SetRelative(relative);
+        ValueTween(tween, "be relative").SetRelative(relative);
         return tween;
     }
 
     /// <summary>The duration given is a speed in units a second; the duration follows from the distance when it starts.</summary>
     public static T SetSpeedBased<T>(this T tween, bool speedBased = true) where T : Tween
     {
-        if (tween is not IValueTween value)
-            throw new InvalidOperationException("Only a tween of one value or of a path can be speed-based.");
-        value.SetSpeedBased(speedBased);
+        ValueTween(tween, "be speed-based").SetSpeedBased(speedBased);
         return tween;
     }
 
@@ -139,6 +135,9 @@ public static class TweenSettings
         tween.KillCallback = callback;
         return tween;
     }
+
+    static IValueTween ValueTween(Tween tween, string what) =>
+        tween as IValueTween ?? throw new InvalidOperationException("Only a tween of one value or of a path can " + what + ".");
 
     static void Editable(Tween tween)
     {

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Ads;
 using Game.Foundation;
-using K3WModule.Core;
 using K3WPlatform.AnalyticsBase;
 using Services.Ads;
 using Debugger = K3WPlatform.Diagnostics.Debugger;
@@ -12,10 +11,8 @@ namespace Harrowin.Promotion;
 /// The interstitial over the ad service. A failed load is retried every 30 s; an ad that can no longer be shown is
 /// dropped and the next one loaded, so that one stale ad does not fail every later show.
 /// </summary>
-public sealed class AdMobInterstitialImpl : Interstitial
+public sealed class AdMobInterstitialImpl : Interstitial, IFullScreenAdOwner
 {
-    const float RetrySeconds = 30f;
-
     readonly string interstitialKey;
     readonly List<string> placementID;
     readonly string networkInConfig = "admob";
@@ -26,9 +23,7 @@ public sealed class AdMobInterstitialImpl : Interstitial
     bool alBak;
     string _networkAdapterName = "unknown";
     Status status;
-    bool restrictAdsCanShow;
-    bool restrictAdsDidShowOnTime = true;
-    string currentZone = "";
+    readonly RestrictedShowWindow restricted = new();
 
     public AdMobInterstitialImpl(string key, List<string> placements)
     {
@@ -41,7 +36,9 @@ public sealed class AdMobInterstitialImpl : Interstitial
 
     public IReadOnlyList<string> PlacementIds => placementID;
 
-    static bool Restricted => AdManager.AdAllowedStatus == AdManager.AdAllowedType.RESTRICTED;
+    string IFullScreenAdOwner.LogTag => nameof(AdMobInterstitialImpl);
+
+    static bool Restricted => FullScreenAdSteps.Restricted;
 
     public override bool IsLoadedImpl(string zone) => _ad is not null && status == Status.Loaded;
 
@@ -67,36 +64,13 @@ public sealed class AdMobInterstitialImpl : Interstitial
             admanagerCallback.OnAdLoad = onLoaded;
         status = Status.Loading;
         AdServices.Ads.LoadInterstitial(interstitialKey, AdRevenuePath.Request(), (ad, error) =>
-        {
-            if (error is not null)
-            {
-                Debugger.Verbose("Interstitial ad failed to load an ad with error : " + error);
-                OnFailedToLoad();
-                return;
-            }
-
-            if (ad is null)
-            {
-                Debugger.Verbose("Unexpected error: Interstitial load event fired with null ad and null error.");
-                OnFailedToLoad();
-                return;
-            }
-
-            Debugger.Verbose("Interstitial ad loaded with response : " + ad.ResponseId);
-            _ad = ad;
-            ad.Opened += OnOpened;
-            ad.Closed += OnClosed;
-            ad.FailedToShow += OnFailedToShow;
-            ad.ImpressionRecorded += OnImpressionRecorded;
-            ad.Paid += OnPaid;
-            TaskManager.ExecuteOnMainThread(OnLoaded);
-        });
+            FullScreenAdSteps.Answer("Interstitial", ad, error, _ => OnFailedToLoad(), OnArrived));
     });
 
     public override void Show(string zone, Action? onShown, Action<Result>? onClosed)
     {
         Debugger.Verbose("AdMobInterstitialImpl] Show");
-        AnalyticsHelper.LogEvent("impression", "chance", zone, _networkAdapterName, AdType.ToString());
+        FullScreenAdSteps.LogImpression(this, "chance", zone);
         Debugger.Verbose("name = " + networkInConfig + ", networkAdapterName : " + _networkAdapterName);
         admanagerCallback.OnAdShown = onShown;
         admanagerCallback.OnAdClosed = onClosed;
@@ -109,9 +83,7 @@ public sealed class AdMobInterstitialImpl : Interstitial
         if (_ad is null || !_ad.CanShowAd())
         {
             Debugger.Assert(false, _ad is null ? "AdMobInterstitialImpl] OnShow() : admob is null" + status : "AdMobInterstitialImpl] OnShow() : admob is not loaded");
-            TaskManager.DoNextFrame(() => admanagerCallback.OnAdClosed?.Invoke(Result.NOT_LOADED), 1);
-            Destroy();
-            Load(null);
+            FullScreenAdSteps.DropUnshowable(this, () => admanagerCallback.OnAdClosed?.Invoke(Result.NOT_LOADED));
             return;
         }
 
@@ -121,14 +93,7 @@ public sealed class AdMobInterstitialImpl : Interstitial
     public override void Destroy()
     {
         if (_ad is { } ad)
-        {
-            ad.Opened -= OnOpened;
-            ad.Closed -= OnClosed;
-            ad.FailedToShow -= OnFailedToShow;
-            ad.ImpressionRecorded -= OnImpressionRecorded;
-            ad.Paid -= OnPaid;
-            ad.Destroy();
-        }
+            FullScreenAdSteps.Release(ad, OnOpened, OnClosed, OnFailedToShow, OnImpressionRecorded, OnPaid);
 
         _ad = null;
         status = Status.Init;
@@ -144,20 +109,12 @@ public sealed class AdMobInterstitialImpl : Interstitial
             return;
         }
 
-        currentZone = zone;
         Debugger.Verbose("AdMobInterstitialImpl.Show [RestrictedAds] begin load Interstitial ads.");
-        Load(null);
-        restrictAdsCanShow = true;
-        restrictAdsDidShowOnTime = false;
-        TaskManager.DoSecondsAfter(() =>
+        restricted.Open(zone, () => Load(null), () =>
         {
-            restrictAdsCanShow = false;
-            ScreenLock.Unlock();
-            if (restrictAdsDidShowOnTime)
-                return;
             Debugger.Verbose(string.Format(System.Globalization.CultureInfo.InvariantCulture, "AdMobInterstitialImpl.Show : RestrictedAds : Couldn't show interstitial Ads on time. (in {0} sec)", AdManager.RestrictedAdShowingSec));
             admanagerCallback.OnAdClosed?.Invoke(Result.SHOW_FAILED);
-        }, AdManager.RestrictedAdShowingSec);
+        });
     }
 
     void ShowNow(string zone)
@@ -169,6 +126,13 @@ public sealed class AdMobInterstitialImpl : Interstitial
         _ad!.Show();
     }
 
+    void OnArrived(IInterstitialAd ad)
+    {
+        _ad = ad;
+        FullScreenAdSteps.Listen(ad, OnOpened, OnClosed, OnFailedToShow, OnImpressionRecorded, OnPaid);
+        TaskManager.ExecuteOnMainThread(OnLoaded);
+    }
+
     void OnLoaded()
     {
         Debugger.Verbose("AdMobInterstitialImpl] OnAdLoaded");
@@ -177,42 +141,20 @@ public sealed class AdMobInterstitialImpl : Interstitial
         _networkAdapterName = string.IsNullOrEmpty(_ad?.AdapterClassName) ? "unknown" : _ad!.AdapterClassName;
         admanagerCallback.OnAdLoad?.Invoke(true);
         Debugger.Verbose("AdMobInterstitialImpl] adapterName : " + _networkAdapterName);
-        if (!Restricted || !restrictAdsCanShow)
-            return;
-        Debugger.Verbose("AdMobInterstitialImpl.OnAdLoaded [RestrictedAds] Interstitial.Show");
-        ShowNow(currentZone);
-        restrictAdsDidShowOnTime = true;
+        restricted.ShowArrived(zone =>
+        {
+            Debugger.Verbose("AdMobInterstitialImpl.OnAdLoaded [RestrictedAds] Interstitial.Show");
+            ShowNow(zone);
+        });
     }
 
     void OnFailedToLoad()
     {
         Debugger.Verbose("AdMobInterstitialImpl] OnAdFailedToLoad Interstitial.LResult : ");
-        TaskManager.ExecuteOnMainThread(() =>
-        {
-            Debugger.Verbose("AdMobInterstitialImpl] OnAdFailedToLoad");
-            Destroy();
-            admanagerCallback.OnAdLoad?.Invoke(false);
-            if (Restricted)
-            {
-                status = Status.Init;
-                return;
-            }
-
-            TaskManager.DoSecondsAfter(() =>
-            {
-                status = Status.Init;
-                Load(null);
-            }, RetrySeconds);
-        });
+        FullScreenAdSteps.FailedToLoad(this);
     }
 
-    void OnOpened() => TaskManager.ExecuteOnMainThread(() =>
-    {
-        Debugger.Verbose("AdMobInterstitialImpl] OnAdFullScreenContentOpened");
-        AnalyticsHelper.LogEvent("impression", "delay", targetZone, _networkAdapterName, AdType.ToString(), Time.RealTime - showInvokeTime);
-        Audio.Mixer.Paused = true;
-        admanagerCallback.OnAdShown?.Invoke();
-    });
+    void OnOpened() => FullScreenAdSteps.Opened(this, targetZone, showInvokeTime, () => Audio.Mixer.Paused = true);
 
     void OnImpressionRecorded()
     {
@@ -224,7 +166,7 @@ public sealed class AdMobInterstitialImpl : Interstitial
     {
         Debugger.Verbose("AdMobInterstitialImpl] OnAdFullScreenContentClosed");
         Debugger.Verbose(nameof(AdMobInterstitialImpl) + "] Interstitial.Close clicked : " + didClicked);
-        AnalyticsHelper.LogEvent("impression", didClicked ? "success" : "fail", targetZone, _networkAdapterName, AdType.ToString());
+        FullScreenAdSteps.LogImpression(this, didClicked ? "success" : "fail", targetZone);
         if (didClicked)
         {
             AnalyticsHelper.LogEvent("af_ad_clicked", ANALYTICS_TYPE.APPSFLYER, new Dictionary<string, string?>
@@ -238,23 +180,25 @@ public sealed class AdMobInterstitialImpl : Interstitial
         status = Status.Init;
         Audio.Mixer.Paused = alBak;
         admanagerCallback.OnAdClosed?.Invoke(didClicked ? Result.CLICKED : Result.CLOSED);
-        Destroy();
-        if (!Restricted)
-            Load(null);
+        FullScreenAdSteps.LoadNext(this);
     });
 
     void OnFailedToShow(string message) => TaskManager.ExecuteOnMainThread(() =>
     {
         Debugger.Verbose("AdMobInterstitialImpl] OnAdFullScreenContentFailed Reason : " + message);
-        AnalyticsHelper.LogEvent("impression", "fail", targetZone, _networkAdapterName, AdType.ToString());
+        FullScreenAdSteps.LogImpression(this, "fail", targetZone);
         status = Status.Init;
         Audio.Mixer.Paused = alBak;
         admanagerCallback.OnAdClosed?.Invoke(Result.SHOW_FAILED);
-        Destroy();
-        if (!Restricted)
-            Load(null);
+        FullScreenAdSteps.LoadNext(this);
     });
 
     void OnPaid(AdValue value) => TaskManager.ExecuteOnMainThread(() =>
         AdRevenuePath.Report("AdMobInterstitialImpl] OnAdPaidEvent", value, _ad?.AdapterClassName ?? _networkAdapterName, _ad?.ResponseId ?? "", AdManager.AdType.INTERSTITIAL));
+
+    void IFullScreenAdOwner.ResetStatus() => status = Status.Init;
+
+    void IFullScreenAdOwner.AnswerLoad(bool loaded) => admanagerCallback.OnAdLoad?.Invoke(loaded);
+
+    void IFullScreenAdOwner.AnswerShown() => admanagerCallback.OnAdShown?.Invoke();
 }

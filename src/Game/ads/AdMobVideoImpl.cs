@@ -1,8 +1,6 @@
 using Engine;
 using Game.Ads;
 using Game.Foundation;
-using K3WModule.Core;
-using K3WPlatform.AnalyticsBase;
 using Services.Ads;
 using Debugger = K3WPlatform.Diagnostics.Debugger;
 
@@ -13,9 +11,8 @@ namespace Harrowin.Promotion;
 /// before the close; closed earlier it answers USER_CANCELED. A video that can no longer be shown is dropped and the
 /// next one loaded.
 /// </summary>
-public sealed class AdMobVideoImpl : Video
+public sealed class AdMobVideoImpl : Video, IFullScreenAdOwner
 {
-    const float RetrySeconds = 30f;
     const float ResolverDelaySeconds = 2f;
 
     readonly string videoKey;
@@ -28,9 +25,7 @@ public sealed class AdMobVideoImpl : Video
     bool alBak;
     string _networkAdapterName = "unknown";
     Status status;
-    bool restrictAdsCanShow;
-    bool restrictAdsDidShowOnTime;
-    string currentZone = "";
+    readonly RestrictedShowWindow restricted = new();
 
     public AdMobVideoImpl(string network, string key, List<string> placements)
     {
@@ -44,7 +39,9 @@ public sealed class AdMobVideoImpl : Video
 
     public IReadOnlyList<string> PlacementIds => placementID;
 
-    static bool Restricted => AdManager.AdAllowedStatus == AdManager.AdAllowedType.RESTRICTED;
+    string IFullScreenAdOwner.LogTag => nameof(AdMobVideoImpl);
+
+    static bool Restricted => FullScreenAdSteps.Restricted;
 
     public override bool IsLoadedImpl() => _ad is not null && status == Status.Loaded;
 
@@ -76,36 +73,13 @@ public sealed class AdMobVideoImpl : Video
         if (onLoaded is not null)
             admanagerCallback.OnAdLoad = onLoaded;
         AdServices.Ads.LoadRewarded(videoKey, AdRevenuePath.Request(), (ad, error) =>
-        {
-            if (error is not null)
-            {
-                Debugger.Verbose("Rewarded ad failed to load an ad with error : " + error);
-                OnFailedToLoad(error);
-                return;
-            }
-
-            if (ad is null)
-            {
-                Debugger.Verbose("Unexpected error: Rewarded load event fired with null ad and null error.");
-                OnFailedToLoad("no ad");
-                return;
-            }
-
-            Debugger.Verbose("Rewarded ad loaded with response : " + ad.ResponseId);
-            _ad = ad;
-            ad.Opened += OnOpened;
-            ad.Closed += OnClosed;
-            ad.FailedToShow += OnFailedToShow;
-            ad.ImpressionRecorded += OnImpressionRecorded;
-            ad.Paid += OnPaid;
-            TaskManager.ExecuteOnMainThread(OnLoaded);
-        });
+            FullScreenAdSteps.Answer("Rewarded", ad, error, OnFailedToLoad, OnArrived));
     });
 
     public override void Show(string zone, Action? onShown, Action<Result>? onClosed)
     {
         Debugger.Verbose("AdMobVideoImpl] Video.Show");
-        AnalyticsHelper.LogEvent("impression", "chance", zone, _networkAdapterName, AdType.ToString());
+        FullScreenAdSteps.LogImpression(this, "chance", zone);
         Debugger.Verbose("name = " + networkInConfig + ", networkAdapterName : " + _networkAdapterName);
         if (onShown is not null)
             admanagerCallback.OnAdShown = onShown;
@@ -124,9 +98,7 @@ public sealed class AdMobVideoImpl : Video
         if (_ad is null || !_ad.CanShowAd())
         {
             Debugger.Assert(false, _ad is null ? "AdMobVideoImpl] Show() : admob is null" + status : "AdMobVideoImpl] Show() : admob is not loaded");
-            TaskManager.DoNextFrame(() => Deliver(Result.SHOW_FAILED), 1);
-            Destroy();
-            Load(null);
+            FullScreenAdSteps.DropUnshowable(this, () => Deliver(Result.SHOW_FAILED));
             return;
         }
 
@@ -136,14 +108,7 @@ public sealed class AdMobVideoImpl : Video
     public override void Destroy()
     {
         if (_ad is { } ad)
-        {
-            ad.Opened -= OnOpened;
-            ad.Closed -= OnClosed;
-            ad.FailedToShow -= OnFailedToShow;
-            ad.ImpressionRecorded -= OnImpressionRecorded;
-            ad.Paid -= OnPaid;
-            ad.Destroy();
-        }
+            FullScreenAdSteps.Release(ad, OnOpened, OnClosed, OnFailedToShow, OnImpressionRecorded, OnPaid);
 
         _ad = null;
         if (status != Status.None)
@@ -159,20 +124,12 @@ public sealed class AdMobVideoImpl : Video
             return;
         }
 
-        currentZone = zone;
         Debugger.Verbose("AdMobVideoImpl.Show [RestrictedAds]  begin load video ads.");
-        Load(null);
-        restrictAdsCanShow = true;
-        restrictAdsDidShowOnTime = false;
-        TaskManager.DoSecondsAfter(() =>
+        restricted.Open(zone, () => Load(null), () =>
         {
-            restrictAdsCanShow = false;
-            ScreenLock.Unlock();
-            if (restrictAdsDidShowOnTime)
-                return;
             Debugger.Verbose(string.Format(System.Globalization.CultureInfo.InvariantCulture, "AdMobVideoImpl.Show [RestrictedAds] Couldn't show video Ads on time. (in {0} sec)", AdManager.RestrictedAdShowingSec));
             Deliver(Result.LOAD_TIMEOUT);
-        }, AdManager.RestrictedAdShowingSec);
+        });
     }
 
     void ShowNow(string zone)
@@ -200,6 +157,13 @@ public sealed class AdMobVideoImpl : Video
         callback?.Invoke(result);
     }
 
+    void OnArrived(IRewardedAd ad)
+    {
+        _ad = ad;
+        FullScreenAdSteps.Listen(ad, OnOpened, OnClosed, OnFailedToShow, OnImpressionRecorded, OnPaid);
+        TaskManager.ExecuteOnMainThread(OnLoaded);
+    }
+
     void OnLoaded()
     {
         Debugger.Verbose("AdMobVideoImpl] OnAdLoaded");
@@ -208,73 +172,53 @@ public sealed class AdMobVideoImpl : Video
         _networkAdapterName = string.IsNullOrEmpty(adapter) ? "unknown" : adapter;
         admanagerCallback.OnAdLoad?.Invoke(true);
         Debugger.Verbose("AdMobVideoImpl] adapterName : " + _networkAdapterName);
-        if (!Restricted || !restrictAdsCanShow)
-            return;
-        Debugger.Verbose("AdMobVideoImpl.OnAdLoaded [RestrictedAds] Video.Show");
-        ShowNow(currentZone);
-        restrictAdsDidShowOnTime = true;
+        restricted.ShowArrived(zone =>
+        {
+            Debugger.Verbose("AdMobVideoImpl.OnAdLoaded [RestrictedAds] Video.Show");
+            ShowNow(zone);
+        });
     }
 
     void OnFailedToLoad(string reason)
     {
         Debugger.Verbose("AdMobVideoImpl] OnAdFailedToLoad Reason : " + reason);
-        TaskManager.ExecuteOnMainThread(() =>
-        {
-            Debugger.Verbose("AdMobVideoImpl] OnAdFailedToLoad");
-            Destroy();
-            admanagerCallback.OnAdLoad?.Invoke(false);
-            if (Restricted)
-            {
-                status = Status.Init;
-                return;
-            }
-
-            TaskManager.DoSecondsAfter(() =>
-            {
-                status = Status.Init;
-                Load(null);
-            }, RetrySeconds);
-        });
+        FullScreenAdSteps.FailedToLoad(this);
     }
 
-    void OnOpened() => TaskManager.ExecuteOnMainThread(() =>
-    {
-        Debugger.Verbose("AdMobVideoImpl] OnAdFullScreenContentOpened");
-        AnalyticsHelper.LogEvent("impression", "delay", targetZone, _networkAdapterName, AdType.ToString(), Time.RealTime - showInvokeTime);
-        Platform.SetRecoverPoint("rewardvideoads");
-        admanagerCallback.OnAdShown?.Invoke();
-    });
+    void OnOpened() => FullScreenAdSteps.Opened(this, targetZone, showInvokeTime, () => Platform.SetRecoverPoint("rewardvideoads"));
 
     void OnImpressionRecorded() => Debugger.Verbose("AdMobVideoImpl] OnAdImpressionRecorded");
 
     void OnClosed() => TaskManager.ExecuteOnMainThread(() =>
     {
         Debugger.Verbose("AdMobVideoImpl] OnAdFullScreenContentClosed");
-        AnalyticsHelper.LogEvent("impression", isCompleteShow ? "success" : "fail", targetZone, _networkAdapterName, AdType.ToString());
+        FullScreenAdSteps.LogImpression(this, isCompleteShow ? "success" : "fail", targetZone);
         status = Status.Init;
         Audio.Mixer.Paused = alBak;
         var result = isCompleteShow ? Result.COMPLETE_SHOW : Result.USER_CANCELED;
         isCompleteShow = false;
         Deliver(result);
-        Destroy();
-        if (!Restricted)
-            Load(null);
+        FullScreenAdSteps.LoadNext(this);
     });
 
     void OnFailedToShow(string message) => TaskManager.ExecuteOnMainThread(() =>
     {
         Debugger.Verbose("AdMobVideoImpl] OnAdFullScreenContentFailed Reason : " + message + ")");
         Debugger.Verbose("AdMobVideoImpl] OnAdFullScreenContentFailed");
-        AnalyticsHelper.LogEvent("impression", "fail", targetZone, _networkAdapterName, AdType.ToString());
+        FullScreenAdSteps.LogImpression(this, "fail", targetZone);
         status = Status.Init;
         Audio.Mixer.Paused = alBak;
         isCompleteShow = false;
         Deliver(Result.SHOW_FAILED);
-        Destroy();
-        if (!Restricted)
-            Load(null);
+        FullScreenAdSteps.LoadNext(this);
     });
 
     void OnPaid(AdValue value) => TaskManager.ExecuteOnMainThread(() =>
         AdRevenuePath.Report("AdMobVideoImpl] OnAdPaid", value, _ad?.AdapterClassName ?? _networkAdapterName, _ad?.ResponseId ?? "", AdManager.AdType.VIDEO));
+
+    void IFullScreenAdOwner.ResetStatus() => status = Status.Init;
+
+    void IFullScreenAdOwner.AnswerLoad(bool loaded) => admanagerCallback.OnAdLoad?.Invoke(loaded);
+
+    void IFullScreenAdOwner.AnswerShown() => admanagerCallback.OnAdShown?.Invoke();
 }

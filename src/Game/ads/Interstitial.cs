@@ -47,18 +47,9 @@ public abstract class Interstitial
 
     public static Interstitial? Create(string? stype, string? key1, List<string>? pID)
     {
-        Diagnostics.Debugger.Assert(stype is not null, "Interstitial.Create stype is null");
-        Diagnostics.Debugger.Assert(key1 is not null, "Interstitial.Create key1 is null");
-        Diagnostics.Debugger.Assert(pID is not null, "Interstitial.Create pID is null");
-        if (stype is null || key1 is null || pID is null)
-            return null;
-        var ad = Banner.Ask(PerRuntime<Factories>.Current.Create, f => f(stype, key1, pID));
+        var ad = FullScreenAdFactory.Create(nameof(Interstitial), PerRuntime<Factories>.Current.Create, stype, key1, pID, static (f, type, key, placements) => f(type, key, placements));
         if (ad is null)
-        {
-            Diagnostics.Debugger.Assert(false, "Interstitial.Create Fail : UnknownType " + stype);
             return null;
-        }
-
         ad.admanagerCallback = new AdManagerInterstitialCallbackListener();
         return ad;
     }

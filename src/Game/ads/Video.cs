@@ -50,20 +50,12 @@ public abstract class Video
 
     public static Video? Create(string? stype, string? key1, List<string>? pID)
     {
-        Diagnostics.Debugger.Assert(stype is not null, "Video.Create stype is null");
-        Diagnostics.Debugger.Assert(key1 is not null, "Video.Create key1 is null");
-        Diagnostics.Debugger.Assert(pID is not null, "Video.Create pID is null");
-        if (stype is null || key1 is null || pID is null)
-            return null;
-        var video = Banner.Ask(PerRuntime<Factories>.Current.Create, f => f(stype, key1, pID));
+        var video = FullScreenAdFactory.Create(nameof(Video), PerRuntime<Factories>.Current.Create, stype, key1, pID, static (f, type, key, placements) => f(type, key, placements));
         if (video is null)
-        {
-            Diagnostics.Debugger.Assert(false, "Video.Create Fail : UnknownType " + stype);
             return null;
-        }
-
         video.admanagerCallback = new AdManagerVideoCallbackListener();
-        video.zoneId = key1;
+        // A video is made only for a key.
+        video.zoneId = key1!;
         return video;
     }
 

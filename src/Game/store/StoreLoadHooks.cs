@@ -9,5 +9,7 @@ public static class StoreLoadHooks
     public static IReadOnlyList<LoadHook> All { get; } =
     [
         new(LoadPhase.BeforeSceneLoad, "Payer flag", IAPHelper.InitIsRich),
+        new(LoadPhase.BeforeSceneLoad, "Store screens", StoreScreens.Register),
+        new(LoadPhase.BeforeSceneLoad, "Store gallery", StoreShots.Register),
     ];
 }

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using Engine.Text;
-using SkiaSharp;
 
 namespace Services;
 
@@ -12,19 +10,14 @@ namespace Services;
 public sealed class StandInCard
 {
     /// <summary>Above the screen lock and its loading indicator, below nothing of the game.</summary>
-    public const int SortingOrder = 32000;
+    public const int SortingOrder = StandInDrawing.SortingOrder;
 
-    const float CardWidth = 520;
+    const float CardWidth = StandInDrawing.CardWidth;
     const float CardHeight = 520;
-    const float Margin = 32;
-    const float ButtonHeight = 72;
-    const float TitleHeight = 56;
+    const float Margin = StandInDrawing.Margin;
+    const float ButtonHeight = StandInDrawing.ButtonHeight;
+    const float TitleHeight = StandInDrawing.TitleHeight;
     const float StatusHeight = 48;
-
-    static readonly Color Ink = Color.Hex("#22302C");
-    static readonly Color Paper = Color.Hex("#FFFBF0");
-    static readonly Color Gold = Color.Hex("#F2B63D");
-    static readonly Color Jade = Color.Hex("#2C7C63");
 
     readonly Label _status;
     readonly Label _message;
@@ -50,33 +43,20 @@ public sealed class StandInCard
     {
         ArgumentException.ThrowIfNullOrEmpty(objectName);
         ArgumentNullException.ThrowIfNull(buttons);
-        var root = new SceneObject(objectName);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.Overlay;
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<UiRect>();
+        var root = StandInDrawing.Overlay(objectName);
         root.AddComponent<StandInBackKey>().Pressed = back;
         var rounded = StandInDrawing.Rounded("stand-in-rounded");
-        var shade = StandInDrawing.Panel("Shade", root, 0, 0, Screen.Width, Screen.Height, Ink.WithAlpha(0.6f));
-        shade.RaycastTarget = true;
-        var card = StandInDrawing.Panel("Card", root, (Screen.Width - CardWidth) / 2, (Screen.Height - CardHeight) / 2, CardWidth, CardHeight, Paper);
-        card.Sprite = rounded;
-        card.Type = ImageType.Sliced;
-        Text("Title", card.Owner, Margin, CardHeight - Margin - TitleHeight, CardWidth - 2 * Margin, TitleHeight, title, 34, FontWeight.SemiBold);
+        var card = StandInDrawing.Card(root, CardHeight, title, rounded);
         var statusBottom = Margin + ButtonHeight + 16;
-        var status = Text("Status", card.Owner, Margin, statusBottom, CardWidth - 2 * Margin, StatusHeight, "", 26, FontWeight.SemiBold);
+        var status = StandInDrawing.Text("Status", card.Owner, Margin, statusBottom, CardWidth - 2 * Margin, StatusHeight, "", 26, FontWeight.SemiBold);
         var messageTop = CardHeight - Margin - TitleHeight - 16;
         var messageBottom = statusBottom + StatusHeight + 8;
-        var body = Text("Message", card.Owner, Margin, messageBottom, CardWidth - 2 * Margin, messageTop - messageBottom, message, 26, FontWeight.Regular);
+        var body = StandInDrawing.Text("Message", card.Owner, Margin, messageBottom, CardWidth - 2 * Margin, messageTop - messageBottom, message, 26, FontWeight.Regular);
         var view = new StandInCard(root, body, status);
-        var row = StandInDrawing.Widget("Buttons", card.Owner, Margin, Margin, CardWidth - 2 * Margin, ButtonHeight);
-        var layout = row.Owner.AddComponent<RowLayout>();
-        layout.Spacing = 16;
-        layout.ControlChildren(control: true, forceExpand: true);
+        var row = StandInDrawing.ButtonRow(card);
         foreach (var (name, caption, primary, pressed) in buttons)
-            view.AddButton(row.Owner, name, caption, primary, rounded, pressed);
-        Scenes.KeepAlive(root);
-        Runtime.Current.MarkVisualChange();
+            view._buttons[name] = StandInDrawing.Button(row, name, caption, primary, rounded, pressed);
+        StandInDrawing.Keep(root);
         return view;
     }
 
@@ -105,48 +85,5 @@ public sealed class StandInCard
             return;
         Root.Destroy(immediate: true);
         Runtime.Current.MarkVisualChange();
-    }
-
-    void AddButton(SceneObject parent, string name, string caption, bool primary, Sprite sprite, Action pressed)
-    {
-        var image = StandInDrawing.Panel(name, parent, 0, 0, 10, ButtonHeight, primary ? Gold : Jade);
-        image.Sprite = sprite;
-        image.Type = ImageType.Sliced;
-        var rect = new SceneObject("Caption", image.Owner).AddComponent<UiRect>();
-        rect.Stretch(8, 0, 8, 0);
-        var label = rect.Owner.AddComponent<Label>();
-        label.Style = new TextStyle
-        {
-            Size = 28,
-            Weight = FontWeight.SemiBold,
-            Color = primary ? Ink : Paper,
-            Align = TextAlign.Center,
-            VerticalAlign = TextVerticalAlign.Middle,
-            Overflow = TextOverflow.Shrink,
-            MinSize = 20,
-        };
-        label.Text = caption;
-        var button = image.Owner.AddComponent<Button>();
-        button.PressScale = 0.96f;
-        button.Clicked.AddListener(pressed);
-        _buttons[name] = (button, label);
-    }
-
-    static Label Text(string name, SceneObject parent, float x, float y, float width, float height, string text, float size, FontWeight weight)
-    {
-        var label = StandInDrawing.Widget(name, parent, x, y, width, height).Owner.AddComponent<Label>();
-        label.Style = new TextStyle
-        {
-            Size = size,
-            Weight = weight,
-            Color = Ink,
-            Align = TextAlign.Center,
-            VerticalAlign = TextVerticalAlign.Middle,
-            Overflow = TextOverflow.Shrink,
-            MinSize = 20,
-            Literal = true,
-        };
-        label.Text = text;
-        return label;
     }
 }

@@ -6,7 +6,7 @@ public sealed record ConsentFormTexts(string Title, string Message, string Conse
     /// <summary>The card's words when the game gives none.</summary>
     public static ConsentFormTexts English { get; } = new(
         "Ads and your data",
-        "May ads be chosen to suit what you play? The ads in this game are placeholders drawn on this computer; nothing about you goes to an ad network. Your answer is kept on this computer, and Settings can ask again.",
+        "May ads be chosen to suit what you play? The ads in this game are placeholders drawn on this computer; nothing about you goes to an ad network. Settings can ask again.",
         "Consent",
         "Do not consent");
 }

@@ -170,6 +170,27 @@ public sealed class AdManagerTests
         Assert.Equal([Interstitial.Result.NOT_LOADED, Interstitial.Result.CLOSED], results);
     }
 
+    [Fact]
+    public void A_failed_load_of_the_video_and_of_the_interstitial_is_tried_again_30_s_later()
+    {
+        using var game = new EconomyGame();
+        var service = new FakeAdService { FailingLoads = 2 };
+        game.Game.Runtime.SetService<IAdService>(service);
+        var ads = game.StartAds();
+        Assert.Equal(2, service.Requests.Count);
+        Assert.Empty(service.Loaded);
+        Assert.False(ads.IsPossibleToShowVideo());
+
+        game.Game.Step(29 * 60);
+        Assert.Equal(2, service.Requests.Count);
+        game.Game.Step(2 * 60);
+
+        Assert.Equal(4, service.Requests.Count);
+        Assert.Equal(2, service.Loaded.Count);
+        Assert.True(ads.IsPossibleToShowVideo());
+        Assert.True(ads.InterstitialInst!.IsLoaded("ClearPopup"));
+    }
+
     [Theory]
     [InlineData("DE", false, "1")]
     [InlineData("DE", true, "0")]

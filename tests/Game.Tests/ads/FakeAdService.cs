@@ -11,13 +11,24 @@ sealed class FakeAdService : IAdService
     /// <summary>Whether the next loaded ads may still be shown; a false one has expired by the time it is shown.</summary>
     public Queue<bool> Showable { get; } = new();
 
+    /// <summary>How many of the next loads fail: the service answers them with an error and no ad.</summary>
+    public int FailingLoads { get; set; }
+
     public void Initialize(Action<IReadOnlyDictionary<string, bool>> completed) => completed(new Dictionary<string, bool> { ["FakeAdapter"] = true });
 
     public IBannerView CreateBanner(string adUnitId, string sizeName, BannerPosition position) => new FakeBanner();
 
-    public void LoadInterstitial(string adUnitId, AdRequest request, Action<IInterstitialAd?, string?> completed) => completed(Load(request), null);
+    public void LoadInterstitial(string adUnitId, AdRequest request, Action<IInterstitialAd?, string?> completed)
+    {
+        var ad = Load(request);
+        completed(ad, ad is null ? "no fill" : null);
+    }
 
-    public void LoadRewarded(string adUnitId, AdRequest request, Action<IRewardedAd?, string?> completed) => completed(Load(request), null);
+    public void LoadRewarded(string adUnitId, AdRequest request, Action<IRewardedAd?, string?> completed)
+    {
+        var ad = Load(request);
+        completed(ad, ad is null ? "no fill" : null);
+    }
 
     public int BannerHeightPixels(string sizeName) => 100;
 
@@ -25,9 +36,15 @@ sealed class FakeAdService : IAdService
     {
     }
 
-    FakeAd Load(AdRequest request)
+    FakeAd? Load(AdRequest request)
     {
         Requests.Add(request);
+        if (FailingLoads > 0)
+        {
+            FailingLoads--;
+            return null;
+        }
+
         var ad = new FakeAd(Showable.Count > 0 ? Showable.Dequeue() : true);
         Loaded.Add(ad);
         return ad;

@@ -119,4 +119,53 @@ public sealed class HelperTests
         Assert.Equal((LevelThumbnail.Width, LevelThumbnail.Height), (picture.Width, picture.Height));
         Assert.Null(LevelThumbnail.Draw(["bad", ""]));
     }
+
+    [Fact]
+    public void A_fade_starts_from_full_and_ends_at_its_alpha_and_an_object_without_colour_has_none()
+    {
+        using var game = new StoreRuntime();
+        var picture = new SceneObject("Picture").AddComponent<Image>();
+        picture.Color = picture.Color with { A = 0.3f };
+        Assert.NotNull(CommonFunc.FadeOut(picture.Owner, 0.5f, 0.25f));
+        Assert.Equal(1f, picture.Color.A);
+        game.Seconds(1);
+        Assert.Equal(0.25f, picture.Color.A, 3);
+        Assert.Null(CommonFunc.FadeOut(new SceneObject("Empty"), 0.5f, 0));
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 0f, 0.2f, false, "FF800FF")]
+    [InlineData(1f, 0.5f, 0f, 0.2f, true, "FF80033")]
+    public void Colour_texts_are_unpadded_hex_bytes(float r, float g, float b, float a, bool transparent, string hex) =>
+        Assert.Equal(hex, CommonFunc.ColorToHex(new Color(r, g, b, a), transparent));
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void An_unreadable_show_time_lets_the_popup_open_and_marks_it_shown(bool overTime, bool setOpenKey)
+    {
+        using var game = new StoreRuntime();
+        Preferences.SetString("SomePopup" + ShowPopupHelper.LastShowTimeKey, "not a time");
+        bool Ask() => overTime ? ShowPopupHelper.CanOpenPopupOverTime("SomePopup", TimeSpan.FromHours(1), setOpenKey) : ShowPopupHelper.CanOpenPopupOnceDay("SomePopup", setOpenKey);
+        Assert.True(Ask());
+        Assert.False(Ask());
+    }
+
+    [Theory]
+    [InlineData(true, true, 160f)]
+    [InlineData(false, true, 0f)]
+    [InlineData(true, false, 0f)]
+    public void The_banner_takes_world_height_only_while_it_is_active_and_the_ads_run(bool active, bool running, float pixels)
+    {
+        using var game = new StoreRuntime();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Size = 10;
+        Game.Ui.BannerAds.Running = () => running;
+        Game.Ui.BannerAds.BannerHeightInPixel = static () => 160;
+        Game.Ui.BannerAnchor.BannerActive = active;
+        Assert.Equal(pixels / camera.PixelsPerUnit, CommonFunc.BannerHeightInWorld(camera), 3);
+        Assert.Equal(camera.ScreenExtents.Y / 2, CommonFunc.CamExtents(camera).Y, 3);
+    }
 }

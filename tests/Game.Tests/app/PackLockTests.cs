@@ -1,4 +1,5 @@
 using Game.App;
+using Game.Ui;
 using K3WPlatform.Store;
 
 namespace Game.Tests.App;
@@ -64,5 +65,27 @@ public sealed class PackLockTests : IDisposable
         Assert.Equal([3, 3, 0], lake.levels.Select(l => l.record.earnedStar));
         Assert.True(lake.levels[2].record.isOpened);
         Assert.Null(Director.GetPackagesUntilTarget("NOSUCH"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_panels_answer_only_a_profile_with_the_cheat_flag(bool cheat)
+    {
+        Harrowin.Profile.SetUserLv(cheat ? Harrowin.Profile.ENABLE_CHEAT | 1024 : 1024);
+        _shell.Screens();
+        Scene.ChangeTo(PackageSceneHandler.SceneName);
+        _shell.Seconds(1);
+        var packs = PackageSceneHandler.Instance!;
+        Assert.Equal(cheat, packs.cheatOpenBtn!.ActiveSelf);
+        packs.OnClickCheatOpen();
+        Assert.Equal(cheat, packs.cheatRoot!.ActiveSelf);
+        packs.ClearPackage();
+        Assert.Equal(cheat, _shell[0].record.isCleared);
+
+        var levels = new Engine.SceneObject("LevelScene").AddComponent<LevelSceneHandler>();
+        levels.currentPackIndex = 1;
+        levels.OnClickLevelOpenCheat();
+        Assert.Equal([cheat, cheat, false], _shell[1].levels.Select(l => l.record.isOpened));
     }
 }

@@ -1,6 +1,8 @@
 using Engine;
+using Game.App;
 using Game.Board;
 using Game.Tests.Store;
+using Game.Ui;
 using K3WPlatform.Store;
 
 namespace Game.Tests.App;
@@ -45,6 +47,26 @@ sealed class ShellFixture : IDisposable
     }
 
     public Data.Package this[int pack] => Root.packages[pack];
+
+    /// <summary>The director's roots with the menu screens, the menu bar and the app's popups, as the main scene holds them.</summary>
+    public void Screens()
+    {
+        Resources.Register(K3WModule.QXPool.PoolSetting.AssetName, new K3WModule.QXPool.PoolSetting());
+        new SceneObject("Main").AddComponent<Camera>().IsMain = true;
+        var (scenes, _, overlays) = ScreenParts.BuildRoots();
+        ScreenParts.Add(overlays, LevelOverlayLayout.Build(), 1);
+        ScreenParts.Add(scenes, MainSceneLayout.Build());
+        ScreenParts.Add(scenes, PackageSceneLayout.Build());
+        ScreenParts.Add(scenes, LevelSceneLayout.Build());
+        AppScenes.Register();
+        Scene.EnableAndroidEscapeEvent = true;
+    }
+
+    public void Step(int frames = 1) => Economy.Game.Step(frames);
+
+    public void Seconds(double seconds) => Step((int)Math.Round(seconds * 60));
+
+    public string? Popup => Scene.CurrentPopup()?.Name;
 
     static Data.Package Pack(string name, int stars, bool premium = false) => new()
     {

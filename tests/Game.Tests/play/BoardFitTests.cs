@@ -36,6 +36,30 @@ public sealed class BoardFitTests
     }
 
     [Fact]
+    public void Every_tile_of_the_largest_board_is_drawn_between_the_overlays_bars()
+    {
+        using var stage = new PlayStage(levels: [SampleBoards.Largest, SampleBoards.Largest]);
+        stage.Open();
+        stage.Seconds(3);
+        static float Edge(string bar, bool upper)
+        {
+            var rect = Scenes.FindObjects(o => o.Name == bar)[0].GetComponent<UiRect>()!.WorldRect;
+            return Screen.Height - (upper ? rect.Y + rect.Height : rect.Y);
+        }
+
+        var (barTop, barBottom) = (Edge("TopBar", upper: false), Edge("BottomBg", upper: true));
+        var camera = stage.Play.controller!.boardCamera!;
+        foreach (var view in stage.Play.controller.tiles)
+        {
+            var p = view.Owner.Position;
+            var up = camera.WorldToScreen(p + new Vector3(0, UIController.TILE_GAP_Y, 0)).Y;
+            var down = camera.WorldToScreen(p - new Vector3(0, UIController.TILE_GAP_Y, 0)).Y;
+            Assert.InRange(up, barTop, barBottom);
+            Assert.InRange(down, barTop, barBottom);
+        }
+    }
+
+    [Fact]
     public void A_small_board_is_drawn_at_the_largest_zoom_and_a_large_one_fits_between_the_bars()
     {
         using var small = new PlayFixture(Pair, deal: false);

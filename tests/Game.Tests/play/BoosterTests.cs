@@ -6,7 +6,7 @@ namespace Game.Tests.Play;
 
 public sealed class BoosterTests
 {
-    static readonly string[] TenTiles = ["00000000", "00040000", "00080000", "00120000", "00160000", "00000400", "00040400", "00080400", "00120400", "00160400"];
+    internal static readonly string[] TenTiles = ["00000000", "00040000", "00080000", "00120000", "00160000", "00000400", "00040400", "00080400", "00120400", "00160400"];
 
     [Theory]
     [InlineData(1, 0, 0, 0, 1)]
@@ -52,5 +52,22 @@ public sealed class BoosterTests
         stage.Play.RestartGame();
         stage.Seconds(2);
         Assert.Equal(40, CoinUIControl.BombPriceByUseCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_automatic_play_button_is_there_only_for_a_profile_with_the_cheat_flag(bool cheat)
+    {
+        using var stage = new PlayStage();
+        Harrowin.Profile.SetUserLv(cheat ? Harrowin.Profile.ENABLE_CHEAT | 1024 : 1024);
+        stage.Open();
+
+        var button = Engine.Scenes.FindObjects(o => o.Name == "BottomButtons").First().Find("CheatButton")!;
+        Assert.Equal(cheat, button.ActiveSelf);
+        button.GetComponent<Engine.Button>()!.Clicked.Invoke();
+        stage.Seconds(3);
+
+        Assert.Equal(cheat ? 0 : 6, stage.Board.RemainTileCount());
     }
 }

@@ -62,6 +62,31 @@ public sealed class PlayFlowTests
         Assert.False(PlayLinks.IsOnlyOneChance(ContinuePopupHandler.CONTINUE_FREE_KEY));
     }
 
+    /// <summary>
+    /// A continue video that fails after the player sat through most of it still gives the shuffle, uncounted; one
+    /// that fails at once loses the board, and the stage stays open for the next game.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 0, null)]
+    [InlineData(5, 0, FailPopupHandler.PopupName)]
+    public void A_failed_continue_video_shuffles_only_after_a_long_wait(double seconds, int continues, string? popup)
+    {
+        using var stage = new PlayStage();
+        PlayLinks.SetOnlyOneChance(ContinuePopupHandler.CONTINUE_FREE_KEY);
+        stage.StartAds();
+        stage.Open();
+        stage.Board.ForceGameOver();
+        stage.Seconds(3);
+        stage.Press("ContinueAdsButton");
+
+        stage.Seconds(seconds - 1);
+        stage.Play.VideoContinueCallback(Harrowin.Promotion.Video.Result.SHOW_FAILED);
+        stage.Seconds(2);
+
+        Assert.Equal((popup, continues, true), (stage.Popup, stage.Play.ContinueCount, stage.Play.onStart));
+        Assert.Equal(popup is null ? Zavariz.GameState.PLAY : Zavariz.GameState.LOSE, stage.Board.state);
+    }
+
     [Fact]
     public void A_coin_continue_pays_the_current_price_and_the_next_loss_offers_only_coins()
     {
@@ -114,6 +139,31 @@ public sealed class PlayFlowTests
 
         Assert.Equal(ContinuePopupHandler.PopupName, stage.Popup);
         Assert.False(Game.Ui.Scene.IsPopupOpen(PausePopupHandler.PopupName));
+    }
+
+    [Fact]
+    public void A_restart_from_a_pause_opened_as_the_board_is_won_deals_a_new_board_and_records_no_clear()
+    {
+        using var stage = new PlayStage();
+        stage.Open();
+        var won = stage.Board;
+        while (won.GetMatchablePair() is [{ } a, { } b])
+        {
+            a.MatchTile(b);
+            stage.Step(2);
+        }
+
+        stage.Play.OnEscape();
+        stage.Step(10);
+        stage.Press("RestartButton");
+        Assert.Equal(NewBoardPopupHandler.PopupName, stage.Popup);
+        stage.Press("YesButton");
+        stage.Seconds(3);
+
+        Assert.Null(stage.Popup);
+        Assert.NotSame(won, stage.Board);
+        Assert.Equal(Zavariz.GameState.PLAY, stage.Board.state);
+        Assert.Equal((0, 0), (stage.Root.packages[0].levels[1].record.clearCount, stage.Coins - 100));
     }
 
     [Fact]

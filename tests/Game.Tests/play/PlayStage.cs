@@ -101,6 +101,26 @@ sealed class PlayStage : IDisposable
 
     public int Coins => Wallet.GetItemCount("coin");
 
+    /// <summary>Runs the ads on the desktop network, with a rewarded video ready.</summary>
+    public global::Game.Ads.AdManager StartAds()
+    {
+        Harrowin.Promotion.AdMobMediationHelper.Register();
+        var ads = new global::Game.Ads.AdManager();
+        ads.Initialize();
+        Step(3);
+        ads.Run(0x111);
+        Seconds(3);
+        return ads;
+    }
+
+    /// <summary>Watches the rewarded video that is showing to its end and closes it.</summary>
+    public void WatchVideo()
+    {
+        Seconds(Services.Ads.DesktopRewardedAd.RewardSeconds + 1);
+        ((Services.Ads.DesktopAds)global::Game.Ads.AdServices.Ads).CloseShowing();
+        Seconds(1);
+    }
+
     public void Dispose()
     {
         Zavariz.isTwoRemainCase = false;

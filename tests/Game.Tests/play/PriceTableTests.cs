@@ -44,8 +44,14 @@ public sealed class PriceTableTests
         var rows = CoinUIControl.Parse("a,b,c,d,0,1,2,3,4\r\na,b,c,d,1,5,6,7,8\r\n");
         Assert.Equal([new CoinCondition(0, 1, 2, 3, 4), new CoinCondition(1, 5, 6, 7, 8)], rows);
 
-        var error = Assert.Throws<FormatException>(() => CoinUIControl.Parse("a,b,c,d,0,1,2,3,4\na,b,c,d,1,x,6,7,8"));
+        var error = Assert.Throws<FormatException>(() => CoinUIControl.Parse("a,b,c,d,0,1,2,3,4\na,b,c,d,1,x,6,7,8\n"));
         Assert.Contains("line 2", error.Message, StringComparison.Ordinal);
-        Assert.Throws<FormatException>(() => CoinUIControl.Parse("a,b,c,0,1"));
+        Assert.Throws<FormatException>(() => CoinUIControl.Parse("a,b,c,0,1\n"));
     }
+
+    [Theory]
+    [InlineData("a,b,c,d,0,1,2,3,4\na,b,c,d,1,5,6,7,8", 1)]
+    [InlineData("a,b,c,d,0,1,2,3,4\na,b,c,d,1,5,6,7,8\n", 2)]
+    public void The_piece_after_the_last_line_break_is_never_a_row(string text, int rows)
+        => Assert.Equal(rows, CoinUIControl.Parse(text).Length);
 }

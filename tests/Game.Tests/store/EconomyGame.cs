@@ -26,9 +26,9 @@ sealed class EconomyGame : IDisposable
     public readonly RecordingSender Events = new(ANALYTICS_TYPE.QUENBY);
     public readonly RecordingSender Attribution = new(ANALYTICS_TYPE.APPSFLYER);
 
-    public EconomyGame(string? dataFolder = null, string region = "US")
+    public EconomyGame(string? dataFolder = null, string region = "US", DateTimeOffset? start = null)
     {
-        Game = new PlatformRuntime(region: region, dataFolder: dataFolder, contentFolder: Content, configuration: null);
+        Game = new PlatformRuntime(region: region, dataFolder: dataFolder, contentFolder: Content, start: start, configuration: null);
         K3WPlatform.Diagnostics.Debugger.OnRuntimeMethodLoad();
         global::Game.Foundation.TaskRunner.OnRuntimeMethodLoad();
         ApplicationEventHelper.Initialize();

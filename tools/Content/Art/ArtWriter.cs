@@ -33,6 +33,16 @@ static class ArtWriter
         yield return ("icon", () => Scenery.Logo.Icon().ToString());
         foreach (var (name, draw) in Kit.KitArt.Pictures())
             yield return (name, () => draw().ToString());
+        foreach (var (name, draw) in Store.StorePictures.All())
+            yield return (name, () => draw().ToString());
+        foreach (var (name, draw) in Quests.QuestArt.Pictures())
+            yield return (name, () => draw().ToString());
+        foreach (var (name, draw) in Packs.PackCovers.Pictures())
+            yield return (name, () => draw().ToString());
+        foreach (var (name, draw) in Daily.MonthPictures.All())
+            yield return (name, () => draw().ToString());
+        foreach (var (name, draw) in Daily.DailyFrames.All())
+            yield return (name, () => draw().ToString());
     }
 
     public static int Write(string artDir)

@@ -38,6 +38,10 @@ static class ContactSheets
             yield return path;
         }
 
+        var months = Path.Combine(outDir, "months.png");
+        Months(raster, months);
+        yield return months;
+
         foreach (var (scale, suffix) in new[] { (1f, ""), (0.5f, "_50") })
         {
             var path = Path.Combine(outDir, $"kit{suffix}.png");
@@ -62,6 +66,27 @@ static class ContactSheets
         raster.Draw(canvas, "bg_play", 20 + 640 * scale, 10, scale);
         raster.Draw(canvas, "bg_purple", 30 + 1280 * scale, 10, scale);
         raster.Draw(canvas, "icon", 40 + 640 * scale, 40, scale);
+        SvgRaster.Save(surface, path);
+    }
+
+    /// <summary>The 24 month pictures, a series to a column pair, six rows of each.</summary>
+    static void Months(SvgRaster raster, string path)
+    {
+        const float Gap = 10;
+        var w = (float)Art.Daily.MonthPictures.Width;
+        var h = (float)Art.Daily.MonthPictures.Height;
+        var info = new SKImageInfo((int)(4 * (w + Gap) + Gap), (int)(6 * (h + Gap) + Gap));
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(Table);
+        for (var i = 0; i < 24; i++)
+        {
+            var series = i < 12 ? "scenery" : "zodiac";
+            var month = i % 12;
+            var x = Gap + ((i < 12 ? 0 : 2) + month % 2) * (w + Gap);
+            var y = Gap + month / 2 * (h + Gap);
+            raster.Draw(surface.Canvas, $"{series}_{month + 1}", x, y, 1);
+        }
+
         SvgRaster.Save(surface, path);
     }
 

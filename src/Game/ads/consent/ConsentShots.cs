@@ -10,7 +10,8 @@ namespace Game.Ads;
 
 /// <summary>
 /// The gallery's pictures of the consent windows over the landscape the splash shows: each window as a new player
-/// meets it, the terms window ready to start, windows in other languages, and the ad-consent form's card in three.
+/// meets it, the terms window ready to start, windows in other languages (French among the longest), and the
+/// ad-consent form's card in four.
 /// </summary>
 public static class ConsentShots
 {
@@ -27,11 +28,13 @@ public static class ConsentShots
         GalleryShots.Register("ConsentWorld.japanese", () => Window(QXConsentBehaviour.WindowType.ConsentWorld, language: SystemLanguage.Japanese));
         GalleryShots.Register("ConsentKR", () => Window(QXConsentBehaviour.WindowType.ConsentKR, ConsentKRLayout.TermsToggle));
         GalleryShots.Register("ConsentKR.korean", () => Window(QXConsentBehaviour.WindowType.ConsentKR, language: SystemLanguage.Korean));
+        GalleryShots.Register("ConsentKR.french", () => Window(QXConsentBehaviour.WindowType.ConsentKR, language: SystemLanguage.French));
         GalleryShots.Register(QXConsentBehaviour.ConsentTargetingAdsTemplate, () => Window(QXConsentBehaviour.WindowType.TargetingAds));
         GalleryShots.Register(QXConsentBehaviour.ATTHelperTemplate, () => Window(QXConsentBehaviour.WindowType.ATT));
         GalleryShots.Register(DesktopConsentForm.ObjectName, () => ConsentForm(SystemLanguage.English));
         GalleryShots.Register(DesktopConsentForm.ObjectName + ".german", () => ConsentForm(SystemLanguage.German));
         GalleryShots.Register(DesktopConsentForm.ObjectName + ".japanese", () => ConsentForm(SystemLanguage.Japanese));
+        GalleryShots.Register(DesktopConsentForm.ObjectName + ".russian", () => ConsentForm(SystemLanguage.Russian));
     }
 
     static IEnumerator<float> Window(QXConsentBehaviour.WindowType type, string? tap = null, SystemLanguage? language = null)

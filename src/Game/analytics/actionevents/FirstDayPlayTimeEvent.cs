@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using K3WModule.Utility;
 using K3WPlatform.Base;
 using Debugger = K3WPlatform.Diagnostics.Debugger;
 
@@ -23,7 +22,7 @@ public sealed class FirstDayPlayTimeEvent : ActionEventBase, IApplicationEventLi
     static readonly int[] Thresholds = [.. Enumerable.Range(1, MaxValue)];
 
     readonly TimeSpan timeLimit = TimeSpan.FromDays(1);
-    readonly TrackerStopwatch _foreground = new();
+    readonly ForegroundPlayTime _playTime = new(SessionTimeKey);
 
     public override ActionEventType Type => ActionEventType.INST;
 
@@ -48,7 +47,7 @@ public sealed class FirstDayPlayTimeEvent : ActionEventBase, IApplicationEventLi
     public override void Start()
     {
         ApplicationEventHelper.AddListener(this);
-        _foreground.Restart();
+        _playTime.Restart();
         Loop().Forget("FirstDayPlayTimeEvent");
     }
 
@@ -70,7 +69,7 @@ public sealed class FirstDayPlayTimeEvent : ActionEventBase, IApplicationEventLi
         var next = Value + 1;
         if (next > MaxValue)
             return false;
-        var seconds = Preferences.GetFloat(SessionTimeKey, 0f) + _foreground.ElapsedMilliseconds / 1000.0;
+        var seconds = _playTime.TotalSeconds;
         var cv = GetPlayConversionValue(seconds);
         if (cv < next)
             return true;
@@ -97,23 +96,7 @@ public sealed class FirstDayPlayTimeEvent : ActionEventBase, IApplicationEventLi
     {
     }
 
-    public void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            BankStretch();
-        else
-            _foreground.Restart();
-    }
+    public void OnApplicationPause(bool paused) => _playTime.OnApplicationPause(paused);
 
-    /// <summary>A quit without a pause before it would lose the last stretch.</summary>
-    public void OnApplicationQuit() => BankStretch();
-
-    void BankStretch()
-    {
-        if (!_foreground.IsRunning)
-            return;
-        _foreground.Stop();
-        Preferences.SetFloat(SessionTimeKey, Preferences.GetFloat(SessionTimeKey, 0f) + _foreground.ElapsedMilliseconds / 1000f);
-        Preferences.Save();
-    }
+    public void OnApplicationQuit() => _playTime.Bank();
 }

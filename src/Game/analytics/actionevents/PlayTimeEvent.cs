@@ -1,5 +1,4 @@
 using Engine;
-using K3WModule.Utility;
 using K3WPlatform.Base;
 
 namespace K3WPlatform.AnalyticsBase;
@@ -15,24 +14,20 @@ public sealed class PlayTimeEvent() : LifetimeActionEvent(Constants.AEO_Events.P
 
     static readonly int[] Thresholds = [10, 20, 30, 40, 50, 60, 70, 80, 90, 100];
 
-    readonly TrackerStopwatch _foreground = new();
+    readonly ForegroundPlayTime _playTime = new(Constants.AEO_Events.PLAY_TIME + AccumulatedSuffix);
 
     public int callbackOrder => 0;
 
     public float AccumulatedPlayTime
     {
-        get => Preferences.GetFloat(Key + AccumulatedSuffix, 0f);
-        set
-        {
-            Preferences.SetFloat(Key + AccumulatedSuffix, value);
-            Preferences.Save();
-        }
+        get => _playTime.Banked;
+        set => _playTime.Banked = value;
     }
 
     public override void Start()
     {
         ApplicationEventHelper.AddListener(this);
-        _foreground.Restart();
+        _playTime.Restart();
         Loop().Forget("PlayTimeEvent");
     }
 
@@ -47,7 +42,7 @@ public sealed class PlayTimeEvent() : LifetimeActionEvent(Constants.AEO_Events.P
 
     void UpdateValue()
     {
-        var seconds = AccumulatedPlayTime + _foreground.ElapsedMilliseconds / 1000.0;
+        var seconds = _playTime.TotalSeconds;
         SetValue(StepMinutes * (int)Math.Truncate(seconds / StepSeconds));
     }
 
@@ -55,22 +50,7 @@ public sealed class PlayTimeEvent() : LifetimeActionEvent(Constants.AEO_Events.P
     {
     }
 
-    public void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            BankStretch();
-        else
-            _foreground.Restart();
-    }
+    public void OnApplicationPause(bool paused) => _playTime.OnApplicationPause(paused);
 
-    /// <summary>A quit without a pause before it would lose the last stretch.</summary>
-    public void OnApplicationQuit() => BankStretch();
-
-    void BankStretch()
-    {
-        if (!_foreground.IsRunning)
-            return;
-        _foreground.Stop();
-        AccumulatedPlayTime += _foreground.ElapsedMilliseconds / 1000f;
-    }
+    public void OnApplicationQuit() => _playTime.Bank();
 }

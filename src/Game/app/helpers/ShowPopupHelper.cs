@@ -28,6 +28,13 @@ public static class ShowPopupHelper
         Preferences.Save();
     }
 
+    /// <summary>A stored time that does not read starts the count afresh from now, whatever the caller asked.</summary>
+    static bool MarkUnreadable(string popup)
+    {
+        SetOpenKey(popup);
+        return true;
+    }
+
     public static void ResetOpenKey(string popup)
     {
         Preferences.SetInt(popup + IsShowOpenedKey, 0);
@@ -38,7 +45,9 @@ public static class ShowPopupHelper
     /// <summary>True at most once a day when <paramref name="setOpenKey"/> marks the showing.</summary>
     public static bool CanOpenPopupOnceDay(string popup, bool setOpenKey)
     {
-        if (TryShown(popup, out var shown) && shown.Date == CommonFunc.Today && Opened(popup))
+        if (!TryShown(popup, out var shown))
+            return MarkUnreadable(popup);
+        if (shown.Date == CommonFunc.Today && Opened(popup))
             return false;
         if (setOpenKey)
             SetOpenKey(popup);
@@ -48,13 +57,12 @@ public static class ShowPopupHelper
     /// <summary>True at most once within <paramref name="span"/> when <paramref name="setOpenKey"/> marks the showing.</summary>
     public static bool CanOpenPopupOverTime(string popup, TimeSpan span, bool setOpenKey)
     {
-        if (TryShown(popup, out var shown))
-        {
-            var elapsed = Time.Now - shown;
-            Dbg.Verbose($"{popup} elapsed : {elapsed}");
-            if (elapsed <= span && Opened(popup))
-                return false;
-        }
+        if (!TryShown(popup, out var shown))
+            return MarkUnreadable(popup);
+        var elapsed = Time.Now - shown;
+        Dbg.Verbose($"{popup} elapsed : {elapsed}");
+        if (elapsed <= span && Opened(popup))
+            return false;
 
         if (setOpenKey)
             SetOpenKey(popup);

@@ -9,6 +9,12 @@ static class CoinCounter
 {
     public const string Name = "CoinUI";
 
+    /// <summary>The resource under which the app root finds the counter's template.</summary>
+    public const string TemplateName = "CoinSystem/CoinUI";
+
+    /// <summary>Offers <see cref="Build"/> as the counter's template.</summary>
+    public static void RegisterTemplate() => Resources.Register<Func<UiRect, CanvasCoinSystem>>(TemplateName, Build);
+
     public static CanvasCoinSystem Build(UiRect parent)
     {
         var plate = Kit.Panel(parent, Name);
@@ -21,6 +27,7 @@ static class CoinCounter
         var coins = plate.Owner.AddComponent<CanvasCoinSystem>();
         coins.coinText = text;
         coins.coinTr = icon.Owner;
+        coins.TestTr = icon.Owner;
         plate.Owner.SetActive(true);
         coins.RefreshCoinText();
         return coins;

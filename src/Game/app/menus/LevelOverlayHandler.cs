@@ -5,7 +5,7 @@ namespace Game.App;
 
 /// <summary>
 /// The menu bar under the menu screens: Home and Settings, with Event, Team and Rank hidden until their screens
-/// exist. The badge on Event marks news there.
+/// exist (the event hub's, until it has an entry to open). The badge on Event marks news there.
 /// </summary>
 public sealed class LevelOverlayHandler : Component, IUIOverlay
 {
@@ -54,11 +54,11 @@ public sealed class LevelOverlayHandler : Component, IUIOverlay
             return;
         }
 
-        var hub = HasScene(EventScene);
+        var hub = HasScene(EventScene) && EventSceneHandler.HasEntries;
         eventButton?.SetActive(hub);
         teamRoot?.SetActive(HasScene(TeamScene));
         leaderboardRoot?.SetActive(HasScene(LeaderboardScene));
-        eventNoticeBadge.SetActive(false);
+        eventNoticeBadge.SetActive(hub && EventSources.HasNews);
     }
 
     public const string EventScene = "EventScene";
@@ -70,6 +70,9 @@ public sealed class LevelOverlayHandler : Component, IUIOverlay
         Scenes.FindObjects(o => o.Name == name && o.Parent?.Name == ScreenParts.ScenesRootName, includeInactive: true).Count > 0;
 
     public void Show() => Owner.SetActive(true);
+
+    /// <summary>The sound and light haptic of the bar's buttons.</summary>
+    public void PlayButtonFeedBack() => ButtonFeedback.Play();
 
     public void Hide() => Owner.SetActive(false);
 
@@ -83,7 +86,7 @@ public sealed class LevelOverlayHandler : Component, IUIOverlay
 
     void Go(string scene)
     {
-        ButtonFeedback.Play();
+        PlayButtonFeedBack();
         if (Scene.IsSceneChanging || Scene.CurrentScene()?.Name == scene)
             return;
         Scene.ChangeTo(scene);
@@ -91,7 +94,7 @@ public sealed class LevelOverlayHandler : Component, IUIOverlay
 
     public void OnClickSetting()
     {
-        ButtonFeedback.Play();
+        PlayButtonFeedBack();
         if (Scene.IsPopupShowing || Scene.IsPopupOpen())
             return;
         OverlayControl.Instance?.Hide();

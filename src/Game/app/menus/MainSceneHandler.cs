@@ -11,7 +11,7 @@ namespace Game.App;
 
 /// <summary>
 /// The title screen: starts or resumes a board, and on each entry shows the notices that are due (update, what's
-/// new) while the player is still there.
+/// new) while the player is still there, and the gift messages that wait.
 /// </summary>
 public sealed class MainSceneHandler : Component, IGameScene
 {
@@ -22,9 +22,12 @@ public sealed class MainSceneHandler : Component, IGameScene
     public const string UpdatePopup = "UpdatePopup";
     public const string WhatsNewsPopup = "WhatsNewsPopup";
     public const string StorePopup = "NewStorePopup";
+    public const string QuestScene = "QuestScene";
     public const string WeekendCountSuffix = "watchMSWCount";
     const int UpdateCheckMilliseconds = 5000;
     const int WeekendBundleEntry = 2;
+    const float MessageInterval = 1f;
+    static readonly int[] RetentionDays = [1, 3, 7];
 
     sealed class Last
     {
@@ -37,7 +40,9 @@ public sealed class MainSceneHandler : Component, IGameScene
     public UiRect? uiTr;
     public KitButton? startBtn;
     public SceneObject? removeAdBtn;
+    public SceneObject? questBtn;
     public CanvasCoinSystem? coinUi;
+    public BadgeManager? badgeManager;
     public bool onExternalPopup;
     bool overlayInit;
     bool isShown;
@@ -82,7 +87,7 @@ public sealed class MainSceneHandler : Component, IGameScene
     async Task Enter(int thisEntry)
     {
         if (coinUi is null && uiTr is not null)
-            coinUi = CoinCounter.Build(uiTr);
+            coinUi = Director.Instance?.CreateCoinUI(Camera.Main, uiTr, 0) ?? CoinCounter.Build(uiTr);
         if (!overlayInit)
         {
             Scene.ShowOverlay(LevelOverlayHandler.OverlayName);
@@ -94,24 +99,68 @@ public sealed class MainSceneHandler : Component, IGameScene
         if (weekend)
             exposeMainSceneWeekendCount++;
         L.Instance = this;
+        badgeManager?.Refresh();
         Director.visitScene = "main";
         if (!QXSoundHelper.IsPlaying(Splash.Music))
             QXSoundHelper.PlayBGM(Splash.Music, 0, true, false);
         if (startBtn is not null)
             startBtn.Interactable = true;
         RefreshRemoveAd();
+        questBtn?.SetActive(LevelOverlayHandler.HasScene(QuestScene));
         if (weekend && exposeMainSceneWeekendCount == WeekendBundleEntry && CustomScene.CanMake("WeekendBundlePopup"))
             CustomScene.QueuePopup("WeekendBundlePopup", null, _ => RefreshCoinUI());
+        if (Director.IsNetworkOK())
+            StartRoutine(CoMessages(thisEntry));
+        FirebaseEvent.RetentionEvent(RetentionDays);
         TollimerLogger.stageName = StageName();
         var needsUpdate = await IsUpdateNeeded();
-        // The player may have left while the check ran: the notices belong to this entry only.
-        if (!entered || thisEntry != entry)
-            return;
+        // The player may have left while the check ran: the notices belong to this entry only, and none is marked
+        // as shown when it is skipped.
+        if (entered && thisEntry == entry)
+            ShowNotices(needsUpdate);
+        EditHandler.ActiveFromFiles();
+    }
+
+    /// <summary>The update notice at once, then in the queue what's new, the bounty treasure and the piggy bank.</summary>
+    void ShowNotices(bool needsUpdate)
+    {
         if (needsUpdate)
             CustomScene.ShowPopup(UpdatePopup);
         if (WhatsNewsPopupHandler.IsShowAblePopup())
             CustomScene.QueuePopup(WhatsNewsPopup);
-        EditHandler.ActiveFromFiles();
+        BountyTreasureFlow.OnTitleEntry(OnBountyClosed);
+        PiggyBankFlow.QueueIfDue(static () => Scenes.FindComponent<PiggyBankBadge>(includeInactive: true)?.UpdatePiggyBankStatus());
+    }
+
+    void OnBountyClosed()
+    {
+        RefreshCoinUI();
+        if (Scenes.FindComponent<BountyTreasureBadge>(includeInactive: true) is { } badge && !badge.CanShow())
+            badge.Owner.SetActive(false);
+    }
+
+    /// <summary>While this entry lasts, looks every second for pushed messages that wait to be shown.</summary>
+    System.Collections.IEnumerator CoMessages(int thisEntry)
+    {
+        while (entered && thisEntry == entry)
+        {
+            yield return Wait.Seconds(MessageInterval);
+            if (entered && thisEntry == entry && Director.msgReceive.Count > 0)
+                OnReceiveMessage(Director.msgReceive, false);
+        }
+    }
+
+    /// <summary>Shows the first pushed message that is not yet waiting or on screen, unless a message or a closing popup is up.</summary>
+    public void OnReceiveMessage(IReadOnlyList<Harrowin.ControlCenter.Msg> msgs, bool isTest)
+    {
+        ArgumentNullException.ThrowIfNull(msgs);
+        if (Scene.IsPopupOpen(PushAlarmPopupHandler.PopupName) || Scene.IsPopupClosing || msgs.Count == 0)
+            return;
+        var msg = msgs.FirstOrDefault(m => !Director.IsPushMessageQueued(m));
+        if (msg is null)
+            return;
+        Dbg.Assert(msg.HasContent, "ControlCenter.ShowMessage item and desc is null");
+        Director.QueuePushMessage(msg);
     }
 
     static async Task<bool> IsUpdateNeeded()
@@ -183,6 +232,14 @@ public sealed class MainSceneHandler : Component, IGameScene
         CustomScene.ShowPopup(BoardContinuePopup, null, OnBoardContinue);
     }
 
+    public void OnDownStartButton()
+    {
+    }
+
+    public void OnUpStartButton()
+    {
+    }
+
     void OnBoardContinue(object? answer)
     {
         var holder = DataContainer<Data.Root>.Data.gameData;
@@ -216,6 +273,14 @@ public sealed class MainSceneHandler : Component, IGameScene
             return;
         isShown = true;
         StoreRoutine.Open(() => isShown = false);
+    }
+
+    public void OnClickQuests()
+    {
+        ButtonFeedback.Play();
+        if (Scene.IsSceneChanging || !LevelOverlayHandler.HasScene(QuestScene))
+            return;
+        Scene.ChangeTo(QuestScene);
     }
 
     public void OnClickRate()

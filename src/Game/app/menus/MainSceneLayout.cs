@@ -4,7 +4,7 @@ using Game.Ui;
 
 namespace Game.App;
 
-/// <summary>Builds the title screen: the logo, the big Play button, and a row of small buttons for rating, help, ads and purchases.</summary>
+/// <summary>Builds the title screen: the logo, the big Play button, and a row of small buttons for quests, rating, help, ads and purchases.</summary>
 static class MainSceneLayout
 {
     const float StartWidth = 360;
@@ -24,14 +24,16 @@ static class MainSceneLayout
         start.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(StartWidth, Kit.ButtonHeight + 16), new Vector2(0, -60));
         handler.startBtn = start;
         var row = new SceneObject("SmallButtons", screen).AddComponent<UiRect>();
-        row.Place(new Vector2(0.5f, 0.5f), new Vector2(4 * SmallSize + 3 * Kit.Gap, SmallSize), new Vector2(0, -210));
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(5 * SmallSize + 4 * Kit.Gap, SmallSize), new Vector2(0, -210));
         var layout = row.Owner.AddComponent<RowLayout>();
         layout.Spacing = Kit.Gap;
         layout.ChildAlignment = Alignment.MiddleCenter;
+        handler.questBtn = Small(row, "QuestButton", "quest", "Quests", handler.OnClickQuests);
         Small(row, "RateButton", "star", "Rate us", handler.OnClickRate);
         Small(row, "ContactButton", "info", "Help", handler.OnClickContact);
         handler.removeAdBtn = Small(row, "RemoveAdButton", "video", "No ads", handler.OnClickRemoveAd);
         Small(row, "RestoreButton", "restart", "Restore", handler.OnClickRestore);
+        handler.badgeManager = MenuBadgesLayout.Build(root);
         return screen;
     }
 

@@ -19,20 +19,28 @@ public sealed class LevelSceneHandler : Component, IGameScene
     public const string SceneName = "LevelScene";
     public const int PagePerPackage = 10;
     public const int LevelPerPage = 9;
+    const float NoPayerScaleY = 0.9f;
 
     /// <summary>How the level list is entered: the pack, and the level just played (or the pack's last level).</summary>
     public sealed record LevelSceneParam(int CurrentPackIndex, int LastLevel);
 
     public HorizontalPageManager? pageManager;
+    public HorizontalPageManager? extraPageManager;
+    public SceneObject? extraCanvas;
+    public Func<SceneObject, ScoreUiItem>? scoreUiItem;
     public Label? packageNameText;
     public Label? totalStarCount;
     public UiRect? uiTr;
     public Func<SceneObject, LevelItem>? levelItem;
     public CanvasCoinSystem? coinUi;
+    public SceneObject? levelContents;
+    public SceneObject? extraUiContents;
+    public SceneObject? cheatRow;
     public bool onExternalPopup;
     public int currentPackIndex;
     bool isLevelInit;
     readonly List<LevelItem> items = [];
+    readonly List<ScoreUiItem> scoreItems = [];
 
     public void DoDataExchange()
     {
@@ -46,10 +54,15 @@ public sealed class LevelSceneHandler : Component, IGameScene
         if (!isLevelInit && pageManager is not null && levelItem is not null)
         {
             pageManager.Initialize(PagePerPackage, PageType.GridLayout);
+            extraPageManager?.Initialize(PagePerPackage, PageType.GridLayout);
             for (var p = 0; p < PagePerPackage; p++)
             {
                 for (var c = 0; c < LevelPerPage; c++)
+                {
                     items.Add(levelItem(pageManager.GetPageContent(p)));
+                    if (extraPageManager is not null && scoreUiItem is not null)
+                        scoreItems.Add(scoreUiItem(extraPageManager.GetPageContent(p)));
+                }
             }
 
             isLevelInit = true;
@@ -71,8 +84,24 @@ public sealed class LevelSceneHandler : Component, IGameScene
         if (OverlayControl.Instance is { } overlay)
             overlay.needUpdate = art;
         pageManager?.SetGridLayoutGroup(art ? PackageInfo.ArtGridSpacing : Tollimer.IsRich ? PackageInfo.NormalGridSpacing : Vector2.Zero);
+        if (art)
+            extraPageManager?.SetGridLayoutGroup(PackageInfo.ArtGridSpacing);
         for (var i = 0; i < items.Count; i++)
+        {
             items[i].SetData(currentPackIndex, i);
+            if (art)
+                items[i].SetArtItem(i % LevelPerPage);
+            else
+                items[i].SetNormalItem();
+        }
+
+        extraCanvas?.SetActive(art);
+        if (art)
+        {
+            for (var i = 0; i < scoreItems.Count; i++)
+                scoreItems[i].SetData(currentPackIndex, i);
+        }
+
         var page = PackageInfo.GetLastPlayPackIdx() == currentPackIndex ? Math.Clamp(PackageInfo.GetLastPlayLevelIdx() / LevelPerPage, 0, PagePerPackage - 1) : 0;
         PackageInfo.SetLastPlayPackIdx(currentPackIndex);
         pageManager?.Move(page, true);
@@ -80,6 +109,13 @@ public sealed class LevelSceneHandler : Component, IGameScene
         if (coinUi is null && uiTr is not null)
             coinUi = CoinCounter.Build(uiTr);
         coinUi?.RefreshCoinText();
+        cheatRow?.SetActive(Harrowin.Profile.IsEnableCheat);
+        // A player who sees ads gives the banner a tenth of the lists' height.
+        var scale = Tollimer.IsRich ? Vector3.One : new Vector3(1, NoPayerScaleY, 1);
+        if (levelContents is not null)
+            levelContents.LocalScale = scale;
+        if (extraUiContents is not null)
+            extraUiContents.LocalScale = scale;
     }
 
     /// <summary>Takes the pack, opens the level after a cleared one, and opens every level whose predecessor is cleared.</summary>
@@ -131,6 +167,8 @@ public sealed class LevelSceneHandler : Component, IGameScene
         }
     }
 
+    public void RefreshCoinUI() => coinUi?.RefreshCoinText();
+
     public void BeforeOnClickExternalUI() => onExternalPopup = true;
 
     public void AfterOnClickExternalUI() => onExternalPopup = false;
@@ -149,17 +187,31 @@ public sealed class LevelSceneHandler : Component, IGameScene
         Scene.ChangeTo(PackageSceneHandler.SceneName);
     }
 
-    /// <summary>The developer's clear of the pack: every level but the last opened with three stars.</summary>
-    public void OnClickCheat()
+    /// <summary>The developer's clear of the pack: every level but the last opened with three stars and one more clear.</summary>
+    public void OnClickCheat() => CheatLevels(static level =>
     {
-        if (!Harrowin.Profile.IsEnableCheat)
+        level.record.isOpened = true;
+        level.record.earnedStar = 3;
+        level.record.clearCount++;
+    });
+
+    /// <summary>The developer's opening of the pack: every level but the last opened.</summary>
+    public void OnClickLevelOpenCheat() => CheatLevels(static level => level.record.isOpened = true);
+
+    public void OnClickPackTest()
+    {
+    }
+
+    /// <summary>Applies a developer change to every level of the pack but the last, only for a profile with the cheat flag.</summary>
+    void CheatLevels(Action<Data.Level> change)
+    {
+        var packs = DataContainer<Data.Root>.Data.packages;
+        if (!Harrowin.Profile.IsEnableCheat || currentPackIndex < 0 || currentPackIndex >= packs.Length)
             return;
-        var levels = DataContainer<Data.Root>.Data.packages[currentPackIndex].levels;
+        var levels = packs[currentPackIndex].levels;
         for (var i = 0; i < levels.Length - 1; i++)
         {
-            levels[i].record.isOpened = true;
-            levels[i].record.earnedStar = 3;
-            levels[i].record.clearCount++;
+            change(levels[i]);
             levels[i].SaveContext();
         }
     }

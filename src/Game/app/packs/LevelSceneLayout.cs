@@ -11,6 +11,10 @@ static class LevelSceneLayout
     const float CellWidth = 172;
     const float CellHeight = 182;
 
+    /// <summary>How far a piece of an art page may sit from its cell's edge: its cell's overlap on both sides.</summary>
+    const float PieceInset = 26;
+    const string BeadArt = "kit_bullet";
+
     public static SceneObject Build()
     {
         var screen = new SceneObject(LevelSceneHandler.SceneName);
@@ -33,6 +37,7 @@ static class LevelSceneLayout
         var scroll = view.AddComponent<ScrollView>();
         scroll.Vertical = false;
         scroll.Content = new SceneObject("Content", view).AddComponent<UiRect>();
+        handler.levelContents = scroll.Content.Owner;
         var pages = view.AddComponent<Utility.HorizontalPageManager>();
         pages.canvas = root;
         pages.gridLayoutPage = GridPage;
@@ -45,7 +50,82 @@ static class LevelSceneLayout
         pages.maxMovablePage = LevelSceneHandler.PagePerPackage - 1;
         handler.pageManager = pages;
         handler.levelItem = Item;
+        BuildScoreList(screen, handler, scroll.Content);
+        BuildCheats(root, handler);
         return screen;
+    }
+
+    /// <summary>The developer's row, shown only to a profile with the cheat flag: clear or open the pack's levels.</summary>
+    static void BuildCheats(UiRect root, LevelSceneHandler handler)
+    {
+        var row = new SceneObject("CheatRow", root.Owner).AddComponent<UiRect>();
+        row.Place(new Vector2(1, 1), new Vector2(300, Kit.ButtonHeight), new Vector2(-174, -140));
+        var layout = row.Owner.AddComponent<RowLayout>();
+        layout.Spacing = Kit.Gap;
+        layout.ChildAlignment = Alignment.MiddleRight;
+        Kit.Button("CheatClearButton", "Clear", Tone.Quiet, handler.OnClickCheat, 140).Owner.SetParent(row.Owner, keepWorld: false);
+        Kit.Button("CheatOpenButton", "Open", Tone.Quiet, handler.OnClickLevelOpenCheat, 140).Owner.SetParent(row.Owner, keepWorld: false);
+        handler.cheatRow = row.Owner;
+        row.Owner.SetActive(false);
+    }
+
+    /// <summary>
+    /// The score list of the art packs: a second set of pages over the first, cell for cell, that follows its swipe and
+    /// takes no taps, so that the picture below stays whole and playable.
+    /// </summary>
+    static void BuildScoreList(SceneObject screen, LevelSceneHandler handler, UiRect levelContent)
+    {
+        var extra = new SceneObject("ExtraCanvas", screen);
+        extra.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, 15), new Vector2(0, -550));
+        extra.AddComponent<ClipMask>();
+        var content = new SceneObject("Content", extra).AddComponent<UiRect>();
+        handler.extraUiContents = content.Owner;
+        content.Owner.AddComponent<PositionSynchronizer>().targetRt = levelContent;
+        var scroll = extra.AddComponent<ScrollView>();
+        scroll.Vertical = false;
+        scroll.Horizontal = false;
+        scroll.Content = content;
+        var pages = extra.AddComponent<Utility.HorizontalPageManager>();
+        pages.gridLayoutPage = GridPage;
+        pages.maxMovablePage = LevelSceneHandler.PagePerPackage - 1;
+        handler.extraCanvas = extra;
+        handler.extraPageManager = pages;
+        handler.scoreUiItem = ScoreItem;
+        extra.SetActive(false);
+    }
+
+    static ScoreUiItem ScoreItem(SceneObject page)
+    {
+        var cell = new SceneObject("ScoreUiItem", page).AddComponent<UiRect>();
+        var item = cell.Owner.AddComponent<ScoreUiItem>();
+        // The part of the cell that its piece of the picture covers wherever the piece is pinned.
+        var inner = new SceneObject("Piece", cell.Owner).AddComponent<UiRect>().Stretch(PieceInset, PieceInset, PieceInset, PieceInset);
+        var onPicture = KitText.Caption with
+        {
+            Color = Palette.Ivory,
+            Weight = FontWeight.Bold,
+            Outline = new TextOutline(Palette.Ink, 3),
+        };
+        item.levelIndex = Kit.Text(inner, "LevelIndex", "", onPicture with { Size = KitText.BodySize, Align = TextAlign.Left });
+        item.levelIndex.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(4, 0), new Vector2(-4, 30));
+        // A dark plate under the record keeps it readable over any part of the picture.
+        var plate = Kit.Picture(inner, "Record", KitArt.Toast);
+        plate.Type = ImageType.Sliced;
+        plate.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(8, 60));
+        var record = plate.UiRect;
+        item.record = record.Owner;
+        item.bestTime = Kit.Text(record, "BestTime", "", onPicture with { Size = KitText.CaptionSize - 2, MinSize = KitText.CaptionSize - 2, Overflow = TextOverflow.Shrink, Align = TextAlign.Center });
+        item.bestTime.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(-16, 24));
+        item.stars =
+        [
+            Kit.Icon(record, "Star1", "star", 24),
+            Kit.Icon(record, "Star2", "star", 24),
+            Kit.Icon(record, "Star3", "star", 24),
+        ];
+        for (var i = 0; i < 3; i++)
+            item.stars[i]!.UiRect.Place(new Vector2(0.5f, 0), new Vector2(24, 24), new Vector2((i - 1) * 28, 6));
+        item.ActiveUI(false);
+        return item;
     }
 
     static SceneObject GridPage(SceneObject parent)
@@ -64,9 +144,19 @@ static class LevelSceneLayout
         var o = new SceneObject("Toggle", parent);
         var rect = o.AddComponent<UiRect>();
         var toggle = o.AddComponent<Utility.Toggle>();
-        toggle.imgOff = Kit.Icon(rect, "Off", "star_empty", 28);
-        toggle.imgOn = Kit.Icon(rect, "On", "star", 28);
+        // Beads rather than stars, so that the page marks are not read as stars earned.
+        toggle.imgOff = PageBead(rect, "Off", Palette.Ivory with { A = 0.45f }, 20);
+        toggle.imgOn = PageBead(rect, "On", Palette.Gold, 26);
         return o;
+    }
+
+    /// <summary>A round page mark in a colour of its own.</summary>
+    internal static Image PageBead(UiRect parent, string name, Color colour, float size)
+    {
+        var bead = Kit.Picture(parent, name, BeadArt);
+        bead.Color = colour;
+        bead.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(size, size));
+        return bead;
     }
 
     static LevelItem Item(SceneObject page)
@@ -95,8 +185,9 @@ static class LevelSceneLayout
         ];
         for (var i = 0; i < 3; i++)
             item.stars[i]!.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(28, 28), new Vector2((i - 1) * 32, 0));
-        item.bestTime = Kit.Text(card.UiRect, "BestTime", "", KitText.Caption with { Align = TextAlign.Center });
-        item.bestTime.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(0, 24));
+        // On the card itself, between the picture and the stars, so that the time reads clear of the picture.
+        item.bestTime = Kit.Text(card.UiRect, "BestTime", "", KitText.Caption with { Color = Palette.Ink, Align = TextAlign.Center, Overflow = TextOverflow.Shrink });
+        item.bestTime.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(-12, 24));
         item.bestTime.Owner.SetActive(false);
         return item;
     }

@@ -18,36 +18,64 @@ public static class LevelThumbnail
     static readonly SKColor Table = new(0x1F, 0x6B, 0x55);
     static readonly SKColor Edge = new(0x22, 0x30, 0x2C, 0x60);
 
+    /// <summary>The width and height of one piece of an art page's picture, so that nine of them meet without a seam.</summary>
+    public const int PieceWidth = 146;
+    public const int PieceHeight = 156;
+
+    /// <summary>The cells across and down the window that each piece of an art page keeps its cells in.</summary>
+    public const int PieceWindow = 20;
+
     /// <summary>The picture, or none when the level has no readable cell.</summary>
     public static SKImage? Draw(IReadOnlyList<string>? cells)
     {
-        if (cells is null)
-            return null;
-        var tiles = new List<LevelCell>();
-        foreach (var text in cells)
-        {
-            if (LevelCell.TryParse(text, out var cell))
-                tiles.Add(cell);
-        }
-
+        var tiles = Read(cells);
         if (tiles.Count == 0)
             return null;
         var minX = tiles.Min(t => t.Column);
-        var maxX = tiles.Max(t => t.Column) + 2;
         var minY = tiles.Min(t => t.Row);
-        var maxY = tiles.Max(t => t.Row) + 2;
-        var spanX = maxX - minX + LayerShift * 4;
-        var spanY = maxY - minY + LayerShift * 4;
+        var spanX = tiles.Max(t => t.Column) + 2 - minX + LayerShift * 4;
+        var spanY = tiles.Max(t => t.Row) + 2 - minY + LayerShift * 4;
         // A tile is two cells wide and a little taller than wide, as on the table.
         var unit = MathF.Min((Width - 2 * Margin) / spanX, (Height - 2 * Margin) / (spanY * 1.25f));
         var unitY = unit * 1.25f;
         var offsetX = (Width - spanX * unit) / 2 + LayerShift * 4 * unit;
         var offsetY = (Height - spanY * unitY) / 2 + LayerShift * 4 * unitY;
-        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        return Paint(Width, Height, Margin * 2, tiles, minX, minY, unit, unitY, offsetX, offsetY);
+    }
+
+    /// <summary>
+    /// One piece of an art page: its cells drawn where they lie in the window, edge to edge on the table, so that the
+    /// pieces of a page side by side show the whole picture; none when the level has no readable cell.
+    /// </summary>
+    public static SKImage? DrawPiece(IReadOnlyList<string>? cells)
+    {
+        var tiles = Read(cells);
+        if (tiles.Count == 0)
+            return null;
+        var unit = (float)PieceWidth / PieceWindow;
+        var unitY = (float)PieceHeight / PieceWindow;
+        return Paint(PieceWidth, PieceHeight, 0, tiles, 0, 0, unit, unitY, 0, 0);
+    }
+
+    static List<LevelCell> Read(IReadOnlyList<string>? cells)
+    {
+        var tiles = new List<LevelCell>();
+        foreach (var text in cells ?? [])
+        {
+            if (LevelCell.TryParse(text, out var cell))
+                tiles.Add(cell);
+        }
+
+        return tiles;
+    }
+
+    static SKImage Paint(int width, int height, float corner, List<LevelCell> tiles, int minX, int minY, float unit, float unitY, float offsetX, float offsetY)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         using (var table = new SKPaint { Color = Table, IsAntialias = true })
-            canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), Margin * 2, Margin * 2, table);
+            canvas.DrawRoundRect(new SKRect(0, 0, width, height), corner, corner, table);
         using var face = new SKPaint { Color = Face, IsAntialias = true };
         using var side = new SKPaint { Color = Side, IsAntialias = true };
         using var edge = new SKPaint { Color = Edge, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1 };

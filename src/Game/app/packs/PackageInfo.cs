@@ -21,6 +21,8 @@ public static class PackageInfo
     public const string ArtPrefix = "ART_";
     public const int ArtPackUnlockStar = 30;
     public const string ArtPackOpenKey = "ArtPackOpen";
+    public const string CoverFallback = "pack_cover";
+    public const string CoverFrame = "pack_frame";
     public static readonly Vector2 NormalGridSpacing = new(20, 20);
     public static readonly Vector2 ArtGridSpacing = new(-13, -13);
 
@@ -122,4 +124,8 @@ public static class PackageInfo
         ArgumentNullException.ThrowIfNull(pack);
         return (pack.display ?? "").Replace(ArtPrefix, "", StringComparison.Ordinal);
     }
+
+    /// <summary>The cover picture of a pack by its display name: "pack_cover_" and the shown name in lower case.</summary>
+    public static string CoverName(string display) =>
+        CoverFallback + "_" + (display ?? "").Replace(ArtPrefix, "", StringComparison.Ordinal).ToLowerInvariant();
 }

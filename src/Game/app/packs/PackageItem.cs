@@ -13,6 +13,27 @@ public sealed class PackageItem : Component
     public const int ArtCoinUnlockPrice = 500;
     public const string LockPopup = "PackageLockPopup";
 
+    /// <summary>How much of a pack's colour the paper of its row takes; the cover's frame takes it whole.</summary>
+    const float PaperTint = 0.07f;
+    static readonly Color LockedShade = new(0.86f, 0.84f, 0.8f, 1);
+
+    /// <summary>How a locked pack's cover is dimmed.</summary>
+    static readonly Color LockedCover = new(0.7f, 0.7f, 0.7f, 1);
+
+    /// <summary>The premium packs that have a colour of their own.</summary>
+    static readonly (string Display, Func<PackageItem, Color> Colour)[] PremiumColours =
+    [
+        ("LAKE", static i => i.lakeColor),
+        ("RAIN", static i => i.rainColor),
+        ("HARMONY", static i => i.harmonyColor),
+        ("NATURE", static i => i.natureColor),
+        ("BALANCE", static i => i.balanceColor),
+        ("FIRE", static i => i.fireColor),
+        ("FOREST", static i => i.forestColor),
+        ("MOUNTAIN", static i => i.mountainColor),
+        ("LIFE", static i => i.lifeColor),
+    ];
+
     /// <summary>The answer of the pack lock popup.</summary>
     public enum PurchaseType
     {
@@ -32,6 +53,20 @@ public sealed class PackageItem : Component
     public SceneObject? badge;
     public KitButton? buyButton;
     public Image? bg;
+    public Image? bullet;
+    public Image? cover;
+    public SceneObject? premiumLabel;
+    public Color normalColor = Color.FromBytes(149, 112, 68);
+    public Color originColor = Color.FromBytes(189, 132, 81);
+    public Color lakeColor = Color.FromBytes(59, 175, 255);
+    public Color fireColor = Color.FromBytes(253, 93, 86);
+    public Color mountainColor = Color.FromBytes(63, 219, 90);
+    public Color harmonyColor = Color.FromBytes(179, 103, 246);
+    public Color balanceColor = Color.FromBytes(255, 113, 157);
+    public Color lifeColor = Color.FromBytes(53, 225, 178);
+    public Color forestColor = Color.FromBytes(255, 169, 15);
+    public Color rainColor = Color.FromBytes(111, 130, 255);
+    public Color natureColor = Color.FromBytes(255, 123, 91);
     public int packNum = -1;
     public int lastLevelNum;
     public Data.Package? pack;
@@ -48,6 +83,8 @@ public sealed class PackageItem : Component
     {
         packNum = index;
         pack = DataContainer<Data.Root>.Data.packages[index];
+        if (cover is not null)
+            cover.Sprite = Resources.Load<Sprite>("art/" + PackageInfo.CoverName(PackName)) ?? KitArt.Load(PackageInfo.CoverFallback);
         if (buyButton is not null)
         {
             var shop = TollimerContext.Instance?.GetShopItemByID(CommonFunc.PackageItemId(PackName.ToLowerInvariant()));
@@ -78,8 +115,7 @@ public sealed class PackageItem : Component
         completeState?.SetActive(!isLocked);
         buyButton?.Owner.SetActive(isLocked && premium);
         unlockCondition?.SetActive(isLocked && !premium);
-        if (bg is not null)
-            bg.Color = isLocked ? new Color(0.86f, 0.84f, 0.8f, 1) : Color.White;
+        SetItemByType(premium, isLocked);
         if (!isLocked && completeStateText is not null)
         {
             var share = pack.levels.Length == 0 ? 0 : (double)pack.ClearedLevelCount / pack.levels.Length;
@@ -96,6 +132,37 @@ public sealed class PackageItem : Component
 
         if (starCount is not null)
             starCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", pack.EarnedStarCount, pack.TotalStarCount);
+    }
+
+    /// <summary>
+    /// The look by type: a premium pack with a colour of its own tints its row and the cover's frame with it and shows the premium
+    /// label; any other pack takes the plain colour. A locked row is shaded and its
+    /// cover dimmed.
+    /// </summary>
+    public void SetItemByType(bool isPremium, bool isLocked = false)
+    {
+        var colour = originColor;
+        premiumLabel?.SetActive(isPremium);
+        if (isPremium)
+            colour = PremiumColour(PackName) ?? normalColor;
+        if (bullet is not null)
+            bullet.Color = colour;
+        if (cover is not null)
+            cover.Color = isLocked ? LockedCover : Color.White;
+        if (bg is not null)
+            bg.Color = Color.Lerp(Color.White, colour, PaperTint) * (isLocked ? LockedShade : Color.White);
+    }
+
+    /// <summary>The colour of a premium pack by its display name, or none for a name without one.</summary>
+    public Color? PremiumColour(string display)
+    {
+        foreach (var (name, colour) in PremiumColours)
+        {
+            if (name == display)
+                return colour(this);
+        }
+
+        return null;
     }
 
     public void OnClickPackage()

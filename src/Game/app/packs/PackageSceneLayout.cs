@@ -9,9 +9,14 @@ namespace Game.App;
 /// <summary>Builds the pack list: the title and stars at the top, three swiped pages of packs, their toggles and arrows.</summary>
 static class PackageSceneLayout
 {
-    const float TopBar = 260;
-    const float BottomRoom = 300;
+    const float TopBar = 256;
+    const float ListBottom = 352;
+    const float MarkerY = 300;
+    const float MarkerSize = 72;
     const float LockSize = 56;
+    const float ListInset = 40;
+    const float ShadeHeight = 64;
+    const string ShadeArt = "kit_shade";
 
     public static SceneObject Build()
     {
@@ -31,7 +36,7 @@ static class PackageSceneLayout
         handler.totalStarCount.UiRect.Stretch(56, 0, 12, 0);
 
         var view = new SceneObject("PackPages", screen);
-        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, (BottomRoom + 30 - TopBar) / 2), new Vector2(0, -TopBar - BottomRoom - 30));
+        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, (ListBottom - TopBar) / 2), new Vector2(0, -TopBar - ListBottom));
         view.AddComponent<ClipMask>();
         var scroll = view.AddComponent<ScrollView>();
         scroll.Vertical = false;
@@ -41,16 +46,16 @@ static class PackageSceneLayout
         pages.verticalScrollViewPage = PackPage;
         pages.EventListener = screen;
         var toggles = new SceneObject("Toggles", screen).AddComponent<UiRect>();
-        toggles.Place(new Vector2(0.5f, 0), new Vector2(216, 72), new Vector2(0, 276));
+        toggles.Place(new Vector2(0.5f, 0), new Vector2(MarkerSize * 3, MarkerSize), new Vector2(0, MarkerY), new Vector2(0.5f, 0.5f));
         toggles.Owner.AddComponent<GridLayout>().CellSize = new Vector2(72, 72);
         pages.toggleRoot = toggles;
         pages.useToggle = true;
         pages.toggle = PageToggle;
         pages.useArrow = true;
-        pages.leftArrow = Arrow(root, "LeftArrow", Vector2.Zero, new Vector2(88, 312), 0);
-        pages.rightArrow = Arrow(root, "RightArrow", new Vector2(1, 0), new Vector2(-88, 312), 180);
+        pages.leftArrow = Kit.PageArrow(root, "LeftArrow", Vector2.Zero, new Vector2(88, MarkerY), 0);
+        pages.rightArrow = Kit.PageArrow(root, "RightArrow", new Vector2(1, 0), new Vector2(-88, MarkerY), 180);
         var notice = Kit.Badge(root, "ArtNotice");
-        notice.Owner.Require<UiRect>().Place(new Vector2(1, 0), new Vector2(40, 40), new Vector2(-64, 344));
+        notice.Owner.Require<UiRect>().Place(new Vector2(1, 0), new Vector2(40, 40), new Vector2(-64, MarkerY + 32));
         notice.Count = Badge.Dot;
         pages.rigthArrowNoti = notice.Owner;
         var message = Kit.Text(root, "PageMessage", "", KitText.OnTable with
@@ -65,6 +70,9 @@ static class PackageSceneLayout
         pages.useMsg = true;
         handler.pageManager = pages;
         handler.packItem = PackageItemLayout.Build;
+        handler.bottomShadow = Shade(root, "BottomShadow", Vector2.Zero, ListBottom, 0);
+        handler.topShadow = Shade(root, "TopShadow", Vector2.UnitY, -TopBar, 180);
+        handler.topShadow.SetActive(false);
         var blocker = new SceneObject("SceneBlocker", screen).AddComponent<Image>();
         blocker.Color = Color.Clear;
         blocker.UiRect.Stretch();
@@ -101,13 +109,14 @@ static class PackageSceneLayout
         panel.Owner.SetActive(false);
     }
 
-    static Engine.Button Arrow(UiRect root, string name, Vector2 anchor, Vector2 offset, float angle)
+    /// <summary>A soft fade over one edge of the list, where more rows lie beyond it.</summary>
+    static SceneObject Shade(UiRect root, string name, Vector2 anchor, float edge, float angle)
     {
-        var arrow = Kit.IconButton(name, KitArt.Back, static () => { }, 72);
-        arrow.Owner.SetParent(root.Owner, keepWorld: false);
-        arrow.Owner.Require<UiRect>().Place(anchor, new Vector2(72, 72), offset, new Vector2(0.5f, 0.5f));
-        arrow.Owner.LocalAngle = angle;
-        return arrow;
+        var shade = Kit.Picture(root, name, ShadeArt);
+        shade.RaycastTarget = false;
+        shade.UiRect.SetAll(anchor, anchor with { X = 1 }, new Vector2(0.5f, 0), new Vector2(0, edge), new Vector2(-ListInset * 2, ShadeHeight));
+        shade.Owner.LocalAngle = angle;
+        return shade.Owner;
     }
 
     static SceneObject PackPage(SceneObject parent)
@@ -115,11 +124,12 @@ static class PackageSceneLayout
         var page = new SceneObject("PackPage", parent);
         page.AddComponent<UiRect>();
         var list = new SceneObject("Scroll View", page);
-        list.AddComponent<UiRect>().Stretch(40, 0, 40, 0);
+        list.AddComponent<UiRect>().Stretch(ListInset, 0, ListInset, 0);
         list.AddComponent<ClipMask>();
-        list.AddComponent<ScrollView>().Horizontal = false;
+        var scroll = list.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
         var rows = new SceneObject("Content", list);
-        rows.AddComponent<UiRect>().Stretch();
+        scroll.Content = rows.AddComponent<UiRect>().Stretch();
         var column = rows.AddComponent<ColumnLayout>();
         column.ControlChildren(control: true, forceExpand: false);
         column.ChildForceExpandWidth = true;
@@ -132,8 +142,8 @@ static class PackageSceneLayout
         var o = new SceneObject("Toggle", parent);
         var rect = o.AddComponent<UiRect>();
         var toggle = o.AddComponent<Utility.Toggle>();
-        toggle.imgOff = Kit.Icon(rect, "Off", "star_empty", 48);
-        toggle.imgOn = Kit.Icon(rect, "On", "star", 48);
+        toggle.imgOff = LevelSceneLayout.PageBead(rect, "Off", Palette.Ivory with { A = 0.45f }, 28);
+        toggle.imgOn = LevelSceneLayout.PageBead(rect, "On", Palette.Gold, 36);
         var lockRoot = new SceneObject("Lock", o).AddComponent<UiRect>();
         lockRoot.Place(new Vector2(0.5f, 0.5f), new Vector2(LockSize, LockSize));
         var button = lockRoot.Owner.AddComponent<Image>();

@@ -10,6 +10,7 @@ public sealed class NewHowToPlayPopup : AppPopup
     const float Grow = 0.25f;
     const float Stagger = 0.2f;
     const float Overshoot = 1.15f;
+    const float SettleStart = 0.1f;
 
     public SceneObject[] steps = [];
     public SceneObject? btn;
@@ -25,7 +26,7 @@ public sealed class NewHowToPlayPopup : AppPopup
         {
             steps[i].LocalScale = System.Numerics.Vector3.Zero;
             s.Insert(Stagger * i, steps[i].ScaleTo(new System.Numerics.Vector3(Overshoot, Overshoot, 1), Grow));
-            s.Insert(Stagger * i + Grow, steps[i].ScaleTo(System.Numerics.Vector3.One, Grow));
+            s.Insert(Stagger * i + SettleStart, steps[i].ScaleTo(System.Numerics.Vector3.One, Grow));
         }
 
         s.OnComplete(() => btn?.SetActive(true));

@@ -88,6 +88,27 @@ static class PopupLayouts
         popup.Buttons(later, Kit.Button("UpdateButton", "Update", Tone.Primary, handler.OnClickOk));
     });
 
+    /// <summary>The rewards a gift message may show, by the name the message's item is matched against, and their icons.</summary>
+    static readonly (string Name, string Icon)[] GiftRewards =
+    [
+        ("coin", "coin"), ("pack", "gift"), ("hint", "hint"), ("bomb", "bomb"), ("shuffle", "shuffle"), ("adfree", "video"),
+    ];
+
+    public static SceneObject PushAlarm() => Kit.Popup<PushAlarmPopupHandler>(PushAlarmPopupHandler.PopupName, static (popup, handler) =>
+    {
+        handler.txtTitle = popup.Title("A gift");
+        handler.txtDescription = popup.Body("", "Description");
+        var row = popup.Area("Rewards", 96);
+        handler.rewards = [.. GiftRewards.Select(r =>
+        {
+            var icon = Kit.Icon(row, r.Name, r.Icon, 88);
+            icon.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(88, 88));
+            return icon.Owner;
+        })];
+        handler.txtItemDescription = popup.Text("ItemDescription", "", KitText.Heading);
+        popup.Buttons(Kit.Button("GetButton", "Get", Tone.Primary, handler.OnClickGet));
+    });
+
     public static SceneObject HowToPlay() => Kit.Popup<NewHowToPlayPopup>(NewHowToPlayPopup.PopupName, static (popup, handler) =>
     {
         popup.Title("How to play");
@@ -109,9 +130,13 @@ static class PopupLayouts
         panel.UiRect.Stretch();
         for (var i = 0; i < tiles.Length; i++)
         {
-            var tile = Kit.Picture(panel.UiRect, "Tile" + i, tiles[i]);
+            // A tile is its body with the face drawn over it, both pictures the same size.
+            var tile = Kit.Picture(panel.UiRect, "Tile" + i, TileArt.Body(TileArt.Themes[0]));
             tile.PreserveAspect = true;
             tile.UiRect.Place(new Vector2(0, 0.5f), new Vector2(64, 88), new Vector2(52 + 60 * i, 0));
+            var face = Kit.Picture(tile.UiRect, "Face", tiles[i]);
+            face.PreserveAspect = true;
+            face.UiRect.Stretch();
         }
 
         var label = Kit.Text(panel.UiRect, "Text", text, KitText.Body with { Overflow = Engine.Text.TextOverflow.Shrink, MinSize = 20 });

@@ -18,16 +18,24 @@ public sealed class SettingPopupHandler : AppPopup
     public const string PausePopup = "PausePopup";
     const string PlayMusic = "bgm_play";
     const float MusicFade = 0.5f;
+    const string ConsentWindow = "QXConsent(Clone)";
+    const string SearchText = "wait...";
+    const int ExtraSearchFrames = 60;
 
     public Toggle? musicToggle;
     public Toggle? soundToggle;
     public Toggle? notiToggle;
     public Toggle? freeTileToggle;
     public Toggle? autoFitToggle;
+    public Toggle? showTimeToggle;
+    public Toggle? showGoalsToggle;
     public Toggle? hapticToggle;
     public SceneObject? notSupportToggle;
     public SceneObject? themeButton;
     public SceneObject? blocker;
+
+    /// <summary>The window over the settings, once the search has found it.</summary>
+    public SceneObject? extraObj;
     bool onExtraObj;
 
     static Data.GameData? Holder => DataContainer<Data.Root>.Data.gameData;
@@ -62,6 +70,9 @@ public sealed class SettingPopupHandler : AppPopup
         notiToggle?.SetIsOnWithoutNotify(s.isNotificationOn);
         freeTileToggle?.SetIsOnWithoutNotify(s.isFreeTileHightlightOn);
         autoFitToggle?.SetIsOnWithoutNotify(s.isAutoZoomOn);
+        // These two show what is stored as well, so that a tap never writes the opposite of what the player saw.
+        showTimeToggle?.SetIsOnWithoutNotify(s.isShowTimeOn);
+        showGoalsToggle?.SetIsOnWithoutNotify(s.isShowGoalsOn);
         hapticToggle?.SetIsOnWithoutNotify(HapticHelper.EnableHaptic);
         hapticToggle?.Owner.SetActive(HapticHelper.IsAvailable);
         notSupportToggle?.SetActive(!HapticHelper.IsAvailable);
@@ -120,6 +131,22 @@ public sealed class SettingPopupHandler : AppPopup
             Scene.SendMessage<IGameScene>("ToggleUnmatchableEffect", null, required: false);
     }
 
+    public void OnToggleShowTime(bool on)
+    {
+        ButtonFeedback.Play();
+        Setting.isShowTimeOn = on;
+        Save();
+    }
+
+    public void OnToggleShowGoals(bool on)
+    {
+        ButtonFeedback.Play();
+        Setting.isShowGoalsOn = on;
+        Save();
+        if (CurrentScene == Director.PlayScene)
+            Scene.SendMessage<IGameScene>("ToggleGoal", null, required: false);
+    }
+
     public void OnToggleAutoFit(bool on)
     {
         HapticHelper.PlayLightHaptic();
@@ -145,6 +172,25 @@ public sealed class SettingPopupHandler : AppPopup
         ButtonFeedback.Play();
         OnExtraObj = true;
         QXConsentHelper.ShowOptOutAdsSetting(() => OnExtraObj = false);
+        FindExtraObj(ConsentWindow);
+    }
+
+    /// <summary>Behind the input lock, looks for the window of that name once a frame, for at most 60 frames.</summary>
+    public void FindExtraObj(string name) => StartRoutine(CoFindExtraObj(name));
+
+    System.Collections.IEnumerator CoFindExtraObj(string name)
+    {
+        Scene.Lock(SearchText);
+        extraObj = null;
+        for (var i = 0; i < ExtraSearchFrames; i++)
+        {
+            extraObj = Scenes.FindObjects(o => o.Name == name).FirstOrDefault();
+            if (extraObj is not null)
+                break;
+            yield return null;
+        }
+
+        Scene.Unlock();
     }
 
     public void OnClickRestore()
@@ -167,15 +213,14 @@ public sealed class SettingPopupHandler : AppPopup
 
     public void OnClickClose() => Answer(null);
 
-    /// <summary>The back key closes the window over the settings first.</summary>
+    /// <summary>
+    /// The back key closes the settings, but not while the consent form is over them: the form always answers, and
+    /// taking it away before then would leave its input lock up for good.
+    /// </summary>
     public void OnEscape()
     {
         if (OnExtraObj)
-        {
-            OnExtraObj = false;
             return;
-        }
-
         Close(null);
     }
 }

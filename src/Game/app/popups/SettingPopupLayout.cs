@@ -7,21 +7,28 @@ namespace Game.App;
 /// <summary>Builds the settings popup: a column of switches, then the buttons to privacy, purchases, themes and help.</summary>
 static class SettingPopupLayout
 {
-    const float RowHeight = 72;
+    const float RowHeight = 64;
+    const int Rows = 8;
+    const float SwitchWidth = 104;
+    const float SwitchHeight = 56;
 
     public static SceneObject Build() => Kit.Popup<SettingPopupHandler>(SettingPopupHandler.PopupName, static (popup, handler) =>
     {
         popup.Title("Settings");
         popup.Close(handler.OnClickClose);
-        handler.musicToggle = Switch(popup, "Music", "Music", handler.OnToggleMusic);
-        handler.soundToggle = Switch(popup, "Sound", "Sound effects", handler.OnToggleSound);
-        handler.notiToggle = Switch(popup, "Notification", "Notifications", handler.OnToggleNotification);
-        handler.freeTileToggle = Switch(popup, "FreeTile", "Light up free tiles", handler.OnToggleFreeTile);
-        handler.autoFitToggle = Switch(popup, "AutoFit", "Zoom to fit the board", handler.OnToggleAutoFit);
-        var haptic = popup.Area("HapticRow", RowHeight);
-        Label(haptic, "Vibration");
+        // One block of rows without the popup's gap between them, so that every switch fits on the smallest window.
+        var rows = popup.Area("Switches", RowHeight * Rows);
+        var index = 0;
+        handler.musicToggle = Switch(rows, index++, "Music", "Music", handler.OnToggleMusic);
+        handler.soundToggle = Switch(rows, index++, "Sound", "Sound effects", handler.OnToggleSound);
+        handler.notiToggle = Switch(rows, index++, "Notification", "Notifications", handler.OnToggleNotification);
+        handler.freeTileToggle = Switch(rows, index++, "FreeTile", "Light up free tiles", handler.OnToggleFreeTile);
+        handler.autoFitToggle = Switch(rows, index++, "AutoFit", "Zoom to fit the board", handler.OnToggleAutoFit);
+        handler.showTimeToggle = Switch(rows, index++, "ShowTime", "Show the time", handler.OnToggleShowTime);
+        handler.showGoalsToggle = Switch(rows, index++, "ShowGoals", "Show the goals", handler.OnToggleShowGoals);
+        var haptic = Row(rows, index, "HapticRow", "Vibration");
         handler.hapticToggle = Kit.Switch(haptic, "HapticToggle", false, handler.OnToggleHaptic);
-        handler.hapticToggle.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(112, 64), new Vector2(-56, 0));
+        handler.hapticToggle.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(SwitchWidth, SwitchHeight), new Vector2(-SwitchWidth / 2, 0));
         var none = Kit.Text(haptic, "NotSupported", "Not on this device", KitText.Caption with { Align = Engine.Text.TextAlign.Right });
         none.UiRect.SetAll(new Vector2(0.5f, 0), Vector2.One, new Vector2(1, 0.5f), Vector2.Zero, Vector2.Zero);
         handler.notSupportToggle = none.Owner;
@@ -40,18 +47,20 @@ static class SettingPopupLayout
         handler.blocker = blocker.Owner;
     });
 
-    static Toggle Switch(PopupLayout popup, string name, string text, Action<bool> changed)
+    static Toggle Switch(UiRect rows, int index, string name, string text, Action<bool> changed)
     {
-        var row = popup.Area(name + "Row", RowHeight);
-        Label(row, text);
+        var row = Row(rows, index, name + "Row", text);
         var toggle = Kit.Switch(row, name + "Toggle", true, changed);
-        toggle.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(112, 64), new Vector2(-56, 0));
+        toggle.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(SwitchWidth, SwitchHeight), new Vector2(-SwitchWidth / 2, 0));
         return toggle;
     }
 
-    static void Label(UiRect row, string text)
+    static UiRect Row(UiRect rows, int index, string name, string text)
     {
+        var row = new SceneObject(name, rows.Owner).AddComponent<UiRect>();
+        row.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -RowHeight * index), new Vector2(0, RowHeight));
         var label = Kit.Text(row, "Label", text, KitText.Body with { Align = Engine.Text.TextAlign.Left });
         label.UiRect.SetAll(Vector2.Zero, new Vector2(1, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(-140, 0));
+        return row;
     }
 }

@@ -7,9 +7,6 @@ public sealed class YesNoPopupHandler : AppPopup
     public const string FeedbackPopup = "FeedbackPopup";
     public const string CommonPopup = "CommonPopup";
 
-    /// <summary>The title and text of the generic question.</summary>
-    public sealed record Param(string title, string desc);
-
     public Engine.Label? title;
     public Engine.Label? desc;
 
@@ -19,7 +16,7 @@ public sealed class YesNoPopupHandler : AppPopup
 
     protected override void Enter(object param)
     {
-        if (param is not Param p)
+        if (param is not CommonPopupHandler.Param p)
             return;
         if (title is not null)
             title.Text = p.title;

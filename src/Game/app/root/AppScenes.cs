@@ -3,7 +3,7 @@ using Game.Ui;
 
 namespace Game.App;
 
-/// <summary>Registers the pool's settings, the engine scenes of the app (the splash and the main scene) and the templates of its popups.</summary>
+/// <summary>Registers the pool's settings, the engine scenes of the app (the splash, the main scene and the plain loader), the coin counter's template and the templates of its popups.</summary>
 public static class AppScenes
 {
     public static void Register()
@@ -12,6 +12,8 @@ public static class AppScenes
             Resources.Register(K3WModule.QXPool.PoolSetting.AssetName, new K3WModule.QXPool.PoolSetting());
         Scenes.Register(Splash.SceneName, SplashLayout.Build);
         Scenes.Register(PlayWorld.SceneName, PlayWorld.Build);
+        Scenes.Register(LoadingHandler.SceneName, LoadingLayout.Build);
+        CoinCounter.RegisterTemplate();
         ScreenParts.RegisterPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupLayout.Build);
         ScreenParts.RegisterPopup(SettingPopupHandler.PopupName, SettingPopupLayout.Build);
         ScreenParts.RegisterPopup(ExitPopupHandler.PopupName, PopupLayouts.Exit);
@@ -24,5 +26,6 @@ public static class AppScenes
         ScreenParts.RegisterPopup(WhatsNewsPopupHandler.PopupName, PopupLayouts.WhatsNew);
         ScreenParts.RegisterPopup(UpdatePopupHandler.PopupName, PopupLayouts.Update);
         ScreenParts.RegisterPopup(NewHowToPlayPopup.PopupName, PopupLayouts.HowToPlay);
+        ScreenParts.RegisterPopup(PushAlarmPopupHandler.PopupName, PopupLayouts.PushAlarm);
     }
 }

@@ -8,7 +8,7 @@ namespace Game.App;
 public static class AppShots
 {
     const float Settle = 1.2f;
-    const float PopupSettle = 0.8f;
+    const float PopupSettle = 1.2f;
     const int MaxWaits = 200;
 
     public static void Register()
@@ -16,10 +16,13 @@ public static class AppShots
         FrameShots.Register();
         GalleryShots.Register(Splash.SceneName, static () => Splashing());
         GalleryShots.Register(MainSceneHandler.SceneName, static () => At(MainSceneHandler.SceneName));
+        GalleryShots.Register(EventSceneHandler.SceneName, static () => At(EventSceneHandler.SceneName));
         GalleryShots.Register(PackageSceneHandler.SceneName, static () => Packs(0));
         GalleryShots.Register(PackageSceneHandler.SceneName + ".premium", static () => Packs(1));
-        GalleryShots.Register(LevelSceneHandler.SceneName, static () => Levels(static () => 0));
+        GalleryShots.Register(PackageSceneHandler.SceneName + ".art", static () => Packs(2, threeStarLevels: 10));
+        GalleryShots.Register(LevelSceneHandler.SceneName, static () => Levels(static () => 0, cleared: 4));
         GalleryShots.Register(LevelSceneHandler.SceneName + ".largest", static () => Levels(LargestPack));
+        GalleryShots.Register(LevelSceneHandler.SceneName + ".art", static () => Levels(FirstArtPack, cleared: 5));
         foreach (var popup in new[]
         {
             SettingPopupHandler.PopupName, ExitPopupHandler.PopupName, HavingFunPopupHandler.PopupName,
@@ -30,9 +33,17 @@ public static class AppShots
             GalleryShots.Register(popup, () => Popup(popup, static () => null));
         }
 
-        GalleryShots.Register(YesNoPopupHandler.CommonPopup, static () => Popup(YesNoPopupHandler.CommonPopup, static () => new YesNoPopupHandler.Param("Notice", "Replace the board in play with a new one?")));
+        GalleryShots.Register(YesNoPopupHandler.CommonPopup, static () => Popup(YesNoPopupHandler.CommonPopup, static () => new CommonPopupHandler.Param("Notice", "Replace the board in play with a new one?")));
         GalleryShots.Register(PackageClearPopupHandler.PopupName, static () => Popup(PackageClearPopupHandler.PopupName, static () => false));
         GalleryShots.Register(PackageLockPopupHandler.PopupName, static () => Popup(PackageLockPopupHandler.PopupName, static () => new[] { 12, LockedPack() }));
+        GalleryShots.Register(PushAlarmPopupHandler.PopupName, static () => Popup(PushAlarmPopupHandler.PopupName, static () => new Harrowin.ControlCenter.Msg
+        {
+            idx = "gallery_gift",
+            title = "A%20gift%20for%20you",
+            desc = "Thank%20you%20for%20playing%20in%20the%20garden.",
+            item = "coin",
+            amount = "200",
+        }));
         GalleryShots.Register(DataSyncNotiPopupHandler.PopupName, static () => Popup(DataSyncNotiPopupHandler.PopupName, static () => DataSyncNotiPopupHandler.PopupParam.Network));
         GalleryShots.Register(DataSyncNotiPopupHandler.PopupName + ".error", static () => Popup(DataSyncNotiPopupHandler.PopupName, static () => DataSyncNotiPopupHandler.PopupParam.Error));
     }
@@ -42,16 +53,27 @@ public static class AppShots
         yield return 0.3f;
     }
 
-    /// <summary>Waits until the start-up has reached the title screen.</summary>
+    /// <summary>Waits until the start-up has reached the title screen, as it does for a player past the tutorial.</summary>
     static IEnumerable<float> Title()
     {
         for (var i = 0; i < MaxWaits && Scene.CurrentScene()?.Name != MainSceneHandler.SceneName; i++)
         {
             AcceptTerms();
+            SkipTutorial();
             yield return 0.1f;
         }
 
         yield return Settle;
+    }
+
+    /// <summary>The first run starts in the tutorial; the menus are pictured as a later start finds them.</summary>
+    static void SkipTutorial()
+    {
+        if (Scene.CurrentScene()?.Name != Director.PlayScene || Scene.IsSceneChanging || DataContainer<Data.Root>.Data.gameData is not { } game)
+            return;
+        game.record.isTutorialClear = true;
+        game.SaveContext();
+        Scene.ChangeTo(MainSceneHandler.SceneName);
     }
 
     /// <summary>Ticks the terms and starts, as a new player does on the first run.</summary>
@@ -74,23 +96,40 @@ public static class AppShots
         }
     }
 
-    static IEnumerator<float> Packs(int page)
+    /// <summary>The pack list at a page, after three stars on the first levels (ten open the art page).</summary>
+    static IEnumerator<float> Packs(int page, int threeStarLevels = 0)
     {
         foreach (var wait in Title())
             yield return wait;
+        foreach (var level in DataContainer<Data.Root>.Data.packages[0].levels.Take(threeStarLevels))
+        {
+            level.record.isOpened = true;
+            level.record.clearCount = 1;
+            level.record.earnedStar = 3;
+        }
+
         Scene.ChangeTo(PackageSceneHandler.SceneName);
         yield return Settle;
         Scenes.FindComponent<Utility.HorizontalPageManager>()?.Move(page, true);
         yield return 0.4f;
     }
 
-    static IEnumerator<float> Levels(Func<int> choose)
+    static IEnumerator<float> Levels(Func<int> choose, int cleared = 0)
     {
         foreach (var wait in Title())
             yield return wait;
         var pack = choose();
-        foreach (var level in DataContainer<Data.Root>.Data.packages[pack].levels)
-            level.record.isOpened = true;
+        var levels = DataContainer<Data.Root>.Data.packages[pack].levels;
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i].record.isOpened = cleared == 0 || i <= cleared;
+            if (i >= cleared)
+                continue;
+            levels[i].record.clearCount = 1;
+            levels[i].record.earnedStar = 1 + i % 3;
+            levels[i].record.bestTime = 95 + 17 * i;
+        }
+
         var ready = false;
         Director.BuildLevelMeshDic(pack, () => ready = true);
         for (var i = 0; i < MaxWaits && !ready; i++)
@@ -119,6 +158,18 @@ public static class AppShots
         }
 
         return best;
+    }
+
+    static int FirstArtPack()
+    {
+        var packs = DataContainer<Data.Root>.Data.packages;
+        for (var i = 0; i < packs.Length; i++)
+        {
+            if (PackageInfo.TypeOf(packs[i]) == PackageInfo.PackageType.Art)
+                return i;
+        }
+
+        return 0;
     }
 
     static int LockedPack()

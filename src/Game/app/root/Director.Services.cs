@@ -11,8 +11,12 @@ namespace Game.App;
 public sealed partial class Director
 {
     public const string LoadingText = "Loading...";
-    public const string PiggyBankItem = "piggybank";
-    public const string PiggyBankResetItem = "piggybank_reset";
+    public const string PiggyBankItem = Game.Store.PiggyBankManager.PiggyBankItem;
+    public const string PiggyBankResetItem = Game.Store.PiggyBankManager.PiggyBankResetItem;
+    public const string DontGiveUpItem = "dontgiveupbundle";
+    public const string DontGiveUpBundle = "dontgiveup_bundle1";
+    public const string WaitText = "Wait..";
+    const int RefreshCoinDelayMs = 500;
     const int OfferBestTime = 5;
     const int OfferStars = 3;
 
@@ -152,9 +156,63 @@ public sealed partial class Director
             return;
         }
 
-        if (item.name == PiggyBankItem || item.name == PiggyBankResetItem)
-            Dbg.Verbose("The piggy bank has no event in this build: " + item.name);
+        if (PiggyBankName(item) is { } piggy)
+        {
+            // The bank reads the item's name, which the catalogue leaves empty for an item it does not list.
+            Game.Store.PiggyBankManager.Instance?.OnWalletItemChanged(item.name == piggy ? item : new InventoryItem { id = item.id, name = piggy, count = item.count });
+            if (Scene.CurrentScene()?.Name == MainSceneHandler.SceneName)
+                MainSceneHandler.Instance?.RefreshCoinUI();
+            if (piggy == PiggyBankItem)
+                CoinWallet.UploadWalletData?.Invoke();
+            return;
+        }
+
+        switch (item.name)
+        {
+            case DontGiveUpItem:
+                Harrowin.NativeInterface.ShowAlert("Notice", "You got [don't give up bunle]", "OK", _ =>
+                {
+                    if (TollimerContext.Instance?.GetShopItemByID(DontGiveUpBundle) is { } bundle)
+                    {
+                        foreach (var reward in bundle.rewards)
+                            Wallet.Gain(reward.itemId, reward.count);
+                        Wallet.Save();
+                    }
+
+                    MainSceneHandler.Instance?.RefreshCoinUI();
+                });
+                CoinWallet.UploadWalletData?.Invoke();
+                break;
+        }
     }
+
+    /// <summary>
+    /// The piggy bank's special name of a wallet item, or null. The catalogue lists neither item, so a gain of one
+    /// arrives with its id and an empty name; a listed one may carry the name.
+    /// </summary>
+    static string? PiggyBankName(InventoryItem item)
+    {
+        foreach (var name in (ReadOnlySpan<string>)[PiggyBankItem, PiggyBankResetItem])
+        {
+            if (item.name == name || (string.IsNullOrEmpty(item.name) && item.id == name))
+                return name;
+        }
+
+        return null;
+    }
+
+    /// <summary>Refreshes the title screen's piggy bank and coins behind a short lock, so that a gain just made shows.</summary>
+    public async Task RefreshCoin()
+    {
+        Scene.Lock(WaitText);
+        await Frames.Delay(RefreshCoinDelayMs);
+        Scenes.FindComponent<PiggyBankBadge>(includeInactive: true)?.UpdatePiggyBankStatus();
+        MainSceneHandler.Instance?.RefreshCoinUI();
+        Scene.Unlock();
+    }
+
+    /// <summary>The game never runs inside an editor.</summary>
+    public bool IsEditor() => false;
 
     /// <summary>The packs from the first up to the one of that display name, or none when no pack has it.</summary>
     public static List<Data.Package>? GetPackagesUntilTarget(string name)
@@ -207,6 +265,57 @@ public sealed partial class Director
         }
     }
 
+    /// <summary>Keeps a message that has arrived and shows it unless a message is on screen; the title screen shows the rest.</summary>
+    public void OnMessageArrived(Harrowin.ControlCenter.Msg? msg)
+    {
+        if (msg is null)
+            return;
+        Dbg.Verbose("-----------------------------   Arrived Message : " + msg.item);
+        // A message delivered again while it still waits is the same gift.
+        if (S.msgReceive.Any(m => Same(m, msg)))
+            return;
+        S.msgReceive.Add(msg);
+        Dbg.Verbose("Arrived messages: " + S.msgReceive.Count);
+        ShowPushMessagePopup(msg);
+    }
+
+    public static void ShowPushMessagePopup(Harrowin.ControlCenter.Msg msg)
+    {
+        if (!Scene.IsPopupOpen(PushAlarmPopupHandler.PopupName))
+            QueuePushMessage(msg);
+    }
+
+    /// <summary>Whether the message's popup is waiting in a queue or on screen.</summary>
+    public static bool IsPushMessageQueued(Harrowin.ControlCenter.Msg msg) => S.pushQueued.Contains(Key(msg));
+
+    static string Key(Harrowin.ControlCenter.Msg msg) => msg.ToString();
+
+    static bool Same(Harrowin.ControlCenter.Msg a, Harrowin.ControlCenter.Msg b) => ReferenceEquals(a, b) || Key(a) == Key(b);
+
+    /// <summary>
+    /// Queues the popup of a kept message. A message that is already waiting or on screen is not queued again, so
+    /// that one gift is paid once; when its popup closes it leaves the list and the pack locks are looked at again.
+    /// </summary>
+    public static bool QueuePushMessage(Harrowin.ControlCenter.Msg msg)
+    {
+        ArgumentNullException.ThrowIfNull(msg);
+        var key = Key(msg);
+        if (!S.msgReceive.Contains(msg) || !S.pushQueued.Add(key))
+            return false;
+        var queued = CustomScene.QueuePopup(PushAlarmPopupHandler.PopupName, msg, _ =>
+        {
+            S.pushQueued.Remove(key);
+            S.msgReceive.Remove(msg);
+            SetupPackages();
+            // The gift is paid into the wallet, which the menus' counters do not follow.
+            MainSceneHandler.Instance?.RefreshCoinUI();
+            Scene.SendMessage<IGameScene>(nameof(MainSceneHandler.RefreshCoinUI), required: false);
+        });
+        if (!queued)
+            S.pushQueued.Remove(key);
+        return queued;
+    }
+
     /// <summary>The thumbnail key of a level: "lv_thumb_" + pack + "_" + level.</summary>
     public static string ThumbKey(int pack, int level) => $"lv_thumb_{pack}_{level}";
 
@@ -221,11 +330,13 @@ public sealed partial class Director
         if (packNum >= 0 && packNum < packs.Length)
         {
             var levels = packs[packNum].levels;
+            // The boards of an art page are the pieces of one picture, drawn each in its place.
+            var art = PackageInfo.TypeOf(packs[packNum]) == PackageInfo.PackageType.Art;
             for (var i = 0; i < levels.Length; i++)
             {
                 var key = ThumbKey(packNum, i);
                 if (!S.levelMeshes.ContainsKey(key))
-                    S.levelMeshes[key] = LevelThumbnail.Draw(levels[i].tiles);
+                    S.levelMeshes[key] = art ? LevelThumbnail.DrawPiece(levels[i].tiles) : LevelThumbnail.Draw(levels[i].tiles);
             }
         }
 

@@ -29,7 +29,9 @@ public sealed partial class Director : Component
     public const string PlayScene = "PlayScene";
     public const int FirstRunCoins = 100;
     public const int GainRewardFactor = 2;
-    public const string CatalogueDataSet = "MASTER";
+    public const string TeamDbRootPathKey = "TeamDB_RootRefPath";
+    public const string PresetTestDbKey = "preset_testdb_name";
+    const string TestTeamDb = "test";
     const string FirebaseCloudFunctionUrl = "http://127.0.0.1/functions";
     const string GatewayPath = "/app_v5/entry";
     const byte ProbeTries = 5;
@@ -45,12 +47,11 @@ public sealed partial class Director : Component
     {
         public Director? Instance;
         public bool isReadyForUserIdManager;
-        public string? visitScene;
-        public int use_hint;
-        public int use_bomb;
         public bool isDailyAd;
         public readonly Dictionary<string, SKImage?> levelMeshes = new(StringComparer.Ordinal);
         public bool didCheckTeamDB;
+        public readonly List<Harrowin.ControlCenter.Msg> msgReceive = [];
+        public readonly HashSet<string> pushQueued = new(StringComparer.Ordinal);
         public bool started;
     }
 
@@ -65,22 +66,22 @@ public sealed partial class Director : Component
     /// <summary>The short name of the screen the player is on, sent as the place of purchase and store logs.</summary>
     public static string? visitScene
     {
-        get => S.visitScene;
-        set => S.visitScene = value;
+        get => Play.PlayLinks.visitScene is { Length: > 0 } place ? place : null;
+        set => Play.PlayLinks.visitScene = value ?? "";
     }
 
     /// <summary>Hints the play scene counted in the current game.</summary>
     public static int use_hint
     {
-        get => S.use_hint;
-        set => S.use_hint = value;
+        get => Play.PlayLinks.use_hint;
+        set => Play.PlayLinks.use_hint = value;
     }
 
     /// <summary>Bombs the play scene counted in the current game.</summary>
     public static int use_bomb
     {
-        get => S.use_bomb;
-        set => S.use_bomb = value;
+        get => Play.PlayLinks.use_bomb;
+        set => Play.PlayLinks.use_bomb = value;
     }
 
     /// <summary>Whether the daily game in play was started after a rewarded video.</summary>
@@ -93,11 +94,30 @@ public sealed partial class Director : Component
     /// <summary>The level thumbnails drawn so far, by thumbnail key; a level without cells maps to none.</summary>
     public static IReadOnlyDictionary<string, SKImage?> levelMeshes => S.levelMeshes;
 
+    /// <summary>The pushed messages not yet shown.</summary>
+    public static IReadOnlyList<Harrowin.ControlCenter.Msg> msgReceive => S.msgReceive;
+
     /// <summary>Whether the preference "set_secondsession" exists.</summary>
     public static bool IsSecondsSesstion => Preferences.HasKey(SecondSessionKey);
 
     /// <summary>How the first game of the first run is started; the play scene supplies it.</summary>
     public static Func<int, int, PLAYMODE, bool, object?>? MakePlayParam { get; set; }
+
+    /// <summary>The coin counter's template, loaded at start-up; empty when the build has none.</summary>
+    public Func<UiRect, CanvasCoinSystem>? coinSystemObj;
+
+    /// <summary>Builds a coin counter from the template under the parent, at the depth given; none without a template.</summary>
+    public CanvasCoinSystem? CreateCoinUI(Camera? camera, UiRect parent, float z)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (coinSystemObj is null)
+            return null;
+        var coins = coinSystemObj(parent);
+        // The counter is drawn on the screen's canvas, which follows the camera by itself.
+        var position = coins.Owner.LocalPosition;
+        coins.Owner.LocalPosition = position with { Z = z };
+        return coins;
+    }
 
     /// <summary>Starts once the object is live, so that the start-up's routines can run on it.</summary>
     protected override void OnStart()
@@ -111,25 +131,45 @@ public sealed partial class Director : Component
     async Task StartUp()
     {
         K3WModule.Network.GlobalNetworkChecker.SetCheckerWithHttpHead(FirebaseCloudFunctionUrl + GatewayPath, ProbeTries, ProbeInterval, ProbeReachableInterval);
+        using (ANRLoggingTimeTracker.Get("InitTeamDB"))
+            InitTeamDb();
         JsonFileSystem.SetFileSystem(new CaseInsensitiveFileSystem());
         S.Instance = this;
         Scene.EnableAndroidEscapeEvent = true;
-        DataContainer<Data.Root>.SetPostfix(CatalogueDataSet);
+        LevelSetRoot.Instance?.SetDataset();
+        Quests.QuestWorld.Start(Owner);
         Vessik.Watchdog.Timeout = WatchdogTimeout;
         await InitPlatforms();
         CheckIsRichMigration();
         SetCoinSystem();
+        coinSystemObj = Resources.Load<Func<UiRect, CanvasCoinSystem>>(CoinCounter.TemplateName);
         Time.TimeScale = 1;
+        Harrowin.ControlCenter.OnMessageArrived += OnMessageArrived;
         StartRoutine(CoChangeNextScene());
         InitRewardCap();
+        LocalTicketManager.CheckSuspiculusVID();
+        ZavarizAlarm.Register();
         CountSession();
-        InitAfterFirebaseConnect();
+        using (ANRLoggingTimeTracker.Get("InitAfterFirebaseConnect"))
+            InitAfterFirebaseConnect();
         await Harrowin.Profile.Init(null);
     }
 
-    static async Task InitPlatforms()
+    /// <summary>A test build's first start points the team database at its test root.</summary>
+    public static void InitTeamDb()
+    {
+        if (!Define.IsTesting || Preferences.GetInt(PresetTestDbKey, 0) != 0 || !string.IsNullOrEmpty(Preferences.GetString(TeamDbRootPathKey, "")))
+            return;
+        Preferences.SetString(TeamDbRootPathKey, TestTeamDb);
+        Preferences.SetInt(PresetTestDbKey, 1);
+        Preferences.Save();
+    }
+
+    /// <summary>Starts the platform, then the social SDK, whose start lets its data-use option be set.</summary>
+    internal static async Task InitPlatforms()
     {
         await Harrowin.Platform.InitAsync(new Progress(f => Dbg.Verbose("Platform.InitAsync Progress: " + f)));
+        K3WPlatform.FacebookSDK.FacebookInitializer.Initialize();
         S.isReadyForUserIdManager = true;
     }
 
@@ -227,19 +267,61 @@ public sealed partial class Director : Component
     {
         while (!Game.Platform.FirebaseInitializer.FinishedCheckFirebase)
             yield return null;
-        var value = Game.Platform.PlatformServices.Firebase.RemoteConfig.GetValue(RewardCapKey);
-        if (long.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var cap))
-        {
-            Preferences.SetInt(RemoteConfigPrefix + RewardCapKey, (int)cap);
-            Preferences.Save();
-        }
-
+        SetFireBaseRemoteConfig(RewardCapKey);
         if (CommonFunc.HasAnotherDayStarted())
         {
             Dbg.Verbose("Another Sun has risen");
             Preferences.SetInt(RewardAdCountKey, 0);
             Preferences.Save();
         }
+    }
+
+    /// <summary>
+    /// Once the messaging token is there, copies the active remote value of the key into the preferences and fetches
+    /// anew; so the value copied is the one of an earlier fetch, and a new one counts from the next start.
+    /// </summary>
+    static void SetFireBaseRemoteConfig(string key) => TaskManager.ExecuteOnMainThread(() => CopyRemoteConfig(key).Forget("Remote configuration"));
+
+    static async Task CopyRemoteConfig(string key)
+    {
+        var firebase = Game.Platform.PlatformServices.Firebase;
+        var token = firebase.Messaging.GetTokenAsync();
+        try
+        {
+            await token;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Dbg.Verbose("The messaging token did not come: " + e.Message);
+        }
+
+        if (token.IsCanceled || token.IsFaulted)
+            return;
+        Dbg.Verbose("Instance ID Token ");
+        // A key the configuration lacks is not copied, so that no cap stands in for "no cap".
+        if (long.TryParse(firebase.RemoteConfig.GetValue(key), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value))
+        {
+            Preferences.SetInt(RemoteConfigPrefix + key, (int)value);
+            Preferences.Save();
+        }
+
+        FetchFireBaseConfig();
+    }
+
+    static void FetchFireBaseConfig() => TaskManager.ExecuteOnMainThread(() => Fetch().Forget("Remote configuration fetch"));
+
+    static async Task Fetch()
+    {
+        try
+        {
+            await Game.Platform.PlatformServices.Firebase.RemoteConfig.FetchAndActivateAsync();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Dbg.Verbose("The remote configuration was not fetched: " + e.Message);
+        }
+
+        Dbg.Verbose("Fetching...");
     }
 
     static System.Collections.IEnumerator CoStopIndicator()

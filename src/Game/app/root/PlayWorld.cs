@@ -12,13 +12,16 @@ public static class PlayWorld
     public const string SceneName = "Play";
 
     /// <summary>Screens that other parts of the game may supply as templates, placed when present.</summary>
-    public static readonly string[] TemplateScenes = ["PlayScene", "DailyScene", "QuestScene", "EventScene", "ShowRoomScene", "ZenLeagueScene", "TeamScene", "LeaderboardScene"];
+    public static readonly string[] TemplateScenes = ["PlayScene", "DailyScene", "QuestScene", "ShowRoomScene", "ZenLeagueScene", "TeamScene", "LeaderboardScene"];
 
     /// <summary>Overlays that other parts of the game may supply as templates, placed when present.</summary>
     public static readonly string[] TemplateOverlays = ["PlayOverlay"];
 
     const float SceneDepth = 0;
     const float MenuOverlayDepth = 1;
+
+    /// <summary>Over the highest overlay, under the first popup's camera.</summary>
+    const float CanvasBlockerDepth = Play.PlayScreens.MinimumOverlayDepth + 0.5f;
 
     public static void Build()
     {
@@ -31,9 +34,38 @@ public static class PlayWorld
         ScreenParts.Add(scenes, MainSceneLayout.Build(), SceneDepth);
         ScreenParts.Add(scenes, PackageSceneLayout.Build(), SceneDepth);
         ScreenParts.Add(scenes, LevelSceneLayout.Build(), SceneDepth);
+        ScreenParts.Add(scenes, EventSceneLayout.Build(), SceneDepth);
         foreach (var name in TemplateScenes)
             AddTemplate(scenes, name, SceneDepth);
-        new SceneObject(Director.ObjectName).AddComponent<Director>();
+        Quests.QuestWorld.Build();
+        BuildCanvasBlocker();
+        new SceneObject(nameof(OrientationObserver)).AddComponent<OrientationObserver>();
+        new SceneObject(nameof(RenewalSpriteManager)).AddComponent<RenewalSpriteManager>();
+        new SceneObject(nameof(LevelSetRoot)).AddComponent<LevelSetRoot>();
+        var root = new SceneObject(Director.ObjectName);
+        root.AddComponent<SendStacktrace>();
+        root.AddComponent<Director>();
+    }
+
+    /// <summary>
+    /// The clear sheet that holds taps on the screens' canvases (the coin counter, the badges) while a popup is asked
+    /// for: over every screen and overlay, under the popups.
+    /// </summary>
+    static void BuildCanvasBlocker()
+    {
+        var holder = new SceneObject(CustomScene.canvasBlocker);
+        holder.AddComponent<UiRect>().Stretch();
+        var camera = new SceneObject(Scene.CameraName, holder).AddComponent<Camera>();
+        camera.Depth = CanvasBlockerDepth;
+        camera.Root = holder;
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.Camera;
+        canvas.Camera = camera;
+        var sheet = new SceneObject(CustomScene.BlockerChildName, holder).AddComponent<Image>();
+        sheet.UiRect.Stretch();
+        sheet.Color = Color.Clear;
+        sheet.RaycastTarget = true;
+        sheet.Owner.SetActive(false);
     }
 
     static void AddTemplate(SceneObject root, string name, float depth)

@@ -50,10 +50,19 @@ public sealed class Splash : Component
             StartRoutine(LoadPlayScene());
     }
 
+    /// <summary>Hands the common sprite registry, of the game's class or its base, to the sprite cache; a build without it registers none.</summary>
+    internal static void RegisterCommonSprites()
+    {
+        var registry = Resources.Load<CustomSpriteCacheScriptbale>(CommonSprites) ?? Resources.Load<K3WModule.ResourceCacheSystem.SpriteCacheScriptable>(CommonSprites);
+        if (registry is not null)
+            K3WModule.ResourceCacheSystem.SpriteCacheHelper.AddSpriteCacheScriptable(registry);
+    }
+
     System.Collections.IEnumerator LoadPlayScene()
     {
         CommonFunc.ShowIndicator();
         var load = Scenes.LoadAsync(PlayWorld.SceneName);
+        RegisterCommonSprites();
         var timer = 0f;
         var dots = 0;
         if (!load.IsDone)

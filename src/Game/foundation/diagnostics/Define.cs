@@ -8,6 +8,12 @@ public static class Define
 
     static int debugCount;
 
+    /// <summary>The flags of one run, given by the command line.</summary>
+    sealed class RunFlags
+    {
+        public bool TestBuild;
+    }
+
     public static bool IsEditor => false;
 
     public static bool IsAndroid => true;
@@ -19,6 +25,16 @@ public static class Define
     public static bool IsStandAlone => false;
 
     public static bool IsTesting => Harrowin.Profile.IsEnableCheat;
+
+    /// <summary>
+    /// Whether this run was started with --test-build: the play screens then log what tools that play the game by
+    /// clicks need to know. Unlike <see cref="IsTesting"/>, it changes nothing that the player sees.
+    /// </summary>
+    public static bool IsTestBuild
+    {
+        get => Game.Platform.PerRuntime<RunFlags>.Current.TestBuild;
+        set => Game.Platform.PerRuntime<RunFlags>.Current.TestBuild = value;
+    }
 
     /// <summary>Counts up by one at each read.</summary>
     public static int DebugCount => Interlocked.Increment(ref debugCount) - 1;

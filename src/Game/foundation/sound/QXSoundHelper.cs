@@ -20,14 +20,7 @@ public static class QXSoundHelper
     public static bool EnableSFX
     {
         get => S.enableSFX;
-        set
-        {
-            var s = S;
-            if (s.enableSFX == value)
-                return;
-            s.enableSFX = value;
-            StoreSwitch(EnableSFXKey, value);
-        }
+        set => StoreSwitch(ref S.enableSFX, value, EnableSFXKey);
     }
 
     public static bool EnableBGM
@@ -35,12 +28,7 @@ public static class QXSoundHelper
         get => S.enableBGM;
         set
         {
-            var s = S;
-            if (s.enableBGM == value)
-                return;
-            s.enableBGM = value;
-            StoreSwitch(EnableBGMKey, value);
-            if (!value)
+            if (StoreSwitch(ref S.enableBGM, value, EnableBGMKey) && !value)
                 StopBGMAll(true);
         }
     }
@@ -48,14 +36,7 @@ public static class QXSoundHelper
     public static bool EnableHaptic
     {
         get => S.enableHaptic;
-        set
-        {
-            var s = S;
-            if (s.enableHaptic == value)
-                return;
-            s.enableHaptic = value;
-            StoreSwitch(EnableHapticKey, value);
-        }
+        set => StoreSwitch(ref S.enableHaptic, value, EnableHapticKey);
     }
 
     public static float VolumeMaster
@@ -63,12 +44,8 @@ public static class QXSoundHelper
         get => S.volumeMaster;
         set
         {
-            var s = S;
-            if (s.volumeMaster == value)
-                return;
-            s.volumeMaster = value;
-            StoreVolume(VolumeMasterKey, value);
-            Audio.Mixer.MasterVolume = value;
+            if (StoreVolume(ref S.volumeMaster, value, VolumeMasterKey))
+                Audio.Mixer.MasterVolume = value;
         }
     }
 
@@ -77,12 +54,8 @@ public static class QXSoundHelper
         get => S.volumeSFX;
         set
         {
-            var s = S;
-            if (s.volumeSFX == value)
-                return;
-            s.volumeSFX = value;
-            StoreVolume(VolumeSFXKey, value);
-            QXSound.Instance.SetVolumeSFX(value);
+            if (StoreVolume(ref S.volumeSFX, value, VolumeSFXKey))
+                QXSound.Instance.SetVolumeSFX(value);
         }
     }
 
@@ -91,12 +64,8 @@ public static class QXSoundHelper
         get => S.volumeBGM;
         set
         {
-            var s = S;
-            if (s.volumeBGM == value)
-                return;
-            s.volumeBGM = value;
-            StoreVolume(VolumeBGMKey, value);
-            QXSound.Instance.SetVolumeBGM(value);
+            if (StoreVolume(ref S.volumeBGM, value, VolumeBGMKey))
+                QXSound.Instance.SetVolumeBGM(value);
         }
     }
 
@@ -111,12 +80,7 @@ public static class QXSoundHelper
 
     public static void StopBGMAll(bool useFade = true) => QXSound.Instance.StopBGMAll(useFade);
 
-    public static void Play(string clipName, bool loop = false, float pitch = 1f)
-    {
-        var s = S;
-        if (s.enableSFX)
-            QXSound.Instance.Play(clipName, s.volumeSFX, loop, pitch);
-    }
+    public static void Play(string clipName, bool loop = false, float pitch = 1f) => Play(clipName, 1f, loop, pitch);
 
     public static void Play(string clipName, float volume, bool loop = false, float pitch = 1f)
     {
@@ -148,16 +112,26 @@ public static class QXSoundHelper
             vibration.Vibrate(androidMillisecs, iosVibrationType);
     }
 
-    static void StoreSwitch(string key, bool on)
+    /// <summary>Takes a changed switch and saves it at once; false when it was set already.</summary>
+    static bool StoreSwitch(ref bool field, bool on, string key)
     {
+        if (field == on)
+            return false;
+        field = on;
         Preferences.SetInt(key, on ? 1 : 0);
         Preferences.Save();
+        return true;
     }
 
-    static void StoreVolume(string key, float volume)
+    /// <summary>Takes a changed volume and saves it at once; false when it was set already.</summary>
+    static bool StoreVolume(ref float field, float volume, string key)
     {
+        if (field == volume)
+            return false;
+        field = volume;
         Preferences.SetFloat(key, volume);
         Preferences.Save();
+        return true;
     }
 
     /// <summary>The switches and volumes of the running game, read from the store when first used.</summary>

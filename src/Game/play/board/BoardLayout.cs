@@ -47,6 +47,10 @@ public static class BoardLayout
         var captionCamera = new SceneObject("CaptionCamera", root).AddComponent<Camera>();
         captionCamera.Depth = CaptionCameraDepth;
         captionCamera.Root = captions;
+        // Popups made on demand copy the set-up of the screen's main camera.
+        var cameras = root.AddComponent<CameraManager>();
+        cameras.mainCamera = camera.Owner;
+        cameras.uiCamera = captionCamera.Owner;
 
         var shuffle = new SceneObject("ShuffleText", captions) { LocalPosition = new Vector3(0, 0, CaptionZ) }.AddComponent<WorldText>();
         shuffle.Style = KitText.Title with { Size = ShuffleCaptionSize, Outline = new TextOutline(Palette.Ink.WithAlpha(0.85f), 5) };

@@ -21,7 +21,8 @@ public partial class UIController : Component, IZavarizInterface
     public const float TILE_GAP_Y = 1.05f;
     public const float SHADOW_GAP_X = -0.15f;
     public const float SHADOW_GAP_Y = 0.24f;
-    public const float OVERAYUI_Y = 4.2f;
+    // The overlay's bars above and below the board; this game's bars are taller than 4.2 units.
+    public const float OVERAYUI_Y = PlayOverlayLayout.BarsWorldHeight;
     public const float START_Z = 2f;
     const float RowDepth = 0.2f;
     const float LayerDepth = 3f;
@@ -85,7 +86,7 @@ public partial class UIController : Component, IZavarizInterface
         isHintOn = false;
         isShuffleOn = false;
         isOnZooming = false;
-        bannerHeight = BannerHeightInWorld();
+        bannerHeight = Game.App.CommonFunc.BannerHeightInWorld(boardCamera);
         playOverlay?.EmptyAcquire();
         using (ANRLoggingTimeTracker.Get("InitTiles"))
             InitTiles(mahjong?.Tiles);
@@ -312,15 +313,8 @@ public partial class UIController : Component, IZavarizInterface
 
     void RaiseMatchableCount()
     {
+        FreePairLog.Note(this);
         if (zavariz is not null)
             onUpdateMatchableCount?.Invoke(zavariz.GetMatchablePairCount());
-    }
-
-    float BannerHeightInWorld()
-    {
-        var pixels = Game.Ui.BannerAds.RunningBannerHeight;
-        if (pixels <= 0 || boardCamera is null)
-            return 0;
-        return QXTool.ConvertPixelToWorldLength(boardCamera, pixels);
     }
 }

@@ -19,6 +19,7 @@ public partial class PlaySceneHandler
     const float ZoomFadeIn = AnimationTime.ZOOM_FADE_IN;
     const float ZoomWait = AnimationTime.ZOOM_WAIT_TIME;
     const float ZoomFadeOut = AnimationTime.ZOOM_FADE_OUT;
+    const string AutoZoomSound = "option_autozoom";
     static readonly System.Numerics.Vector3 CaptionStart = new(0.9f, 0.9f, 1);
     static readonly System.Numerics.Vector3 CaptionFull = new(1.2f, 1.2f, 1);
 
@@ -159,17 +160,40 @@ public partial class PlaySceneHandler
 
     // ---------------------------------------------------------------- auto zoom
 
+    /// <summary>A toggle for the auto zoom: the board zooms as the toggle now stands, and the caption says so.</summary>
+    public void OnClickAutoZoom(Engine.Toggle toggle)
+    {
+        ArgumentNullException.ThrowIfNull(toggle);
+        if (zavariz is null || zavariz.state is not (Zavariz.GameState.READY or Zavariz.GameState.PLAY or Zavariz.GameState.PAUSE))
+            return;
+        QXSoundHelper.Play(AutoZoomSound);
+        HapticHelper.PlayLightHaptic();
+        controller?.AutoZoom(toggle.IsOn);
+        AnimateAutoZoomText(toggle.IsOn);
+    }
+
     /// <summary>The overlay's auto-zoom button: flips the board's auto zoom and says so.</summary>
     public void OnClickAutoZoom(PlayAutoZoom button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        if (zavariz is null || Ended(zavariz))
+        // The board does not take the switch while it is paused or its tiles are flying: the button must not flip then.
+        if (zavariz is null || Ended(zavariz) || zavariz.state == Zavariz.GameState.PAUSE || (controller?.isShuffleOn ?? true))
             return;
         HapticHelper.PlayLightHaptic();
-        QXSoundHelper.Play("option_autozoom");
+        QXSoundHelper.Play(AutoZoomSound);
         var on = button.OnClick();
         controller?.AutoZoom(on);
         AnimateAutoZoomText(on);
+    }
+
+    /// <summary>
+    /// The overlay's button shows the stored setting: at every board and when the pause popup, which can change the
+    /// setting too, gives the board back. A first tap then always turns the setting over.
+    /// </summary>
+    void ShowAutoZoomSetting()
+    {
+        if (PlayOverlayHandler.Instance?.autoZoom is { } button)
+            button.SetToggleSprite(GameData?.record.setting.isAutoZoomOn ?? false);
     }
 
     public void AnimateAutoZoomText(bool isOn)

@@ -14,6 +14,9 @@ public static class PlayShots
     const string SheetName = "PlaySheet";
     const string Wallet = "[\"coin\",1250,\"hint\",2,\"bomb\",0,\"shuffle\",1]";
     const float Settle = 1.6f;
+    const float LostSettle = 3f;
+    const float PiggySettle = 3.2f;
+    const int PiggyCoins = 420;
     const string DataSet = "MASTER";
 
     // Boards of the shipped catalogue: the tutorial's, played as a plain board, and the largest.
@@ -30,10 +33,15 @@ public static class PlayShots
         }
 
         GalleryShots.Register(PlaySceneHandler.PlayOverlayName + ".warning", () => Open("largest", Warning));
-        Popup(ContinuePopupHandler.PopupName, () => LoseBoard());
-        Popup(ContinuePopupHandler.PopupName + ".free", () => LoseBoard(firstLoss: true));
+        // The largest board is a hard level: its popups wear the hard title.
+        GalleryShots.Register(PausePopupHandler.PopupName + ".hard", () => Open("largest", () => PlaySceneHandler.Instance?.OnClickPause()));
+        // The board reports its loss a second later, and the offers pop in over the next 1.4 s.
+        Popup(ContinuePopupHandler.PopupName, () => LoseBoard(), LostSettle);
+        Popup(ContinuePopupHandler.PopupName + ".free", () => LoseBoard(firstLoss: true), LostSettle);
         Popup(ContinuePopupHandler.PopupName + ".hint", () => CustomScene.ShowPopup(ContinuePopupHandler.PopupName, CONTINUE_STATE.ITEM_HINT));
         Popup(ClearPopupHandler.PopupName, () => PlaySceneHandler.Instance?.zavariz?.ForceGameWin(), 4.5f);
+        // A first clear with the bank open drops its coins in; the picture catches the bubble of the gain.
+        Popup(ClearPopupHandler.PopupName + ".piggy", WinWithPiggyBank, PiggySettle);
         Popup(FailPopupHandler.PopupName, ShowFail);
         Popup(PausePopupHandler.PopupName, () => PlaySceneHandler.Instance?.OnClickPause());
         Popup(NewBoardPopupHandler.PopupName, () => CustomScene.ShowPopup(NewBoardPopupHandler.PopupName, false));
@@ -51,6 +59,19 @@ public static class PlayShots
         yield return 2.4f;
         then?.Invoke();
         yield return settle;
+    }
+
+    static void WinWithPiggyBank()
+    {
+        foreach (var level in DataContainer<Data.Root>.Data.packages.Skip(1).SelectMany(p => p.levels).Take(12))
+            level.record.clearCount = 1;
+        if (Game.Store.PiggyBankManager.Instance is { } bank)
+        {
+            bank.OpenedFirstInfoPopup = true;
+            bank.CurrentCoin = PiggyCoins;
+        }
+
+        PlaySceneHandler.Instance?.zavariz?.ForceGameWin();
     }
 
     static void LoseBoard(bool firstLoss = false)

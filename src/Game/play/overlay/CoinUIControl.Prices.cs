@@ -33,17 +33,17 @@ public sealed partial class CoinUIControl : Component
     public static void SetTable(string text) => P.Table = Parse(text);
 
     /// <summary>
-    /// The rows of a table text. A blank last line is dropped; a row without nine whole-number columns is an error
-    /// that names the line, since the prices have no other source.
+    /// The rows of a table text. Every row ends with a line break, so the piece after the last one is never a row,
+    /// whatever it holds; a row without nine whole-number columns is an error that names the line, since the prices
+    /// have no other source.
     /// </summary>
     public static CoinCondition[] Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n').ToList();
-        while (lines.Count > 0 && string.IsNullOrWhiteSpace(lines[^1]))
-            lines.RemoveAt(lines.Count - 1);
-        var rows = new CoinCondition[lines.Count];
-        for (var i = 0; i < lines.Count; i++)
+        var pieces = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+        var lines = pieces[..^1];
+        var rows = new CoinCondition[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
         {
             var cells = lines[i].Split(',');
             if (cells.Length < Columns)

@@ -11,19 +11,30 @@ public sealed partial class CoinUIControl : Component, ICoinUIControl
 {
     public const string CoinItem = "coin";
     public const string StorePopup = "NewStorePopup";
-    const float CurtainFade = 0.3f;
+    public const string CoinDropResource = "CoinSystem/CoinDrop";
+    public const string CoinIconPath = "Logo/iconCoin";
+    static readonly System.Numerics.Vector3 CoinDropAt = new(0, 0, -1);
+    static readonly System.Numerics.Vector3 BelowPosition = new(-1.75f, -1.21f, 0);
 
     sealed class CounterState
     {
         public bool Regist;
+        public CoinUIControl? Holder;
         public readonly List<CoinUIControl> Live = [];
     }
 
     static CounterState C => Runtime.Current.Service<CounterState>();
 
+    public SceneObject? offsetTr;
     public Label? txtCoin;
     public SceneObject? iconCoinTr;
     public bool isShown;
+
+    /// <summary>The coin-drop effect's template, "CoinSystem/CoinDrop"; none in a build without it.</summary>
+    public string? resCoinDownObj;
+
+    /// <summary>The last coin-drop effect, replaced by the next spend.</summary>
+    public SceneObject? prevCoinObj;
 
     /// <summary>Whether a wallet change rewrites this counter.</summary>
     public bool IsAutoUpdate { get; set; } = true;
@@ -31,7 +42,8 @@ public sealed partial class CoinUIControl : Component, ICoinUIControl
     /// <summary>Whether a counter holds the one wallet subscription.</summary>
     public static bool regist => C.Regist;
 
-    public static int GetCoinCount => Wallet.GetItemCount(CoinItem);
+    /// <summary>The coins of the current wallet, as every coin counter of the game counts them.</summary>
+    public static int GetCoinCount => CoinWallet.Coins;
 
     public static TOLLIMER_PARAMS GetCurrentHintParam => TOLLIMER_PARAMS.HINT;
 
@@ -45,6 +57,8 @@ public sealed partial class CoinUIControl : Component, ICoinUIControl
     {
         C.Live.Add(this);
         SetItemChangeAction(true);
+        if (Templates.Has(CoinDropResource))
+            resCoinDownObj = CoinDropResource;
     }
 
     protected override void OnEnable() => Refresh();
@@ -52,6 +66,8 @@ public sealed partial class CoinUIControl : Component, ICoinUIControl
     protected override void OnDestroy()
     {
         C.Live.Remove(this);
+        if (C.Holder == this)
+            C.Holder = null;
         if (C.Regist && C.Live.Count == 0)
         {
             C.Regist = false;
@@ -60,6 +76,13 @@ public sealed partial class CoinUIControl : Component, ICoinUIControl
     }
 
     public void Refresh() => InvalidateCoinCount();
+
+    /// <summary>Moves the counter's body to its place below a screen's top bar.</summary>
+    public void SetBelowPoses()
+    {
+        if (offsetTr is not null)
+            offsetTr.LocalPosition = BelowPosition;
+    }
 
     public void InvalidateCoinCount()
     {
@@ -77,18 +100,33 @@ public sealed partial class CoinUIControl : Component, ICoinUIControl
         if (!isActive || C.Regist)
             return;
         C.Regist = true;
+        C.Holder = this;
         Wallet.itemChangedCallback += OnMsgItemChange;
     }
 
     static void OnMsgItemChange(InventoryItem item, int count)
     {
-        if (item.name != CoinItem)
+        if (item.id != CoinItem)
             return;
+        if (count < 0 && C.Holder is { Owner.IsAlive: true } holder)
+            holder.DropCoins();
         foreach (var counter in C.Live.ToArray())
         {
             if (counter.IsAutoUpdate && counter.Owner.IsAlive)
                 counter.InvalidateCoinCount();
         }
+    }
+
+    /// <summary>Coins spent fall from the coin icon of the counter that hears the wallet; one effect at a time.</summary>
+    void DropCoins()
+    {
+        iconCoinTr ??= Owner.Find(CoinIconPath);
+        if (iconCoinTr is null || resCoinDownObj is null)
+            return;
+        prevCoinObj?.Destroy();
+        prevCoinObj = Templates.Instantiate(resCoinDownObj, iconCoinTr);
+        if (prevCoinObj is not null)
+            prevCoinObj.LocalPosition = CoinDropAt;
     }
 
     /// <summary>The "+" of the counter: the game pauses behind the store, which opens over a short fade.</summary>

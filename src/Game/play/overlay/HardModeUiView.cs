@@ -4,11 +4,15 @@ using Game.Ui;
 
 namespace Game.Play;
 
-/// <summary>A look that follows the play mode: the table turns plum on a hard level, a title or gauge takes its colour.</summary>
+/// <summary>
+/// A look that follows the play mode: on a hard level the table turns plum, the time bar's fill pink, popup title
+/// ribbons plum, and a hard-only mark shows.
+/// </summary>
 public sealed class HardModeUiView : Component
 {
     public const string NormalBg = "bg_play";
     public const string HardBg = "bg_purple";
+    public const string HardTitle = "kit_popup_title_hard";
 
     public enum UiType
     {
@@ -22,6 +26,25 @@ public sealed class HardModeUiView : Component
     public SpriteVisual? targetSprite;
     public Image? targetImage;
     public SceneObject? targetObject;
+
+    /// <summary>Puts a look of the given type on an object, taking its picture or the object it shows.</summary>
+    public static HardModeUiView Follow(SceneObject owner, UiType type, Image? image = null, SceneObject? target = null)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var view = owner.AddComponent<HardModeUiView>();
+        view.type = type;
+        view.targetImage = image;
+        view.targetObject = target;
+        return view;
+    }
+
+    /// <summary>The ribbon behind a popup's title takes the hard look.</summary>
+    public static void FollowTitle(Label title)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        if (title.Owner.Parent is { } ribbon)
+            Follow(ribbon, UiType.POPUPTITLE, ribbon.GetComponent<Image>());
+    }
 
     protected override void OnStart()
     {
@@ -39,6 +62,8 @@ public sealed class HardModeUiView : Component
             case UiType.BG:
                 if (targetSprite is not null)
                     targetSprite.Sprite = KitArt.Load(hard ? HardBg : NormalBg);
+                if (mode != PLAYMODE.DAILY)
+                    targetObject?.SetActive(hard);
                 break;
             case UiType.PLAY_GAUGE:
                 Owner.SetActive(mode != PLAYMODE.ZEN);
@@ -50,7 +75,7 @@ public sealed class HardModeUiView : Component
                 break;
             default:
                 if (targetImage is not null)
-                    targetImage.Color = hard ? Palette.Plum : Color.White;
+                    targetImage.Sprite = KitArt.Load(hard ? HardTitle : KitArt.PopupTitle);
                 break;
         }
     }

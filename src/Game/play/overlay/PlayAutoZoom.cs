@@ -6,8 +6,8 @@ namespace Game.Play;
 /// <summary>The auto-zoom toggle of the play screen: its state and its picture.</summary>
 public sealed class PlayAutoZoom : Component
 {
-    public const string onSpriteName = "zoom_on";
-    public const string offSpriteName = "zoom_off";
+    public const string onSpriteName = "bottom_zoom_on_origin";
+    public const string offSpriteName = "bottom_zoom_off_origin";
 
     public bool isOn = true;
     public Image? toggleSprite;
@@ -26,6 +26,6 @@ public sealed class PlayAutoZoom : Component
     {
         isOn = on;
         if (toggleSprite is not null)
-            toggleSprite.Sprite = KitArt.Load(KitArt.Icon(on ? onSpriteName : offSpriteName));
+            toggleSprite.Sprite = RenewalSpriteManager.Instance?.GetSprite(on ? onSpriteName : offSpriteName);
     }
 }

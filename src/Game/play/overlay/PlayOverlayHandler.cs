@@ -26,6 +26,9 @@ public sealed class PlayOverlayHandler : Component, IUIOverlay, IPlayOverlay
     public SceneObject? bottomBg;
     public SceneObject? hintBtn;
     public SceneObject? shuffleBtn;
+
+    /// <summary>The developer's automatic-play button, for profiles with the cheat flag alone.</summary>
+    public SceneObject? cheatBtn;
     public SceneObject? fire;
     public SceneObject? acquireRoot;
     public Camera? trayCamera;
@@ -40,6 +43,7 @@ public sealed class PlayOverlayHandler : Component, IUIOverlay, IPlayOverlay
     public ProgressControl? progress;
     public BoosterGlow? hintGlow;
     public BoosterGlow? shuffleGlow;
+    public PlayAutoZoom? autoZoom;
     public CoinUIControl? coins;
     public Image?[] stars = [null, null, null];
     public Particles?[] starDrops = [null, null];
@@ -88,6 +92,7 @@ public sealed class PlayOverlayHandler : Component, IUIOverlay, IPlayOverlay
         topUIRoot?.SetActive(PlayModeUiHelper.playMode != PLAYMODE.ZEN);
         hintBtn?.SetActive(true);
         shuffleBtn?.SetActive(true);
+        cheatBtn?.SetActive(Harrowin.Profile.IsEnableCheat);
         if (acquireRoot is not null)
             acquireRoot.LocalPosition = acquireRootStart;
         InvalidatePrice();
@@ -145,6 +150,9 @@ public sealed class PlayOverlayHandler : Component, IUIOverlay, IPlayOverlay
     }
 
     public void ActiveFire(bool isActive) => fire?.SetActive(isActive);
+
+    /// <summary>The overlay camera's world point of a screen point.</summary>
+    public Vector3 GetPlayOverlayPosition(Vector2 screen) => trayCamera?.ScreenToWorld(screen, 0) ?? Vector3.Zero;
 
     public void ActiveAlert(bool isActive) => progress?.ActiveAlert(isActive);
 

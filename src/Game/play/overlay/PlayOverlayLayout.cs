@@ -15,9 +15,24 @@ public static class PlayOverlayLayout
     public const string Name = PlaySceneHandler.PlayOverlayName;
     const float TopHeight = 196;
     const float BottomHeight = 164;
+    const float BarInset = 8;
+
+    /// <summary>The height that the top and the bottom bar take from the board, in the world units of the play screen.</summary>
+    public const float BarsWorldHeight = (TopHeight + BottomHeight + 2 * BarInset) / KitEffects.OnCanvas;
     const float BoosterSize = 104;
-    const float BoosterGap = 150;
+    const float BoosterGap = 145;
+
+    // The boosters sit right of the middle, to leave the bar's left end to the auto-fit switch.
+    const float BoosterShift = 50;
+    const float AutoZoomX = BoosterShift - BoosterGap - 135;
     const float StarSize = 52;
+    const float TimeBarWidth = 300;
+    const float FireSize = 40;
+    const float CheatSize = 48;
+
+    // The kit's gold spark, the glint of the time that burns away.
+    const string FireArt = "fx_spark";
+    const float AutoZoomSize = 72;
     const float TrayCameraDepth = 3f;
     static readonly Vector3 TrayAt = new(-3.4f, -6.4f, 0);
 
@@ -38,7 +53,7 @@ public static class PlayOverlayLayout
     static CoinUIControl TopBar(UiRect root, PlayOverlayHandler handler)
     {
         var bar = Kit.Panel(root, "TopBar");
-        bar.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-16, TopHeight));
+        bar.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -BarInset), new Vector2(-2 * BarInset, TopHeight));
         handler.topUIRoot = bar.Owner;
 
         // The pause bars are ivory: they sit on a jade face, as the boosters do.
@@ -70,9 +85,12 @@ public static class PlayOverlayLayout
         alert.UiRect.Place(new Vector2(0.5f, 1), new Vector2(316, 44), new Vector2(0, -76));
         alert.Owner.SetActive(false);
         var time = Kit.Bar(bar.UiRect, "TimeBar", 1);
-        time.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(300, 28), new Vector2(0, -84));
+        time.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(TimeBarWidth, 28), new Vector2(0, -84));
         var progress = time.Owner.AddComponent<ProgressControl>();
         progress.progress = time;
+        FireMarker(time.Owner.Require<UiRect>(), progress);
+        HardModeUiView.Follow(time.Owner, HardModeUiView.UiType.PLAY_GAUGE, time.Owner.Find("Fill")?.GetComponent<Image>());
+        HardMark(bar.UiRect);
         progress.alert = alert;
         progress.sprStars3 = [handler.stars[2]];
         progress.sprStars2 = [handler.stars[1]];
@@ -130,17 +148,65 @@ public static class PlayOverlayLayout
         return counter;
     }
 
+    /// <summary>A spark that rides the filled end of the time bar, on a path from the bar's left end to its right.</summary>
+    static void FireMarker(UiRect bar, ProgressControl progress)
+    {
+        var left = new Vector2(0, 0.5f);
+        var start = new SceneObject("FireStart", bar.Owner).AddComponent<UiRect>();
+        start.Place(left, Vector2.Zero);
+        var end = new SceneObject("FireEnd", bar.Owner).AddComponent<UiRect>();
+        end.Place(left, Vector2.Zero, new Vector2(TimeBarWidth, 0));
+        var fire = Kit.Picture(bar, "ProgressFire", FireArt);
+        fire.UiRect.Place(left, new Vector2(FireSize, FireSize), new Vector2(TimeBarWidth, 0), new Vector2(0.5f, 0.5f));
+        progress.startOffsetTr = start;
+        progress.endOffsetTr = end;
+        progress.progressFireObj = fire.Owner;
+    }
+
+    /// <summary>A plum "HARD" beside the pause button, shown only while a hard level is played.</summary>
+    static void HardMark(UiRect bar)
+    {
+        var mark = Kit.Text(bar, "HardMark", "HARD", KitText.Heading with { Color = Palette.Plum });
+        mark.UiRect.Place(new Vector2(0, 1), new Vector2(100, 40), new Vector2(108, -40));
+        HardModeUiView.Follow(bar.Owner, HardModeUiView.UiType.PLAY_TEXT, target: mark.Owner);
+    }
+
     static void BottomBar(UiRect root, PlayOverlayHandler handler)
     {
         var bg = Kit.Panel(root, "BottomBg");
-        bg.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(-16, BottomHeight));
+        bg.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, BarInset), new Vector2(-2 * BarInset, BottomHeight));
+        bg.Owner.AddComponent<BannerAnchorCanvas>();
         handler.bottomBg = bg.Owner;
         var buttons = new SceneObject("BottomButtons", root.Owner).AddComponent<UiRect>();
-        buttons.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(-16, BottomHeight));
+        buttons.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, BarInset), new Vector2(-2 * BarInset, BottomHeight));
+        buttons.Owner.AddComponent<BannerAnchorCanvas>();
         handler.bottomButtonRoot = buttons.Owner;
-        handler.hintBtn = Booster(buttons, "HintButton", "hint", PlayBoostType.hint, -BoosterGap, static () => PlaySceneHandler.Instance?.OnClickHint(), out handler.hintGlow, out handler.txtPriceHint);
-        handler.shuffleBtn = Booster(buttons, "ShuffleButton", "shuffle", PlayBoostType.shuffle, 0, static () => PlaySceneHandler.Instance?.OnClickShuffle(), out handler.shuffleGlow, out handler.txtPriceShuffle);
-        Booster(buttons, "BombButton", "bomb", PlayBoostType.bomb, BoosterGap, static () => PlaySceneHandler.Instance?.OnClickBomb(), out _, out _);
+        handler.hintBtn = Booster(buttons, "HintButton", "hint", PlayBoostType.hint, BoosterShift - BoosterGap, static () => PlaySceneHandler.Instance?.OnClickHint(), out handler.hintGlow, out handler.txtPriceHint);
+        handler.shuffleBtn = Booster(buttons, "ShuffleButton", "shuffle", PlayBoostType.shuffle, BoosterShift, static () => PlaySceneHandler.Instance?.OnClickShuffle(), out handler.shuffleGlow, out handler.txtPriceShuffle);
+        Booster(buttons, "BombButton", "bomb", PlayBoostType.bomb, BoosterShift + BoosterGap, static () => PlaySceneHandler.Instance?.OnClickBomb(), out _, out _);
+        handler.autoZoom = AutoZoomButton(buttons);
+        var cheat = Kit.IconButton("CheatButton", KitArt.Icon("play"), static () => PlaySceneHandler.Instance?.OnClickCheat(), CheatSize);
+        cheat.Owner.SetParent(buttons.Owner, keepWorld: false);
+        cheat.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(CheatSize, CheatSize), new Vector2(-8, 12));
+        cheat.Owner.SetActive(false);
+        handler.cheatBtn = cheat.Owner;
+    }
+
+    /// <summary>The auto-fit switch at the bar's left end, on a jade face like the pause button.</summary>
+    static PlayAutoZoom AutoZoomButton(UiRect parent)
+    {
+        var face = Kit.Picture(parent, "AutoZoomButton", KitArt.Button(Tone.Quiet, pressed: false));
+        face.RaycastTarget = true;
+        face.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(AutoZoomSize, AutoZoomSize), new Vector2(AutoZoomX, 12));
+        var icon = Kit.Picture(face.UiRect, "AutoZoomIcon", PlayAutoZoom.onSpriteName);
+        icon.PreserveAspect = true;
+        icon.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(AutoZoomSize - 20, AutoZoomSize - 20), new Vector2(0, 3));
+        var toggle = face.Owner.AddComponent<PlayAutoZoom>();
+        toggle.toggleSprite = icon;
+        var press = face.Owner.AddComponent<Button>();
+        press.PressScale = 0.92f;
+        press.Clicked.AddListener(() => PlaySceneHandler.Instance?.OnClickAutoZoom(toggle));
+        return toggle;
     }
 
     static SceneObject Booster(UiRect parent, string name, string icon, PlayBoostType type, float x, Action onClick, out BoosterGlow glow, out Label price)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Foundation;
 using Game.Ui;
@@ -7,18 +8,22 @@ namespace Game.Play;
 /// <summary>
 /// The star and time bar: full at the start, half full at the three-star time, a quarter at the two-star time
 /// (1.2 times it) and empty at 1.6 times it. A star drops at each limit, and the bar warns in the last 20 s before
-/// a limit with a countdown sound.
+/// a limit with a countdown sound. A fire marker rides the end of the bar and goes out just before it is empty.
 /// </summary>
 public sealed class ProgressControl : Component
 {
     public const string TimerCountdown = "Timer_countdown";
     const float TwoStarFactor = 1.2f;
     const float MinTick = 0.01f;
+    const float FireOutShare = 0.9f;
 
     public ProgressBar? progress;
     public Label? txtCond3;
     public Label? txtCond2;
     public Image? alert;
+    public UiRect? startOffsetTr;
+    public UiRect? endOffsetTr;
+    public SceneObject? progressFireObj;
     public Image?[] sprStars3 = [];
     public Image?[] sprStars2 = [];
     public Particles?[] effectDropStars = [null, null];
@@ -41,6 +46,7 @@ public sealed class ProgressControl : Component
         oldTime = -1;
         HideStars(sprStars3, false);
         HideStars(sprStars2, false);
+        progressFireObj?.SetActive(true);
         SetProgress(1);
         if (_view != view)
         {
@@ -70,10 +76,14 @@ public sealed class ProgressControl : Component
         OnTimeChanged(t);
     }
 
+    /// <summary>Fills the bar to t and moves the fire marker to the same share of the way from its start to its end.</summary>
     public void SetProgress(float t)
     {
+        var share = Math.Clamp(t, 0, 1);
         if (progress is not null)
-            progress.Value = Math.Clamp(t, 0, 1);
+            progress.Value = share;
+        if (progressFireObj?.GetComponent<UiRect>() is { } fire && startOffsetTr is { } start && endOffsetTr is { } end)
+            fire.AnchorOffset = Vector2.Lerp(start.AnchorOffset, end.AnchorOffset, share);
     }
 
     public void OnTimeChanged(float playTime)
@@ -119,6 +129,8 @@ public sealed class ProgressControl : Component
             if (prevArea == 2)
                 DropStar(1);
             prevArea = 1;
+            if (d > FireOutShare)
+                progressFireObj?.SetActive(false);
         }
 
         CheckStar(playTime);

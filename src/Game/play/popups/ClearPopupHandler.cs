@@ -5,6 +5,7 @@ using Engine;
 using Game.Ads;
 using Game.Board;
 using Game.Foundation;
+using Game.Platform;
 using Game.Store;
 using Game.Ui;
 using Harrowin.Promotion;
@@ -17,8 +18,9 @@ namespace Game.Play;
 /// <summary>
 /// The popup of a cleared normal or hard level. It writes the clear into the player's progress (the pack's last
 /// level, the next level opened, the best time, the stars, the clear count), pays one coin for each star above the
-/// best rating recorded before, doubled after a video, shows the stars one by one and the best-time badge, and on
-/// close flies the coins to the counter and answers "Next", "Exit", "Clear" or "Replay".
+/// best rating recorded before, doubled after a video, shows the stars one by one, the piggy bank's gain of a first
+/// clear and the best-time badge, and on close flies the coins to the counter and answers "Next", "Exit", "Clear" or
+/// "Replay".
 /// </summary>
 public sealed class ClearPopupHandler : Component, IPopupWnd
 {
@@ -26,30 +28,55 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
     public const string VideoZone = "ClearDoublePopup";
     const int ParamLength = 4;
     const float TwoStarFactor = 1.2f;
-    const float ButtonPop = 0.3f;
-    const float ButtonOvershoot = 1.1f;
     const float BadgeStartScale = 5f;
     const float BadgeTime = 0.2f;
     const float RateWait = 1.2f;
     const float SkipInterstitial = 30f;
     const float CountUpWait = 0.1f;
+    const string CoinSequenceId = "coinani";
+    const string CoinSound = "coin_get";
+    const float FirstCoinLeaves = 0.5f;
+    const float CoinInterval = 0.2f;
+    const float CoinFlight = 1f;
+    const float CoinSoundAt = 1.2f;
+    const float CoinDepth = -50.1f;
+    const int PathResolution = 10;
+    const int Positive = 1;
+    const int Negative = 2;
+    const float PiggyWait = 0.5f;
+    const float PiggyGrow = 0.5f;
+    const float PiggyGain = 1f;
+    const float PiggyHop = 0.15f;
+    const float PiggyShake = 0.5f;
 
     public Label? clearTimeText;
     public Label? mileStoneText;
     public Label? mileStoneTextSliced;
     public Label? rewardText;
     public Image?[] stars = [null, null, null];
+    public Particles?[] starAppears = [];
     public Particles? starEffect;
-    public Particles? fireWork;
+    public Particles? starEffectFlare;
+    public Particles? starEffectShine;
+    public Particles? star3Effect;
+    public Particles? star2Effect;
+    public Particles? star1Effect;
+    public SceneObject? fireWork;
+    public Particles? firstFirework;
     public Image? bestBadge;
+    public Particles? badgeParticle;
+    public Particles? badgeParticle2;
     public SceneObject? plainButtons;
     public SceneObject? videoButtons;
     public SceneObject?[] plainPops = [];
     public SceneObject?[] videoPops = [];
     public SceneObject? dataSyncBtnObj;
-    public CanvasCoinSystem? coinUI;
+    public SceneObject? moveCoin;
+    public CoinUIControl? coinUI;
+    public SceneObject? coinUISpriteTr;
     public SceneObject? nextBtn;
     public SceneObject? exitBtn;
+    public PiggyBankBadge? piggyBankBanner;
 
     public Level? currentLevel;
     public float clearTime;
@@ -81,10 +108,13 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         QXSoundHelper.Play("popup_clear");
         isClosing = false;
         isStarEffectEnd = false;
+        if (piggyBankBanner is not null)
+            piggyBankBanner.closingPopup = false;
         if (param is object[] values)
             UpdatePackageData(values);
-        fireWork?.Owner.SetActive(true);
-        fireWork?.Play();
+        PlayFireWork();
+        piggyBankBanner?.Owner.SetActive(false);
+        piggyBankBanner?.CloseTextBox();
         coinUI?.Owner.SetActive(false);
         gainReward = PlaySceneHandler.wouldReward;
         if (gainReward > 0)
@@ -225,21 +255,39 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         Scene.Lock();
         yield return Wait.Seconds(RateWait);
         Scene.Unlock();
-        PlayPopups.Show("HavingFunPopup", null, answer =>
+        PlayPopups.Show("HavingFunPopup", null, OnHavingFunAnswer);
+    }
+
+    /// <summary>A yes asks for a rating, a no for feedback; the answer is a close type, yes 1 and no 2.</summary>
+    static void OnHavingFunAnswer(object? answer)
+    {
+        var type = answer switch
         {
-            if (answer is 1)
-                PlayPopups.Show("RatePopup", null, rated =>
-                {
-                    if (rated is not true || Root.gameData is not { } game)
-                        return;
-                    if (!game.record.isRated)
-                        onRated?.Invoke();
-                    game.record.isRated = true;
-                    game.SaveContext();
-                });
-            else if (answer is 2)
-                PlayPopups.Show("FeedbackPopup");
-        });
+            int i => i,
+            Enum e => Convert.ToInt32(e, CultureInfo.InvariantCulture),
+            _ => 0,
+        };
+        if (type == Positive)
+            PlayPopups.Show("RatePopup", null, OnRateAnswer);
+        else if (type == Negative)
+            PlayPopups.Show("FeedbackPopup", null, static agreed =>
+            {
+                if (agreed is true)
+                    Help.ShowHelp();
+            });
+    }
+
+    static void OnRateAnswer(object? rated)
+    {
+        if (rated is not true)
+            return;
+        Tollimer.OpenStore(null, true);
+        if (Root.gameData is not { } game)
+            return;
+        if (!game.record.isRated)
+            onRated?.Invoke();
+        game.record.isRated = true;
+        game.SaveContext();
     }
 
     // ---------------------------------------------------------------- the stars and the buttons
@@ -257,29 +305,187 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         Debugger.Assert(starCount < 4, "ClearPopupHandler : more than three stars");
         var step = starCount > 0 ? GetStarAnimationLength(starCount) / starCount : 0;
         yield return Wait.Seconds(AnimationTime.STAR_ANIM_DELAY);
-        for (var i = 0; i < starCount && i < stars.Length; i++)
+        PlayStarAppears(starCount, step);
+        for (var i = 0; i < starCount; i++)
         {
-            if (stars[i] is { } star)
-            {
-                star.Owner.SetActive(true);
-                star.Owner.LocalScale = Vector3.Zero;
-                star.Owner.ScaleTo(1f, step).SetEase(Ease.OutBack);
-            }
-
             QXSoundHelper.Play("clear_star" + starCount.ToString(CultureInfo.InvariantCulture));
             yield return Wait.Seconds(step);
         }
 
-        starEffect?.Play();
+        PlayStarEffect(starCount);
         isStarEffectEnd = true;
-        SetButtons();
+        yield return CoPiggyBankAnimation(starCount);
+        StartRoutine(CoPlayFireWorkSound());
+        StartRoutine(CoSetButtonInfo());
         if (best)
             AnimateBestBadge();
     }
 
+    /// <summary>
+    /// Once the bank has opened and been introduced, its badge comes up under the stars: a first clear drops the
+    /// coins of its stars into it, a replay leaves it idle. When the bank has just become buyable it opens, and the
+    /// popup waits for it to close.
+    /// </summary>
+    IEnumerator CoPiggyBankAnimation(int starCount)
+    {
+        if (!PiggyBankFlow.BadgeShown || starCount < 1 || PiggyBankManager.Instance is not { } bank || piggyBankBanner is not { } badge)
+            yield break;
+        yield return Wait.Seconds(PiggyWait);
+        var pig = badge.Owner;
+        pig.LocalScale = Vector3.Zero;
+        pig.SetActive(true);
+        badge.UpdatePiggyBankStatus();
+        pig.ScaleTo(1f, PiggyGrow).SetEase(Ease.OutBack).SetId(pig);
+        var clears = currentLevel is { } level ? PlayLinks.RegularLevel(level.packNum, level.levelNum)?.record.clearCount ?? 0 : 0;
+        if (clears > 1)
+        {
+            PlayPiggyClip(badge, bank.FillAtClear(starCount, clears));
+            yield break;
+        }
+
+        badge.SetAnimationCoinText(bank.GetRewardCoinByStarCount(starCount));
+        badge.textBox?.SetActive(true);
+        yield return Wait.Seconds(PiggyWait);
+        PlayPiggyClip(badge, bank.FillAtClear(starCount, clears));
+        yield return Wait.Seconds(PiggyGain);
+        var due = bank.IsAutoShowPopup();
+        badge.UpdatePiggyBankStatus();
+        if (!due)
+            yield break;
+        yield return Wait.Seconds(PiggyWait);
+        var closed = false;
+        PiggyBankFlow.Show(() =>
+        {
+            closed = true;
+            badge.UpdatePiggyBankStatus();
+        });
+        yield return Wait.Until(() => closed);
+    }
+
+    /// <summary>The badge's clips: the pig hops as coins drop in, shakes when it is already full, and rests when idle.</summary>
+    static void PlayPiggyClip(PiggyBankBadge badge, string? clip)
+    {
+        var pig = badge.Owner;
+        switch (clip)
+        {
+            case "get":
+                badge.PlayGainCoinSound();
+                Tweens.Sequence().SetId(pig)
+                    .Append(pig.ScaleTo(1.15f, PiggyHop).SetEase(Ease.OutQuad))
+                    .Append(pig.ScaleTo(1f, PiggyHop).SetEase(Ease.InQuad))
+                    .AppendCallback(badge.CloseTextBox);
+                break;
+            case "full":
+                badge.PlayFullCoinSound();
+                Tweens.Sequence().SetId(pig)
+                    .Append(pig.PunchScale(new Vector3(0.12f, -0.08f, 0), PiggyShake, 8))
+                    .AppendCallback(badge.CloseTextBox);
+                break;
+            case "idle":
+                badge.CloseTextBox();
+                break;
+        }
+    }
+
+    /// <summary>The won stars come in one after the other, each with a sparkle where it lands.</summary>
+    void PlayStarAppears(int starCount, float step)
+    {
+        for (var i = 0; i < stars.Length; i++)
+        {
+            if (i < starAppears.Length && starAppears[i] is { } appear)
+            {
+                appear.Stop(true);
+                appear.Owner.SetActive(true);
+            }
+
+            if (i >= starCount || stars[i] is not { } star)
+                continue;
+            var index = i;
+            star.Owner.SetActive(true);
+            star.Owner.LocalScale = Vector3.Zero;
+            var pop = Tweens.Sequence().SetId(star.Owner);
+            pop.Insert(step * i, star.Owner.ScaleTo(1f, step).SetEase(Ease.OutBack));
+            pop.InsertCallback(step * i, () =>
+            {
+                if (index < starAppears.Length)
+                    starAppears[index]?.Play();
+            });
+        }
+    }
+
+    void StopStarAppears()
+    {
+        foreach (var appear in starAppears)
+        {
+            appear?.Stop(true);
+            appear?.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>The glow over the stars: the flare and the shine only for three stars, one burst for each star won.</summary>
+    void PlayStarEffect(int starCount)
+    {
+        Show(starEffectFlare, starCount == 3);
+        Show(starEffectShine, starCount == 3);
+        Show(star3Effect, starCount == 3);
+        Show(star2Effect, starCount >= 2);
+        Show(star1Effect, starCount >= 1);
+        starEffect?.Owner.SetActive(true);
+        starEffect?.Play();
+    }
+
+    static void Show(Particles? effect, bool on)
+    {
+        if (effect is null)
+            return;
+        effect.Owner.SetActive(on);
+        if (on)
+            effect.Play();
+    }
+
+    void StopStarEffect()
+    {
+        foreach (var effect in (ReadOnlySpan<Particles?>)[starEffect, starEffectFlare, starEffectShine, star3Effect, star2Effect, star1Effect])
+            effect?.Stop(true);
+    }
+
+    void PlayFireWork()
+    {
+        if (fireWork is null)
+            return;
+        fireWork.SetActive(true);
+        foreach (var firework in fireWork.GetComponentsInChildren<Particles>())
+            firework.Play();
+    }
+
+    void StopFireWork()
+    {
+        if (fireWork is null)
+            return;
+        foreach (var firework in fireWork.GetComponentsInChildren<Particles>(includeInactive: true))
+            firework.Stop(true);
+        fireWork.SetActive(false);
+    }
+
+    /// <summary>A bang each time the first firework bursts again, for as long as the fireworks show.</summary>
+    IEnumerator CoPlayFireWorkSound()
+    {
+        if (firstFirework is null)
+            yield break;
+        var last = 0;
+        while (fireWork?.ActiveSelf ?? false)
+        {
+            var live = firstFirework.ParticleCount;
+            if (live > last)
+                QXSoundHelper.Play("clear_fireworks");
+            last = live;
+            yield return Wait.Seconds(firstFirework.Life.Max);
+        }
+    }
+
     bool IsPossibleToShowVideo() => gainReward != 0 && PlayLinks.CanShowAdMore() && (AdManager.Instance?.IsPossibleToShowVideo() ?? false);
 
-    void SetButtons()
+    IEnumerator CoSetButtonInfo()
     {
         isReadyVideoAds = IsPossibleToShowVideo();
         plainButtons?.SetActive(!isReadyVideoAds);
@@ -287,17 +493,12 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         var pops = isReadyVideoAds ? videoPops : plainPops;
         for (var i = 0; i < pops.Length; i++)
         {
-            if (pops[i] is not { } button)
-                continue;
-            button.LocalScale = Vector3.Zero;
-            // With a video the watch button pops first and the other two after it.
-            var delay = isReadyVideoAds && i > 0 ? 2 * ButtonPop : 0;
-            var sequence = Tweens.Sequence();
-            sequence.AppendInterval(delay);
-            sequence.Append(button.ScaleTo(ButtonOvershoot, ButtonPop));
-            sequence.AppendInterval(ButtonPop);
-            sequence.Append(button.ScaleTo(1f, ButtonPop));
+            // With a video the watch button pops first and the other two once its pop has ended.
+            if (pops[i] is { } button)
+                ButtonPop.Play(button, isReadyVideoAds && i > 0 ? ButtonPop.Length : 0);
         }
+
+        yield break;
     }
 
     void AnimateBestBadge()
@@ -311,7 +512,12 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         var sequence = Tweens.Sequence();
         sequence.Insert(0, badge.ScaleTo(1f, BadgeTime).SetEase(Ease.InCubic));
         sequence.Insert(0, bestBadge.FadeTo(1, BadgeTime));
-        sequence.OnComplete(() => QXSoundHelper.Play("best_time"));
+        sequence.OnComplete(() =>
+        {
+            QXSoundHelper.Play("best_time");
+            badgeParticle?.Play();
+            badgeParticle2?.Play();
+        });
     }
 
     // ---------------------------------------------------------------- doubling by video
@@ -438,27 +644,72 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         if (isClosing)
             return;
         Ui.CoinWallet.UploadWalletData?.Invoke();
+        piggyBankBanner?.Owner.SetActive(false);
         isClosing = true;
+        if (piggyBankBanner is not null)
+            piggyBankBanner.closingPopup = true;
         dataSyncBtnObj?.SetActive(false);
-        fireWork?.Stop(true);
-        fireWork?.Owner.SetActive(false);
-        starEffect?.Stop(true);
+        StopFireWork();
+        StopStarAppears();
+        StopStarEffect();
         void Close() => Scene.ClosePopup(PopupName, answer);
-        if (gainReward < 1 || coinUI is null || rewardText is null)
-        {
+        if (gainReward < 1)
             Close();
-            return;
+        else
+            CoinAnimation(gainReward, Close);
+    }
+
+    /// <summary>
+    /// Flies the coins won, one by one, from the reward to the popup's counter, which shows the coins before the
+    /// reward and counts each coin as it lands; then the action runs.
+    /// </summary>
+    public void CoinAnimation(int amount, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var counter = coinUI;
+        counter?.Owner.SetActive(true);
+        var from = rewardText is { Owner.Children.Count: > 0 } reward ? reward.Owner.GetChild(0) : rewardText?.Owner;
+        var s = from?.Position ?? Vector3.Zero;
+        var e = (coinUISpriteTr ?? counter?.Owner)?.Position ?? s;
+        var shown = Ui.CoinWallet.Coins - amount;
+        ShowCount(counter, shown);
+        var parent = moveCoin?.Parent ?? Owner;
+        var bend = KitEffects.OnCanvas;
+        var path = new[] { new Vector3(s.X - bend, s.Y + bend, CoinDepth), new Vector3(e.X, e.Y, CoinDepth) };
+        var coins = new List<SceneObject>();
+        var sequence = Tweens.Sequence().SetId(CoinSequenceId);
+        for (var i = 0; i < amount; i++)
+        {
+            if (CanvasCoinSystem.TakeCoin(parent) is not { } coin)
+                continue;
+            coin.Position = new Vector3(s.X, s.Y, CoinDepth);
+            coin.LocalScale = Vector3.One;
+            coin.LocalRotation = Quaternion.Identity;
+            coins.Add(coin);
+            var leaves = FirstCoinLeaves + CoinInterval * i;
+            sequence.Insert(leaves, coin.FollowPath(path, CoinFlight, PathType.CatmullRom, PathResolution));
+            sequence.InsertCallback(leaves + CoinFlight, () =>
+            {
+                HapticHelper.PlayLightHaptic();
+                ShowCount(counter, ++shown);
+            });
         }
 
-        var amount = gainReward;
-        coinUI.Owner.SetActive(true);
-        if (coinUI.coinText is not null)
-            coinUI.coinText.Text = (Ui.CoinWallet.Coins - amount).ToString(CultureInfo.InvariantCulture);
-        coinUI.CoinAnimation(rewardText.Owner, amount, null, () =>
+        sequence.InsertCallback(CoinSoundAt, () => QXSoundHelper.Play(CoinSound));
+        sequence.OnComplete(() =>
         {
+            foreach (var coin in coins)
+                QXPool.Abandon(coin);
             TollimerLogger.SendLog(TOLLIMER_PARAMS.EARN, TOLLIMER_PARAMS.CLEAR, "coin", amount, null);
+            QXSoundHelper.Play(CoinSound);
             gainReward = 0;
-            Close();
-        }).Forget("Clear popup coins");
+            action();
+        });
+    }
+
+    static void ShowCount(CoinUIControl? counter, int coins)
+    {
+        if (counter?.txtCoin is { } text)
+            text.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -18,6 +18,8 @@ public sealed class ContinuePopupHandler : Component, IPopupWnd
     public const string CONTINUE_USECOIN_KEY = "CONTINUE_USECOIN_KEY";
     public const string LastPurchaseTimeKey = "LastPurchaseTimeKey";
     const int PayerDays = 7;
+    const float FirstPop = 0.3f;
+    const float PopInterval = 0.5f;
     const CONTINUE_STATE ItemStates = CONTINUE_STATE.ITEM_SHUFFLE | CONTINUE_STATE.ITEM_HINT | CONTINUE_STATE.ITEM_BOMB;
 
     public Image? itemIcon;
@@ -55,33 +57,25 @@ public sealed class ContinuePopupHandler : Component, IPopupWnd
             return CONTINUE_STATE.FREECOIN;
         if ((PlaySceneHandler.Instance?.ContinueCount ?? 0) > 0 || PlayLinks.IsResetDayChance(CONTINUE_USECOIN_KEY))
             return CONTINUE_STATE.ONLYCOIN;
-        if (K3WPlatform.Store.Tollimer.IsRich && DaysSinceLastPurchase() < PayerDays)
+        if (K3WPlatform.Store.Tollimer.IsRich && PrefsHelper.GetTimeSpanDays(LastPurchaseTimeKey) < PayerDays)
             return CONTINUE_STATE.ONLYCOIN;
         return CONTINUE_STATE.CHOICE;
     }
 
-    static int DaysSinceLastPurchase()
-    {
-        var text = Preferences.GetString(LastPurchaseTimeKey, "");
-        var when = long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var ms)
-            ? DateTimeOffset.FromUnixTimeMilliseconds(ms).LocalDateTime
-            : DateTime.MinValue;
-        return (int)(Time.Now - when).TotalDays;
-    }
-
     public void OnEnterPopup(object param)
     {
-        state = StateFor(param);
+        SetState(param);
         SetUiForState();
         QXSoundHelper.Play("popup_in");
         QXSoundHelper.Play("popup_continue");
         shineEffect?.Play();
     }
 
+    public void SetState(object? param) => state = StateFor(param);
+
     void SetUiForState()
     {
-        foreach (var b in (ReadOnlySpan<SceneObject?>)[btnContinueAds, btnContinueCoin, btnMoreCoin, btnContinueFree])
-            b?.SetActive(false);
+        DeActiveButtons();
         var (icon, title, desc, buttons, answer) = state switch
         {
             CONTINUE_STATE.FREECOIN => ("shuffle", "No More Matches!", "One More Shuffle?", new[] { btnContinueFree }, null),
@@ -98,25 +92,43 @@ public sealed class ContinuePopupHandler : Component, IPopupWnd
             closeParam = answer;
         if (itemIcon is not null)
             itemIcon.Sprite = KitArt.Load(KitArt.Icon(icon));
+        SetDescription(title, desc);
+        if (btnGiveUp is not null)
+            btnGiveUp.Text = IsItemState(state) ? "No Thanks" : "Give Up";
+        ActiveButtons(buttons);
+    }
+
+    public void DeActiveButtons()
+    {
+        foreach (var b in (ReadOnlySpan<SceneObject?>)[btnContinueAds, btnContinueCoin, btnMoreCoin, btnContinueFree])
+            b?.SetActive(false);
+    }
+
+    /// <summary>The title and the question; the coin offer shows the price of one more shuffle in every state.</summary>
+    public void SetDescription(string title, string desc)
+    {
         if (txtTitle is not null)
             txtTitle.Text = title;
         if (txtDesc is not null)
             txtDesc.Text = desc;
-        // A booster's offer shows what that booster costs, not what a continue does.
-        var price = state switch
-        {
-            CONTINUE_STATE.ITEM_HINT => CoinUIControl.HintPriceByUseCount,
-            CONTINUE_STATE.ITEM_SHUFFLE => CoinUIControl.ShufflePriceByUseCount,
-            CONTINUE_STATE.ITEM_BOMB => CoinUIControl.BombPriceByUseCount,
-            _ => CoinUIControl.StuckPriceByUseCount,
-        };
         if (txtPriceContinue is not null)
-            txtPriceContinue.Text = price.ToString(CultureInfo.InvariantCulture);
-        if (btnGiveUp is not null)
-            btnGiveUp.Text = IsItemState(state) ? "No Thanks" : "Give Up";
-        foreach (var b in buttons)
-            b?.SetActive(true);
+            txtPriceContinue.Text = CoinUIControl.StuckPriceByUseCount.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Shows the offers, the first over the second, each popping in half a second after the one before.</summary>
+    public void ActiveButtons(SceneObject?[] buttons)
+    {
+        ArgumentNullException.ThrowIfNull(buttons);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i] is not { } button)
+                continue;
+            button.SetActive(true);
+            AnimButton(i, button);
+        }
+    }
+
+    public static void AnimButton(int index, SceneObject button) => ButtonPop.Play(button, FirstPop + PopInterval * index);
 
     public void OnLeavePopup()
     {
@@ -170,10 +182,16 @@ public sealed class ContinuePopupHandler : Component, IPopupWnd
 
     public void OnClickGiveUp() => Close("GiveUp");
 
-    void Close(string answer)
+    /// <summary>The feedback of a close without the close.</summary>
+    public void OnBeforeClose()
     {
         PopupFeedback.Button();
-        shineEffect?.Stop();
+        shineEffect?.Stop(true);
+    }
+
+    void Close(string answer)
+    {
+        OnBeforeClose();
         Scene.ClosePopup(PopupName, answer);
     }
 }

@@ -10,19 +10,20 @@ static class ContinuePopupLayout
     public static SceneObject Build() => Kit.Popup<ContinuePopupHandler>(ContinuePopupHandler.PopupName, static (popup, handler) =>
     {
         handler.txtTitle = popup.Title("No More Matches!");
+        HardModeUiView.FollowTitle(handler.txtTitle);
         popup.Close(handler.OnClickGiveUp);
         var art = popup.Area("Art", 150);
         var icon = Kit.Icon(art, "ItemIcon", "shuffle", 128);
         handler.itemIcon = icon;
         handler.shineEffect = KitEffects.Stars(art.Owner, "ShineEffect", KitEffects.OnCanvas);
         handler.txtDesc = popup.Text("Description", "One More Shuffle?", KitText.Heading);
-        var price = popup.Area("PriceRow", 48);
-        var coin = Kit.Icon(price, "Coin", "coin", 40);
-        coin.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(-36, 0));
-        handler.txtPriceContinue = Kit.Text(price, "PriceText", "60", KitText.Heading with { Align = Engine.Text.TextAlign.Left });
-        handler.txtPriceContinue.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 48), new Vector2(40, 0));
         var ads = Kit.Button("ContinueAdsButton", "Watch Video", Tone.Quiet, handler.OnClickShowAd);
-        var coins = Kit.Button("ContinueCoinButton", "Use Coins", Tone.Primary, handler.OnClickCoinUse);
+        // The coin offer carries its price: a coin and the price of one more shuffle.
+        var coins = Kit.Button("ContinueCoinButton", "60", Tone.Primary, handler.OnClickCoinUse);
+        var coin = Kit.Icon(coins.Owner.Require<UiRect>(), "Coin", "coin", 44);
+        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(46, 3));
+        coins.Label!.UiRect.Stretch(76, 12, 20, 12);
+        handler.txtPriceContinue = coins.Label;
         var more = Kit.Button("MoreCoinButton", "Get Coins", Tone.Primary, handler.OnClickMoreCoin);
         var free = Kit.Button("ContinueFreeButton", "Free Shuffle", Tone.Primary, handler.OnClickFree, 320);
         popup.Buttons(ads, coins, more, free);

@@ -9,7 +9,7 @@ static class FailPopupLayout
 {
     public static SceneObject Build() => Kit.Popup<FailPopupHandler>(FailPopupHandler.PopupName, static (popup, handler) =>
     {
-        popup.Title("Level Failed");
+        HardModeUiView.FollowTitle(popup.Title("Level Failed"));
         popup.Close(handler.OnClickClose);
         handler.clearTimeText = TimeRow(popup, "Time", "clock");
         handler.bestTimeText = TimeRow(popup, "Best", "trophy");

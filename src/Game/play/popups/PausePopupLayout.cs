@@ -9,7 +9,7 @@ static class PausePopupLayout
 {
     public static SceneObject Build() => Kit.Popup<PausePopupHandler>(PausePopupHandler.PopupName, static (popup, handler) =>
     {
-        popup.Title("Paused");
+        HardModeUiView.FollowTitle(popup.Title("Paused"));
         popup.Close(handler.OnClickPlay);
         handler.musicToggle = Row(popup, "Music", handler.OnMusicChanged);
         handler.soundToggle = Row(popup, "Sound", handler.OnSoundChanged);

@@ -5,15 +5,11 @@ namespace Game.Play;
 
 /// <summary>
 /// What the play flow asks of the app around it: the network check, the video alerts, the daily cap of rewarded
-/// videos, the chance keys of the continue popup, the thumbnails of the level list and the per-game booster numbers.
+/// videos, the thumbnails of the level list and the per-game booster numbers.
 /// The app root plugs in its own answers; until then these defaults keep a game playable on their own.
 /// </summary>
 public static class PlayLinks
 {
-    public const string OnlyOnePrefix = "ONLYONE_";
-    public const string ResetDayPrefix = "RESETDAY_";
-    const string DayFormat = "yyyyMMdd";
-
     /// <summary>Seconds before a star limit at which the countdown warns.</summary>
     public const float RestTimeEffect = 20f;
 
@@ -27,12 +23,11 @@ public static class PlayLinks
         public Action? VideoTimeOut;
         public Func<bool>? CanShowAdMore;
         public Action? CountUpAdView;
-        public Action<int>? BuildLevelMeshDic;
+        public Action<int, Action>? BuildLevelMeshDic;
         public Func<bool>? IsDailyAd;
         public Func<bool>? LoggedInAnyNetwork;
         public Func<bool>? DataSyncSupported;
         public Action? UploadGameData;
-        public Func<DateTime>? Today;
         public Func<int, int, object>? LevelScene;
         public Func<int, int, object>? DailyScene;
         public Func<object?>? ZenScene;
@@ -59,8 +54,8 @@ public static class PlayLinks
     /// <summary>Counts one rewarded video against today's cap.</summary>
     public static Action? CountUpAdViewAction { get => W.CountUpAdView; set => W.CountUpAdView = value; }
 
-    /// <summary>Prepares the thumbnails of a pack's levels before the level list opens.</summary>
-    public static Action<int>? BuildLevelMeshDicAction { get => W.BuildLevelMeshDic; set => W.BuildLevelMeshDic = value; }
+    /// <summary>Prepares the thumbnails of a pack's levels before the level list opens, then calls back.</summary>
+    public static Action<int, Action>? BuildLevelMeshDicAction { get => W.BuildLevelMeshDic; set => W.BuildLevelMeshDic = value; }
 
     /// <summary>Whether the daily game being played was opened through a video.</summary>
     public static Func<bool>? IsDailyAdCheck { get => W.IsDailyAd; set => W.IsDailyAd = value; }
@@ -71,9 +66,6 @@ public static class PlayLinks
 
     /// <summary>Starts the upload of the game record's cloud copy.</summary>
     public static Action? UploadGameDataAction { get => W.UploadGameData; set => W.UploadGameData = value; }
-
-    /// <summary>The day the chance keys count by; the device's local day by default.</summary>
-    public static Func<DateTime>? TodaySource { get => W.Today; set => W.Today = value; }
 
     /// <summary>The level list's parameter for a pack and the level to show; a <see cref="LevelListPlace"/> by default.</summary>
     public static Func<int, int, object>? LevelSceneParamFactory { get => W.LevelScene; set => W.LevelScene = value; }
@@ -114,7 +106,13 @@ public static class PlayLinks
 
     public static void CountUpAdView() => W.CountUpAdView?.Invoke();
 
-    public static void BuildLevelMeshDic(int pack) => W.BuildLevelMeshDic?.Invoke(pack);
+    public static void BuildLevelMeshDic(int pack, Action then)
+    {
+        if (W.BuildLevelMeshDic is { } build)
+            build(pack, then);
+        else
+            then();
+    }
 
     public static bool IsDailyAd() => W.IsDailyAd?.Invoke() ?? false;
 
@@ -124,23 +122,21 @@ public static class PlayLinks
 
     public static void UploadGameData() => W.UploadGameData?.Invoke();
 
-    static string Today => (W.Today?.Invoke() ?? Time.Now).ToString(DayFormat, System.Globalization.CultureInfo.InvariantCulture);
-
     /// <summary>True until the once-in-a-lifetime chance of the key has been used.</summary>
-    public static bool IsOnlyOneChance(string key) => Preferences.GetInt(OnlyOnePrefix + key, 0) == 0;
+    public static bool IsOnlyOneChance(string key) => App.EventKeyHelper.IsOnlyOneChance(key);
 
     public static void SetOnlyOneChance(string key)
     {
-        Preferences.SetInt(OnlyOnePrefix + key, 1);
+        App.EventKeyHelper.SetOnlyOneChance(key);
         Preferences.Save();
     }
 
     /// <summary>True when the daily chance of the key was marked today.</summary>
-    public static bool IsResetDayChance(string key) => Preferences.GetString(ResetDayPrefix + key, "") == Today;
+    public static bool IsResetDayChance(string key) => App.EventKeyHelper.IsResetDayChance(key);
 
     public static void SetResetDayChance(string key, bool value)
     {
-        Preferences.SetString(ResetDayPrefix + key, value ? Today : "");
+        App.EventKeyHelper.SetResetDayChance(key, value);
         Preferences.Save();
     }
 

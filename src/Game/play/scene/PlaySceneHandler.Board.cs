@@ -20,6 +20,11 @@ public partial class PlaySceneHandler : Component
     /// <summary>The board's root, whose tile views <see cref="RearrangeTwoTile"/> places.</summary>
     public SceneObject? boardTr;
 
+    /// <summary>The camera that shows the board.</summary>
+    public Engine.Camera? cam;
+
+    public Engine.Camera? Cam => cam;
+
     public static PlaySceneHandler? Instance { get; private set; }
 
     /// <summary>Puts the last two tile views side by side on one row, their veils off.</summary>

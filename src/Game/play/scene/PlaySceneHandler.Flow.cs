@@ -41,6 +41,7 @@ public partial class PlaySceneHandler
     }
 
     float _answerTime;
+    Routine? _gameOver;
 
     // ---------------------------------------------------------------- game over
 
@@ -49,14 +50,16 @@ public partial class PlaySceneHandler
         DeActiveItemEffects();
         hideHint = false;
         IsPlaying = false;
-        StartRoutine(CoGameOver(isWin));
+        StopRoutine(_gameOver);
+        _gameOver = StartRoutine(CoGameOver(zavariz, isWin));
     }
 
     /// <summary>
     /// A pause popup opened in the second after the board ended would stay under the end popup and outlive its board:
-    /// it is closed first, with an answer that does nothing.
+    /// it is closed first, with an answer that does nothing. The end belongs to the board that ended; once another
+    /// board has been dealt meanwhile (a restart from that pause popup), nothing more happens.
     /// </summary>
-    IEnumerator CoGameOver(bool isWin)
+    IEnumerator CoGameOver(Zavariz? ended, bool isWin)
     {
         while (Scene.IsPopupOpen(PausePopupName))
         {
@@ -65,6 +68,9 @@ public partial class PlaySceneHandler
             yield return null;
         }
 
+        _gameOver = null;
+        if (ended is null || ended != zavariz)
+            yield break;
         if (isWin)
             OnWin();
         else
@@ -95,7 +101,9 @@ public partial class PlaySceneHandler
                 PlayPopups.Show(ZenClearPopup, new object[] { time, level, currentMonthIndex }, OnCloseZenClearPopup);
                 break;
             default:
-                CustomScene.ShowPopup(ClearPopup, new object[] { time, level, zavariz.hintUsed, zavariz.shuffleUsed }, OnCloseClearPopup);
+                // The bank's introduction, at the first won game since it opened, comes before the clear.
+                var values = new object[] { time, level, zavariz.hintUsed, zavariz.shuffleUsed };
+                PiggyBankFlow.OfferOpening(() => CustomScene.ShowPopup(ClearPopup, values, OnCloseClearPopup));
                 break;
         }
 
@@ -196,7 +204,7 @@ public partial class PlaySceneHandler
         ads.ShowVideo(ContinueVideoZone, VideoContinueCallback);
     }
 
-    void VideoContinueCallback(Video.Result result)
+    internal void VideoContinueCallback(Video.Result result)
     {
         Scene.Unlock();
         AdManager.Instance?.SkipInterstitial(VideoSkipInterstitial);
@@ -381,8 +389,7 @@ public partial class PlaySceneHandler
 
     static void ToLevelList(int pack, int level)
     {
-        PlayLinks.BuildLevelMeshDic(pack);
-        Scene.ChangeTo("LevelScene", PlayLinks.LevelSceneParam(pack, level));
+        PlayLinks.BuildLevelMeshDic(pack, () => Scene.ChangeTo("LevelScene", PlayLinks.LevelSceneParam(pack, level)));
     }
 
     void ToDaily() => Scene.ChangeTo("DailyScene", PlayLinks.DailySceneParam(dailyLevelDate.Year, dailyLevelDate.Month));
@@ -424,18 +431,15 @@ public partial class PlaySceneHandler
     {
         if (!Owner.ActiveInHierarchy || zavariz is null)
             return;
-        if (paused)
+        if (paused && !isOnTutorial)
         {
-            if (!isOnTutorial)
-            {
-                ClearInfoHelper.SendPauseClearInfoLog(new ClearInfoParam(zavariz, (WinInfo)(-1), playMode));
-                PauseGame();
-            }
-
+            ClearInfoHelper.SendPauseClearInfoLog(new ClearInfoParam(zavariz, (WinInfo)(-1), playMode));
+            PauseGame();
             return;
         }
 
-        if (Scene.CurrentPopup() is null)
+        // The tutorial never pauses, so its board plays on unless something covers it.
+        if (!paused && Scene.CurrentPopup() is null)
             OpenPause();
         if (Scene.CurrentPopup() is null)
             ResumeGame();
@@ -453,6 +457,7 @@ public partial class PlaySceneHandler
             case "Play":
                 ResumeGame();
                 controller?.AutoZoom(GameData?.record.setting.isAutoZoomOn ?? false);
+                ShowAutoZoomSetting();
                 break;
             case "Exit":
                 ClearInfoHelper.SendClearInfo(LogParam(WinInfo.FAIL));

@@ -27,6 +27,7 @@ public partial class PlaySceneHandler : IGameScene
     const float ZenBoardY = 0.8f;
     const float PackTimeFromFirstBoard = 2f;
     const int FullStars = 3;
+    const float ConsentInvalidateWait = 3f;
 
     public UIController? controller;
     public ProgressControl? progressControl;
@@ -94,6 +95,7 @@ public partial class PlaySceneHandler : IGameScene
 
     public void OnEnterScene(object param)
     {
+        Game.App.Splash.onDone += OnDoneQXConsent;
         PlayLinks.visitScene = "play";
         PlayBoostHolder.Refresh();
         isOnTutorial = false;
@@ -152,6 +154,7 @@ public partial class PlaySceneHandler : IGameScene
 
     public void OnLeaveScene()
     {
+        Game.App.Splash.onDone -= OnDoneQXConsent;
         IsPlaying = false;
         if (playMode != PLAYMODE.ZEN)
             QXSoundHelper.Stop(TimerCountdown);
@@ -352,7 +355,7 @@ public partial class PlaySceneHandler : IGameScene
         matchablePair?.Owner.SetActive(true);
     }
 
-    /// <summary>Offers the hard-level bundle on a hard level, else the beginner bundle; neither exists in this build yet.</summary>
+    /// <summary>Offers the hard-level bundle on a hard level, else the beginner bundle, when the store's gates allow it.</summary>
     public void ShowBundlePopup(int packNum, int levelNum)
     {
         var bundle = playMode == PLAYMODE.HARD ? PlayOffers.HardLevelBundle(levelNum + 90 * packNum) : PlayOffers.BeginnerBundle();
@@ -377,6 +380,7 @@ public partial class PlaySceneHandler : IGameScene
         if (isOnTutorial)
             controller?.PlayTutorial();
         currentPackTime = PackTimeFromFirstBoard;
+        ShowAutoZoomSetting();
         PlayLinks.use_hint = 0;
         PlayLinks.use_bomb = 0;
     }
@@ -458,6 +462,8 @@ public partial class PlaySceneHandler : IGameScene
 
     public void Reset()
     {
+        StopRoutine(_gameOver);
+        _gameOver = null;
         CoinUIControl.ResetPrice();
         QXSoundHelper.Stop(TimerCountdown);
         ResetTick();
@@ -479,6 +485,9 @@ public partial class PlaySceneHandler : IGameScene
     }
 
     public void InvalidatePlayOverlay() => PlayOverlayHandler.Instance?.SetCameraInvalidate();
+
+    /// <summary>When the splash hands over to the main scene, the overlay re-sorts its camera 3 s later.</summary>
+    public void OnDoneQXConsent() => StartRoutine(CoInvalidatePlayOverlay(ConsentInvalidateWait));
 
     // ---------------------------------------------------------------- stage analytics
 

@@ -33,6 +33,7 @@ public static class PlaySceneLayout
         var view = BoardLayout.Build(screen);
         handler.controller = view;
         handler.boardTr = view.board;
+        handler.cam = view.boardCamera;
         var caption = new SceneObject("AutoZoomText", screen) { LocalPosition = new Vector3(0, CaptionY, CaptionZ) }.AddComponent<WorldText>();
         caption.Style = KitText.Title with { Color = Palette.Ivory, Outline = new TextOutline(Palette.Ink.WithAlpha(0.85f), 4) };
         caption.Color = Color.White.WithAlpha(0);

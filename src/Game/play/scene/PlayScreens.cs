@@ -31,6 +31,7 @@ public static class PlayScreens
     public static void Add(SceneObject scenes, SceneObject overlays)
     {
         TileTemplates.Register();
+        CoinDropTemplate.Register();
         ScreenParts.Add(overlays, PlayOverlayLayout.Build(), OverlayDepth);
         ScreenParts.Add(scenes, PlaySceneLayout.Build());
         RegisterPopups();
@@ -44,6 +45,7 @@ public static class PlayScreens
     public static void RegisterTemplates()
     {
         TileTemplates.Register();
+        CoinDropTemplate.Register();
         EditThemePopupLayout.Register();
         Templates.Register(PlayOverlayLayout.Name, parent => Placed(PlayOverlayLayout.Build(), parent));
         Templates.Register(PlaySceneLayout.Name, parent => Placed(PlaySceneLayout.Build(), parent));

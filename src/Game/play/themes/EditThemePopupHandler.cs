@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Game.Foundation;
 using Game.Store;
@@ -20,13 +21,20 @@ public class EditThemePopupHandler : Component, IPopupWnd
     const int CoinsPerFlyingCoin = 100;
     const float StoreFade = 0.3f;
     const string PurchaseLogValue = "2.985";
+    const string CoinSequenceId = "coinani";
+    const float FirstCoinLeaves = 0.5f;
+    const float CoinInterval = 0.2f;
+    const float CoinFlight = 1f;
+    const float CoinDepth = -50.1f;
+    const int CoinSortingOrder = 100;
+    const int PathResolution = 10;
 
     public SceneObject? tilesTapOn;
     public SceneObject? tilesTapOff;
     public SceneObject? backgroundTapOn;
     public SceneObject? backgroundTapOff;
     public SceneObject? tilesLayoutRoot;
-    public CanvasCoinSystem? coinUI;
+    public CoinUIControl? coinUI;
     public List<TileSet> tileSetList = [];
     public bool isInit;
     public bool isShown;
@@ -43,7 +51,7 @@ public class EditThemePopupHandler : Component, IPopupWnd
         foreach (var look in (ReadOnlySpan<SceneObject?>)[tilesTapOn, tilesTapOff, backgroundTapOn, backgroundTapOff])
             look?.SetActive(false);
         OnClickTileTap();
-        coinUI?.RefreshCoinText();
+        coinUI?.InvalidateCoinCount();
     }
 
     public void OnLeavePopup() => QXSoundHelper.Play("popup_out");
@@ -99,13 +107,46 @@ public class EditThemePopupHandler : Component, IPopupWnd
         Wallet.Save();
         CoinWallet.UploadWalletData?.Invoke();
         SendTollimerLog(name, price);
-        if (coinUI is not null && row.purchaseBtn is not null)
+        if (row.purchaseBtn is not null)
+            await UseCoinAnimation(row.purchaseBtn, price / CoinsPerFlyingCoin);
+        UpdateRows();
+    }
+
+    /// <summary>Flies the coins paid, one every 0.2 s, from the popup's coin counter to the target; ends when the last has landed.</summary>
+    public Task UseCoinAnimation(SceneObject target, int count)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        coinUI?.InvalidateCoinCount();
+        var done = new TaskCompletionSource();
+        var icon = coinUI?.iconCoinTr ?? coinUI?.Owner ?? Owner;
+        var s = icon.Position;
+        var e = target.Position;
+        Vector3[] path = [new(s.X - KitEffects.OnCanvas, s.Y + KitEffects.OnCanvas, CoinDepth), new(e.X, e.Y, CoinDepth)];
+        var coins = new List<SceneObject>();
+        var sequence = Tweens.Sequence().SetId(CoinSequenceId);
+        for (var i = 0; i < count; i++)
         {
-            coinUI.RefreshCoinText();
-            await coinUI.CoinAnimation(coinUI.GetCoinTr ?? coinUI.Owner, price / CoinsPerFlyingCoin, row.purchaseBtn, null);
+            if (CanvasCoinSystem.TakeCoin(icon.Parent ?? icon) is not { } coin)
+                continue;
+            if (coin.GetComponent<Image>() is { } image)
+                image.SortingOrder = CoinSortingOrder;
+            coin.Position = new Vector3(s.X, s.Y, CoinDepth);
+            coin.LocalScale = Vector3.One;
+            coin.LocalRotation = Quaternion.Identity;
+            coins.Add(coin);
+            sequence.Insert(FirstCoinLeaves + CoinInterval * i, coin.FollowPath(path, CoinFlight, PathType.CatmullRom, PathResolution));
+            sequence.AppendCallback(HapticHelper.PlayLightHaptic);
         }
 
-        UpdateRows();
+        sequence.AppendCallback(() =>
+        {
+            foreach (var coin in coins)
+                QXPool.Abandon(coin);
+            QXSoundHelper.Play("coin_get");
+            coinUI?.InvalidateCoinCount();
+            done.TrySetResult();
+        });
+        return done.Task;
     }
 
     void CreateRows()
@@ -151,7 +192,7 @@ public class EditThemePopupHandler : Component, IPopupWnd
         var opened = CustomScene.ShowPopup(StorePopup, null, _ =>
         {
             isShown = false;
-            coinUI?.RefreshCoinText();
+            coinUI?.InvalidateCoinCount();
         });
         if (!opened)
             isShown = false;
@@ -160,7 +201,8 @@ public class EditThemePopupHandler : Component, IPopupWnd
 
     static void SendTollimerLog(string name, int price)
     {
-        var place = Scene.CurrentScene()?.Name ?? "";
+        // The place is the screen the player came through, as every payer log of the game names it.
+        var place = PlayLinks.visitScene;
         var item = string.Format(CultureInfo.InvariantCulture, "tile_{0}", TileSetHelper.GetTileSetIndex(name));
         TollimerLogger.SendLog(TOLLIMER_PARAMS.EARN, place, item, 1, null, PurchaseLogValue);
         TollimerLogger.SendLog(TOLLIMER_PARAMS.USE, place, CoinItem, price, null, PurchaseLogValue);

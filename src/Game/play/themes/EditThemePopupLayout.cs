@@ -34,9 +34,9 @@ public static class EditThemePopupLayout
         var text = Kit.Text(plate.UiRect, "CoinText", "", KitText.Heading);
         text.UiRect.Stretch(64, 0, 16, 0);
         plate.Owner.SetActive(false);
-        var counter = plate.Owner.AddComponent<CanvasCoinSystem>();
-        counter.coinText = text;
-        counter.coinTr = icon.Owner;
+        var counter = plate.Owner.AddComponent<CoinUIControl>();
+        counter.txtCoin = text;
+        counter.iconCoinTr = icon.Owner;
         plate.Owner.SetActive(true);
         handler.coinUI = counter;
 

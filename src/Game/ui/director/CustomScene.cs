@@ -1,4 +1,5 @@
 using Engine;
+using SpriteTools.CameraExtention;
 
 namespace Game.Ui;
 
@@ -45,10 +46,14 @@ public static class CustomScene
     static bool Request(string popupName, Func<bool> pass)
     {
         var s = S;
-        if (!s.isInit)
+        if (!s.isInit || s.PopupRoot is not { IsAlive: true })
             Init();
-        if (!s.popupList.Contains(popupName) && !Scene.HasPopup(popupName))
+        if (!Scene.HasPopup(popupName))
+        {
+            // A popup made in an engine scene that has been left went with it; it is made again in this one.
+            s.popupList.Remove(popupName);
             CreatePopup(popupName);
+        }
         ShowCanvasBlocker();
         if (Scene.HasPopup(popupName) && pass())
             return true;
@@ -90,6 +95,9 @@ public static class CustomScene
             return;
         }
 
+        // The popup is laid out like the rest of the game: its camera takes the settings of the play screen's.
+        if (instance.GetComponentInChildren<Camera>(includeInactive: true) is { } camera && MainSpriteCamera() is { } main && main != camera)
+            camera.InheritSettings(main);
         instance.Name = popupName;
         if (!Scene.RegistPopup(instance))
         {
@@ -100,6 +108,13 @@ public static class CustomScene
 
         s.popupList.Add(popupName);
     }
+
+    /// <summary>
+    /// The play screen's main camera, when the scene holds the play screen's camera manager. It is looked for, never
+    /// made: a popup can be asked for before the play screen is there.
+    /// </summary>
+    static Camera? MainSpriteCamera() =>
+        Scenes.FindComponent<Game.Play.CameraManager>(includeInactive: true) is { IsAlive: true } manager ? manager.MainSpriteCamera : null;
 
     static void ShowCanvasBlocker() => CanvasBlocker?.SetActive(true);
 

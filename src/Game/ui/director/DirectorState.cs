@@ -28,6 +28,7 @@ sealed class DirectorState
     public bool IsPopupClosing;
     public bool IsSceneChanging;
     public int PopupShowAnimationCount;
+    public string GraphicsDeviceName = "";
 
     public static DirectorState Current => Runtime.Current.Service<DirectorState>();
 }

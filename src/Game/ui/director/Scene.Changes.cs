@@ -54,6 +54,9 @@ public static partial class Scene
         StartRoutine(CoChangeScene(sceneName, param));
     }
 
+    /// <summary>Whether a scene of that name is among the scenes of the roots, once the director has gathered them.</summary>
+    public static bool HasScene(string sceneName) => S.sceneCache.TryGetValue(sceneName, out var scene) && scene.IsAlive;
+
     /// <summary>Goes back to the newest scene of the history, which it removes; false when there is none.</summary>
     public static bool Back(object? param = null)
     {

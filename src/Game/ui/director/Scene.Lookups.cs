@@ -182,6 +182,13 @@ public static partial class Scene
             SetCurtain(screen, false);
     }
 
-    /// <summary>Every renderer this engine draws with blurs cheaply.</summary>
-    public static bool SupportsFastBlur() => true;
+    /// <summary>The graphics device's name, given by the window that draws the game; empty until it gives one.</summary>
+    public static string GraphicsDeviceName
+    {
+        get => S.GraphicsDeviceName;
+        set => S.GraphicsDeviceName = value ?? "";
+    }
+
+    /// <summary>Whether the graphics device blurs cheaply: every one but the "adreno" family, in any case.</summary>
+    public static bool SupportsFastBlur() => !GraphicsDeviceName.Contains("adreno", StringComparison.OrdinalIgnoreCase);
 }

@@ -8,19 +8,34 @@ public static class Widget
 {
     public const string Folder = "widgets/";
 
+    /// <summary>The widget templates found so far in the running game, by widget name.</summary>
+    sealed class Cache
+    {
+        public readonly Dictionary<string, Func<SceneObject?>> resourceCache = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>The templates looked up so far, by widget name; a missing one is looked up again on each request.</summary>
+    public static IReadOnlyDictionary<string, Func<SceneObject?>> resourceCache => Runtime.Current.Service<Cache>().resourceCache;
+
     /// <summary>A new widget's handler of type T, or none when its template is missing.</summary>
     public static T? Create<T>() where T : class
     {
         var name = typeof(T).Name.Replace("Handler", "", StringComparison.Ordinal);
-        var template = Folder + name;
-        if (!Templates.Has(template))
+        var cache = Runtime.Current.Service<Cache>().resourceCache;
+        if (!cache.TryGetValue(name, out var make))
         {
-            Dbg.Error("Widget template '" + template + "' not found.");
-            return null;
+            var template = Folder + name;
+            if (!Templates.Has(template))
+            {
+                Dbg.Error("Widget template '" + template + "' not found.");
+                return null;
+            }
+
+            make = () => Templates.Instantiate(template);
+            cache[name] = make;
         }
 
-        var instance = Templates.Instantiate(template);
-        var handler = instance?.GetComponent<T>();
+        var handler = make()?.GetComponent<T>();
         if (handler is null)
         {
             Dbg.Error("Widget.Create Fail : " + typeof(T).FullName);

@@ -108,8 +108,8 @@ static class FrameSheet
         pages.useToggle = true;
         pages.toggle = PageToggle;
         pages.useArrow = true;
-        pages.leftArrow = Arrow(root, "LeftArrow", Vector2.Zero, new Vector2(88, 160), 0);
-        pages.rightArrow = Arrow(root, "RightArrow", new Vector2(1, 0), new Vector2(-88, 160), 180);
+        pages.leftArrow = Kit.PageArrow(root, "LeftArrow", Vector2.Zero, new Vector2(88, 160), 0);
+        pages.rightArrow = Kit.PageArrow(root, "RightArrow", new Vector2(1, 0), new Vector2(-88, 160), 180);
         var notice = Kit.Badge(root, "ArtNotice");
         notice.Owner.Require<UiRect>().Place(new Vector2(1, 0), new Vector2(40, 40), new Vector2(-64, 192));
         notice.Count = Badge.Dot;
@@ -130,15 +130,6 @@ static class FrameSheet
         title.UiRect.Place(new Vector2(0.5f, 1), new Vector2(400, 72), new Vector2(0, -72));
         screen.AddComponent<PageSheetStarter>().Pages = pages;
         return screen;
-    }
-
-    static Engine.Button Arrow(UiRect root, string name, Vector2 anchor, Vector2 offset, float angle)
-    {
-        var arrow = Kit.IconButton(name, KitArt.Back, static () => { }, 72);
-        arrow.Owner.SetParent(root.Owner, keepWorld: false);
-        arrow.Owner.Require<UiRect>().Place(anchor, new Vector2(72, 72), offset, new Vector2(0.5f, 0.5f));
-        arrow.Owner.LocalAngle = angle;
-        return arrow;
     }
 
     static SceneObject PackPage(SceneObject parent)

@@ -29,6 +29,7 @@ public static class LookShots
         FrameShots.Register();
         Play.BoardShots.Register();
         Play.PlayShots.Register();
+        BadgeShots.Register();
     }
 
     static IEnumerator<float> Open(string scene, float settle)

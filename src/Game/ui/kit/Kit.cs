@@ -15,6 +15,7 @@ public static class Kit
     public const float ButtonHeight = 88;
     public const float ButtonWidth = 232;
     public const float IconButtonSize = 80;
+    const float PageArrowSize = 72;
     public const float RowHeight = 88;
     public const float Gap = 24;
     const float TabHeight = 80;
@@ -81,6 +82,20 @@ public static class Kit
 
     /// <summary>A screen's back arrow: "BackButton".</summary>
     public static Button BackButton(Action onClick) => IconButton("BackButton", KitArt.Back, onClick);
+
+    /// <summary>
+    /// A paged list's arrow inside <paramref name="root"/>: the back arrow turned by <paramref name="angle"/> degrees;
+    /// its page manager binds what a tap does.
+    /// </summary>
+    public static Button PageArrow(UiRect root, string name, Vector2 anchor, Vector2 offset, float angle)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var arrow = IconButton(name, KitArt.Back, static () => { }, PageArrowSize);
+        arrow.Owner.SetParent(root.Owner, keepWorld: false);
+        arrow.Owner.Require<UiRect>().Place(anchor, new Vector2(PageArrowSize, PageArrowSize), offset, new Vector2(0.5f, 0.5f));
+        arrow.Owner.LocalAngle = angle;
+        return arrow;
+    }
 
     /// <summary>A text in a style, inside <paramref name="parent"/>; place it with its rect.</summary>
     public static Label Text(UiRect parent, string name, string text, TextStyle style)

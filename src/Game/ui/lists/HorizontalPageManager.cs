@@ -16,8 +16,9 @@ public sealed class HorizontalPageManager : Component, IDragStartHandler, IDragH
     public const float MessageRise = 50f;
     const float MessageFadeIn = 0.1f;
     const float MessageRiseSeconds = 1.5f;
-    const float MessageFadeOutAt = 0.6f;
-    const float MessageFadeOut = 0.9f;
+    // From the message's start: it has faded away by 1.5 s, a little before it stops rising.
+    public const float MessageFadeOutAt = 0.6f;
+    public const float MessageFadeOut = 0.9f;
     const int NoticePage = 2;
 
     public bool useToggle;
@@ -48,8 +49,8 @@ public sealed class HorizontalPageManager : Component, IDragStartHandler, IDragH
     public bool useMsg;
     public bool isShowingMsg;
 
-    /// <summary>The player's total stars, for the refusal's count.</summary>
-    public Func<int> TotalStar { get; set; } = static () => 0;
+    /// <summary>The player's total stars, for the refusal's count: the packs' count unless a screen gives its own.</summary>
+    public Func<int> TotalStar { get; set; } = static () => Game.App.PackageInfo.TotalStar;
 
     ScrollView? _sr;
     UiRect? _rt;
@@ -355,7 +356,8 @@ public sealed class HorizontalPageManager : Component, IDragStartHandler, IDragH
         var from = StartPage();
         if (from < 0)
             return;
-        if (from < maxMovablePage || pageCount == maxMovablePage + 1)
+        // Counted by the pages made, not by pageCount: a list that took a page out of reach still refuses it.
+        if (from < maxMovablePage || pages.Count == maxMovablePage + 1)
         {
             Move(from + 1 < Reachable ? from + 1 : from, immediately);
             return;
@@ -416,7 +418,7 @@ public sealed class HorizontalPageManager : Component, IDragStartHandler, IDragH
         seq = Tweens.Sequence();
         seq.Append(label.FadeTo(1, MessageFadeIn));
         seq.Append(Tweens.To(() => rect.AnchorOffset.Y, y => rect.AnchorOffset = new Vector2(0, y), MessageRise, MessageRiseSeconds));
-        seq.Insert(MessageFadeIn + MessageFadeOutAt, label.FadeTo(0, MessageFadeOut));
+        seq.Insert(MessageFadeOutAt, label.FadeTo(0, MessageFadeOut));
         seq.OnComplete(() =>
         {
             seq = null;

@@ -19,12 +19,22 @@ public static class QXTool
         return DefaultDpi;
     }
 
-    /// <summary>The world length of a number of screen pixels on the camera; -1 without a camera.</summary>
+    /// <summary>
+    /// The world length of a number of screen pixels on the camera: its view's height over the pixels that view
+    /// covers; -1 without a camera. The view's height counts the camera's zoom.
+    /// </summary>
     public static float ConvertPixelToWorldLength(Camera? camera, float pixel)
     {
         if (!Check(camera))
             return -1;
-        return camera!.ScreenExtents.Y / Screen.Height * pixel;
+        return camera!.ScreenExtents.Y / PixelHeight(camera) * pixel;
+    }
+
+    /// <summary>The screen pixels that the camera's view covers from its bottom to its top.</summary>
+    public static float PixelHeight(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return camera.ScreenExtents.Y * camera.PixelsPerUnit;
     }
 
     public static float ConvertPixelToMillimeter(Camera? camera, float pixel)

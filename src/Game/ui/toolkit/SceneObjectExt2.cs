@@ -5,7 +5,7 @@ using Engine;
 namespace QXCommon;
 
 /// <summary>
-/// One-call animations of scene objects: fade, recolour, spin, pop, slide and blink. Colour animations act on the
+/// One-call animations of scene objects: fade, recolour, spin, shake, pop, slide, hop and blink. Colour animations act on the
 /// object's colour carrier, its first drawing component with a tint. Each returns the tween it started.
 /// </summary>
 public static class SceneObjectExt2
@@ -17,6 +17,7 @@ public static class SceneObjectExt2
     const float ShakeAmplitude = 0.1f;
     const float ShakePeriod = 0.15f;
     const float PopupFadeScale = 2f;
+    const int BounceResolution = 10;
 
     /// <summary>The object's colour carrier: its first enabled drawing component that has a tint, or none.</summary>
     public static IColored? FindColoredObject(this SceneObject go)
@@ -87,12 +88,50 @@ public static class SceneObjectExt2
         return tween;
     }
 
+    /// <summary>As <see cref="Round"/> about x, but by the angle from where the object is turned now.</summary>
+    public static Tweener<float> RoundX(this SceneObject go, float angle, float dur, bool clockwise) =>
+        RoundAbout(go, Vector3.UnitX, angle, dur, clockwise);
+
+    /// <summary>As <see cref="Round"/> about y, but by the angle from where the object is turned now.</summary>
+    public static Tweener<float> RoundY(this SceneObject go, float angle, float dur, bool clockwise) =>
+        RoundAbout(go, Vector3.UnitY, angle, dur, clockwise);
+
+    static Tweener<float> RoundAbout(SceneObject go, Vector3 axis, float angle, float dur, bool clockwise)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        var tween = TurnBy(go, axis, clockwise ? -angle : angle, MathF.Abs(dur)).SetEase(Ease.Linear);
+        if (dur < 0)
+            tween.SetLoops((int)dur);
+        return tween;
+    }
+
+    /// <summary>Turns the object about its own axis by the angle, counted from its rotation when the call is made.</summary>
+    static Tweener<float> TurnBy(SceneObject go, Vector3 axis, float degrees, float dur)
+    {
+        var rest = go.LocalRotation;
+        var turned = 0f;
+        return Tweens.To(() => turned, v =>
+        {
+            turned = v;
+            go.LocalRotation = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(axis, Mathx.Deg2Rad(v)), rest);
+        }, degrees, dur).SetTarget(go);
+    }
+
     /// <summary>Turns the object about z by the angle, relative to where it is.</summary>
     public static Tweener<float> Rotate(this SceneObject go, float eulerZ, float dur)
     {
         ArgumentNullException.ThrowIfNull(go);
         Tweens.Complete(go);
         return go.LocalRotateTo(go.LocalAngle + eulerZ, dur).SetTarget(go);
+    }
+
+    /// <summary>Turns the object about y by the angle, relative to where it is.</summary>
+    public static Tweener<float> RotateY(this SceneObject go, float eulerY, float dur)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        return TurnBy(go, Vector3.UnitY, eulerY, dur);
     }
 
     /// <summary>Starts turned by the angle and springs back to the present rotation.</summary>
@@ -102,6 +141,20 @@ public static class SceneObjectExt2
         Tweens.Complete(go);
         var rest = go.LocalAngle;
         return go.LocalRotateTo(rest, dur).From(angle).SetEase(Ease.OutElastic, ShakeAmplitude, ShakePeriod).SetTarget(go);
+    }
+
+    /// <summary>Starts turned by the offset's degrees about x and y from the present rotation and springs back to it.</summary>
+    public static Tweener<float> Shake(this SceneObject go, float dur, Vector2 offset)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        var rest = go.LocalRotation;
+        var share = 1f;
+        return Tweens.To(() => share, v =>
+        {
+            share = v;
+            go.LocalRotation = Quaternion.Concatenate(Mathx.Euler(new Vector3(offset.X * v, offset.Y * v, 0)), rest);
+        }, 0f, dur).SetEase(Ease.OutElastic, ShakeAmplitude, ShakePeriod).SetTarget(go);
     }
 
     /// <summary>Grows, makes one turn and shrinks back.</summary>
@@ -179,25 +232,105 @@ public static class SceneObjectExt2
         return sequence;
     }
 
+    /// <summary>Hops the object up by the height and back down, <paramref name="count"/> times, each hop lasting the period.</summary>
+    public static PathTween Bounce(this SceneObject go, float offsetY, int count, float period, object? tweenId)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        return go.FollowPath([new Vector3(0, offsetY, 0), Vector3.Zero], period, PathType.CatmullRom, BounceResolution)
+            .SetRelative().SetEase(Ease.OutBounce).SetLoops(count).SetId(tweenId);
+    }
+
     /// <summary>Moves the object by the offset in world space.</summary>
-    public static Tweener<Vector3> Slide(this SceneObject go, Vector3 offset, float dur, Ease ease = Ease.OutQuad) =>
-        go.MoveTo(go.Position + offset, dur).SetEase(ease).SetTarget(go);
+    public static Tweener<Vector3> Slide(this SceneObject go, Vector3 offset, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        return Eased(go.MoveTo(go.Position + offset, dur), ease, easeParam);
+    }
+
+    public static Tweener<Vector3> Slide2(this SceneObject go, Vector2 offset, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN) =>
+        Slide(go, new Vector3(offset, 0), dur, ease, easeParam);
 
     /// <summary>Moves the object by the offset in its parent's space.</summary>
-    public static Tweener<Vector3> SlideLocal(this SceneObject go, Vector3 offset, float dur, Ease ease = Ease.OutQuad) =>
-        go.LocalMoveTo(go.LocalPosition + offset, dur).SetEase(ease).SetTarget(go);
+    public static Tweener<Vector3> SlideLocal(this SceneObject go, Vector3 offset, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        return Eased(go.LocalMoveTo(go.LocalPosition + offset, dur), ease, easeParam);
+    }
 
-    public static Tweener<Vector3> SlideLocalAbs(this SceneObject go, Vector3 position, float dur, Ease ease = Ease.OutQuad) =>
-        go.LocalMoveTo(position, dur).SetEase(ease).SetTarget(go);
+    public static Tweener<Vector3> SlideLocal2(this SceneObject go, Vector2 offset, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN) =>
+        SlideLocal(go, new Vector3(offset, 0), dur, ease, easeParam);
 
-    public static Tweener<Vector3> SlideX(this SceneObject go, float x, float dur, Ease ease = Ease.OutQuad) =>
-        SlideLocal(go, new Vector3(x, 0, 0), dur, ease);
+    public static Tweener<Vector3> SlideLocalAbs(this SceneObject go, Vector3 position, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        return Eased(go.LocalMoveTo(position, dur), ease, easeParam);
+    }
 
-    public static Tweener<Vector3> SlideY(this SceneObject go, float y, float dur, Ease ease = Ease.OutQuad) =>
-        SlideLocal(go, new Vector3(0, y, 0), dur, ease);
+    /// <summary>Moves the object's local x to the value; its y and z come from its world position, as they always have.</summary>
+    public static Tweener<Vector3> SlideXAbs(this SceneObject go, float x, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        return Eased(go.LocalMoveTo(go.Position with { X = x }, dur), ease, easeParam);
+    }
 
-    public static Tweener<Vector3> SlideXYElastic(this SceneObject go, float x, float y, float dur, float amplitude, float period) =>
-        go.LocalMoveTo(go.LocalPosition + new Vector3(x, y, 0), dur).SetEase(Ease.OutElastic, amplitude, period).SetTarget(go);
+    /// <summary>Moves the object's local y to the value; its x and z come from its world position, as they always have.</summary>
+    public static Tweener<Vector3> SlideYAbs(this SceneObject go, float y, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        return Eased(go.LocalMoveTo(go.Position with { Y = y }, dur), ease, easeParam);
+    }
+
+    public static Tweener<Vector3> SlideX(this SceneObject go, float x, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN) =>
+        SlideLocal(go, new Vector3(x, 0, 0), dur, ease, easeParam);
+
+    public static Tweener<Vector3> SlideY(this SceneObject go, float y, float dur, Ease ease = Ease.OutQuad, float easeParam = float.NaN) =>
+        SlideLocal(go, new Vector3(0, y, 0), dur, ease, easeParam);
+
+    public static Tweener<Vector3> SlideXYElastic(this SceneObject go, float x, float y, float dur, float amplitude, float period)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Tweens.Complete(go);
+        return go.LocalMoveTo(go.LocalPosition + new Vector3(x, y, 0), dur).SetEase(Ease.OutElastic, amplitude, period);
+    }
+
+    /// <summary>The ease, with its overshoot or amplitude when one is given.</summary>
+    static Tweener<Vector3> Eased(Tweener<Vector3> tween, Ease ease, float easeParam) =>
+        float.IsNaN(easeParam) ? tween.SetEase(ease) : tween.SetEase(ease, easeParam);
+
+    /// <summary>
+    /// Sets the object's local y so that its picture's bottom sits the number of screen pixels above the bottom of
+    /// the main camera's view; x and z stay. Nothing without a main camera.
+    /// </summary>
+    public static void PositionFromBottom(this SceneObject go, float pixelOffset)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        if (Camera.Main is not { } camera)
+            return;
+        var size = camera.Size;
+        var halfHeight = go.GetComponent<Visual>() is ILocalBounds bounded ? WorldHeight(go, bounded.LocalBounds) / 2 : 0;
+        var y = pixelOffset * (2 * size / Screen.Height) + halfHeight - size;
+        go.LocalPosition = go.LocalPosition with { Y = y };
+    }
+
+    static float WorldHeight(SceneObject owner, Rect local)
+    {
+        var minY = float.MaxValue;
+        var maxY = float.MinValue;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(local.X, local.Y), new(local.X + local.Width, local.Y), new(local.X, local.Y + local.Height), new(local.X + local.Width, local.Y + local.Height)])
+        {
+            var y = owner.TransformPoint(new Vector3(corner, 0)).Y;
+            minY = MathF.Min(minY, y);
+            maxY = MathF.Max(maxY, y);
+        }
+
+        return maxY - minY;
+    }
 
     /// <summary>Blinks the object between clear and opaque, <paramref name="freq"/> times a second, without end.</summary>
     public static Tweener<Color>? Blink(this SceneObject go, float freq)

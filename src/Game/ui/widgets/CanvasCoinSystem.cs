@@ -89,7 +89,8 @@ public sealed class CanvasCoinSystem : Component
         return done.Task;
     }
 
-    static SceneObject? TakeCoin(SceneObject parent)
+    /// <summary>A flying coin from the pool, under the parent; none when the pool has none to give.</summary>
+    public static SceneObject? TakeCoin(SceneObject parent)
     {
         if (!QXPool.Contains(CoinPoolItem))
             K3WModule.QXPool.Pool.RegisterPool(CoinPoolItem, MakeCoin);

@@ -11,8 +11,8 @@ public static class HapticHelper
 {
     public const string EnableHapticKey = "ENABLE_HAPTIC_MODE";
 
-    /// <summary>The phone family that the build answers as starts with haptics off; others start with them on.</summary>
-    public const bool DefaultOn = false;
+    /// <summary>Haptics start off on the phone family that the build answers as, on for the others.</summary>
+    public const bool DefaultOn = !K3WPlatform.Core.ApplicationUtil.IsAndroid;
 
     const long LightMillis = 10;
     const long HeavyMillis = 30;

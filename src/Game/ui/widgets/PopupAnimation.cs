@@ -32,6 +32,24 @@ public sealed class PopupAnimation : Component, IAnimationHandler
     public Vector2 screenSize;
     bool _measured;
 
+    public Camera? Cam { get => cam; set => cam = value; }
+
+    public SceneObject? Target { get => target; set => target = value; }
+
+    public SceneObject? BG { get => bg; set => bg = value; }
+
+    public DIRECTION ShowDirection { get => showDirection; set => showDirection = value; }
+
+    public DIRECTION CloseDirection { get => closeDirection; set => closeDirection = value; }
+
+    public float ShowDuration { get => showDuration; set => showDuration = value; }
+
+    public float CloseDuration { get => closeDuration; set => closeDuration = value; }
+
+    public Ease ShowEase { get => showEase; set => showEase = value; }
+
+    public Ease CloseEase { get => closeEase; set => closeEase = value; }
+
     public float AdjustedShowTime => showDuration * timeAdjustment;
 
     public float AdjustedCloseTime => closeDuration + closeDuration * timeAdjustment;

@@ -6,6 +6,7 @@ using Game.Ads;
 using K3WModule.Localization;
 using K3WModule.QXConsent;
 using K3WPlatform.Ump;
+using Services;
 using Services.ConsentForm;
 
 namespace Game.Tests.Ads.Consent;
@@ -76,6 +77,50 @@ public sealed partial class ConsentTextTests
             Assert.Contains(designed, new[] { table[key][english], table[key][english].Replace("{0}", "Zavariz", StringComparison.Ordinal) });
         }
     }
+
+    [Fact]
+    public void Every_text_of_every_window_and_of_the_consent_card_fits_at_its_designed_size_in_every_language()
+    {
+        var languages = ShippedTable()["Language"].Select(static name => Enum.Parse<SystemLanguage>(name)).ToList();
+        using var game = new ConsentGame("DE");
+        var shrunk = new List<string>();
+        foreach (var language in languages)
+        {
+            foreach (var window in new[] { QXConsentBehaviour.WindowType.ConsentWorld, QXConsentBehaviour.WindowType.ConsentKR, QXConsentBehaviour.WindowType.TargetingAds, QXConsentBehaviour.WindowType.ATT })
+            {
+                game.Do(() =>
+                {
+                    QXConsentBehaviour.Instance.ShowWindow(window);
+                    foreach (var localizer in Scenes.FindObjects(static o => o.GetComponent<FindAndLocalizeAllText>() is not null))
+                        localizer.GetComponent<FindAndLocalizeAllText>()!.LocalizationManager.ChangeLanguage(language);
+                });
+                game.Step();
+                shrunk.AddRange(Shrunk(game, QXConsentBehaviour.TemplateName + Templates.CloneSuffix).Select(text => $"{language} {window} {text}"));
+            }
+
+            StandInCard? card = null;
+            game.Do(() =>
+            {
+                var words = ConsentFormText.For(language);
+                card = StandInCard.Open(DesktopConsentForm.ObjectName, words.Title, words.Message, static () => { }, ("No", words.DoNotConsentCaption, false, static () => { }), ("Yes", words.ConsentCaption, true, static () => { }));
+            });
+            game.Step();
+            shrunk.AddRange(Shrunk(game, DesktopConsentForm.ObjectName).Select(text => $"{language} card {text}"));
+            game.Do(() => card!.Close());
+        }
+
+        Assert.True(shrunk.Count == 0, string.Join(Environment.NewLine, shrunk));
+    }
+
+    // Below this share of its size a text set smaller to fit its box looks out of step with its neighbours.
+    const float VisiblySmaller = 0.95f;
+
+    /// <summary>The shown texts under an object that had to be set smaller than their style asks to fit their boxes.</summary>
+    static List<string> Shrunk(ConsentGame game, string root) => game.Get(() => Scenes.FindObjects(o => o.Name == root)[0]
+        .GetComponentsInChildren<Label>()
+        .Where(static label => label.IsActiveAndEnabled && label.Text.Length > 0 && label.Layout.FontSize < label.Style.Size * VisiblySmaller)
+        .Select(static label => $"{label.Owner.Name} {label.Layout.FontSize:0.#}/{label.Style.Size:0.#}")
+        .ToList());
 
     [Theory]
     [InlineData("ko", "시작하기 전에", "(필수) 이용약관 동의", FontWeight.Regular)]

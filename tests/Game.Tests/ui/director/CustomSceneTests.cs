@@ -127,4 +127,62 @@ public sealed class CustomSceneTests : IDisposable
         Assert.Equal([true, CloseButton.CloseAnswer], answers);
         Assert.Equal(1, CustomScene.MadePopups.Count(n => n == "AskPopup"));
     }
+
+    [Fact]
+    public void A_made_popups_camera_takes_the_play_screens_view_settings_and_keeps_its_own_zoom_and_depth()
+    {
+        _stage.Game.Do(() => CustomScene.ShowPopup("TipPopup"));
+        _stage.Settle();
+        // Without the play screen's cameras the popup keeps its own, and no stand-in manager is made for the look-up.
+        Assert.Empty(Scenes.FindObjects(o => o.GetComponent<Game.Play.CameraManager>() is not null, includeInactive: true));
+        _stage.Game.Do(() => Scene.ClosePopup("TipPopup"));
+        _stage.Settle();
+
+        _stage.Game.Do(() =>
+        {
+            var board = new SceneObject("BoardCamera").AddComponent<Camera>();
+            board.Size = 7;
+            board.OriginBottomLeft = true;
+            board.Zoom = 3;
+            new SceneObject("PlayCameras").AddComponent<Game.Play.CameraManager>().mainCamera = board.Owner;
+            CustomScene.ShowPopup("RatePopup");
+        });
+        _stage.Settle();
+        Camera made = null!;
+        _stage.Game.Do(() => made = Scene.PopupCamera!);
+        Assert.Equal("RatePopup", made.Owner.Parent!.Name);
+        Assert.Equal((7f, true, 1f, Scene.PopupBaseDepth), (made.Size, made.OriginBottomLeft, made.Zoom, made.Depth));
+        Assert.Equal(10f, _stage.Find("Play").Find(Scene.CameraName)!.GetComponent<Camera>()!.Size);
+    }
+
+    [Fact]
+    public void After_a_move_to_another_engine_scene_a_popup_made_before_is_made_again_under_the_new_root()
+    {
+        _stage.Game.Do(() => Scenes.Register("Town", () =>
+        {
+            var (scenes, _, _) = ScreenParts.BuildRoots();
+            ScreenParts.Add(scenes, new SceneObject("Market").AddComponent<ScreenProbe>().Owner);
+            new SceneObject(CustomScene.BlockerChildName, new SceneObject(CustomScene.canvasBlocker));
+        }));
+        _stage.Game.Do(() => CustomScene.ShowPopup("TipPopup"));
+        _stage.Settle();
+        _stage.Game.Do(() => Scene.ClosePopup("TipPopup"));
+        _stage.Settle();
+        _stage.Game.Do(() =>
+        {
+            Resources.Register(K3WModule.QXPool.PoolSetting.AssetName, new K3WModule.QXPool.PoolSetting());
+            Scene.ChangeEngineScene("Town", "Market");
+        });
+        Assert.True(_stage.Game.WaitUntil(() => Scene.CurrentScene()?.Name == "Market" && !Scene.IsSceneChanging, 10));
+
+        _stage.Game.Do(() => Assert.True(CustomScene.ShowPopup("TipPopup")));
+        _stage.Settle();
+        Assert.Equal(2, _made);
+        Assert.Equal(CustomScene.PopupRootName, Scene.CurrentPopup()!.Parent!.Name);
+        Assert.True(CustomScene.CanvasBlocker!.ActiveSelf);
+        _stage.Game.Do(() => Scene.ClosePopup("TipPopup"));
+        _stage.Settle();
+        Assert.False(CustomScene.CanvasBlocker!.ActiveSelf);
+        Assert.Equal(["TipPopup"], CustomScene.MadePopups);
+    }
 }

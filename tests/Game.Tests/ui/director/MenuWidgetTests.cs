@@ -68,4 +68,16 @@ public sealed class MenuWidgetTests : IDisposable
         _stage.Settle();
         Assert.Equal([BottomUI.SettingPopup], Scene.PopupStack);
     }
+
+    [Fact]
+    public void The_bottom_bar_shows_only_the_buttons_whose_screen_the_game_has()
+    {
+        bool[] Shown() => [_bar.settingButton!.ActiveSelf, _bar.dailyButton!.ActiveSelf, _bar.questButton!.ActiveSelf, _bar.storeButton!.ActiveSelf];
+        Assert.Equal([true, false, false, true], Shown());
+
+        _stage.Game.Do(() => Templates.Register(BottomUI.QuestScene, parent => new SceneObject(BottomUI.QuestScene, parent)));
+        _stage.ChangeTo("Play");
+        _stage.ChangeTo("Title");
+        Assert.Equal([true, false, true, true], Shown());
+    }
 }

@@ -24,13 +24,19 @@ public sealed class ResourceReadTests : IDisposable
         _stage.Game.Do(() =>
         {
             Assert.Null(Widget.Create<BadgeWidgetHandler>());
+            Assert.False(Widget.resourceCache.ContainsKey("BadgeWidget"));
             Templates.Register(Widget.Folder + "BadgeWidget", parent =>
             {
                 var o = new SceneObject("BadgeWidget", parent);
                 o.AddComponent<BadgeWidgetHandler>();
                 return o;
             });
-            Assert.NotNull(Widget.Create<BadgeWidgetHandler>());
+            var first = Widget.Create<BadgeWidgetHandler>();
+            Assert.NotNull(first);
+            Assert.True(Widget.resourceCache.ContainsKey("BadgeWidget"));
+            var second = Widget.Create<BadgeWidgetHandler>();
+            Assert.NotNull(second);
+            Assert.NotSame(first, second);
         });
     }
 

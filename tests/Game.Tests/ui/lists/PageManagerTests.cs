@@ -102,7 +102,11 @@ public sealed class PageManagerTests : IDisposable
         _stage.Game.Do(() => _pages.Next(false));
         _stage.Game.Step();
         Assert.True(_message.UiRect.AnchorOffset.Y >= risen);
-        _stage.Game.Wait(1);
+        // Faded out by 1.5 s, while it still rises for a tenth of a second more.
+        _stage.Game.Wait(0.7);
+        Assert.Equal(0, _message.Color.A);
+        Assert.True(_pages.isShowingMsg);
+        _stage.Game.Wait(0.3);
         Assert.False(_pages.isShowingMsg);
 
         _stage.Game.Do(() =>
@@ -146,5 +150,47 @@ public sealed class PageManagerTests : IDisposable
         Assert.Equal(1, _pages.CurrentIndex);
         _stage.Game.Step();
         Assert.False(_blocker.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_art_page_out_of_reach_refuses_the_swipe_and_the_next_turn_until_the_page_comes_back()
+    {
+        // The pack list below 30 stars: the art page locked, taken out of reach and no longer movable to.
+        _stage.Game.Do(() =>
+        {
+            _pages.maxMovablePage = 2;
+            _pages.LockPage(2);
+            _pages.ResizeContent(-1);
+            _pages.maxMovablePage--;
+            _pages.Move(1, immediately: true);
+        });
+        GlideOut();
+
+        _stage.Game.DragAt(400, 568, -100, 0, frames: 5);
+        _stage.Game.Wait(0.5);
+        Assert.Equal(1, _pages.CurrentIndex);
+        Assert.InRange(ContentX, -Screen.Width - 1, -Screen.Width + 1);
+        Assert.Equal("Collect more 12 stars to unlock Art package!", _message.Text);
+
+        _stage.Game.Wait(1.7);
+        _stage.Game.Do(() =>
+        {
+            _message.Text = "";
+            _pages.Next(false);
+        });
+        Assert.Equal(1, _pages.CurrentIndex);
+        Assert.Equal("Collect more 12 stars to unlock Art package!", _message.Text);
+
+        // Opened: the page is movable and within the width again.
+        _stage.Game.Wait(1.7);
+        _stage.Game.Do(() =>
+        {
+            _pages.maxMovablePage = 2;
+            _pages.ResizeContent(1);
+            _pages.Next(false);
+        });
+        GlideOut();
+        Assert.Equal(2, _pages.CurrentIndex);
+        Assert.Equal(-2 * Screen.Width, ContentX);
     }
 }

@@ -82,4 +82,62 @@ public sealed class ButtonFeedbackTests : IDisposable
         _stage.Game.Do(() => button.Interactable = false);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), icon.Color);
     }
+
+    [Fact]
+    public void A_buttons_text_shadow_sinks_while_held_rises_when_let_go_or_left_and_rests_again_when_shown()
+    {
+        var (button, text, shadow) = _stage.Make(() =>
+        {
+            var o = new SceneObject("OkButton", _stage.Canvas.Owner);
+            o.AddComponent<Image>();
+            var b = o.AddComponent<Button>();
+            b.FadeDuration = 0.5f;
+            var label = Kit.Text(o.GetComponent<UiRect>()!, "Caption", "Ok", KitText.Body with { Shadow = new Engine.Text.TextShadow(Color.Black, 2, 2) });
+            return (b, label, o.AddComponent<SelectableEffectShadow>());
+        });
+        _stage.Game.Step();
+        Vector2 Distance() => SelectableEffectShadow.GetDistance(text);
+        Assert.Equal(new Vector2(2, -2), shadow.baseDistances[text]);
+        var e = new PointerEvent();
+
+        _stage.Game.Do(() =>
+        {
+            shadow.OnHoverEnter(e);
+            shadow.OnPress(e);
+        });
+        _stage.Game.Wait(0.25);
+        Assert.Equal(1, Distance().X, 0.15f);
+        Assert.Equal(-Distance().X, Distance().Y, 4);
+        _stage.Game.Wait(0.3);
+        Assert.Equal(Vector2.Zero, Distance());
+
+        _stage.Game.Do(() => shadow.OnRelease(e));
+        _stage.Game.Wait(0.25);
+        Assert.Equal(1, Distance().X, 0.15f);
+        _stage.Game.Wait(0.3);
+        Assert.Equal(new Vector2(2, -2), Distance());
+
+        _stage.Game.Do(() => shadow.OnPress(e));
+        _stage.Game.Wait(0.1);
+        Assert.InRange(Distance().X, 1, 1.9f);
+        _stage.Game.Do(() => shadow.OnHoverExit(e));
+        _stage.Game.Wait(0.5);
+        Assert.Equal(new Vector2(2, -2), Distance());
+        Assert.Empty(shadow.downTweens);
+        Assert.Empty(shadow.upTweens);
+
+        _stage.Game.Do(() =>
+        {
+            shadow.OnHoverEnter(e);
+            shadow.OnPress(e);
+        });
+        _stage.Game.Wait(0.6);
+        _stage.Game.Do(() =>
+        {
+            button.Owner.SetActive(false);
+            button.Owner.SetActive(true);
+        });
+        Assert.Equal(new Vector2(2, -2), Distance());
+        Assert.Empty(shadow.downTweens);
+    }
 }

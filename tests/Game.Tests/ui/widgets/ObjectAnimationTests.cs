@@ -160,4 +160,74 @@ public sealed class ObjectAnimationTests : IDisposable
         _stage.Game.Wait(0.7);
         Assert.Equal(Vector3.One, o.LocalScale);
     }
+
+    /// <summary>What an animation of the set is started with and where it leaves the object.</summary>
+    sealed record Motion(Func<SceneObject, object?> Start, float Seconds, Vector3 Position, Quaternion Rotation, float MidAt = 0, Func<SceneObject, bool>? Midway = null, bool Tween = true);
+
+    static Quaternion Turned(Vector3 axis, float degrees) =>
+        Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(axis, Mathx.Deg2Rad(degrees)), Rest);
+
+    static readonly Quaternion Rest = Mathx.RotationZ(90);
+
+    static float DegreesFromRest(SceneObject o) => Mathx.Rad2Deg(2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(o.LocalRotation, Rest)), 0, 1)));
+
+    // The mover sits at local (1, 2) under a holder at (0, 10) scaled 2, turned a quarter about z, with a picture 2 x 4.
+    static readonly Dictionary<string, Motion> Motions = new()
+    {
+        ["RoundX"] = new(o => o.RoundX(90, 1, clockwise: true), 1.2f, new(1, 2, 0), Turned(Vector3.UnitX, -90), 0.5f, o => MathF.Abs(DegreesFromRest(o) - 45) < 4),
+        ["RoundY"] = new(o => o.RoundY(90, 1, clockwise: false), 1.2f, new(1, 2, 0), Turned(Vector3.UnitY, 90), 0.5f, o => MathF.Abs(DegreesFromRest(o) - 45) < 4),
+        ["RotateY"] = new(o => o.RotateY(60, 0.5f), 0.7f, new(1, 2, 0), Turned(Vector3.UnitY, 60), 0.25f, o => DegreesFromRest(o) is > 5 and < 55),
+        ["Shake"] = new(o => o.Shake(0.6f, new Vector2(30, 0)), 0.8f, new(1, 2, 0), Rest, 0.05f, o => DegreesFromRest(o) > 5),
+        ["Bounce"] = new(o => o.Bounce(2, 2, 0.5f, "hop"), 1.2f, new(1, 2, 0), Rest, 0.1f, o => o.LocalPosition.Y > 2.25f && Tweens.IsTweening("hop")),
+        ["Slide2"] = new(o => o.Slide2(new Vector2(3, 4), 0.5f), 0.7f, new(2.5f, 4, 0), Rest),
+        ["SlideLocal2"] = new(o => o.SlideLocal2(new Vector2(3, 4), 0.5f), 0.7f, new(4, 6, 0), Rest),
+        // The other two coordinates come from the world position.
+        ["SlideXAbs"] = new(o => o.SlideXAbs(5, 0.5f), 0.7f, new(5, 14, 0), Rest),
+        ["SlideYAbs"] = new(o => o.SlideYAbs(-3, 0.5f), 0.7f, new(2, -3, 0), Rest),
+        // 113.6 px of a 1136 px screen over a view 20 high is 2; the picture stands 4 high in the world.
+        ["PositionFromBottom"] = new(o =>
+        {
+            o.PositionFromBottom(113.6f);
+            return null;
+        }, 0, new(1, 2 + 2 - 10, 0), Rest, Tween: false),
+    };
+
+    public static TheoryData<string> MotionNames => [.. Motions.Keys];
+
+    [Theory]
+    [MemberData(nameof(MotionNames))]
+    public void Each_motion_finishes_the_objects_running_tweens_and_ends_where_it_says(string name)
+    {
+        var motion = Motions[name];
+        var mover = _stage.Make(() =>
+        {
+            var holder = new SceneObject("Holder") { LocalPosition = new Vector3(0, 10, 0), LocalScale = new Vector3(2) };
+            var o = new SceneObject("Mover", holder) { LocalPosition = new Vector3(1, 2, 0), LocalRotation = Rest };
+            o.AddComponent<SpriteVisual>().Size = new Vector2(2, 4);
+            return o;
+        });
+        object? started = null;
+        _stage.Game.Do(() =>
+        {
+            if (motion.Tween)
+                mover.ScaleTo(3, 10);
+            started = motion.Start(mover);
+        });
+        if (motion.Tween)
+        {
+            Assert.NotNull(started);
+            Assert.Equal(new Vector3(3), mover.LocalScale);
+        }
+
+        if (motion.Midway is { } midway)
+        {
+            _stage.Game.Wait(motion.MidAt);
+            Assert.True(midway(mover), name + " midway");
+        }
+
+        _stage.Game.Wait(motion.Seconds - motion.MidAt);
+        Assert.InRange(Vector3.Distance(motion.Position, mover.LocalPosition), 0, 1e-3f);
+        Assert.InRange(MathF.Abs(Quaternion.Dot(motion.Rotation, mover.LocalRotation)), 1 - 1e-5f, 1 + 1e-5f);
+        Assert.False(Tweens.IsTweening(mover));
+    }
 }

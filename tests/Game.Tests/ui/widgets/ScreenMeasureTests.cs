@@ -32,18 +32,42 @@ public sealed class ScreenMeasureTests : IDisposable
     }
 
     [Fact]
-    public void A_rectangle_wider_than_tall_fits_nothing_and_a_tall_one_sets_the_view()
+    public void A_rectangle_wider_than_tall_fits_nothing_and_a_tall_one_sets_the_view_or_the_settings_in_force()
     {
         _stage.Game.Do(() =>
         {
+            // The popup's camera takes its settings from the overlay's, which takes them from the main camera's.
+            var main = _stage.Camera.Owner.AddComponent<ToolkitCamera>();
+            var overlay = new SceneObject("Overlay");
+            overlay.AddComponent<Camera>();
+            var overlayKit = overlay.AddComponent<ToolkitCamera>();
+            overlayKit.inheritSettings = main;
+            var popup = new SceneObject("Popup");
+            var popupCamera = popup.AddComponent<Camera>();
+            var popupKit = popup.AddComponent<ToolkitCamera>();
+            popupKit.inheritSettings = overlayKit;
+
             _stage.Camera.FitOrthgraphicSizeToWorld(new Vector2(30, 10));
-            _stage.Camera.ChangeZoomFactorWithWorld(new Vector2(30, 10));
+            popupKit.FitOrthgraphicSizeToWorld(new Vector2(30, 10));
+            popupKit.ChangeZoomFactorWithWorld(new Vector2(30, 10));
             Assert.Equal(10, _stage.Camera.Size);
-            Assert.Equal(1, _stage.Camera.Zoom);
-            _stage.Camera.ChangeZoomFactorWithWorld(new Vector2(5, 10));
-            Assert.Equal(10, _stage.Camera.ScreenExtents.Y, 4);
+            Assert.Equal([1f, 1f, 1f], new[] { _stage.Camera.Zoom, overlay.GetComponent<Camera>()!.Zoom, popupCamera.Zoom });
+
             _stage.Camera.FitOrthgraphicSizeToWorld(new Vector2(10, 30));
             Assert.Equal(15, _stage.Camera.Size);
+            // The toolkit forms set the settings root's size to the whole height.
+            popupKit.FitOrthgraphicSizeToWorld(new Vector2(10, 24));
+            Assert.Equal(24, _stage.Camera.Size);
+            popupKit.FitOrthgraphicSizeToWorld(new Vector2(10, 26), new Vector2(3, 3));
+            Assert.Equal(26, _stage.Camera.Size);
+            Assert.Equal(10, popupCamera.Size);
+
+            // The zoom goes to the camera the settings are taken from.
+            popupKit.ChangeZoomFactorWithWorld(new Vector2(5, 10));
+            Assert.Equal(4, overlay.GetComponent<Camera>()!.Zoom, 5);
+            Assert.Equal([1f, 1f], new[] { _stage.Camera.Zoom, popupCamera.Zoom });
+            main.ChangeZoomFactorWithWorld(new Vector2(5, 20));
+            Assert.Equal(8, _stage.Camera.Zoom, 5);
         });
     }
 

@@ -13,6 +13,7 @@ static class KitArt
     {
         yield return ("kit_popup", KitChrome.Popup);
         yield return ("kit_popup_title", KitChrome.PopupTitle);
+        yield return ("kit_popup_title_hard", KitChrome.PopupTitleHard);
         yield return ("kit_panel", KitChrome.Panel);
         yield return ("kit_row", () => KitChrome.Row(false));
         yield return ("kit_row_hi", () => KitChrome.Row(true));
@@ -26,6 +27,8 @@ static class KitArt
         yield return ("kit_bar_fill", KitChrome.BarFill);
         yield return ("kit_badge", KitChrome.Badge);
         yield return ("kit_toast", KitChrome.Toast);
+        yield return ("kit_shade", KitChrome.Shade);
+        yield return ("kit_bullet", KitChrome.Bullet);
         yield return ("kit_close", KitChrome.Close);
         yield return ("kit_back", KitChrome.Back);
         foreach (var (name, colour) in Buttons)
@@ -37,6 +40,8 @@ static class KitArt
 
         yield return ("kit_button_disabled", KitButton.Disabled);
         foreach (var icon in KitIcons.All)
+            yield return icon;
+        foreach (var icon in BadgeIcons.All)
             yield return icon;
         yield return ("fx_spark", KitEffects.Spark);
         yield return ("fx_star", KitEffects.Star);

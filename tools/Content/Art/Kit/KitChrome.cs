@@ -6,6 +6,8 @@ namespace ContentTool.Art.Kit;
 /// <summary>Draws the kit's sliced surfaces: popups, panels, rows, tabs, bars and the toast, plus the small controls.</summary>
 static class KitChrome
 {
+    const string HardRibbon = "#6E3D8E";
+
     public static SvgDoc Popup()
     {
         var doc = new SvgDoc(160, 160) { Slice = (48, 48, 48, 48) };
@@ -17,15 +19,20 @@ static class KitChrome
         return doc;
     }
 
-    public static SvgDoc PopupTitle()
+    public static SvgDoc PopupTitle() => PopupTitle(Lacquer);
+
+    /// <summary>The title ribbon of a hard level's popups, in the plum of the hard table.</summary>
+    public static SvgDoc PopupTitleHard() => PopupTitle(HardRibbon);
+
+    static SvgDoc PopupTitle(string face)
     {
         var doc = new SvgDoc(200, 88) { Slice = (52, 28, 52, 28) };
         Shadow(doc, 12, 10, 176, 64, 14, 0.35, 5, 3);
         // Tails of the ribbon that tuck behind the plaque.
-        var tail = Colour.Darker(Lacquer, 0.32);
+        var tail = Colour.Darker(face, 0.32);
         doc.Path(new PathData().M(4, 26).L(30, 26).L(30, 70).L(4, 70).L(14, 48).Z(), tail);
         doc.Path(new PathData().M(196, 26).L(170, 26).L(170, 70).L(196, 70).L(186, 48).Z(), tail);
-        doc.Path(new PathData().RoundRect(16, 10, 168, 64, 14), Lit(doc, Lacquer, 16, 10, 168, 64, 0.18, 0.16));
+        doc.Path(new PathData().RoundRect(16, 10, 168, 64, 14), Lit(doc, face, 16, 10, 168, 64, 0.18, 0.16));
         doc.Stroke(new PathData().RoundRect(22, 16, 156, 52, 9), Gold, 2);
         doc.Stroke(new PathData().M(30, 12).L(170, 12), "#FFFFFF", 1.4, 0.35);
         return doc;
@@ -132,6 +139,25 @@ static class KitChrome
         Shadow(doc, 8, 8, 112, 72, 36, 0.35, 6, 3);
         doc.Path(new PathData().RoundRect(8, 8, 112, 72, 36), doc.Linear(0, 8, 0, 80, new Stop(0, "#2B3A36"), new Stop(1, "#172320")));
         doc.Stroke(new PathData().RoundRect(9, 9, 110, 70, 35), Gold, 1.5, 0.55);
+        return doc;
+    }
+
+    /// <summary>A soft band of deep jade that fades upwards, laid over the edge of a list where more rows lie.</summary>
+    public static SvgDoc Shade()
+    {
+        var doc = new SvgDoc(32, 64);
+        doc.Path(new PathData().M(0, 0).L(32, 0).L(32, 64).L(0, 64).Z(), doc.Linear(0, 0, 0, 64, new Stop(0, JadeDeep, 0), new Stop(0.5, JadeDeep, 0.5), new Stop(1, JadeDeep, 0.95)));
+        return doc;
+    }
+
+    /// <summary>A lacquered bead in pale tones, for a colour of its own laid over it.</summary>
+    public static SvgDoc Bullet()
+    {
+        var doc = new SvgDoc(40, 40);
+        doc.Path(new PathData().Circle(20, 22, 15), "#000000", 0.22);
+        doc.Path(new PathData().Circle(20, 20, 15), doc.Linear(0, 5, 0, 35, new Stop(0, "#FFFFFF"), new Stop(1, "#C8C8C8")));
+        doc.Stroke(new PathData().Circle(20, 20, 11.5), "#FFFFFF", 1.6, 0.8);
+        Gleam(doc, 15, 14, 5, 0.6);
         return doc;
     }
 

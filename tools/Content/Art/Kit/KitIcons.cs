@@ -41,6 +41,8 @@ static class KitIcons
         ("icon_clock", Clock),
         ("icon_heart", Heart),
         ("icon_info", Info),
+        ("bottom_zoom_on_origin", () => Zoom(true)),
+        ("bottom_zoom_off_origin", () => Zoom(false)),
     ];
 
     static SvgDoc Doc() => new(Size, Size);
@@ -75,7 +77,7 @@ static class KitIcons
         return doc;
     }
 
-    static SvgDoc Hint()
+    internal static SvgDoc Hint()
     {
         var doc = Doc();
         var rays = new PathData();
@@ -95,7 +97,7 @@ static class KitIcons
         return doc;
     }
 
-    static SvgDoc Shuffle()
+    internal static SvgDoc Shuffle()
     {
         var doc = Doc();
         var a = new PathData().M(10, 20).L(20, 20).C(32, 20, 32, 44, 44, 44).L(50, 44);
@@ -107,7 +109,7 @@ static class KitIcons
         return doc;
     }
 
-    static SvgDoc Bomb()
+    internal static SvgDoc Bomb()
     {
         var doc = Doc();
         doc.Stroke(new PathData().M(40, 20).Q(46, 8, 54, 12), Colour.Darker(Bronze, 0.3), 3.6);
@@ -141,7 +143,7 @@ static class KitIcons
         return doc;
     }
 
-    static SvgDoc Medal(string metal)
+    internal static SvgDoc Medal(string metal)
     {
         var doc = Doc();
         Solid(doc, new PathData().Polygon([(16, 4), (28, 4), (36, 26), (26, 30)]), Indigo, 2.6);
@@ -228,6 +230,23 @@ static class KitIcons
         doc.Stroke(new PathData().M(24, 16.5).L(50, 10.5), Ivory, 5, 1, false);
         Solid(doc, new PathData().Ellipse(17, 47, 9, 7), Ivory);
         Solid(doc, new PathData().Ellipse(43, 41, 9, 7), Ivory);
+        if (!on)
+            Line(doc, new PathData().M(10, 56).L(56, 8), Lacquer, 4.5);
+        return doc;
+    }
+
+    /// <summary>The auto fit: a tile held between four corner marks; struck through when it is off.</summary>
+    static SvgDoc Zoom(bool on)
+    {
+        var doc = Doc();
+        var corners = new PathData()
+            .M(8, 22).L(8, 8).L(22, 8)
+            .M(42, 8).L(56, 8).L(56, 22)
+            .M(56, 42).L(56, 56).L(42, 56)
+            .M(22, 56).L(8, 56).L(8, 42);
+        Line(doc, corners, on ? Gold : Ivory, 5);
+        Solid(doc, new PathData().RoundRect(22, 18, 20, 28, 4), Ivory, 2.8);
+        doc.Path(new PathData().Circle(32, 32, 5), Jade);
         if (!on)
             Line(doc, new PathData().M(10, 56).L(56, 8), Lacquer, 4.5);
         return doc;

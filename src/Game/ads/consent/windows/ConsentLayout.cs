@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Text;
 using Game.Ui;
@@ -15,7 +14,6 @@ static class ConsentLayout
     public const float RowHeight = 104;
     const float CheckSize = 64;
     const float SwitchWidth = 112;
-    const float SwitchHeight = 64;
     const float TextGap = 20;
     const float SwitchInset = 20;
     const float EmblemHeight = 136;
@@ -42,28 +40,30 @@ static class ConsentLayout
         emblem.UiRect.Stretch();
     }
 
-    /// <summary>A check box on the left of a text; the box is named <paramref name="toggleName"/>, the text by its key.</summary>
+    /// <summary>
+    /// A check box on the left of a text; the box is named <paramref name="toggleName"/>, the text by its key. The row
+    /// grows with its text, so that a long language wraps at the size of the others instead of shrinking.
+    /// </summary>
     public static (Toggle Toggle, Label Text) CheckRow(PopupLayout popup, string toggleName, string key, string text, Action<bool> changed)
     {
-        var area = popup.Area(toggleName + "Row", RowHeight);
-        var toggle = Kit.Check(area, toggleName, on: false, changed);
-        toggle.Owner.Require<UiRect>().Place(new Vector2(0, 0.5f), new Vector2(CheckSize, CheckSize));
-        var label = Kit.Text(area, key, text, RowText);
-        label.UiRect.Stretch(CheckSize + TextGap, 0, 0, 0);
+        var area = GrowingRow(popup, toggleName + "Row", default);
+        var cell = Cell(area, toggleName + "Cell", CheckSize);
+        var toggle = Kit.Check(cell, toggleName, on: false, changed);
+        var label = RowLabel(area, key, text);
         return (toggle, label);
     }
 
-    /// <summary>A text on the left of a switch.</summary>
+    /// <summary>A text on the left of a switch, on a plate that grows with the text.</summary>
     public static (Toggle Toggle, Label Text) SwitchRow(PopupLayout popup, string toggleName, string key, string text, Action<bool> changed)
     {
-        var area = popup.Area(toggleName + "Row", RowHeight);
+        var area = GrowingRow(popup, toggleName + "Row", new Engine.Padding(SwitchInset + 8, 8, SwitchInset, 8));
         var row = Kit.Row(area, toggleName + "Plate");
         row.RaycastTarget = false;
+        row.Owner.Require<LayoutHints>().IgnoreLayout = true;
         row.UiRect.Stretch();
-        var label = Kit.Text(row.UiRect, key, text, RowText);
-        label.UiRect.Stretch(SwitchInset + 8, 0, SwitchWidth + 2 * SwitchInset, 0);
-        var toggle = Kit.Switch(row.UiRect, toggleName, on: false, changed);
-        toggle.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(SwitchWidth, SwitchHeight), new Vector2(-SwitchInset, 0));
+        var label = RowLabel(area, key, text);
+        var cell = Cell(area, toggleName + "Cell", SwitchWidth);
+        var toggle = Kit.Switch(cell, toggleName, on: false, changed);
         return (toggle, label);
     }
 
@@ -91,6 +91,36 @@ static class ConsentLayout
     static Label Named(Label label, string key)
     {
         label.Owner.Name = key;
+        return label;
+    }
+
+    /// <summary>A row of the window at least <see cref="RowHeight"/> high, and higher when its text needs it.</summary>
+    static UiRect GrowingRow(PopupLayout popup, string name, Engine.Padding padding)
+    {
+        var area = popup.Area(name, RowHeight);
+        area.Owner.Require<LayoutHints>().PreferredHeight = -1;
+        var layout = area.Owner.AddComponent<RowLayout>();
+        layout.ControlChildren(control: true, forceExpand: false);
+        layout.ChildForceExpandHeight = true;
+        layout.Spacing = TextGap;
+        layout.Padding = padding;
+        return area;
+    }
+
+    /// <summary>A cell of a fixed width in a row, for a check box or a switch in its middle.</summary>
+    static UiRect Cell(UiRect row, string name, float width)
+    {
+        var cell = new SceneObject(name, row.Owner).AddComponent<UiRect>();
+        var hints = cell.Owner.AddComponent<LayoutHints>();
+        hints.MinWidth = width;
+        hints.PreferredWidth = width;
+        return cell;
+    }
+
+    static Label RowLabel(UiRect row, string key, string text)
+    {
+        var label = Kit.Text(row, key, text, RowText);
+        label.Owner.AddComponent<LayoutHints>().FlexibleWidth = 1;
         return label;
     }
 }

@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Text;
+using SkiaSharp;
+
+namespace Game.App;
+
+/// <summary>The pictures that a label's <c>&lt;sprite=N&gt;</c> tags show, from the art folder.</summary>
+public sealed class IconTextSprites(params string[] pictures) : ITextSprites
+{
+    readonly Sprite?[] _sprites = [.. pictures.Select(Ui.KitArt.Load)];
+
+    public bool TryGetAspect(int index, out float aspect)
+    {
+        aspect = 1;
+        if (index < 0 || index >= _sprites.Length || _sprites[index] is not { Height: > 0 } sprite)
+            return false;
+        aspect = sprite.Width / sprite.Height;
+        return true;
+    }
+
+    public void Draw(int index, SKCanvas canvas, SKRect rect, Color tint)
+    {
+        if (index < 0 || index >= _sprites.Length || _sprites[index] is not { } sprite)
+            return;
+        using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(SKColors.White.WithAlpha((byte)(tint.A * 255)), SKBlendMode.DstIn) };
+        if (sprite.Picture is { } picture)
+        {
+            var m = SKMatrix.CreateScaleTranslation(rect.Width / sprite.Width, rect.Height / sprite.Height, rect.Left, rect.Top);
+            canvas.DrawPicture(picture, in m, paint);
+        }
+        else if (sprite.Bitmap is { } bitmap)
+        {
+            canvas.DrawImage(bitmap, rect, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+    }
+}

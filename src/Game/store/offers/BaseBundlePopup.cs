@@ -1,0 +1,93 @@
+using Engine;
+using Game.App;
+using Game.Play;
+using Game.Ui;
+using K3WPlatform.Store;
+using Dbg = K3WPlatform.Diagnostics.Debugger;
+
+namespace Game.Store;
+
+/// <summary>
+/// The base of every popup that offers one product: the product's catalogue id, the place the payer log names, the
+/// popup's coin counter and the line that says a purchase also ends the ads.
+/// </summary>
+public abstract class BaseBundlePopup : Component
+{
+    public const string MissingProduct = "PurchasePackage - Shop item is null";
+
+    public SceneObject? adFreeDesc;
+    public CoinUIControl? coinUI;
+    public string iapName = "";
+    public string where = "";
+
+    protected override void OnCreate() => SetIapInfo();
+
+    /// <summary>Sets <see cref="iapName"/>, and <see cref="where"/> when the base purchase is used.</summary>
+    public abstract void SetIapInfo();
+
+    /// <summary>Buys the product as it is, without a network check of its own; a success is logged and the counter refreshed.</summary>
+    public virtual void OnClickPurchase()
+    {
+        PopupFeedback.Button();
+        if (OfferedProduct() is not { } item)
+            return;
+        Director.Purchase(item.id, ok =>
+        {
+            if (!ok)
+                return;
+            TollimerLogger.SendLog(TOLLIMER_PARAMS.BUY, where, iapName, 1, null, null);
+            SetCoinUI(true, true);
+        }).Forget("BaseBundlePopup.Purchase");
+    }
+
+    /// <summary>
+    /// Starts buying the offered product behind a busy flag: offline the network notice opens; while busy, or when
+    /// <paramref name="refused"/> says no, nothing starts. A product missing from the catalogue clears the flag again,
+    /// so the popup can still be closed.
+    /// </summary>
+    protected bool StartPurchase(ref bool busy, Action<bool> completion, Func<bool>? refused = null)
+    {
+        PopupFeedback.Button();
+        if (!Director.IsNetworkOK())
+        {
+            CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
+            return false;
+        }
+
+        if (busy)
+            return false;
+        busy = true;
+        if (refused?.Invoke() == true || OfferedProduct() is not { } item)
+        {
+            busy = false;
+            return false;
+        }
+
+        Director.Purchase(item.id, completion).Forget(GetType().Name + ".Purchase");
+        return true;
+    }
+
+    /// <summary>The offered product of the catalogue; a missing one is reported.</summary>
+    protected ShopItem? OfferedProduct()
+    {
+        var item = TollimerContext.Instance?.GetShopItemByID(iapName);
+        if (item is null)
+            Dbg.Assert(false, MissingProduct);
+        return item;
+    }
+
+    /// <summary>The ads line shows only to a player who has not paid.</summary>
+    public void UpdateAdFreeDescUi() => adFreeDesc?.SetActive(!Tollimer.IsRich);
+
+    public void SetCoinUI(bool isActive, bool isUpdate)
+    {
+        if (coinUI is null)
+            return;
+        coinUI.Owner.SetActive(isActive);
+        if (isUpdate)
+            coinUI.InvalidateCoinCount();
+    }
+
+    /// <summary>The product's price text, as the store shows it.</summary>
+    protected string PriceText() => TollimerContext.Instance?.GetShopItemByID(iapName)?.GetPriceString() ?? "";
+}

@@ -1,0 +1,40 @@
+using Game.App;
+using Game.Play;
+
+namespace Game.Ui;
+
+/// <summary>Enters the weekly league, or says why it cannot: no network, or not reached yet.</summary>
+public sealed class ZenLeagueBadge : CustomBadge
+{
+    public const string LeagueScene = "ZenLeagueScene";
+    public const string LockPopup = "ZenLeagueLockPopup";
+
+    public IGradeLabel? zenLeagueButtonController;
+
+    public override bool CanShow() => Director.IsNetworkOK() && PlayLinks.IsDataSyncSupported();
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        zenLeagueButtonController?.SetGradeText();
+    }
+
+    public override void OnClickEvent()
+    {
+        if (Scene.IsPopupOpen() || Scene.IsPopupClosing || Scene.IsPopupShowing)
+            return;
+        if (!Director.IsNetworkOK())
+        {
+            CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
+            return;
+        }
+
+        if (MenuBadgeLinks.LeagueUnlocked?.Invoke() != true)
+        {
+            CustomScene.ShowPopup(LockPopup);
+            return;
+        }
+
+        Scene.ChangeTo(LeagueScene, MenuBadgeLinks.LeagueEnterParam?.Invoke(SceneName.MAIN));
+    }
+}

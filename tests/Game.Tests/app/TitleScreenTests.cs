@@ -1,0 +1,201 @@
+using Engine;
+using Game.App;
+using Game.Board;
+using Game.Ui;
+
+namespace Game.Tests.App;
+
+public sealed class TitleScreenTests : IDisposable
+{
+    readonly ShellFixture _shell = new();
+
+    public TitleScreenTests()
+    {
+        _shell.Screens();
+        EditHandler.ActivateFromFile = false;
+    }
+
+    public void Dispose() => _shell.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_entry_notices_belong_to_the_entry_and_the_file_driven_star_times_come_on_either_way(bool leaveDuringTheCheck)
+    {
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        if (leaveDuringTheCheck)
+            Scene.ChangeTo(PackageSceneHandler.SceneName);
+        _shell.Seconds(6);
+
+        // The what's-new check remembers the version it saw: a skipped check leaves no trace.
+        Assert.Equal(!leaveDuringTheCheck, Preferences.HasKey(WhatsNewsPopupHandler.OldVersionKey));
+        Assert.True(EditHandler.ActivateFromFile);
+    }
+
+    [Fact]
+    public void The_retention_day_is_marked_once_and_only_on_its_own_day()
+    {
+        Harrowin.Profile.InstallTime = Time.Now.AddDays(-3);
+        FirebaseEvent.RetentionEvent([1, 3, 7]);
+        FirebaseEvent.RetentionEvent([1, 3, 7]);
+        Assert.Equal(1, Preferences.GetInt("RE_D3", 0));
+
+        Harrowin.Profile.InstallTime = Time.Now.AddDays(-2);
+        FirebaseEvent.RetentionEvent([1, 3, 7]);
+        Assert.False(Preferences.HasKey("RE_D2"));
+    }
+
+    [Fact]
+    public void The_settings_show_the_stored_time_and_goal_switches_and_keep_what_is_tapped()
+    {
+        var setting = _shell.Root.gameData!.record.setting;
+        setting.isShowTimeOn = false;
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        CustomScene.ShowPopup(SettingPopupHandler.PopupName);
+        _shell.Seconds(1);
+        var popup = Scenes.FindComponent<SettingPopupHandler>()!;
+        Assert.Equal((false, true), (popup.showTimeToggle!.IsOn, popup.showGoalsToggle!.IsOn));
+
+        popup.showGoalsToggle.IsOn = false;
+        popup.showTimeToggle.IsOn = true;
+        Assert.Equal((true, false), (setting.isShowTimeOn, setting.isShowGoalsOn));
+    }
+
+    [Theory]
+    [InlineData(Director.PiggyBankItem, 900)]
+    [InlineData(Director.PiggyBankResetItem, 0)]
+    public void A_piggy_bank_item_arriving_in_the_wallet_pays_or_empties_the_bank_and_the_title_counter_shows_it(string item, int coins)
+    {
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        var director = new Director();
+        var bank = Game.Store.PiggyBankManager.Instance!;
+        bank.CurrentCoin = 640;
+        K3WPlatform.Store.Wallet.itemChangedCallback += director.OnMsgItemChange;
+        try
+        {
+            // The catalogue does not list the item: it arrives with its id and no name.
+            K3WPlatform.Store.Wallet.Gain(item, 1);
+        }
+        finally
+        {
+            K3WPlatform.Store.Wallet.itemChangedCallback -= director.OnMsgItemChange;
+        }
+
+        Assert.Equal(0, bank.CurrentCoin);
+        Assert.Equal(coins, K3WPlatform.Store.Wallet.GetItemCount("coin"));
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), MainSceneHandler.Instance!.coinUi!.coinText!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_quests_button_shows_only_when_the_quest_screen_exists_and_opens_it(bool questScreen)
+    {
+        if (questScreen)
+        {
+            var quests = new SceneObject(MainSceneHandler.QuestScene);
+            quests.AddComponent<UiRect>();
+            quests.AddComponent<QuestProbe>();
+            ScreenParts.Add(Scenes.FindObjects(o => o.Name == ScreenParts.ScenesRootName, includeInactive: true)[0], quests);
+        }
+
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        var title = MainSceneHandler.Instance!;
+        Assert.Equal(questScreen, title.questBtn!.ActiveSelf);
+        title.OnClickQuests();
+        _shell.Seconds(1);
+        Assert.Equal(questScreen ? MainSceneHandler.QuestScene : MainSceneHandler.SceneName, Scene.CurrentScene()!.Name);
+    }
+
+    [Fact]
+    public void The_app_root_builds_coin_counters_from_its_template_and_none_without_one()
+    {
+        var director = new SceneObject("Director").AddComponent<Director>();
+        var parent = new SceneObject("Parent").AddComponent<UiRect>();
+        Assert.Null(director.CreateCoinUI(null, parent, 0));
+        CoinCounter.RegisterTemplate();
+        director.coinSystemObj = Resources.Load<Func<UiRect, CanvasCoinSystem>>(CoinCounter.TemplateName);
+        var coins = director.CreateCoinUI(null, parent, 3)!;
+        Assert.Same(parent.Owner, coins.Owner.Parent);
+        Assert.Equal(3, coins.Owner.LocalPosition.Z);
+        Assert.Equal("0", coins.coinText!.Text);
+    }
+
+    [Fact]
+    public void The_back_key_keeps_the_settings_while_the_consent_form_is_over_them()
+    {
+        var form = new HeldForm();
+        K3WPlatform.Ump.UmpHelper.SetUmpConsent(form);
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        CustomScene.ShowPopup(SettingPopupHandler.PopupName);
+        _shell.Seconds(1);
+        var popup = Scenes.FindComponent<SettingPopupHandler>()!;
+        popup.OnClickPrivacy();
+        _shell.Seconds(1.5);
+        Assert.NotNull(popup.extraObj);
+
+        popup.OnEscape();
+        _shell.Seconds(1);
+        Assert.Equal(SettingPopupHandler.PopupName, _shell.Popup);
+        Assert.True(popup.blocker!.ActiveSelf);
+
+        form.Answer.SetResult(new K3WPlatform.Ump.UmpResult(K3WPlatform.Ump.UmpStatusType.Obtained, ""));
+        _shell.Seconds(0.2);
+        Assert.False(popup.OnExtraObj);
+        popup.OnEscape();
+        _shell.Seconds(1);
+        Assert.Null(_shell.Popup);
+    }
+
+    sealed class HeldForm : K3WPlatform.Ump.IUmpConsent
+    {
+        public readonly TaskCompletionSource<K3WPlatform.Ump.UmpResult> Answer = new();
+
+        public Task<K3WPlatform.Ump.UmpResult> Show() => Answer.Task;
+
+        public Task<K3WPlatform.Ump.UmpResult> ShowAgain() => Answer.Task;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_entry_queues_the_piggy_bank_when_it_is_due_unless_the_player_has_left(bool leave)
+    {
+        Game.Store.StoreScreens.Register();
+        foreach (var level in _shell.Root.packages.SelectMany(p => p.levels))
+            level.record.clearCount = 1;
+        var bank = Game.Store.PiggyBankManager.Instance!;
+        bank.OpenedFirstInfoPopup = true;
+        bank.CurrentCoin = 700;
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        if (leave)
+            Scene.ChangeTo(PackageSceneHandler.SceneName);
+        _shell.Seconds(6);
+
+        Assert.Equal(leave ? null : Game.Store.PiggyBankPopupHandler.PopupName, _shell.Popup);
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        Assert.Equal(leave, bank.IsShowTodayPiggbankPopup());
+    }
+
+    sealed class QuestProbe : Component, IGameScene
+    {
+        public void DoDataExchange()
+        {
+        }
+
+        public void OnEnterScene(object param)
+        {
+        }
+
+        public void OnLeaveScene()
+        {
+        }
+    }
+}

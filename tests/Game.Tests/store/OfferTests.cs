@@ -1,0 +1,247 @@
+using Engine;
+using Game.App;
+using Game.Play;
+using Game.Store;
+using Game.Ui;
+using K3WPlatform.Store;
+
+namespace Game.Tests.Store;
+
+public sealed class OfferTests
+{
+    [Theory]
+    [InlineData(17, 0, false, false)]
+    [InlineData(18, 0, false, true)]
+    [InlineData(18, 2, false, true)]
+    [InlineData(18, 3, false, false)]
+    [InlineData(30, 0, true, false)]
+    public void The_play_screen_offers_the_beginner_bundle_past_17_stars_three_times_a_day_until_bought(int stars, int entriesToday, bool bought, bool offered)
+    {
+        using var stage = new StoreStage(screen: "PlayScene");
+        stage.Clear(stars);
+        BeginnerBundlePopupHandler.exposeBeginnerBundleCount = entriesToday;
+        if (bought)
+            Wallet.Gain(BeginnerBundlePopupHandler.Product, 1);
+        Assert.Equal(offered ? PlayOffers.BeginnerBundlePopup : null, PlayOffers.BeginnerBundle());
+        PlayOffers.BundleClosed(PlayOffers.BeginnerBundlePopup);
+        Assert.Null(PlayOffers.BeginnerBundle());
+    }
+
+    [Fact]
+    public void Each_entry_of_the_beginner_popup_counts_for_today_only()
+    {
+        using var stage = new StoreStage();
+        stage.Open(BeginnerBundlePopupHandler.PopupName);
+        Assert.Equal(1, BeginnerBundlePopupHandler.exposeBeginnerBundleCount);
+        stage.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(0, BeginnerBundlePopupHandler.exposeBeginnerBundleCount);
+    }
+
+    [Fact]
+    public void Giving_up_offers_the_dont_give_up_bundle_first_at_25_stars_then_15_minutes_after_a_decline()
+    {
+        using var stage = new StoreStage(screen: "PlayScene");
+        stage.Clear(24);
+        Assert.False(PlayOffers.IsDontGiveUpBundleCondition());
+        stage.Clear(25);
+        Assert.True(PlayOffers.IsDontGiveUpBundleCondition());
+        stage.Open(DontGiveUpPopupHandler.PopupName);
+        stage.Current<DontGiveUpPopupHandler>().OnClickClose();
+        stage.Seconds(1);
+        Assert.Null(stage.Popup);
+        stage.Clock.Advance(TimeSpan.FromMinutes(14));
+        Assert.False(PlayOffers.IsDontGiveUpBundleCondition());
+        stage.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(PlayOffers.IsDontGiveUpBundleCondition());
+    }
+
+    [Fact]
+    public void A_dont_give_up_purchase_answers_success_as_the_play_screen_reads_it_and_keeps_the_offer_away_for_six_hours()
+    {
+        using var stage = new StoreStage(screen: "PlayScene", coins: 0);
+        stage.Clear(25);
+        object? answer = "none";
+        CustomScene.ShowPopup(DontGiveUpPopupHandler.PopupName, null, a => answer = a);
+        stage.Seconds(1);
+        stage.Current<DontGiveUpPopupHandler>().OnClickPurchase();
+        stage.AnswerSheet();
+        stage.Seconds(2.5);
+        Assert.Equal(0, answer);
+        Assert.Equal((300, 3), (stage.Coins, Wallet.GetItemCount("shuffle")));
+        Assert.Equal(1, DontGiveUpPopupHandler.purchaseDontGiveupBundleTodayCount);
+        stage.Clock.Advance(TimeSpan.FromMinutes(359));
+        Assert.False(PlayOffers.IsDontGiveUpBundleCondition());
+        stage.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(PlayOffers.IsDontGiveUpBundleCondition());
+    }
+
+    [Fact]
+    public void An_offer_that_was_shown_but_left_neither_way_is_not_offered_again()
+    {
+        using var stage = new StoreStage(screen: "PlayScene");
+        stage.Clear(25);
+        DontGiveUpPopupHandler.exposeDontGiveUpBundleCount = 1;
+        stage.Clock.Advance(TimeSpan.FromDays(3));
+        Assert.False(PlayOffers.IsDontGiveUpBundleCondition());
+    }
+
+    [Fact]
+    public void The_hard_level_bundle_shows_once_in_15_minutes_and_a_purchase_marks_its_level_and_pauses_it_a_day()
+    {
+        using var stage = new StoreStage(screen: "PlayScene");
+        var level95 = 1 * 90 + 5;
+        Assert.Equal(PlayOffers.HardLevelBundlePopup, PlayOffers.HardLevelBundle(level95));
+        Assert.NotEqual(PlayOffers.HardLevelBundlePopup, PlayOffers.HardLevelBundle(level95));
+        stage.Clock.Advance(TimeSpan.FromMinutes(16));
+        Assert.True(HardLevelBundlePopupHandler.IsShowAvailable(level95));
+
+        stage.Open(HardLevelBundlePopupHandler.PopupName);
+        stage.Current<HardLevelBundlePopupHandler>().OnClickPurchase();
+        stage.AnswerSheet();
+        stage.Seconds(2);
+        Assert.Null(stage.Popup);
+        Assert.Equal(1, Preferences.GetInt("HardLevelBought_95", 0));
+        stage.Clock.Advance(TimeSpan.FromMinutes(20));
+        Assert.False(HardLevelBundlePopupHandler.IsShowAvailable(12));
+        stage.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(HardLevelBundlePopupHandler.IsShowAvailable(12));
+        stage.Clock.Advance(TimeSpan.FromMinutes(20));
+        Assert.False(HardLevelBundlePopupHandler.IsShowAvailable(level95));
+    }
+
+    [Fact]
+    public void The_back_key_is_ignored_while_an_offer_is_being_bought_and_closes_it_otherwise()
+    {
+        using var stage = new StoreStage(screen: "PlayScene");
+        stage.Open(BeginnerBundlePopupHandler.PopupName);
+        var beginner = stage.Current<BeginnerBundlePopupHandler>();
+        beginner.isShowingRewardAnimation = true;
+        stage.Back();
+        Assert.Equal(BeginnerBundlePopupHandler.PopupName, stage.Popup);
+        beginner.isShowingRewardAnimation = false;
+        stage.Seconds(1);
+        stage.Back();
+        stage.Seconds(1);
+        Assert.Null(stage.Popup);
+
+        stage.Open(HardLevelBundlePopupHandler.PopupName);
+        stage.Current<HardLevelBundlePopupHandler>().isAnim = true;
+        stage.Back();
+        Assert.Equal(HardLevelBundlePopupHandler.PopupName, stage.Popup);
+    }
+
+    [Theory]
+    [InlineData(BeginnerBundlePopupHandler.PopupName)]
+    [InlineData(DontGiveUpPopupHandler.PopupName)]
+    [InlineData(HardLevelBundlePopupHandler.PopupName)]
+    [InlineData(WeekendBundlePopupHandler.PopupName)]
+    public void An_offer_whose_product_is_missing_can_still_be_closed(string popup)
+    {
+        using var stage = new StoreStage();
+        stage.Open(popup);
+        var offer = Scene.CurrentPopup()!.GetComponent<BaseBundlePopup>()!;
+        offer.iapName = "no_such_product";
+        offer.OnClickPurchase();
+        stage.Step();
+        Scene.CurrentPopup()!.SendMessage("OnClickClose");
+        stage.Seconds(1);
+        Assert.Null(stage.Popup);
+    }
+
+    [Fact]
+    public void Offline_an_offer_shows_the_network_notice_and_stays_ready()
+    {
+        using var stage = new StoreStage(online: false);
+        stage.Open(WeekendBundlePopupHandler.PopupName);
+        var weekend = stage.Current<WeekendBundlePopupHandler>();
+        weekend.OnClickPurchase();
+        stage.Seconds(0.5);
+        Assert.Equal(DataSyncNotiPopupHandler.PopupName, stage.Popup);
+        Assert.False(weekend.isShowingRewardAnimation);
+    }
+
+    [Fact]
+    public void The_weekend_countdown_reads_expired_once_monday_has_come()
+    {
+        using var stage = new StoreStage(start: new DateTimeOffset(2025, 6, 8, 23, 59, 57, TimeSpan.Zero));
+        stage.Open(WeekendBundlePopupHandler.PopupName);
+        var weekend = stage.Current<WeekendBundlePopupHandler>();
+        Assert.StartsWith("0D 00:00:0", weekend.txtRemainTime!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Time left 0D", weekend.topTxtRemainTime!.Text, StringComparison.Ordinal);
+        stage.Seconds(3);
+        Assert.Equal(("Expired!", "Expired!"), (weekend.txtRemainTime.Text, weekend.topTxtRemainTime.Text));
+    }
+
+    [Fact]
+    public void After_the_days_third_interstitial_the_next_ad_offers_no_more_ads_once_a_day()
+    {
+        using var stage = new StoreStage();
+        InterstitialCountHelper.OnShown(Game.Ads.AdManager.AdType.INTERSTITIAL);
+        InterstitialCountHelper.OnShown(Game.Ads.AdManager.AdType.INTERSTITIAL);
+        stage.Seconds(1);
+        Assert.Null(stage.Popup);
+        InterstitialCountHelper.OnShown(Game.Ads.AdManager.AdType.INTERSTITIAL);
+        stage.Seconds(1);
+        Assert.Equal(AdfreePopupHandler.PopupName, stage.Popup);
+        Scene.ClosePopup(AdfreePopupHandler.PopupName);
+        stage.Seconds(1);
+        InterstitialCountHelper.OnShown(Game.Ads.AdManager.AdType.VIDEO);
+        stage.Seconds(1);
+        Assert.Null(stage.Popup);
+        Assert.Equal(3, InterstitialCountHelper.GetDayCount(CounterKey.InterstitialDayCounter));
+        stage.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(0, InterstitialCountHelper.GetDayCount(CounterKey.InterstitialDayCounter));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_test_keys_of_the_hard_level_popup_answer_only_a_profile_that_may_cheat(bool cheat)
+    {
+        using var stage = new StoreStage();
+        Harrowin.Profile.SetUserLv(cheat ? Harrowin.Profile.ENABLE_CHEAT | 1024 : 1024);
+        stage.Open(HardLevelBundlePopupHandler.PopupName);
+        var input = Runtime.Current.Service<InputState>();
+        input.Feed(new InputEvent(InputEventKind.KeyDown, Key: Key.I));
+        stage.Step(2);
+        Assert.Equal(cheat, Scene.IsLocked);
+        input.Feed(new InputEvent(InputEventKind.KeyUp, Key: Key.I));
+        input.Feed(new InputEvent(InputEventKind.KeyDown, Key: Key.P));
+        stage.Step(2);
+        Assert.False(Scene.IsLocked);
+    }
+
+    [Fact]
+    public void The_title_screen_badges_hear_the_stores_answers()
+    {
+        using var stage = new StoreStage();
+        stage.Clear(18);
+        Assert.Equal((false, true), (MenuBadgeLinks.BeginnerPurchased!(), MenuBadgeLinks.BountyAvailable!()));
+        MenuBadgeLinks.BeginnerWatched!();
+        Assert.True(BeginnerBundlePopupHandler.watchThisSession);
+        PiggyBankManager.Instance!.OpenedFirstInfoPopup = true;
+        PiggyBankManager.Instance.CurrentCoin = 640;
+        Assert.Equal((true, true, 640), (MenuBadgeLinks.PiggyOpen!(), MenuBadgeLinks.PiggyOpenedFirstInfo!(), MenuBadgeLinks.PiggyCoins!()));
+        Assert.Equal([0, 600, 900], MenuBadgeLinks.PiggyBuyTable!());
+        Wallet.Gain(BeginnerBundlePopupHandler.Product, 1);
+        Assert.True(MenuBadgeLinks.BeginnerPurchased());
+    }
+
+    [Fact]
+    public void Buying_the_beginner_bundle_pays_it_once_flies_its_coins_and_answers_success()
+    {
+        using var stage = new StoreStage(screen: "PlayScene", coins: 0);
+        object? answer = "none";
+        CustomScene.ShowPopup(BeginnerBundlePopupHandler.PopupName, null, a => answer = a);
+        stage.Seconds(1);
+        stage.Current<BeginnerBundlePopupHandler>().OnClickPurchase();
+        stage.AnswerSheet();
+        stage.Seconds(0.4);
+        Assert.Contains(Game.Foundation.QXPool.GetUsingItems(StoreLayouts.RewardCoin), c => c.ActiveSelf);
+        stage.Seconds(2);
+        Assert.Equal(BeginnerBundlePopupHandler.Result.SUCCESS, answer);
+        Assert.Equal((500, 3, 1), (stage.Coins, Wallet.GetItemCount("hint"), Wallet.GetItemCount(BeginnerBundlePopupHandler.Product)));
+        Assert.Single(stage.Economy.Events.Named("Tollimer"), e => ((string?)e["v2"], (string?)e["v3"], (string?)e["v5"]) == ("Buy", "beginner_popup", "beginner_bundle1"));
+        Assert.False(BeginnerBundlePopupHandler.OnShowConditionInit);
+    }
+}
