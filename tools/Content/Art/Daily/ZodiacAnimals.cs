@@ -125,6 +125,7 @@ static class ZodiacAnimals
         const string fur = "#F8F3EA", shade = "#E3D9CA", pink = "#F4B6C2";
         Part(doc, new PathData().Circle(-52, -30, 14), fur);
         Part(doc, new PathData().M(20, -104).C(8, -150, 14, -178, 28, -174).C(40, -168, 40, -134, 36, -104).Z(), shade);
+        doc.Path(new PathData().M(24, -110).C(18, -146, 22, -166, 28, -164).C(34, -160, 34, -136, 32, -110).Z(), pink, 0.7);
         Part(doc, new PathData().M(-50, -20).C(-58, -82, 0, -98, 28, -72).C(46, -54, 44, -10, 20, -4).L(-40, -4).C(-50, -6, -50, -12, -50, -20).Z(), fur);
         Part(doc, new PathData().Ellipse(-12, -8, 32, 9), fur);
         Part(doc, new PathData().Ellipse(42, -92, 32, 27), fur);
