@@ -85,7 +85,7 @@ static class ZodiacAnimals
         Part(doc, new PathData().Ellipse(54, -140, 16, 8), hide);
         Part(doc, new PathData().Ellipse(122, -140, 16, 8), hide);
         Part(doc, new PathData().Ellipse(88, -126, 31, 33), hide);
-        Part(doc, new PathData().M(80, -158).Q(88, -148, 96, -158).Q(92, -146, 88, -142).Q(84, -146, 80, -158).Z(), far);
+        doc.Path(new PathData().M(74, -152).Q(80, -166, 88, -156).Q(96, -166, 102, -152).Q(88, -146, 74, -152).Z(), far);
         Part(doc, new PathData().Ellipse(88, -100, 27, 18), muzzle);
         doc.Path(new PathData().Ellipse(79, -101, 3.2, 4.5).Ellipse(97, -101, 3.2, 4.5), Outline);
         Eye(doc, 76, -130);
@@ -205,6 +205,7 @@ static class ZodiacAnimals
         Part(doc, new PathData().M(112, -168).L(130, -154).C(136, -142, 124, -132, 112, -138).L(104, -142).C(100, -152, 104, -162, 112, -168).Z(), nose);
         Part(doc, new PathData().M(62, -192).C(44, -170, 38, -146, 32, -118).L(48, -122).C(52, -146, 60, -166, 76, -188).Z(), mane);
         doc.Path(new PathData().M(70, -196).C(76, -206, 90, -204, 94, -196).C(86, -198, 78, -196, 70, -190).Z(), mane);
+        doc.Path(new PathData().M(94, -190).C(104, -180, 112, -170, 116, -162).L(110, -160).C(104, -170, 98, -180, 94, -190).Z(), "#FFF5E4", 0.9);
         Eye(doc, 90, -176);
         doc.Path(new PathData().Ellipse(124, -146, 2.4, 3.2), Outline);
     }
