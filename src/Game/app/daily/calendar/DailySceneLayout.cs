@@ -29,6 +29,7 @@ public static class DailySceneLayout
     const float MonthY = -438;
     const float WeekY = -500;
     const float GridTop = -514;
+    const float CheatTop = -104;
     const float PlayY = -856;
     const float PlayWidth = 250;
     const float PlayHeight = 72;
@@ -195,7 +196,8 @@ public static class DailySceneLayout
         handler.cheatBtn = open;
         var panel = Kit.Panel(root, "CheatPanel");
         panel.RaycastTarget = true;
-        panel.UiRect.Place(new Vector2(0.5f, 1), new Vector2(580, 400), new Vector2(0, PictureY), Middle);
+        // Under the coin counter, so that the player's coins stay in sight while days are cleared.
+        panel.UiRect.Place(new Vector2(0.5f, 1), new Vector2(580, 400), new Vector2(0, CheatTop), new Vector2(0.5f, 1));
         handler.selectedDayText = CheatText(panel.UiRect, "SelectedDay", 0);
         handler.packLevelText = CheatText(panel.UiRect, "PackLevel", 1);
         handler.clearStateText = CheatText(panel.UiRect, "ClearState", 2);
