@@ -66,19 +66,24 @@ public sealed class ProgressSpriteTests : IDisposable
         return Right;
     }
 
-    static ToolkitSpriteProgress Mesh(ToolkitSpriteProgress.eSTYLE style, float min, float max, float value, bool turned = false, int extra = 0)
+    /// <summary>Two quads of 10 by 4 (and a few loose points) on the object's mesh, reshaped once the meter starts.</summary>
+    ToolkitSpriteProgress Mesh(ToolkitSpriteProgress.eSTYLE style, float min, float max, float value, bool turned = false, int extra = 0)
     {
-        var p = new SceneObject("Meter").AddComponent<ToolkitSpriteProgress>();
-        p.eStyle = style;
-        p.min = min;
-        p.max = max;
-        p.value = value;
+        var o = new SceneObject("Meter");
         Vector2[] quad = [new(0, 0), new(10, 0), new(0, 4), new(10, 4)];
         // A turned picture's texture x runs up the quad.
         Vector2[] uvs = turned ? [new(0, 0), new(0, 1), new(1, 0), new(1, 1)] : [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
         var vertices = quad.Concat(quad.Select(v => v + new Vector2(0, 10))).Concat(Enumerable.Repeat(new Vector2(3, 3), extra)).ToArray();
         var coords = uvs.Concat(uvs).Concat(Enumerable.Repeat(new Vector2(0.5f, 0.5f), extra)).ToArray();
-        p.SetMesh(vertices, coords, [.. vertices.Select(_ => Color.White)], [0, 1, 2, 2, 1, 3, 4, 5, 6, 6, 5, 7], turned);
+        var visual = o.AddComponent<MeshVisual>();
+        visual.Mesh = new Mesh(vertices, [.. vertices.Select(_ => Color.White)], [0, 1, 2, 2, 1, 3, 4, 5, 6, 6, 5, 7], coords);
+        visual.TextureRotated = turned;
+        var p = o.AddComponent<ToolkitSpriteProgress>();
+        p.eStyle = style;
+        p.min = min;
+        p.max = max;
+        p.value = value;
+        _game.Step();
         return p;
     }
 
@@ -104,6 +109,7 @@ public sealed class ProgressSpriteTests : IDisposable
     {
         var still = Mesh(ToolkitSpriteProgress.eSTYLE.eLANDSCAPE, 5, 5, 0);
         Assert.All(still.ProgressVertices, v => Assert.Equal(Vector2.Zero, v));
+        Assert.Equal(10f, still.GetComponent<MeshVisual>()!.Mesh!.Bounds.Width);
         var empty = Mesh(ToolkitSpriteProgress.eSTYLE.eLANDSCAPE, 0, 10, -3);
         Assert.Equal([0f, 0f, 0f, 0f], empty.ProgressVertices.Take(4).Select(v => v.X));
     }
