@@ -113,10 +113,9 @@ public sealed class DrawContext
     /// <summary>How many local units one of the picture's own pixels covers on the mesh, from its widest extent.</summary>
     static float TexturePixelsPerReferencePixel(Mesh mesh, Sprite texture)
     {
-        var uvs = mesh.CopyUvs();
-        float uMin = uvs.Min(u => u.X), uMax = uvs.Max(u => u.X), vMin = uvs.Min(u => u.Y), vMax = uvs.Max(u => u.Y);
-        var across = uMax > uMin ? mesh.Bounds.Width / ((uMax - uMin) * texture.Width) : 0;
-        var up = vMax > vMin ? mesh.Bounds.Height / ((vMax - vMin) * texture.Height) : 0;
+        var uv = mesh.UvBounds;
+        var across = uv.Width > 0 ? mesh.Bounds.Width / (uv.Width * texture.Width) : 0;
+        var up = uv.Height > 0 ? mesh.Bounds.Height / (uv.Height * texture.Height) : 0;
         var scale = MathF.Max(across, up);
         return scale > 0 ? scale : 1;
     }

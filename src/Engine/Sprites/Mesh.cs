@@ -29,10 +29,15 @@ public sealed class Mesh
         _colors = colors.Select(c => c.ToSk()).ToArray();
         _indices = triangles.Select(i => i >= 0 && i < points.Count ? (ushort)i : throw new ArgumentOutOfRangeException(nameof(triangles))).ToArray();
         _uvs = uvs?.ToArray();
+        if (_uvs is { Length: > 0 } u)
+            UvBounds = Rect.MinMax(u.Min(p => p.X), u.Min(p => p.Y), u.Max(p => p.X), u.Max(p => p.Y));
         Bounds = points.Count == 0 ? Rect.Zero : Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
     }
 
     public Rect Bounds { get; }
+
+    /// <summary>The range of the texture coordinates; empty for a mesh without them.</summary>
+    public Rect UvBounds { get; }
 
     public int TriangleCount => _indices.Length / 3;
 

@@ -66,6 +66,38 @@ public sealed class ProgressSpriteTests : IDisposable
         return Right;
     }
 
+    [Fact]
+    public void A_collection_takes_an_id_outside_it_as_its_first_sprite_and_the_helpers_make_plain_sprites()
+    {
+        Sprite[] collection = [Picture("a", 40, 20), Picture("b", 80, 20)];
+        var bar = new SceneObject("Collected").AddComponent<ToolkitProgress>();
+        bar.SpriteId = 5;
+        bar.Collection = collection;
+        Assert.Equal((0, "a"), (bar.SpriteId, bar.Sprite?.Name));
+        bar.SpriteId = 1;
+        bar.Percent = 100;
+        Assert.Equal(2f, bar.meshVertices[3].X, 4);
+
+        Assert.Equal("b", ToolkitProgress.AddComponent(new SceneObject("ByName"), collection, "b").Sprite?.Name);
+        Assert.Equal("a", ToolkitProgress.AddComponent(new SceneObject("Outside"), collection, 9).Sprite?.Name);
+        using var texture = SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(64, 32));
+        var cut = ToolkitProgress.CreateFromTexture(texture, 8, SkiaSharp.SKRectI.Create(16, 0, 32, 16), new Vector2(0, 1)).GetComponent<SpriteVisual>()!;
+        Assert.Equal((new Vector2(4, 2), new Vector2(0, 1)), (cut.Size, cut.Pivot));
+    }
+
+    [Fact]
+    public void Reshaping_the_bounds_scales_the_sprite_and_moves_it_so_its_corner_lands_where_asked()
+    {
+        _bar.Percent = 100;
+        // The right edge moves out by 2 and the top up by 2; the bottom-left corner stays.
+        _bar.ReshapeBounds(Vector2.Zero, new Vector2(2, 2));
+        Assert.Equal(new Vector2(1.2f, 2f), _bar.Scale);
+        var at = _bar.Owner.LocalPosition;
+        Assert.Equal((-5f, -1f, 7f, 3f), (at.X + _bar.meshVertices[0].X, at.Y + _bar.meshVertices[0].Y, at.X + _bar.meshVertices[3].X, at.Y + _bar.meshVertices[3].Y));
+    }
+
+    static Sprite Picture(string name, int width, int height) => new(name, SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(width, height))) { PixelsPerUnit = 20 };
+
     /// <summary>Two quads of 10 by 4 (and a few loose points) on the object's mesh, reshaped once the meter starts.</summary>
     ToolkitSpriteProgress Mesh(ToolkitSpriteProgress.eSTYLE style, float min, float max, float value, bool turned = false, int extra = 0)
     {
