@@ -74,9 +74,12 @@ public static class PiggyBankPopupLayout
     /// </summary>
     static Label ScalableTitle(Label title)
     {
+        const float Grow = 1 / PiggyBankPopupHandler.TitleScale;
         var box = title.Owner.Parent!.Require<UiRect>().SizeOffset - new Vector2(2 * TitleInset, TitleTrim);
-        title.UiRect.Place(new Vector2(0.5f, 0.5f), box / PiggyBankPopupHandler.TitleScale, new Vector2(0, -2));
-        title.Style = title.Style with { Size = title.Style.Size / PiggyBankPopupHandler.TitleScale, MinSize = title.Style.MinSize / PiggyBankPopupHandler.TitleScale };
+        title.UiRect.Place(new Vector2(0.5f, 0.5f), box * Grow, new Vector2(0, -2));
+        var style = title.Style;
+        var shadow = style.Shadow is { } s ? s with { OffsetX = s.OffsetX * Grow, OffsetY = s.OffsetY * Grow, Blur = s.Blur * Grow } : style.Shadow;
+        title.Style = style with { Size = style.Size * Grow, MinSize = style.MinSize * Grow, Shadow = shadow };
         title.Owner.LocalScale = new Vector3(PiggyBankPopupHandler.TitleScale, PiggyBankPopupHandler.TitleScale, 1);
         return title;
     }
