@@ -173,7 +173,7 @@ public sealed class PiggyBankManager : SingletonComponent<PiggyBankManager>
     }
 
     /// <summary>
-    /// Part of the grant of a bought bank, written in the grant's own save: what the bank holds now is owed to the
+    /// Written by the grant of a bought bank, in the grant's own save: what the bank holds now is owed to the
     /// player until it is paid out. A bank that a wallet item has just paid and emptied owes nothing.
     /// </summary>
     public void RecordOwedPayout()
