@@ -18,7 +18,7 @@ public static class BountyTreasureLayout
     public const float RowHeight = 214;
     const int ItemSlots = 4;
 
-    /// <summary>The item rewards stand two units apart, so that shifting them by a unit a missing reward centres them.</summary>
+    /// <summary>The item rewards stand two units apart, so that a shift of one unit for each missing reward keeps them centred.</summary>
     const float SlotPitch = 2 * UnitPixels;
     const float SlotWidth = 86;
     const float PayoutSlot = 2.667f;
