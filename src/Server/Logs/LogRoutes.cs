@@ -16,17 +16,18 @@ public static class LogRoutes
         app.MapGet(BasePath + "/", context =>
         {
             var pairs = context.Request.Query.ToDictionary(pair => pair.Key, pair => pair.Value.ToString(), StringComparer.Ordinal);
-            Keep(database, clock, JsonSerializer.Serialize(pairs));
+            Keep(database, clock, JsonSerializer.Serialize(pairs), Kept);
             context.Response.StatusCode = StatusCodes.Status204NoContent;
             return Task.CompletedTask;
         });
 
-    public static void Keep(ServerDatabase database, TimeProvider clock, string query) =>
+    /// <summary>Keeps one event's pairs and drops those beyond the newest <paramref name="limit"/>.</summary>
+    public static void Keep(ServerDatabase database, TimeProvider clock, string query, int limit) =>
         database.Write((connection, transaction) =>
         {
             var id = Sql.Scalar(connection, transaction, "INSERT INTO received_logs (received, query) VALUES ($p0, $p1) RETURNING id",
                 clock.GetUtcNow().ToUnixTimeMilliseconds(), query);
-            return Sql.Execute(connection, transaction, "DELETE FROM received_logs WHERE id <= $p0", Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture) - Kept);
+            return Sql.Execute(connection, transaction, "DELETE FROM received_logs WHERE id <= $p0", Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture) - limit);
         });
 
     public static long Count(ServerDatabase database) => database.Read(connection =>
