@@ -53,23 +53,6 @@ public sealed class BackEnd : IAsyncDisposable
         });
     }
 
-    /// <summary>A socket on a free loopback port, listening at once.</summary>
-    public static Socket ListenOnLoopback()
-    {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        try
-        {
-            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-            socket.Listen(512);
-            return socket;
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
-    }
-
     static async Task<BackEnd> Start(ServerOptions options, Action<WebApplicationBuilder> listen)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
