@@ -47,12 +47,16 @@ public sealed class KeyValueTests : IAsyncLifetime
     [InlineData("""{"stringDataMap":{"a":1}}""")]
     [InlineData("""{"stringDataMap":[]}""")]
     [InlineData("""{"intDataMap":{"a":1,"a":2}}""")]
-    public async Task Values_of_the_wrong_kind_get_400_and_change_nothing(string body)
+    [InlineData("too large")]
+    public async Task Values_of_the_wrong_kind_or_too_many_get_a_4xx_and_change_nothing(string body)
     {
         await _server.Post("/commondb/Update", new { intDataMap = new { a = 7 } }, _session);
+        var status = 400;
+        if (body == "too large")
+            (body, status) = ("""{"stringDataMap":{"a":" """ + new string('x', 1100 * 1024) + "\"}}", 413);
 
         foreach (var path in new[] { "/commondb/Update", "/commondb/Replace" })
-            Assert.Equal(400, (await _server.PostRaw(path, body, _session)).Status);
+            Assert.Equal(status, (await _server.PostRaw(path, body, _session)).Status);
 
         var common = (await _server.Post("/commondb/Read", apiKey: _session)).GetProperty("common");
         Assert.Equal("""{"a":7}""", common.GetProperty("intDataMap").GetRawText());

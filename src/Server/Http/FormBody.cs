@@ -12,7 +12,7 @@ public sealed class FormBody
     readonly Dictionary<string, Dictionary<string, string>> _maps = new(StringComparer.Ordinal);
 
     public static async Task<FormBody> Read(HttpRequest request) =>
-        Parse(await RequestBody.Text(request, BodyLimits.Raw));
+        Parse(await RequestBody.Text(request, BodyLimits.Inflated));
 
     /// <summary>The pairs; a name given twice, a pair without '=' or an escape that is not one makes the body malformed.</summary>
     public static FormBody Parse(string text)

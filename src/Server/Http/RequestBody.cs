@@ -17,21 +17,22 @@ public static class RequestBody
         return buffer.ToArray();
     }
 
-    /// <summary>The body as text: inflated first when its Content-Encoding is gzip, and always valid UTF-8.</summary>
+    /// <summary>
+    /// The body as text of at most <paramref name="limit"/> bytes: inflated first when its Content-Encoding is
+    /// gzip, and always valid UTF-8.
+    /// </summary>
     public static async Task<string> Text(HttpRequest request, int limit)
     {
-        var raw = await Bytes(request, Math.Max(limit, BodyLimits.Raw));
+        var raw = await Bytes(request, Math.Min(limit, BodyLimits.Raw));
         var encoding = request.Headers.ContentEncoding.ToString();
         byte[] plain;
         if (encoding.Length == 0 || encoding.Equals("identity", StringComparison.OrdinalIgnoreCase))
         {
-            if (raw.Length > limit)
-                throw new BadBody(BadBody.TooLarge, "The body is too large.");
             plain = raw;
         }
         else if (encoding.Equals("gzip", StringComparison.OrdinalIgnoreCase))
         {
-            plain = await Inflate(raw, BodyLimits.Inflated, request.HttpContext.RequestAborted);
+            plain = await Inflate(raw, limit, request.HttpContext.RequestAborted);
         }
         else
         {
