@@ -35,7 +35,7 @@ public sealed class ServiceTests : IAsyncLifetime
 
         async Task<JsonElement> Profile(string vid)
         {
-            var (status, body) = await _server.Get("/controlcenter/api/v1/profile?data=" + Ciphered("protocolVer=2.1&vid=" + vid));
+            var (status, body) = await _server.Get("/api/v1/profile?data=" + Ciphered("protocolVer=2.1&vid=" + vid));
             Assert.Equal(200, status);
             return JsonDocument.Parse(Encryptor.Decrypt(body, _key, _key)).RootElement.Clone();
         }
@@ -48,9 +48,9 @@ public sealed class ServiceTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("/controlcenter/api/v1/profile")]
-    [InlineData("/controlcenter/api/v1/profile?data=not-base64!")]
-    [InlineData("/controlcenter/api/v1/profile?data=AAAAAAAAAAAAAAAAAAAAAA%3d%3d")]
+    [InlineData("/api/v1/profile")]
+    [InlineData("/api/v1/profile?data=not-base64!")]
+    [InlineData("/api/v1/profile?data=AAAAAAAAAAAAAAAAAAAAAA%3d%3d")]
     [InlineData("/api/v1/ecpm_cap?data=AAAA")]
     public async Task A_query_that_is_not_ours_gets_400(string pathAndQuery)
     {

@@ -9,13 +9,13 @@ namespace Server.ControlCenter;
 /// </summary>
 public static class ControlCenterRoutes
 {
-    public const string BasePath = "/controlcenter";
+    /// <summary>On the same API host as the time endpoint and the eCPM cap.</summary>
     public const string ProfilePath = "/api/v1/profile";
     public const string ProtocolVersion = "2.1";
 
     public static void Map(WebApplication app, UserLevels levels, Func<RequestCipher> cipher)
     {
-        app.MapGet(BasePath + ProfilePath, context =>
+        app.MapGet(ProfilePath, context =>
         {
             var pairs = CipheredQuery.Read(context.Request, cipher());
             if (!pairs.TryGetValue("vid", out var vid))
