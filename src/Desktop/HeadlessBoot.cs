@@ -22,7 +22,7 @@ public static class HeadlessBoot
             throw new ArgumentException(parsed.ExitCode == 0 ? "The arguments only ask for help or the version." : error.ToString().Trim(), nameof(arguments));
         var runner = new HeadlessRunner(dataFolder, contentFolder, seed, clock, language, region);
         // The driver runs the server its games share and names it with --server; without one the game plays as with the server down.
-        ServerStart.Begin(options, dataFolder, contentFolder, startBuiltin: false).Dispose();
+        ServerStart.UseNamedServer(options);
         runner.Do(() => AppBoot.Boot(runner.Runtime, AppFactory.Create(), options));
         return runner;
     }

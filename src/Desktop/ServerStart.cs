@@ -22,16 +22,19 @@ public sealed class ServerStart : IDisposable
 
     ServerStart(Task<BackEnd?>? running) => _running = running;
 
-    /// <summary>Sets the game's server address; starts the built-in server unless the options name one or <paramref name="startBuiltin"/> is false.</summary>
-    public static ServerStart Begin(AppOptions options, string dataFolder, string contentFolder, bool startBuiltin = true)
+    /// <summary>Points the game at the server that --server names; false when it names none.</summary>
+    public static bool UseNamedServer(AppOptions options)
     {
-        if (options.Server is Uri named)
-        {
-            BuiltinServer.BaseUrl = named.ToString();
-            return new ServerStart(null);
-        }
+        if (options.Server is not Uri named)
+            return false;
+        BuiltinServer.BaseUrl = named.ToString();
+        return true;
+    }
 
-        if (!startBuiltin)
+    /// <summary>Sets the game's server address: the named server's, else the built-in server's, which starts here.</summary>
+    public static ServerStart Begin(AppOptions options, string dataFolder, string contentFolder)
+    {
+        if (UseNamedServer(options))
             return new ServerStart(null);
         System.Net.Sockets.Socket socket;
         try

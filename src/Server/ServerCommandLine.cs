@@ -16,7 +16,7 @@ public static class ServerCommandLine
     public const string DefaultUrl = "http://127.0.0.1:5000";
     public const int UsageError = 2;
 
-    public static async Task<int> Run(string[] args, TextWriter output, TextWriter error)
+    public static async Task<int> Run(string[] args, TextWriter output, TextWriter error, CancellationToken cancel = default)
     {
         var dataDir = new Option<string>("--data-dir") { Description = "Keep the server's data in DIR.", HelpName = "DIR", Required = true };
         var urls = new Option<string[]>("--urls") { Description = "Listen on these addresses (default " + DefaultUrl + ").", HelpName = "URL", AllowMultipleArgumentsPerToken = true };
@@ -48,7 +48,7 @@ public static class ServerCommandLine
 
         var root = new RootCommand("The stand-in back end of the game.") { serve, gift, userLevel };
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        return await parsed.InvokeAsync(new InvocationConfiguration { Output = output, Error = error });
+        return await parsed.InvokeAsync(new InvocationConfiguration { Output = output, Error = error }, cancel);
     }
 
     static async Task<int> Serve(string dataDir, string[]? urls, string? contentDir, TextWriter output, CancellationToken cancel)
