@@ -76,8 +76,9 @@ public sealed class ServerStart : IDisposable
             return;
         try
         {
+            // Stopped on the thread pool: the caller's thread may be the frame loop's, which is not turning while it waits here.
             if (_running.Wait(StopWait) && _running.Result is BackEnd server)
-                server.DisposeAsync().AsTask().Wait(StopWait);
+                Task.Run(() => server.DisposeAsync().AsTask()).Wait(StopWait);
         }
         catch (AggregateException e)
         {
