@@ -4,13 +4,6 @@ using Game.Foundation;
 
 namespace Desktop.Tests;
 
-/// <summary>Shares the game's one server address of this load context, so these never run beside each other.</summary>
-[CollectionDefinition(Name)]
-public sealed class ServerAddressCollection
-{
-    public const string Name = "The server address of the default load context";
-}
-
 [Collection(ServerAddressCollection.Name)]
 public sealed class ServerStartTests : IDisposable
 {

@@ -9,7 +9,7 @@ public sealed class CloudCopyStore(ServerDatabase database, TimeProvider clock)
 {
     public ServerDatabase Database => database;
 
-    public CloudCopy? Find(string userId) => database.Read(connection => Find(connection, null, userId));
+    public KeptCopy? Find(string userId) => database.Read(connection => Find(connection, null, userId));
 
     /// <summary>Replaces the whole copy and makes the device its owner; null when the device and records are those already kept.</summary>
     public string? Replace(string userId, string deviceId, IReadOnlyDictionary<string, string> records) => database.Write((connection, transaction) =>
@@ -18,7 +18,7 @@ public sealed class CloudCopyStore(ServerDatabase database, TimeProvider clock)
         if (kept is not null && kept.DeviceId == deviceId && SameRecords(kept.Records, records))
             return null;
         var stamp = Stamps.Next(connection, transaction, clock);
-        Save(connection, transaction, new CloudCopy(userId, deviceId, stamp, new Dictionary<string, string>(records, StringComparer.Ordinal)));
+        Save(connection, transaction, new KeptCopy(userId, deviceId, stamp, new Dictionary<string, string>(records, StringComparer.Ordinal)));
         return stamp;
     });
 
@@ -32,7 +32,7 @@ public sealed class CloudCopyStore(ServerDatabase database, TimeProvider clock)
         foreach (var (key, text) in records)
             merged[key] = text;
         var stamp = Stamps.Next(connection, transaction, clock);
-        Save(connection, transaction, new CloudCopy(userId, deviceId, stamp, merged));
+        Save(connection, transaction, new KeptCopy(userId, deviceId, stamp, merged));
         return UpdateOutcome.Written(stamp);
     });
 
@@ -40,13 +40,13 @@ public sealed class CloudCopyStore(ServerDatabase database, TimeProvider clock)
     public bool SetDevice(string userId, string deviceId) => database.Write((connection, transaction) =>
         Sql.Execute(connection, transaction, "UPDATE cloud_copies SET device_id = $p0 WHERE user_id = $p1", deviceId, userId) > 0);
 
-    static CloudCopy? Find(SqliteConnection connection, SqliteTransaction? transaction, string userId) =>
+    static KeptCopy? Find(SqliteConnection connection, SqliteTransaction? transaction, string userId) =>
         Sql.Rows(connection, transaction, "SELECT device_id, stamp, records FROM cloud_copies WHERE user_id = $p0",
-            reader => new CloudCopy(userId, reader.GetString(0), reader.GetString(1),
+            reader => new KeptCopy(userId, reader.GetString(0), reader.GetString(1),
                 JsonSerializer.Deserialize<Dictionary<string, string>>(reader.GetString(2)) ?? []),
             userId).FirstOrDefault();
 
-    static void Save(SqliteConnection connection, SqliteTransaction transaction, CloudCopy copy) =>
+    static void Save(SqliteConnection connection, SqliteTransaction transaction, KeptCopy copy) =>
         Sql.Execute(connection, transaction, """
             INSERT INTO cloud_copies (user_id, device_id, stamp, records) VALUES ($p0, $p1, $p2, $p3)
             ON CONFLICT (user_id) DO UPDATE SET device_id = excluded.device_id, stamp = excluded.stamp, records = excluded.records

@@ -1,4 +1,0 @@
-namespace Server.CloudCopy;
-
-/// <summary>An account's cloud copy as kept.</summary>
-public sealed record CloudCopy(string UserId, string DeviceId, string Stamp, IReadOnlyDictionary<string, string> Records);
