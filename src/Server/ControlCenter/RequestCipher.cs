@@ -13,7 +13,7 @@ public sealed class RequestCipher(byte[] key)
 {
     public const string KeySetting = "RequestCipherKey";
     public const string SettingsFile = "k3wmodule.configuration";
-    const int BlockSize = 16;
+    const int BlockSize = Wire.RequestCipher.BlockSize;
 
     /// <summary>The cipher with the key that the game's content names.</summary>
     public static RequestCipher FromContent(string contentFolder)
@@ -26,39 +26,8 @@ public sealed class RequestCipher(byte[] key)
         return new RequestCipher(Encoding.ASCII.GetBytes(text));
     }
 
-    public string Encrypt(string text)
-    {
-        var n = BlockSize - text.Length % BlockSize;
-        var padded = Encoding.UTF8.GetBytes(text + new string((char)n, n));
-        using var aes = Aes.Create();
-        aes.Key = key;
-        return Convert.ToBase64String(aes.EncryptCbc(padded, key, PaddingMode.Zeros));
-    }
+    public string Encrypt(string text) => Wire.RequestCipher.Encrypt(text, key, key);
 
     /// <summary>The plain text; throws <see cref="FormatException"/> or <see cref="CryptographicException"/> for a text that is no cipher of ours.</summary>
-    public string Decrypt(string cipherText)
-    {
-        var cipher = Convert.FromBase64String(cipherText);
-        if (cipher.Length == 0 || cipher.Length % BlockSize != 0)
-            throw new CryptographicException("The cipher text is not whole blocks.");
-        using var aes = Aes.Create();
-        aes.Key = key;
-        var plain = aes.DecryptCbc(cipher, key, PaddingMode.None);
-        string text;
-        try
-        {
-            text = new UTF8Encoding(false, true).GetString(plain).TrimStart('\uFEFF').TrimEnd('\0');
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new CryptographicException("The plain text is not UTF-8.", e);
-        }
-
-        if (text.Length == 0)
-            throw new CryptographicException("The plain text is empty.");
-        var n = text[^1];
-        if (n is < (char)1 or > (char)BlockSize || n > text.Length)
-            throw new CryptographicException("The plain text has no valid padding.");
-        return text[..^n];
-    }
+    public string Decrypt(string cipherText) => Wire.RequestCipher.Decrypt(cipherText, key, key);
 }
