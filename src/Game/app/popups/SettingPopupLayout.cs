@@ -11,6 +11,7 @@ static class SettingPopupLayout
     const int Rows = 8;
     const float SwitchWidth = 104;
     const float SwitchHeight = 56;
+    const float MarkHeight = 32;
 
     public static SceneObject Build() => Kit.Popup<SettingPopupHandler>(SettingPopupHandler.PopupName, static (popup, handler) =>
     {
@@ -40,12 +41,25 @@ static class SettingPopupLayout
             Kit.Button("ContactButton", "Help", Tone.Quiet, handler.OnClickContact));
         second.Owner.Name = "MoreButtons";
         handler.themeButton = second.Owner.Find("ThemeButton");
+        var sync = popup.Area("Sync", Kit.ButtonHeight + MarkHeight);
+        handler.syncButton = Kit.Button("SyncButton", "Save your progress", Tone.Quiet, handler.OnClickSync, popup.InnerWidth);
+        handler.syncButton.Owner.SetParent(sync.Owner, keepWorld: false);
+        handler.syncButton.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(popup.InnerWidth, Kit.ButtonHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        handler.connectObjs = [Mark(sync, "AppleConnected", "Signed in with Apple"), Mark(sync, "SocialConnected", "Signed in with Facebook")];
         var blocker = new SceneObject("Blocker", popup.Root.Owner).AddComponent<Image>();
         blocker.Color = Color.Clear;
         blocker.UiRect.Stretch();
         blocker.Owner.SetActive(false);
         handler.blocker = blocker.Owner;
     });
+
+    static SceneObject Mark(UiRect area, string name, string text)
+    {
+        var mark = Kit.Text(area, name, text, KitText.Caption);
+        mark.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, MarkHeight));
+        mark.Owner.SetActive(false);
+        return mark.Owner;
+    }
 
     static Toggle Switch(UiRect rows, int index, string name, string text, Action<bool> changed)
     {

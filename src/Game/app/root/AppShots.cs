@@ -138,7 +138,8 @@ public static class AppShots
         yield return Settle;
     }
 
-    static IEnumerator<float> Popup(string name, Func<object?> param)
+    /// <summary>The title screen with one popup open over it.</summary>
+    internal static IEnumerator<float> Popup(string name, Func<object?> param)
     {
         foreach (var wait in Title())
             yield return wait;
