@@ -10,7 +10,7 @@ static class DataSidePanel
     public const float Height = 236;
     const float IconSize = 44;
     const float FigureHeight = 56;
-    const float FigureWidth = 150;
+    const float FigureWidth = 160;
 
     /// <summary>The panel, with the labels of its stars, coins and note.</summary>
     public readonly record struct Figures(SceneObject Panel, Label Stars, Label Coins, Label Note);
@@ -23,7 +23,7 @@ static class DataSidePanel
         title.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(-24, 44));
         var stars = Figure(panel.UiRect, "Stars", "star", -72);
         var coins = Figure(panel.UiRect, "Coins", "coin", -72 - FigureHeight);
-        var note = Kit.Text(panel.UiRect, "Note", "", KitText.Caption);
+        var note = Kit.Text(panel.UiRect, "Note", "", KitText.Caption with { Align = Engine.Text.TextAlign.Center });
         note.UiRect.SetAll(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(-24, 36));
         return new Figures(panel.Owner, stars, coins, note);
     }
@@ -34,8 +34,8 @@ static class DataSidePanel
         row.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, top), new Vector2(FigureWidth, FigureHeight));
         var image = Kit.Icon(row, name + "Icon", icon, IconSize);
         image.UiRect.Place(new Vector2(0, 0.5f), new Vector2(IconSize, IconSize), new Vector2(IconSize / 2, 0));
-        var label = Kit.Text(row, name + "Text", "0", KitText.Number with { Align = Engine.Text.TextAlign.Left });
-        label.UiRect.SetAll(Vector2.Zero, Vector2.One, new Vector2(0, 0.5f), new Vector2(IconSize + 12, 0), new Vector2(-(IconSize + 12), 0));
+        var label = Kit.Text(row, name + "Text", "0", KitText.Heading with { Align = Engine.Text.TextAlign.Left });
+        label.UiRect.SetAll(Vector2.Zero, Vector2.One, new Vector2(0, 0.5f), new Vector2(IconSize + 16, 0), new Vector2(-(IconSize + 16), 0));
         return label;
     }
 }

@@ -22,6 +22,9 @@ public sealed class DataSyncResultPopupHandler : AppPopup
     /// <summary>The first and second place of two buttons, then the place of a single one.</summary>
     public Vector2[] poses = [];
 
+    /// <summary>The room of the buttons, as high as the buttons a page shows.</summary>
+    public LayoutHints? choices;
+
     protected override bool PlaysSounds => false;
 
     protected override void Enter(object param)
@@ -47,6 +50,7 @@ public sealed class DataSyncResultPopupHandler : AppPopup
                 Label(1, "Sign out");
                 Place(0, 0);
                 Place(1, 1);
+                Fit(2, Tone.Quiet);
                 break;
             case SuccessLogout:
                 Write("Success!", "You've Successfully Signed out!");
@@ -66,6 +70,18 @@ public sealed class DataSyncResultPopupHandler : AppPopup
         btnObjs[0].SetActive(true);
         Label(0, "OK");
         Place(0, 2);
+        Fit(1, Tone.Primary);
+    }
+
+    void Fit(int buttons, Tone first)
+    {
+        if (btnObjs.Length > 0 && btnObjs[0].GetComponent<KitButton>() is { } button)
+            button.Tone = first;
+        if (choices is null)
+            return;
+        var height = buttons * Kit.ButtonHeight + (buttons - 1) * Kit.Gap;
+        choices.PreferredHeight = height;
+        choices.MinHeight = height;
     }
 
     void Write(string title, string content)

@@ -21,6 +21,7 @@ static class DataSyncResultPopupLayout
         handler.btnObjs = [positive.Owner, negative.Owner];
         handler.txtBtn = [positive.Label!, negative.Label!];
         handler.poses = [new Vector2(0, Step), new Vector2(0, -Step), Vector2.Zero];
+        handler.choices = area.Owner.GetComponent<LayoutHints>();
     });
 
     static KitButton Button(UiRect area, string name, Tone tone, DataSyncResultPopupHandler handler)

@@ -25,7 +25,7 @@ static class SelectDataPopupLayout
         handler.txtServerCoin = server.Coins;
         handler.txtLastSyncTime = server.Note;
         popup.Buttons(
-            Kit.Button("btnLocal", "Keep this", Tone.Quiet, handler.OnClickLocal, PanelWidth),
+            Kit.Button("btnLocal", "Keep device", Tone.Quiet, handler.OnClickLocal, PanelWidth),
             Kit.Button("btnServer", "Keep cloud", Tone.Primary, handler.OnClickServer, PanelWidth));
     }, Width);
 }
