@@ -6,8 +6,11 @@ namespace Game.Account;
 /// <summary>The gallery's pictures of the cloud-save popups, each page of them over the title screen.</summary>
 public static class CloudSaveShots
 {
+    const string SignedInKey = "LH_LOGGEDIN_TYPE";
+
     public static void Register()
     {
+        GalleryShots.Register(SettingPopupHandler.PopupName + ".signedin", SignedInSettings);
         Shot(DataSyncPopupHandler.PopupName, static () => "");
         Shot(SelectDataPopupHandler.PopupName, static () => new SelectDataPopupHandler.Param
         {
@@ -26,6 +29,15 @@ public static class CloudSaveShots
     }
 
     static void Shot(string name, Func<object?> param) => Shot(name, name, param);
+
+    /// <summary>The settings of a player signed in with Facebook: the cloud-save button offers the sign-out.</summary>
+    static IEnumerator<float> SignedInSettings()
+    {
+        Preferences.SetInt(SignedInKey, (int)K3WPlatform.Orvath.LoginBridge.TYPE.FACEBOOK);
+        var shot = AppShots.Popup(SettingPopupHandler.PopupName, static () => null);
+        while (shot.MoveNext())
+            yield return shot.Current;
+    }
 
     static void Shot(string shot, string popup, Func<object?> param) => GalleryShots.Register(shot, () => AppShots.Popup(popup, param));
 }

@@ -7,11 +7,11 @@ namespace Game.App;
 /// <summary>Builds the settings popup: a column of switches, then the buttons to privacy, purchases, themes and help.</summary>
 static class SettingPopupLayout
 {
-    const float RowHeight = 64;
+    const float RowHeight = 60;
     const int Rows = 8;
     const float SwitchWidth = 104;
     const float SwitchHeight = 56;
-    const float MarkHeight = 32;
+    const float MarkSize = 44;
 
     public static SceneObject Build() => Kit.Popup<SettingPopupHandler>(SettingPopupHandler.PopupName, static (popup, handler) =>
     {
@@ -41,11 +41,11 @@ static class SettingPopupLayout
             Kit.Button("ContactButton", "Help", Tone.Quiet, handler.OnClickContact));
         second.Owner.Name = "MoreButtons";
         handler.themeButton = second.Owner.Find("ThemeButton");
-        var sync = popup.Area("Sync", Kit.ButtonHeight + MarkHeight);
+        var sync = popup.Area("Sync", Kit.ButtonHeight);
         handler.syncButton = Kit.Button("SyncButton", "Save your progress", Tone.Quiet, handler.OnClickSync, popup.InnerWidth);
         handler.syncButton.Owner.SetParent(sync.Owner, keepWorld: false);
         handler.syncButton.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(popup.InnerWidth, Kit.ButtonHeight), Vector2.Zero, new Vector2(0.5f, 1));
-        handler.connectObjs = [Mark(sync, "AppleConnected", "Signed in with Apple"), Mark(sync, "SocialConnected", "Signed in with Facebook")];
+        handler.connectObjs = [Mark(handler.syncButton, "AppleConnected", "lock"), Mark(handler.syncButton, "SocialConnected", "team")];
         var blocker = new SceneObject("Blocker", popup.Root.Owner).AddComponent<Image>();
         blocker.Color = Color.Clear;
         blocker.UiRect.Stretch();
@@ -53,10 +53,11 @@ static class SettingPopupLayout
         handler.blocker = blocker.Owner;
     });
 
-    static SceneObject Mark(UiRect area, string name, string text)
+    /// <summary>The sign of the social login in use, on the left of the cloud-save button.</summary>
+    static SceneObject Mark(KitButton button, string name, string icon)
     {
-        var mark = Kit.Text(area, name, text, KitText.Caption);
-        mark.UiRect.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, MarkHeight));
+        var mark = Kit.Icon(button.Owner.Require<UiRect>(), name, icon, MarkSize);
+        mark.UiRect.Place(new Vector2(0, 0.5f), new Vector2(MarkSize, MarkSize), new Vector2(MarkSize, 2));
         mark.Owner.SetActive(false);
         return mark.Owner;
     }
