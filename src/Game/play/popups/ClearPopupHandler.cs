@@ -636,7 +636,7 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         PopupFeedback.Button();
         PlayPopups.Show("DataSyncPopup", "", _ =>
         {
-            if (PlayLinks.IsLoggedInAnyNetwork())
+            if (PlayLinks.IsLoggedIn())
                 dataSyncBtnObj?.SetActive(false);
         });
     }
