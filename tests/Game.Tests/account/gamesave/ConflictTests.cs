@@ -106,8 +106,9 @@ public sealed class ConflictTests
         cloud.Server.Reply("LoadDataIfNotEqual", Loaded(ServerCopy(), isEqual: true));
         cloud.Server.Reply("UpdateData", """{"result":"success","lastUpdatedAt":"later"}""");
         Assert.Equal((SyncResult.Success, ResolveDataConflictResult.None), cloud.Run(MirrastHelper.Sync()));
+        var heard = cloud.Server.Requests.Count;
         DataSync.DataUploader.UploadWalletData();
-        cloud.UntilRequests(cloud.Server.Requests.Count + 1);
+        cloud.UntilRequests(heard + 1);
         Assert.Equal("UpdateData", cloud.Server.Operations[^1]);
     }
 
