@@ -1,0 +1,118 @@
+using Engine;
+
+namespace K3WPlatform.Orvath;
+
+/// <summary>How a login ended.</summary>
+public enum LoginResult
+{
+    Success = 0,
+    SuccessWithResolveDuplicateLogin = 1,
+    NotSupportedSocial = 2,
+    NativeLoginFail = 3,
+    K3WLoginFail = 4,
+}
+
+/// <summary>The account's login state.</summary>
+public enum LoginState
+{
+    Connected = 0,
+    DuplicateLogin = 1,
+    Disconnected = 2,
+    TryConnect = 3,
+    SessionExpired = 4,
+}
+
+/// <summary>Which account a duplicate login keeps.</summary>
+public enum ResolveDuplicateLoginResult
+{
+    SelectClient = 0,
+    SelectServer = 1,
+    Error = 2,
+}
+
+/// <summary>A social login of the account facade; here only its kinds.</summary>
+public abstract class LoginBridge
+{
+    /// <summary>The social login kinds; the number is what the facade stores.</summary>
+    public enum TYPE
+    {
+        NONE = 0,
+        FACEBOOK = 1,
+        APPLE = 2,
+        GOOGLE = 3,
+    }
+}
+
+/// <summary>Chooses which of two accounts a social login keeps when it is linked to another one.</summary>
+public interface IDuplicateLoginResolver
+{
+    int executeOrder { get; }
+
+    bool IsReadyToResolve { get; }
+
+    Task<ResolveDuplicateLoginResult> Execute(string clientUserId, string clientSessionKey, string serverUserId, string serverSessionKey);
+
+    Task<bool> ProcessAfterResolve(ResolveDuplicateLoginResult result);
+}
+
+/// <summary>
+/// The account facade as far as the cloud copy asks of it. This one never logs in: it holds no session key, so
+/// nothing is synced or uploaded, and a social login is not offered.
+/// </summary>
+public static class OrvathHelper
+{
+    const string LoggedInTypeKey = "LH_LOGGEDIN_TYPE";
+
+    sealed class State
+    {
+        public LoginState CurrentState = LoginState.TryConnect;
+        public string? SessionKey;
+        public IDuplicateLoginResolver? Resolver;
+        public Action<bool, ResolveDuplicateLoginResult>? OnCompleteResolveDuplicateLogin;
+    }
+
+    static State S => Runtime.Current.Service<State>();
+
+    /// <summary>Raised when a duplicate-login resolution ends, with its success and the choice.</summary>
+    public static event Action<bool, ResolveDuplicateLoginResult>? OnCompleteResolveDuplicateLogin
+    {
+        add => S.OnCompleteResolveDuplicateLogin += value;
+        remove => S.OnCompleteResolveDuplicateLogin -= value;
+    }
+
+    public static LoginState CurrentState
+    {
+        get => S.CurrentState;
+        private set => S.CurrentState = value;
+    }
+
+    public static string? SessionKey
+    {
+        get => S.SessionKey;
+        private set => S.SessionKey = value;
+    }
+
+    public static string? UserId => null;
+
+    public static bool IsReady => CurrentState == LoginState.Connected && !string.IsNullOrEmpty(SessionKey);
+
+    public static LoginBridge.TYPE LoggedInType => (LoginBridge.TYPE)Preferences.GetInt(LoggedInTypeKey, (int)LoginBridge.TYPE.NONE);
+
+    public static bool IsSocialLoggedIn => LoggedInType != LoginBridge.TYPE.NONE;
+
+    public static bool IsReadyToSocialLogin => IsReady && LoggedInType == LoginBridge.TYPE.NONE;
+
+    public static void SetSessionExpire() => CurrentState = LoginState.SessionExpired;
+
+    public static void SetDuplicateLoginResolver(IDuplicateLoginResolver resolver)
+    {
+        if (S.Resolver is { } installed && resolver.executeOrder >= installed.executeOrder)
+            return;
+        S.Resolver = resolver;
+    }
+
+    /// <summary>No login bridge is registered here, so no social login is supported.</summary>
+    public static bool IsCurrentPlatformSupported(LoginBridge.TYPE type) => false;
+
+    public static Task<LoginResult> SocialLogin(LoginBridge.TYPE type) => Task.FromResult(LoginResult.NotSupportedSocial);
+}
