@@ -207,4 +207,34 @@ public sealed class BountyTreasureTests
         Assert.True(BountyTreasureFlow.OnTitleEntry());
         Assert.Equal(2, Manager.RewardGetCount);
     }
+
+    [Fact]
+    public void The_check_and_the_opening_lock_take_four_tenths_of_a_second_together()
+    {
+        using var stage = new StoreStage();
+        stage.Clear(18);
+        stage.Open(BountyTreasurePopupHandler.PopupName);
+        var popup = stage.Current<BountyTreasurePopupHandler>();
+        var step = popup.UnlockAnimation(0);
+        stage.Seconds(0.35);
+        Assert.False(step.IsCompleted);
+        stage.Seconds(0.1);
+        Assert.True(step.IsCompleted);
+        stage.Seconds(1);
+        Assert.Equal(System.Numerics.Vector3.One, popup.bountyTreasureItems[0].checkIcon!.LocalScale);
+    }
+
+    [Fact]
+    public void A_ladder_left_open_into_the_weekend_pays_no_claim()
+    {
+        using var stage = new StoreStage(coins: 100);
+        stage.Clear(18);
+        Manager.RewardGetCount = 1;
+        stage.Open(BountyTreasurePopupHandler.PopupName);
+        var popup = stage.Current<BountyTreasurePopupHandler>();
+        stage.Clock.Advance(TimeSpan.FromDays(3));
+        popup.bountyTreasureItems[0].OnClickTreasureItem();
+        stage.Seconds(5);
+        Assert.Equal((100, 1, false), (stage.Coins, Manager.RewardGetCount, Game.Ui.Scene.IsLocked));
+    }
 }

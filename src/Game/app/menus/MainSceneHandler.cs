@@ -102,6 +102,8 @@ public sealed class MainSceneHandler : Component, IGameScene
             exposeMainSceneWeekendCount++;
         L.Instance = this;
         badgeManager?.Refresh();
+        // A player who has cleared enough levels keeps the banner at the weekend, where it reads "Finished".
+        bountyTreasureBanner?.Owner.SetActive(BountyTreasureManager.HasEnoughClears);
         Director.visitScene = "main";
         if (!QXSoundHelper.IsPlaying(Splash.Music))
             QXSoundHelper.PlayBGM(Splash.Music, 0, true, false);

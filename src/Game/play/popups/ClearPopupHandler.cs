@@ -325,8 +325,8 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
 
     /// <summary>
     /// Once the bank has opened and been introduced, its badge comes up under the stars: a first clear drops the
-    /// coins of its stars into it, a replay leaves it idle. When the bank has just become buyable it opens, and the
-    /// popup waits for it to close.
+    /// coins of its stars into it, a replay leaves it idle. When the bank is buyable and has not opened here since
+    /// its last reset it opens, and the popup waits for it to close.
     /// </summary>
     IEnumerator CoPiggyBankAnimation(int starCount)
     {
@@ -342,15 +342,18 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         if (clears > 1)
         {
             PlayPiggyClip(badge, bank.FillAtClear(starCount, clears));
-            yield break;
+        }
+        else
+        {
+            badge.SetAnimationCoinText(bank.GetRewardCoinByStarCount(starCount));
+            badge.textBox?.SetActive(true);
+            yield return Wait.Seconds(PiggyWait);
+            PlayPiggyClip(badge, bank.FillAtClear(starCount, clears));
         }
 
-        badge.SetAnimationCoinText(bank.GetRewardCoinByStarCount(starCount));
-        badge.textBox?.SetActive(true);
-        yield return Wait.Seconds(PiggyWait);
-        PlayPiggyClip(badge, bank.FillAtClear(starCount, clears));
-        yield return Wait.Seconds(PiggyGain);
+        // A replay adds nothing, but a bank already buyable that has not yet opened here still opens after it.
         var due = bank.IsAutoShowPopup();
+        yield return Wait.Seconds(PiggyGain);
         badge.UpdatePiggyBankStatus();
         if (!due)
             yield break;

@@ -93,7 +93,6 @@ public sealed class DontGiveUpPopupHandler : BaseBundlePopup, IPopupWnd
 
     public override void OnClickPurchase() => StartPurchase(ref busy, ok => OnPurchaseCallback(ok).Forget("Don't give up bundle"));
 
-    /// <summary>A success closes with the number of <see cref="Result.SUCCESS"/>, as the play screen reads its answer.</summary>
     public Task OnPurchaseCallback(bool success) => CompletePurchase(success, Celebrate);
 
     Task Celebrate()
@@ -102,13 +101,13 @@ public sealed class DontGiveUpPopupHandler : BaseBundlePopup, IPopupWnd
         purchaseDontGiveupBundleTodayCount++;
         OfferDay.SetNow(LastPurchaseKey);
         Preferences.Save();
-        return FlyThenCountAndClose(PopupName, (int)Result.SUCCESS, animSystems, CelebrateMilliseconds, CelebrateMilliseconds);
+        return FlyThenCountAndClose(PopupName, Result.SUCCESS, animSystems, CelebrateMilliseconds, CelebrateMilliseconds);
     }
 
     /// <summary>A decline closes without a sound and starts the wait before the offer may come again.</summary>
     public void OnClickClose()
     {
-        if (!CloseUnlessBusy(PopupName, (int)Result.CANCLE, withSound: false))
+        if (!CloseUnlessBusy(PopupName, Result.CANCLE, withSound: false))
             return;
         OfferDay.SetNow(LastCloseKey);
         Preferences.DeleteKey(LastPurchaseKey);

@@ -36,12 +36,15 @@ public sealed class WeekendBundlePopupHandler : BaseBundlePopup, IPopupWnd
 
     public override void SetIapInfo() => iapName = Product;
 
-    /// <summary>Only the time left beside the clock is written at once; the line at the top follows with the first second.</summary>
+    /// <summary>
+    /// Only the time left beside the clock is written at once, as every opener opens it inside the window; the line at
+    /// the top, and "Expired!" once the window has closed, follow with the first second.
+    /// </summary>
     public void OnEnterPopup(object param)
     {
         timetick = 0;
         if (txtRemainTime is not null)
-            txtRemainTime.Text = RemainTime();
+            txtRemainTime.Text = CommonFunc.GetWeekendSaleRemainTime(true);
         EnterOffer(txtPrices);
     }
 

@@ -6,7 +6,10 @@ using K3WModule.BountyTreasure;
 
 namespace Game.Store;
 
-/// <summary>The title screen's banner of the bounty treasure: a tap fades the screen and opens the popup, once at a time.</summary>
+/// <summary>
+/// The title screen's banner of the bounty treasure: while the ladder is open a tap fades the screen and opens the
+/// popup, once at a time; while it is closed a tap opens nothing.
+/// </summary>
 public sealed class BountyTreasureBanner : Component
 {
     public bool isShown;
@@ -14,6 +17,8 @@ public sealed class BountyTreasureBanner : Component
     public void OnClickBanner()
     {
         PopupFeedback.Button();
+        if (!BountyTreasureManager.Instance.IsAvailable)
+            return;
         StartRoutine(CoOpen());
     }
 

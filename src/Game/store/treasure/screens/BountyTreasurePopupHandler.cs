@@ -124,11 +124,20 @@ public sealed class BountyTreasurePopupHandler : Component, IPopupWnd
         bountyTreasureItems.Clear();
     }
 
-    /// <summary>The top row's claim: a free step pays at once, a paid one after its purchase; offline, the network notice.</summary>
+    /// <summary>
+    /// The top row's claim: a free step pays at once, a paid one after its purchase; offline, the network notice. A
+    /// popup left open past the end of the week claims nothing, or it would hand out steps outside the event.
+    /// </summary>
     public void OnClickClaim(int idx, BountyTreasureRewardItem rewardItem)
     {
         ArgumentNullException.ThrowIfNull(rewardItem);
         PopupFeedback.Button();
+        if (!Manager.IsAvailable)
+        {
+            Log.Warning("Bounty treasure: claim refused while the ladder is closed");
+            return;
+        }
+
         if (rewardItem.IsFree())
         {
             GetReward(idx, rewardItem).Forget("Bounty treasure claim");
@@ -231,11 +240,11 @@ public sealed class BountyTreasurePopupHandler : Component, IPopupWnd
         }
     }
 
+    /// <summary>Checks the claimed row and opens the lock of the next together; the step lasts 0.4 s, and the rows' own tweens run on.</summary>
     public async Task UnlockAnimation(int idx)
     {
-        var checking = Row(idx)?.RewardGetAnimation() ?? Task.CompletedTask;
-        var opening = Row(idx + 1)?.UnlockAnimation() ?? Task.CompletedTask;
-        await Task.WhenAll(checking, opening);
+        Row(idx)?.RewardGetAnimation().Forget("Bounty treasure check");
+        Row(idx + 1)?.UnlockAnimation().Forget("Bounty treasure unlock");
         await Frames.Delay(UnlockMilliseconds);
     }
 
