@@ -3,7 +3,7 @@ using Engine;
 using Game.Tests.Foundation;
 using Game.Ui;
 
-namespace Game.Tests.Ui.Widgets;
+namespace Game.Tests.Ui.Toolkit;
 
 public sealed class ProgressSpriteTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Game.Tests.Foundation;
 using Game.Ui;
 using SkiaSharp;
 
-namespace Game.Tests.Ui.Widgets;
+namespace Game.Tests.Ui.Toolkit;
 
 public sealed class ProgressSpriteDrawingTests : IDisposable
 {
