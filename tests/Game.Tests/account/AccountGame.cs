@@ -9,9 +9,9 @@ sealed class AccountGame : IDisposable
 {
     public readonly EconomyGame Economy;
 
-    public AccountGame(string? dataFolder = null, bool store = false)
+    public AccountGame(string? dataFolder = null, bool store = false, string region = "US")
     {
-        Economy = new EconomyGame(dataFolder);
+        Economy = new EconomyGame(dataFolder, region);
         if (store)
             Economy.StartStore();
     }
@@ -28,8 +28,22 @@ sealed class AccountGame : IDisposable
         return OrvathHelper.CurrentState;
     }
 
-    /// <summary>Steps until the condition holds, each frame once the requests sent so far have their replies.</summary>
-    public void Until(Func<bool> condition) => Game.StepOverNetwork(condition);
+    /// <summary>
+    /// Steps until the condition holds, each frame once the requests sent so far have their replies. Saves land off
+    /// the frame, in real time, so the limit is real time: a busy machine must not run out of frames first.
+    /// </summary>
+    public void Until(Func<bool> condition)
+    {
+        var transport = Game.Runtime.Service<Engine.WebTransport>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "The condition did not come true.");
+            Assert.True(SpinWait.SpinUntil(() => transport.InFlight == 0, TimeSpan.FromSeconds(20)), "A request got no reply.");
+            Game.Step();
+            Thread.Yield();
+        }
+    }
 
     /// <summary>
     /// Steps, without waiting for replies, until the server has seen a request of that path: for a request that the

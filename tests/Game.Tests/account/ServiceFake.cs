@@ -49,6 +49,9 @@ sealed class ServiceFake : IDisposable
 
     public ServiceFake Answer(string path, string body, int status = 200) => Answer(path, _ => (status, body));
 
+    /// <summary>Takes the requests of that path and never answers them.</summary>
+    public ServiceFake Unanswered(string path) => Answer(path, static _ => ((int Status, string Body)?)null);
+
     /// <summary>The account service of a first run: a new account and its session key.</summary>
     public ServiceFake WithAccount(string session = Session) =>
         Answer("/orvath/CreateId", $$"""{"result":"success","reason":"","userId":"u-1","password":"pw","session":"{{session}}"}""");
