@@ -44,6 +44,27 @@ public static class StoreShots
         GalleryShots.Register(BountyTreasurePopupHandler.PopupName + ".payout", () => AtTitle(() => Treasure(0), then: ClaimTop, settle: 0.6f));
         GalleryShots.Register(BountyTreasurePopupHandler.PopupName + ".paid", () => AtTitle(() => Treasure(3), settle: Settle));
         Title("BountyTreasureBanner", Banner);
+        Title(Services.DevicePlugin.AlertView.ObjectName + ".gifts", ServerGifts);
+        Title(Services.DevicePlugin.AlertView.ObjectName + ".message", static () => Harrowin.ControlCenter.ShowAlert(new Harrowin.ControlCenter.Msg
+        {
+            idx = "gallery_message",
+            title = "Spring%20in%20the%20garden",
+            desc = "The%20plum%20trees%20are%20in%20bloom.%20A%20small%20gift%20for%20you.",
+            item = "hint",
+            amount = "3",
+        }));
+    }
+
+    /// <summary>The start-up's list of server gifts, over the curtain that the gift popup holds while it is up.</summary>
+    static void ServerGifts()
+    {
+        K3WModule.Core.ScreenLock.Lock(true);
+        K3WPlatform.Yulvane.ItemInfo[] gifts =
+        [
+            new() { _id = "g1", type = K3WPlatform.Yulvane.ItemInfo.Shop, itemId = "serenitybundle", itemName = "Serenity Bundle", itemCount = 1 },
+            new() { _id = "g2", type = K3WPlatform.Yulvane.ItemInfo.Inventory, itemId = "coin", itemName = "Coins", itemCount = 500 },
+        ];
+        Harrowin.Platform.SystemAlert(K3WPlatform.Yulvane.YulvaneHelper.AlertTitle, K3WPlatform.Yulvane.YulvaneHelper.AlertText(gifts), K3WPlatform.Yulvane.YulvaneHelper.AlertButton, null, null);
     }
 
     static void Title(string name, Action open) => GalleryShots.Register(name, () => AtTitle(open));
