@@ -52,9 +52,10 @@ sealed class ServiceFake : IDisposable
     /// <summary>Takes the requests of that path and never answers them.</summary>
     public ServiceFake Unanswered(string path) => Answer(path, static _ => ((int Status, string Body)?)null);
 
-    /// <summary>The account service of a first run: a new account and its session key.</summary>
+    /// <summary>The account service: a first run gets a new account, a later one logs in to it, both with the session key.</summary>
     public ServiceFake WithAccount(string session = Session) =>
-        Answer("/orvath/CreateId", $$"""{"result":"success","reason":"","userId":"u-1","password":"pw","session":"{{session}}"}""");
+        Answer("/orvath/CreateId", $$"""{"result":"success","reason":"","userId":"u-1","password":"pw","session":"{{session}}"}""")
+            .Answer("/orvath/Login", $$"""{"result":"success","reason":"","session":"{{session}}"}""");
 
     public const string Session = "session-1";
 
