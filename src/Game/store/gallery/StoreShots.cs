@@ -44,7 +44,8 @@ public static class StoreShots
         GalleryShots.Register(BountyTreasurePopupHandler.PopupName + ".payout", () => AtTitle(() => Treasure(0), then: ClaimTop, settle: 0.6f));
         GalleryShots.Register(BountyTreasurePopupHandler.PopupName + ".paid", () => AtTitle(() => Treasure(3), settle: Settle));
         Title("BountyTreasureBanner", Banner);
-        Title(Services.DevicePlugin.AlertView.ObjectName + ".gifts", ServerGifts);
+        Title(Services.DevicePlugin.AlertView.ObjectName + ".gifts", static () => ServerGifts(2));
+        Title(Services.DevicePlugin.AlertView.ObjectName + ".gifts.many", static () => ServerGifts(GiftKinds.Length));
         Title(Services.DevicePlugin.AlertView.ObjectName + ".message", static () => Harrowin.ControlCenter.ShowAlert(new Harrowin.ControlCenter.Msg
         {
             idx = "gallery_message",
@@ -55,15 +56,23 @@ public static class StoreShots
         }));
     }
 
+    static readonly (string Type, string Id, string Name, int Count)[] GiftKinds =
+    [
+        (K3WPlatform.Yulvane.ItemInfo.Shop, "serenitybundle", "Serenity Bundle", 1),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "coin", "Coins", 500),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "hint", "Hint", 5),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "shuffle", "Shuffle", 5),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "bomb", "Bomb", 3),
+        (K3WPlatform.Yulvane.ItemInfo.Shop, "calmbundle", "Calm Bundle", 1),
+        (K3WPlatform.Yulvane.ItemInfo.Shop, "lake_package", "Lake Pack", 1),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "adfree", "Ad free", 1),
+    ];
+
     /// <summary>The start-up's list of server gifts, over the curtain that the gift popup holds while it is up.</summary>
-    static void ServerGifts()
+    static void ServerGifts(int count)
     {
         K3WModule.Core.ScreenLock.Lock(true);
-        K3WPlatform.Yulvane.ItemInfo[] gifts =
-        [
-            new() { _id = "g1", type = K3WPlatform.Yulvane.ItemInfo.Shop, itemId = "serenitybundle", itemName = "Serenity Bundle", itemCount = 1 },
-            new() { _id = "g2", type = K3WPlatform.Yulvane.ItemInfo.Inventory, itemId = "coin", itemName = "Coins", itemCount = 500 },
-        ];
+        var gifts = GiftKinds.Take(count).Select((g, i) => new K3WPlatform.Yulvane.ItemInfo { _id = "g" + i, type = g.Type, itemId = g.Id, itemName = g.Name, itemCount = g.Count });
         Harrowin.Platform.SystemAlert(K3WPlatform.Yulvane.YulvaneHelper.AlertTitle, K3WPlatform.Yulvane.YulvaneHelper.AlertText(gifts), K3WPlatform.Yulvane.YulvaneHelper.AlertButton, null, null);
     }
 
