@@ -1,6 +1,7 @@
 using Engine;
 using Game.App;
 using Game.Board;
+using Game.Store;
 using Game.Ui;
 
 namespace Game.Tests.App;
@@ -182,6 +183,60 @@ public sealed class TitleScreenTests : IDisposable
         Scene.ChangeTo(MainSceneHandler.SceneName);
         _shell.Seconds(1);
         Assert.Equal(leave, bank.IsShowTodayPiggbankPopup());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bounty_banner_stays_after_the_ladders_own_popup_unless_the_ladder_has_closed_meanwhile(bool weekendComes)
+    {
+        Game.Store.StoreScreens.Register();
+        ClearEighteen();
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(6);
+        var banner = MainSceneHandler.Instance!.bountyTreasureBanner!;
+        Assert.True(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName), "The ladder opens by itself on its first day.");
+        Assert.True(banner.Owner.ActiveInHierarchy);
+        Assert.NotEqual(BountyTreasureTimer.Finished, banner.Owner.GetComponent<BountyTreasureTimer>()!.timerText!.Text);
+
+        if (weekendComes)
+            _shell.Economy.Game.Clock.Advance(TimeSpan.FromDays(5));
+        Scenes.FindComponent<BountyTreasurePopupHandler>()!.OnClickClose();
+        _shell.Seconds(1);
+        Assert.False(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName));
+        Assert.Equal(!weekendComes, banner.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void At_the_weekend_the_bounty_banner_reads_finished_opens_the_ladder_once_for_two_taps_and_hides_after()
+    {
+        Game.Store.StoreScreens.Register();
+        ClearEighteen();
+        _shell.Economy.Game.Clock.Advance(TimeSpan.FromDays(5));
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(6);
+        var banner = MainSceneHandler.Instance!.bountyTreasureBanner!;
+        Assert.Equal(BountyTreasureTimer.Finished, banner.Owner.GetComponent<BountyTreasureTimer>()!.timerText!.Text);
+        Assert.False(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName), "A closed ladder does not open by itself.");
+
+        banner.OnClickBanner();
+        banner.OnClickBanner();
+        _shell.Seconds(1);
+        Assert.True(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName));
+        Scenes.FindComponent<BountyTreasurePopupHandler>()!.OnClickClose();
+        _shell.Seconds(1);
+        Assert.False(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName), "Two taps opened one popup.");
+        Assert.False(banner.isShown);
+        Assert.False(banner.Owner.ActiveSelf);
+    }
+
+    /// <summary>A fifth pack of 18 cleared levels, enough to open the bounty treasure on a weekday.</summary>
+    void ClearEighteen()
+    {
+        var extra = Tests.Board.BoardFixture.Pack("STONE", [.. Enumerable.Repeat(new[] { "01000000", "01020000" }, 18)]);
+        foreach (var level in extra.levels)
+            level.record.clearCount = 1;
+        _shell.Root.packages = [.. _shell.Root.packages, extra];
     }
 
     sealed class QuestProbe : Component, IGameScene

@@ -161,14 +161,18 @@ public sealed class OfferTests
     }
 
     [Fact]
-    public void The_weekend_countdown_reads_expired_once_monday_has_come()
+    public void The_weekend_countdown_starts_beside_the_clock_joins_the_top_line_each_second_and_reads_expired_once_monday_has_come()
     {
-        using var stage = new StoreStage(start: new DateTimeOffset(2025, 6, 8, 23, 59, 57, TimeSpan.Zero));
-        stage.Open(WeekendBundlePopupHandler.PopupName);
+        using var stage = new StoreStage(start: new DateTimeOffset(2025, 6, 8, 23, 59, 55, TimeSpan.Zero));
+        Assert.True(CustomScene.ShowPopup(WeekendBundlePopupHandler.PopupName));
+        stage.Step();
         var weekend = stage.Current<WeekendBundlePopupHandler>();
         Assert.StartsWith("0D 00:00:0", weekend.txtRemainTime!.Text, StringComparison.Ordinal);
-        Assert.StartsWith("Time left 0D", weekend.topTxtRemainTime!.Text, StringComparison.Ordinal);
-        stage.Seconds(3);
+        Assert.Equal("", weekend.topTxtRemainTime!.Text);
+        stage.Seconds(1.1);
+        Assert.Equal(WeekendBundlePopupHandler.TimeLeft + weekend.txtRemainTime.Text, weekend.topTxtRemainTime.Text);
+        Assert.StartsWith("Time left 0D 00:00:0", weekend.topTxtRemainTime.Text, StringComparison.Ordinal);
+        stage.Seconds(6);
         Assert.Equal(("Expired!", "Expired!"), (weekend.txtRemainTime.Text, weekend.topTxtRemainTime.Text));
     }
 

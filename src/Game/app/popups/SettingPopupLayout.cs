@@ -7,10 +7,11 @@ namespace Game.App;
 /// <summary>Builds the settings popup: a column of switches, then the buttons to privacy, purchases, themes and help.</summary>
 static class SettingPopupLayout
 {
-    const float RowHeight = 64;
+    const float RowHeight = 60;
     const int Rows = 8;
     const float SwitchWidth = 104;
     const float SwitchHeight = 56;
+    const float MarkSize = 44;
 
     public static SceneObject Build() => Kit.Popup<SettingPopupHandler>(SettingPopupHandler.PopupName, static (popup, handler) =>
     {
@@ -40,12 +41,26 @@ static class SettingPopupLayout
             Kit.Button("ContactButton", "Help", Tone.Quiet, handler.OnClickContact));
         second.Owner.Name = "MoreButtons";
         handler.themeButton = second.Owner.Find("ThemeButton");
+        var sync = popup.Area("Sync", Kit.ButtonHeight);
+        handler.syncButton = Kit.Button("SyncButton", "Save your progress", Tone.Quiet, handler.OnClickSync, popup.InnerWidth);
+        handler.syncButton.Owner.SetParent(sync.Owner, keepWorld: false);
+        handler.syncButton.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(popup.InnerWidth, Kit.ButtonHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        handler.connectObjs = [Mark(handler.syncButton, "AppleConnected", "lock"), Mark(handler.syncButton, "SocialConnected", "team")];
         var blocker = new SceneObject("Blocker", popup.Root.Owner).AddComponent<Image>();
         blocker.Color = Color.Clear;
         blocker.UiRect.Stretch();
         blocker.Owner.SetActive(false);
         handler.blocker = blocker.Owner;
     });
+
+    /// <summary>The sign of the social login in use, on the left of the cloud-save button.</summary>
+    static SceneObject Mark(KitButton button, string name, string icon)
+    {
+        var mark = Kit.Icon(button.Owner.Require<UiRect>(), name, icon, MarkSize);
+        mark.UiRect.Place(new Vector2(0, 0.5f), new Vector2(MarkSize, MarkSize), new Vector2(MarkSize, 2));
+        mark.Owner.SetActive(false);
+        return mark.Owner;
+    }
 
     static Toggle Switch(UiRect rows, int index, string name, string text, Action<bool> changed)
     {

@@ -102,7 +102,6 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
     public void OnEnterPopup(object param)
     {
         Debugger.Assert(param is object[], "Input Wrong param in ClearPopupHandler");
-        PlayLinks.UploadGameData();
         QXSoundHelper.StopBGM(0, true, 0.5f);
         QXSoundHelper.Play("popup_in");
         QXSoundHelper.Play("popup_clear");
@@ -122,6 +121,9 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
             Wallet.Gain("coin", gainReward);
             Wallet.Save();
         }
+
+        // The cloud copy goes up once the clear and its coins are written, so that it never lags one clear behind.
+        PlayLinks.UploadGameData();
 
         AnalyticsHelper.LogEvent("economy", "Clear", "Coin", 0, gainReward / 10f);
         SetReward(gainReward);
@@ -634,7 +636,7 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         PopupFeedback.Button();
         PlayPopups.Show("DataSyncPopup", "", _ =>
         {
-            if (PlayLinks.IsLoggedInAnyNetwork())
+            if (PlayLinks.IsLoggedIn())
                 dataSyncBtnObj?.SetActive(false);
         });
     }

@@ -106,6 +106,7 @@ public class EditThemePopupHandler : Component, IPopupWnd
         TileSetHelper.GetTileSet(name);
         Wallet.Save();
         CoinWallet.UploadWalletData?.Invoke();
+        DataSync.DataUploader.UploadTileSetData();
         SendTollimerLog(name, price);
         if (row.purchaseBtn is not null)
             await UseCoinAnimation(row.purchaseBtn, price / CoinsPerFlyingCoin);

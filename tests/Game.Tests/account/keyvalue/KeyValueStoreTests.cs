@@ -126,7 +126,7 @@ public sealed class KeyValueStoreTests : IDisposable
         _game.SignIn();
         _server.Answer("/commondb/Read", body, status);
 
-        var reply = _game.Run(Backend.Read(OrvathHelper.SessionKey));
+        var reply = _game.Run(K3WPlatform.CommonDB.Backend.Read(OrvathHelper.SessionKey));
 
         Assert.Equal(record, reply is not null);
         Assert.Null(reply?.result);

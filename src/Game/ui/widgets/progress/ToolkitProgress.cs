@@ -1,29 +1,76 @@
 using System.Numerics;
 using Engine;
+using SkiaSharp;
 
 namespace Game.Ui;
 
 /// <summary>
 /// A sprite drawn over only the left <see cref="Percent"/> of its area, so that a bar grows by showing more of its
 /// picture instead of squashing it: the left part of the picture, or with <see cref="IsLeftDraw"/> off its right part
-/// sliding in from the bar's left edge.
+/// sliding in from the bar's left edge. It builds one quad as a mesh with texture coordinates and lays its picture
+/// over it.
 /// </summary>
 public sealed class ToolkitProgress : Visual, IColored, ILocalBounds
 {
     /// <summary>Corners in this order: bottom left, bottom right, top left, top right.</summary>
     public const int CornerCount = 4;
 
-    public readonly Vector3[] meshVertices = new Vector3[CornerCount];
-    public readonly Vector2[] meshUvs = new Vector2[CornerCount];
-    public readonly Color[] meshColors = new Color[CornerCount];
-    Sprite? _sprite;
-    Color _color = Color.White;
-    Vector2 _scale = Vector2.One;
+    static readonly int[] QuadTriangles = [0, 1, 2, 2, 1, 3];
+
+    /// <summary>The mesh it builds and owns.</summary>
+    public Mesh? mesh;
+
+    public Vector3[] meshVertices = [];
+
+    /// <summary>The engine's sprites carry no normals or tangents, so these stay empty.</summary>
+    public Vector3[] meshNormals = [];
+
+    public Vector4[] meshTangents = [];
+
+    public Color[] meshColors = [];
+
+    /// <summary>The texture coordinates of the four corners as the fill cuts them.</summary>
+    public Vector2[] meshUvs = [];
+
     float _percent;
     bool _isLeftDraw = true;
+    IReadOnlyList<Sprite>? _collection;
+    int _spriteId;
+    Sprite? _sprite;
+    Sprite? _material;
+    Color _color = Color.White;
+    Vector2 _scale = Vector2.One;
     Vector2[] _definitionUvs = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One];
     bool _rotated;
 
+    /// <summary>The sprites it can show, by id; setting it moves an id outside the collection to 0.</summary>
+    public IReadOnlyList<Sprite>? Collection
+    {
+        get => _collection;
+        set
+        {
+            _collection = value;
+            if (value is not null && (_spriteId < 0 || _spriteId >= value.Count))
+                _spriteId = 0;
+            _sprite = value is { Count: > 0 } ? value[_spriteId] : _sprite;
+            ForceBuild();
+        }
+    }
+
+    /// <summary>The sprite's id in <see cref="Collection"/>.</summary>
+    public int SpriteId
+    {
+        get => _spriteId;
+        set
+        {
+            _spriteId = value;
+            if (_collection is not null && value >= 0 && value < _collection.Count)
+                _sprite = _collection[value];
+            Build();
+        }
+    }
+
+    /// <summary>The sprite definition it draws: its size, pivot and picture.</summary>
     public Sprite? Sprite
     {
         get => _sprite;
@@ -115,24 +162,129 @@ public sealed class ToolkitProgress : Visual, IColored, ILocalBounds
 
     public static int GetCurrentVertexCount() => CornerCount;
 
-    protected override void OnCreate() => Build();
+    /// <summary>A plain sprite on the object, the one of that id in the collection (an id outside it takes the first).</summary>
+    public static SpriteVisual AddComponent(SceneObject owner, IReadOnlyList<Sprite> collection, int spriteId)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(collection);
+        var sprite = owner.AddComponent<SpriteVisual>();
+        if (collection.Count > 0)
+            sprite.Sprite = collection[spriteId >= 0 && spriteId < collection.Count ? spriteId : 0];
+        return sprite;
+    }
 
-    /// <summary>Makes colours, corners and texture coordinates anew.</summary>
+    /// <summary>A plain sprite on the object, the one of that name in the collection; a missing name is logged and shows the first.</summary>
+    public static SpriteVisual AddComponent(SceneObject owner, IReadOnlyList<Sprite> collection, string spriteName)
+    {
+        ArgumentNullException.ThrowIfNull(collection);
+        var id = -1;
+        for (var i = 0; i < collection.Count && id < 0; i++)
+        {
+            if (collection[i].Name == spriteName)
+                id = i;
+        }
+
+        if (id < 0)
+            Log.Warning($"ToolkitProgress.AddComponent: no sprite '{spriteName}' in the collection.");
+        return AddComponent(owner, collection, id);
+    }
+
+    /// <summary>
+    /// A new object with a plain sprite cut from a raster: <paramref name="region"/> in the raster's pixels from its top
+    /// left, <paramref name="pixelsPerUnit"/> of them to a world unit, and <paramref name="anchor"/> the point at the
+    /// object's origin, 0 to 1 from the region's bottom left.
+    /// </summary>
+    public static SceneObject CreateFromTexture(SKImage texture, float pixelsPerUnit, SKRectI region, Vector2 anchor)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (pixelsPerUnit <= 0)
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "A sprite needs a positive number of pixels to a unit.");
+        var picture = texture.Subset(region) ?? throw new ArgumentException("The region lies outside the texture.", nameof(region));
+        var o = new SceneObject("Sprite");
+        o.AddComponent<SpriteVisual>().Sprite = new Sprite("Sprite", picture, anchor) { PixelsPerUnit = pixelsPerUnit };
+        return o;
+    }
+
+    protected override void OnCreate()
+    {
+        if (_collection is not null && (_spriteId < 0 || _spriteId >= _collection.Count))
+            _spriteId = 0;
+        Build();
+    }
+
+    protected override void OnDestroy() => mesh = null;
+
+    /// <summary>Reads the sprite definition again and builds everything anew.</summary>
+    public void ForceBuild()
+    {
+        if (_collection is { Count: > 0 } collection)
+            _sprite = collection[Math.Clamp(_spriteId, 0, collection.Count - 1)];
+        Build();
+    }
+
+    /// <summary>Makes the buffers for the current definition and fills them: corners, colours, texture coordinates.</summary>
     public void Build()
     {
-        UpdateColors();
+        meshVertices = new Vector3[CornerCount];
+        meshColors = new Color[CornerCount];
+        meshUvs = new Vector2[CornerCount];
+        meshNormals = [];
+        meshTangents = [];
+        UpdateGeometry();
+        UpdateMaterial();
+    }
+
+    /// <summary>Refills the existing buffers: colours, corners and texture coordinates.</summary>
+    public void UpdateGeometry()
+    {
+        Array.Fill(meshColors, _color);
         UpdateVertices();
     }
 
     public void UpdateColors()
     {
         Array.Fill(meshColors, _color);
+        Commit();
+    }
+
+    /// <summary>Lays the current sprite's picture over the mesh.</summary>
+    public void UpdateMaterial()
+    {
+        _material = _sprite;
         Changed();
+    }
+
+    /// <summary>
+    /// Changes the sprite's scale so that its rectangle grows by <paramref name="dMin"/> at its bottom-left corner and
+    /// by <paramref name="dMax"/> at its top-right one, and moves the object so that the bottom-left corner lands there.
+    /// </summary>
+    public void ReshapeBounds(Vector2 dMin, Vector2 dMax)
+    {
+        if (_sprite is null)
+            return;
+        var size = _sprite.WorldSize;
+        var old = LocalBounds;
+        var width = old.Width + dMax.X - dMin.X;
+        var height = old.Height + dMax.Y - dMin.Y;
+        var sx = size.X > 0 ? MathF.CopySign(width / size.X, _scale.X) : _scale.X;
+        var sy = size.Y > 0 ? MathF.CopySign(height / size.Y, _scale.Y) : _scale.Y;
+        _scale = new Vector2(sx, sy);
+        var shift = new Vector2(old.XMin + dMin.X, old.YMin + dMin.Y) - new Vector2(LocalBounds.XMin, LocalBounds.YMin);
+        var local = Owner.LocalScale;
+        var moved = Vector3.Transform(new Vector3(shift.X * local.X, shift.Y * local.Y, 0), Owner.LocalRotation);
+        Owner.LocalPosition += moved;
+        UpdateVertices();
     }
 
     /// <summary>Sets the corners and the texture coordinates for the fill.</summary>
     public void UpdateVertices()
     {
+        if (meshVertices.Length != CornerCount || meshUvs.Length != CornerCount)
+        {
+            Build();
+            return;
+        }
+
         var (p0, p3) = Corners();
         var f = Math.Clamp(_percent / 100f, 0, 1);
         var right = p0.X + f * (p3.X - p0.X);
@@ -172,6 +324,15 @@ public sealed class ToolkitProgress : Visual, IColored, ILocalBounds
             meshUvs[2] = meshUvs[2] with { X = x };
         }
 
+        Commit();
+    }
+
+    /// <summary>Gives the buffers to a new mesh.</summary>
+    void Commit()
+    {
+        if (meshVertices.Length != CornerCount || meshColors.Length != CornerCount)
+            return;
+        mesh = new Mesh([.. meshVertices.Select(v => new Vector2(v.X, v.Y))], meshColors, QuadTriangles, meshUvs);
         Changed();
     }
 
@@ -187,22 +348,7 @@ public sealed class ToolkitProgress : Visual, IColored, ILocalBounds
 
     public override void Draw(DrawContext context)
     {
-        if (_sprite is null)
-            return;
-        var q0 = meshVertices[0];
-        var q3 = meshVertices[3];
-        var area = Rect.MinMax(MathF.Min(q0.X, q3.X), MathF.Min(q0.Y, q3.Y), MathF.Max(q0.X, q3.X), MathF.Max(q0.Y, q3.Y));
-        // The texture's range along the quad's width and height; a turned picture has them swapped.
-        var (a0, a1) = _rotated ? (meshUvs[0].Y, meshUvs[1].Y) : (meshUvs[0].X, meshUvs[1].X);
-        var (b0, b1) = _rotated ? (meshUvs[0].X, meshUvs[2].X) : (meshUvs[0].Y, meshUvs[2].Y);
-        if (area.Width <= 0 || area.Height <= 0 || a1 == a0 || b1 == b0)
-            return;
-        var fullWidth = area.Width / (a1 - a0);
-        var fullHeight = area.Height / (b1 - b0);
-        var picture = new Rect(area.X - a0 * fullWidth, area.Y - b0 * fullHeight, fullWidth, fullHeight);
-        var save = context.Canvas.Save();
-        context.Canvas.ClipRect(new SkiaSharp.SKRect(area.XMin, area.YMin, area.XMax, area.YMax));
-        context.DrawSprite(_sprite, picture, _color);
-        context.Canvas.RestoreToCount(save);
+        if (_material is not null && mesh is not null)
+            context.DrawMesh(mesh, _material, Color.White);
     }
 }
