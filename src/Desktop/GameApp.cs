@@ -20,6 +20,7 @@ public sealed class GameApp : IApp
             .. PlatformLoadHooks.All,
             .. AnalyticsLoadHooks.All,
             .. StoreLoadHooks.All,
+            .. K3WPlatform.CommonDB.KeyValueLoadHooks.All,
             .. AdsLoadHooks.All,
             .. ConsentLoadHooks.All,
             .. AppLoadHooks.All,

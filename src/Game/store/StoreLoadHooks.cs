@@ -8,7 +8,9 @@ public static class StoreLoadHooks
 {
     public static IReadOnlyList<LoadHook> All { get; } =
     [
+        new(LoadPhase.AfterAssembliesLoaded, "Gift section", K3WPlatform.Yulvane.YulvaneConfig.AfterAssembliesLoaded),
         new(LoadPhase.BeforeSceneLoad, "Payer flag", IAPHelper.InitIsRich),
+        new(LoadPhase.BeforeSceneLoad, "Control center", Harrowin.ControlCenter.BeforeSceneLoad),
         new(LoadPhase.BeforeSceneLoad, "Store screens", StoreScreens.Register),
         new(LoadPhase.BeforeSceneLoad, "Store gallery", StoreShots.Register),
     ];

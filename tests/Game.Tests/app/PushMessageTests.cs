@@ -48,7 +48,7 @@ public sealed class PushMessageTests : IDisposable
         Assert.Null(Shown);
         Assert.Equal(200, Wallet.GetItemCount("coin"));
         Assert.Empty(Director.msgReceive);
-        Assert.Equal(1, Preferences.GetInt("g1", 0));
+        Assert.Equal(1, Preferences.GetInt(Harrowin.ControlCenter.UsedKey("g1"), 0));
     }
 
     [Fact]

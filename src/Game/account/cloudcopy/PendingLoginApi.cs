@@ -56,19 +56,38 @@ public interface IDuplicateLoginResolver
 }
 
 /// <summary>
-/// The account facade as far as the cloud copy asks of it. This one never logs in: it holds no session key, so
-/// nothing is synced or uploaded, and a social login is not offered.
+/// The account facade as far as the cloud copy, the shared values and the gifts ask of it. Nothing starts its
+/// start-up login by itself, and that login only asks the service for a new account and keeps nothing; until it
+/// runs there is no session key, so nothing is synced or uploaded, and a social login is not offered.
 /// </summary>
 public static class OrvathHelper
 {
     const string LoggedInTypeKey = "LH_LOGGEDIN_TYPE";
+    const string SessionExpiredText = "Invalid authentication credentials";
 
     sealed class State
     {
         public LoginState CurrentState = LoginState.TryConnect;
         public string? SessionKey;
+        public bool IsInitFinished;
         public IDuplicateLoginResolver? Resolver;
         public Action<bool, ResolveDuplicateLoginResult>? OnCompleteResolveDuplicateLogin;
+        public Action<LoginResult, LoginBridge.TYPE>? OnCompleteInit;
+        public Action? OnSessionExpired;
+    }
+
+    sealed class Section
+    {
+        public string? loginUrl { get; set; }
+
+        public int timeOutSec { get; set; } = 15;
+    }
+
+    sealed class CreateIdReply
+    {
+        public string? result { get; set; }
+
+        public string? session { get; set; }
     }
 
     static State S => Runtime.Current.Service<State>();
@@ -79,6 +98,22 @@ public static class OrvathHelper
         add => S.OnCompleteResolveDuplicateLogin += value;
         remove => S.OnCompleteResolveDuplicateLogin -= value;
     }
+
+    /// <summary>Raised when the start-up login ends.</summary>
+    public static event Action<LoginResult, LoginBridge.TYPE>? OnCompleteInit
+    {
+        add => S.OnCompleteInit += value;
+        remove => S.OnCompleteInit -= value;
+    }
+
+    /// <summary>Raised when the session becomes expired.</summary>
+    public static event Action? OnSessionExpired
+    {
+        add => S.OnSessionExpired += value;
+        remove => S.OnSessionExpired -= value;
+    }
+
+    public static bool IsInitFinished => S.IsInitFinished;
 
     public static LoginState CurrentState
     {
@@ -102,7 +137,47 @@ public static class OrvathHelper
 
     public static bool IsReadyToSocialLogin => IsReady && LoggedInType == LoginBridge.TYPE.NONE;
 
-    public static void SetSessionExpire() => CurrentState = LoginState.SessionExpired;
+    public static void SetSessionExpire()
+    {
+        if (CurrentState == LoginState.SessionExpired)
+            return;
+        S.OnSessionExpired?.Invoke();
+        CurrentState = LoginState.SessionExpired;
+    }
+
+    /// <summary>Waits for the end of the start-up login; true when the account is connected.</summary>
+    public static async Task<bool> WaitReady()
+    {
+        await Frames.Until(static () => S.IsInitFinished);
+        return CurrentState == LoginState.Connected;
+    }
+
+    /// <summary>Starts the start-up login without waiting for it.</summary>
+    public static void Init() => InitAsync().Forget("OrvathHelper.Init");
+
+    static async Task InitAsync()
+    {
+        var section = K3WQConfig.ConfigManager.GetConfig<Section>(K3WQConfig.ConfigKey.Orvath);
+        var headers = new Dictionary<string, string> { ["Content-Type"] = "application/json" };
+        var (error, text) = await K3WModule.Network.WebRequestHelper.Post(section?.loginUrl + "/CreateId", "", section?.timeOutSec ?? 15, headers);
+        CreateIdReply? reply = null;
+        if (string.IsNullOrWhiteSpace(error.text) && !string.IsNullOrWhiteSpace(text) && !text.Contains(SessionExpiredText, StringComparison.Ordinal))
+        {
+            try
+            {
+                reply = K3WModule.SimpleJsonBase.SimpleJsonConverter.Deserialize<CreateIdReply>(text);
+            }
+            catch (System.Text.Json.JsonException)
+            {
+            }
+        }
+
+        var ok = reply is { result: "success", session.Length: > 0 };
+        SessionKey = ok ? reply!.session : null;
+        CurrentState = ok ? LoginState.Connected : LoginState.Disconnected;
+        S.IsInitFinished = true;
+        S.OnCompleteInit?.Invoke(ok ? LoginResult.Success : LoginResult.K3WLoginFail, LoginBridge.TYPE.NONE);
+    }
 
     public static void SetDuplicateLoginResolver(IDuplicateLoginResolver resolver)
     {

@@ -70,7 +70,11 @@ public static class HarrowinRequest
 
         if (!response.Succeeded)
         {
-            Debugger.Error(response.Error!.Message);
+            // No server to reach is how the game plays offline; a server that answers with an error is a fault.
+            if (response.Error!.Kind == WebErrorKind.Connection)
+                Debugger.Verbose(response.Error.Message);
+            else
+                Debugger.Error(response.Error.Message);
             return "";
         }
 

@@ -44,6 +44,36 @@ public static class StoreShots
         GalleryShots.Register(BountyTreasurePopupHandler.PopupName + ".payout", () => AtTitle(() => Treasure(0), then: ClaimTop, settle: 0.6f));
         GalleryShots.Register(BountyTreasurePopupHandler.PopupName + ".paid", () => AtTitle(() => Treasure(3), settle: Settle));
         Title("BountyTreasureBanner", Banner);
+        Title(Services.DevicePlugin.AlertView.ObjectName + ".gifts", static () => ServerGifts(2));
+        Title(Services.DevicePlugin.AlertView.ObjectName + ".gifts.many", static () => ServerGifts(GiftKinds.Length));
+        Title(Services.DevicePlugin.AlertView.ObjectName + ".message", static () => Harrowin.ControlCenter.ShowAlert(new Harrowin.ControlCenter.Msg
+        {
+            idx = "gallery_message",
+            title = "Spring%20in%20the%20garden",
+            desc = "The%20plum%20trees%20are%20in%20bloom.%20A%20small%20gift%20for%20you.",
+            item = "hint",
+            amount = "3",
+        }));
+    }
+
+    static readonly (string Type, string Id, string Name, int Count)[] GiftKinds =
+    [
+        (K3WPlatform.Yulvane.ItemInfo.Shop, "serenitybundle", "Serenity Bundle", 1),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "coin", "Coins", 500),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "hint", "Hint", 5),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "shuffle", "Shuffle", 5),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "bomb", "Bomb", 3),
+        (K3WPlatform.Yulvane.ItemInfo.Shop, "calmbundle", "Calm Bundle", 1),
+        (K3WPlatform.Yulvane.ItemInfo.Shop, "lake_package", "Lake Pack", 1),
+        (K3WPlatform.Yulvane.ItemInfo.Inventory, "adfree", "Ad free", 1),
+    ];
+
+    /// <summary>The start-up's list of server gifts, over the curtain that the gift popup holds while it is up.</summary>
+    static void ServerGifts(int count)
+    {
+        K3WModule.Core.ScreenLock.Lock(true);
+        var gifts = GiftKinds.Take(count).Select((g, i) => new K3WPlatform.Yulvane.ItemInfo { _id = "g" + i, type = g.Type, itemId = g.Id, itemName = g.Name, itemCount = g.Count });
+        Harrowin.Platform.SystemAlert(K3WPlatform.Yulvane.YulvaneHelper.AlertTitle, K3WPlatform.Yulvane.YulvaneHelper.AlertText(gifts), K3WPlatform.Yulvane.YulvaneHelper.AlertButton, null, null);
     }
 
     static void Title(string name, Action open) => GalleryShots.Register(name, () => AtTitle(open));

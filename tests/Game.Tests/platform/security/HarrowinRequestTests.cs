@@ -47,7 +47,7 @@ public sealed class HarrowinRequestTests
     }
 
     [Fact]
-    public void A_request_that_ends_without_success_is_an_error_and_an_address_it_cannot_send_is_an_exception()
+    public void A_refusing_server_is_an_error_an_unreachable_one_is_not_and_an_address_it_cannot_send_is_an_exception()
     {
         using var verbose = new VerboseLog();
         using var game = new StoreRuntime(contentFolder: ContentFolder.Shipped);
@@ -65,11 +65,11 @@ public sealed class HarrowinRequestTests
         game.Until(() => unsendable.IsCompleted);
 
         Assert.Equal(("", "", ""), (unreached.Finished(), refused.Finished(), unsendable.Finished()));
+        // A server that cannot be reached is the game offline, not a fault.
         var errors = game.Lines.Where(l => l.Type is Engine.LogType.Error).Select(l => l.Message).ToList();
-        Assert.Equal(3, errors.Count);
-        Assert.DoesNotContain("Exception", errors[0], StringComparison.Ordinal);
-        Assert.EndsWith("503 Service Unavailable", errors[1], StringComparison.Ordinal);
-        Assert.Contains("WaitForRequestGet. Exception : ", errors[2], StringComparison.Ordinal);
+        Assert.Equal(2, errors.Count);
+        Assert.EndsWith("503 Service Unavailable", errors[0], StringComparison.Ordinal);
+        Assert.Contains("WaitForRequestGet. Exception : ", errors[1], StringComparison.Ordinal);
     }
 
     [Fact]

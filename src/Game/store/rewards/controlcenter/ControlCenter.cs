@@ -17,9 +17,19 @@ public static partial class ControlCenter
     public const string SourcePrefix = "ControlCenter_";
     const string PackageItemSuffix = "_pkg";
 
+    /// <summary>
+    /// A used message is remembered under this prefix and its id, so that no id the service sends can name a key of
+    /// the game's own, such as the wallet.
+    /// </summary>
+    public const string UsedKeyPrefix = "ControlCenter_Used_";
+    const string AckPath = "/api/v1/ack?data=";
+    const string NeedAck = "1";
+
     sealed class State
     {
         public Action<Msg>? OnMessageArrived;
+        public Data? data;
+        public bool isDataDownLoading;
     }
 
     static State S => PerRuntime<State>.Current;
@@ -31,15 +41,27 @@ public static partial class ControlCenter
         remove => S.OnMessageArrived -= value;
     }
 
-    /// <summary>Hands a message to the app's receiver.</summary>
+    /// <summary>Hands a message to the app's receiver, or to a system alert when the app has none.</summary>
     public static void InvokeMessageCallback(Msg? msg)
     {
         Dbg.Assert(msg is not null, "ControlCenter.InvokeMessageCallback msg is null");
-        if (msg is not null)
-            S.OnMessageArrived?.Invoke(msg);
+        if (msg is null)
+            return;
+        if (S.OnMessageArrived is { } receiver)
+            receiver(msg);
+        else
+            ShowAlert(msg);
     }
 
-    /// <summary>Credits an accepted message to the wallet and marks it as used; a message without content stays unmarked.</summary>
+    /// <summary>The preference key that marks the message of that id as used.</summary>
+    public static string UsedKey(string? idx) => UsedKeyPrefix + idx;
+
+    static bool IsUsed(Msg msg) => Preferences.HasKey(UsedKey(msg.idx));
+
+    /// <summary>
+    /// Credits an accepted message to the wallet and marks it as used; a message without content or with a count of 0
+    /// stays unmarked. The mark is set before the credit, so that the wallet's save writes both at once.
+    /// </summary>
     public static void UseMessage(Msg? msg)
     {
         Dbg.Assert(msg is not null, "ControlCenter.UseMessage msg is null");
@@ -49,6 +71,7 @@ public static partial class ControlCenter
         Dbg.Verbose("ControlCenter::UseMessage - " + msg);
         if (!msg.HasContent)
             return;
+        int? credit = null;
         if (!string.IsNullOrEmpty(msg.item))
         {
             if (!int.TryParse(msg.amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
@@ -60,12 +83,27 @@ public static partial class ControlCenter
                 Dbg.Assert(amount > 0, "ControlCenter.UseMessage amount is Zero");
                 if (amount == 0)
                     return;
-                Credit(msg, amount);
+                credit = amount;
             }
         }
 
-        Preferences.SetInt(msg.idx, 1);
+        Preferences.SetInt(UsedKey(msg.idx), 1);
+        if (credit is { } count)
+            Credit(msg, count);
         Preferences.Save();
+        if (msg.needAck == NeedAck)
+            Acknowledge(msg).Forget("ControlCenter.Acknowledge");
+    }
+
+    /// <summary>Tells the service that the message was used; its answer changes nothing here.</summary>
+    static async Task Acknowledge(Msg msg)
+    {
+        var reply = await HarrowinRequest.GetAsync(BaseUrl + AckPath, new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["protocolVer"] = ProtocolVersion,
+            ["idx"] = msg.idx ?? "",
+        });
+        Dbg.Verbose("ControlCenter.Acknowledge - " + msg.idx + (string.IsNullOrEmpty(reply) ? " : no answer" : " : done"));
     }
 
     static void Credit(Msg msg, int amount)

@@ -1,0 +1,9 @@
+namespace K3WPlatform.CommonDB;
+
+/// <summary>The service's answer to /Replace: "success" or its reason, and the account's values.</summary>
+public sealed class ReplaceResponse
+{
+    public string? result;
+    public string? reason;
+    public Common? common;
+}
