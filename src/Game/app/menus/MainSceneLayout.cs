@@ -7,13 +7,15 @@ namespace Game.App;
 
 /// <summary>
 /// Builds the title screen: the bounty treasure's banner under the coin counter, the logo, the big Play button, and a
-/// row of small buttons for quests, rating, help, ads and purchases.
+/// row of small buttons for the store, quests, rating, help, ads and purchases.
 /// </summary>
 static class MainSceneLayout
 {
     const float StartWidth = 360;
     const float SmallSize = 88;
     const float BannerTop = 152;
+    const int SmallCount = 6;
+    const float SmallGap = Kit.Gap / 2;
 
     public static SceneObject Build()
     {
@@ -33,10 +35,11 @@ static class MainSceneLayout
         start.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(StartWidth, Kit.ButtonHeight + 16), new Vector2(0, -60));
         handler.startBtn = start;
         var row = new SceneObject("SmallButtons", screen).AddComponent<UiRect>();
-        row.Place(new Vector2(0.5f, 0.5f), new Vector2(5 * SmallSize + 4 * Kit.Gap, SmallSize), new Vector2(0, -210));
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(SmallCount * SmallSize + (SmallCount - 1) * SmallGap, SmallSize), new Vector2(0, -210));
         var layout = row.Owner.AddComponent<RowLayout>();
-        layout.Spacing = Kit.Gap;
+        layout.Spacing = SmallGap;
         layout.ChildAlignment = Alignment.MiddleCenter;
+        Small(row, "StoreButton", "store", "Store", handler.OnClickStore);
         handler.questBtn = Small(row, "QuestButton", "quest", "Quests", handler.OnClickQuests);
         Small(row, "RateButton", "star", "Rate us", handler.OnClickRate);
         Small(row, "ContactButton", "info", "Help", handler.OnClickContact);

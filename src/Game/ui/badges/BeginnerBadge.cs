@@ -13,5 +13,11 @@ public sealed class BeginnerBadge : CoinBadge
     {
         MenuBadgeLinks.BeginnerWatched?.Invoke();
         RefreshCoins();
+        // Bought once and for all: the badge goes at once, and the weekend badge may come, rather than at the next
+        // visit of the title screen.
+        if (Owner.GetComponentInParent<BadgeManager>() is { } holder)
+            holder.Refresh();
+        else
+            Refresh();
     });
 }

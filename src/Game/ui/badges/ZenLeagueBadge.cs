@@ -11,7 +11,8 @@ public sealed class ZenLeagueBadge : CustomBadge
 
     public IGradeLabel? zenLeagueButtonController;
 
-    public override bool CanShow() => Director.IsNetworkOK() && PlayLinks.IsDataSyncSupported();
+    /// <summary>Shown once the league has plugged itself in: before that there is nothing to enter.</summary>
+    public override bool CanShow() => MenuBadgeLinks.LeagueUnlocked is not null && Director.IsNetworkOK() && PlayLinks.IsDataSyncSupported();
 
     public override void Refresh()
     {

@@ -63,7 +63,6 @@ public static class BadgeShots
         // The title screen's own badges, so that no second set lies over them.
         var badges = title.GetComponent<MainSceneHandler>()?.badgeManager ?? MenuBadgesLayout.Build(title.Require<UiRect>());
         badges.Refresh();
-        Show<ZenLeagueBadge>(badges);
         if (setting.Bought)
         {
             // The gallery's clock stands on a Monday morning: the weekend badge is shown as it looks on a Saturday.
