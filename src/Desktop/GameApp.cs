@@ -22,6 +22,7 @@ public sealed class GameApp : IApp
             .. StoreLoadHooks.All,
             .. AdsLoadHooks.All,
             .. ConsentLoadHooks.All,
+            .. Game.Account.Login.AccountLoadHooks.All,
             .. AppLoadHooks.All,
             .. Game.Quests.QuestLoadHooks.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
