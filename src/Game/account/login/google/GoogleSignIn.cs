@@ -38,10 +38,18 @@ public sealed partial class GoogleSignIn : SingletonComponent<GoogleSignIn>
     public string DisplayName => Implementation.DisplayName;
 
     /// <summary>
-    /// The device's implementation. The type is initialised once, so an instance that replaced the first one makes
-    /// its own here: the wrapper always has one when it is used.
+    /// The device's implementation, the one on the wrapper's object. The type is initialised once, so an instance that
+    /// replaced the first one makes its own here: the wrapper always has one when it is used.
     /// </summary>
-    Interface Implementation => _interface ??= GetComponent<Interface>() ?? AddComponent<GoogleSignInAndroid>();
+    Interface Implementation
+    {
+        get
+        {
+            if (_interface is not { IsAlive: true })
+                _interface = GetComponent<Interface>() ?? AddComponent<GoogleSignInAndroid>();
+            return _interface;
+        }
+    }
 
     public void SignIn(Action<Result>? callback)
     {
