@@ -40,5 +40,6 @@ public sealed class GameApp : IApp
         AppShots.Register();
         DailyShots.Register();
         Game.Quests.QuestShots.Register();
+        Game.Account.Login.AccountShots.Register();
     }
 }

@@ -7,10 +7,13 @@ namespace Game.App;
 /// <summary>Builds the settings popup: a column of switches, then the buttons to privacy, purchases, themes and help.</summary>
 static class SettingPopupLayout
 {
-    const float RowHeight = 64;
+    const float RowHeight = 56;
     const int Rows = 8;
     const float SwitchWidth = 104;
     const float SwitchHeight = 56;
+    const float IdHeight = 32;
+    const float IdInset = 40;
+    const float IdBandCentre = 68;
 
     public static SceneObject Build() => Kit.Popup<SettingPopupHandler>(SettingPopupHandler.PopupName, static (popup, handler) =>
     {
@@ -40,6 +43,15 @@ static class SettingPopupLayout
             Kit.Button("ContactButton", "Help", Tone.Quiet, handler.OnClickContact));
         second.Owner.Name = "MoreButtons";
         handler.themeButton = second.Owner.Find("ThemeButton");
+        var account = popup.Buttons(Kit.Button("DeleteAccountButton", "Delete account", Tone.Danger, handler.OnClickDeleteAccount));
+        account.Owner.Name = "AccountButtons";
+        // The account's id sits in the band between the title and the switches; a tap copies it.
+        handler.OrvathIdBtn = Kit.Text(popup.Frame, "OrvathIdBtn", "", KitText.Caption with { Align = Engine.Text.TextAlign.Center });
+        handler.OrvathIdBtn.Owner.AddComponent<LayoutHints>().IgnoreLayout = true;
+        handler.OrvathIdBtn.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -IdBandCentre), new Vector2(-2 * IdInset, IdHeight));
+        handler.OrvathIdBtn.RaycastTarget = true;
+        handler.OrvathIdBtn.Owner.AddComponent<Button>().Clicked.AddListener(handler.OnClickOrvathId);
+        handler.toast = Kit.Toast(popup.Root);
         var blocker = new SceneObject("Blocker", popup.Root.Owner).AddComponent<Image>();
         blocker.Color = Color.Clear;
         blocker.UiRect.Stretch();
