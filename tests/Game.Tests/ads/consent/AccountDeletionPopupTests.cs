@@ -123,4 +123,17 @@ public sealed class AccountDeletionPopupTests
         Assert.False(ScreenLock.IsLock);
         Assert.Null(Scenes.FindComponent<SessionExpiredQuitPopup>());
     }
+
+    [Fact]
+    public void An_expired_session_shows_its_notice_once()
+    {
+        using var game = Start();
+        Game.App.Director.SetOrvathCallback();
+
+        K3WPlatform.Orvath.OrvathHelper.SetSessionExpire();
+        K3WPlatform.Orvath.OrvathHelper.SetSessionExpire();
+        game.Step(2);
+
+        Assert.Single(Scenes.FindObjects(o => o.GetComponent<SessionExpiredQuitPopup>() is not null));
+    }
 }
