@@ -150,6 +150,41 @@ public sealed class LoginBridgeTests
         Assert.Equal("", results[^1].message);
     }
 
+    [Fact]
+    public void On_a_computer_both_logins_sign_in_under_the_typed_name_as_the_same_person_each_time()
+    {
+        using var game = new Foundation.StoreRuntime();
+        K3WPlatform.FacebookSDK.FacebookInitializer.Initialize();
+        var google = new GoogleLoginBridge();
+        var facebook = new FacebookLoginBridge();
+        var heard = new List<string>();
+
+        google.Login(ok => heard.Add("google " + ok));
+        game.Step(2);
+        SignInAs("Ada");
+        game.Step(2);
+        facebook.Login(ok => heard.Add("facebook " + ok));
+        SignInAs("Ada");
+        game.Step(2);
+
+        Assert.Equal(["google True", "facebook True"], heard);
+        Assert.Equal(Services.SignInDialog.StableId(DesktopGoogleSignInPlugin.ServiceName, "Ada"), google.UniqueId);
+        Assert.Equal(Services.SignInDialog.StableId(DesktopFacebookSdk.ServiceName, "ada"), facebook.UniqueId);
+
+        google.Logout();
+        google.Login(ok => heard.Add("google again " + ok));
+        game.Step(2);
+        Scenes.FindObjects(o => o.Name == Services.SignInDialog.CancelButtonName)[0].GetComponent<Button>()!.Clicked.Invoke();
+        game.Step(2);
+        Assert.Equal("google again False", heard[^1]);
+    }
+
+    static void SignInAs(string name)
+    {
+        Scenes.FindObjects(o => o.Name == Services.SignInDialog.FieldName)[0].GetComponent<TextField>()!.Text = name;
+        Scenes.FindObjects(o => o.Name == Services.SignInDialog.SignInButtonName)[0].GetComponent<Button>()!.Clicked.Invoke();
+    }
+
     /// <summary>An SDK whose login the test answers.</summary>
     sealed class FakeFacebook : IFacebookSdk
     {
