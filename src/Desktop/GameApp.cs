@@ -25,6 +25,7 @@ public sealed class GameApp : IApp
             .. Game.Account.Login.AccountLoadHooks.All,
             .. AppLoadHooks.All,
             .. Game.Quests.QuestLoadHooks.All,
+            .. Game.Account.CloudCopyLoadHooks.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
@@ -40,6 +41,7 @@ public sealed class GameApp : IApp
         AppShots.Register();
         DailyShots.Register();
         Game.Quests.QuestShots.Register();
+        Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();
     }
 }

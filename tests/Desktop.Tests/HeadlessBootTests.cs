@@ -3,6 +3,7 @@ using Engine;
 
 namespace Desktop.Tests;
 
+[Collection(ServerAddressCollection.Name)]
 public sealed class HeadlessBootTests : IDisposable
 {
     static readonly DateTimeOffset Start = new(2025, 6, 2, 9, 0, 0, TimeSpan.Zero);

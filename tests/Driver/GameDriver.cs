@@ -1,4 +1,6 @@
 using System.Reflection;
+using Server;
+using Server.Hosting;
 
 namespace Driver;
 
@@ -13,6 +15,7 @@ public sealed class GameDriver : IAsyncDisposable
     readonly bool _ownsFolder;
     GameLoadContext? _context;
     dynamic? _runner;
+    BackEnd? _server;
 
     GameDriver(GameStart start, bool ownsFolder)
     {
@@ -22,7 +25,13 @@ public sealed class GameDriver : IAsyncDisposable
 
     public string DataFolder => _start.DataFolder!;
 
-    public static Task<GameDriver> Start(GameStart? start = null)
+    /// <summary>The server this game talks to, for a second player on the same server.</summary>
+    public string ServerUrl => _start.Server ?? _server?.BaseUrl ?? throw new InvalidOperationException("The game has no server.");
+
+    /// <summary>The folder of the server that this driver runs, inside the game's data folder.</summary>
+    public string ServerDataFolder => Path.Combine(DataFolder, "server");
+
+    public static async Task<GameDriver> Start(GameStart? start = null)
     {
         start ??= new GameStart();
         var owns = start.DataFolder is null;
@@ -32,8 +41,23 @@ public sealed class GameDriver : IAsyncDisposable
         if (owns && start.SavedData is { } saved)
             CopyFolder(saved, start.DataFolder!);
         var driver = new GameDriver(start, owns);
-        driver.Boot();
-        return Task.FromResult(driver);
+        if (start.Server is null)
+        {
+            var content = Path.Combine(AppContext.BaseDirectory, "content");
+            driver._server = await BackEnd.Start(new ServerOptions { DataFolder = driver.ServerDataFolder, ContentFolder = content, Clock = new ShiftedClock(start.Clock) }, "http://127.0.0.1:0");
+        }
+
+        try
+        {
+            driver.Boot();
+        }
+        catch
+        {
+            await driver.DisposeAsync();
+            throw;
+        }
+
+        return driver;
     }
 
     static void CopyFolder(string from, string to)
@@ -51,7 +75,8 @@ public sealed class GameDriver : IAsyncDisposable
         var assembly = _context.LoadFromAssemblyPath(Path.Combine(folder, "zavariz.dll"));
         var entry = assembly.GetType(EntryType, throwOnError: true)!;
         var start = entry.GetMethod("Start", BindingFlags.Public | BindingFlags.Static)!;
-        _runner = start.Invoke(null, [DataFolder, Path.Combine(folder, "content"), _start.Seed, _start.Clock, _start.Language, _start.Region, _start.Arguments.ToArray()]);
+        string[] arguments = _start.Arguments.Contains("--server") ? [.. _start.Arguments] : [.. _start.Arguments, "--server", ServerUrl];
+        _runner = start.Invoke(null, [DataFolder, Path.Combine(folder, "content"), _start.Seed, _start.Clock, _start.Language, _start.Region, arguments]);
         // As in the window, the game has run its first frame by the time anyone can touch it.
         Runner.Step(1);
         Check();
@@ -157,7 +182,7 @@ public sealed class GameDriver : IAsyncDisposable
             throw new GameFailedException(string.Join("\n", problems));
     }
 
-    public ValueTask DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
         try
         {
@@ -165,6 +190,12 @@ public sealed class GameDriver : IAsyncDisposable
         }
         finally
         {
+            if (_server is not null)
+            {
+                await _server.DisposeAsync();
+                Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            }
+
             if (_ownsFolder)
             {
                 try
@@ -176,7 +207,5 @@ public sealed class GameDriver : IAsyncDisposable
                 }
             }
         }
-
-        return ValueTask.CompletedTask;
     }
 }

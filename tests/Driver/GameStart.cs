@@ -20,4 +20,10 @@ public sealed record GameStart
 
     /// <summary>Command-line arguments, as the program would get them.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>
+    /// The server that the game talks to, such as another driver's <see cref="GameDriver.ServerUrl"/>, so that two
+    /// players share one; when null the driver runs a server of its own for this game.
+    /// </summary>
+    public string? Server { get; init; }
 }

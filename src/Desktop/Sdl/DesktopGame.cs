@@ -71,6 +71,7 @@ internal static unsafe class DesktopGame
             window.SetIcon(AppBoot.ContentFolder);
             var runtime = new Runtime(AppBoot.RuntimeOptions(folder));
             Platform.Host = host;
+            using var server = ServerStart.Begin(options, folder, AppBoot.ContentFolder);
             var fit = runtime.Service<ScreenFit>();
             fit.Update(display.PixelWidth, display.PixelHeight);
             runtime.Service<FrameRenderer>().Display = display;

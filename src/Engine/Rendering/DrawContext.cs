@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class DrawContext
 {
     readonly SKPaint _imagePaint = new() { IsAntialias = true };
+    readonly SKPaint _meshPaint = new() { IsAntialias = true, Color = SKColors.White };
     readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     SKColor _lastTint = SKColors.White;
     SKColorFilter? _tintFilter;
@@ -78,6 +79,45 @@ public sealed class DrawContext
             paint.IsAntialias = true;
         }
         Canvas.RestoreToCount(save);
+    }
+
+    /// <summary>
+    /// Draws a mesh in local units, its vertex colours multiplied by the tint. With a sprite, and texture
+    /// coordinates on the mesh, the sprite's picture is laid over the triangles through those coordinates.
+    /// </summary>
+    public void DrawMesh(Mesh mesh, Sprite? texture, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        tint = tint with { A = tint.A * Alpha };
+        if (tint.A <= 0.001f)
+            return;
+        SKImage? image = null;
+        if (texture is not null && mesh.HasUvs)
+            image = Sprites.Raster(texture, DeviceScale * TexturePixelsPerReferencePixel(mesh, texture));
+        var vertices = mesh.Vertices(tint, image is null ? default : new SKSizeI(image.Width, image.Height));
+        if (vertices is null)
+            return;
+        if (image is null)
+        {
+            _meshPaint.Shader = null;
+            Canvas.DrawVertices(vertices, SKBlendMode.Modulate, _meshPaint);
+            return;
+        }
+
+        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, _sampling);
+        _meshPaint.Shader = shader;
+        Canvas.DrawVertices(vertices, SKBlendMode.Modulate, _meshPaint);
+        _meshPaint.Shader = null;
+    }
+
+    /// <summary>How many local units one of the picture's own pixels covers on the mesh, from its widest extent.</summary>
+    static float TexturePixelsPerReferencePixel(Mesh mesh, Sprite texture)
+    {
+        var uv = mesh.UvBounds;
+        var across = uv.Width > 0 ? mesh.Bounds.Width / (uv.Width * texture.Width) : 0;
+        var up = uv.Height > 0 ? mesh.Bounds.Height / (uv.Height * texture.Height) : 0;
+        var scale = MathF.Max(across, up);
+        return scale > 0 ? scale : 1;
     }
 
     /// <summary>Enters a y-down space with its origin at the top left of a local rectangle, for text and drawings.</summary>

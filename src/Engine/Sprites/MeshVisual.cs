@@ -1,13 +1,14 @@
-using SkiaSharp;
-
 namespace Engine;
 
-/// <summary>A mesh of coloured triangles in local units, such as a board's thumbnail built from its cells.</summary>
+/// <summary>
+/// A mesh of coloured triangles in local units, such as a board's thumbnail built from its cells, or a sprite's
+/// picture laid over a mesh through its texture coordinates.
+/// </summary>
 public sealed class MeshVisual : Visual, IColored
 {
     Mesh? _mesh;
+    Sprite? _texture;
     Color _color = Color.White;
-    readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White };
 
     public Mesh? Mesh
     {
@@ -18,6 +19,20 @@ public sealed class MeshVisual : Visual, IColored
             Changed();
         }
     }
+
+    /// <summary>The picture laid over the mesh through its texture coordinates; none draws the colours alone.</summary>
+    public Sprite? Texture
+    {
+        get => _texture;
+        set
+        {
+            _texture = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Whether the picture lies turned by a quarter in its texture, so that its x runs up the mesh.</summary>
+    public bool TextureRotated { get; set; }
 
     /// <summary>Multiplies the vertex colours: grey out a locked thumbnail, fade one in.</summary>
     public Color Color
@@ -34,9 +49,7 @@ public sealed class MeshVisual : Visual, IColored
 
     public override void Draw(DrawContext context)
     {
-        var vertices = _mesh?.Vertices(_color * new Color(1, 1, 1, context.Alpha));
-        if (vertices is null)
-            return;
-        context.Canvas.DrawVertices(vertices, SKBlendMode.Modulate, _paint);
+        if (_mesh is not null)
+            context.DrawMesh(_mesh, _texture, _color);
     }
 }

@@ -130,8 +130,9 @@ public sealed partial class IAPHelper
 
     /// <summary>
     /// Pays a purchase into the wallet unless it was paid before: every reward, and "adfree" when the wallet has none;
-    /// marks the player a payer and counts the purchase; saves and waits until the save is on disk. A purchase paid
-    /// before waits for that save too, so that the store never hears it is complete while its pay is not on disk.
+    /// for a piggy bank, notes its coins as owed until the bank pays them; marks the player a payer and counts the
+    /// purchase; saves and waits until the save is on disk. A purchase paid before waits for that save too, so that
+    /// the store never hears it is complete while its pay is not on disk.
     /// A purchase without a key is paid without being remembered. True when it was paid now.
     /// </summary>
     static async Task<bool> GrantOnce(ShopItem shopItem, string? key)
@@ -145,6 +146,9 @@ public sealed partial class IAPHelper
         }
 
         Wallet.Gain(shopItem, PurchaseLabel);
+        // After the product's own rewards, which may already have paid and emptied the bank.
+        if (shopItem.id == PiggyBankManager.PiggyBankItem)
+            PiggyBankManager.Instance?.RecordOwedPayout();
         if (Wallet.GetItemCount(AdFreeItemId) < 1)
             Wallet.Gain(AdFreeItemId, 1, PurchaseLabel);
         if (key is not null)

@@ -154,9 +154,15 @@ public sealed partial class IAPHelper
         return PurchaseProcessingResult.Pending;
     }
 
+    /// <summary>
+    /// Grants a purchase delivered again and then completes it. No popup waits for a piggy bank delivered so, so its
+    /// owed coins are paid here, once its grant is on disk.
+    /// </summary>
     async Task CompleteAfterGrant(ShopItem shopItem, Product product, string key)
     {
         await GrantOnce(shopItem, key);
+        if (shopItem.id == PiggyBankManager.PiggyBankItem)
+            PiggyBankManager.PayPendingPayout();
         S.Controller?.ConfirmPendingPurchase(product);
     }
 }

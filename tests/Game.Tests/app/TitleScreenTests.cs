@@ -1,6 +1,7 @@
 using Engine;
 using Game.App;
 using Game.Board;
+using Game.Store;
 using Game.Ui;
 
 namespace Game.Tests.App;
@@ -182,6 +183,97 @@ public sealed class TitleScreenTests : IDisposable
         Scene.ChangeTo(MainSceneHandler.SceneName);
         _shell.Seconds(1);
         Assert.Equal(leave, bank.IsShowTodayPiggbankPopup());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bounty_banner_stays_after_the_ladders_own_popup_unless_the_ladder_has_closed_meanwhile(bool weekendComes)
+    {
+        Game.Store.StoreScreens.Register();
+        ClearEighteen();
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(6);
+        var banner = MainSceneHandler.Instance!.bountyTreasureBanner!;
+        Assert.True(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName), "The ladder opens by itself on its first day.");
+        Assert.True(banner.Owner.ActiveInHierarchy);
+        Assert.NotEqual(BountyTreasureTimer.Finished, banner.Owner.GetComponent<BountyTreasureTimer>()!.timerText!.Text);
+
+        if (weekendComes)
+            _shell.Economy.Game.Clock.Advance(TimeSpan.FromDays(5));
+        Scenes.FindComponent<BountyTreasurePopupHandler>()!.OnClickClose();
+        _shell.Seconds(1);
+        Assert.False(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName));
+        Assert.Equal(!weekendComes, banner.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
+    public void The_bounty_banner_shows_only_past_17_cleared_levels(int clears, bool shown)
+    {
+        Game.Store.StoreScreens.Register();
+        ClearLevels(clears);
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        Assert.Equal(shown, MainSceneHandler.Instance!.bountyTreasureBanner!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void At_the_weekend_the_bounty_banner_stays_reads_finished_and_a_tap_opens_nothing()
+    {
+        Game.Store.StoreScreens.Register();
+        ClearEighteen();
+        _shell.Economy.Game.Clock.Advance(TimeSpan.FromDays(5));
+        var coins = K3WPlatform.Store.Wallet.GetItemCount("coin");
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(6);
+        var banner = MainSceneHandler.Instance!.bountyTreasureBanner!;
+        Assert.True(banner.Owner.ActiveSelf);
+        Assert.Equal(BountyTreasureTimer.Finished, banner.Owner.GetComponent<BountyTreasureTimer>()!.timerText!.Text);
+        Assert.False(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName), "A closed ladder does not open by itself.");
+
+        banner.OnClickBanner();
+        _shell.Seconds(1);
+        Assert.False(Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName));
+        Assert.Equal((false, true, coins), (banner.isShown, banner.Owner.ActiveSelf, K3WPlatform.Store.Wallet.GetItemCount("coin")));
+    }
+
+    [Fact]
+    public void On_a_saturday_only_the_second_title_entry_of_the_day_offers_the_weekend_bundle()
+    {
+        Game.Store.StoreScreens.Register();
+        var clock = _shell.Economy.Game.Clock;
+        clock.Advance(TimeSpan.FromDays(((int)DayOfWeek.Saturday - (int)Time.Now.DayOfWeek + 7) % 7));
+        Assert.Equal(DayOfWeek.Saturday, Time.Now.DayOfWeek);
+        var offered = new List<bool>();
+        for (var entry = 1; entry <= 3; entry++)
+        {
+            Scene.ChangeTo(MainSceneHandler.SceneName);
+            _shell.Seconds(7);
+            Assert.Equal(entry, MainSceneHandler.exposeMainSceneWeekendCount);
+            var popup = Scenes.FindComponent<WeekendBundlePopupHandler>();
+            offered.Add(popup is not null && Scene.IsPopupOpen(WeekendBundlePopupHandler.PopupName));
+            popup?.OnClickClose();
+            _shell.Seconds(1);
+            Scene.ChangeTo(PackageSceneHandler.SceneName);
+            _shell.Seconds(1);
+        }
+
+        Assert.Equal([false, true, false], offered);
+        Assert.Equal(3, Preferences.GetInt(Time.Now.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture) + MainSceneHandler.WeekendCountSuffix, 0));
+    }
+
+    /// <summary>A fifth pack of 18 cleared levels, enough to open the bounty treasure on a weekday.</summary>
+    void ClearEighteen() => ClearLevels(18);
+
+    /// <summary>A fifth pack of that many cleared levels.</summary>
+    void ClearLevels(int count)
+    {
+        var extra = Tests.Board.BoardFixture.Pack("STONE", [.. Enumerable.Repeat(new[] { "01000000", "01020000" }, count)]);
+        foreach (var level in extra.levels)
+            level.record.clearCount = 1;
+        _shell.Root.packages = [.. _shell.Root.packages, extra];
     }
 
     sealed class QuestProbe : Component, IGameScene

@@ -90,4 +90,21 @@ public sealed class PiggyBankClearTests
         Assert.Equal(ClearPopupHandler.PopupName, stage.Popup);
         Assert.True(popup.plainButtons.ActiveSelf);
     }
+
+    [Fact]
+    public void A_replay_adds_nothing_but_still_opens_a_buyable_bank_that_has_not_opened_here_yet()
+    {
+        using var stage = OpenBank(introduced: true, coins: 640);
+        stage.Root.packages[0].levels[1].record.clearCount = 1;
+        stage.Open();
+        var popup = Win(stage);
+        stage.Seconds(4);
+        Assert.Equal((PiggyBankPopupHandler.PopupName, 640, true), (stage.Popup, Bank.CurrentCoin, Bank.ShowedPurchasePopup));
+        Assert.False(popup.plainButtons!.ActiveSelf);
+
+        Scene.CurrentPopup()!.GetComponent<PiggyBankPopupHandler>()!.OnClickClose();
+        stage.Seconds(1);
+        Assert.Equal(ClearPopupHandler.PopupName, stage.Popup);
+        Assert.True(popup.plainButtons.ActiveSelf);
+    }
 }

@@ -22,6 +22,13 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal(121, quests.Select(static q => q.Title).Distinct().Count());
         Assert.Equal(Enumerable.Range(0, 15), quests.Where(static q => q.GroupIndex == 0).Select(static q => q.Index).Order());
         Assert.Equal(Enumerable.Range(1, 20), quests.Select(static q => q.GroupIndex).Where(static g => g > 0).Distinct().Order());
+        Assert.Equal(
+            [
+                "ClearTutorial", "PressHowToPlayButton", "UseFirstHint", "Use10HintsInOneGame", "UseFirstShuffle", "Use10ShufflesInOneGame",
+                "NoInputOverOneMinute", "RateGame", "Collect100Stars", "Collect500Stars", "Collect1000Stars", "Collect2000Stars",
+                "Collect3000Stars", "Collect4000Stars", "Collect5000Stars",
+            ],
+            quests.Where(static q => q.GroupIndex == 0).OrderBy(static q => q.Index).Select(static q => q.GetType().Name));
         Assert.All(quests, static q =>
         {
             Assert.Equal(("coin", 10), (q.RewardItemName, q.RewardCount));

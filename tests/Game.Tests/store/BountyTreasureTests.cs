@@ -94,6 +94,50 @@ public sealed class BountyTreasureTests
     }
 
     [Fact]
+    public void Rows_hang_their_contents_below_them_the_incoming_row_above_it_and_centre_their_rewards_by_the_unit()
+    {
+        using var stage = new StoreStage();
+        stage.Clear(18);
+        stage.Open(BountyTreasurePopupHandler.PopupName);
+        var rows = stage.Current<BountyTreasurePopupHandler>().bountyTreasureItems;
+        const float Unit = BountyTreasureLayout.UnitPixels;
+
+        // Steps 1 to 4: a hint, coins, a chest, and the first paid step with four rewards.
+        Assert.Equal([-2.5f * Unit, -2.5f * Unit, -2.5f * Unit, 2.5f * Unit], rows.Select(r => r.contents!.Owner.LocalPosition.Y));
+        Assert.Equal([1f, 1f, 1f, 0f], rows.Select(r => r.Owner.LocalScale.X));
+        Assert.Equal([true, true, false, true], rows.Select(r => r.rewardPos!.Owner.ActiveSelf));
+        Assert.Equal(new System.Numerics.Vector2(3 * Unit, 0.3f * Unit), Flat(rows[0].rewardPos!.Owner.LocalPosition));
+        Assert.Equal(new System.Numerics.Vector2(0, 0.3f * Unit), Flat(rows[3].rewardPos!.Owner.LocalPosition));
+    }
+
+    [Fact]
+    public void The_opening_lock_lifts_to_half_a_unit_falls_to_minus_two_and_rests_again_where_it_was()
+    {
+        using var stage = new StoreStage();
+        stage.Clear(18);
+        stage.Open(BountyTreasurePopupHandler.PopupName);
+        var lockIcon = stage.Current<BountyTreasurePopupHandler>().bountyTreasureItems[1].lockIcon!;
+        var home = lockIcon.LocalPosition;
+        const float Unit = BountyTreasureLayout.UnitPixels;
+
+        var opening = stage.Current<BountyTreasurePopupHandler>().bountyTreasureItems[1].UnlockAnimation();
+        var heights = new List<float>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            stage.Step();
+            heights.Add(lockIcon.LocalPosition.Y);
+            Assert.Equal(home.X, lockIcon.LocalPosition.X);
+        }
+
+        Assert.True(opening.IsCompleted);
+        Assert.InRange(heights.Max(), 0.45f * Unit, 0.5f * Unit + 0.01f);
+        Assert.InRange(heights.Min(), -2f * Unit - 0.01f, -1.9f * Unit);
+        Assert.Equal(home, lockIcon.LocalPosition);
+    }
+
+    static System.Numerics.Vector2 Flat(System.Numerics.Vector3 v) => new(v.X, v.Y);
+
+    [Fact]
     public void A_free_chest_pays_its_rewards_into_the_saved_wallet_with_the_claim_and_moves_the_ladder_up()
     {
         using var stage = new StoreStage(coins: 100);
@@ -162,5 +206,35 @@ public sealed class BountyTreasureTests
         stage.Clock.Advance(TimeSpan.FromDays(1));
         Assert.True(BountyTreasureFlow.OnTitleEntry());
         Assert.Equal(2, Manager.RewardGetCount);
+    }
+
+    [Fact]
+    public void The_check_and_the_opening_lock_take_four_tenths_of_a_second_together()
+    {
+        using var stage = new StoreStage();
+        stage.Clear(18);
+        stage.Open(BountyTreasurePopupHandler.PopupName);
+        var popup = stage.Current<BountyTreasurePopupHandler>();
+        var step = popup.UnlockAnimation(0);
+        stage.Seconds(0.35);
+        Assert.False(step.IsCompleted);
+        stage.Seconds(0.1);
+        Assert.True(step.IsCompleted);
+        stage.Seconds(1);
+        Assert.Equal(System.Numerics.Vector3.One, popup.bountyTreasureItems[0].checkIcon!.LocalScale);
+    }
+
+    [Fact]
+    public void A_ladder_left_open_into_the_weekend_pays_no_claim()
+    {
+        using var stage = new StoreStage(coins: 100);
+        stage.Clear(18);
+        Manager.RewardGetCount = 1;
+        stage.Open(BountyTreasurePopupHandler.PopupName);
+        var popup = stage.Current<BountyTreasurePopupHandler>();
+        stage.Clock.Advance(TimeSpan.FromDays(3));
+        popup.bountyTreasureItems[0].OnClickTreasureItem();
+        stage.Seconds(5);
+        Assert.Equal((100, 1, false), (stage.Coins, Manager.RewardGetCount, Game.Ui.Scene.IsLocked));
     }
 }

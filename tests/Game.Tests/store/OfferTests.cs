@@ -56,7 +56,7 @@ public sealed class OfferTests
     }
 
     [Fact]
-    public void A_dont_give_up_purchase_answers_success_as_the_play_screen_reads_it_and_keeps_the_offer_away_for_six_hours()
+    public void A_dont_give_up_purchase_answers_success_and_keeps_the_offer_away_for_six_hours()
     {
         using var stage = new StoreStage(screen: "PlayScene", coins: 0);
         stage.Clear(25);
@@ -66,7 +66,7 @@ public sealed class OfferTests
         stage.Current<DontGiveUpPopupHandler>().OnClickPurchase();
         stage.AnswerSheet();
         stage.Seconds(2.5);
-        Assert.Equal(0, answer);
+        Assert.Equal(DontGiveUpPopupHandler.Result.SUCCESS, answer);
         Assert.Equal((300, 3), (stage.Coins, Wallet.GetItemCount("shuffle")));
         Assert.Equal(1, DontGiveUpPopupHandler.purchaseDontGiveupBundleTodayCount);
         stage.Clock.Advance(TimeSpan.FromMinutes(359));
@@ -161,14 +161,18 @@ public sealed class OfferTests
     }
 
     [Fact]
-    public void The_weekend_countdown_reads_expired_once_monday_has_come()
+    public void The_weekend_countdown_starts_beside_the_clock_joins_the_top_line_each_second_and_reads_expired_once_monday_has_come()
     {
-        using var stage = new StoreStage(start: new DateTimeOffset(2025, 6, 8, 23, 59, 57, TimeSpan.Zero));
-        stage.Open(WeekendBundlePopupHandler.PopupName);
+        using var stage = new StoreStage(start: new DateTimeOffset(2025, 6, 8, 23, 59, 55, TimeSpan.Zero));
+        Assert.True(CustomScene.ShowPopup(WeekendBundlePopupHandler.PopupName));
+        stage.Step();
         var weekend = stage.Current<WeekendBundlePopupHandler>();
         Assert.StartsWith("0D 00:00:0", weekend.txtRemainTime!.Text, StringComparison.Ordinal);
-        Assert.StartsWith("Time left 0D", weekend.topTxtRemainTime!.Text, StringComparison.Ordinal);
-        stage.Seconds(3);
+        Assert.Equal("", weekend.topTxtRemainTime!.Text);
+        stage.Seconds(1.1);
+        Assert.Equal(WeekendBundlePopupHandler.TimeLeft + weekend.txtRemainTime.Text, weekend.topTxtRemainTime.Text);
+        Assert.StartsWith("Time left 0D 00:00:0", weekend.topTxtRemainTime.Text, StringComparison.Ordinal);
+        stage.Seconds(6);
         Assert.Equal(("Expired!", "Expired!"), (weekend.txtRemainTime.Text, weekend.topTxtRemainTime.Text));
     }
 
@@ -243,5 +247,32 @@ public sealed class OfferTests
         Assert.Equal((500, 3, 1), (stage.Coins, Wallet.GetItemCount("hint"), Wallet.GetItemCount(BeginnerBundlePopupHandler.Product)));
         Assert.Single(stage.Economy.Events.Named("Tollimer"), e => ((string?)e["v2"], (string?)e["v3"], (string?)e["v5"]) == ("Buy", "beginner_popup", "beginner_bundle1"));
         Assert.False(BeginnerBundlePopupHandler.OnShowConditionInit);
+    }
+
+    [Fact]
+    public void The_ad_free_offer_buys_through_the_base_purchase_logs_its_own_place_and_stays_open()
+    {
+        using var stage = new StoreStage();
+        stage.Open(AdfreePopupHandler.PopupName);
+        var popup = stage.Current<AdfreePopupHandler>();
+        popup.OnClickPurchase();
+        stage.AnswerSheet();
+        stage.Seconds(1);
+
+        Assert.Equal(AdfreePopupHandler.PopupName, stage.Popup);
+        Assert.Equal(1, Wallet.GetItemCount(AdfreePopupHandler.Product));
+        Assert.Single(stage.Economy.Events.Named("Tollimer"), e => ((string?)e["v2"], (string?)e["v3"], (string?)e["v5"], (string?)e["v6"]) == ("Buy", "adfreepopup", "adfree", "1"));
+    }
+
+    [Theory]
+    [InlineData(" 0 ", "adfree")]
+    [InlineData("$ 0.99", "$ 0.99")]
+    [InlineData("$ 0", "$ 0")]
+    public void The_ad_free_price_reads_adfree_where_the_store_says_0(string storePrice, string shown)
+    {
+        using var stage = new StoreStage();
+        TollimerContext.Instance!.GetShopItemByID(AdfreePopupHandler.Product)!.SetServerPrice(storePrice);
+        stage.Open(AdfreePopupHandler.PopupName);
+        Assert.Equal(shown, stage.Current<AdfreePopupHandler>().priceText!.Text);
     }
 }

@@ -85,8 +85,9 @@ public sealed class PiggyBankTests
         Assert.Equal(heaps, popup.piggyBankCoinDeck.Count(h => h!.Owner.ActiveSelf));
         Assert.Equal(covered, popup.disableButton!.ActiveSelf);
         Assert.Equal(text, popup.coinText!.Text);
-        Assert.Equal(coins / 900f, popup.progressBar!.Value, 3);
+        Assert.Equal(coins / 9f, popup.progressBar!.Percent, 3);
         Assert.True(popup.btnPurchase!.ActiveSelf);
+        Assert.Equal((PiggyBankPopupHandler.Title, 0.4f), (popup.title!.Text, popup.title.Owner.LocalScale.X));
     }
 
     [Fact]
@@ -111,6 +112,7 @@ public sealed class PiggyBankTests
         var popup = stage.Current<PiggyBankPopupHandler>();
         popup.OnClickPurchase();
         stage.AnswerSheet();
+        Assert.Equal(750, PiggyBankManager.OwedPayout);
         Assert.True(popup.isShowingRewardAnimation);
         stage.Back();
         Assert.Equal(PiggyBankPopupHandler.PopupName, stage.Popup);
@@ -125,19 +127,60 @@ public sealed class PiggyBankTests
         Assert.Equal(850, stage.Coins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bank_bought_just_before_a_kill_is_paid_once_at_the_next_start(bool granted)
+    {
+        string data;
+        using (var game = new EconomyGame())
+        {
+            data = game.DataFolder;
+            game.StartStore();
+            Bank.CurrentCoin = 750;
+            Preferences.SaveAndWait();
+            if (granted)
+            {
+                // The purchase ends and its grant is on disk; the popup's payout never comes.
+                Assert.True(game.Buy(PiggyBankPopupHandler.Product).ok);
+                Assert.Equal(750, PiggyBankManager.OwedPayout);
+            }
+            else
+            {
+                _ = Tollimer.Purchase(PiggyBankPopupHandler.Product);
+                game.Game.Step();
+                game.Store.CurrentSheet!.Buy();
+            }
+
+            // Killed here.
+        }
+
+        for (var start = 0; start < 2; start++)
+        {
+            using var again = new EconomyGame(dataFolder: data);
+            StoreScreens.Register();
+            again.StartStore();
+            Assert.Empty(again.Store.PendingTransactions);
+            Assert.Equal((750, 0, null), (Wallet.GetItemCount("coin"), Bank.CurrentCoin, PiggyBankManager.OwedPayout));
+            again.Settle();
+            again.Game.Save();
+        }
+    }
+
     [Fact]
-    public void A_bought_bank_whose_payout_never_ran_is_paid_once_when_the_wallet_loads_at_the_next_start()
+    public void A_close_refused_while_the_popup_opens_leaves_the_button_working()
     {
         using var stage = OpenBank(700);
-        Bank.MarkPayoutPending(700);
-        // The next start loads the wallet again.
-        new TollimerInstance().Initialize();
-        stage.Step(5);
-        Assert.Equal(800, stage.Coins);
-        Assert.Equal(0, Bank.CurrentCoin);
-        new TollimerInstance().Initialize();
-        stage.Step(5);
-        Assert.Equal(800, stage.Coins);
+        Assert.True(CustomScene.ShowPopup(PiggyBankPopupHandler.PopupName, false));
+        stage.Step();
+        var popup = stage.Current<PiggyBankPopupHandler>();
+        popup.OnClickClose();
+        Assert.Equal(PiggyBankPopupHandler.PopupName, stage.Popup);
+        Assert.False(popup.isShowingRewardAnimation);
+        stage.Seconds(1);
+        popup.OnClickClose();
+        stage.Seconds(1);
+        Assert.Null(stage.Popup);
     }
 
     [Fact]
@@ -177,7 +220,7 @@ public sealed class PiggyBankTests
         stage.Seconds(1);
         Assert.Equal((PiggyBankPopupHandler.PopupName, 0), (stage.Popup, cleared));
         var popup = stage.Current<PiggyBankPopupHandler>();
-        Assert.Equal(PiggyBankPopupHandler.OpenedTitle, popup.title!.Text);
+        Assert.Equal((PiggyBankPopupHandler.OpenedTitle, 0.3f), (popup.title!.Text, popup.title.Owner.LocalScale.X));
         Assert.True(popup.btnOK!.ActiveSelf);
         Assert.False(popup.btnPurchase!.ActiveSelf);
         popup.OnClickClose();

@@ -11,7 +11,6 @@ public static class DailyShots
 {
     const float Settle = 1.2f;
     const float PopupSettle = 0.8f;
-    const int MaxWaits = 200;
 
     public static void Register()
     {
@@ -26,41 +25,24 @@ public static class DailyShots
         GalleryShots.Register(DailySceneHandler.SceneName + ".cheat", static () => Calendar(EnableCheats, static h => h.OnClickCheat()));
         GalleryShots.Register(ShowRoomSceneHandler.SceneName, static () => ShowRoom(0));
         GalleryShots.Register(ShowRoomSceneHandler.SceneName + ".lastyear", static () => ShowRoom(-1));
-        GalleryShots.Register(DailyClearPopupHandler.PopupName, static () => Popup(DailyClearPopupHandler.PopupName, static () => ClearValues(3, 84)));
-        GalleryShots.Register(DailyClearPopupHandler.PopupName + ".silver", static () => Popup(DailyClearPopupHandler.PopupName, static () => ClearValues(2, 118)));
-        GalleryShots.Register(DailyClearPopupHandler.PopupName + ".bronze", static () => Popup(DailyClearPopupHandler.PopupName, static () => ClearValues(1, 161)));
-        GalleryShots.Register(DailyFailPopupHandler.PopupName, static () => Popup(DailyFailPopupHandler.PopupName, static () => new object[] { 75f, CommonFunc.Today }));
-        GalleryShots.Register(DailyFailPopupHandler.PopupName + ".best", static () => Popup(DailyFailPopupHandler.PopupName, static () =>
+        GalleryShots.Register(DailyClearPopupHandler.PopupName, static () => AppShots.Popup(DailyClearPopupHandler.PopupName, static () => ClearValues(3, 84)));
+        GalleryShots.Register(DailyClearPopupHandler.PopupName + ".silver", static () => AppShots.Popup(DailyClearPopupHandler.PopupName, static () => ClearValues(2, 118)));
+        GalleryShots.Register(DailyClearPopupHandler.PopupName + ".bronze", static () => AppShots.Popup(DailyClearPopupHandler.PopupName, static () => ClearValues(1, 161)));
+        GalleryShots.Register(DailyFailPopupHandler.PopupName, static () => AppShots.Popup(DailyFailPopupHandler.PopupName, static () => new object[] { 75f, CommonFunc.Today }));
+        GalleryShots.Register(DailyFailPopupHandler.PopupName + ".best", static () => AppShots.Popup(DailyFailPopupHandler.PopupName, static () =>
         {
             DailyFunc.UpdateClearData(CommonFunc.Today, 97, 2);
             return new object[] { 75f, CommonFunc.Today };
         }));
         foreach (var name in new[] { HowToPlayDailyPopup.PopupName, DailyAlarmPopupHandler.PopupName, DailyHelpPopupHandler.PopupName, DailyPackageClearpopupHandler.PopupName })
-            GalleryShots.Register(name, () => Popup(name, static () => null));
+            GalleryShots.Register(name, () => AppShots.Popup(name, static () => null));
     }
 
     static object[] ClearValues(int stars, float time) => [time, CommonFunc.Today, stars, 100];
 
-    /// <summary>Waits until the start-up has reached the title screen, ticking the terms on the way.</summary>
-    static IEnumerable<float> Title()
-    {
-        for (var i = 0; i < MaxWaits && Scene.CurrentScene()?.Name != MainSceneHandler.SceneName; i++)
-        {
-            if (Scenes.FindObjects(o => o.Name == Ads.ConsentWorldLayout.TermsToggle).FirstOrDefault()?.GetComponent<Toggle>() is { } terms)
-            {
-                terms.IsOn = true;
-                Scenes.FindObjects(o => o.Name == Ads.ConsentWorldLayout.StartButton).FirstOrDefault()?.GetComponent<Button>()?.Clicked.Invoke();
-            }
-
-            yield return 0.1f;
-        }
-
-        yield return Settle;
-    }
-
     static IEnumerator<float> Calendar(Action? before, Action<DailySceneHandler>? after)
     {
-        foreach (var wait in Title())
+        foreach (var wait in AppShots.Title())
             yield return wait;
         before?.Invoke();
         Scene.ChangeTo(DailySceneHandler.SceneName);
@@ -75,7 +57,7 @@ public static class DailyShots
     /// <summary>The last blind of a weekday column mid-way up, as after the day's clear.</summary>
     static IEnumerator<float> Slide()
     {
-        foreach (var wait in Title())
+        foreach (var wait in AppShots.Title())
             yield return wait;
         ClearSome();
         Scene.ChangeTo(DailySceneHandler.SceneName);
@@ -88,7 +70,7 @@ public static class DailyShots
 
     static IEnumerator<float> ShowRoom(int page)
     {
-        foreach (var wait in Title())
+        foreach (var wait in AppShots.Title())
             yield return wait;
         ClearLastYear();
         ClearSome();
@@ -99,14 +81,6 @@ public static class DailyShots
             Scenes.FindComponent<ShowRoomSceneHandler>()?.OnClickLeftArrow();
             yield return Settle;
         }
-    }
-
-    static IEnumerator<float> Popup(string name, Func<object?> param)
-    {
-        foreach (var wait in Title())
-            yield return wait;
-        CustomScene.ShowPopup(name, param());
-        yield return PopupSettle;
     }
 
     /// <summary>Medals on most past days of this month and the last, some weekday columns complete.</summary>

@@ -1,6 +1,6 @@
 using Engine;
+using Game.Store;
 using Game.Ui;
-using K3WModule.Core;
 
 namespace Game.App;
 
@@ -8,7 +8,6 @@ namespace Game.App;
 public static class StoreRoutine
 {
     public const string StorePopup = "NewStorePopup";
-    public const float Fade = 0.3f;
 
     /// <summary>Whether the store can be opened at all; until it exists, openers go straight on.</summary>
     public static bool Available => CustomScene.CanMake(StorePopup);
@@ -32,12 +31,5 @@ public static class StoreRoutine
             Engine.Routines.Start(CoOpen(closed));
     }
 
-    static System.Collections.IEnumerator CoOpen(Action closed)
-    {
-        GUISceneFader.Instance?.FadeOut(Fade, 1f);
-        yield return Wait.Seconds(Fade);
-        if (!CustomScene.ShowPopup(StorePopup, null, _ => closed()))
-            closed();
-        GUISceneFader.Instance?.FadeIn(Fade);
-    }
+    static System.Collections.IEnumerator CoOpen(Action closed) => FadedPopup.Open(StorePopup, _ => closed(), closed);
 }

@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Foundation;
 using Game.Store;
 using Game.Ui;
+using K3WModule.BountyTreasure;
 using K3WPlatform.Store;
 using Dbg = K3WPlatform.Diagnostics.Debugger;
 
@@ -43,6 +44,7 @@ public sealed class MainSceneHandler : Component, IGameScene
     public SceneObject? questBtn;
     public CanvasCoinSystem? coinUi;
     public BadgeManager? badgeManager;
+    public BountyTreasureBanner? bountyTreasureBanner;
     public bool onExternalPopup;
     bool overlayInit;
     bool isShown;
@@ -100,6 +102,8 @@ public sealed class MainSceneHandler : Component, IGameScene
             exposeMainSceneWeekendCount++;
         L.Instance = this;
         badgeManager?.Refresh();
+        // A player who has cleared enough levels keeps the banner at the weekend, where it reads "Finished".
+        bountyTreasureBanner?.Owner.SetActive(BountyTreasureManager.HasEnoughClears);
         Director.visitScene = "main";
         if (!QXSoundHelper.IsPlaying(Splash.Music))
             QXSoundHelper.PlayBGM(Splash.Music, 0, true, false);
@@ -135,6 +139,8 @@ public sealed class MainSceneHandler : Component, IGameScene
     void OnBountyClosed()
     {
         RefreshCoinUI();
+        if (!BountyTreasureManager.Instance.IsAvailable && bountyTreasureBanner is { IsAlive: true } banner)
+            banner.Owner.SetActive(false);
         if (Scenes.FindComponent<BountyTreasureBadge>(includeInactive: true) is { } badge && !badge.CanShow())
             badge.Owner.SetActive(false);
     }

@@ -1,14 +1,19 @@
 using System.Numerics;
 using Engine;
+using Game.Store;
 using Game.Ui;
 
 namespace Game.App;
 
-/// <summary>Builds the title screen: the logo, the big Play button, and a row of small buttons for quests, rating, help, ads and purchases.</summary>
+/// <summary>
+/// Builds the title screen: the bounty treasure's banner under the coin counter, the logo, the big Play button, and a
+/// row of small buttons for quests, rating, help, ads and purchases.
+/// </summary>
 static class MainSceneLayout
 {
     const float StartWidth = 360;
     const float SmallSize = 88;
+    const float BannerTop = 152;
 
     public static SceneObject Build()
     {
@@ -16,6 +21,10 @@ static class MainSceneLayout
         var root = screen.AddComponent<UiRect>().Stretch();
         var handler = screen.AddComponent<MainSceneHandler>();
         handler.uiTr = root;
+        // Between the two columns of badges, clear of the counter above and the logo below.
+        var banner = BountyTreasureLayout.Banner(root);
+        banner.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), BountyTreasureLayout.BannerSize, new Vector2(0, -BannerTop));
+        handler.bountyTreasureBanner = banner;
         var logo = Kit.Picture(root, "Logo", "logo");
         logo.PreserveAspect = true;
         logo.UiRect.Place(new Vector2(0.5f, 1), new Vector2(480, 240), new Vector2(0, -300));

@@ -255,5 +255,6 @@ public sealed class PackageItem : Component
         PackageSceneHandler.Instance?.UpdatePackageList();
         PackageSceneHandler.Instance?.RefreshCoinUI();
         CoinWallet.UploadWalletData?.Invoke();
+        DataSync.DataUploader.UploadGameData();
     }
 }

@@ -16,6 +16,9 @@ public abstract class AppPopup : Component, IPopupWnd
     /// <summary>Whether entering and leaving play the popup sounds.</summary>
     protected virtual bool PlaysSounds => true;
 
+    /// <summary>Whether leaving plays its sound; some popups only sound as they open.</summary>
+    protected virtual bool PlaysLeaveSound => PlaysSounds;
+
     public void DoDataExchange()
     {
     }
@@ -29,7 +32,7 @@ public abstract class AppPopup : Component, IPopupWnd
 
     public virtual void OnLeavePopup()
     {
-        if (PlaysSounds)
+        if (PlaysLeaveSound)
             QXSoundHelper.Play(PopupOut);
     }
 

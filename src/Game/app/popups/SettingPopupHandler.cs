@@ -34,6 +34,10 @@ public sealed partial class SettingPopupHandler : AppPopup
     public SceneObject? themeButton;
     public SceneObject? blocker;
 
+    /// <summary>The cloud-save button, and the marks of an Apple and of another social login beside it.</summary>
+    public KitButton? syncButton;
+    public SceneObject[] connectObjs = [];
+
     /// <summary>The window over the settings, once the search has found it.</summary>
     public SceneObject? extraObj;
     bool onExtraObj;
@@ -77,8 +81,60 @@ public sealed partial class SettingPopupHandler : AppPopup
         hapticToggle?.Owner.SetActive(HapticHelper.IsAvailable);
         notSupportToggle?.SetActive(!HapticHelper.IsAvailable);
         themeButton?.SetActive(CustomScene.CanMake(ThemePopup));
+        RefreshSyncButton();
         RefreshOrvathId();
         OnExtraObj = false;
+    }
+
+    /// <summary>Offered only where cloud save is: "Sign Out" while a social login is stored, else the way to sign in.</summary>
+    public void RefreshSyncButton()
+    {
+        if (syncButton is null)
+            return;
+        syncButton.Owner.SetActive(Game.Account.MultiPlatformUtility.IsDataSyncSupported());
+        foreach (var mark in connectObjs)
+            mark.SetActive(false);
+        if (K3WPlatform.Orvath.OrvathHelper.IsSocialLoggedIn)
+        {
+            syncButton.Text = "Sign Out";
+            syncButton.Tone = Tone.Danger;
+            var apple = K3WPlatform.Orvath.OrvathHelper.LoggedInType == K3WPlatform.Orvath.LoginBridge.TYPE.APPLE;
+            if (connectObjs.Length == 2 && syncButton.Owner.ActiveSelf)
+                connectObjs[apple ? 0 : 1].SetActive(true);
+            return;
+        }
+
+        syncButton.Text = "Save your progress";
+        syncButton.Tone = Tone.Quiet;
+    }
+
+    /// <summary>Signs out after asking, or opens the sign-in for cloud save.</summary>
+    public void OnClickSync()
+    {
+        ButtonFeedback.Play();
+        if (!K3WPlatform.Orvath.OrvathHelper.IsSocialLoggedIn)
+        {
+            CustomScene.ShowPopup(Game.Account.DataSyncPopupHandler.PopupName, "", _ => RefreshSyncButton());
+            return;
+        }
+
+        CustomScene.ShowPopup(Game.Account.DataSyncResultPopupHandler.PopupName, Game.Account.DataSyncResultPopupHandler.SignOut, answer =>
+        {
+            if (answer is not "no")
+            {
+                RefreshSyncButton();
+                return;
+            }
+
+            if (!Director.IsNetworkOK())
+            {
+                CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
+                return;
+            }
+
+            LoginManager.Logout();
+            CustomScene.ShowPopup(Game.Account.DataSyncResultPopupHandler.PopupName, Game.Account.DataSyncResultPopupHandler.SuccessLogout, _ => RefreshSyncButton());
+        });
     }
 
     static void Save() => Holder?.SaveContext();

@@ -7,10 +7,11 @@ namespace Game.App;
 /// <summary>Builds the settings popup: a column of switches, then the buttons to privacy, purchases, themes and help.</summary>
 static class SettingPopupLayout
 {
-    const float RowHeight = 56;
+    const float RowHeight = 60;
     const int Rows = 8;
     const float SwitchWidth = 104;
     const float SwitchHeight = 56;
+    const float MarkSize = 44;
     const float IdHeight = 32;
     const float IdInset = 40;
     const float IdBandCentre = 68;
@@ -35,16 +36,22 @@ static class SettingPopupLayout
         var none = Kit.Text(haptic, "NotSupported", "Not on this device", KitText.Caption with { Align = Engine.Text.TextAlign.Right });
         none.UiRect.SetAll(new Vector2(0.5f, 0), Vector2.One, new Vector2(1, 0.5f), Vector2.Zero, Vector2.Zero);
         handler.notSupportToggle = none.Owner;
-        popup.Buttons(
+        // The privacy options and the account's deletion side by side: both are about the player's data.
+        var account = popup.Buttons(
             Kit.Button("PrivacyButton", "Privacy", Tone.Quiet, handler.OnClickPrivacy),
-            Kit.Button("RestoreButton", "Restore", Tone.Quiet, handler.OnClickRestore));
+            Kit.Button("DeleteAccountButton", "Delete account", Tone.Danger, handler.OnClickDeleteAccount));
+        account.Owner.Name = "AccountButtons";
         var second = popup.Buttons(
+            Kit.Button("RestoreButton", "Restore", Tone.Quiet, handler.OnClickRestore),
             Kit.Button("ThemeButton", "Themes", Tone.Quiet, handler.OnClickTheme),
             Kit.Button("ContactButton", "Help", Tone.Quiet, handler.OnClickContact));
         second.Owner.Name = "MoreButtons";
         handler.themeButton = second.Owner.Find("ThemeButton");
-        var account = popup.Buttons(Kit.Button("DeleteAccountButton", "Delete account", Tone.Danger, handler.OnClickDeleteAccount));
-        account.Owner.Name = "AccountButtons";
+        var sync = popup.Area("Sync", Kit.ButtonHeight);
+        handler.syncButton = Kit.Button("SyncButton", "Save your progress", Tone.Quiet, handler.OnClickSync, popup.InnerWidth);
+        handler.syncButton.Owner.SetParent(sync.Owner, keepWorld: false);
+        handler.syncButton.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(popup.InnerWidth, Kit.ButtonHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        handler.connectObjs = [Mark(handler.syncButton, "AppleConnected", "lock"), Mark(handler.syncButton, "SocialConnected", "team")];
         // The account's id sits in the band between the title and the switches; a tap copies it.
         handler.OrvathIdBtn = Kit.Text(popup.Frame, "OrvathIdBtn", "", KitText.Caption with { Align = Engine.Text.TextAlign.Center });
         handler.OrvathIdBtn.Owner.AddComponent<LayoutHints>().IgnoreLayout = true;
@@ -58,6 +65,15 @@ static class SettingPopupLayout
         blocker.Owner.SetActive(false);
         handler.blocker = blocker.Owner;
     });
+
+    /// <summary>The sign of the social login in use, on the left of the cloud-save button.</summary>
+    static SceneObject Mark(KitButton button, string name, string icon)
+    {
+        var mark = Kit.Icon(button.Owner.Require<UiRect>(), name, icon, MarkSize);
+        mark.UiRect.Place(new Vector2(0, 0.5f), new Vector2(MarkSize, MarkSize), new Vector2(MarkSize, 2));
+        mark.Owner.SetActive(false);
+        return mark.Owner;
+    }
 
     static Toggle Switch(UiRect rows, int index, string name, string text, Action<bool> changed)
     {

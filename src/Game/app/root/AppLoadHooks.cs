@@ -13,7 +13,7 @@ public static class AppLoadHooks
     public static IReadOnlyList<LoadHook> All { get; } =
     [
         new(LoadPhase.SubsystemRegistration, "Account deletion", SettingPopupHandler.CheckAccountDeletion),
-        new(LoadPhase.AfterAssembliesLoaded, "Plug-ins", K3WModule.Spindrel.Generated.RuntimeGeneratedInitializer.AfterAssembliesLoaded),
+        new(LoadPhase.AfterAssembliesLoaded, "Account and cloud copy registrations", K3WModule.Spindrel.Generated.RuntimeGeneratedInitializer.AfterAssembliesLoaded),
         new(LoadPhase.AfterAssembliesLoaded, "Login events", Director.SetOrvathCallback),
         new(LoadPhase.AfterAssembliesLoaded, "Social account", static () => LoginManager.Account = new OrvathSocialAccount()),
         new(LoadPhase.BeforeSceneLoad, "Module contexts", AddModuleContexts),

@@ -60,7 +60,7 @@ public static class AppShots
     }
 
     /// <summary>Waits until the start-up has reached the title screen, as it does for a player past the tutorial.</summary>
-    static IEnumerable<float> Title()
+    internal static IEnumerable<float> Title()
     {
         for (var i = 0; i < MaxWaits && Scene.CurrentScene()?.Name != MainSceneHandler.SceneName; i++)
         {
@@ -144,7 +144,8 @@ public static class AppShots
         yield return Settle;
     }
 
-    static IEnumerator<float> Popup(string name, Func<object?> param)
+    /// <summary>A popup opened over the title screen, with the parameter it is given.</summary>
+    internal static IEnumerator<float> Popup(string name, Func<object?> param)
     {
         foreach (var wait in Title())
             yield return wait;

@@ -14,13 +14,17 @@ public sealed partial class Director
         OrvathHelper.OnSessionExpired += () => OnSessionExpired().Forget("Director.OnSessionExpired");
     }
 
-    /// <summary>Once the start-up login has ended and the platform has started, a successful login refreshes the coins.</summary>
+    /// <summary>
+    /// Once the start-up login has ended and the platform has started, a successful login syncs the cloud copy and
+    /// refreshes the coins.
+    /// </summary>
     static async Task OnCompleteInitOrvath(LoginResult result, LoginBridge.TYPE type)
     {
         Dbg.Verbose("Director :: OnCompleteInitOrvath : " + result + " / " + type);
         await Frames.Until(static () => isReadyForUserIdManager);
         if (result is not (LoginResult.Success or LoginResult.SuccessWithResolveDuplicateLogin))
             return;
+        await SyncCloudCopyAtLogin(result, type);
         MainSceneHandler.Instance?.RefreshCoinUI();
     }
 

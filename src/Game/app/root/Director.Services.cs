@@ -153,6 +153,7 @@ public sealed partial class Director
                 ProcessOfferPack(pack, -1);
             }
 
+            DataSync.DataUploader.UploadGameData();
             return;
         }
 

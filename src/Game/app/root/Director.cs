@@ -32,7 +32,6 @@ public sealed partial class Director : Component
     public const string TeamDbRootPathKey = "TeamDB_RootRefPath";
     public const string PresetTestDbKey = "preset_testdb_name";
     const string TestTeamDb = "test";
-    const string FirebaseCloudFunctionUrl = "http://127.0.0.1/functions";
     const string GatewayPath = "/app_v5/entry";
     const byte ProbeTries = 5;
     const float ProbeInterval = 2f;
@@ -130,7 +129,7 @@ public sealed partial class Director : Component
 
     async Task StartUp()
     {
-        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithHttpHead(FirebaseCloudFunctionUrl + GatewayPath, ProbeTries, ProbeInterval, ProbeReachableInterval);
+        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithHttpHead(TimeSourceSettings.CloudFunctionsUrl + GatewayPath, ProbeTries, ProbeInterval, ProbeReachableInterval);
         using (ANRLoggingTimeTracker.Get("InitTeamDB"))
             InitTeamDb();
         JsonFileSystem.SetFileSystem(new CaseInsensitiveFileSystem());

@@ -55,7 +55,21 @@ public static class QXSoundHelper
         set
         {
             if (StoreVolume(ref S.volumeSFX, value, VolumeSFXKey))
-                QXSound.Instance.SetVolumeSFX(value);
+                LiveVolumeSFX = value;
+        }
+    }
+
+    /// <summary>
+    /// The effects volume that plays now: the player's own, unless a screen lowers it for a moment. It is never saved,
+    /// so a game closed while it is lowered starts again at the player's volume.
+    /// </summary>
+    public static float LiveVolumeSFX
+    {
+        get => S.liveSFX;
+        set
+        {
+            S.liveSFX = value;
+            QXSound.Instance.SetVolumeSFX(value);
         }
     }
 
@@ -86,7 +100,7 @@ public static class QXSoundHelper
     {
         var s = S;
         if (s.enableSFX)
-            QXSound.Instance.Play(clipName, s.volumeSFX * volume, loop, pitch);
+            QXSound.Instance.Play(clipName, s.liveSFX * volume, loop, pitch);
     }
 
     /// <summary>Plays the effect unless it is audible already.</summary>
@@ -94,7 +108,7 @@ public static class QXSoundHelper
     {
         var s = S;
         if (s.enableSFX && !QXSound.Instance.IsPlaying(clipName))
-            QXSound.Instance.Play(clipName, s.volumeSFX * volume, loop, pitch);
+            QXSound.Instance.Play(clipName, s.liveSFX * volume, loop, pitch);
     }
 
     public static void Stop(string clipName) => QXSound.Instance.Stop(clipName);
@@ -143,9 +157,11 @@ public static class QXSoundHelper
         public float volumeMaster = Preferences.GetFloat(VolumeMasterKey, 1f);
         public float volumeSFX = Preferences.GetFloat(VolumeSFXKey, 1f);
         public float volumeBGM = Preferences.GetFloat(VolumeBGMKey, 1f);
+        public float liveSFX;
 
         public State()
         {
+            liveSFX = volumeSFX;
             var sound = QXSound.Instance;
             sound.Initialize();
             Vibration.Instance.Initialize();

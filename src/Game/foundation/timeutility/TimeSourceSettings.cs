@@ -18,8 +18,11 @@ public static class TimeSourceSettings
     /// <summary>Our time endpoint: the API base address followed by "/api/time.php".</summary>
     public static string TimeEndpointUrl => Base(ApiBaseUrlSetting) + TimePath;
 
+    /// <summary>The base address of the cloud functions, without a trailing '/'.</summary>
+    public static string CloudFunctionsUrl => Base(CloudFunctionsBaseUrlSetting);
+
     /// <summary>The cloud time function's address, without its query.</summary>
-    public static string CloudTimeUrl => Base(CloudFunctionsBaseUrlSetting) + "/" + CloudTimeFunction;
+    public static string CloudTimeUrl => CloudFunctionsUrl + "/" + CloudTimeFunction;
 
     public static string NtpHost => Configuration.Get(NtpHostSetting, DefaultNtpHost);
 

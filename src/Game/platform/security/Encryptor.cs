@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Harrowin;
 
 /// <summary>
@@ -9,8 +6,6 @@ namespace Harrowin;
 /// </summary>
 public static class Encryptor
 {
-    const int BlockSize = 16;
-
     static byte[]? rijnKey;
 
     static byte[] Key => rijnKey ??= Game.Platform.CipherKeys.RequestKey();
@@ -19,50 +14,18 @@ public static class Encryptor
 
     public static string Decrypt(string s) => Decrypt(s, Key, Key);
 
-    public static string Encrypt(string s, byte[] key, byte[] IV)
-    {
-        ArgumentNullException.ThrowIfNull(s);
-        var plain = Encoding.UTF8.GetBytes(PKCS7_Pad(s));
-        using var aes = Aes.Create();
-        aes.Key = key;
-        return Convert.ToBase64String(aes.EncryptCbc(plain, IV, PaddingMode.Zeros));
-    }
+    public static string Encrypt(string s, byte[] key, byte[] IV) => Wire.RequestCipher.Encrypt(s, key, IV);
 
-    public static string Decrypt(string s, byte[] key, byte[] IV)
-    {
-        ArgumentNullException.ThrowIfNull(s);
-        var cipher = Convert.FromBase64String(s);
-        using var aes = Aes.Create();
-        aes.Key = key;
-        var plain = aes.DecryptCbc(cipher, IV, PaddingMode.None);
-        var text = Encoding.UTF8.GetString(plain);
-        if (text.Length > 0 && text[0] == '\uFEFF')
-            text = text[1..];
-        // Text beyond ASCII needs zero bytes to fill its last block; they are not part of the padded text.
-        return PKCS7_UnPad(text.TrimEnd('\0'));
-    }
+    public static string Decrypt(string s, byte[] key, byte[] IV) => Wire.RequestCipher.Decrypt(s, key, IV);
 
     /// <summary>Appends n characters of code n, n from 1 to 16, so that the length is whole blocks.</summary>
-    public static char[] PKCS7_Pad(string val)
-    {
-        ArgumentNullException.ThrowIfNull(val);
-        var n = BlockSize - val.Length % BlockSize;
-        var padded = new char[val.Length + n];
-        val.CopyTo(0, padded, 0, val.Length);
-        padded.AsSpan(val.Length).Fill((char)n);
-        return padded;
-    }
+    public static char[] PKCS7_Pad(string val) => Wire.RequestCipher.Pad(val);
 
     public static string PKCS7_UnPad(string val)
     {
         ArgumentNullException.ThrowIfNull(val);
-        Diagnostics.Debugger.Assert(val.Length % BlockSize == 0, "");
-        if (val.Length == 0)
-            throw new CryptographicException("The deciphered text is empty.");
-        var n = val[^1];
-        if (n is < (char)1 or > (char)BlockSize || n > val.Length)
-            throw new CryptographicException("The deciphered text has no valid padding.");
-        return val[..^n];
+        Diagnostics.Debugger.Assert(val.Length % Wire.RequestCipher.BlockSize == 0, "");
+        return Wire.RequestCipher.Unpad(val);
     }
 
     /// <summary>Each character XOR the key's character at the same place (the key repeating), as Base64.</summary>

@@ -133,13 +133,8 @@ public static class PlayOverlayLayout
         handler.txtRemainCount = count;
         handler.txtMatchablePair = pairsLabel;
 
-        var plate = Kit.Picture(bar.UiRect, "CoinPlate", KitArt.Row);
+        var (plate, coinIcon, coinText) = Kit.CoinPlate(bar.UiRect, inPlay: true, new Vector2(-24, -28));
         plate.RaycastTarget = true;
-        plate.UiRect.Place(new Vector2(1, 1), new Vector2(176, 64), new Vector2(-24, -28));
-        var coinIcon = Kit.Icon(plate.UiRect, "CoinIcon", "coin", 48);
-        coinIcon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
-        var coinText = Kit.Text(plate.UiRect, "CoinText", "0", KitText.Heading);
-        coinText.UiRect.Stretch(60, 0, 12, 0);
         var counter = plate.Owner.AddComponent<CoinUIControl>();
         counter.txtCoin = coinText;
         counter.iconCoinTr = coinIcon.Owner;

@@ -102,7 +102,6 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
     public void OnEnterPopup(object param)
     {
         Debugger.Assert(param is object[], "Input Wrong param in ClearPopupHandler");
-        PlayLinks.UploadGameData();
         QXSoundHelper.StopBGM(0, true, 0.5f);
         QXSoundHelper.Play("popup_in");
         QXSoundHelper.Play("popup_clear");
@@ -122,6 +121,9 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
             Wallet.Gain("coin", gainReward);
             Wallet.Save();
         }
+
+        // The cloud copy goes up once the clear and its coins are written, so that it never lags one clear behind.
+        PlayLinks.UploadGameData();
 
         AnalyticsHelper.LogEvent("economy", "Clear", "Coin", 0, gainReward / 10f);
         SetReward(gainReward);
@@ -323,8 +325,8 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
 
     /// <summary>
     /// Once the bank has opened and been introduced, its badge comes up under the stars: a first clear drops the
-    /// coins of its stars into it, a replay leaves it idle. When the bank has just become buyable it opens, and the
-    /// popup waits for it to close.
+    /// coins of its stars into it, a replay leaves it idle. When the bank is buyable and has not opened here since
+    /// its last reset it opens, and the popup waits for it to close.
     /// </summary>
     IEnumerator CoPiggyBankAnimation(int starCount)
     {
@@ -340,15 +342,18 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         if (clears > 1)
         {
             PlayPiggyClip(badge, bank.FillAtClear(starCount, clears));
-            yield break;
+        }
+        else
+        {
+            badge.SetAnimationCoinText(bank.GetRewardCoinByStarCount(starCount));
+            badge.textBox?.SetActive(true);
+            yield return Wait.Seconds(PiggyWait);
+            PlayPiggyClip(badge, bank.FillAtClear(starCount, clears));
         }
 
-        badge.SetAnimationCoinText(bank.GetRewardCoinByStarCount(starCount));
-        badge.textBox?.SetActive(true);
-        yield return Wait.Seconds(PiggyWait);
-        PlayPiggyClip(badge, bank.FillAtClear(starCount, clears));
-        yield return Wait.Seconds(PiggyGain);
+        // A replay adds nothing, but a bank already buyable that has not yet opened here still opens after it.
         var due = bank.IsAutoShowPopup();
+        yield return Wait.Seconds(PiggyGain);
         badge.UpdatePiggyBankStatus();
         if (!due)
             yield break;
@@ -634,7 +639,7 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         PopupFeedback.Button();
         PlayPopups.Show("DataSyncPopup", "", _ =>
         {
-            if (PlayLinks.IsLoggedInAnyNetwork())
+            if (PlayLinks.IsLoggedIn())
                 dataSyncBtnObj?.SetActive(false);
         });
     }

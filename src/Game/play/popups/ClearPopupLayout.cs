@@ -80,13 +80,8 @@ static class ClearPopupLayout
         syncRow.Name = "DataSyncRow";
         handler.dataSyncBtnObj = syncRow;
 
-        var plate = Kit.Picture(popup.Root, "CoinPlate", KitArt.Row);
         // Right over the top bar's counter, which the popup's veil dims while the won coins fly in.
-        plate.UiRect.Place(new Vector2(1, 1), new Vector2(176, 64), new Vector2(-32, -36));
-        var plateIcon = Kit.Icon(plate.UiRect, "CoinIcon", "coin", 48);
-        plateIcon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
-        var plateText = Kit.Text(plate.UiRect, "CoinText", "0", KitText.Heading);
-        plateText.UiRect.Stretch(60, 0, 12, 0);
+        var (plate, plateIcon, plateText) = Kit.CoinPlate(popup.Root, inPlay: true, new Vector2(-32, -36));
         plate.Owner.SetActive(false);
         var counter = plate.Owner.AddComponent<CoinUIControl>();
         counter.txtCoin = plateText;

@@ -26,6 +26,7 @@ public static class PlayLinks
         public Action<int, Action>? BuildLevelMeshDic;
         public Func<bool>? IsDailyAd;
         public Func<bool>? LoggedInAnyNetwork;
+        public Func<bool>? LoggedIn;
         public Func<bool>? DataSyncSupported;
         public Action? UploadGameData;
         public Func<int, int, object>? LevelScene;
@@ -61,6 +62,9 @@ public static class PlayLinks
     public static Func<bool>? IsDailyAdCheck { get => W.IsDailyAd; set => W.IsDailyAd = value; }
 
     public static Func<bool>? LoggedInAnyNetworkCheck { get => W.LoggedInAnyNetwork; set => W.LoggedInAnyNetwork = value; }
+
+    /// <summary>Whether a social login is active and the internet can be reached.</summary>
+    public static Func<bool>? LoggedInCheck { get => W.LoggedIn; set => W.LoggedIn = value; }
 
     public static Func<bool>? DataSyncSupportedCheck { get => W.DataSyncSupported; set => W.DataSyncSupported = value; }
 
@@ -117,6 +121,8 @@ public static class PlayLinks
     public static bool IsDailyAd() => W.IsDailyAd?.Invoke() ?? false;
 
     public static bool IsLoggedInAnyNetwork() => W.LoggedInAnyNetwork?.Invoke() ?? false;
+
+    public static bool IsLoggedIn() => W.LoggedIn?.Invoke() ?? false;
 
     public static bool IsDataSyncSupported() => W.DataSyncSupported?.Invoke() ?? false;
 

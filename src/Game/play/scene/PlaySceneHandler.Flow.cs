@@ -170,7 +170,7 @@ public partial class PlaySceneHandler
 
         PlayPopups.Show(PlayOffers.DontGiveUpPopup, null, result =>
         {
-            if (result is 0)
+            if (result is DontGiveUpPopupHandler.Result.SUCCESS)
             {
                 controller?.Shuffle(true, FreeShuffleDelay);
                 controller?.Resume();

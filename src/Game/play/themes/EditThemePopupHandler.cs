@@ -19,7 +19,6 @@ public class EditThemePopupHandler : Component, IPopupWnd
     const string StorePopup = "NewStorePopup";
     const string CoinItem = "coin";
     const int CoinsPerFlyingCoin = 100;
-    const float StoreFade = 0.3f;
     const string PurchaseLogValue = "2.985";
     const string CoinSequenceId = "coinani";
     const float FirstCoinLeaves = 0.5f;
@@ -106,6 +105,7 @@ public class EditThemePopupHandler : Component, IPopupWnd
         TileSetHelper.GetTileSet(name);
         Wallet.Save();
         CoinWallet.UploadWalletData?.Invoke();
+        DataSync.DataUploader.UploadTileSetData();
         SendTollimerLog(name, price);
         if (row.purchaseBtn is not null)
             await UseCoinAnimation(row.purchaseBtn, price / CoinsPerFlyingCoin);
@@ -186,17 +186,12 @@ public class EditThemePopupHandler : Component, IPopupWnd
         if (isShown)
             return;
         isShown = true;
-        var fader = GUISceneFader.Instance;
-        fader?.FadeOut(StoreFade, 1);
-        await Frames.Seconds(StoreFade);
-        var opened = CustomScene.ShowPopup(StorePopup, null, _ =>
+        var opening = StartRoutine(FadedPopup.Open(StorePopup, _ =>
         {
             isShown = false;
             coinUI?.InvalidateCoinCount();
-        });
-        if (!opened)
-            isShown = false;
-        fader?.FadeIn(StoreFade);
+        }, () => isShown = false));
+        await Frames.Until(() => opening.IsDone);
     }
 
     static void SendTollimerLog(string name, int price)

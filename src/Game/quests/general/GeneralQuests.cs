@@ -49,4 +49,12 @@ public static class GeneralQuests
         new(4000, 13, "Sea of stars", static r => r.isCollect4000Stars, static r => r.isCollect4000Stars = true),
         new(5000, 14, "Master of the universe", static r => r.isCollect5000Stars, static r => r.isCollect5000Stars = true),
     ];
+
+    /// <summary>The constants of the one-step achievement with that ID.</summary>
+    public static OneStepInfo OneStepOf(string id) =>
+        OneStep.FirstOrDefault(i => i.Id == id) ?? throw new ArgumentException("No general achievement " + id, nameof(id));
+
+    /// <summary>The constants of the milestone of that star total.</summary>
+    public static StarInfo StarsOf(int stars) =>
+        Stars.FirstOrDefault(i => i.Stars == stars) ?? throw new ArgumentException("No star milestone at " + stars, nameof(stars));
 }

@@ -3,23 +3,21 @@ using Harrowin.Quest;
 namespace Game.Quests;
 
 /// <summary>
-/// A general achievement that one event completes while the game record does not show it yet: opening How to Play,
-/// the first hint or shuffle, ten in a board, a minute without input, rating the game.
+/// The pattern of the general achievements that one event completes while the game record does not show them yet:
+/// opening How to Play, the first hint or shuffle, ten in a board, a minute without input, rating the game. Each is
+/// a class of its own, with its constants in the table of <see cref="GeneralQuests"/>.
 /// </summary>
-public sealed class OneStepQuest : ZavarizQuest
+public abstract class OneStepQuest : ZavarizQuest
 {
     /// <summary>What an achievement that the record does not show yet says instead of its description.</summary>
     public const string Hidden = "???";
 
-    OneStepInfo? info;
     Action? handler;
 
-    /// <summary>The achievement's constants; set before the quest's object is first enabled.</summary>
-    public OneStepInfo Info
-    {
-        get => info ?? throw new InvalidOperationException("The achievement has no constants.");
-        set => info = value;
-    }
+    protected OneStepQuest(string id) => Info = GeneralQuests.OneStepOf(id);
+
+    /// <summary>The achievement's constants.</summary>
+    public OneStepInfo Info { get; }
 
     public override int GroupIndex => 0;
 

@@ -3,18 +3,18 @@ using Harrowin.Quest;
 
 namespace Game.Quests;
 
-/// <summary>A star milestone: achieved when a cleared level lifts the star total to its target, with a bar towards it.</summary>
-public sealed class StarQuest : ZavarizQuest
+/// <summary>
+/// The pattern of the star milestones: achieved when a cleared level lifts the star total to the target, with a bar
+/// towards it. Each milestone is a class of its own, with its constants in the table of <see cref="GeneralQuests"/>.
+/// </summary>
+public abstract class StarQuest : ZavarizQuest
 {
-    StarInfo? info;
     Action<int>? handler;
 
-    /// <summary>The achievement's constants; set before the quest's object is first enabled.</summary>
-    public StarInfo Info
-    {
-        get => info ?? throw new InvalidOperationException("The star achievement has no constants.");
-        set => info = value;
-    }
+    protected StarQuest(int stars) => Info = GeneralQuests.StarsOf(stars);
+
+    /// <summary>The milestone's constants.</summary>
+    public StarInfo Info { get; }
 
     public override int GroupIndex => 0;
 

@@ -8,7 +8,7 @@ namespace Game.Quests;
 /// Achieved by the first clear of one named level: after a won game, when that level's record counts exactly one
 /// clear and the won level is that level. A clear made while it was not tracking is taken over from the record.
 /// </summary>
-public class LevelClearQuest : ZavarizQuest
+public sealed class LevelClearQuest : ZavarizQuest
 {
     LevelClearInfo? info;
     Action<Level>? handler;
@@ -40,7 +40,7 @@ public class LevelClearQuest : ZavarizQuest
             Dbg.Assert(Info.Level >= 0, "");
             var levels = Info.Pack >= 0 && Info.Pack < packages.Length ? packages[Info.Pack].levels : [];
             Dbg.Assert(levels.Length > Info.Level, "");
-            return ClearCount() > 0;
+            return LevelClears.ClearCount(Info.Pack, Info.Level) > 0;
         }
     }
 
@@ -52,22 +52,9 @@ public class LevelClearQuest : ZavarizQuest
 
     Action<Level> Handler => handler ??= OnClearedLevel;
 
-    /// <summary>The named level's clear count; 0 for a level that the catalogue does not hold.</summary>
-    int ClearCount()
-    {
-        var packages = DataContainer<Data.Root>.Data.packages;
-        if (Info.Pack < 0 || Info.Pack >= packages.Length)
-            return 0;
-        var levels = packages[Info.Pack].levels;
-        if (Info.Level < 0 || Info.Level >= levels.Length)
-            return 0;
-        return levels[Info.Level].record.clearCount;
-    }
-
     void OnClearedLevel(Level level)
     {
-        if (ClearCount() != 1 || level.PackNumber != Info.Pack || level.LevelNumber != Info.Level)
-            return;
-        State = Harrowin.Quest.STATE.ACHIEVED;
+        if (LevelClears.IsFirstClear(level, Info.Pack, Info.Level))
+            State = Harrowin.Quest.STATE.ACHIEVED;
     }
 }

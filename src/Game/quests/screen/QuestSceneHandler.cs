@@ -100,18 +100,11 @@ public sealed class QuestSceneHandler : Component, IGameScene
         currentTap = tab;
     }
 
-    /// <summary>The shadows say that more of the list lies above or below; a list that fits shows neither.</summary>
+    /// <summary>The shadows say that more of the list lies above or below.</summary>
     public void OnScroll()
     {
         if (scrollRect is null)
             return;
-        if (scrollRect.Content is { } content && content.Rect.Height <= scrollRect.ViewRect.Rect.Height)
-        {
-            topShadow?.SetActive(false);
-            bottomShadow?.SetActive(false);
-            return;
-        }
-
         var y = scrollRect.VerticalNormalizedPosition;
         bottomShadow?.SetActive(y >= ShadowEdge);
         topShadow?.SetActive(y <= 1 - ShadowEdge);

@@ -158,12 +158,16 @@ public static class StoreShots
             popup.OnClickClaim(0, step);
     }
 
+    /// <summary>
+    /// The title screen's own banner with the ladder open. The title was entered before the clears were given, so
+    /// the banner is shown afresh and counts down again.
+    /// </summary>
     static void Banner()
     {
         ClearLevels(TreasureClears);
-        if (MainSceneHandler.Instance?.Owner.GetComponent<UiRect>() is not { } root)
+        if (MainSceneHandler.Instance?.bountyTreasureBanner?.Owner is not { } banner)
             return;
-        var banner = BountyTreasureLayout.Banner(root);
-        banner.Owner.Require<UiRect>().Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(340, 96), new System.Numerics.Vector2(0, -60));
+        banner.SetActive(false);
+        banner.SetActive(true);
     }
 }

@@ -20,6 +20,12 @@ public abstract class BaseBundlePopup : Component
     public string iapName = "";
     public string where = "";
 
+    /// <summary>
+    /// Set while a purchase, its celebration or a close runs, so that nothing else starts; each offer shows it under
+    /// its own name.
+    /// </summary>
+    protected bool busy;
+
     protected override void OnCreate() => SetIapInfo();
 
     /// <summary>Sets <see cref="iapName"/>, and <see cref="where"/> when the base purchase is used.</summary>
@@ -65,6 +71,66 @@ public abstract class BaseBundlePopup : Component
 
         Director.Purchase(item.id, completion).Forget(GetType().Name + ".Purchase");
         return true;
+    }
+
+    /// <summary>
+    /// A purchase's completion: a failure only frees the popup for another try; a success runs the offer's own
+    /// celebration, which ends by closing the popup, and frees it after.
+    /// </summary>
+    protected async Task CompletePurchase(bool success, Func<Task> celebrate)
+    {
+        ArgumentNullException.ThrowIfNull(celebrate);
+        if (success)
+            await celebrate();
+        busy = false;
+    }
+
+    /// <summary>Shows the counter as the rewards fly to it, and closes with the answer once they have landed.</summary>
+    protected async Task FlyToCounterAndClose(string popupName, object? answer, BundleAnimSystem? flight, int milliseconds)
+    {
+        SetCoinUI(true, true);
+        flight?.PlayAnimation(null).Forget("Reward flight");
+        await Frames.Delay(milliseconds);
+        Scene.ClosePopup(popupName, answer);
+    }
+
+    /// <summary>Lets the rewards fly first, then shows the counter and the boosters' new counts, and closes with the answer.</summary>
+    protected async Task FlyThenCountAndClose(string popupName, object? answer, IEnumerable<BundleAnimSystem?> flights, int flightMilliseconds, int closeMilliseconds)
+    {
+        ArgumentNullException.ThrowIfNull(flights);
+        foreach (var flight in flights)
+            flight?.PlayAnimation(null).Forget("Reward flight");
+        await Frames.Delay(flightMilliseconds);
+        SetCoinUI(true, true);
+        PlayBoostHolder.Refresh();
+        await Frames.Delay(closeMilliseconds);
+        Scene.ClosePopup(popupName, answer);
+    }
+
+    /// <summary>
+    /// The close button: ignored while busy; otherwise the popup closes with the answer and stays busy, so that
+    /// nothing starts on it any more. Answers whether it closed.
+    /// </summary>
+    protected bool CloseUnlessBusy(string popupName, object? answer, bool withSound)
+    {
+        if (busy)
+            return false;
+        busy = true;
+        if (withSound)
+            PopupFeedback.Button();
+        Scene.ClosePopup(popupName, answer);
+        return true;
+    }
+
+    /// <summary>Readies an offer as it opens: not busy, the counter following the wallet, the ads line and the price.</summary>
+    protected void EnterOffer(Label? priceLabel)
+    {
+        busy = false;
+        coinUI?.SetItemChangeAction(true);
+        coinUI?.InvalidateCoinCount();
+        UpdateAdFreeDescUi();
+        if (priceLabel is not null)
+            priceLabel.Text = PriceText();
     }
 
     /// <summary>The offered product of the catalogue; a missing one is reported.</summary>

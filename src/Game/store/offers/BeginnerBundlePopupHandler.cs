@@ -28,8 +28,14 @@ public sealed class BeginnerBundlePopupHandler : BaseBundlePopup, IPopupWnd
     }
 
     public BundleAnimSystem? anim;
-    public bool isShowingRewardAnimation;
     public Label? txtPrices;
+
+    /// <summary>A purchase or a close is in progress.</summary>
+    public bool isShowingRewardAnimation
+    {
+        get => busy;
+        set => busy = value;
+    }
 
     /// <summary>The popup has closed once in this process; the play screen then offers it no more.</summary>
     public static bool watchThisSession
@@ -61,14 +67,9 @@ public sealed class BeginnerBundlePopupHandler : BaseBundlePopup, IPopupWnd
 
     public void OnEnterPopup(object param)
     {
-        isShowingRewardAnimation = false;
         QXSoundHelper.Play("popup_in");
         exposeBeginnerBundleCount++;
-        coinUI?.SetItemChangeAction(true);
-        coinUI?.InvalidateCoinCount();
-        UpdateAdFreeDescUi();
-        if (txtPrices is not null)
-            txtPrices.Text = PriceText();
+        EnterOffer(txtPrices);
     }
 
     public void OnLeavePopup() => QXSoundHelper.Play("popup_out");
@@ -77,39 +78,24 @@ public sealed class BeginnerBundlePopupHandler : BaseBundlePopup, IPopupWnd
     {
     }
 
-    public override void OnClickPurchase() => StartPurchase(ref isShowingRewardAnimation, ok => OnPurchaseCallback(ok).Forget("Beginner bundle"));
+    public override void OnClickPurchase() => StartPurchase(ref busy, ok => OnPurchaseCallback(ok).Forget("Beginner bundle"));
 
-    public async Task OnPurchaseCallback(bool success)
+    public Task OnPurchaseCallback(bool success) => CompletePurchase(success, Celebrate);
+
+    Task Celebrate()
     {
-        if (!success)
-        {
-            isShowingRewardAnimation = false;
-            return;
-        }
-
         RequestLogHelper.SendBuyLog("BeginnersBundle");
         TollimerLogger.SendLog(TOLLIMER_PARAMS.BUY, TOLLIMER_PARAMS.BEGINNER_POPUP, Product, 1, null);
         PlayBoostHolder.Refresh();
-        SetCoinUI(true, true);
-        anim?.PlayAnimation(null).Forget("Reward flight");
-        await Frames.Delay(CelebrateMilliseconds);
-        Scene.ClosePopup(PopupName, Result.SUCCESS);
-        isShowingRewardAnimation = false;
+        return FlyToCounterAndClose(PopupName, Result.SUCCESS, anim, CelebrateMilliseconds);
     }
 
-    public void OnClickClose()
-    {
-        if (isShowingRewardAnimation)
-            return;
-        isShowingRewardAnimation = true;
-        PopupFeedback.Button();
-        Scene.ClosePopup(PopupName, Result.CANCLE);
-    }
+    public void OnClickClose() => CloseUnlessBusy(PopupName, Result.CANCLE, withSound: true);
 
     /// <summary>The back key closes the offer, but not while a purchase or its celebration runs.</summary>
     public void OnEscape()
     {
-        if (isShowingRewardAnimation)
+        if (busy)
             return;
         Scene.ClosePopup(PopupName, "Play");
     }

@@ -30,10 +30,16 @@ public sealed class DontGiveUpPopupHandler : BaseBundlePopup, IPopupWnd
     }
 
     public BundleAnimSystem?[] animSystems = [];
-    public bool isShowingRewardAnimation;
     public SceneObject? coinUISpriteTr;
     public SceneObject? moveCoin;
     public Label? txtPrices;
+
+    /// <summary>A purchase or a close is in progress.</summary>
+    public bool isShowingRewardAnimation
+    {
+        get => busy;
+        set => busy = value;
+    }
 
     public static int exposeDontGiveUpBundleCount
     {
@@ -73,13 +79,8 @@ public sealed class DontGiveUpPopupHandler : BaseBundlePopup, IPopupWnd
 
     public void OnEnterPopup(object param)
     {
-        isShowingRewardAnimation = false;
         exposeDontGiveUpBundleCount++;
-        UpdateAdFreeDescUi();
-        coinUI?.SetItemChangeAction(true);
-        coinUI?.InvalidateCoinCount();
-        if (txtPrices is not null)
-            txtPrices.Text = PriceText();
+        EnterOffer(txtPrices);
     }
 
     public void OnLeavePopup()
@@ -90,37 +91,24 @@ public sealed class DontGiveUpPopupHandler : BaseBundlePopup, IPopupWnd
     {
     }
 
-    public override void OnClickPurchase() => StartPurchase(ref isShowingRewardAnimation, ok => OnPurchaseCallback(ok).Forget("Don't give up bundle"));
+    public override void OnClickPurchase() => StartPurchase(ref busy, ok => OnPurchaseCallback(ok).Forget("Don't give up bundle"));
 
-    /// <summary>A success closes with the number of <see cref="Result.SUCCESS"/>, as the play screen reads its answer.</summary>
-    public async Task OnPurchaseCallback(bool success)
+    public Task OnPurchaseCallback(bool success) => CompletePurchase(success, Celebrate);
+
+    Task Celebrate()
     {
-        if (!success)
-        {
-            isShowingRewardAnimation = false;
-            return;
-        }
-
         TollimerLogger.SendLog(TOLLIMER_PARAMS.BUY, TOLLIMER_PARAMS.DONTGIVEUP, Product, 1, null);
         purchaseDontGiveupBundleTodayCount++;
         OfferDay.SetNow(LastPurchaseKey);
         Preferences.Save();
-        foreach (var anim in animSystems)
-            anim?.PlayAnimation(null).Forget("Reward flight");
-        await Frames.Delay(CelebrateMilliseconds);
-        SetCoinUI(true, true);
-        PlayBoostHolder.Refresh();
-        await Frames.Delay(CelebrateMilliseconds);
-        Scene.ClosePopup(PopupName, (int)Result.SUCCESS);
-        isShowingRewardAnimation = false;
+        return FlyThenCountAndClose(PopupName, Result.SUCCESS, animSystems, CelebrateMilliseconds, CelebrateMilliseconds);
     }
 
+    /// <summary>A decline closes without a sound and starts the wait before the offer may come again.</summary>
     public void OnClickClose()
     {
-        if (isShowingRewardAnimation)
+        if (!CloseUnlessBusy(PopupName, Result.CANCLE, withSound: false))
             return;
-        isShowingRewardAnimation = true;
-        Scene.ClosePopup(PopupName, (int)Result.CANCLE);
         OfferDay.SetNow(LastCloseKey);
         Preferences.DeleteKey(LastPurchaseKey);
         Preferences.Save();

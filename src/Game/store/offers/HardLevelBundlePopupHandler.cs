@@ -29,7 +29,13 @@ public sealed class HardLevelBundlePopupHandler : BaseBundlePopup, IPopupWnd
 
     public BundleAnimSystem?[] animSystems = [];
     public Label? price;
-    public bool isAnim;
+
+    /// <summary>A purchase or a close is in progress.</summary>
+    public bool isAnim
+    {
+        get => busy;
+        set => busy = value;
+    }
 
     /// <summary>The level number (pack x 90 + level) of the last gate check; a purchase marks it bought.</summary>
     public static int currentLevel
@@ -59,7 +65,7 @@ public sealed class HardLevelBundlePopupHandler : BaseBundlePopup, IPopupWnd
 
     public void OnEnterPopup(object param)
     {
-        isAnim = false;
+        busy = false;
         QXSoundHelper.Play("popup_in");
         SetCoinUI(true, true);
         if (price is not null)
@@ -72,42 +78,24 @@ public sealed class HardLevelBundlePopupHandler : BaseBundlePopup, IPopupWnd
     {
     }
 
-    public override void OnClickPurchase() => StartPurchase(ref isAnim, ok => OnPurchaseCallback(ok).Forget("Hard level bundle"));
+    public override void OnClickPurchase() => StartPurchase(ref busy, ok => OnPurchaseCallback(ok).Forget("Hard level bundle"));
 
-    public async Task OnPurchaseCallback(bool success)
+    public Task OnPurchaseCallback(bool success) => CompletePurchase(success, Celebrate);
+
+    Task Celebrate()
     {
-        if (!success)
-        {
-            isAnim = false;
-            return;
-        }
-
         TollimerLogger.SendLog(TOLLIMER_PARAMS.BUY, PopupName, Product, 1, null, null);
         ShowPopupHelper.SetOpenKey(BoughtKey);
         SetBoughtLevel(currentLevel);
         Preferences.Save();
-        foreach (var anim in animSystems)
-            anim?.PlayAnimation(null).Forget("Reward flight");
-        await Frames.Delay(CelebrateMilliseconds);
-        SetCoinUI(true, true);
-        PlayBoostHolder.Refresh();
-        await Frames.Delay(CloseMilliseconds);
-        Scene.ClosePopup(PopupName);
-        isAnim = false;
+        return FlyThenCountAndClose(PopupName, null, animSystems, CelebrateMilliseconds, CloseMilliseconds);
     }
 
-    public void OnClickClose()
-    {
-        if (isAnim)
-            return;
-        isAnim = true;
-        PopupFeedback.Button();
-        Scene.ClosePopup(PopupName);
-    }
+    public void OnClickClose() => CloseUnlessBusy(PopupName, null, withSound: true);
 
     public void OnEscape()
     {
-        if (!isAnim)
+        if (!busy)
             Scene.ClosePopup(PopupName);
     }
 

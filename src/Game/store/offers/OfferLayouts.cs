@@ -21,63 +21,39 @@ public static class OfferLayouts
 
     public static SceneObject Adfree() => Kit.Popup<AdfreePopupHandler>(AdfreePopupHandler.PopupName, static (popup, handler) =>
     {
-        popup.Title("No More Ads");
-        popup.Close(handler.OnClickClose);
-        handler.coinUI = Counter(popup);
+        Head(popup, handler, "No More Ads", handler.OnClickClose);
         Art(popup, AdfreePopupHandler.Product);
-        popup.Body("Play without banners and breaks between levels.");
-        var buy = Kit.Button("BuyButton", "", Tone.Primary, handler.OnClickPurchase, 280);
-        popup.Buttons(buy);
-        handler.priceText = LabelOf(buy);
+        handler.priceText = Foot(popup, handler, "Play without banners and breaks between levels.", adsLine: false);
     });
 
     public static SceneObject Beginner() => Kit.Popup<BeginnerBundlePopupHandler>(BeginnerBundlePopupHandler.PopupName, static (popup, handler) =>
     {
-        popup.Title("Beginner Bundle");
-        popup.Close(handler.OnClickClose);
-        handler.coinUI = Counter(popup);
+        var counter = Head(popup, handler, "Beginner Bundle", handler.OnClickClose);
         var art = Art(popup, BeginnerBundlePopupHandler.Product);
-        popup.Body("A warm welcome to the garden: coins and boosters, once only.");
-        handler.adFreeDesc = AdsLine(popup);
-        var buy = Kit.Button("BuyButton", "", Tone.Primary, handler.OnClickPurchase, 280);
-        popup.Buttons(buy);
-        handler.txtPrices = LabelOf(buy);
-        handler.anim = Flight(art, handler.coinUI);
+        handler.txtPrices = Foot(popup, handler, "A warm welcome to the garden: coins and boosters, once only.", adsLine: true);
+        handler.anim = Flight(art, counter);
     });
 
     public static SceneObject DontGiveUp() => Kit.Popup<DontGiveUpPopupHandler>(DontGiveUpPopupHandler.PopupName, static (popup, handler) =>
     {
-        popup.Title("Don't Give Up!");
-        popup.Close(handler.OnClickClose);
-        handler.coinUI = Counter(popup);
+        var counter = Head(popup, handler, "Don't Give Up!", handler.OnClickClose);
         var art = Art(popup, DontGiveUpPopupHandler.Product);
-        popup.Body("Take coins and shuffles and keep this board going.");
-        handler.adFreeDesc = AdsLine(popup);
-        var buy = Kit.Button("BuyButton", "", Tone.Primary, handler.OnClickPurchase, 280);
-        popup.Buttons(buy);
-        handler.txtPrices = LabelOf(buy);
-        handler.coinUISpriteTr = handler.coinUI.iconCoinTr;
-        handler.animSystems = [Flight(art, handler.coinUI)];
+        handler.txtPrices = Foot(popup, handler, "Take coins and shuffles and keep this board going.", adsLine: true);
+        handler.coinUISpriteTr = counter.iconCoinTr;
+        handler.animSystems = [Flight(art, counter)];
     });
 
     public static SceneObject HardLevel() => Kit.Popup<HardLevelBundlePopupHandler>(HardLevelBundlePopupHandler.PopupName, static (popup, handler) =>
     {
-        popup.Title("Hard Level Bundle");
-        popup.Close(handler.OnClickClose);
-        handler.coinUI = Counter(popup);
+        var counter = Head(popup, handler, "Hard Level Bundle", handler.OnClickClose);
         var art = Art(popup, HardLevelBundlePopupHandler.Product);
-        popup.Body("A hard board lies ahead. Boosters make it kinder.");
-        var buy = Kit.Button("BuyButton", "", Tone.Primary, handler.OnClickPurchase, 280);
-        popup.Buttons(buy);
-        handler.price = LabelOf(buy);
-        handler.animSystems = [Flight(art, handler.coinUI)];
+        handler.price = Foot(popup, handler, "A hard board lies ahead. Boosters make it kinder.", adsLine: false);
+        handler.animSystems = [Flight(art, counter)];
     });
 
     public static SceneObject Weekend() => Kit.Popup<WeekendBundlePopupHandler>(WeekendBundlePopupHandler.PopupName, static (popup, handler) =>
     {
-        popup.Title("Weekend Bundle");
-        popup.Close(handler.OnClickClose);
-        handler.coinUI = Counter(popup);
+        var counter = Head(popup, handler, "Weekend Bundle", handler.OnClickClose);
         handler.topTxtRemainTime = popup.Text("TopRemainTime", "", KitText.Heading with { Color = Palette.Lacquer });
         var art = Art(popup, WeekendBundlePopupHandler.Product);
         var clock = Kit.Panel(popup.Area("RemainTimeRow", 56), "RemainTime");
@@ -85,13 +61,29 @@ public static class OfferLayouts
         Kit.Icon(clock.UiRect, "ClockIcon", "clock", 36).UiRect.Place(new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(14, 0));
         handler.txtRemainTime = Kit.Text(clock.UiRect, "RemainTimeText", "", KitText.Caption with { Align = TextAlign.Left, Overflow = TextOverflow.Shrink, MinSize = 20 });
         handler.txtRemainTime.UiRect.Stretch(58, 0, 12, 0);
-        popup.Body("A weekend treat for the garden, gone on Monday.");
-        handler.adFreeDesc = AdsLine(popup);
+        handler.txtPrices = Foot(popup, handler, "A weekend treat for the garden, gone on Monday.", adsLine: true);
+        handler.anim = Flight(art, counter);
+    });
+
+    /// <summary>An offer's title, its close button and its coin counter, which it gives back.</summary>
+    static CoinUIControl Head(PopupLayout popup, BaseBundlePopup handler, string title, Action close)
+    {
+        popup.Title(title);
+        popup.Close(close);
+        handler.coinUI = Counter(popup);
+        return handler.coinUI;
+    }
+
+    /// <summary>An offer's words, the line on the ads where it has one, and the buy button, whose label it gives back for the price.</summary>
+    static Label? Foot(PopupLayout popup, BaseBundlePopup handler, string body, bool adsLine)
+    {
+        popup.Body(body);
+        if (adsLine)
+            handler.adFreeDesc = AdsLine(popup);
         var buy = Kit.Button("BuyButton", "", Tone.Primary, handler.OnClickPurchase, 280);
         popup.Buttons(buy);
-        handler.txtPrices = LabelOf(buy);
-        handler.anim = Flight(art, handler.coinUI);
-    });
+        return LabelOf(buy);
+    }
 
     /// <summary>The popup's coin counter, over the one of the screen beneath.</summary>
     internal static CoinUIControl Counter(PopupLayout popup)

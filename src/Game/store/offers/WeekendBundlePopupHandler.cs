@@ -24,22 +24,28 @@ public sealed class WeekendBundlePopupHandler : BaseBundlePopup, IPopupWnd
     public Label? topTxtRemainTime;
     public Label? txtRemainTime;
     public Label? txtPrices;
-    public bool isShowingRewardAnimation;
     public float timetick;
     public float prevTick = -1;
 
+    /// <summary>A purchase or a close is in progress.</summary>
+    public bool isShowingRewardAnimation
+    {
+        get => busy;
+        set => busy = value;
+    }
+
     public override void SetIapInfo() => iapName = Product;
 
+    /// <summary>
+    /// Only the time left beside the clock is written at once, as every opener opens it inside the window; the line at
+    /// the top, and "Expired!" once the window has closed, follow with the first second.
+    /// </summary>
     public void OnEnterPopup(object param)
     {
-        isShowingRewardAnimation = false;
         timetick = 0;
-        WriteRemainTime();
-        coinUI?.SetItemChangeAction(true);
-        coinUI?.InvalidateCoinCount();
-        if (txtPrices is not null)
-            txtPrices.Text = PriceText();
-        UpdateAdFreeDescUi();
+        if (txtRemainTime is not null)
+            txtRemainTime.Text = CommonFunc.GetWeekendSaleRemainTime(true);
+        EnterOffer(txtPrices);
     }
 
     public void OnLeavePopup()
@@ -61,38 +67,24 @@ public sealed class WeekendBundlePopupHandler : BaseBundlePopup, IPopupWnd
 
     void WriteRemainTime()
     {
-        var open = CommonFunc.IsTodayWeekend();
-        var left = open ? CommonFunc.GetWeekendSaleRemainTime(true) : Expired;
+        var left = RemainTime();
         if (txtRemainTime is not null)
             txtRemainTime.Text = left;
         if (topTxtRemainTime is not null)
-            topTxtRemainTime.Text = open ? TimeLeft + left : Expired;
+            topTxtRemainTime.Text = left == Expired ? Expired : TimeLeft + left;
     }
 
-    public override void OnClickPurchase() => StartPurchase(ref isShowingRewardAnimation, ok => OnPurchaseCallback(ok).Forget("Weekend bundle"));
+    static string RemainTime() => CommonFunc.IsTodayWeekend() ? CommonFunc.GetWeekendSaleRemainTime(true) : Expired;
 
-    public async Task OnPurchaseCallback(bool success)
+    public override void OnClickPurchase() => StartPurchase(ref busy, ok => OnPurchaseCallback(ok).Forget("Weekend bundle"));
+
+    public Task OnPurchaseCallback(bool success) => CompletePurchase(success, Celebrate);
+
+    Task Celebrate()
     {
-        if (!success)
-        {
-            isShowingRewardAnimation = false;
-            return;
-        }
-
         TollimerLogger.SendLog(TOLLIMER_PARAMS.BUY, TOLLIMER_PARAMS.PLAY, Product, 1, null);
-        SetCoinUI(true, true);
-        anim?.PlayAnimation(null).Forget("Reward flight");
-        await Frames.Delay(CelebrateMilliseconds);
-        Scene.ClosePopup(PopupName, Result.SUCCESS);
-        isShowingRewardAnimation = false;
+        return FlyToCounterAndClose(PopupName, Result.SUCCESS, anim, CelebrateMilliseconds);
     }
 
-    public void OnClickClose()
-    {
-        if (isShowingRewardAnimation)
-            return;
-        isShowingRewardAnimation = true;
-        PopupFeedback.Button();
-        Scene.ClosePopup(PopupName, Result.CANCLE);
-    }
+    public void OnClickClose() => CloseUnlessBusy(PopupName, Result.CANCLE, withSound: true);
 }

@@ -20,7 +20,7 @@ public sealed class PiggyBankManager : SingletonComponent<PiggyBankManager>
     public const string PiggyBankResetItem = "piggybank_reset";
     const int ClearsToOpen = 11;
 
-    /// <summary>The coins of a bank that was bought and not yet paid out; a start pays them.</summary>
+    /// <summary>The coins of a bank that was bought and not yet paid out; the next start pays them.</summary>
     public const string PendingPayoutKey = "PiggyBankPendingPayout";
 
     public string currentCoinKey = "PiggyBankCurrentCoin";
@@ -172,16 +172,21 @@ public sealed class PiggyBankManager : SingletonComponent<PiggyBankManager>
         }
     }
 
-    /// <summary>Remembers the coins of a bank just bought, so that a payout cut short is made good at the next start.</summary>
-    public void MarkPayoutPending(int coins)
+    /// <summary>
+    /// Written by the grant of a bought bank, in the grant's own save: what the bank holds now is owed to the
+    /// player until it is paid out. A bank that a wallet item has just paid and emptied owes nothing.
+    /// </summary>
+    public void RecordOwedPayout()
     {
-        Preferences.SetInt(PendingPayoutKey, coins);
-        Preferences.Save();
+        Preferences.SetInt(PendingPayoutKey, CurrentCoin);
     }
 
+    /// <summary>The coins owed for a bank that was bought and not yet paid out, or null when none is owed.</summary>
+    public static int? OwedPayout => Preferences.HasKey(PendingPayoutKey) ? Preferences.GetInt(PendingPayoutKey, 0) : null;
+
     /// <summary>
-    /// Pays coins into the wallet, empties the bank and forgets the pending payout, all in the one save of the
-    /// wallet, so that a payout is never lost nor made twice.
+    /// Pays coins into the wallet, empties the bank and forgets the owed payout, all in the one save of the wallet,
+    /// so that a payout is never lost nor made twice.
     /// </summary>
     public void PayOut(int coins)
     {
@@ -196,12 +201,14 @@ public sealed class PiggyBankManager : SingletonComponent<PiggyBankManager>
         CoinWallet.UploadWalletData?.Invoke();
     }
 
-    /// <summary>At start: a bank that was bought while its payout never ran is paid and emptied, once.</summary>
+    /// <summary>
+    /// Pays a bank that was bought while its payout never ran (the app ended first, or the store delivered the
+    /// purchase again at a start) and empties it, once.
+    /// </summary>
     public static void PayPendingPayout()
     {
-        if (!Preferences.HasKey(PendingPayoutKey) || !Wallet.IsValid)
+        if (OwedPayout is not { } coins || !Wallet.IsValid)
             return;
-        var coins = Preferences.GetInt(PendingPayoutKey, 0);
         Instance?.PayOut(coins);
     }
 }

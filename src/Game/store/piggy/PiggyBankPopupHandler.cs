@@ -18,6 +18,9 @@ public sealed class PiggyBankPopupHandler : BaseBundlePopup, IPopupWnd
     public const string OpenedTitle = "Piggy Bank has opened!";
     public const string Title = "Piggy Bank";
     public const string NotYet = "Clear more levels and collect coins!";
+    /// <summary>The title's scale as it opens the bank, and otherwise.</summary>
+    public const float OpenedTitleScale = 0.3f;
+    public const float TitleScale = 0.4f;
     const int StepMilliseconds = 1000;
     const string MessageId = "message";
     const float MessageRise = 120;
@@ -33,7 +36,7 @@ public sealed class PiggyBankPopupHandler : BaseBundlePopup, IPopupWnd
     public Label? title;
     public Image? piggyBankIcon;
     public Image?[] piggyBankCoinDeck = [];
-    public ProgressBar? progressBar;
+    public ToolkitProgress? progressBar;
     public Label? coinText;
     public SceneObject? disableButton;
     public BundleAnimSystem? anim;
@@ -84,7 +87,8 @@ public sealed class PiggyBankPopupHandler : BaseBundlePopup, IPopupWnd
         if (title is not null)
         {
             title.Text = isFirstOpen ? OpenedTitle : Title;
-            title.Owner.LocalScale = Vector3.One;
+            var scale = isFirstOpen ? OpenedTitleScale : TitleScale;
+            title.Owner.LocalScale = new Vector3(scale, scale, 1);
         }
 
         btnOK?.SetActive(isFirstOpen);
@@ -96,7 +100,7 @@ public sealed class PiggyBankPopupHandler : BaseBundlePopup, IPopupWnd
         if (piggyBankIcon is not null)
             piggyBankIcon.Sprite = KitArt.Load(pig);
         if (progressBar is not null)
-            progressBar.Value = (float)coins / full;
+            progressBar.Percent = (float)coins / full * 100;
         if (coinText is not null)
             coinText.Text = coins >= full ? "Full" : coins.ToString(CultureInfo.InvariantCulture);
         disableButton?.SetActive(coins < bank.buyTable[1]);
@@ -119,8 +123,9 @@ public sealed class PiggyBankPopupHandler : BaseBundlePopup, IPopupWnd
     }
 
     /// <summary>
-    /// After a purchase, the bank's coins go into the wallet, saved, and the bank is emptied. The coins are noted as
-    /// owed first, so that a payout cut short by the app's end is made good at the next start.
+    /// After a purchase, the bank's coins go into the wallet, saved, and the bank is emptied. The grant of the
+    /// purchase noted them as owed, so a payout cut short by the app's end is made good at the next start, and one
+    /// already made good is not made again.
     /// </summary>
     public async Task OnPurchaseCallback(bool success)
     {
@@ -130,28 +135,31 @@ public sealed class PiggyBankPopupHandler : BaseBundlePopup, IPopupWnd
             return;
         }
 
-        var bank = Bank;
-        var coins = bank?.CurrentCoin ?? 0;
-        bank?.MarkPayoutPending(coins);
         RequestLogHelper.SendBuyLog("PiggyBank");
         TollimerLogger.SendLog(TOLLIMER_PARAMS.BUY, TOLLIMER_PARAMS.PIGGYBANK, iapName, 1, null);
         SetCoinUI(true, true);
         anim?.PlayAnimation(null).Forget("Reward flight");
         await Frames.Delay(StepMilliseconds);
-        bank?.PayOut(bank.CurrentCoin);
+        if (Bank is { } bank)
+            bank.PayOut(PiggyBankManager.OwedPayout ?? bank.CurrentCoin);
         await Frames.Delay(StepMilliseconds);
         coinUI?.InvalidateCoinCount();
         Scene.ClosePopup(PopupName);
         isShowingRewardAnimation = false;
     }
 
+    /// <summary>
+    /// Closes the popup unless a purchase or its payout runs. The director refuses a close while the popup is still
+    /// opening; the button then stays ready for the next tap.
+    /// </summary>
     public void OnClickClose()
     {
         if (isShowingRewardAnimation)
             return;
         isShowingRewardAnimation = true;
         PopupFeedback.Button();
-        Scene.ClosePopup(PopupName);
+        if (!Scene.ClosePopup(PopupName))
+            isShowingRewardAnimation = false;
     }
 
     /// <summary>The back key closes the popup, but not while a purchase or its payout runs.</summary>

@@ -5,7 +5,6 @@ using Game.App;
 using Game.Foundation;
 using Game.Play;
 using Game.Ui;
-using K3WModule.Core;
 using K3WPlatform.Store;
 
 namespace Game.Store;
@@ -29,7 +28,6 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     const int ShortRows = 2;
     const int FlyingCoins = 10;
     const float CoinSpread = 1.5f;
-    const float Fade = 0.3f;
     static readonly Color PlayTint = new(0, 0, 0, 200f / 255f);
 
     public Camera? cam;
@@ -285,11 +283,5 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     /// <summary>A spread of the coins about the middle, in the store's units.</summary>
     float Spread() => Rng.Range(-CoinSpread, CoinSpread) * unitPixels;
 
-    public IEnumerator CoCloseStorePopup()
-    {
-        GUISceneFader.Instance?.FadeOut(Fade, 1f);
-        yield return Wait.Seconds(Fade);
-        Scene.ClosePopup(PopupName);
-        GUISceneFader.Instance?.FadeIn(Fade);
-    }
+    public IEnumerator CoCloseStorePopup() => FadedPopup.Close(PopupName);
 }

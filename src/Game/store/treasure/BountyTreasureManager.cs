@@ -19,15 +19,10 @@ public sealed class BountyTreasureManager : BountyTreasureBaseController<BountyT
     public override IBountyTreasureData Data => data;
 
     /// <summary>Open on weekdays of the device's clock, past 17 cleared levels of the normal packs.</summary>
-    public override bool IsAvailable
-    {
-        get
-        {
-            if (DataContainer<global::Data.Root>.Data.TotalClearedCount <= ClearsToOpen)
-                return false;
-            return Time.Now.DayOfWeek is not (DayOfWeek.Saturday or DayOfWeek.Sunday);
-        }
-    }
+    public override bool IsAvailable => HasEnoughClears && Time.Now.DayOfWeek is not (DayOfWeek.Saturday or DayOfWeek.Sunday);
+
+    /// <summary>Whether the player has cleared enough levels to take part at all, whatever the day.</summary>
+    public static bool HasEnoughClears => DataContainer<global::Data.Root>.Data.TotalClearedCount > ClearsToOpen;
 
     /// <summary>The coming Saturday 00:00 by the device's date.</summary>
     public override DateTime GetEndTime() => BountyTreasureUtility.GetNextDateTo(DayOfWeek.Saturday, false);

@@ -1,5 +1,5 @@
 using Game.App;
-using K3WModule.Core;
+using Game.Store;
 
 namespace Game.Ui;
 
@@ -7,7 +7,6 @@ namespace Game.Ui;
 public sealed class BountyTreasureBadge : CoinBadge
 {
     public const string Popup = "BountyTreasurePopup";
-    const float Fade = 0.3f;
 
     public bool isShown;
 
@@ -17,15 +16,12 @@ public sealed class BountyTreasureBadge : CoinBadge
 
     System.Collections.IEnumerator CoShow()
     {
-        if (isShown)
+        // The week may have ended while the badge was up: a closed ladder opens nothing.
+        if (isShown || !CanShow())
             yield break;
         isShown = true;
-        GUISceneFader.Instance?.FadeOut(Fade, 1f);
-        yield return Engine.Wait.Seconds(Fade);
         // A popup that cannot open never closes, and would keep the badge from opening it again.
-        if (!CustomScene.ShowPopup(Popup, null, _ => OnClosed()))
-            isShown = false;
-        GUISceneFader.Instance?.FadeIn(Fade);
+        yield return FadedPopup.Open(Popup, _ => OnClosed(), () => isShown = false);
     }
 
     void OnClosed()

@@ -21,6 +21,7 @@ public static class MenuBadgesLayout
     const float ColumnHeight = 4 * (PlateSize + ColumnSpacing);
     const float BarHeight = 26;
     const float DeckCoin = 30;
+    static readonly Vector2 BalloonSize = new(72, 34);
 
     /// <summary>Adds the columns to the title screen's root and gives back the holder that refreshes them.</summary>
     public static BadgeManager Build(UiRect parent)
@@ -103,7 +104,10 @@ public static class MenuBadgesLayout
         return badge;
     }
 
-    /// <summary>The piggy bank: the pig by stage, two coins that pile up on it, and a bar of the coins saved under it.</summary>
+    /// <summary>
+    /// The piggy bank: the pig by stage, two coins that pile up on it, a bar of the coins saved under it, and a
+    /// balloon at its top corner with the same count.
+    /// </summary>
     static PiggyBankBadge Piggy(UiRect column)
     {
         var piggy = Plate<PiggyBankBadge>(column, "PiggyBankBadge", "piggy_0", null, out var picture, out _);
@@ -126,6 +130,8 @@ public static class MenuBadgesLayout
         piggy.coinText = Kit.Text(track.UiRect, "Coins", "", KitText.Number with { Size = KitText.CaptionSize, MinSize = 20, Overflow = Engine.Text.TextOverflow.Shrink });
         piggy.coinText.UiRect.Stretch(4, 0, 4, 0);
 
+        piggy.textBalloonCoin = Balloon(plate);
+
         var bubble = Kit.Picture(plate, "TextBox", KitArt.Toast);
         bubble.UiRect.Place(new Vector2(1, 0.5f), new Vector2(88, 40), new Vector2(92, 0));
         piggy.animationCoinText = Kit.Text(bubble.UiRect, "Gain", "+0", KitText.Number with { Size = KitText.CaptionSize, MinSize = 20 });
@@ -133,6 +139,24 @@ public static class MenuBadgesLayout
         piggy.textBox = bubble.Owner;
         bubble.Owner.SetActive(false);
         return piggy;
+    }
+
+    /// <summary>
+    /// The balloon over the pig's corner. Its text is a world text, which counts in world units: its object is scaled
+    /// so that one of them is as many of the title screen's pixels as a sprite has.
+    /// </summary>
+    static Engine.Text.WorldText Balloon(UiRect plate)
+    {
+        var balloon = Kit.Picture(plate, "TextBalloon", KitArt.Toast);
+        balloon.Type = ImageType.Sliced;
+        balloon.UiRect.Place(Vector2.One, BalloonSize, new Vector2(BalloonSize.X - 14, 14));
+        var o = new SceneObject("TextBalloonCoin", balloon.Owner);
+        o.AddComponent<UiRect>().Stretch();
+        o.LocalScale = new Vector3(Sprite.DefaultPixelsPerUnit, Sprite.DefaultPixelsPerUnit, 1);
+        var text = o.AddComponent<Engine.Text.WorldText>();
+        text.Style = KitText.Number with { Size = KitText.CaptionSize, MinSize = 20, Color = Palette.Gold };
+        text.Size = (BalloonSize - new Vector2(16, 4)) / Sprite.DefaultPixelsPerUnit;
+        return text;
     }
 
     static Image Deck(UiRect plate, string name, Vector2 at)

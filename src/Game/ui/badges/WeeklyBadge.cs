@@ -45,6 +45,8 @@ public sealed class WeeklyBadge : CoinBadge
             Owner.SetActive(false);
         }
 
+        // A line a second on purpose: at the lowest level it reaches only a verbose log, where it shows that the
+        // countdown kept running while the title screen stayed open, and when it ended the sale.
         Dbg.Verbose(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Update On WeeklyBadge({0} / {1})", prevTick, tick));
         prevTick = tick;
     }

@@ -60,7 +60,8 @@ public static class BadgeShots
         LoginManager.Account = new StandInAccount(setting.Linked);
         Play.PlayLinks.DataSyncSupportedCheck = static () => true;
 
-        var badges = MenuBadgesLayout.Build(title.Require<UiRect>());
+        // The title screen's own badges, so that no second set lies over them.
+        var badges = title.GetComponent<MainSceneHandler>()?.badgeManager ?? MenuBadgesLayout.Build(title.Require<UiRect>());
         badges.Refresh();
         Show<ZenLeagueBadge>(badges);
         if (setting.Bought)

@@ -18,6 +18,10 @@ public static class Kit
     const float PageArrowSize = 72;
     public const float RowHeight = 88;
     public const float Gap = 24;
+
+    // The coin plates: picture, size, the coin's art and box, the coin's left edge and where the count begins.
+    static readonly (string, Vector2, float, float, float, float) MenuCoinPlate = (KitArt.Panel, new(200, 72), 56, 56, 36, 64);
+    static readonly (string, Vector2, float, float, float, float) PlayCoinPlate = (KitArt.Row, new(176, 64), 48, 44, 12, 60);
     const float TabHeight = 80;
     const float BarHeight = 32;
     const float BadgeSize = 40;
@@ -126,6 +130,22 @@ public static class Kit
         image.Type = image.Sprite is { Border.IsNone: false } ? ImageType.Sliced : ImageType.Simple;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>
+    /// The coin plate at the top right: the coin at the left and the count beside it, on a panel over the menus or on
+    /// a row in play, where the bar and the clear popup hold a smaller one.
+    /// </summary>
+    public static (Image Plate, Image Coin, Label Count) CoinPlate(UiRect parent, bool inPlay, Vector2 offset)
+    {
+        var (picture, size, coinArt, coinBox, coinX, countLeft) = inPlay ? PlayCoinPlate : MenuCoinPlate;
+        var plate = Picture(parent, "CoinPlate", picture);
+        plate.UiRect.Place(new Vector2(1, 1), size, offset);
+        var coin = Icon(plate.UiRect, "CoinIcon", "coin", coinArt);
+        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(coinBox, coinBox), new Vector2(coinX, 0));
+        var count = Text(plate.UiRect, "CoinText", "0", KitText.Heading);
+        count.UiRect.Stretch(countLeft, 0, 12, 0);
+        return (plate, coin, count);
     }
 
     /// <summary>A raised paper panel inside a popup or on the table.</summary>

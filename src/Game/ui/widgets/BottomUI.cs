@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using K3WModule.Core;
+using Game.Store;
 
 namespace Game.Ui;
 
@@ -14,7 +14,6 @@ public sealed class BottomUI : Component
     public const string SettingPopup = "SettingPopup";
     public const string DailyScene = "DailyScene";
     public const string QuestScene = "QuestScene";
-    public const float StoreFade = 0.3f;
 
     /// <summary>On screens this tall for their width, the title screen's bar draws without a camera.</summary>
     const float TallScreen = 2.0f;
@@ -92,10 +91,6 @@ public sealed class BottomUI : Component
         if (isShown)
             yield break;
         isShown = true;
-        GUISceneFader.Instance?.FadeOut(StoreFade, 1f);
-        yield return Wait.Seconds(StoreFade);
-        if (!CustomScene.ShowPopup(CanvasCoinSystem.StorePopup, null, _ => isShown = false))
-            isShown = false;
-        GUISceneFader.Instance?.FadeIn(StoreFade);
+        yield return FadedPopup.Open(CanvasCoinSystem.StorePopup, _ => isShown = false, () => isShown = false);
     }
 }

@@ -1,5 +1,8 @@
 using Engine;
 using Game.App;
+using Game.Ui;
+using Harrowin.Promotion;
+using K3WModule.Network;
 using K3WPlatform.Store;
 
 namespace Game.Tests.App.Daily;
@@ -21,8 +24,34 @@ public sealed class CalendarTests : IDisposable
         var play = new SceneObject("PlayScene");
         _play = play.AddComponent<PlayProbe>();
         Game.Ui.ScreenParts.Add(scenes, play);
+        foreach (var name in new[] { DataSyncNotiPopupHandler.PopupName, CanvasCoinSystem.StorePopup })
+            ScreenParts.RegisterPopup(name, () => Kit.Popup<PopupProbe>(name, (popup, _) => popup.Title(name)));
         _shell.Economy.Game.Step();
     }
+
+    string? Popup => Scene.CurrentPopup()?.Name;
+
+    object? PopupParam => Scene.CurrentPopup()?.GetComponent<PopupProbe>()?.Shown;
+
+    Game.Play.PlaySceneParam? Started => _play.Entered as Game.Play.PlaySceneParam;
+
+    void GoOnline()
+    {
+        GlobalNetworkChecker.SetCheckerWithEngineDefault(5, 2, 600);
+        for (var i = 0; i < 600 && !GlobalNetworkChecker.IsReachable; i++)
+            _shell.Step();
+        Assert.True(GlobalNetworkChecker.IsReachable, "The internet did not become reachable.");
+    }
+
+    void StartAds()
+    {
+        var ads = _shell.Economy.StartAds();
+        _shell.Seconds(3);
+        Assert.True(ads.IsPossibleToShowVideo());
+    }
+
+    List<(string Status, string Item)> PayerLogs() =>
+        [.. _shell.Economy.Events.Named("Tollimer").Where(l => (string?)l["v3"] == "daily").Select(l => ((string)l["v2"]!, (string)l["v5"]!))];
 
     public void Dispose() => _shell.Dispose();
 
@@ -118,6 +147,73 @@ public sealed class CalendarTests : IDisposable
         _shell.Economy.Game.Step(200);
         Assert.True(play.IsCompleted);
         Assert.False(_calendar.isShowing);
+        var paid = coins >= DailySceneHandler.DailyPrice;
+        Assert.Equal((paid ? null : CanvasCoinSystem.StorePopup, paid), (Popup, Started is not null));
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void Today_and_a_cleared_day_start_at_once_without_a_video(int day, bool cleared)
+    {
+        if (cleared)
+            DailyFunc.UpdateClearData(Day(2025, 6, day), 90, 3);
+        Enter(null);
+        Director.isDailyAd = true;
+        if (_calendar.currentSelected?.Day != Day(2025, 6, day))
+            _calendar.OnClickDay(Cell(Day(2025, 6, day)));
+        _calendar.OnClickNormalPlay();
+        _shell.Seconds(1);
+        Assert.Equal(Day(2025, 6, day), Started?.dateTime);
+        Assert.False(Director.isDailyAd);
+        Assert.Null(Popup);
+        Assert.Single(_shell.Economy.Events.Named(DailySceneHandler.PlayClickedEvent));
+    }
+
+    [Fact]
+    public void A_past_day_starts_after_a_whole_video_which_is_logged_and_counted()
+    {
+        GoOnline();
+        StartAds();
+        Enter(new DailySceneHandler.DailySceneParam(2025, 5));
+        _calendar.OnClickDay(Cell(Day(2025, 5, 20)));
+        _calendar.OnClickNormalPlay();
+        Assert.True(Director.isDailyAd);
+        _shell.Seconds(1);
+        Assert.NotNull(_shell.Economy.Ads.Showing);
+        _shell.Seconds(Services.Ads.DesktopRewardedAd.RewardSeconds - 2);
+        Assert.Null(Started);
+
+        _shell.Seconds(2);
+        _shell.Economy.Ads.CloseShowing();
+        _shell.Seconds(1);
+        Assert.Equal(Day(2025, 5, 20), Started?.dateTime);
+        Assert.Equal((DailyFunc.GetDailyPackageNum(Day(2025, 5, 20)), DailyFunc.GetDailyLevelNum(Day(2025, 5, 20))), (Started!.packNum, Started.levelNum));
+        Assert.Equal([("Earn_ad", "daily"), ("Use", "daily")], PayerLogs());
+        Assert.Equal(1, Preferences.GetInt(Director.RewardAdCountKey));
+    }
+
+    public enum NoVideo { Offline, NoFill, Refused }
+
+    [Theory]
+    [InlineData(NoVideo.Offline, DataSyncNotiPopupHandler.PopupParam.Network2)]
+    [InlineData(NoVideo.NoFill, DataSyncNotiPopupHandler.PopupParam.AdNoFill)]
+    [InlineData(NoVideo.Refused, DataSyncNotiPopupHandler.PopupParam.NotPossibleToShow)]
+    public void A_past_day_without_a_video_explains_why_and_starts_nothing(NoVideo why, DataSyncNotiPopupHandler.PopupParam notice)
+    {
+        if (why != NoVideo.Offline)
+            GoOnline();
+        Enter(new DailySceneHandler.DailySceneParam(2025, 5));
+        _calendar.OnClickDay(Cell(Day(2025, 5, 20)));
+        if (why == NoVideo.Refused)
+            _calendar.OnVideoClosed(Video.Result.NOT_POSSIBLE_TO_SHOW, 1, 0, Day(2025, 5, 20));
+        else
+            _calendar.OnClickNormalPlay();
+        _shell.Seconds(1);
+        Assert.Equal((DataSyncNotiPopupHandler.PopupName, (object)notice), (Popup, PopupParam));
+        Assert.Null(Started);
+        Assert.Empty(PayerLogs());
+        Assert.Equal(0, Preferences.GetInt(Director.RewardAdCountKey));
     }
 
     [Fact]
@@ -152,11 +248,51 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal(DailyFunc.ClearType.ClearSilver, DailyFunc.GetClearType(Day(2025, 6, 2)));
     }
 
+    [Fact]
+    public void The_developer_panel_goes_on_acting_on_the_chosen_past_day()
+    {
+        Harrowin.Profile.SetUserLv(Harrowin.Profile.UserLv | Harrowin.Profile.ENABLE_CHEAT);
+        Enter(null);
+        _calendar.OnClickDay(Cell(Day(2025, 6, 1)));
+        _calendar.OnClickCheatClearDay();
+        Assert.Equal(Day(2025, 6, 1), _calendar.currentSelected?.Day);
+        Assert.Equal([Day(2025, 6, 1)], _calendar.dayItems.Where(c => c.IsSelected).Select(c => c.Day));
+
+        _calendar.OnClickCheatRemoveDay();
+        Assert.False(DailyFunc.IsClear(Day(2025, 6, 1)));
+        Assert.False(DailyFunc.IsClear(Day(2025, 6, 2)));
+        Assert.Equal(Day(2025, 6, 1), _calendar.currentSelected?.Day);
+
+        _calendar.OnChangeItem(16, _calendar.paints[16].Owner.GetComponent<UiRect>()!);
+        _calendar.OnClickDay(Cell(Day(2025, 5, 20)));
+        _calendar.OnClickCheatClearDay();
+        _calendar.OnClickCheatClearMonth();
+        Assert.Equal(Day(2025, 5, 20), _calendar.currentSelected?.Day);
+        Assert.True(DailyFunc.IsClear(Day(2025, 5, 31)));
+        Assert.Single(_calendar.dayItems, c => c.IsSelected);
+    }
+
     [Theory]
     [InlineData(3, 2)]
     [InlineData(2, 1)]
     [InlineData(1, 3)]
     public void The_developer_stars_step_down_and_round(int stars, int next) => Assert.Equal(next, DailySceneHandler.NextClearStar(stars));
+
+    /// <summary>Stands in for a popup and keeps what it was shown with.</summary>
+    sealed class PopupProbe : Component, IPopupWnd
+    {
+        public object? Shown;
+
+        public void DoDataExchange()
+        {
+        }
+
+        public void OnEnterPopup(object param) => Shown = param;
+
+        public void OnLeavePopup()
+        {
+        }
+    }
 
     /// <summary>Stands in for the play screen and keeps what it was entered with.</summary>
     sealed class PlayProbe : Component, Game.Ui.IGameScene

@@ -74,6 +74,8 @@ public sealed class DailyRecordTests
     [InlineData("2024-03-20", 15, "2024-03-05", 14)]
     [InlineData("2023-05-10", 5, "2023-01-31", 0)]
     [InlineData("2026-12-31", 24, "2025-01-01", 0)]
+    [InlineData("2022-06-15", 18, "2021-03-01", 2)]
+    [InlineData("2025-06-15", 18, "2023-11-01", 0)]
     public void The_pictures_run_from_january_of_last_year_to_this_month(string now, int count, string day, int index)
     {
         Assert.Equal(count, DailyFunc.PaintCount(Day(now)));

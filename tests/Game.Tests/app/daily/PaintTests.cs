@@ -52,10 +52,12 @@ public sealed class PaintTests : IDisposable
         Clear(11);
         _paint.SetData(June);
         Seconds(1);
-        Assert.Equal(EffectsVolume.Ducked, QXSoundHelper.VolumeSFX, 3);
+        Assert.Equal(EffectsVolume.Ducked, QXSoundHelper.LiveVolumeSFX, 3);
+        // Only the volume that plays is lowered: a game closed now keeps the player's own.
+        Assert.Equal((0.8f, 0.8f), (QXSoundHelper.VolumeSFX, Preferences.GetFloat(QXSoundHelper.VolumeSFXKey)));
         Seconds(1.5);
         Assert.Equal(124f, Blind(Wednesday));
-        Assert.Equal(0.8f, QXSoundHelper.VolumeSFX, 3);
+        Assert.Equal(0.8f, QXSoundHelper.LiveVolumeSFX, 3);
 
         Clear(18);
         _paint.SetData(June);
@@ -66,7 +68,27 @@ public sealed class PaintTests : IDisposable
         Seconds(2);
         Assert.Equal(_paint.OriginLength, Blind(Wednesday));
         Assert.False(_end.Owner.ActiveSelf);
-        Assert.Equal(0.8f, QXSoundHelper.VolumeSFX, 3);
+        Assert.Equal(0.8f, QXSoundHelper.LiveVolumeSFX, 3);
+    }
+
+    [Fact]
+    public void Leaving_while_the_bamboo_falls_takes_it_away_and_stops_it()
+    {
+        Clear(4);
+        Clear(11);
+        Clear(18);
+        _paint.SetData(June);
+        Clear(25);
+        _paint.SetData(June);
+        Seconds(2);
+        Assert.True(_end.Owner.ActiveSelf, "the last blind did not drop");
+        _paint.Dispose();
+        Assert.False(_end.Owner.ActiveSelf);
+        var (at, angle) = (_end.AnchorOffset, _end.Owner.LocalAngle);
+        Seconds(2);
+        Assert.Equal((at, angle), (_end.AnchorOffset, _end.Owner.LocalAngle));
+        Assert.Equal(_paint.OriginLength, Blind(Wednesday));
+        Assert.Equal(0.8f, QXSoundHelper.LiveVolumeSFX, 3);
     }
 
     [Fact]
@@ -76,11 +98,11 @@ public sealed class PaintTests : IDisposable
         Clear(4);
         _paint.SetData(June);
         Seconds(0.9);
-        Assert.Equal(EffectsVolume.Ducked, QXSoundHelper.VolumeSFX, 3);
+        Assert.Equal(EffectsVolume.Ducked, QXSoundHelper.LiveVolumeSFX, 3);
         _paint.Dispose();
-        Assert.Equal(0.8f, QXSoundHelper.VolumeSFX, 3);
+        Assert.Equal(0.8f, QXSoundHelper.LiveVolumeSFX, 3);
         Seconds(2);
-        Assert.Equal(0.8f, QXSoundHelper.VolumeSFX, 3);
+        Assert.Equal(0.8f, QXSoundHelper.LiveVolumeSFX, 3);
     }
 
     [Fact]
@@ -94,7 +116,7 @@ public sealed class PaintTests : IDisposable
         Assert.Null(_paint.seq);
         Assert.Equal(62f, Blind(Wednesday));
         Assert.Equal(248f / 5, Blind(0), 3);
-        Assert.Equal(0.8f, QXSoundHelper.VolumeSFX, 3);
+        Assert.Equal(0.8f, QXSoundHelper.LiveVolumeSFX, 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine;
 using Game.App;
+using Game.Foundation;
 
 namespace Game.Tests.App.Daily;
 
@@ -74,6 +75,66 @@ public sealed class ShowRoomAndPopupTests : IDisposable
         Assert.Equal(95, Preferences.GetInt("DailyBestime3/5/24"));
         Assert.Equal((int)DailyFunc.MedalFor(stars), Preferences.GetInt("DailyClear3/5/24"));
         popup.StopFireWork();
+    }
+
+    [Fact]
+    public void The_medal_waits_then_shrinks_in_and_settles_on_real_time_each_step_easing_in()
+    {
+        var popup = DailyPopupLayouts.Clear().GetComponent<DailyClearPopupHandler>()!;
+        var medal = popup.badgeImage!;
+        popup.OnEnterPopup(new object[] { 95f, new DateTime(2024, 3, 5, 0, 0, 0, DateTimeKind.Unspecified), 3, 100 });
+        popup.StopFireWork();
+        var elapsed = 0;
+        (float Scale, float Alpha, bool Ring, bool Sparkles) At(double seconds)
+        {
+            var frames = (int)Math.Round(seconds * 60) - elapsed;
+            _shell.Economy.Game.Step(frames);
+            elapsed += frames;
+            return (medal.Owner.LocalScale.X, medal.Color.A, popup.badgeParticle3!.ActiveSelf, popup.badgeParticle!.IsPlaying);
+        }
+
+        // Quad-in over each step: a quarter of the way at half its time.
+        (double Seconds, float Scale, float Alpha, bool Ring, bool Sparkles)[] expected =
+        [
+            (0.15, 8, 0, false, false),
+            (0.30, 8 - (6 * 0.25f), 1 / 9f, false, false),
+            (0.50, 2 + 0.25f, 1, true, false),
+            (0.65, 3, 1, true, true),
+        ];
+        foreach (var (seconds, scale, alpha, ring, sparkles) in expected)
+        {
+            var seen = At(seconds);
+            Assert.True(Math.Abs(seen.Scale - scale) < 0.05f, $"scale {seen.Scale} at {seconds} s, not {scale}");
+            Assert.True(Math.Abs(seen.Alpha - alpha) < 0.02f, $"alpha {seen.Alpha} at {seconds} s, not {alpha}");
+            Assert.Equal((ring, sparkles), (seen.Ring, seen.Sparkles));
+        }
+    }
+
+    public static TheoryData<string, bool, bool> PopupSounds => new()
+    {
+        { DailyClearPopupHandler.PopupName, true, true },
+        { DailyFailPopupHandler.PopupName, true, false },
+        { HowToPlayDailyPopup.PopupName, false, false },
+        { DailyHelpPopupHandler.PopupName, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PopupSounds))]
+    public void Each_daily_popup_sounds_as_it_opens_and_leaves_only_where_it_should(string name, bool opening, bool leaving)
+    {
+        Func<SceneObject> build = name switch
+        {
+            DailyClearPopupHandler.PopupName => DailyPopupLayouts.Clear,
+            DailyFailPopupHandler.PopupName => DailyPopupLayouts.Fail,
+            HowToPlayDailyPopup.PopupName => DailyPopupLayouts.HowToPlay,
+            _ => DailyPopupLayouts.Help,
+        };
+        var popup = build().GetComponent<AppPopup>()!;
+        popup.OnEnterPopup(new object[] { 40f, new DateTime(2024, 3, 5, 0, 0, 0, DateTimeKind.Unspecified) });
+        Assert.Equal(opening, QXSoundHelper.IsPlaying(AppPopup.PopupIn));
+        popup.OnLeavePopup();
+        Assert.Equal(leaving, QXSoundHelper.IsPlaying(AppPopup.PopupOut));
+        (popup as DailyClearPopupHandler)?.StopFireWork();
     }
 
     [Fact]

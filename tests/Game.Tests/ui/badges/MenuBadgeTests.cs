@@ -85,7 +85,7 @@ public sealed class MenuBadgeTests : IDisposable
         Assert.Same(piggy.imgPiggyBankIcons[stage], piggy.imgPiggyBankIcon!.Sprite);
         Assert.NotNull(piggy.imgPiggyBankIcon.Sprite);
         Assert.Equal(fill, piggy.imgProgressBar!.FillAmount, 0.001f);
-        Assert.Equal(text, piggy.coinText!.Text);
+        Assert.Equal((text, text), (piggy.coinText!.Text, piggy.textBalloonCoin!.Text));
         Assert.Equal(full, text == PiggyBankBadge.FullText);
     }
 

@@ -13,7 +13,15 @@ public sealed class SnapScrollTests : IDisposable, IScrollRectSnap
     HorizontalScrollRectSnap _snap = null!;
     UiRect _content = null!;
 
-    public SnapScrollTests() => _stage.Game.Do(() =>
+    public SnapScrollTests()
+    {
+        _stage.Game.Do(Build);
+
+        // The snap scroll refreshes once at the end of its first frame; the screens move only after it.
+        _stage.Game.Step();
+    }
+
+    void Build()
     {
         var view = new SceneObject("Months", _stage.Canvas.Owner);
         view.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(600, 400));
@@ -29,7 +37,7 @@ public sealed class SnapScrollTests : IDisposable, IScrollRectSnap
         listener.Target = this;
         _snap.EventListener = listener.Owner;
         _snap.Refresh();
-    });
+    }
 
     public void Dispose() => _stage.Dispose();
 
@@ -109,6 +117,17 @@ public sealed class SnapScrollTests : IDisposable, IScrollRectSnap
         Assert.Equal(-375f, ContentX);
         Assert.True(GlideEnds(1));
         Assert.Equal(-500f, ContentX);
+    }
+
+    [Fact]
+    public void A_refresh_puts_the_row_back_on_the_first_page_without_announcing_a_change()
+    {
+        Do(() => _snap.Move(1, true));
+        Assert.Equal(-500f, ContentX);
+        Do(() => _snap.Refresh());
+        Assert.Equal(0f, ContentX);
+        Assert.Equal([1], _changes);
+        Assert.Equal(3, _stage.Make(() => _snap.Items.Count));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ static class DailyFrames
         yield return ("bamboo_blind", Blind);
         yield return ("bamboo_end", RolledBlind);
         yield return ("calendar_area", Cell);
+        yield return ("calendar_paper", CalendarPaper);
         yield return ("badge_gold", () => KitIcons.Medal(Gold));
         yield return ("badge_silver", () => KitIcons.Medal(Silver));
         yield return ("badge_bronze", () => KitIcons.Medal(Bronze));
@@ -98,6 +99,22 @@ static class DailyFrames
     {
         var doc = new SvgDoc(76, 46) { Slice = (12, 12, 12, 12) };
         doc.Path(new PathData().RoundRect(1, 1, 74, 44, 11), "#FFFFFF");
+        return doc;
+    }
+
+    /// <summary>
+    /// The board under the month's name and day grid: deep jade lacquer with a thin gold line and a soft shadow, so
+    /// that the pale day numbers stay clear over the landscape; nine-sliced.
+    /// </summary>
+    static SvgDoc CalendarPaper()
+    {
+        var doc = new SvgDoc(144, 144) { Slice = (44, 44, 44, 44) };
+        Shadow(doc, 10, 8, 124, 124, 26, 0.42, 8, 4);
+        var face = new PathData().RoundRect(10, 8, 124, 124, 26);
+        doc.Path(face, doc.Linear(0, 8, 0, 132, new Stop(0, "#1C5E4B"), new Stop(0.5, "#144C3E"), new Stop(1, JadeDeep)));
+        doc.Stroke(new PathData().RoundRect(10.75, 8.75, 122.5, 122.5, 25.25), Colour.Darker(JadeDeep, 0.45), 1.5);
+        doc.Stroke(new PathData().RoundRect(19, 17, 106, 106, 18), Gold, 1.6, 0.75);
+        doc.Stroke(new PathData().M(34, 10.4).L(110, 10.4), "#FFFFFF", 1.4, 0.28);
         return doc;
     }
 

@@ -6,7 +6,7 @@ namespace ContentTool.Art.Daily;
 /// <summary>
 /// The daily calendar's month pictures: twelve landscapes through the seasons for the odd years and the twelve
 /// zodiac animals for the even ones. Each is hills under a sky in the month's palette, with the month's own
-/// foreground; the zodiac months set the animal on a lacquer roundel over a paper-cut version of the same hills.
+/// foreground; the zodiac months set their animal, one a month, under the same sky and hills.
 /// </summary>
 static class MonthPictures
 {
@@ -69,7 +69,7 @@ static class MonthPictures
         doc.Path(new PathData().Rect(0, 0, Width, Height), doc.Linear(0, 0, 0, Horizon, new Stop(0, p.SkyTop), new Stop(1, p.SkyBottom)));
 
     /// <summary>The sun by day, the moon and stars by night, in the months that show them.</summary>
-    static void Heavens(SvgDoc doc, int month, MonthPalette p, Random rng)
+    public static void Heavens(SvgDoc doc, int month, MonthPalette p, Random rng)
     {
         (double X, double Y, double R, bool Moon)? body = month switch
         {

@@ -113,18 +113,18 @@ public static class DailyFunc
     }
 
     /// <summary>The first month with a picture: January of last year, or January 2023 while it is 2023.</summary>
-    public static DateTime FirstPaintMonth(DateTime now) => new(Math.Max(FirstYear, now.Year - 1), 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+    public static DateTime FirstPaintMonth(DateTime now) => new(now.Year == FirstYear ? FirstYear : now.Year - 1, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>How many month pictures there are at that moment: from the first picture month to the current month.</summary>
     public static int PaintCount(DateTime now) => PaintIndex(now, now) + 1;
 
-    /// <summary>The index of the date's month among the month pictures of today.</summary>
+    /// <summary>The index of the date's month among the month pictures of today; a month before them is the first.</summary>
     public static int GetPaintIndex(DateTime day) => PaintIndex(day, Time.Now);
 
     static int PaintIndex(DateTime day, DateTime now)
     {
         var first = FirstPaintMonth(now);
-        return (day.Year - first.Year) * 12 + day.Month - 1;
+        return Math.Max(0, (day.Year - first.Year) * 12 + day.Month - 1);
     }
 
     /// <summary>The first day of the date's month.</summary>

@@ -83,6 +83,7 @@ public sealed class DailyPaint : Paint
         var total = sumOfDayOfWeeks[weekday];
         var y0 = b.AnchorOffset.Y;
         var s = Engine.Tweens.Sequence().SetTarget(this);
+        (Tween Path, Tween Spin)? falling = null;
         // The moves are laid end to end first; the sounds then go in at their own times.
         s.AppendInterval(Pause);
         s.Append(Slide(b, y0 - Dip, DipSeconds));
@@ -92,7 +93,7 @@ public sealed class DailyPaint : Paint
             s.AppendCallback(() =>
             {
                 SetBambooHeight(b, OriginLength);
-                Drop(b);
+                falling = Drop(b);
             });
             s.AppendInterval(FallSeconds);
             s.AppendCallback(() => BambooEnd()?.Owner.SetActive(false));
@@ -113,8 +114,15 @@ public sealed class DailyPaint : Paint
             HoldVolume();
             QXSoundHelper.Play(SlideSound);
         });
+        // The one kill handler of the effect: a kill during the fall also stops the bamboo and takes it away.
         s.OnKill(() =>
         {
+            if (falling is { } f)
+            {
+                f.Path.Kill();
+                f.Spin.Kill();
+            }
+
             ReleaseVolume();
             if (BambooEnd() is { } end && seq == s)
                 end.Owner.SetActive(false);
@@ -127,10 +135,10 @@ public sealed class DailyPaint : Paint
         Engine.Tweens.To(() => b.AnchorOffset.Y, y => SetBambooHeight(b, MathF.Round(y)), to, seconds);
 
     /// <summary>The completed blind's bamboo falls from the top of its column, turning as it goes.</summary>
-    void Drop(UiRect b)
+    (Tween Path, Tween Spin)? Drop(UiRect b)
     {
         if (BambooEnd() is not { } end || end.Parent is not { } space)
-            return;
+            return null;
         var start = LocalIn(space, b);
         end.Owner.LocalAngle = 0;
         end.AnchorOffset = start;
@@ -143,11 +151,7 @@ public sealed class DailyPaint : Paint
         var fall = Engine.Tweens.Path(() => new Vector3(end.AnchorOffset, 0), p => end.AnchorOffset = new Vector2(p.X, p.Y), path, FallSeconds, PathType.Linear, 10)
             .SetEase(Ease.InOutSine).SetTarget(end);
         var spin = Engine.Tweens.To(() => end.Owner.LocalAngle, a => end.Owner.LocalAngle = a, 360f * Spins, SpinSeconds * Spins).SetEase(Ease.Linear).SetTarget(end);
-        seq?.OnKill(() =>
-        {
-            fall.Kill();
-            spin.Kill();
-        });
+        return (fall, spin);
     }
 
     /// <summary>The top middle of a blind's column, in the falling bamboo's parent's space.</summary>

@@ -45,13 +45,14 @@ public sealed partial class DailySceneHandler
 
     public static int NextClearStar(int stars) => (stars + 1) % 3 + 1;
 
-    /// <summary>Redraws the calendar and every picture.</summary>
+    /// <summary>Redraws the calendar and every picture; the chosen day stays chosen, so the next press acts on it too.</summary>
     public void Refresh()
     {
         var selected = currentSelected?.Day;
+        currentSelected?.Unselect();
         currentSelected = null;
         UpdateCalendar();
-        if (selected is { } day && dayItems.FirstOrDefault(c => c.HasDay && c.Day == day && !c.IsSelected) is { } cell && cell.State != DayItem.DayState.FUTURE)
+        if (selected is { } day && dayItems.FirstOrDefault(c => c.HasDay && c.Day == day) is { } cell && cell.State != DayItem.DayState.FUTURE && cell != currentSelected)
         {
             currentSelected?.Unselect();
             cell.Select();

@@ -83,7 +83,7 @@ public sealed partial class DailySceneHandler
         CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.AdNoFill);
     }
 
-    void OnVideoClosed(Video.Result result, int pack, int level, DateTime day)
+    internal void OnVideoClosed(Video.Result result, int pack, int level, DateTime day)
     {
         Scene.Unlock();
         AdManager.Instance?.SkipInterstitial(30);

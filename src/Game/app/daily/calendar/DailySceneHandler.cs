@@ -297,7 +297,7 @@ public sealed partial class DailySceneHandler : Component, IGameScene, IScrollRe
     public void UpdatePaint()
     {
         var i = DailyFunc.GetPaintIndex(currentDate);
-        if (i >= 0 && i < paints.Count)
+        if (i < paints.Count && paints[i].paintDate == DailyFunc.MonthOf(currentDate))
             paints[i].SetData(currentDate);
     }
 

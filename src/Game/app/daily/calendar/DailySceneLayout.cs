@@ -8,24 +8,28 @@ using K3WModule;
 namespace Game.App;
 
 /// <summary>
-/// Builds the calendar: the title and coins, the framed row of month pictures with its arrows, the month's name, the
-/// weekday captions over six weeks of day cells, and the play buttons above the menu bar.
+/// Builds the calendar: the title and coins, the framed row of month pictures with its arrows, then on a paper of its
+/// own the month's name and the weekday captions over six weeks of day cells, and the play buttons above the menu bar.
 /// </summary>
 public static class DailySceneLayout
 {
     public const string PaintFrame = "paint_frame";
     public const string BambooEnd = "bamboo_end";
+    public const string CalendarPaper = "calendar_paper";
     public static readonly string[] WeekDays = ["S", "M", "T", "W", "T", "F", "S"];
     /// <summary>The picture's size on the calendar.</summary>
     public static readonly Vector2 PictureSize = new(460, 248);
     const float CellWidth = 76;
-    const float CellHeight = 46;
+    const float CellHeight = 44;
     const float CellGap = 4;
     const int Weeks = 6;
-    const float PictureY = -273;
-    const float MonthY = -446;
+    const float PictureY = -257;
+    const float PaperTop = -398;
+    const float PaperHeight = 424;
+    const float MonthY = -438;
     const float WeekY = -500;
-    const float GridTop = -516;
+    const float GridTop = -514;
+    const float CheatTop = -104;
     const float PlayY = -856;
     const float PlayWidth = 250;
     const float PlayHeight = 72;
@@ -93,6 +97,9 @@ public static class DailySceneLayout
 
     static void MonthRow(SceneObject screen, UiRect root, DailySceneHandler handler)
     {
+        // The paper sits in front of the backdrop's moon and hills, so the name and the pale day numbers read clearly.
+        var paper = Kit.Picture(root, "CalendarPaper", CalendarPaper);
+        paper.UiRect.Place(new Vector2(0.5f, 1), new Vector2(7 * CellWidth + 6 * CellGap + 64, PaperHeight), new Vector2(0, PaperTop), new Vector2(0.5f, 1));
         handler.monthName = Kit.Text(root, "MonthName", "", KitText.Title with { Color = Palette.Ivory, Align = TextAlign.Center, Overflow = TextOverflow.Shrink });
         handler.monthName.UiRect.Place(new Vector2(0.5f, 1), new Vector2(320, 50), new Vector2(0, MonthY), Middle);
         handler.yearTxt = Kit.Text(root, "YearText", "", KitText.Caption with { Color = Palette.Gold, Align = TextAlign.Center });
@@ -189,7 +196,8 @@ public static class DailySceneLayout
         handler.cheatBtn = open;
         var panel = Kit.Panel(root, "CheatPanel");
         panel.RaycastTarget = true;
-        panel.UiRect.Place(new Vector2(0.5f, 1), new Vector2(580, 400), new Vector2(0, PictureY), Middle);
+        // Under the coin counter, so that the player's coins stay in sight while days are cleared.
+        panel.UiRect.Place(new Vector2(0.5f, 1), new Vector2(580, 400), new Vector2(0, CheatTop), new Vector2(0.5f, 1));
         handler.selectedDayText = CheatText(panel.UiRect, "SelectedDay", 0);
         handler.packLevelText = CheatText(panel.UiRect, "PackLevel", 1);
         handler.clearStateText = CheatText(panel.UiRect, "ClearState", 2);

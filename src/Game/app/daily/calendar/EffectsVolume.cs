@@ -5,7 +5,8 @@ namespace Game.App;
 
 /// <summary>
 /// Lowers the effects volume while a blind slides, and gives the player's own volume back when the last slide ends,
-/// also when a slide is cut short by leaving the screen.
+/// also when a slide is cut short by leaving the screen. Only the volume that plays is lowered: the player's stored
+/// volume never changes, so quitting during a slide loses nothing.
 /// </summary>
 public static class EffectsVolume
 {
@@ -14,7 +15,6 @@ public static class EffectsVolume
     sealed class State
     {
         public int holders;
-        public float saved = 1f;
     }
 
     static State S => Runtime.Current.Service<State>();
@@ -23,10 +23,8 @@ public static class EffectsVolume
 
     public static void Duck()
     {
-        var s = S;
-        if (s.holders++ == 0)
-            s.saved = QXSoundHelper.VolumeSFX;
-        QXSoundHelper.VolumeSFX = Ducked;
+        if (S.holders++ == 0)
+            QXSoundHelper.LiveVolumeSFX = Ducked;
     }
 
     public static void Restore()
@@ -35,6 +33,6 @@ public static class EffectsVolume
         if (s.holders == 0)
             return;
         if (--s.holders == 0)
-            QXSoundHelper.VolumeSFX = s.saved;
+            QXSoundHelper.LiveVolumeSFX = QXSoundHelper.VolumeSFX;
     }
 }

@@ -27,7 +27,6 @@ public sealed class DailyClearPopupHandler : AppPopup
     public SceneObject? silverBadge;
     public Label? textSilver;
     public SceneObject? textField;
-    public Label? clearTimeText;
     public Image? badgeImage;
     public Particles? badgeParticle;
     public Particles? badgeParticle2;
@@ -68,8 +67,6 @@ public sealed class DailyClearPopupHandler : AppPopup
         silverBadge?.SetActive(stars < 2);
         if (textSilver is not null)
             textSilver.Text = "In " + CommonFunc.FloatToTimeFormat(threeStar * SilverFactor);
-        if (clearTimeText is not null)
-            clearTimeText.Text = CommonFunc.FloatToTimeFormat(clearTime);
         if (badgeImage is not null)
             badgeImage.Sprite = KitArt.Load(MedalSprite(stars));
     }
@@ -95,7 +92,8 @@ public sealed class DailyClearPopupHandler : AppPopup
         medal.LocalScale = new Vector3(8, 8, 1);
         badgeImage.Color = badgeImage.Color.WithAlpha(0);
         badgeSequence?.Kill();
-        var s = Engine.Tweens.Sequence().SetTarget(this).SetEase(Ease.InQuad);
+        // Each step eases quad-in on its own; the sequence keeps real time, so the steps start when they say.
+        var s = Engine.Tweens.Sequence().SetTarget(this);
         s.AppendInterval(0.2f);
         s.Insert(0.2f, medal.ScaleTo(new Vector3(2, 2, 1), 0.2f).SetEase(Ease.InQuad));
         s.Insert(0.2f, Engine.Tweens.To(() => badgeImage.Color.A, a => badgeImage.Color = badgeImage.Color.WithAlpha(a), 1f, 0.3f).SetEase(Ease.InQuad));

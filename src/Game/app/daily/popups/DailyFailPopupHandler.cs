@@ -19,6 +19,8 @@ public sealed class DailyFailPopupHandler : AppPopup
     public float clearTime;
     public float bestTime;
 
+    protected override bool PlaysLeaveSound => false;
+
     protected override void Enter(object param)
     {
         QXSoundHelper.StopBGM(0, true, 0.5f);

@@ -32,7 +32,6 @@ public static class DailyPopupLayouts
         var perfect = popup.Text("GoldText", "A perfect day: gold!", KitText.Heading with { Align = TextAlign.Center });
         perfect.Owner.AddComponent<LayoutHints>().PreferredHeight = 48;
         handler.textField = perfect.Owner;
-        handler.clearTimeText = Play.FailPopupLayout.TimeRow(popup, "Time", "clock");
         handler.goldBadge = MedalRow(popup, "GoldRow", "Gold", "medal_gold", out handler.textGoad);
         handler.silverBadge = MedalRow(popup, "SilverRow", "Silver", "medal_silver", out handler.textSilver);
         popup.Buttons(

@@ -16,6 +16,8 @@ public sealed class HowToPlayDailyPopup : AppPopup
     public SceneObject? btn;
     public Sequence? seq;
 
+    protected override bool PlaysSounds => false;
+
     protected override void Enter(object param) => Show();
 
     public void Show()

@@ -87,10 +87,10 @@ public static class ShowRoomSceneLayout
         var rod = Kit.Picture(hit.UiRect, "Top", "img_banbooTop_basic");
         rod.UiRect.Place(Foot, new Vector2(PictureWidth + 32, 16), new Vector2(0, 113), Middle);
         var plate = Kit.Picture(hit.UiRect, "TopFrame", "image_top_basic");
-        plate.UiRect.Place(Foot, new Vector2(104, 34), new Vector2(0, 132), Middle);
+        plate.UiRect.Place(Foot, new Vector2(112, 40), new Vector2(0, 130), Middle);
+        // The name keeps to the plate's paper, inside its rim and above its shadow.
         var month = Kit.Text(plate.UiRect, "MonthText", "", KitText.Caption with { Color = Palette.Ink, Align = TextAlign.Center });
-        month.UiRect.Stretch(4, 0, 4, 4);
-        month.UiRect.AnchorOffset = new Vector2(0, -3);
+        month.UiRect.Stretch(10, 5, 10, 5);
         // The month's component rides on the cell, so that the room's grid lays the cells out.
         var paint = cell.AddComponent<ShowRoomPaint>();
         paint.paintImage = image;

@@ -3,20 +3,22 @@ using Engine;
 using Game.App;
 using Game.Play;
 using K3WModule.BountyTreasure;
-using K3WModule.Core;
 
 namespace Game.Store;
 
-/// <summary>The title screen's banner of the bounty treasure: a tap fades the screen and opens the popup, once at a time.</summary>
+/// <summary>
+/// The title screen's banner of the bounty treasure: while the ladder is open a tap fades the screen and opens the
+/// popup, once at a time; while it is closed a tap opens nothing.
+/// </summary>
 public sealed class BountyTreasureBanner : Component
 {
-    const float Fade = 0.3f;
-
     public bool isShown;
 
     public void OnClickBanner()
     {
         PopupFeedback.Button();
+        if (!BountyTreasureManager.Instance.IsAvailable)
+            return;
         StartRoutine(CoOpen());
     }
 
@@ -25,11 +27,7 @@ public sealed class BountyTreasureBanner : Component
         if (isShown)
             yield break;
         isShown = true;
-        GUISceneFader.Instance?.FadeOut(Fade, 1f);
-        yield return Wait.Seconds(Fade);
-        if (!Game.Ui.CustomScene.ShowPopup(BountyTreasurePopupHandler.PopupName, null, _ => Closed()))
-            isShown = false;
-        GUISceneFader.Instance?.FadeIn(Fade);
+        yield return FadedPopup.Open(BountyTreasurePopupHandler.PopupName, _ => Closed(), () => isShown = false);
     }
 
     void Closed()

@@ -21,13 +21,21 @@ public sealed class BountyTreasureItem : QXRecycler
     const string TutorialId = "tutorial";
     const float NearZero = 1e-10f;
 
-    /// <summary>Half a slot's width: the item rewards stay centred whatever their number.</summary>
-    const float SlotShift = 48;
+    /// <summary>
+    /// Where a row's contents sit below its origin, in the ladder's units; the row that comes into view as the list
+    /// moves up shows them as far above it, in the place that the row before it leaves.
+    /// </summary>
+    public const float ContentsY = -2.5f;
+    public const float IncomingContentsY = 2.5f;
 
-    /// <summary>How far the lock lifts as it opens and falls away after, and how far a message rises, in canvas pixels.</summary>
-    const float LockLift = 24;
-    const float LockDrop = 100;
-    const float MessageRise = 75;
+    /// <summary>The item rewards' height; each reward missing from the four slots shifts them a unit to the right.</summary>
+    public const float RewardPosY = 0.3f;
+
+    /// <summary>The heights the opening lock lifts to and falls to, and the one a message rises to, in the ladder's units.</summary>
+    public const float LockLiftY = 0.5f;
+    public const float LockDropY = -2f;
+    public const float MessageRiseY = 3f;
+    const float Unit = BountyTreasureLayout.UnitPixels;
 
     public Label? priceText;
     public Image? itemBG1;
@@ -73,6 +81,13 @@ public sealed class BountyTreasureItem : QXRecycler
             itemBG2.Sprite = KitArt.Load(BountyTreasureData.BoxSpriteName[Math.Clamp(idx - 1, 0, 3)]);
         if (treasureBoxRewardBalloon is not null)
             treasureBoxRewardBalloon.LocalScale = Vector3.Zero;
+        if (contents is not null)
+        {
+            var at = contents.Owner.LocalPosition;
+            var y = idx < BountyTreasurePopupHandler.Rows - 1 ? ContentsY : IncomingContentsY;
+            contents.Owner.LocalPosition = at with { Y = y * Unit };
+        }
+
         lockIcon?.SetActive(idx != 0);
         if (priceText is not null)
             priceText.Text = rewardItem.IsFree() ? "Free" : TollimerContext.Instance?.GetShopItemByID(rewardItem.shopItemId)?.GetPriceString() ?? "";
@@ -94,7 +109,7 @@ public sealed class BountyTreasureItem : QXRecycler
             if (rewardPos is not null)
             {
                 rewardPos.Owner.SetActive(true);
-                rewardPos.AnchorOffset = new Vector2((itemIcon.Length - elements.Count) * SlotShift, 0);
+                rewardPos.Owner.LocalPosition = new Vector3((itemIcon.Length - elements.Count) * Unit, RewardPosY * Unit, -0.5f);
             }
 
             if (i < itemIcon.Length && element.GetRewardInfo() is { } reward)
@@ -170,7 +185,7 @@ public sealed class BountyTreasureItem : QXRecycler
         messageText.Color = Color.White with { A = 0 };
         var sequence = Tweens.Sequence();
         sequence.Id = id;
-        sequence.Insert(0, o.LocalMoveTo(new Vector3(0, MessageRise, -10), 1));
+        sequence.Insert(0, o.LocalMoveTo(new Vector3(0, MessageRiseY * Unit, -10), 1));
         sequence.Insert(0, messageText.FadeTo(1, 0.3f));
         sequence.Insert(0, o.ScaleTo(1, 0.5f));
         sequence.Insert(1, messageText.FadeTo(0, 0.3f));
@@ -240,13 +255,13 @@ public sealed class BountyTreasureItem : QXRecycler
             unlockEffect.Play();
         }
 
-        lockIcon.LocalMoveTo(new Vector3(home.X, home.Y + LockLift, home.Z), 0.3f);
+        lockIcon.LocalMoveTo(home with { Y = LockLiftY * Unit }, 0.3f);
         lockIconTop?.Owner.LocalRotateTo(new Vector3(0, 0, -70), 0.2f);
         lockIconBody?.Owner.LocalRotateTo(new Vector3(0, 0, -30), 0.2f);
         await Frames.Delay(300);
         lockIconTop?.FadeTo(0, 0.3f);
         lockIconBody?.FadeTo(0, 0.3f);
         var drop = lockIcon;
-        drop.LocalMoveTo(new Vector3(home.X, home.Y - LockDrop, home.Z), 0.5f).SetEase(Ease.Linear).OnComplete(() => drop.LocalPosition = home);
+        drop.LocalMoveTo(home with { Y = LockDropY * Unit }, 0.5f).SetEase(Ease.Linear).OnComplete(() => drop.LocalPosition = home);
     }
 }

@@ -12,12 +12,17 @@ namespace Game.Store;
 /// </summary>
 public static class BountyTreasureLayout
 {
+    /// <summary>The ladder's length unit in canvas pixels: rows, their contents and the lock all move by it.</summary>
+    public const float UnitPixels = 46;
     public const float RowWidth = 520;
     public const float RowHeight = 214;
     const int ItemSlots = 4;
+
+    /// <summary>The item rewards stand two units apart, so that a shift of one unit for each missing reward keeps them centred.</summary>
+    const float SlotPitch = 2 * UnitPixels;
     const float SlotWidth = 86;
     const float PayoutSlot = 2.667f;
-    const float BannerWidth = 340;
+    public static readonly Vector2 BannerSize = new(340, 96);
     static readonly TextStyle CountStyle = KitText.Heading with { Size = KitText.BodySize, Overflow = TextOverflow.Shrink, MinSize = 20 };
 
     public static SceneObject Popup() => Kit.Popup<BountyTreasurePopupHandler>(BountyTreasurePopupHandler.PopupName, static (popup, handler) =>
@@ -32,8 +37,9 @@ public static class BountyTreasureLayout
         timer.timerText.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 48), new Vector2(30, 0));
         var list = popup.Area("List", (BountyTreasurePopupHandler.Rows - 1) * BountyTreasurePopupHandler.RowPitch * handler.unitPixels);
         list.Owner.AddComponent<ClipMask>();
+        // The rows hang from points below this one, the first at the list's top.
         var contents = new SceneObject("Contents", list.Owner).AddComponent<UiRect>();
-        contents.Stretch();
+        contents.Place(new Vector2(0.5f, 1), new Vector2(RowWidth, 0), new Vector2(0, -BountyTreasurePopupHandler.RowY(0) * handler.unitPixels), new Vector2(0.5f, 0.5f));
         handler.contents = contents.Owner;
         Payout(popup, handler);
         // The counter shows only while a claim pays out, above the popup.
@@ -88,24 +94,26 @@ public static class BountyTreasureLayout
 
     static SceneObject Row(SceneObject? parent)
     {
+        // A row's origin is the top of its place in the list; all that it shows lies in its contents, which the row
+        // puts below the origin or, for the row that comes into view, above it.
         var o = new SceneObject(BountyTreasureItem.PoolItem, parent);
         var rect = o.AddComponent<UiRect>();
-        rect.Place(new Vector2(0.5f, 1), new Vector2(RowWidth, RowHeight), pivot: new Vector2(0.5f, 0));
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(RowWidth, BountyTreasurePopupHandler.RowPitch * UnitPixels), pivot: new Vector2(0.5f, 1));
         var item = o.AddComponent<BountyTreasureItem>();
-        item.itemBG2 = Background(rect, "ItemBG2");
-        item.itemBG1 = Background(rect, "ItemBG1");
         var contents = new SceneObject("Contents", o).AddComponent<UiRect>();
-        contents.Stretch();
+        contents.Place(new Vector2(0.5f, 1), new Vector2(RowWidth, RowHeight), new Vector2(0, BountyTreasureItem.ContentsY * UnitPixels), new Vector2(0.5f, 0.5f));
         item.contents = contents;
+        item.itemBG2 = Background(contents, "ItemBG2");
+        item.itemBG1 = Background(contents, "ItemBG1");
 
         var rewards = new SceneObject("RewardPos", contents.Owner).AddComponent<UiRect>();
-        rewards.Place(new Vector2(0.5f, 0.5f), new Vector2(ItemSlots * SlotWidth, 120), new Vector2(0, 34));
+        rewards.Place(new Vector2(0.5f, 0.5f), new Vector2(ItemSlots * SlotPitch, 120));
         item.rewardPos = rewards;
         item.itemIcon = new Image?[ItemSlots];
         item.itemCount = new Label?[ItemSlots];
         for (var i = 0; i < ItemSlots; i++)
         {
-            var x = (i - (ItemSlots - 1) / 2f) * SlotWidth;
+            var x = (i - (ItemSlots - 1) / 2f) * SlotPitch;
             var icon = Kit.Icon(rewards, "ItemIcon" + i, "coin", 64);
             icon.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(x, 24));
             item.itemIcon[i] = icon;
@@ -127,8 +135,11 @@ public static class BountyTreasureLayout
         item.checkIcon = check.Owner;
         item.checkEffect = KitEffects.Stars(check.Owner, "CheckEffect", KitEffects.OnCanvas);
 
-        var lockRoot = new SceneObject("LockIcon", contents.Owner).AddComponent<UiRect>();
-        lockRoot.Place(new Vector2(1, 1), new Vector2(60, 70), new Vector2(-16, -14));
+        // The lock rests at its anchor's origin in the row's corner; opening, it lifts and falls from there.
+        var lockAnchor = new SceneObject("LockAnchor", contents.Owner).AddComponent<UiRect>();
+        lockAnchor.Place(new Vector2(1, 1), Vector2.Zero, new Vector2(-46, -49));
+        var lockRoot = new SceneObject("LockIcon", lockAnchor.Owner).AddComponent<UiRect>();
+        lockRoot.Place(new Vector2(0.5f, 0.5f), new Vector2(60, 70));
         item.lockIconBody = Kit.Picture(lockRoot, "LockBody", "treasure_lock_body");
         item.lockIconBody.UiRect.Place(new Vector2(0.5f, 0), new Vector2(60, 46), new Vector2(0, 0), new Vector2(0.5f, 0));
         item.lockIconTop = Kit.Picture(lockRoot, "LockTop", "treasure_lock_top");
@@ -192,7 +203,7 @@ public static class BountyTreasureLayout
     {
         var plate = Kit.Picture(parent, "BountyTreasureBanner", "bg_treasure_yellow");
         plate.RaycastTarget = true;
-        plate.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(BannerWidth, 96));
+        plate.UiRect.Place(new Vector2(0.5f, 0.5f), BannerSize);
         var chest = Kit.Picture(plate.UiRect, "Chest", "ime_treasure_chest_red");
         chest.UiRect.Place(new Vector2(0, 0.5f), new Vector2(88, 80), new Vector2(8, 0));
         var name = Kit.Text(plate.UiRect, "Name", "Bounty Treasure", KitText.Heading with { Size = KitText.BodySize, Align = TextAlign.Left, Overflow = TextOverflow.Shrink, MinSize = 20 });

@@ -5,7 +5,6 @@ using Game.Foundation;
 using Game.Play;
 using Game.Ui;
 using K3WModule.BountyTreasure;
-using K3WModule.Core;
 using K3WPlatform.Store;
 
 namespace Game.Store;
@@ -21,7 +20,6 @@ public sealed class BountyTreasurePopupHandler : Component, IPopupWnd
     public const int Rows = 4;
     public const float RowPitch = 5;
     public const float RowTop = 0.2f;
-    const float Fade = 0.3f;
     const float GrowSeconds = 0.2f;
     const int ShowMilliseconds = 1300;
     const int HideMilliseconds = 700;
@@ -43,7 +41,7 @@ public sealed class BountyTreasurePopupHandler : Component, IPopupWnd
     public readonly List<BountyTreasureItem> bountyTreasureItems = [];
 
     /// <summary>The ladder's units in canvas pixels.</summary>
-    public float unitPixels = 46;
+    public float unitPixels = BountyTreasureLayout.UnitPixels;
 
     static BountyTreasureManager Manager => BountyTreasureManager.Instance;
 
@@ -110,13 +108,13 @@ public sealed class BountyTreasurePopupHandler : Component, IPopupWnd
         }
     }
 
-    /// <summary>The foot of row <paramref name="i"/> in the ladder's units below the list's top.</summary>
+    /// <summary>The local height of row <paramref name="i"/> under <see cref="contents"/>, in the ladder's units.</summary>
     public static float RowY(int i) => RowTop - RowPitch * (i + 1);
 
     void Place(SceneObject row, float y)
     {
         var rect = row.Require<UiRect>();
-        rect.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, y * unitPixels), rect.SizeOffset);
+        rect.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), new Vector2(0, y * unitPixels), rect.SizeOffset);
     }
 
     public void ClearBountyTreasureItem()
@@ -126,11 +124,20 @@ public sealed class BountyTreasurePopupHandler : Component, IPopupWnd
         bountyTreasureItems.Clear();
     }
 
-    /// <summary>The top row's claim: a free step pays at once, a paid one after its purchase; offline, the network notice.</summary>
+    /// <summary>
+    /// The top row's claim: a free step pays at once, a paid one after its purchase; offline, the network notice. A
+    /// popup left open past the end of the week claims nothing, or it would hand out steps outside the event.
+    /// </summary>
     public void OnClickClaim(int idx, BountyTreasureRewardItem rewardItem)
     {
         ArgumentNullException.ThrowIfNull(rewardItem);
         PopupFeedback.Button();
+        if (!Manager.IsAvailable)
+        {
+            Log.Warning("Bounty treasure: claim refused while the ladder is closed");
+            return;
+        }
+
         if (rewardItem.IsFree())
         {
             GetReward(idx, rewardItem).Forget("Bounty treasure claim");
@@ -233,11 +240,11 @@ public sealed class BountyTreasurePopupHandler : Component, IPopupWnd
         }
     }
 
+    /// <summary>Checks the claimed row and opens the lock of the next together; the step lasts 0.4 s, and the rows' own tweens run on.</summary>
     public async Task UnlockAnimation(int idx)
     {
-        var checking = Row(idx)?.RewardGetAnimation() ?? Task.CompletedTask;
-        var opening = Row(idx + 1)?.UnlockAnimation() ?? Task.CompletedTask;
-        await Task.WhenAll(checking, opening);
+        Row(idx)?.RewardGetAnimation().Forget("Bounty treasure check");
+        Row(idx + 1)?.UnlockAnimation().Forget("Bounty treasure unlock");
         await Frames.Delay(UnlockMilliseconds);
     }
 
@@ -269,16 +276,8 @@ public sealed class BountyTreasurePopupHandler : Component, IPopupWnd
     public void OnClickClose()
     {
         PopupFeedback.Button();
-        StartRoutine(CoClose());
+        StartRoutine(FadedPopup.Close(PopupName));
     }
 
-    public void OnEscape() => StartRoutine(CoClose());
-
-    System.Collections.IEnumerator CoClose()
-    {
-        GUISceneFader.Instance?.FadeOut(Fade, 1f);
-        yield return Wait.Seconds(Fade);
-        Scene.ClosePopup(PopupName);
-        GUISceneFader.Instance?.FadeIn(Fade);
-    }
+    public void OnEscape() => StartRoutine(FadedPopup.Close(PopupName));
 }

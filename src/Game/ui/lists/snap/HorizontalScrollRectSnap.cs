@@ -160,7 +160,6 @@ public sealed class HorizontalScrollRectSnap : Component, IDragStartHandler, IDr
         {
             sr.MovementType = ScrollView.Movement.Unrestricted;
             sr.Inertia = false;
-            sr.Vertical = false;
         }
 
         _items.Clear();
@@ -176,10 +175,11 @@ public sealed class HorizontalScrollRectSnap : Component, IDragStartHandler, IDr
         RefreshIndicator();
     }
 
-    /// <summary>The row: the paddings let the first and last pages stand in the middle of the view.</summary>
+    /// <summary>
+    /// The row, put back on the first page: the paddings let the first and last pages stand in the middle of the view.
+    /// </summary>
     void LayOut(UiRect content)
     {
-        var offset = content.AnchorOffset.X;
         var view = ViewWidth;
         float left = 0, right = 0, gap = 0;
         if (_items.Count > 0)
@@ -201,7 +201,7 @@ public sealed class HorizontalScrollRectSnap : Component, IDragStartHandler, IDr
             x += size.X;
         }
 
-        content.SetAll(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(offset, 0), new Vector2(x + right, 0));
+        content.SetAll(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(x + right, 0));
     }
 
     protected override void OnUpdate()

@@ -5,8 +5,8 @@ namespace Game.Ui;
 
 /// <summary>
 /// Reshapes every quad of the mesh on its own object to a value between a minimum and a maximum: landscape moves the
-/// quads' right edges, portrait their top edges, and the texture coordinates follow so that the picture is cut, not
-/// squashed.
+/// quads' right edges, portrait their top edges, and the texture coordinates follow so that the picture laid over the
+/// mesh is cut, not squashed.
 /// </summary>
 public sealed class ToolkitSpriteProgress : Component
 {
@@ -35,29 +35,21 @@ public sealed class ToolkitSpriteProgress : Component
     public IReadOnlyList<Vector2> ProgressUvs => _progressUvs;
 
     /// <summary>
-    /// Takes the mesh to reshape, as it stands at full size: its corners, their texture coordinates, colours and
-    /// triangles, and whether its picture lies turned. The engine's meshes keep no texture coordinates of their own,
-    /// so the object's sprite gives them here.
+    /// Takes the object's own mesh as it stands at full size: its corners and their texture coordinates, colours and
+    /// triangles, and whether its picture lies turned.
     /// </summary>
-    public void SetMesh(Vector2[] vertices, Vector2[] uvs, Color[] colors, int[] triangles, bool flipTextureY)
-    {
-        ArgumentNullException.ThrowIfNull(vertices);
-        ArgumentNullException.ThrowIfNull(uvs);
-        if (uvs.Length != vertices.Length)
-            throw new ArgumentException("Every corner needs its texture coordinate.", nameof(uvs));
-        _vertices = [.. vertices];
-        _uvs = [.. uvs];
-        _colors = [.. colors];
-        _triangles = [.. triangles];
-        _flipTextureY = flipTextureY;
-        _progressVertices = new Vector2[vertices.Length];
-        _progressUvs = new Vector2[uvs.Length];
-        Commit();
-    }
-
     protected override void OnStart()
     {
         _mesh = GetComponent<MeshVisual>();
+        if (_mesh?.Mesh is not { } mesh)
+            return;
+        _vertices = mesh.CopyPoints();
+        _uvs = mesh.CopyUvs();
+        _colors = mesh.CopyColors();
+        _triangles = mesh.CopyTriangles();
+        _flipTextureY = _mesh.TextureRotated;
+        _progressVertices = new Vector2[_vertices.Length];
+        _progressUvs = new Vector2[_uvs.Length];
         Commit();
     }
 
@@ -105,7 +97,7 @@ public sealed class ToolkitSpriteProgress : Component
             }
         }
 
-        if (_mesh is not null && _colors.Length == _progressVertices.Length)
-            _mesh.Mesh = new Mesh(_progressVertices, _colors, _triangles);
+        if (_mesh is not null)
+            _mesh.Mesh = new Mesh(_progressVertices, _colors, _triangles, _progressUvs);
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 using Game.Tests.Foundation;
 using Game.Ui;
 
-namespace Game.Tests.Ui.Widgets;
+namespace Game.Tests.Ui.Toolkit;
 
 public sealed class ProgressSpriteTests : IDisposable
 {
@@ -66,19 +66,56 @@ public sealed class ProgressSpriteTests : IDisposable
         return Right;
     }
 
-    static ToolkitSpriteProgress Mesh(ToolkitSpriteProgress.eSTYLE style, float min, float max, float value, bool turned = false, int extra = 0)
+    [Fact]
+    public void A_collection_takes_an_id_outside_it_as_its_first_sprite_and_the_helpers_make_plain_sprites()
     {
-        var p = new SceneObject("Meter").AddComponent<ToolkitSpriteProgress>();
-        p.eStyle = style;
-        p.min = min;
-        p.max = max;
-        p.value = value;
+        Sprite[] collection = [Picture("a", 40, 20), Picture("b", 80, 20)];
+        var bar = new SceneObject("Collected").AddComponent<ToolkitProgress>();
+        bar.SpriteId = 5;
+        bar.Collection = collection;
+        Assert.Equal((0, "a"), (bar.SpriteId, bar.Sprite?.Name));
+        bar.SpriteId = 1;
+        bar.Percent = 100;
+        Assert.Equal(2f, bar.meshVertices[3].X, 4);
+
+        Assert.Equal("b", ToolkitProgress.AddComponent(new SceneObject("ByName"), collection, "b").Sprite?.Name);
+        Assert.Equal("a", ToolkitProgress.AddComponent(new SceneObject("Outside"), collection, 9).Sprite?.Name);
+        using var texture = SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(64, 32));
+        var cut = ToolkitProgress.CreateFromTexture(texture, 8, SkiaSharp.SKRectI.Create(16, 0, 32, 16), new Vector2(0, 1)).GetComponent<SpriteVisual>()!;
+        Assert.Equal((new Vector2(4, 2), new Vector2(0, 1)), (cut.Size, cut.Pivot));
+    }
+
+    [Fact]
+    public void Reshaping_the_bounds_scales_the_sprite_and_moves_it_so_its_corner_lands_where_asked()
+    {
+        _bar.Percent = 100;
+        // The right edge moves out by 2 and the top up by 2; the bottom-left corner stays.
+        _bar.ReshapeBounds(Vector2.Zero, new Vector2(2, 2));
+        Assert.Equal(new Vector2(1.2f, 2f), _bar.Scale);
+        var at = _bar.Owner.LocalPosition;
+        Assert.Equal((-5f, -1f, 7f, 3f), (at.X + _bar.meshVertices[0].X, at.Y + _bar.meshVertices[0].Y, at.X + _bar.meshVertices[3].X, at.Y + _bar.meshVertices[3].Y));
+    }
+
+    static Sprite Picture(string name, int width, int height) => new(name, SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(width, height))) { PixelsPerUnit = 20 };
+
+    /// <summary>Two quads of 10 by 4 (and a few loose points) on the object's mesh, reshaped once the meter starts.</summary>
+    ToolkitSpriteProgress Mesh(ToolkitSpriteProgress.eSTYLE style, float min, float max, float value, bool turned = false, int extra = 0)
+    {
+        var o = new SceneObject("Meter");
         Vector2[] quad = [new(0, 0), new(10, 0), new(0, 4), new(10, 4)];
         // A turned picture's texture x runs up the quad.
         Vector2[] uvs = turned ? [new(0, 0), new(0, 1), new(1, 0), new(1, 1)] : [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
         var vertices = quad.Concat(quad.Select(v => v + new Vector2(0, 10))).Concat(Enumerable.Repeat(new Vector2(3, 3), extra)).ToArray();
         var coords = uvs.Concat(uvs).Concat(Enumerable.Repeat(new Vector2(0.5f, 0.5f), extra)).ToArray();
-        p.SetMesh(vertices, coords, [.. vertices.Select(_ => Color.White)], [0, 1, 2, 2, 1, 3, 4, 5, 6, 6, 5, 7], turned);
+        var visual = o.AddComponent<MeshVisual>();
+        visual.Mesh = new Mesh(vertices, [.. vertices.Select(_ => Color.White)], [0, 1, 2, 2, 1, 3, 4, 5, 6, 6, 5, 7], coords);
+        visual.TextureRotated = turned;
+        var p = o.AddComponent<ToolkitSpriteProgress>();
+        p.eStyle = style;
+        p.min = min;
+        p.max = max;
+        p.value = value;
+        _game.Step();
         return p;
     }
 
@@ -104,6 +141,7 @@ public sealed class ProgressSpriteTests : IDisposable
     {
         var still = Mesh(ToolkitSpriteProgress.eSTYLE.eLANDSCAPE, 5, 5, 0);
         Assert.All(still.ProgressVertices, v => Assert.Equal(Vector2.Zero, v));
+        Assert.Equal(10f, still.GetComponent<MeshVisual>()!.Mesh!.Bounds.Width);
         var empty = Mesh(ToolkitSpriteProgress.eSTYLE.eLANDSCAPE, 0, 10, -3);
         Assert.Equal([0f, 0f, 0f, 0f], empty.ProgressVertices.Take(4).Select(v => v.X));
     }

@@ -1,0 +1,59 @@
+using K3WPlatform.K3WQConfig;
+using Environment = K3WPlatform.K3WQConfig.Environment;
+
+namespace K3WPlatform.Mirrast;
+
+/// <summary>The cloud copy service's section of the server-environment configuration.</summary>
+public class MirrastConfig
+{
+    public const string SectionName = "mirrast";
+    const int DefaultTimeOutSec = 15;
+
+    public string? url;
+    public int timeOutSec = DefaultTimeOutSec;
+    public bool useAnonymousSync;
+
+    sealed class State
+    {
+        public MirrastConfig? Config;
+    }
+
+    static State S => Game.Platform.PerRuntime<State>.Current;
+
+    public static string? Url => Config?.url;
+
+    public static int TimeOutSec => Config?.timeOutSec ?? DefaultTimeOutSec;
+
+    public static bool UseAnonymousSync => Config?.useAnonymousSync ?? false;
+
+    // Without a section every access looks it up again, so a configuration that loads later is still found.
+    static MirrastConfig? Config
+    {
+        get
+        {
+            if (S.Config is null)
+                UpdateConfig();
+            return S.Config;
+        }
+    }
+
+    static void UpdateConfig() => S.Config = Read(static () => ConfigManager.GetConfig<MirrastConfig>(SectionName));
+
+    static void OnChangeTargetEnvironment(Environment env) => S.Config = Read(() => ConfigManager.GetConfig<MirrastConfig>(env, SectionName));
+
+    // A configuration text that cannot be loaded reads as no section.
+    static MirrastConfig? Read(Func<MirrastConfig?> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Follows the changes of the target environment from the start.</summary>
+    public static void AfterAssembliesLoaded() => ConfigManager.OnChangeTargetEnvironment += OnChangeTargetEnvironment;
+}

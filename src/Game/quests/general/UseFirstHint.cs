@@ -1,0 +1,4 @@
+namespace Game.Quests;
+
+/// <summary>Achieved by the first hint after the tutorial.</summary>
+public sealed class UseFirstHint() : OneStepQuest("UseFirstHint");

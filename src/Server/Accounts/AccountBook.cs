@@ -1,0 +1,110 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Server.Storage;
+
+namespace Server.Accounts;
+
+/// <summary>
+/// The device accounts: their ids, passwords and sessions, the social logins linked to them, and the deletion
+/// that keeps only the fact that an id was deleted here.
+/// </summary>
+public sealed class AccountBook(ServerDatabase database, TimeProvider clock)
+{
+    /// <summary>A password given out that no device has logged in with is dropped after this long, once a newer one is issued.</summary>
+    static readonly TimeSpan UnusedPasswordLife = TimeSpan.FromMinutes(10);
+
+    const int UserIdBytes = 12;
+
+    public ServerDatabase Database => database;
+
+    long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>A new account with its first password and session.</summary>
+    public (string UserId, string Password, string Session) Create() => database.Write((connection, transaction) =>
+    {
+        var now = Now;
+        var userId = "u" + Secrets.RandomText(UserIdBytes);
+        Sql.Execute(connection, transaction, "INSERT INTO accounts (user_id, created) VALUES ($p0, $p1)", userId, now);
+        var password = IssuePassword(connection, transaction, userId, now, used: true);
+        var session = Sessions.Open(connection, transaction, userId, now);
+        return (userId, password, session);
+    });
+
+    /// <summary>A new session for the id and password; "deleted" only for an account that was deleted here.</summary>
+    public LoginOutcome Login(string userId, string password) => database.Write((connection, transaction) =>
+    {
+        var deleted = Sql.Scalar(connection, transaction, "SELECT deleted FROM accounts WHERE user_id = $p0", userId);
+        if (deleted is null)
+            return LoginOutcome.Failed;
+        if (Convert.ToInt64(deleted, CultureInfo.InvariantCulture) != 0)
+            return LoginOutcome.Deleted;
+        if (!PasswordMatches(connection, transaction, userId, password, out var passwordId))
+            return LoginOutcome.Failed;
+        Sql.Execute(connection, transaction, "UPDATE passwords SET used = 1 WHERE id = $p0", passwordId);
+        return LoginOutcome.With(Sessions.Open(connection, transaction, userId, Now));
+    });
+
+    /// <summary>
+    /// Deletes the account: its passwords, sessions, social links, cloud copy, key-value data and gifts go; the
+    /// id stays, marked, so that a device that still holds it learns that it was deleted.
+    /// </summary>
+    public void Delete(string userId) => database.Write((connection, transaction) =>
+    {
+        foreach (var table in (string[])["passwords", "sessions", "social_links", "cloud_copies", "key_values", "gifts"])
+            Sql.Execute(connection, transaction, $"DELETE FROM {table} WHERE user_id = $p0", userId);
+        Sql.Execute(connection, transaction, "UPDATE accounts SET deleted = 1 WHERE user_id = $p0", userId);
+        return 0;
+    });
+
+    /// <summary>The account linked to the social login, with a fresh password for it; null when none is linked.</summary>
+    public (string UserId, string Password)? LinkedAccount(string socialType, string socialId) => database.Write<(string, string)?>((connection, transaction) =>
+    {
+        if (Sql.Scalar(connection, transaction, "SELECT user_id FROM social_links WHERE social_type = $p0 AND social_id = $p1", socialType, socialId) is not string userId)
+            return null;
+        return (userId, IssuePassword(connection, transaction, userId, Now, used: false));
+    });
+
+    /// <summary>Links the social login to the account, when <paramref name="previousId"/> names its present holder ("" for none).</summary>
+    public bool Link(string userId, string socialType, string socialId, string previousId) => database.Write((connection, transaction) =>
+    {
+        var holder = Sql.Scalar(connection, transaction, "SELECT user_id FROM social_links WHERE social_type = $p0 AND social_id = $p1", socialType, socialId) as string;
+        if (!string.Equals(holder ?? "", previousId, StringComparison.Ordinal))
+            return false;
+        Sql.Execute(connection, transaction, """
+            INSERT INTO social_links (social_type, social_id, user_id) VALUES ($p0, $p1, $p2)
+            ON CONFLICT (social_type, social_id) DO UPDATE SET user_id = excluded.user_id
+            """, socialType, socialId, userId);
+        return true;
+    });
+
+    /// <summary>Removes the link, when it is the account's own.</summary>
+    public bool Unlink(string userId, string socialType, string socialId) => database.Write((connection, transaction) =>
+        Sql.Execute(connection, transaction, "DELETE FROM social_links WHERE social_type = $p0 AND social_id = $p1 AND user_id = $p2", socialType, socialId, userId) > 0);
+
+    /// <summary>
+    /// A further password of the account. Passwords that devices hold stay valid; one that was given out and never
+    /// logged in with lapses once it is old and another is issued, so that the list stays short.
+    /// </summary>
+    static string IssuePassword(SqliteConnection connection, SqliteTransaction transaction, string userId, long now, bool used)
+    {
+        Sql.Execute(connection, transaction, "DELETE FROM passwords WHERE user_id = $p0 AND used = 0 AND created < $p1",
+            userId, now - (long)UnusedPasswordLife.TotalMilliseconds);
+        var secret = Secrets.NewPasswordSecret();
+        var id = Convert.ToInt64(Sql.Scalar(connection, transaction,
+            "INSERT INTO passwords (user_id, hash, created, used) VALUES ($p0, $p1, $p2, $p3) RETURNING id",
+            userId, Secrets.HashPassword(secret), now, used ? 1 : 0), CultureInfo.InvariantCulture);
+        return id.ToString(CultureInfo.InvariantCulture) + "." + secret;
+    }
+
+    /// <summary>A password is its row's number, a dot and its secret, so that a login checks one hash only.</summary>
+    static bool PasswordMatches(SqliteConnection connection, SqliteTransaction transaction, string userId, string password, out long passwordId)
+    {
+        passwordId = 0;
+        var dot = password.IndexOf('.', StringComparison.Ordinal);
+        if (dot <= 0 || !long.TryParse(password.AsSpan(0, dot), NumberStyles.None, CultureInfo.InvariantCulture, out passwordId))
+            return false;
+        if (Sql.Scalar(connection, transaction, "SELECT hash FROM passwords WHERE id = $p0 AND user_id = $p1", passwordId, userId) is not string kept)
+            return false;
+        return Secrets.VerifyPassword(password[(dot + 1)..], kept);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.FileProviders;
+using Server.Accounts;
+using Server.Ads;
+using Server.CloudCopy;
+using Server.ControlCenter;
+using Server.Gifts;
+using Server.KeyValue;
+using Server.Logs;
+using Server.Storage;
+using Server.StoreUpdate;
+using Server.Time;
+
+namespace Server.Hosting;
+
+/// <summary>
+/// The running server: every service under its own path, over the one database file of its data folder. It
+/// writes nothing to the console and keeps no log of its own beyond what the log service receives.
+/// </summary>
+public sealed class BackEnd : IAsyncDisposable
+{
+    public const string LegalPath = "/legal";
+    const int MaxRequestLine = 64 * 1024;
+
+    readonly WebApplication _app;
+
+    BackEnd(WebApplication app, Uri address)
+    {
+        _app = app;
+        Address = address;
+    }
+
+    /// <summary>The base address, without a trailing '/'.</summary>
+    public Uri Address { get; }
+
+    public string BaseUrl => Address.GetLeftPart(UriPartial.Authority);
+
+    /// <summary>Starts on the addresses given, such as http://127.0.0.1:0 for a free loopback port.</summary>
+    public static Task<BackEnd> Start(ServerOptions options, params string[] urls) =>
+        Start(options, builder => builder.WebHost.UseUrls(urls));
+
+    /// <summary>Starts on a socket that is bound and listening already, so that connections made meanwhile wait in its queue.</summary>
+    public static Task<BackEnd> Start(ServerOptions options, Socket listening)
+    {
+        var endpoint = (IPEndPoint)listening.LocalEndPoint!;
+        return Start(options, builder =>
+        {
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listening);
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(endpoint));
+        });
+    }
+
+    static async Task<BackEnd> Start(ServerOptions options, Action<WebApplicationBuilder> listen)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = Http.BodyLimits.Raw;
+            kestrel.Limits.MaxRequestLineSize = MaxRequestLine;
+        });
+        listen(builder);
+        var app = builder.Build();
+        Build(app, options);
+        await app.StartAsync();
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        var address = new Uri(addresses.First().Replace("[::]", "127.0.0.1", StringComparison.Ordinal).Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal));
+        return new BackEnd(app, address);
+    }
+
+    static void Build(WebApplication app, ServerOptions options)
+    {
+        var database = new ServerDatabase(options.DataFolder);
+        var cipher = new Lazy<RequestCipher>(() => RequestCipher.FromContent(options.ContentFolder));
+        BadBodyResponses.Use(app);
+        AccountRoutes.Map(app, new AccountBook(database, options.Clock));
+        CloudCopyRoutes.Map(app, new CloudCopyStore(database, options.Clock));
+        KeyValueRoutes.Map(app, new KeyValueStore(database));
+        GiftRoutes.Map(app, new GiftBox(database, options.Clock));
+        ControlCenterRoutes.Map(app, new UserLevels(database), () => cipher.Value);
+        TimeRoutes.Map(app, options.Clock);
+        GatewayProbe.Map(app);
+        LogRoutes.Map(app, database, options.Clock);
+        EcpmCapRoutes.Map(app, () => cipher.Value);
+        StoreUpdateRoutes.Map(app);
+        var legal = Path.Combine(options.ContentFolder, "legal");
+        if (Directory.Exists(legal))
+            app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });
+    }
+
+    public async Task StopAsync()
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+        await _app.StopAsync(timeout.Token);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        await _app.DisposeAsync();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Server;
+
+/// <summary>What one run of the server is made with: where it keeps its data, where the game's content is, and its clock.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>The folder of the server's one database file; made when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The game's content folder, for the pages under /legal/ and the request cipher's key.</summary>
+    public string ContentFolder { get; init; } = DefaultContentFolder;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The content beside the program.</summary>
+    public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+}

@@ -1,0 +1,20 @@
+using System.Text.Json;
+
+namespace Server.Tests;
+
+/// <summary>The account calls a device makes, for tests that need one signed in.</summary>
+public static class Accounts
+{
+    public static async Task<(string UserId, string Password, string Session)> Create(TestServer server)
+    {
+        var reply = await server.Post("/orvath/CreateId");
+        Assert.Equal("success", reply.Text("result"));
+        return (reply.Text("userId")!, reply.Text("password")!, reply.Text("session")!);
+    }
+
+    public static async Task<JsonElement> Login(TestServer server, string userId, string password, string? staleKey = null) =>
+        await server.Post("/orvath/Login", new { userId, password }, staleKey);
+
+    public static string? Text(this JsonElement element, string name) =>
+        element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+}

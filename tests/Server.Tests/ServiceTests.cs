@@ -1,0 +1,124 @@
+using System.Text;
+using System.Text.Json;
+using Harrowin;
+using K3WModule.StoreUpdateBase;
+using K3WModule.TimeUtility.Implements;
+using Server.ControlCenter;
+using Server.Logs;
+using Server.Storage;
+
+namespace Server.Tests;
+
+/// <summary>The services without an account: control center, eCPM cap, time, probe, logs, store updates and pages, read as the game reads them.</summary>
+public sealed class ServiceTests : IAsyncLifetime
+{
+    TestServer _server = null!;
+    byte[] _key = [];
+
+    public async Task InitializeAsync()
+    {
+        _server = await TestServer.Start();
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(ServerOptions.DefaultContentFolder, RequestCipher.SettingsFile)));
+        _key = Encoding.ASCII.GetBytes(settings.RootElement.GetProperty(RequestCipher.KeySetting).GetString()!);
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    /// <summary>The query as the game's enciphered GET makes it.</summary>
+    string Ciphered(string pairs) => HarrowinRequest.EscapeUrl(Encryptor.Encrypt(pairs, _key, _key));
+
+    [Fact]
+    public async Task The_control_center_answers_the_level_that_the_operator_set_for_the_device_enciphered()
+    {
+        using var output = new StringWriter();
+        Assert.Equal(0, await ServerCommandLine.Run(["user-level", "--data-dir", _server.DataFolder, "--vid", "vid-ü-1", "--level", "2048"], output, output));
+
+        async Task<JsonElement> Profile(string vid)
+        {
+            var (status, body) = await _server.Get("/api/v1/profile?data=" + Ciphered("protocolVer=2.1&vid=" + vid));
+            Assert.Equal(200, status);
+            return JsonDocument.Parse(Encryptor.Decrypt(body, _key, _key)).RootElement.Clone();
+        }
+
+        var set = await Profile("vid-ü-1");
+        Assert.Equal(2048, set.GetProperty("userLv").GetInt32());
+        Assert.Equal("2.1", set.Text("protocolVer"));
+        Assert.Empty(set.GetProperty("message").EnumerateArray());
+        Assert.Equal(UserLevels.Default, (await Profile("another")).GetProperty("userLv").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("/api/v1/profile")]
+    [InlineData("/api/v1/profile?data=not-base64!")]
+    [InlineData("/api/v1/profile?data=AAAAAAAAAAAAAAAAAAAAAA%3d%3d")]
+    [InlineData("/api/v1/ecpm_cap?data=AAAA")]
+    public async Task A_query_that_is_not_ours_gets_400(string pathAndQuery)
+    {
+        Assert.Equal(400, (await _server.Get(pathAndQuery)).Status);
+    }
+
+    [Fact]
+    public async Task The_eCPM_cap_is_a_plain_number_for_each_ad_type_and_400_for_another()
+    {
+        foreach (var type in new[] { "banner", "interstitial", "video" })
+        {
+            var (status, body) = await _server.Get("/api/v1/ecpm_cap?data=" + Ciphered("platform=android&adtype=" + type + "&geo=us"));
+            Assert.Equal(200, status);
+            Assert.True(float.TryParse(body, System.Globalization.CultureInfo.InvariantCulture, out var cap) && cap > 0, body);
+        }
+
+        Assert.Equal(400, (await _server.Get("/api/v1/ecpm_cap?data=" + Ciphered("platform=android&adtype=popup&geo=us"))).Status);
+    }
+
+    [Fact]
+    public async Task Both_time_sources_answer_the_servers_clock_in_the_forms_the_game_reads_and_the_probes_are_answered()
+    {
+        var (_, plain) = await _server.Get("/api/time.php");
+        Assert.True(HarrowinTimeGetter.TryParse(plain, out var time));
+        Assert.Equal(_server.Clock.GetUtcNow().UtcDateTime, time);
+
+        var (_, json) = await _server.Get("/functions/getTime?dbUrl=https://db&bundleId=app.zavariz.zavariz");
+        var parsed = CustomTimeGetter.Parse(json);
+        Assert.True(parsed.Success);
+        Assert.Equal(_server.Clock.GetUtcNow().UtcDateTime, parsed.Time);
+
+        foreach (var probe in new[] { "/api/time.php", "/functions/app_v5/entry" })
+            Assert.Equal(200, (await _server.Get(probe, HttpMethod.Head)).Status);
+    }
+
+    [Fact]
+    public async Task Store_updates_are_an_empty_list_on_both_paths()
+    {
+        foreach (var path in new[] { "/api/storeupdate/app.zavariz.zavariz", "/test/api/storeupdate/app.zavariz.zavariz" })
+        {
+            var (status, body) = await _server.Get(path);
+            Assert.Equal(200, status);
+            Assert.Empty(JsonSerializer.Deserialize<List<VersionSuggestion>>(body)!);
+        }
+    }
+
+    [Fact]
+    public async Task The_log_server_keeps_each_event_it_receives_in_the_data_folder_and_only_the_newest()
+    {
+        var (status, _) = await _server.Get("/quenby/?e=session_start&logdate=2026-01-05+10%3a00%3a00");
+        Assert.Equal(204, status);
+        var database = new ServerDatabase(_server.DataFolder);
+        var kept = database.Read(c => (string)Sql.Scalar(c, null, "SELECT query FROM received_logs")!);
+        Assert.Equal("session_start", JsonDocument.Parse(kept).RootElement.Text("e"));
+        Assert.Equal("2026-01-05 10:00:00", JsonDocument.Parse(kept).RootElement.Text("logdate"));
+
+        for (var i = 0; i < 5; i++)
+            LogRoutes.Keep(database, _server.Clock, "{}", limit: 3);
+        Assert.Equal(3, LogRoutes.Count(database));
+    }
+
+    [Fact]
+    public async Task The_legal_pages_are_served_and_nothing_beside_them()
+    {
+        var (status, page) = await _server.Get("/legal/privacy.html");
+        Assert.Equal(200, status);
+        Assert.Contains("data folder", page, StringComparison.Ordinal);
+        Assert.Equal(404, (await _server.Get("/legal/../k3wmodule.configuration")).Status);
+        Assert.Equal(404, (await _server.Get("/k3wmodule.configuration")).Status);
+    }
+}

@@ -1,0 +1,143 @@
+using System.IO.Compression;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
+using Server;
+using Server.Hosting;
+
+namespace Server.Tests;
+
+/// <summary>A real server on a free loopback port over its own data folder, with a clock that the test moves, and the requests of the game's clients.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    readonly HttpClient _http = new();
+    BackEnd? _server;
+
+    TestServer(string folder) => DataFolder = folder;
+
+    public string DataFolder { get; }
+
+    public FakeTimeProvider Clock { get; private set; } = new(new DateTimeOffset(2026, 1, 5, 10, 0, 0, TimeSpan.Zero));
+
+    public string BaseUrl => Server.BaseUrl;
+
+    BackEnd Server => _server ?? throw new InvalidOperationException("The server is stopped.");
+
+    public ServerOptions Options => new() { DataFolder = DataFolder, Clock = Clock };
+
+    public static async Task<TestServer> Start()
+    {
+        var server = new TestServer(Path.Combine(Path.GetTempPath(), "zavariz-server-" + Guid.NewGuid().ToString("N")));
+        await server.Boot();
+        return server;
+    }
+
+    async Task Boot() => _server = await BackEnd.Start(Options, "http://127.0.0.1:0");
+
+    /// <summary>Stops the server and starts a new one on the same data folder, on a new clock when one is given.</summary>
+    public async Task Restart(FakeTimeProvider? clock = null)
+    {
+        Clock = clock ?? Clock;
+        await Server.DisposeAsync();
+        _server = null;
+        await Boot();
+    }
+
+    /// <summary>Stops the server and lets go of its database file.</summary>
+    public async Task DisposeServerOnly()
+    {
+        await Server.DisposeAsync();
+        _server = null;
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
+
+    /// <summary>A JSON POST as the maker's clients send it; the reply as a JSON tree.</summary>
+    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null)
+    {
+        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body), apiKey);
+        Assert.Equal(200, status);
+        return JsonDocument.Parse(text).RootElement.Clone();
+    }
+
+    public async Task<(int Status, string Text)> PostRaw(string path, string body, string? apiKey = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, BaseUrl + path);
+        request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        return await Send(request, apiKey);
+    }
+
+    /// <summary>A form as the cloud copy client sends it: the pairs escaped, joined and gzip-compressed.</summary>
+    public async Task<JsonElement> PostForm(string path, IEnumerable<(string Name, string Value)> pairs, string apiKey)
+    {
+        var (status, text) = await PostBytes(path, Gzip(Encoding.UTF8.GetBytes(Form(pairs))), apiKey);
+        Assert.Equal(200, status);
+        return JsonDocument.Parse(text).RootElement.Clone();
+    }
+
+    public async Task<(int Status, string Text)> PostBytes(string path, byte[] body, string apiKey, string encoding = "gzip")
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, BaseUrl + path);
+        request.Content = new ByteArrayContent(body);
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
+        request.Content.Headers.ContentEncoding.Add(encoding);
+        // A refused body may be left unread, and the server then closes the connection.
+        request.Headers.ConnectionClose = true;
+        return await Send(request, apiKey);
+    }
+
+    /// <summary>The status of a POST that announces a body of that length and sends none of it: a server that refuses it answers at once.</summary>
+    public async Task<int> PostAnnounced(string path, long length, string apiKey)
+    {
+        var address = new Uri(BaseUrl);
+        using var client = new System.Net.Sockets.TcpClient();
+        await client.ConnectAsync(address.Host, address.Port);
+        var stream = client.GetStream();
+        var head = $"POST {path} HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/x-www-form-urlencoded\r\n" +
+            $"Content-Encoding: gzip\r\nContent-Length: {length}\r\napiKey: {apiKey}\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        using var reader = new StreamReader(stream, Encoding.ASCII);
+        var status = await reader.ReadLineAsync() ?? "";
+        return int.Parse(status.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public async Task<(int Status, string Text)> Get(string pathAndQuery, HttpMethod? method = null)
+    {
+        using var request = new HttpRequestMessage(method ?? HttpMethod.Get, BaseUrl + pathAndQuery);
+        return await Send(request, null);
+    }
+
+    async Task<(int, string)> Send(HttpRequestMessage request, string? apiKey)
+    {
+        if (apiKey is not null)
+            request.Headers.Add("apiKey", apiKey);
+        using var response = await _http.SendAsync(request);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    public static string Form(IEnumerable<(string Name, string Value)> pairs) =>
+        string.Join("&", pairs.Select(p => p.Name + "=" + Harrowin.HarrowinRequest.EscapeUrl(p.Value)));
+
+    public static byte[] Gzip(byte[] plain)
+    {
+        using var output = new MemoryStream();
+        using (var gzip = new GZipStream(output, CompressionLevel.Fastest))
+            gzip.Write(plain);
+        return output.ToArray();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _http.Dispose();
+        if (_server is not null)
+            await _server.DisposeAsync();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
