@@ -23,6 +23,7 @@ public sealed class GameApp : IApp
             .. K3WPlatform.CommonDB.KeyValueLoadHooks.All,
             .. AdsLoadHooks.All,
             .. ConsentLoadHooks.All,
+            .. Game.Account.Login.AccountLoadHooks.All,
             .. AppLoadHooks.All,
             .. Game.Quests.QuestLoadHooks.All,
             .. Game.Account.CloudCopyLoadHooks.All,
@@ -42,5 +43,6 @@ public sealed class GameApp : IApp
         DailyShots.Register();
         Game.Quests.QuestShots.Register();
         Game.Account.CloudSaveShots.Register();
+        Game.Account.Login.AccountShots.Register();
     }
 }

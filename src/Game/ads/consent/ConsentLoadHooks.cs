@@ -11,6 +11,8 @@ public static class ConsentLoadHooks
     public static IReadOnlyList<LoadHook> All { get; } =
     [
         new(LoadPhase.AfterAssembliesLoaded, "Consent windows", ConsentTemplates.Register),
+        new(LoadPhase.AfterAssembliesLoaded, "Account deletion popups", AccountDeletionLayout.Register),
+        new(LoadPhase.AfterAssembliesLoaded, "Session-expired popup", SessionExpiredLayout.Register),
         new(LoadPhase.AfterAssembliesLoaded, "Consent form", static () => UmpHelper.SetUmpConsent(new AdMobUmpConsent())),
         new(LoadPhase.AfterAssembliesLoaded, "Consent form fetch", AdMobUmpConsent.Load),
         new(LoadPhase.BeforeSceneLoad, "Social SDK data use", FacebookInitializer.BeforeSceneLoad),

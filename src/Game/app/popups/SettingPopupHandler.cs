@@ -10,7 +10,7 @@ namespace Game.App;
 /// The settings: music, sound, notifications, the free-tile highlight, auto zoom and haptics, each kept in the game
 /// record, and the ways to the privacy options, purchases, tile themes and help.
 /// </summary>
-public sealed class SettingPopupHandler : AppPopup
+public sealed partial class SettingPopupHandler : AppPopup
 {
     public const string PopupName = "SettingPopup";
     public const string AccountDeletedKey = "ACCOUNT_DELETED";
@@ -82,6 +82,7 @@ public sealed class SettingPopupHandler : AppPopup
         notSupportToggle?.SetActive(!HapticHelper.IsAvailable);
         themeButton?.SetActive(CustomScene.CanMake(ThemePopup));
         RefreshSyncButton();
+        RefreshOrvathId();
         OnExtraObj = false;
     }
 
@@ -276,7 +277,11 @@ public sealed class SettingPopupHandler : AppPopup
     public void OnEscape()
     {
         if (OnExtraObj)
+        {
+            CloseDeletionWindow();
             return;
+        }
+
         Close(null);
     }
 }

@@ -12,6 +12,9 @@ static class SettingPopupLayout
     const float SwitchWidth = 104;
     const float SwitchHeight = 56;
     const float MarkSize = 44;
+    const float IdHeight = 32;
+    const float IdInset = 40;
+    const float IdBandCentre = 68;
 
     public static SceneObject Build() => Kit.Popup<SettingPopupHandler>(SettingPopupHandler.PopupName, static (popup, handler) =>
     {
@@ -33,10 +36,13 @@ static class SettingPopupLayout
         var none = Kit.Text(haptic, "NotSupported", "Not on this device", KitText.Caption with { Align = Engine.Text.TextAlign.Right });
         none.UiRect.SetAll(new Vector2(0.5f, 0), Vector2.One, new Vector2(1, 0.5f), Vector2.Zero, Vector2.Zero);
         handler.notSupportToggle = none.Owner;
-        popup.Buttons(
+        // The privacy options and the account's deletion side by side: both are about the player's data.
+        var account = popup.Buttons(
             Kit.Button("PrivacyButton", "Privacy", Tone.Quiet, handler.OnClickPrivacy),
-            Kit.Button("RestoreButton", "Restore", Tone.Quiet, handler.OnClickRestore));
+            Kit.Button("DeleteAccountButton", "Delete account", Tone.Danger, handler.OnClickDeleteAccount));
+        account.Owner.Name = "AccountButtons";
         var second = popup.Buttons(
+            Kit.Button("RestoreButton", "Restore", Tone.Quiet, handler.OnClickRestore),
             Kit.Button("ThemeButton", "Themes", Tone.Quiet, handler.OnClickTheme),
             Kit.Button("ContactButton", "Help", Tone.Quiet, handler.OnClickContact));
         second.Owner.Name = "MoreButtons";
@@ -46,6 +52,13 @@ static class SettingPopupLayout
         handler.syncButton.Owner.SetParent(sync.Owner, keepWorld: false);
         handler.syncButton.Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(popup.InnerWidth, Kit.ButtonHeight), Vector2.Zero, new Vector2(0.5f, 1));
         handler.connectObjs = [Mark(handler.syncButton, "AppleConnected", "lock"), Mark(handler.syncButton, "SocialConnected", "team")];
+        // The account's id sits in the band between the title and the switches; a tap copies it.
+        handler.OrvathIdBtn = Kit.Text(popup.Frame, "OrvathIdBtn", "", KitText.Caption with { Align = Engine.Text.TextAlign.Center });
+        handler.OrvathIdBtn.Owner.AddComponent<LayoutHints>().IgnoreLayout = true;
+        handler.OrvathIdBtn.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -IdBandCentre), new Vector2(-2 * IdInset, IdHeight));
+        handler.OrvathIdBtn.RaycastTarget = true;
+        handler.OrvathIdBtn.Owner.AddComponent<Button>().Clicked.AddListener(handler.OnClickOrvathId);
+        handler.toast = Kit.Toast(popup.Root);
         var blocker = new SceneObject("Blocker", popup.Root.Owner).AddComponent<Image>();
         blocker.Color = Color.Clear;
         blocker.UiRect.Stretch();

@@ -14,7 +14,8 @@ public static class AppLoadHooks
     [
         new(LoadPhase.SubsystemRegistration, "Account deletion", SettingPopupHandler.CheckAccountDeletion),
         new(LoadPhase.AfterAssembliesLoaded, "Account and cloud copy registrations", K3WModule.Spindrel.Generated.RuntimeGeneratedInitializer.AfterAssembliesLoaded),
-        new(LoadPhase.AfterAssembliesLoaded, "Login completion", Director.SetOrvathCallback),
+        new(LoadPhase.AfterAssembliesLoaded, "Login events", Director.SetOrvathCallback),
+        new(LoadPhase.AfterAssembliesLoaded, "Social account", static () => LoginManager.Account = new OrvathSocialAccount()),
         new(LoadPhase.BeforeSceneLoad, "Module contexts", AddModuleContexts),
         new(LoadPhase.BeforeSceneLoad, "Scenes and popups", AppScenes.Register),
         new(LoadPhase.AfterSceneLoad, "Lifecycle log", AppLifecycleLog.Create),

@@ -33,6 +33,12 @@ public static class AppShots
             GalleryShots.Register(popup, () => Popup(popup, static () => null));
         }
 
+        GalleryShots.Register(SettingPopupHandler.PopupName + ".account", static () => Popup(SettingPopupHandler.PopupName, static () =>
+        {
+            // The account a first run gets from the service; the gallery's game has no server to ask.
+            Preferences.SetString(K3WPlatform.Orvath.OrvathHelper.LoginInfoKey, """{"userId":"6fd2c1e0-41b7-4c39-9a35-0d6ad2b8e1f4","password":""}""");
+            return null;
+        }));
         GalleryShots.Register(YesNoPopupHandler.CommonPopup, static () => Popup(YesNoPopupHandler.CommonPopup, static () => new CommonPopupHandler.Param("Notice", "Replace the board in play with a new one?")));
         GalleryShots.Register(PackageClearPopupHandler.PopupName, static () => Popup(PackageClearPopupHandler.PopupName, static () => false));
         GalleryShots.Register(PackageLockPopupHandler.PopupName, static () => Popup(PackageLockPopupHandler.PopupName, static () => new[] { 12, LockedPack() }));

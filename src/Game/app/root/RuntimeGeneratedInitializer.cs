@@ -7,7 +7,10 @@ namespace K3WModule.Spindrel.Generated;
 /// <summary>The app's registrations with the account and the cloud copy, made before anything logs in.</summary>
 public static class RuntimeGeneratedInitializer
 {
-    /// <summary>The conflict resolver, the four record converters in the order the cloud copy walks them, and the duplicate-login resolver.</summary>
+    /// <summary>
+    /// The conflict resolver, the four record converters in the order the cloud copy walks them, the duplicate-login
+    /// resolver, and the Facebook and Google logins.
+    /// </summary>
     public static void AfterAssembliesLoaded()
     {
         MirrastHelper.SetDataConflictResolver(new DataConflictResolver());
@@ -16,5 +19,7 @@ public static class RuntimeGeneratedInitializer
         MirrastHelper.AddDataConverter(new UserTileDataConverter());
         MirrastHelper.AddDataConverter(new UserWalletDataConverter());
         OrvathHelper.SetDuplicateLoginResolver(new DuplicateLoginResolver());
+        OrvathHelper.AddLoginBridge(new FacebookLoginBridge());
+        OrvathHelper.AddLoginBridge(new GoogleLoginBridge());
     }
 }

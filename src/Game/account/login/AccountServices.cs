@@ -1,0 +1,42 @@
+using Engine;
+using Game.Platform;
+using Services.Facebook;
+using Services.GoogleSignIn;
+using Services.SecureStorage;
+
+namespace K3WPlatform.Orvath;
+
+/// <summary>
+/// The outside services of the account: each one the host installed as a runtime service, else the desktop's
+/// stand-in, made on first use.
+/// </summary>
+public static class AccountServices
+{
+    sealed class State
+    {
+        public readonly object Gate = new();
+        public ISecureStorage? SecureStorage;
+        public IFacebookSdk? Facebook;
+        public IGoogleSignInPlugin? Google;
+    }
+
+    static State S => PerRuntime<State>.Current;
+
+    public static ISecureStorage SecureStorage => Get(ref S.SecureStorage, static () => new DesktopSecureStorage(Runtime.Current.Options.DataFolder));
+
+    public static IFacebookSdk Facebook => Get(ref S.Facebook, static () => new DesktopFacebookSdk(static () => Runtime.Current.Options.Clock.GetUtcNow()));
+
+    public static IGoogleSignInPlugin Google => Get(ref S.Google, static () => new DesktopGoogleSignInPlugin(GoogleSignInPlugin.GoogleSignIn.ObjectName));
+
+    static T Get<T>(ref T? slot, Func<T> makeStandIn) where T : class
+    {
+        lock (S.Gate)
+            return slot ??= Runtime.Current.TryService<T>() ?? makeStandIn();
+    }
+
+    /// <summary>A secret in the form it is stored in.</summary>
+    internal static string Seal(string? secret) => string.IsNullOrEmpty(secret) ? "" : SecureStorage.Protect(secret);
+
+    /// <summary>A stored secret in clear; a text kept before protection is read as it stands.</summary>
+    internal static string? Open(string? stored) => string.IsNullOrEmpty(stored) ? stored : SecureStorage.Unprotect(stored);
+}
