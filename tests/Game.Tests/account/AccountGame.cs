@@ -20,9 +20,14 @@ sealed class AccountGame : IDisposable
 
     public Platform.PlatformRuntime Game => Economy.Game;
 
-    /// <summary>Runs the start-up login against the fake and steps until it has ended.</summary>
+    /// <summary>
+    /// Runs the start-up login against the fake and steps until it has ended. The game starts it from a load hook on
+    /// the frame loop, so it starts here on the loop's context too: started on the test runner's, its last
+    /// continuation would be one the runner waits for after the test, queued on a loop that nobody steps any more.
+    /// </summary>
     public LoginState SignIn()
     {
+        SynchronizationContext.SetSynchronizationContext(Game.Runtime.SynchronizationContext);
         OrvathHelper.Init();
         Until(() => OrvathHelper.IsInitFinished);
         return OrvathHelper.CurrentState;
