@@ -44,11 +44,9 @@ public sealed class DesktopGoogleSignInPlugin : IGoogleSignInPlugin
 
     public void SignIn()
     {
+        // A second sign-in while the card is up waits for the card's answer, which every waiter hears.
         if (_dialog is { IsAnswered: false })
-        {
-            Report(FailedReport, "A sign-in is already under way.");
             return;
-        }
 
         _dialog = SignInDialog.Open(DialogName, Title, Message, name =>
         {

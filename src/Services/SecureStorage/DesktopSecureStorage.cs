@@ -1,12 +1,16 @@
+using System.Security.AccessControl;
 using System.Security.Cryptography;
+using System.Security.Principal;
 using System.Text;
+using Engine;
 
 namespace Services.SecureStorage;
 
 /// <summary>
 /// Secure storage on a computer: AES-GCM under a random key kept in a file of the data folder that only the user may
-/// read (mode 0600 where the system has modes). The key is made on the first use; a protected text carries its own
-/// nonce and tag, so a changed or foreign text is refused instead of read wrongly.
+/// read (mode 0600 where the system has modes, an access list of the owner alone on Windows). The key is made on the
+/// first use; a protected text carries its own nonce and tag, so a changed or foreign text is refused instead of read
+/// wrongly.
 /// </summary>
 public sealed class DesktopSecureStorage : ISecureStorage
 {
@@ -88,10 +92,7 @@ public sealed class DesktopSecureStorage : ISecureStorage
         var key = RandomNumberGenerator.GetBytes(KeySize);
         Directory.CreateDirectory(Path.GetDirectoryName(_keyPath)!);
         var temporary = _keyPath + ".new";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temporary, options))
+        using (var stream = CreateOwnerOnly(temporary))
         {
             stream.Write(key);
             stream.Flush(flushToDisk: true);
@@ -106,9 +107,34 @@ public sealed class DesktopSecureStorage : ISecureStorage
     {
         if (!File.Exists(_keyPath))
             return null;
-        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(_keyPath) & ~OwnerOnly) != 0)
+        if (OperatingSystem.IsWindows())
+            new FileInfo(_keyPath).SetAccessControl(OwnerOnlySecurity());
+        else if ((File.GetUnixFileMode(_keyPath) & ~OwnerOnly) != 0)
             File.SetUnixFileMode(_keyPath, OwnerOnly);
         var key = File.ReadAllBytes(_keyPath);
-        return key.Length == KeySize ? key : null;
+        if (key.Length == KeySize)
+            return key;
+        // What was sealed under the lost key cannot be opened again; the readers of those secrets say so themselves.
+        Log.Error("The secrets key file is damaged and is replaced by a new key.");
+        return null;
+    }
+
+    static FileStream CreateOwnerOnly(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return new FileInfo(path).Create(FileMode.Create, FileSystemRights.Write, FileShare.None, 4096, FileOptions.None, OwnerOnlySecurity());
+        return new FileStream(path, new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, UnixCreateMode = OwnerOnly });
+    }
+
+    /// <summary>Full control for the user alone, with nothing inherited from the folder.</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("windows")]
+    static FileSecurity OwnerOnlySecurity()
+    {
+        var user = WindowsIdentity.GetCurrent().User ?? throw new InvalidOperationException("The user has no security id.");
+        var security = new FileSecurity();
+        security.SetAccessRuleProtection(isProtected: true, preserveInheritance: false);
+        security.SetOwner(user);
+        security.AddAccessRule(new FileSystemAccessRule(user, FileSystemRights.FullControl, AccessControlType.Allow));
+        return security;
     }
 }

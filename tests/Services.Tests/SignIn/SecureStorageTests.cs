@@ -40,6 +40,19 @@ public sealed class SecureStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_key_file_is_replaced_and_what_it_sealed_opens_to_none()
+    {
+        var sealedText = new DesktopSecureStorage(_folder.Path).Protect("secret");
+        var key = Path.Combine(_folder.Path, DesktopSecureStorage.KeyFileName);
+        File.WriteAllBytes(key, [1, 2, 3]);
+        var storage = new DesktopSecureStorage(_folder.Path);
+
+        Assert.Null(storage.Unprotect(sealedText));
+        Assert.Equal(32, new FileInfo(key).Length);
+        Assert.Equal("again", new DesktopSecureStorage(_folder.Path).Unprotect(storage.Protect("again")));
+    }
+
+    [Fact]
     public void Clear_text_passes_and_a_changed_or_foreign_seal_opens_to_none()
     {
         var storage = new DesktopSecureStorage(_folder.Path);

@@ -68,11 +68,12 @@ public sealed class SignInStandInTests
 
         plugin.SignIn();
         plugin.SignIn();
-        Assert.Equal("failed A sign-in is already under way.", receiver.Heard[^1]);
+        Assert.Equal(["cancel"], receiver.Heard);
+        Assert.Single(Scenes.FindObjects(o => o.Name == DesktopGoogleSignInPlugin.DialogName));
         Scenes.FindObjects(o => o.Name == SignInDialog.FieldName)[0].GetComponent<TextField>()!.Text = "Kai";
         Scenes.FindObjects(o => o.Name == SignInDialog.SignInButtonName)[0].GetComponent<Button>()!.Clicked.Invoke();
 
-        Assert.Equal("success", receiver.Heard[^1]);
+        Assert.Equal(["cancel", "success"], receiver.Heard);
         Assert.Equal(SignInDialog.StableId(DesktopGoogleSignInPlugin.ServiceName, "Kai"), plugin.Id);
         Assert.Equal("Kai", plugin.DisplayName);
         Assert.NotEmpty(plugin.IdToken);

@@ -3,6 +3,7 @@ using Game.Platform;
 using Services.Facebook;
 using Services.GoogleSignIn;
 using Services.SecureStorage;
+using Dbg = K3WPlatform.Diagnostics.Debugger;
 
 namespace K3WPlatform.Orvath;
 
@@ -37,6 +38,20 @@ public static class AccountServices
     /// <summary>A secret in the form it is stored in.</summary>
     internal static string Seal(string? secret) => string.IsNullOrEmpty(secret) ? "" : SecureStorage.Protect(secret);
 
+    /// <summary>A secret in its stored form, whether it comes in clear or already sealed.</summary>
+    internal static string SealOnce(string? secret) => IsClear(secret) ? Seal(secret) : secret ?? "";
+
+    /// <summary>A secret that is there and not yet sealed.</summary>
+    internal static bool IsClear(string? stored) => !string.IsNullOrEmpty(stored) && !SecureStorage.IsProtected(stored);
+
     /// <summary>A stored secret in clear; a text kept before protection is read as it stands.</summary>
-    internal static string? Open(string? stored) => string.IsNullOrEmpty(stored) ? stored : SecureStorage.Unprotect(stored);
+    internal static string? Open(string? stored)
+    {
+        if (string.IsNullOrEmpty(stored))
+            return stored;
+        var secret = SecureStorage.Unprotect(stored);
+        if (secret is null)
+            Dbg.Error("AccountServices :: a sealed secret no longer opens; its key is lost or damaged");
+        return secret;
+    }
 }

@@ -38,15 +38,29 @@ public sealed class FacebookLoginBridge : LoginBridge, IApplicationEventListener
 
     LoginInfo? Info
     {
-        get => info ??= PrefsUtil.GetObject<LoginInfo>(InfoKey, null);
+        get
+        {
+            if (info is not null)
+                return info;
+            info = PrefsUtil.GetObject<LoginInfo>(InfoKey, null);
+            // A record kept with its token in clear is sealed from now on.
+            if (info is not null && AccountServices.IsClear(info.token))
+                Store(info);
+            return info;
+        }
+
         set
         {
             info = value;
-            if (value is null)
-                return;
-            PrefsUtil.SetObject(InfoKey, new LoginInfo { token = AccountServices.Seal(value.token), userId = value.userId, picture = value.picture });
-            Preferences.Save();
+            if (value is not null)
+                Store(value);
         }
+    }
+
+    static void Store(LoginInfo value)
+    {
+        PrefsUtil.SetObject(InfoKey, new LoginInfo { token = AccountServices.SealOnce(value.token), userId = value.userId, picture = value.picture });
+        Preferences.Save();
     }
 
     public override string BridgeName

@@ -28,22 +28,36 @@ public sealed class GoogleLoginBridge : LoginBridge
 
     public LoginInfo? Info
     {
-        get => info ??= PrefsUtil.GetObject<LoginInfo>(InfoKey, null);
+        get
+        {
+            if (info is not null)
+                return info;
+            info = PrefsUtil.GetObject<LoginInfo>(InfoKey, null);
+            // A record kept with a token in clear is sealed from now on.
+            if (info is not null && (AccountServices.IsClear(info.idToken) || AccountServices.IsClear(info.serverAuthCode)))
+                Store(info);
+            return info;
+        }
+
         set
         {
             info = value;
-            if (value is null)
-                return;
-            PrefsUtil.SetObject(InfoKey, new LoginInfo
-            {
-                email = value.email,
-                id = value.id,
-                idToken = AccountServices.Seal(value.idToken),
-                serverAuthCode = AccountServices.Seal(value.serverAuthCode),
-                displayName = value.displayName,
-            });
-            Preferences.Save();
+            if (value is not null)
+                Store(value);
         }
+    }
+
+    static void Store(LoginInfo value)
+    {
+        PrefsUtil.SetObject(InfoKey, new LoginInfo
+        {
+            email = value.email,
+            id = value.id,
+            idToken = AccountServices.SealOnce(value.idToken),
+            serverAuthCode = AccountServices.SealOnce(value.serverAuthCode),
+            displayName = value.displayName,
+        });
+        Preferences.Save();
     }
 
     static GoogleSignIn Wrapper => GoogleSignIn.Instance ?? throw new InvalidOperationException("The Google sign-in wrapper is gone.");

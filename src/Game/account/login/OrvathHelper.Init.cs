@@ -167,7 +167,7 @@ public static partial class OrvathHelper
         ServerInfo = linked;
         ServerSessionKey = login.session;
         Dbg.Verbose("get server userId's info. try resolve conflict");
-        CurrentState = LoginState.DuplicateLogin;
+        EnterDuplicateLogin();
         var resolved = await ResolveDuplicateLogin(LoggedInType, UserId, SessionKey, ServerInfo.userId, ServerSessionKey);
         if (!resolved)
         {

@@ -119,7 +119,7 @@ public static partial class OrvathHelper
             return LoginResult.K3WLoginFail;
         ServerInfo = new LoginInfo { userId = linkedUserId, password = linkedPassword };
         ServerSessionKey = login.session;
-        CurrentState = LoginState.DuplicateLogin;
+        EnterDuplicateLogin();
         bool ok;
         try
         {

@@ -48,6 +48,7 @@ public static partial class OrvathHelper
         public LoginInfo? ServerInfo;
         public string? ServerSessionKey;
         public bool initStarted;
+        public bool storedInfoUnusable;
     }
 
     static State S => PerRuntime<State>.Current;
@@ -168,20 +169,29 @@ public static partial class OrvathHelper
 
     /// <summary>
     /// The device's stored login, loaded on first use. The password is stored sealed by the platform's secure
-    /// storage; a record kept with it in clear is read, and sealed from then on.
+    /// storage; a record kept with it in clear is read, and sealed from then on. A record whose password no longer
+    /// opens (its key lost or damaged) can never log in again: it counts as none, so the start makes a fresh account.
     /// </summary>
     static LoginInfo? Info
     {
         get
         {
             var state = S;
-            if (state.info is not null)
+            if (state.info is not null || state.storedInfoUnusable)
                 return state.info;
             var stored = PrefsUtil.GetObject<LoginInfo>(LoginInfoKey, null);
             if (stored is null)
                 return null;
-            var clearInStore = !string.IsNullOrEmpty(stored.password) && !AccountServices.SecureStorage.IsProtected(stored.password);
-            state.info = new LoginInfo { userId = stored.userId, password = AccountServices.Open(stored.password) };
+            var clearInStore = AccountServices.IsClear(stored.password);
+            var password = AccountServices.Open(stored.password);
+            if (!string.IsNullOrEmpty(stored.password) && password is null)
+            {
+                Dbg.Error("OrvathHelper :: the stored login of " + stored.userId + " cannot be opened; a new account is made");
+                state.storedInfoUnusable = true;
+                return null;
+            }
+
+            state.info = new LoginInfo { userId = stored.userId, password = password };
             if (clearInStore)
                 Store(state.info);
             return state.info;
@@ -206,6 +216,13 @@ public static partial class OrvathHelper
     {
         Dbg.Verbose("--------------------------------- call SetSessionExpire !!");
         CurrentState = LoginState.SessionExpired;
+    }
+
+    /// <summary>A resolution begins; an expired session stays so, because its notice ends the app and shows once.</summary>
+    static void EnterDuplicateLogin()
+    {
+        if (CurrentState != LoginState.SessionExpired)
+            CurrentState = LoginState.DuplicateLogin;
     }
 
     public static void SetDuplicateLoginResolver(IDuplicateLoginResolver? resolver)

@@ -131,6 +131,23 @@ public sealed class DuplicateLoginTests
         Assert.True(game.Await(OrvathHelper.WaitReady()));
     }
 
+    [Fact]
+    public void A_session_that_expires_while_the_player_signs_in_stays_expired_and_its_notice_comes_once()
+    {
+        using var game = Start(out var facebook);
+        game.StartUp();
+        OrvathHelper.SetDuplicateLoginResolver(new FakeResolver(ResolveDuplicateLoginResult.SelectClient));
+        // Another service rejects the key while the sign-in card is up.
+        facebook.WhileSigningIn = OrvathHelper.SetSessionExpire;
+
+        game.Await(OrvathHelper.SocialLogin(LoginBridge.TYPE.FACEBOOK));
+        OrvathHelper.SetSessionExpire();
+
+        Assert.Equal(LoginState.SessionExpired, OrvathHelper.CurrentState);
+        Assert.Single(game.Events, e => e.StartsWith("expired", StringComparison.Ordinal));
+        Assert.False(OrvathHelper.IsReady);
+    }
+
     sealed class NeverReady : IDuplicateLoginResolver
     {
         public int Asked;

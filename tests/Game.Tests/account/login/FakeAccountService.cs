@@ -15,6 +15,7 @@ sealed class FakeAccountService : IDisposable
     readonly CancellationTokenSource _stop = new();
     readonly List<Heard> _heard = [];
     readonly Dictionary<string, Func<Heard, string>> _answers = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> _statuses = new(StringComparer.Ordinal);
 
     public sealed record Heard(string Path, string? ApiKey, string Body)
     {
@@ -51,6 +52,14 @@ sealed class FakeAccountService : IDisposable
     }
 
     public void Answer(string path, string body) => Answer(path, _ => body);
+
+    /// <summary>Answers requests to the path with this status and body.</summary>
+    public void Answer(string path, int status, string body)
+    {
+        lock (_answers)
+            _statuses[path] = status;
+        Answer(path, _ => body);
+    }
 
     async Task Serve()
     {
@@ -115,10 +124,14 @@ sealed class FakeAccountService : IDisposable
             lock (_heard)
                 _heard.Add(heard);
             Func<Heard, string>? answer;
+            int status;
             lock (_answers)
+            {
                 _answers.TryGetValue(path, out answer);
+                status = answer is null ? 404 : _statuses.GetValueOrDefault(path, 200);
+            }
+
             var text = answer?.Invoke(heard) ?? "";
-            var status = answer is null ? 404 : 200;
             var bytes = Encoding.UTF8.GetBytes(text);
             var reply = Encoding.ASCII.GetBytes($"HTTP/1.1 {status} X\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n");
             await stream.WriteAsync(reply).ConfigureAwait(false);

@@ -10,6 +10,8 @@ sealed class FakeBridge(LoginBridge.TYPE type, string uniqueId) : LoginBridge
     public int Logouts;
     public int Resets;
     public bool Ready = true;
+    /// <summary>What happens elsewhere while the sign-in is up, before it answers.</summary>
+    public Action? WhileSigningIn;
 
     public override string BridgeName { get; set; } = type.ToString();
 
@@ -24,6 +26,7 @@ sealed class FakeBridge(LoginBridge.TYPE type, string uniqueId) : LoginBridge
     public override void Login(Action<bool>? callback)
     {
         Logins++;
+        WhileSigningIn?.Invoke();
         callback?.Invoke(Answer);
     }
 

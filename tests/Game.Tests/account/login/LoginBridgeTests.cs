@@ -1,5 +1,6 @@
 using Engine;
 using K3WPlatform.Base;
+using K3WPlatform.Core;
 using K3WPlatform.GoogleSignInPlugin;
 using K3WPlatform.Orvath;
 using Services.Facebook;
@@ -48,6 +49,28 @@ public sealed class LoginBridgeTests
         Assert.False(Preferences.HasKey(FacebookLoginBridge.InfoKey));
         Assert.Null(bridge.UniqueId);
         Assert.False(sdk.IsLoggedIn);
+    }
+
+    [Fact]
+    public void A_record_kept_with_its_tokens_in_clear_is_read_and_sealed_at_once()
+    {
+        using var game = Start(out _);
+        Preferences.SetString(FacebookLoginBridge.InfoKey, """{"token":"fb-clear","userId":"fb-1","picture":null}""");
+        Preferences.SetString(GoogleLoginBridge.InfoKey, """{"email":"e","id":"g-1","idToken":"id-clear","serverAuthCode":"code-clear","displayName":"G"}""");
+
+        Assert.Equal("fb-1", new FacebookLoginBridge().UniqueId);
+        Assert.Equal("g-1", new GoogleLoginBridge().UniqueId);
+
+        var facebook = Preferences.GetString(FacebookLoginBridge.InfoKey, "");
+        var google = Preferences.GetString(GoogleLoginBridge.InfoKey, "");
+        Assert.DoesNotContain("clear", facebook + google, StringComparison.Ordinal);
+        Assert.Contains("fb-1", facebook, StringComparison.Ordinal);
+        Assert.Contains("\"g-1\"", google, StringComparison.Ordinal);
+        // Read again, the sealed record stays as it is: nothing is sealed twice.
+        Assert.Equal("g-1", new GoogleLoginBridge().UniqueId);
+        Assert.Equal(google, Preferences.GetString(GoogleLoginBridge.InfoKey, ""));
+        var opened = PrefsUtil.GetObject<GoogleLoginBridge.LoginInfo>(GoogleLoginBridge.InfoKey, null)!;
+        Assert.Equal(("id-clear", "code-clear"), (AccountServices.SecureStorage.Unprotect(opened.idToken!), AccountServices.SecureStorage.Unprotect(opened.serverAuthCode!)));
     }
 
     [Fact]
@@ -101,7 +124,13 @@ public sealed class LoginBridgeTests
         Assert.True(heard);
         Assert.True(plugin.DebugMode);
         Assert.Equal("g-1", bridge.UniqueId);
-        Assert.DoesNotContain("id-token", Preferences.GetString(GoogleLoginBridge.InfoKey, ""), StringComparison.Ordinal);
+        var stored = Preferences.GetString(GoogleLoginBridge.InfoKey, "");
+        foreach (var secret in (string[])["id-token", "auth-code"])
+        {
+            Assert.DoesNotContain(secret, stored, StringComparison.Ordinal);
+            Assert.DoesNotContain(game.Lines, l => l.Message.Contains(secret, StringComparison.Ordinal));
+        }
+
         Assert.Equal("g-1", bridge.UniqueId);
         Assert.NotNull(Scenes.FindObjects(o => o.Name == GoogleSignIn.ObjectName).Single().GetComponent<GoogleSignInAndroid>());
     }
@@ -161,13 +190,16 @@ public sealed class LoginBridgeTests
 
         google.Login(ok => heard.Add("google " + ok));
         game.Step(2);
+        google.Login(ok => heard.Add("google meanwhile " + ok));
+        game.Step(2);
+        Assert.Empty(heard);
         SignInAs("Ada");
         game.Step(2);
         facebook.Login(ok => heard.Add("facebook " + ok));
         SignInAs("Ada");
         game.Step(2);
 
-        Assert.Equal(["google True", "facebook True"], heard);
+        Assert.Equal(["google True", "google meanwhile True", "facebook True"], heard);
         Assert.Equal(Services.SignInDialog.StableId(DesktopGoogleSignInPlugin.ServiceName, "Ada"), google.UniqueId);
         Assert.Equal(Services.SignInDialog.StableId(DesktopFacebookSdk.ServiceName, "ada"), facebook.UniqueId);
 
@@ -225,7 +257,7 @@ public sealed class LoginBridgeTests
 
         public string IdToken => "id-token";
 
-        public string ServerAuthCode => "code";
+        public string ServerAuthCode => "auth-code";
 
         public string DisplayName => "G";
 

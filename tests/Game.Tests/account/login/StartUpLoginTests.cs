@@ -95,6 +95,35 @@ public sealed class StartUpLoginTests
         Assert.Contains(DesktopSecureStorage.Prefix, stored, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stored_login_whose_key_is_lost_or_damaged_says_so_and_makes_a_fresh_account(bool damaged)
+    {
+        using var game = new AccountGame();
+        game.AnswerCreateId();
+        game.StartUp();
+        game.Restart();
+        var keyFile = Path.Combine(game.DataFolder, DesktopSecureStorage.KeyFileName);
+        if (damaged)
+            File.WriteAllBytes(keyFile, [1, 2, 3]);
+        else
+            File.Delete(keyFile);
+        game.AnswerCreateId(userId: "u-2", password: "pw-2", session: "s-2");
+        game.StartUp();
+
+        Assert.Equal(["/orvath/CreateId", "/orvath/CreateId"], game.Service.Paths);
+        Assert.Equal(["init Success NONE"], game.Events);
+        Assert.Equal(("u-2", "s-2"), (OrvathHelper.UserId, OrvathHelper.SessionKey));
+        Assert.Single(game.Runtime.Lines, l => l.Type == LogType.Error && l.Message.Contains("cannot be opened", StringComparison.Ordinal));
+
+        // The fresh account logs in at the next start, under the new key.
+        game.Restart();
+        game.AnswerLogin(_ => AccountGame.Reply("success", session: "s-3"));
+        game.StartUp();
+        Assert.Equal(("/orvath/Login", "u-2", "pw-2"), (game.Service.Requests[^1].Path, game.Service.Requests[^1].Field("userId"), game.Service.Requests[^1].Field("password")));
+    }
+
     [Fact]
     public void A_login_with_an_empty_session_fails()
     {
