@@ -29,14 +29,15 @@ public static class ServerCommandLine
         var item = new Option<string>("--item") { Description = "The shop item or inventory item id.", HelpName = "ID", Required = true };
         var name = new Option<string>("--name") { Description = "The name shown to the player (default: the item id).", HelpName = "TEXT" };
         var count = new Option<int>("--count") { Description = "How many (default 1).", HelpName = "N", DefaultValueFactory = _ => 1 };
-        var gift = new Command("gift", "Queue a gift for an account.") { dataDir, user, type, item, name, count };
+        var gift = new Command("gift", "Queue a gift for an account.") { dataDir, user, type, item, name, count, content };
         gift.SetAction(result => Operate(error, () =>
         {
-            var box = new GiftBox(new ServerDatabase(result.GetValue(dataDir)!), TimeProvider.System);
+            var box = new GiftBox(ServerDatabase.Existing(result.GetValue(dataDir)!), TimeProvider.System);
             var itemId = result.GetValue(item)!;
             var id = box.Queue(result.GetValue(user)!, result.GetValue(type)!, itemId, result.GetValue(name) ?? itemId, result.GetValue(count));
             if (id is null)
                 throw new ArgumentException($"There is no account '{result.GetValue(user)}'.");
+            WarnOfUnknownItem(result.GetValue(content), result.GetValue(type)!, itemId, error);
             output.WriteLine(id);
         }));
 
@@ -44,7 +45,7 @@ public static class ServerCommandLine
         var level = new Option<int>("--level") { Description = "The user level, a set of flags (1024: none).", HelpName = "N", Required = true };
         var userLevel = new Command("user-level", "Set a device's user level.") { dataDir, vid, level };
         userLevel.SetAction(result => Operate(error, () =>
-            new UserLevels(new ServerDatabase(result.GetValue(dataDir)!)).Set(result.GetValue(vid)!, result.GetValue(level))));
+            new UserLevels(ServerDatabase.Existing(result.GetValue(dataDir)!)).Set(result.GetValue(vid)!, result.GetValue(level))));
 
         var root = new RootCommand("The stand-in back end of the game.") { serve, gift, userLevel };
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
@@ -69,6 +70,14 @@ public static class ServerCommandLine
         }
 
         return 0;
+    }
+
+    /// <summary>The gift is queued all the same: the catalogue beside the server may be older than the game that claims it.</summary>
+    static void WarnOfUnknownItem(string? contentDir, string type, string itemId, TextWriter error)
+    {
+        var folder = contentDir is null ? ServerOptions.DefaultContentFolder : Path.GetFullPath(contentDir);
+        if (GiftCatalogue.FromContent(folder) is { } catalogue && !catalogue.Knows(type, itemId))
+            error.WriteLine($"{ProgramName}: warning: the game's catalogue has no {type} item '{itemId}'.");
     }
 
     static int Operate(TextWriter error, Action act)

@@ -1,4 +1,5 @@
 using System.Text;
+using Server.Accounts;
 using Server.Storage;
 
 namespace Server.Tests;
@@ -25,6 +26,21 @@ public sealed class AccountTests : IAsyncLifetime
 
         foreach (var key in new[] { session, second })
             Assert.Equal("success", (await _server.Post("/commondb/Read", apiKey: key)).Text("result"));
+    }
+
+    [Fact]
+    public async Task A_session_outlives_the_other_devices_logins_and_lapses_by_age()
+    {
+        var (userId, password, session) = await Accounts.Create(_server);
+        for (var i = 0; i < 80; i++)
+            Assert.Equal("success", (await Accounts.Login(_server, userId, password)).Text("result"));
+        Assert.Equal("success", (await _server.Post("/commondb/Read", apiKey: session)).Text("result"));
+
+        _server.Clock.Advance(Sessions.Life + TimeSpan.FromDays(1));
+        var newest = (await Accounts.Login(_server, userId, password)).Text("session");
+
+        Assert.Equal("Invalid authentication credentials", (await _server.Post("/commondb/Read", apiKey: session)).Text("reason"));
+        Assert.Equal("success", (await _server.Post("/commondb/Read", apiKey: newest)).Text("result"));
     }
 
     [Fact]

@@ -25,9 +25,11 @@ public sealed class CloudCopyTests : IAsyncLifetime
     Task<JsonElement> Load(string device, string? stamp) =>
         _server.Post("/mirrast/LoadDataIfNotEqual", new { deviceId = device, lastUpdatedAt = stamp, keyCounts = 4 }, _session);
 
-    Task<JsonElement> Replace(string device, params (string Key, string Json)[] records) =>
+    Task<JsonElement> Replace(string device, params (string Key, string Json)[] records) => ReplaceFrom(device, "NONE", records);
+
+    Task<JsonElement> ReplaceFrom(string device, string stamp, params (string Key, string Json)[] records) =>
         _server.PostForm("/mirrast/ReplaceDataIfNotEqual",
-            [("deviceId", device), ("lastUpdatedAt", "NONE"), .. records.Select(r => ("clientData[" + r.Key + "]", r.Json))], _session);
+            [("deviceId", device), ("lastUpdatedAt", stamp), .. records.Select(r => ("clientData[" + r.Key + "]", r.Json))], _session);
 
     Task<JsonElement> Update(string device, params (string Key, string Json)[] records) =>
         _server.PostForm("/mirrast/UpdateData", [("deviceId", device), .. records.Select(r => ("maps[" + r.Key + "]", r.Json))], _session);
@@ -96,14 +98,19 @@ public sealed class CloudCopyTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Replacing_a_copy_with_what_it_holds_needs_no_sync_and_keeps_its_stamp()
+    public async Task Replacing_a_copy_with_what_it_holds_needs_no_sync_only_for_the_kept_stamp()
     {
-        var stamp = (await Replace(DeviceA, ("walletdata", "{}"))).Text("lastUpdatedAt");
+        var stamp = (await Replace(DeviceA, ("walletdata", "{}"))).Text("lastUpdatedAt")!;
 
-        var again = await Replace(DeviceA, ("walletdata", "{}"));
+        // The device lost the reply that carried the stamp: it gets a fresh one and is equal at its next start.
+        var stale = await Replace(DeviceA, ("walletdata", "{}"));
+        var fresh = stale.Text("lastUpdatedAt")!;
+        var again = await ReplaceFrom(DeviceA, fresh, ("walletdata", "{}"));
 
-        Assert.Equal("No Need for Data Sync", again.Text("result"));
-        Assert.Equal(stamp, (await Load(DeviceA, stamp)).Text("lastUpdatedAt"));
+        Assert.Equal("success", stale.Text("result"));
+        Assert.NotEqual(stamp, fresh);
+        Assert.Equal(("No Need for Data Sync", fresh), (again.Text("result"), again.Text("lastUpdatedAt")));
+        Assert.True((await Load(DeviceA, fresh)).GetProperty("isEqual").GetBoolean());
     }
 
     [Fact]

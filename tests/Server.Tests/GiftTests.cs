@@ -6,12 +6,13 @@ public sealed class GiftTests : IAsyncLifetime
 {
     TestServer _server = null!;
     string _userId = "";
+    string _password = "";
     string _session = "";
 
     public async Task InitializeAsync()
     {
         _server = await TestServer.Start();
-        (_userId, _, _session) = await Accounts.Create(_server);
+        (_userId, _password, _session) = await Accounts.Create(_server);
     }
 
     public async Task DisposeAsync() => await _server.DisposeAsync();
@@ -47,8 +48,23 @@ public sealed class GiftTests : IAsyncLifetime
         await _server.Restart();
         Assert.Equal("success", (await _server.Post("/yulvane/ReceiveMultipleItems", new { itemIds = new[] { coins.Output, pack.Output } }, _session)).Text("result"));
         Assert.Empty(await Pending());
-        Assert.Equal("failure", (await _server.Post("/yulvane/ReceiveMultipleItems", new { itemIds = new[] { coins.Output } }, _session)).Text("result"));
-        Assert.Equal("failure", (await _server.Post("/yulvane/ReceiveItems", new { itemId = pack.Output }, _session)).Text("result"));
+    }
+
+    [Fact]
+    public async Task A_received_gift_is_received_again_only_by_the_session_that_took_it()
+    {
+        var gift = (await Command("gift", "--data-dir", _server.DataFolder, "--user", _userId, "--type", "inventory", "--item", "coin")).Output;
+        var secondDevice = (await Accounts.Login(_server, _userId, _password)).Text("session")!;
+
+        Assert.Equal("success", (await _server.Post("/yulvane/ReceiveMultipleItems", new { itemIds = new[] { gift } }, _session)).Text("result"));
+
+        // A repeat of a claim whose answer was lost, also after a restart, and never for the account's other device.
+        await _server.Restart();
+        Assert.Equal("success", (await _server.Post("/yulvane/ReceiveMultipleItems", new { itemIds = new[] { gift } }, _session)).Text("result"));
+        Assert.Equal("success", (await _server.Post("/yulvane/ReceiveItems", new { itemId = gift }, _session)).Text("result"));
+        Assert.Equal("failure", (await _server.Post("/yulvane/ReceiveMultipleItems", new { itemIds = new[] { gift } }, secondDevice)).Text("result"));
+        Assert.Equal("failure", (await _server.Post("/yulvane/ReceiveItems", new { itemId = gift }, secondDevice)).Text("result"));
+        Assert.Empty(await Pending());
     }
 
     [Fact]
@@ -75,5 +91,31 @@ public sealed class GiftTests : IAsyncLifetime
         Assert.NotEqual(0, code);
         Assert.NotEmpty(error);
         Assert.Empty(await Pending());
+    }
+
+    [Fact]
+    public async Task A_gift_of_an_item_the_catalogue_lacks_is_queued_with_a_warning()
+    {
+        var known = await Command("gift", "--data-dir", _server.DataFolder, "--user", _userId, "--type", "shop", "--item", "200coins");
+        var typo = await Command("gift", "--data-dir", _server.DataFolder, "--user", _userId, "--type", "inventory", "--item", "cion");
+
+        Assert.Equal((0, ""), (known.Code, known.Error));
+        Assert.Equal(0, typo.Code);
+        Assert.Single(typo.Error.Split('\n'));
+        Assert.Contains("'cion'", typo.Error, StringComparison.Ordinal);
+        Assert.Equal(2, (await Pending()).Count);
+    }
+
+    [Fact]
+    public async Task An_operator_command_on_a_folder_without_server_data_makes_no_database()
+    {
+        var mistyped = _server.DataFolder + "-typo";
+
+        var gift = await Command("gift", "--data-dir", mistyped, "--user", _userId, "--type", "inventory", "--item", "coin");
+        var level = await Command("user-level", "--data-dir", mistyped, "--vid", "v1", "--level", "1");
+
+        Assert.Equal((ServerCommandLine.UsageError, ServerCommandLine.UsageError), (gift.Code, level.Code));
+        Assert.Contains(mistyped, gift.Error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(mistyped));
     }
 }

@@ -12,8 +12,14 @@ public static class Sessions
     /// <summary>The header under which every client of the maker's services sends its session key.</summary>
     public const string Header = "apiKey";
 
-    /// <summary>The newest keys of an account that stay valid; older ones lapse as new logins come.</summary>
-    public const int KeptPerAccount = 64;
+    /// <summary>
+    /// How long a session stays valid. Its end is by age, not by how many logins came after it, so that a device that
+    /// keeps running is not signed out by the starts of the account's other devices.
+    /// </summary>
+    public static readonly TimeSpan Life = TimeSpan.FromDays(90);
+
+    /// <summary>A bound on the keys an account holds, far beyond what its devices make within <see cref="Life"/>.</summary>
+    public const int KeptPerAccount = 4096;
 
     /// <summary>Opens a new session for the account and gives out its key.</summary>
     public static string Open(SqliteConnection connection, SqliteTransaction transaction, string userId, long now)
@@ -24,6 +30,7 @@ public static class Sessions
             DELETE FROM sessions WHERE user_id = $p0 AND key_hash NOT IN
                 (SELECT key_hash FROM sessions WHERE user_id = $p0 ORDER BY created DESC, rowid DESC LIMIT $p1)
             """, userId, KeptPerAccount);
+        Sql.Execute(connection, transaction, "DELETE FROM sessions WHERE user_id = $p0 AND created < $p1", userId, now - (long)Life.TotalMilliseconds);
         return key;
     }
 

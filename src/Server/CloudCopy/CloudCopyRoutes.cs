@@ -51,7 +51,7 @@ public static class CloudCopyRoutes
                 return;
             }
 
-            if (copies.Replace(userId, deviceId, records) is not string stamp)
+            if (copies.Replace(userId, deviceId, form.Text("lastUpdatedAt"), records) is not string stamp)
                 await Replies.Json(context, new { result = "No Need for Data Sync", reason = "The cloud copy already holds these records", lastUpdatedAt = copies.Find(userId)?.Stamp });
             else
                 await Replies.Json(context, new { result = Replies.Success, reason = "", lastUpdatedAt = stamp });

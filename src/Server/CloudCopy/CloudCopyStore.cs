@@ -11,11 +11,14 @@ public sealed class CloudCopyStore(ServerDatabase database, TimeProvider clock)
 
     public KeptCopy? Find(string userId) => database.Read(connection => Find(connection, null, userId));
 
-    /// <summary>Replaces the whole copy and makes the device its owner; null when the device and records are those already kept.</summary>
-    public string? Replace(string userId, string deviceId, IReadOnlyDictionary<string, string> records) => database.Write((connection, transaction) =>
+    /// <summary>
+    /// Replaces the whole copy and makes the device its owner; null when the device, the stamp it holds and the records
+    /// are those already kept. A device with a stale stamp gets a new one, so that it is equal at its next start.
+    /// </summary>
+    public string? Replace(string userId, string deviceId, string? deviceStamp, IReadOnlyDictionary<string, string> records) => database.Write((connection, transaction) =>
     {
         var kept = Find(connection, transaction, userId);
-        if (kept is not null && kept.DeviceId == deviceId && SameRecords(kept.Records, records))
+        if (kept is not null && kept.DeviceId == deviceId && kept.Stamp == deviceStamp && SameRecords(kept.Records, records))
             return null;
         var stamp = Stamps.Next(connection, transaction, clock);
         Save(connection, transaction, new KeptCopy(userId, deviceId, stamp, new Dictionary<string, string>(records, StringComparer.Ordinal)));

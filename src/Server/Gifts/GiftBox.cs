@@ -38,16 +38,32 @@ public sealed class GiftBox(ServerDatabase database, TimeProvider clock)
             reader => new Gift(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetInt32(4)),
             userId));
 
-    /// <summary>Takes all the named gifts out of the account's mailbox, or none of them when one is not there.</summary>
-    public bool Receive(string userId, IReadOnlyCollection<string> giftIds) => database.Write((connection, transaction) =>
+    /// <summary>
+    /// Takes all the named gifts out of the account's mailbox for the session, or none of them when one is not there.
+    /// A gift that this same session took already counts as taken again, so that a claim whose answer was lost can
+    /// be repeated; one that another session took is refused, so that two devices of one account never both get it.
+    /// </summary>
+    public bool Receive(string userId, string sessionHash, IReadOnlyCollection<string> giftIds) => database.Write((connection, transaction) =>
     {
         var distinct = giftIds.Distinct(StringComparer.Ordinal).ToList();
         if (distinct.Count != giftIds.Count)
             return false;
-        if (distinct.Any(id => Sql.Scalar(connection, transaction, "SELECT 1 FROM gifts WHERE id = $p0 AND user_id = $p1", id, userId) is null))
-            return false;
+        var waiting = new List<string>();
         foreach (var id in distinct)
+        {
+            if (Sql.Scalar(connection, transaction, "SELECT 1 FROM gifts WHERE id = $p0 AND user_id = $p1", id, userId) is not null)
+                waiting.Add(id);
+            else if (Sql.Scalar(connection, transaction, "SELECT 1 FROM received_gifts WHERE id = $p0 AND user_id = $p1 AND session_hash = $p2", id, userId, sessionHash) is null)
+                return false;
+        }
+
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        foreach (var id in waiting)
+        {
             Sql.Execute(connection, transaction, "DELETE FROM gifts WHERE id = $p0 AND user_id = $p1", id, userId);
+            Sql.Execute(connection, transaction, "INSERT INTO received_gifts (id, user_id, session_hash, received) VALUES ($p0, $p1, $p2, $p3)", id, userId, sessionHash, now);
+        }
+
         return true;
     });
 

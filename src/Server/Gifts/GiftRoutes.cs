@@ -39,7 +39,7 @@ public static class GiftRoutes
     {
         if (Sessions.UserOf(gifts.Database, context.Request) is not string userId)
             return Replies.Refuse(context, Replies.InvalidCredentials);
-        return gifts.Receive(userId, itemIds)
+        return gifts.Receive(userId, Secrets.HashSessionKey(context.Request.Headers[Sessions.Header].ToString()), itemIds)
             ? Replies.Json(context, new { result = Replies.Success, reason = "" })
             : Replies.Refuse(context, "A gift is not in the mailbox");
     }

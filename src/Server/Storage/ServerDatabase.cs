@@ -50,6 +50,12 @@ public sealed class ServerDatabase
             item_count INTEGER NOT NULL,
             created INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS gifts_by_user ON gifts (user_id, created);
+        CREATE TABLE IF NOT EXISTS received_gifts (
+            id TEXT PRIMARY KEY,
+            user_id TEXT NOT NULL,
+            session_hash TEXT NOT NULL,
+            received INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS received_gifts_by_user ON received_gifts (user_id);
         CREATE TABLE IF NOT EXISTS user_levels (
             vid TEXT PRIMARY KEY,
             level INTEGER NOT NULL);
@@ -82,6 +88,14 @@ public sealed class ServerDatabase
     }
 
     public string Path { get; }
+
+    /// <summary>The database a server has made in the folder; a folder without one is refused rather than given an empty one.</summary>
+    public static ServerDatabase Existing(string dataFolder)
+    {
+        if (!File.Exists(System.IO.Path.Combine(dataFolder, FileName)))
+            throw new ArgumentException($"There is no server data in '{dataFolder}'.");
+        return new ServerDatabase(dataFolder);
+    }
 
     /// <summary>A new open connection; the caller disposes it.</summary>
     public SqliteConnection Open()

@@ -123,6 +123,7 @@ public sealed class ControlCenterTests : IDisposable
 
     [Theory]
     [InlineData("0", "", 0, false)]
+    [InlineData("", "", 0, false)]
     [InlineData("4", "elsewhere", 0, true)]
     [InlineData("lots", "", 0, true)]
     [InlineData("2", "shop", 1000, true)]

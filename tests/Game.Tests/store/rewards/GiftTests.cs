@@ -137,6 +137,24 @@ public sealed class GiftTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_whose_answer_is_lost_is_sent_again_and_paid_once_on_the_services_word()
+    {
+        var claims = 0;
+        _server.Answer(Load, TwoGifts).Answer(Claim, _ => ++claims == 1 ? (500, "") : (200, Received));
+
+        var flow = Popup();
+        Alert!.Press("receive");
+
+        Assert.Equal(DefaultReceiveItemsResult.Success, _game.Run(flow));
+        Assert.Equal((1050, 2), (Coins, _server.To(Claim).Count));
+        Assert.False(Preferences.HasKey(YulvaneHelper.ClaimKey));
+        Restart();
+        _server.Answer(Load, """{"result":"success","items":[]}""");
+        Assert.Equal(DefaultReceiveItemsResult.Empty, _game.Run(Popup()));
+        Assert.Equal(1050, Coins);
+    }
+
+    [Fact]
     public void A_claim_the_service_never_took_leaves_the_gifts_to_be_offered_again_and_paid_once()
     {
         _server.Answer(Load, TwoGifts).Unanswered(Claim);

@@ -35,10 +35,9 @@ public static partial class ControlCenter
         var text = Unescape(msg.desc);
         if (string.IsNullOrEmpty(msg.item))
             return text;
-        var amount = 0;
-        if (!string.IsNullOrEmpty(msg.amount) && !int.TryParse(msg.amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out amount))
+        if (ReadAmount(msg.amount, out var amount) is { } error)
         {
-            Dbg.Error("ControlCenter.ShowMessage amount is not a number: " + msg.amount);
+            Dbg.Error("ControlCenter.ShowMessage " + error);
             return null;
         }
 

@@ -74,9 +74,9 @@ public static partial class ControlCenter
         int? credit = null;
         if (!string.IsNullOrEmpty(msg.item))
         {
-            if (!int.TryParse(msg.amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+            if (ReadAmount(msg.amount, out var amount) is { } error)
             {
-                Dbg.Error("ControlCenter.UseMessage amount is not a number: " + msg.amount);
+                Dbg.Error("ControlCenter.UseMessage " + error);
             }
             else
             {
@@ -93,6 +93,23 @@ public static partial class ControlCenter
         Preferences.Save();
         if (msg.needAck == NeedAck)
             Acknowledge(msg).Forget("ControlCenter.Acknowledge");
+    }
+
+    /// <summary>A message's amount: no amount counts as 0; the reader's error when the text is not a number.</summary>
+    static string? ReadAmount(string? text, out int amount)
+    {
+        amount = 0;
+        if (string.IsNullOrEmpty(text))
+            return null;
+        try
+        {
+            amount = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            return null;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Tells the service that the message was used; its answer changes nothing here.</summary>

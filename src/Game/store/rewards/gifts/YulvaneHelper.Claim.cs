@@ -46,7 +46,13 @@ public static partial class YulvaneHelper
             return DefaultReceiveItemsResult.ReceiveItemFail;
         }
 
-        switch (await Claim([.. items.Select(static i => i._id ?? "")]))
+        List<string> ids = [.. items.Select(static i => i._id ?? "")];
+        var answer = await Claim(ids);
+        // The service answers a repeated claim from the same session as it did the first, and never gives the gifts
+        // twice, so a lost answer is asked for again here rather than guessed from the mailbox at the next start.
+        if (answer == ClaimAnswer.Unknown)
+            answer = await Claim(ids);
+        switch (answer)
         {
             case ClaimAnswer.Received:
                 foreach (var item in items)
