@@ -75,19 +75,20 @@ public sealed class CloudCopyTests
         Assert.Equal(firstCoins, thirdCoins);
         var thirdId = await OpenSettingsAndReadId(third);
         await SignIn(third);
-        var sides = (await third.TextsOf("StarsText"), await third.TextsOf("CoinsText"));
-        Assert.Equal(secondStars, sides.Item1[1]);
-        Assert.Equal([thirdCoins, secondCoins], sides.Item2);
+        var thirdStars = (await third.TextsOf("StarsText"))[0];
+        Assert.NotEqual(secondStars, thirdStars);
+        var sides = await Sides(third);
+        Assert.Equal($"{thirdStars} {secondStars} / {thirdCoins} {secondCoins}", sides);
 
-        // Closing the question keeps both sides as they were, and the same sign-in asks again.
+        // Closing the question keeps both sides as they were, and trying again asks the same.
         await third.Tap("CloseBtn");
         await Until(third, "btnFacebook");
         Assert.Equal(thirdId, await third.TextOf("OrvathIdBtn"));
         Assert.Equal("Save your progress", await third.TextOf("SyncButton"));
+        // Facebook still holds the person, so the card does not ask again.
         await third.Tap("btnFacebook");
-        await Until(third, "SignInNameField");
-        await TypeName(third);
-        Assert.Equal(sides, (await third.TextsOf("StarsText"), await third.TextsOf("CoinsText")));
+        await Until(third, "btnServer");
+        Assert.Equal(sides, await Sides(third));
         await third.Tap("CloseBtn");
         await Until(third, "btnFacebook");
         await third.Tap("CloseBtn");
@@ -133,6 +134,10 @@ public sealed class CloudCopyTests
         await game.Wait(seconds: 1);
         Assert.False(await game.Exists("btnPossitive"));
     }
+
+    /// <summary>The stars and coins of both sides of "SelectDataPopup", the device's first.</summary>
+    static async Task<string> Sides(GameDriver game) =>
+        string.Join(' ', await game.TextsOf("StarsText")) + " / " + string.Join(' ', await game.TextsOf("CoinsText"));
 
     static async Task<string?> OpenSettingsAndReadId(GameDriver game)
     {
