@@ -37,6 +37,9 @@ public static partial class MirrastHelper
                 _ => ResolveDataConflictResult.Error,
             });
             S.tempResolveDuplicateLoginResult = ResolveDuplicateLoginResult.Error;
+            // A side kept in the duplicate login settles the copy as a sync does.
+            if (outcome.Conflict is ResolveDataConflictResult.SelectClient or ResolveDataConflictResult.SelectServer)
+                S.uploadsHeld = false;
         }
         else if (result != LoginResult.Success)
         {

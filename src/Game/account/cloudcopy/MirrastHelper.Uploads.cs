@@ -37,40 +37,42 @@ public static partial class MirrastHelper
         UploadClientDatasInternal(paramArr).Forget("Cloud copy upload");
     }
 
-    static Task UploadClientDataInternal(string dataConverterKey, int index)
+    // Async so that an error of a converter lands in the forgotten task, where it is logged, and never in the screen
+    // that asked for the upload.
+    static async Task UploadClientDataInternal(string dataConverterKey, int index)
     {
         Dbg.Assert(!string.IsNullOrEmpty(dataConverterKey), "MirrastHelper.UploadClientDataInternal dataConverterKey is null or empty");
         Dbg.Verbose("MirrastHelper :: UploadClientDataInternal");
         if (!MayUpload("UploadClientDataInternal"))
-            return Task.CompletedTask;
+            return;
         Dbg.Verbose(string.Format(CultureInfo.InvariantCulture, "MirrastHelper :: converter_key : {0} / idx : {1}", dataConverterKey, index));
         var param = new UpdateDataParam { deviceId = DeviceId, maps = new Dictionary<string, string>(StringComparer.Ordinal) };
         if (!AddRecord(param.maps, dataConverterKey, index, out var text))
-            return Task.CompletedTask;
+            return;
         Dbg.Verbose("MirrastHelper :: data json str ? : " + text);
-        return Send(param, "UploadClientDataInternal");
+        await Send(param, "UploadClientDataInternal");
     }
 
-    static Task UploadClientDatasInternal(UploadClientDataParam[]? paramArr)
+    static async Task UploadClientDatasInternal(UploadClientDataParam[]? paramArr)
     {
         if (paramArr is null)
         {
             Dbg.Assert(false, "MirrastHelper.UploadClientDataInternal paramArr is null");
-            return Task.CompletedTask;
+            return;
         }
 
         Dbg.Verbose("MirrastHelper :: UploadClientDatasInternal");
         if (!MayUpload("UploadClientDatasInternal"))
-            return Task.CompletedTask;
+            return;
         var param = new UpdateDataParam { deviceId = DeviceId, maps = new Dictionary<string, string>(StringComparer.Ordinal) };
         foreach (var element in paramArr)
         {
             Dbg.Verbose(string.Format(CultureInfo.InvariantCulture, "MirrastHelper :: converter_key : {0} / idx : {1}", element.dataConverterKey, element.index));
             if (!AddRecord(param.maps, element.dataConverterKey, element.index, out _))
-                return Task.CompletedTask;
+                return;
         }
 
-        return Send(param, "UploadClientDatasInternal");
+        await Send(param, "UploadClientDatasInternal");
     }
 
     static bool MayUpload(string name)

@@ -159,6 +159,8 @@ public sealed class DataSyncPopupHandler : AppPopup
             CustomScene.ShowPopup(DataSyncResultPopupHandler.PopupName, DataSyncResultPopupHandler.Success);
             EventLogger.SendLog(SuccessEvent);
             DailySceneHandler.Instance?.UpdateAllPaint();
+            // Keeping the cloud's side replaces the wallet under the title's coin counter.
+            MainSceneHandler.Instance?.RefreshCoinUI();
         }
         else
         {

@@ -114,7 +114,12 @@ public sealed partial class SettingPopupHandler : AppPopup
         ButtonFeedback.Play();
         if (!K3WPlatform.Orvath.OrvathHelper.IsSocialLoggedIn)
         {
-            CustomScene.ShowPopup(Game.Account.DataSyncPopupHandler.PopupName, "", _ => RefreshSyncButton());
+            // A sign-in that settles a duplicate login moves the device to the other account, whose id is shown here.
+            CustomScene.ShowPopup(Game.Account.DataSyncPopupHandler.PopupName, "", _ =>
+            {
+                RefreshSyncButton();
+                RefreshOrvathId();
+            });
             return;
         }
 

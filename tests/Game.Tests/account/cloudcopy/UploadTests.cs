@@ -88,6 +88,42 @@ public sealed class UploadTests
         Assert.Equal(2, cloud.Server.Requests.Count);
     }
 
+    [Fact]
+    public void A_converter_that_throws_never_reaches_the_screen_that_asked_and_sends_nothing()
+    {
+        using var cloud = new CloudStage();
+        cloud.FirstSync();
+        MirrastHelper.AddDataConverter(new BrokenConverter());
+
+        MirrastHelper.UploadClientData(BrokenConverter.Kind, DataConverterBase.SingleIndex);
+        MirrastHelper.UploadClientDatas([new UploadClientDataParam("gamedata", -1), new UploadClientDataParam(BrokenConverter.Kind, -1)]);
+        cloud.Stage.Step(10);
+
+        Assert.Equal(2, cloud.Server.Requests.Count);
+    }
+
+    /// <summary>A record kind whose device side cannot be read.</summary>
+    sealed class BrokenConverter : DataConverterBase
+    {
+        public const string Kind = "broken";
+
+        public override string Key => Kind;
+
+        public override bool IsReadyToSync => true;
+
+        public override DataObjectBase LoadFromClient(int index) => throw new InvalidDataException("The record cannot be read.");
+
+        public override void ClearDataBeforeSaveToClient(Dictionary<string, DataObjectBase> serverDataObjects)
+        {
+        }
+
+        public override void SaveToClient(DataObjectBase data)
+        {
+        }
+
+        public override DataObjectBase? LoadFromJsonStr(string jsonStr) => null;
+    }
+
     [Theory]
     [InlineData("Unauthorized device", UploadFailReason.SessionExpired)]
     [InlineData("Error occured in update server data ", UploadFailReason.ServerUpdateFail)]

@@ -2,6 +2,7 @@ using Engine;
 using Game.Account;
 using Game.Tests.Foundation;
 using K3WPlatform.Mirrast;
+using K3WPlatform.Orvath;
 using K3WPlatform.Store;
 using static Game.Tests.Account.SyncTests;
 
@@ -77,9 +78,10 @@ public sealed class ConflictTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Closing_the_question_or_cancelling_loses_nothing_and_no_upload_overwrites_the_cloud_until_a_sync_settles_it(bool cancelConfirmation)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Closing_the_question_or_cancelling_loses_nothing_and_no_upload_overwrites_the_cloud_until_a_sync_settles_it(bool cancelConfirmation, bool settledByDuplicateLogin)
     {
         using var cloud = new CloudStage();
         var sync = Asked(cloud, ServerCopy());
@@ -103,9 +105,19 @@ public sealed class ConflictTests
         cloud.Stage.Step(10);
         Assert.DoesNotContain("UpdateData", cloud.Server.Operations);
 
-        cloud.Server.Reply("LoadDataIfNotEqual", Loaded(ServerCopy(), isEqual: true));
         cloud.Server.Reply("UpdateData", """{"result":"success","lastUpdatedAt":"later"}""");
-        Assert.Equal((SyncResult.Success, ResolveDataConflictResult.None), cloud.Run(MirrastHelper.Sync()));
+        if (settledByDuplicateLogin)
+        {
+            // A later sign-in whose duplicate login kept a side.
+            MirrastHelper.OnCompleteResolveDuplicateLoginFromOrvath(true, ResolveDuplicateLoginResult.SelectClient);
+            Assert.Equal(SyncResult.Success, cloud.Run(MirrastHelper.SyncWithSocialLoginResult(LoginResult.SuccessWithResolveDuplicateLogin, LoginBridge.TYPE.FACEBOOK)));
+        }
+        else
+        {
+            cloud.Server.Reply("LoadDataIfNotEqual", Loaded(ServerCopy(), isEqual: true));
+            Assert.Equal((SyncResult.Success, ResolveDataConflictResult.None), cloud.Run(MirrastHelper.Sync()));
+        }
+
         var heard = cloud.Server.Requests.Count;
         DataSync.DataUploader.UploadWalletData();
         cloud.UntilRequests(heard + 1);

@@ -1,0 +1,228 @@
+using Driver;
+
+namespace Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// Two or three players' data folders against one real server, signing in to Facebook under the same typed name:
+/// the later folder finds the earlier one's cloud copy and keeps one side, or closes the question.
+/// </summary>
+public sealed class CloudCopyTests
+{
+    const string Person = "Ada Lovelace";
+    static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
+
+    [Fact]
+    public async Task Keeping_the_cloud_writes_the_first_folders_progress_and_coins_over_the_second_and_moves_its_account()
+    {
+        await using var first = await GameDriver.Start(Saves.FirstRun);
+        var firstCoins = await Play(first, levels: 2);
+        var firstId = await SignInFromSettings(first);
+        await Dismiss(first);
+        await first.Back();
+        await first.Wait(seconds: 1);
+
+        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
+        var secondCoins = await Play(second, levels: 1);
+        await OpenSettings(second);
+        var secondId = await second.TextOf("OrvathIdBtn");
+        Assert.NotEqual(firstId, secondId);
+        await SignIn(second);
+
+        // The device's tutorial alone against the cloud's two levels.
+        var stars = await second.TextsOf("StarsText");
+        Assert.Equal(2, stars.Count);
+        Assert.True(int.Parse(stars[1]!) > int.Parse(stars[0]!), $"Stars: {string.Join(", ", stars)}");
+        Assert.Equal([secondCoins, firstCoins], await second.TextsOf("CoinsText"));
+
+        await Keep(second, "btnServer");
+
+        // The settings under the popups show the account that the device moved to, without being reopened.
+        Assert.Equal(firstId, await second.TextOf("OrvathIdBtn"));
+        await second.Back();
+        await second.Wait(seconds: 1);
+        var shown = await second.TextOf("CoinText");
+        var cards = await LevelCards(second);
+        await second.Restart();
+        await Title(second);
+        Assert.Equal((firstCoins, firstCoins), (shown, await second.TextOf("CoinText")));
+        Assert.Equal(await LevelCards(first), cards);
+        Assert.Equal(cards, await LevelCards(second));
+    }
+
+    [Fact]
+    public async Task Keeping_the_device_uploads_its_records_under_its_own_account_and_closing_the_question_loses_nothing()
+    {
+        await using var first = await GameDriver.Start(Saves.FirstRun);
+        var firstCoins = await Play(first, levels: 2);
+        await SignInFromSettings(first);
+        await Dismiss(first);
+
+        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
+        var secondCoins = await Play(second, levels: 1);
+        var secondId = await OpenSettingsAndReadId(second);
+        await SignIn(second);
+        var secondStars = (await second.TextsOf("StarsText"))[0];
+        await Keep(second, "btnLocal");
+        Assert.Equal(secondId, await second.TextOf("OrvathIdBtn"));
+        Assert.Equal("Sign Out", await second.TextOf("SyncButton"));
+        await second.Back();
+        await second.Wait(seconds: 1);
+        Assert.Equal(secondCoins, await second.TextOf("CoinText"));
+
+        // A third folder, with the first one's figures, now finds the second one's records in the cloud.
+        await using var third = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
+        var thirdCoins = await Play(third, levels: 2);
+        Assert.Equal(firstCoins, thirdCoins);
+        var thirdId = await OpenSettingsAndReadId(third);
+        await SignIn(third);
+        var thirdStars = (await third.TextsOf("StarsText"))[0];
+        Assert.NotEqual(secondStars, thirdStars);
+        var sides = await Sides(third);
+        Assert.Equal($"{thirdStars} {secondStars} / {thirdCoins} {secondCoins}", sides);
+
+        // Closing the question keeps both sides as they were, and trying again asks the same.
+        await third.Tap("CloseBtn");
+        await Until(third, "btnFacebook");
+        Assert.Equal(thirdId, await third.TextOf("OrvathIdBtn"));
+        Assert.Equal("Save your progress", await third.TextOf("SyncButton"));
+        // Facebook still holds the person, so the card does not ask again.
+        await third.Tap("btnFacebook");
+        await Until(third, "btnServer");
+        Assert.Equal(sides, await Sides(third));
+        await third.Tap("CloseBtn");
+        await Until(third, "btnFacebook");
+        await third.Tap("CloseBtn");
+        await third.Wait(seconds: 1);
+        await third.Back();
+        await third.Wait(seconds: 1);
+        Assert.Equal(thirdCoins, await third.TextOf("CoinText"));
+        await third.Restart();
+        await Title(third);
+        Assert.Equal(thirdCoins, await third.TextOf("CoinText"));
+    }
+
+    /// <summary>A first run: the terms, then the first levels cleared one after the other; answers the title's coins.</summary>
+    static async Task<string?> Play(GameDriver game, int levels)
+    {
+        await game.AcceptTerms();
+        for (var level = 0; level < levels; level++)
+        {
+            if (level > 0)
+                await game.Tap("VideoNextButton");
+            await game.ClearBoard(pack: 0, level);
+            await game.Wait(seconds: 3);
+        }
+
+        await game.Restart();
+        await Title(game);
+        return await game.TextOf("CoinText");
+    }
+
+    /// <summary>Keeps one side of "SelectDataPopup", confirms it, and closes the report of the sign-in.</summary>
+    static async Task Keep(GameDriver game, string side)
+    {
+        await game.Tap(side);
+        await Until(game, "btnConfirm");
+        await game.Tap("btnConfirm");
+        await Until(game, "btnPossitive");
+        await Dismiss(game);
+    }
+
+    static async Task Dismiss(GameDriver game)
+    {
+        await game.Tap("btnPossitive");
+        await game.Wait(seconds: 1);
+        Assert.False(await game.Exists("btnPossitive"));
+    }
+
+    /// <summary>The stars and coins of both sides of "SelectDataPopup", the device's first.</summary>
+    static async Task<string> Sides(GameDriver game) =>
+        string.Join(' ', await game.TextsOf("StarsText")) + " / " + string.Join(' ', await game.TextsOf("CoinsText"));
+
+    static async Task<string?> OpenSettingsAndReadId(GameDriver game)
+    {
+        await OpenSettings(game);
+        return await game.TextOf("OrvathIdBtn");
+    }
+
+    static async Task Title(GameDriver game)
+    {
+        await game.Wait(seconds: 6);
+        Assert.True(await game.Exists("StartButton"));
+    }
+
+    static async Task OpenSettings(GameDriver game)
+    {
+        await game.Tap("SettingButton");
+        await game.Wait(seconds: 1);
+    }
+
+    /// <summary>From the title: the settings, then the Facebook sign-in; answers the account id that the settings show.</summary>
+    static async Task<string?> SignInFromSettings(GameDriver game)
+    {
+        await OpenSettings(game);
+        await SignIn(game);
+        return await game.TextOf("OrvathIdBtn");
+    }
+
+    /// <summary>From the settings: "Save your progress", Facebook, and the person's name.</summary>
+    static async Task SignIn(GameDriver game)
+    {
+        await game.Tap("SyncButton");
+        await game.Wait(seconds: 1);
+        await game.Tap("btnFacebookConnect");
+        await Until(game, "SignInNameField");
+        await TypeName(game);
+    }
+
+    /// <summary>Types the person's name into the Facebook card and waits for the report or the choice.</summary>
+    static async Task TypeName(GameDriver game)
+    {
+        await game.Tap("SignInNameField");
+        await game.Type(Person);
+        await game.Tap("SignInButton");
+        await Until(game, "btnPossitive", "btnServer");
+    }
+
+    /// <summary>
+    /// Runs the game frame by frame until one of the objects shows. The server answers in real time, not in the
+    /// game's, so each frame waits a moment for its replies.
+    /// </summary>
+    static async Task Until(GameDriver game, params string[] objectNames)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            await game.Frames(1);
+            foreach (var name in objectNames)
+            {
+                if (await game.Exists(name))
+                {
+                    // A popup takes no tap while it opens.
+                    await game.Wait(seconds: 2);
+                    return;
+                }
+            }
+
+            await Task.Delay(ReplyPoll);
+        }
+
+        Assert.Fail($"None of {string.Join(", ", objectNames)} showed.");
+    }
+
+    /// <summary>The first pack's level cards, as the level list shows them.</summary>
+    static async Task<List<string?>> LevelCards(GameDriver game)
+    {
+        await game.Tap("StartButton");
+        await game.Wait(seconds: 2);
+        var packs = await game.TextsOf("PackageItem");
+        await game.TapShowing("PackageItem", packs[0]!);
+        await game.Wait(seconds: 2);
+        var cards = await game.TextsOf("LevelItem");
+        await game.Back();
+        await game.Wait(seconds: 1);
+        await game.Back();
+        await game.Wait(seconds: 1);
+        return cards;
+    }
+}
