@@ -37,8 +37,7 @@ public sealed class ServerFlowTests
         await game.Restart();
         await Title(game);
         await game.Tap("AlertPositiveButton");
-        await game.Wait(seconds: 2);
-        Assert.Equal("153", await game.TextOf("CoinText"));
+        await UntilText(game, "CoinText", "153");
 
         await game.Restart();
         await Title(game);
@@ -64,6 +63,22 @@ public sealed class ServerFlowTests
     static (int Accounts, int Sessions) Counts(GameDriver game) => Database(game).Read(connection => (
         Convert.ToInt32(Sql.Scalar(connection, null, "SELECT COUNT(*) FROM accounts"), CultureInfo.InvariantCulture),
         Convert.ToInt32(Sql.Scalar(connection, null, "SELECT COUNT(*) FROM sessions"), CultureInfo.InvariantCulture)));
+
+    /// <summary>
+    /// Runs the game frame by frame until the object shows the text. The server answers in real time, not in the
+    /// game's, so each frame waits a moment for its replies.
+    /// </summary>
+    static async Task UntilText(GameDriver game, string objectName, string text)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline && await game.TextOf(objectName) != text)
+        {
+            await game.Frames(1);
+            await Task.Delay(TimeSpan.FromMilliseconds(10));
+        }
+
+        Assert.Equal(text, await game.TextOf(objectName));
+    }
 
     static async Task Title(GameDriver game)
     {

@@ -103,7 +103,8 @@ sealed class DirectorStage : IDisposable
 
     public void Dispose()
     {
-        Assert.Empty(Game.TakeProblems());
+        var problems = Game.TakeProblems();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
         Game.Quit();
         try
         {
