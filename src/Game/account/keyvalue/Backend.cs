@@ -10,7 +10,7 @@ namespace K3WPlatform.CommonDB;
 /// </summary>
 public static class Backend
 {
-    public const string SessionExpiredText = "Invalid authentication credentials";
+    public const string SessionExpiredText = MakerReply.SessionExpiredText;
     const string ContentType = "Content-Type";
     const string ApplicationJson = "application/json";
     const string ApiKeyHeader = "apiKey";
@@ -77,33 +77,6 @@ public static class Backend
         var (error, resultStr) = await WebRequestHelper.Post(apiUrl, requestJsonStr, S.timeOutSec, S.headers);
         Dbg.Verbose("CommonDB :: Backend :: apiUrl : " + apiUrl);
         Dbg.Verbose("CommonDB :: Backend :: requestJsonStr : " + requestJsonStr);
-        if (resultStr is not null && resultStr.Contains(SessionExpiredText, StringComparison.Ordinal))
-        {
-            Dbg.Verbose("Session Expired !!");
-            Orvath.OrvathHelper.SetSessionExpire();
-            return null;
-        }
-
-        if (!string.IsNullOrWhiteSpace(error.text))
-        {
-            Dbg.Verbose("CommonDB :: Backend :: error.text : " + error.text);
-            return null;
-        }
-
-        if (string.IsNullOrWhiteSpace(resultStr))
-        {
-            Dbg.Verbose("CommonDB :: Backend :: resultStr is null or white space");
-            return null;
-        }
-
-        try
-        {
-            return SimpleJsonConverter.Deserialize<T>(resultStr);
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Dbg.Assert(false, apiUrl + " ::fail deserialize : " + e.Message);
-            return null;
-        }
+        return MakerReply.Read<T>("CommonDB", apiUrl, error.text, resultStr, " ::fail deserialize : ");
     }
 }

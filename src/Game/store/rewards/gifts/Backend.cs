@@ -10,7 +10,7 @@ namespace K3WPlatform.Yulvane;
 /// </summary>
 public static class Backend
 {
-    public const string SessionExpiredText = "Invalid authentication credentials";
+    public const string SessionExpiredText = MakerReply.SessionExpiredText;
     const string ContentType = "Content-Type";
     const string ApplicationJson = "application/json";
     const string ApiKeyHeader = "apiKey";
@@ -69,33 +69,6 @@ public static class Backend
         Dbg.Verbose("Yulvane :: Backend :: apiUrl : " + apiUrl);
         Dbg.Verbose("Yulvane :: Backend :: error text : " + error.text);
         Dbg.Verbose("Yulvane :: Backend :: resultStr : " + resultStr);
-        if (resultStr is not null && resultStr.Contains(SessionExpiredText, StringComparison.Ordinal))
-        {
-            Dbg.Verbose("Session Expired !!");
-            Orvath.OrvathHelper.SetSessionExpire();
-            return null;
-        }
-
-        if (!string.IsNullOrWhiteSpace(error.text))
-        {
-            Dbg.Verbose("Yulvane :: Backend :: error.text : " + error.text);
-            return null;
-        }
-
-        if (string.IsNullOrWhiteSpace(resultStr))
-        {
-            Dbg.Verbose("Yulvane :: Backend :: resultStr is null or white space");
-            return null;
-        }
-
-        try
-        {
-            return SimpleJsonConverter.Deserialize<T>(resultStr);
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Dbg.Assert(false, apiUrl + "::fail deserialize : " + e.Message);
-            return null;
-        }
+        return MakerReply.Read<T>("Yulvane", apiUrl, error.text, resultStr, "::fail deserialize : ");
     }
 }
