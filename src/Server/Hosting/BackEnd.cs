@@ -85,6 +85,7 @@ public sealed class BackEnd : IAsyncDisposable
         TimeRoutes.Map(app, options.Clock);
         GatewayProbe.Map(app);
         LogRoutes.Map(app, database, options.Clock);
+        AttributionRoutes.Map(app, database, options.Clock);
         EcpmCapRoutes.Map(app, () => cipher.Value);
         StoreUpdateRoutes.Map(app);
         var legal = Path.Combine(options.ContentFolder, "legal");
