@@ -314,5 +314,6 @@ public sealed partial class DesktopRealtimeTree
         if (connection is not null)
             await connection;
         _http.Dispose();
+        _poster.Complete();
     }
 }

@@ -51,6 +51,9 @@ sealed class EventPoster
         return answer.Task;
     }
 
+    /// <summary>Lets the worker of its own end once what is queued has run.</summary>
+    public void Complete() => _queue?.Writer.TryComplete();
+
     async Task Work()
     {
         await foreach (var action in _queue!.Reader.ReadAllAsync())

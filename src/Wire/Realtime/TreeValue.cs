@@ -89,7 +89,7 @@ public static class TreeValue
     {
         if (!double.IsFinite(d))
             throw new ArgumentException("Only finite numbers can be stored.");
-        return Math.Abs(d) < ExactWhole && Math.Floor(d) == d ? (long)d : d;
+        return Math.Abs(d) < ExactWhole && Math.Floor(d) == d ? (long)d : (object)d;
     }
 
     /// <summary>Reads JSON text; throws <see cref="ArgumentException"/> for text that is not JSON or not a value of the tree.</summary>

@@ -15,7 +15,8 @@ sealed class SingleThreadContext : SynchronizationContext, IDisposable
             SetSynchronizationContext(this);
             foreach (var (callback, state) in _work.GetConsumingEnumerable())
                 callback(state);
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         _thread.Start();
     }
 

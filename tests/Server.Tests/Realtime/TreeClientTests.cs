@@ -195,6 +195,7 @@ public sealed class TreeClientTests : IAsyncLifetime
         Assert.Equal("null", await scores.Next());
         await a.GetReference("scores/p1").SetValueAsync((1L << 40) + 5);
         Assert.Equal("""{"p1":1099511627781}""", await scores.Next());
+        await a.GetReference("away").OnDisconnect().SetValue("left");
 
         await _server.Stop();
         Assert.Equal("false", await connected.Next());
@@ -206,6 +207,15 @@ public sealed class TreeClientTests : IAsyncLifetime
         await Client().GetReference("scores/p2").SetValueAsync(2);
         Assert.Equal("""{"p1":1099511627781,"p2":2}""", await scores.Next());
         Assert.Equal((1L << 40) + 5, (await Client().GetReference("scores/p1").GetValueAsync()).Value);
+
+        // The on-disconnect write ran when the server went down, and the client registered it again on its return.
+        Assert.Equal("left", (await a.GetReference("away").GetValueAsync()).Value);
+        var away = Values(Client().GetReference("away"));
+        Assert.Equal("\"left\"", await away.Next());
+        await a.GetReference("away").SetValueAsync("back");
+        Assert.Equal("\"back\"", await away.Next());
+        await a.DisposeAsync();
+        Assert.Equal("\"left\"", await away.Next());
     }
 
     [Theory]
