@@ -242,7 +242,15 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
             CancelQuietly();
             return;
         }
-        _outgoing.Writer.TryWrite(frame.ToUtf8());
+        var bytes = frame.ToUtf8();
+        if (bytes.Length > RealtimeFrame.MaxServerFrameBytes)
+        {
+            const string why = "The node is too large to be sent whole.";
+            bytes = (frame.Op == RealtimeFrame.Reply
+                ? RealtimeFrame.Refusal(frame.Id, RealtimeFrame.TooLarge, why)
+                : RealtimeFrame.Problem(RealtimeFrame.TooLarge, why) with { Path = frame.Path }).ToUtf8();
+        }
+        _outgoing.Writer.TryWrite(bytes);
     }
 
     void CancelQuietly()

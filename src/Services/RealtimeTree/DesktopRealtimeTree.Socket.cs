@@ -28,6 +28,8 @@ public sealed partial class DesktopRealtimeTree
     /// <summary>Sends a request once the socket is up and answers its reply, which is completed on the client's thread.</summary>
     async Task<RealtimeFrame> Request(RealtimeFrame frame)
     {
+        if (frame.ToUtf8().Length > RealtimeFrame.MaxFrameBytes)
+            throw new TreeException(new TreeError(RealtimeFrame.TooLarge, $"A request may be at most {RealtimeFrame.MaxFrameBytes} bytes."));
         var answer = new TaskCompletionSource<RealtimeFrame>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (_gate)
         {
@@ -211,6 +213,10 @@ public sealed partial class DesktopRealtimeTree
                     if (_listeners.TryGetValue(frame.Path, out var listeners) && listeners.Take(frame.Data) is { } events)
                         _poster.Post(events);
                     break;
+                case RealtimeFrame.Error when frame.Path is not null && _listeners.Remove(frame.Path, out var broken):
+                    _poster.Post(broken.Fail(new TreeError(frame.Code ?? "failed", frame.Message ?? "The server ended the listening.")));
+                    SendListen(broken, listen: false);
+                    break;
                 case RealtimeFrame.Reply:
                     if (_pending.Remove(frame.Id, out var answer))
                         _poster.Post(() => answer.TrySetResult(frame));
@@ -273,10 +279,10 @@ public sealed partial class DesktopRealtimeTree
             if (result.MessageType == WebSocketMessageType.Close)
                 return null;
             buffer.Advance(result.Count);
-            if (buffer.WrittenCount > RealtimeFrame.MaxFrameBytes)
+            if (buffer.WrittenCount > RealtimeFrame.MaxServerFrameBytes)
                 throw new FormatException("The server sent a frame too large.");
             if (result.EndOfMessage)
-                return RealtimeFrame.Parse(buffer.WrittenSpan);
+                return RealtimeFrame.Parse(buffer.WrittenSpan, RealtimeFrame.MaxServerFrameBytes);
         }
     }
 

@@ -139,7 +139,15 @@ public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposabl
         {
             var copy = new MutableTreeData.Copy(current);
             var data = new MutableTreeData(copy, [], node.Key);
-            var outcome = await _poster.Call(() => update(data));
+            TransactionOutcome outcome;
+            try
+            {
+                outcome = await _poster.Call(() => update(data));
+            }
+            catch (Exception e) when (e is not TreeException)
+            {
+                throw new TreeException(new TreeError("update_failed", e.GetType().Name + ": " + e.Message));
+            }
             if (outcome.Data is null)
                 throw new TreeException(new TreeError("aborted", "The transaction's update gave up."));
             var value = TreeValue.From(outcome.Data.Value);

@@ -12,7 +12,11 @@ namespace Wire.Realtime;
 /// </summary>
 public sealed record RealtimeFrame
 {
+    /// <summary>The largest frame that a client sends.</summary>
     public const int MaxFrameBytes = 1024 * 1024;
+
+    /// <summary>The largest frame that the server sends: a node that it pushes may hold many writes of the largest size.</summary>
+    public const int MaxServerFrameBytes = 16 * 1024 * 1024;
 
     public const string Auth = "auth";
     public const string Ready = "ready";
@@ -37,6 +41,7 @@ public sealed record RealtimeFrame
     public const string Conflict = "conflict";
     public const string Denied = "denied";
     public const string TooMany = "too_many";
+    public const string TooLarge = "too_large";
 
     static readonly string[] Requests = [Get, Set, Update, Remove, Commit, Listen, Unlisten, OnDisconnectSet, OnDisconnectRemove, OnDisconnectCancel];
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -79,10 +84,10 @@ public sealed record RealtimeFrame
     public static RealtimeFrame Problem(string code, string message) => new() { Op = Error, Code = code, Message = message };
 
     /// <summary>Reads a frame; throws <see cref="FormatException"/> for anything that is not a well-formed frame of ours.</summary>
-    public static RealtimeFrame Parse(ReadOnlySpan<byte> utf8)
+    public static RealtimeFrame Parse(ReadOnlySpan<byte> utf8, int limit = MaxFrameBytes)
     {
-        if (utf8.Length > MaxFrameBytes)
-            throw new FormatException($"A frame may be at most {MaxFrameBytes} bytes.");
+        if (utf8.Length > limit)
+            throw new FormatException($"A frame may be at most {limit} bytes.");
         try
         {
             using var document = JsonDocument.Parse(utf8.ToArray(), new JsonDocumentOptions { MaxDepth = TreeValue.MaxNesting + 4 });

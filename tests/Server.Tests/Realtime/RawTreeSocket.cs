@@ -61,7 +61,7 @@ sealed class RawTreeSocket : IAsyncDisposable
     public async Task<RealtimeFrame?> Receive()
     {
         using var timeout = new CancellationTokenSource(Patience);
-        var buffer = new byte[RealtimeFrame.MaxFrameBytes + 1];
+        var buffer = new byte[RealtimeFrame.MaxServerFrameBytes + 1];
         var length = 0;
         while (true)
         {
@@ -78,7 +78,7 @@ sealed class RawTreeSocket : IAsyncDisposable
                 return null;
             length += result.Count;
             if (result.EndOfMessage)
-                return RealtimeFrame.Parse(buffer.AsSpan(0, length));
+                return RealtimeFrame.Parse(buffer.AsSpan(0, length), RealtimeFrame.MaxServerFrameBytes);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Services.RealtimeTree;
+using Wire.Realtime;
 
 namespace Server.Tests.Realtime;
 
@@ -155,7 +156,7 @@ public sealed class TreeClientTests : IAsyncLifetime
         Assert.Equal("""{"count":5,"name":"n"}""", committed.GetRawJsonValue());
     }
 
-    static string TreeValueText(object? value) => Wire.Realtime.TreeValue.ToJson(value);
+    static string TreeValueText(object? value) => TreeValue.ToJson(value);
 
     [Fact]
     public async Task On_disconnect_writes_run_when_a_socket_is_killed_or_a_client_closes()
@@ -165,8 +166,8 @@ public sealed class TreeClientTests : IAsyncLifetime
         Assert.Equal("null", await presence.Next());
 
         var raw = await RawTreeSocket.SignedIn(_server);
-        await raw.Ask(new() { Op = Wire.Realtime.RealtimeFrame.Set, Path = "presence/raw", HasValue = true, Data = true });
-        await raw.Ask(new() { Op = Wire.Realtime.RealtimeFrame.OnDisconnectRemove, Path = "presence/raw" });
+        await raw.Ask(new() { Op = RealtimeFrame.Set, Path = "presence/raw", HasValue = true, Data = true });
+        await raw.Ask(new() { Op = RealtimeFrame.OnDisconnectRemove, Path = "presence/raw" });
         Assert.Equal("""{"raw":true}""", await presence.Next());
         raw.Kill();
         Assert.Equal("null", await presence.Next());
@@ -246,6 +247,25 @@ public sealed class TreeClientTests : IAsyncLifetime
         await Assert.ThrowsAsync<TreeException>(() => client.Root.SetValueAsync(null));
         await Assert.ThrowsAsync<TreeException>(() => client.GetReference(".info/connected").SetValueAsync(true));
         Assert.Equal(1L, (await node.GetValueAsync()).Value);
+    }
+
+    [Fact]
+    public async Task Sizes_beyond_the_frame_bounds_are_refused_and_the_connection_stays()
+    {
+        var (writer, reader) = (Client(), Client());
+        var chunk = new string('x', RealtimeFrame.MaxFrameBytes - 1000);
+        await Assert.ThrowsAsync<TreeException>(() => writer.GetReference("big/one").SetValueAsync(chunk + chunk));
+        var writes = Enumerable.Range(0, RealtimeFrame.MaxServerFrameBytes / chunk.Length + 1).Select(i => writer.GetReference("big/c" + i).SetValueAsync(chunk));
+        await Task.WhenAll(writes);
+
+        var values = Values(reader.GetReference("big"));
+        Assert.Equal("error " + RealtimeFrame.TooLarge, await values.Next());
+        var read = await Assert.ThrowsAsync<TreeException>(() => reader.GetReference("big").GetValueAsync());
+        Assert.Equal(RealtimeFrame.TooLarge, read.Error.Code);
+        Assert.Equal(chunk, (await reader.GetReference("big/c0").GetValueAsync()).Value);
+
+        var failed = await Assert.ThrowsAsync<TreeException>(() => writer.GetReference("t").RunTransaction(_ => throw new InvalidOperationException("no")));
+        Assert.Equal("update_failed", failed.Error.Code);
     }
 
     [Fact]
