@@ -17,6 +17,8 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
     public const int MaxOnDisconnect = 1000;
     public const int MaxBadFrames = 100;
 
+    const string Failed = "failed";
+
     /// <summary>Frames waiting for a client that does not read; beyond this the socket is closed.</summary>
     public const int MaxQueued = 10_000;
 
@@ -183,6 +185,10 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
         catch (ArgumentException e)
         {
             return RealtimeFrame.Refusal(frame.Id, RealtimeFrame.BadValue, e.Message);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return RealtimeFrame.Refusal(frame.Id, Failed, "The tree could not be written; nothing was changed.");
         }
     }
 

@@ -12,6 +12,7 @@ public sealed partial class DesktopRealtimeTree
     static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(15);
     static readonly TimeSpan FirstPause = TimeSpan.FromSeconds(0.5);
     static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
 
     readonly List<RealtimeFrame> _onDisconnect = [];
     readonly Dictionary<long, TaskCompletionSource<RealtimeFrame>> _pending = [];
@@ -139,6 +140,9 @@ public sealed partial class DesktopRealtimeTree
                 token = _token!;
         }
         using var socket = new ClientWebSocket();
+        // Pings that go unanswered end the socket, so that a network that went away silently is noticed.
+        socket.Options.KeepAliveInterval = KeepAlive;
+        socket.Options.KeepAliveTimeout = KeepAlive;
         try
         {
             using var opening = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
