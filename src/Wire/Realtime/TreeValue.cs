@@ -36,8 +36,10 @@ public static class TreeValue
         {
             case null:
                 return null;
-            case bool or long or string:
+            case bool or long:
                 return value;
+            case string text:
+                return WellFormed(text) ? text : throw new ArgumentException("A text must be well-formed UTF-16.");
             case int or short or sbyte or byte or ushort or uint:
                 return Convert.ToInt64(value, CultureInfo.InvariantCulture);
             case ulong u:
@@ -100,10 +102,22 @@ public static class TreeValue
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = MaxNesting + 1 });
             return FromElement(document.RootElement, 0);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             throw new ArgumentException("The text is not JSON: " + e.Message, e);
         }
+    }
+
+    static bool WellFormed(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                i++;
+            else if (char.IsSurrogate(text[i]))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The tree's form of a JSON value.</summary>
@@ -118,7 +132,8 @@ public static class TreeValue
             case JsonValueKind.False:
                 return false;
             case JsonValueKind.String:
-                return element.GetString();
+                var text = element.GetString()!;
+                return WellFormed(text) ? text : throw new ArgumentException("A text must be well-formed UTF-16.");
             case JsonValueKind.Number:
                 var raw = element.GetRawText();
                 if (raw.AsSpan().IndexOfAny('.', 'e', 'E') < 0 && element.TryGetInt64(out var whole))

@@ -49,7 +49,8 @@ public sealed class TreeValueTests
         for (var i = 0; i <= TreeValue.MaxNesting; i++)
             deep = new Dictionary<string, object?> { ["k"] = deep };
         Assert.Throws<ArgumentException>(() => TreeValue.From(deep));
-        foreach (var json in new[] { "{", """{"a":1,"a":2}""", """{"a.b":1}""", "1e999", "" })
+        Assert.Throws<ArgumentException>(() => TreeValue.From("half" + (char)0xD800));
+        foreach (var json in new[] { "{", """{"a":1,"a":2}""", """{"a.b":1}""", "1e999", "", "\"\\ud800\"" })
             Assert.Throws<ArgumentException>(() => TreeValue.FromJson(json));
     }
 
