@@ -5,10 +5,13 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.FileProviders;
 using Server.Accounts;
 using Server.Ads;
+using Server.ExchangeReward;
 using Server.CloudCopy;
 using Server.ControlCenter;
 using Server.Gifts;
+using Server.Http;
 using Server.KeyValue;
+using Server.League;
 using Server.Logs;
 using Server.Storage;
 using Server.StoreUpdate;
@@ -76,6 +79,7 @@ public sealed class BackEnd : IAsyncDisposable
     {
         var database = new ServerDatabase(options.DataFolder);
         var cipher = new Lazy<RequestCipher>(() => RequestCipher.FromContent(options.ContentFolder));
+        var payload = new Lazy<PayloadCipher>(() => PayloadCipher.FromContent(options.ContentFolder));
         BadBodyResponses.Use(app);
         AccountRoutes.Map(app, new AccountBook(database, options.Clock));
         CloudCopyRoutes.Map(app, new CloudCopyStore(database, options.Clock));
@@ -87,6 +91,8 @@ public sealed class BackEnd : IAsyncDisposable
         LogRoutes.Map(app, database, options.Clock);
         EcpmCapRoutes.Map(app, () => cipher.Value);
         StoreUpdateRoutes.Map(app);
+        LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), () => payload.Value);
+        ExchangeRewardRoutes.Map(app, () => payload.Value);
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });
