@@ -1,8 +1,8 @@
 using Engine;
 using Game.Foundation;
+using Game.Store;
 using K3WModule.ChampionsLeague;
 using K3WModule.Core;
-using Game.Store;
 using K3WModule.ExchangeReward;
 using static K3WModule.ChampionsLeague.ChampionsLeagueManager;
 using Debugger = K3WPlatform.Diagnostics.Debugger;
@@ -25,7 +25,10 @@ public static partial class ZenLeagueHelper
         S.initializing = true;
         try
         {
-            Manager.SetDefaultInfo(App.TimerTypeImpl.ChampionsLeagueEnd, AppName, K3WModule.TeamRef.TeamDBController.Instance.RootRefPath);
+            var root = K3WModule.TeamRef.TeamDBController.Instance.RootRefPath;
+            Manager.SetDefaultInfo(App.TimerTypeImpl.ChampionsLeagueEnd, AppName, root);
+            // The reward exchange serves only the league's claim, so it is set up with the league.
+            ExchangeRewardManager.SetDefaultInfo(AppName, root);
             if (!S.subscribed)
             {
                 S.subscribed = true;
