@@ -97,7 +97,7 @@ public static partial class ZenLeagueHelper
 
     // ---------------------------------------------------------------- availability
 
-    static int CatalogueStars => DataContainer<Data.Root>.IsLoaded ? DataContainer<Data.Root>.Data.TotalStarCount : 0;
+    static int CatalogueStars => DataContainer<Data.Root>.Data.TotalStarCount;
 
     /// <summary>The player has the stars to enter: more than 449, or the test switch.</summary>
     public static bool IsAvailableLevel() => ForcedAvailable || CatalogueStars > DefaultUnlockLevel - 1;

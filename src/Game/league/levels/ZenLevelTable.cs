@@ -28,7 +28,7 @@ public sealed class ZenLevelTable
 
     public void ZenLevelInit()
     {
-        var packs = DataContainer<Data.Root>.IsLoaded ? DataContainer<Data.Root>.Data.zenPacks : [];
+        var packs = DataContainer<Data.Root>.Data.zenPacks;
         levelCounts = [.. packs.Select(p => p.levels.Length)];
         levelTotalCount = levelCounts.Sum();
     }
