@@ -1,5 +1,5 @@
-using Google.FlatBuffers;
 using Game.Tests.Account;
+using Google.FlatBuffers;
 using K3WModule.ChampionsLeague.Protocol;
 using K3WModule.Security;
 
@@ -75,29 +75,29 @@ sealed class LeagueFake : IDisposable
             case "getChampionsLeague":
                 return Seal(WriteSeason);
             case "updateChampionsLeagueProgress":
-            {
-                var r = UpdateChampionsLeagueProgressReq.GetRootAsUpdateChampionsLeagueProgressReq(request);
-                Held ??= new Table(SeasonId + "-1", SeasonId, Start, []);
-                var me = Held.Members.Find(m => m.Id == r.UserId);
-                Held.Members.Remove(me!);
-                Held.Members.Add(new Member(r.UserId, me?.Join ?? Held.Members.Count, r.TrophyCount, me?.Time ?? 1000));
-                return Seal(b => UpdateChampionsLeagueProgressResp.CreateUpdateChampionsLeagueProgressResp(b, WriteTable(b)).Value);
-            }
+                {
+                    var r = UpdateChampionsLeagueProgressReq.GetRootAsUpdateChampionsLeagueProgressReq(request);
+                    Held ??= new Table(SeasonId + "-1", SeasonId, Start, []);
+                    var me = Held.Members.Find(m => m.Id == r.UserId);
+                    Held.Members.Remove(me!);
+                    Held.Members.Add(new Member(r.UserId, me?.Join ?? Held.Members.Count, r.TrophyCount, me?.Time ?? 1000));
+                    return Seal(b => UpdateChampionsLeagueProgressResp.CreateUpdateChampionsLeagueProgressResp(b, WriteTable(b)).Value);
+                }
 
             case "getChampionsLeagueReward":
-            {
-                var r = GetChampionsLeagueRewardReq.GetRootAsGetChampionsLeagueRewardReq(request);
-                if (Held?.Members.Find(m => m.Id == r.UserId) is { } me && ClaimSucceeds)
-                    Held.Members[Held.Members.IndexOf(me)] = me with { Rewarded = true };
-                return Seal(b =>
                 {
-                    var table = WriteTable(b);
-                    GetChampionsLeagueRewardResp.StartGetChampionsLeagueRewardResp(b);
-                    GetChampionsLeagueRewardResp.AddIsSuccess(b, ClaimSucceeds);
-                    GetChampionsLeagueRewardResp.AddTableInfo(b, table);
-                    return GetChampionsLeagueRewardResp.EndGetChampionsLeagueRewardResp(b).Value;
-                });
-            }
+                    var r = GetChampionsLeagueRewardReq.GetRootAsGetChampionsLeagueRewardReq(request);
+                    if (Held?.Members.Find(m => m.Id == r.UserId) is { } me && ClaimSucceeds)
+                        Held.Members[Held.Members.IndexOf(me)] = me with { Rewarded = true };
+                    return Seal(b =>
+                    {
+                        var table = WriteTable(b);
+                        GetChampionsLeagueRewardResp.StartGetChampionsLeagueRewardResp(b);
+                        GetChampionsLeagueRewardResp.AddIsSuccess(b, ClaimSucceeds);
+                        GetChampionsLeagueRewardResp.AddTableInfo(b, table);
+                        return GetChampionsLeagueRewardResp.EndGetChampionsLeagueRewardResp(b).Value;
+                    });
+                }
 
             case "deleteUser":
                 return Seal(b => DeleteUserResp.CreateDeleteUserResp(b, true).Value);

@@ -1,8 +1,8 @@
 using Engine;
 using Game.League;
 using K3WModule.ChampionsLeague;
-using K3WModule.Core;
 using K3WModule.ChampionsLeague.Protocol;
+using K3WModule.Core;
 using K3WPlatform.Store;
 
 namespace Game.Tests.League;
