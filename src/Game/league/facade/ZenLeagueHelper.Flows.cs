@@ -112,8 +112,9 @@ public static partial class ZenLeagueHelper
             if (TableInfo?.GetUsers() is not { } members)
                 return false;
             var names = await K3WModule.TeamRef.TeamDBController.Instance.GetUsers([.. members.Select(m => m.UserId)]);
-            // A failed lookup keeps the names of the last good one.
-            if (names is null || names.Length != members.Length)
+            // A failed lookup keeps the names of the last good one. A directory that could not be asked answers
+            // nothing or only empty entries, while every member of a table has a record.
+            if (names is null || names.Length != members.Length || names.All(static n => string.IsNullOrEmpty(n.UId) && string.IsNullOrEmpty(n.Name)))
                 return false;
             LeagueUserInfos = members;
             UserInfos = names;
