@@ -65,7 +65,8 @@ sealed class LeagueFake : IDisposable
 
     string? Raw(string call) => _raw.TryGetValue(call, out var text) ? text : null;
 
-    string Answer(string call, string body)
+    /// <summary>The fake's own answer to a call, for a test that has put another answer in its place for a while.</summary>
+    public string Answer(string call, string body)
     {
         if (Raw(call) is { } raw)
             return raw;

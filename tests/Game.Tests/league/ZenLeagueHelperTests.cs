@@ -56,6 +56,26 @@ public sealed class ZenLeagueHelperTests : IDisposable
         Assert.Equal(("20250530", 3), (ZenLeagueHelper.TableInfo!.SeasonId, ZenLeagueHelper.MyInfo!.TrophyCount));
     }
 
+    [Fact]
+    public void A_clear_made_while_the_server_is_down_is_kept_and_reaches_it_at_the_next_sync()
+    {
+        HoldTable(new LeagueFake.Member("me", 0, 3, 10));
+        _game.Initialize();
+        _game.Fake.Server.Answer(LeagueFake.Base + "updateChampionsLeagueProgress", "", 503);
+
+        ZenLeagueHelper.OnLevelClear();
+        _game.Settle();
+        Assert.Equal((3, 5), (ZenLeagueHelper.MyInfo!.TrophyCount, ZenLeagueHelper.GetCurrentLevelPlayIndex()));
+        Assert.Equal(4, LeagueCache.ReadInt(LeagueCache.CurrentLevelCollection, ChampionsLeagueManager.LevelKeyPrefix + "_20250530"));
+
+        _game.Fake.Server.Answer(LeagueFake.Base + "updateChampionsLeagueProgress", r => _game.Fake.Answer("updateChampionsLeagueProgress", r.Body));
+        _game.Run(ZenLeagueHelper.SyncWithServer());
+
+        var sent = UpdateChampionsLeagueProgressReq.GetRootAsUpdateChampionsLeagueProgressReq(LeagueFake.Opened(Fake.Calls("updateChampionsLeagueProgress")[^1].Body));
+        Assert.Equal(4, (int)sent.TrophyCount);
+        Assert.Equal(4, ZenLeagueHelper.MyInfo!.TrophyCount);
+    }
+
     public static TheoryData<string?> BrokenClaims() => new() { null, "garbage", K3WModule.Security.Crypto.EncryptWithAES([8, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1]) };
 
     [Theory]

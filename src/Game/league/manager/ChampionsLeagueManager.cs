@@ -145,8 +145,11 @@ public sealed partial class ChampionsLeagueManager
     public async Task LevelClear(string? userId)
     {
         var seasonId = tableInfo?.SeasonId ?? leagueInfo?.SeasonId;
-        if (currLevel < ushort.MaxValue)
-            currLevel++;
+        // Counted on from the table's trophies when they are ahead of this device, as after a reinstall: the server
+        // keeps the higher count, so a clear counted from behind would be lost.
+        var cleared = GetCurrentLevel(userId);
+        if (cleared < ushort.MaxValue)
+            currLevel = (ushort)(cleared + 1);
         LeagueCache.Write(LeagueCache.CurrentLevelCollection, (CurrentLevelKey(seasonId), (int)currLevel));
         if (IsHeldTableOfAnotherSeason)
             return;
