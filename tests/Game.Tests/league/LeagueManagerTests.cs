@@ -64,17 +64,14 @@ public sealed class LeagueManagerTests : IDisposable
         Assert.Null(ChampionsLeagueTableInfo.Load());
     }
 
-    public static TheoryData<string, int> FailedReplies() => new()
-    {
-        { "", 500 },
-        { "   \n ", 200 },
-        { LeagueFake.Seal(static b => GetChampionsLeagueTableResp.CreateGetChampionsLeagueTableResp(b).Value), 503 },
-    };
-
     [Theory]
-    [MemberData(nameof(FailedReplies))]
+    [InlineData("", 500)]
+    [InlineData("   \n ", 200)]
+    [InlineData("a table", 503)]
     public void An_error_status_or_an_empty_body_is_no_connection(string body, int status)
     {
+        if (body == "a table")
+            body = LeagueFake.Seal(static b => GetChampionsLeagueTableResp.CreateGetChampionsLeagueTableResp(b).Value);
         _game.Fake.Server.Answer(LeagueFake.Base + "getChampionsLeagueTableByUserId", body, status);
 
         Assert.Equal(RequestResult.NetworkUnreachable, _game.Run(Manager.RequestGetChampionsLeagueTableByUserId(LeagueGame.Me)));

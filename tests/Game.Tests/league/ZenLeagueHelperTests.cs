@@ -46,6 +46,7 @@ public sealed class ZenLeagueHelperTests : IDisposable
         var byUser = Fake.Calls("getChampionsLeagueTableByUserId").Count;
 
         Assert.True(ZenLeagueHelper.Manager.IsHeldTableOfAnotherSeason);
+        Assert.False(ZenLeagueHelper.CanStartLevel);
         _game.Run(ZenLeagueHelper.SyncWithServer());
         ZenLeagueHelper.OnLevelClear();
         ZenLeagueHelper.CheckTableInfo();
@@ -76,17 +77,17 @@ public sealed class ZenLeagueHelperTests : IDisposable
         Assert.Equal(4, ZenLeagueHelper.MyInfo!.TrophyCount);
     }
 
-    public static TheoryData<string?> BrokenClaims() => new() { null, "garbage", K3WModule.Security.Crypto.EncryptWithAES([8, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1]) };
-
     [Theory]
-    [MemberData(nameof(BrokenClaims))]
-    public void A_refused_or_broken_claim_lets_the_input_go_and_keeps_the_table(string? reply)
+    [InlineData("refused")]
+    [InlineData("garbage")]
+    [InlineData("broken buffer")]
+    public void A_refused_or_broken_claim_lets_the_input_go_and_keeps_the_table(string reply)
     {
         HoldTable(new LeagueFake.Member("me", 0, 3, 10));
         _game.Initialize();
         Fake.ClaimSucceeds = false;
-        if (reply is not null)
-            Fake.AnswerRaw("getChampionsLeagueReward", reply);
+        if (reply != "refused")
+            Fake.AnswerRaw("getChampionsLeagueReward", reply == "garbage" ? reply : K3WModule.Security.Crypto.EncryptWithAES([8, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1]));
 
         _game.Run(ZenLeagueHelper.RequestGetReward());
 

@@ -175,9 +175,10 @@ public static partial class ZenLeagueHelper
 
     /// <summary>
     /// Whether a league level may be started now. Without the season's info a clear could not be counted for any
-    /// season, and would be lost at the next start.
+    /// season, and would be lost at the next start; while an ended season's table waits for its claim, a clear
+    /// would be dropped with that table.
     /// </summary>
-    public static bool CanStartLevel => IsInitialized && LeagueInfo is { SeasonId: { Length: > 0 } } && !string.IsNullOrEmpty(MyUserId);
+    public static bool CanStartLevel => IsInitialized && LeagueInfo is { SeasonId: { Length: > 0 } } && !string.IsNullOrEmpty(MyUserId) && !Manager.IsHeldTableOfAnotherSeason;
 
     public static string GetEventLevelDataPath(int level) =>
         RootPackageName + "/" + DetailPackageName + "/" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
