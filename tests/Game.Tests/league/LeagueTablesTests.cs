@@ -79,10 +79,22 @@ public sealed class LeagueTablesTests : IDisposable
         Assert.Equal(text, SeasonTimer.GetTimerText(now.AddSeconds(seconds)));
     }
 
-    [Fact]
-    public void The_league_opens_at_450_stars()
+    [Theory]
+    [InlineData(449, false, 1)]
+    [InlineData(450, true, 0)]
+    public void The_league_opens_at_450_stars(int stars, bool open, int missing)
     {
-        Assert.Equal((450, false), (ZenLeagueHelper.RemainCount, ZenLeagueHelper.IsAvailableLevel()));
+        var levels = Enumerable.Range(0, stars / 3 + 1).Select(_ => new Data.Level()).ToArray();
+        for (var i = 0; i < levels.Length; i++)
+            levels[i].record.earnedStar = Math.Min(3, stars - 3 * i);
+        global::Game.Board.DataContainer<Data.Root>.SetStaticInstance(new Data.Root { packages = [new Data.Package { key = "PACK", levels = levels }] });
+
+        Assert.Equal((open, missing), (ZenLeagueHelper.IsAvailableLevel(), ZenLeagueHelper.RemainCount));
+    }
+
+    [Fact]
+    public void Without_a_season_there_is_no_number_and_no_place()
+    {
         Assert.Equal(-1, ZenLeagueHelper.GetSeasonNumber());
         Assert.Equal(0, ZenLeagueHelper.MyRank);
     }
