@@ -29,6 +29,7 @@ public sealed class GameApp : IApp
             .. Game.Account.CloudCopyLoadHooks.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
+            new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
             new(LoadPhase.AfterSceneLoad, "Ready", static () => Log.Info("App: booted")),
         ];

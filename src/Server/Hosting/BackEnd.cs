@@ -7,8 +7,11 @@ using Server.Accounts;
 using Server.Ads;
 using Server.CloudCopy;
 using Server.ControlCenter;
+using Server.ExchangeReward;
 using Server.Gifts;
+using Server.Http;
 using Server.KeyValue;
+using Server.League;
 using Server.Logs;
 using Server.Realtime;
 using Server.Storage;
@@ -77,6 +80,7 @@ public sealed class BackEnd : IAsyncDisposable
     {
         var database = new ServerDatabase(options.DataFolder);
         var cipher = new Lazy<RequestCipher>(() => RequestCipher.FromContent(options.ContentFolder));
+        var payload = new Lazy<PayloadCipher>(() => PayloadCipher.FromContent(options.ContentFolder));
         BadBodyResponses.Use(app);
         var tree = new TreeStore(database);
         RealtimeRoutes.Map(app, tree, database, options.Clock);
@@ -91,6 +95,8 @@ public sealed class BackEnd : IAsyncDisposable
         AttributionRoutes.Map(app, database, options.Clock);
         EcpmCapRoutes.Map(app, () => cipher.Value);
         StoreUpdateRoutes.Map(app);
+        LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), () => payload.Value);
+        ExchangeRewardRoutes.Map(app, () => payload.Value);
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });

@@ -14,7 +14,7 @@ namespace Game.App;
 /// The title screen: starts or resumes a board, and on each entry shows the notices that are due (update, what's
 /// new) while the player is still there, and the gift messages that wait.
 /// </summary>
-public sealed class MainSceneHandler : Component, IGameScene
+public sealed partial class MainSceneHandler : Component, IGameScene
 {
     public const string SceneName = "MainScene";
     public const string StartSound = "button_start";
@@ -132,6 +132,7 @@ public sealed class MainSceneHandler : Component, IGameScene
             CustomScene.ShowPopup(UpdatePopup);
         if (WhatsNewsPopupHandler.IsShowAblePopup())
             CustomScene.QueuePopup(WhatsNewsPopup);
+        QueueLeaguePopups();
         BountyTreasureFlow.OnTitleEntry(OnBountyClosed);
         PiggyBankFlow.QueueIfDue(static () => Scenes.FindComponent<PiggyBankBadge>(includeInactive: true)?.UpdatePiggyBankStatus());
     }

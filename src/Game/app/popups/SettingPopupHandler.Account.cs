@@ -71,6 +71,8 @@ public sealed partial class SettingPopupHandler
 
         Preferences.SetInt(AccountDeletedKey, 1);
         Preferences.Save();
+        // Only a deleted account loses its league data; a failed deletion keeps the player's table.
+        await League.ZenLeagueHelper.DeleteLeagueData();
         AnalyticsHelper.LogAccountDeleteSucceed(OrvathHelper.LoggedInType == LoginBridge.TYPE.APPLE ? OrvathHelper.GetLoginBridge(LoginBridge.TYPE.APPLE)?.GetAccessToken() : null);
         await AccountDeletionHelper.ShowCompleteAndQuitPopup();
         Scene.Unlock();

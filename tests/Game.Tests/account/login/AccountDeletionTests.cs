@@ -14,6 +14,7 @@ public sealed class AccountDeletionTests
 {
     const string DeleteId = AccountGame.Orvath + "/DeleteId";
     const string CreateId = AccountGame.Orvath + "/CreateId";
+    const string LeagueDelete = "/functions/championsLeague_v2/deleteUser";
     const string Created = """{"result":"success","reason":"","userId":"u-1","password":"pw-1","session":"s-1"}""";
 
     /// <summary>The title screen of a first run against the fake service, logged in, with the settings open.</summary>
@@ -77,12 +78,15 @@ public sealed class AccountDeletionTests
         using (var stage = new DeletionStage(service))
         {
             service.Answer(DeleteId, """{"result":"success","reason":""}""");
+            Preferences.SetString(Game.League.ZenLeagueHelper.StoredUserIdKey, "team-1");
             stage.Agree();
             stage.Until<AccountDeletionCompletePopup>().OnClickOk();
             stage.Stage.Economy.Game.StepOverNetwork(() => stage.Host.QuitRequested);
 
             var deletions = service.Requests.Where(r => r.Path == DeleteId).ToList();
             Assert.Equal(["s-1"], deletions.Select(r => r.ApiKey));
+            // The league forgets the player only once the account is gone, though the league was never opened.
+            Assert.Equal([DeleteId, LeagueDelete], service.Requests.Select(r => r.Path).Where(p => p is DeleteId or LeagueDelete));
             Assert.Equal(1, Preferences.GetInt(SettingPopupHandler.AccountDeletedKey, 0));
             folder = stage.Stage.Economy.DataFolder;
         }
@@ -117,6 +121,7 @@ public sealed class AccountDeletionTests
         using var service = new FakeAccountService();
         using var stage = new DeletionStage(service);
         service.Answer(DeleteId, """{"result":"failure","reason":"locked"}""");
+        Preferences.SetString(Game.League.ZenLeagueHelper.StoredUserIdKey, "team-1");
         stage.Agree();
         stage.Until<AccountDeletionFailPopup>().OnClickOk();
         stage.Stage.Seconds(1);
@@ -125,6 +130,7 @@ public sealed class AccountDeletionTests
         Assert.False(stage.Host.QuitRequested);
         Assert.False(Preferences.HasKey(SettingPopupHandler.AccountDeletedKey));
         Assert.Single(stage.Service.Requests, r => r.Path == DeleteId);
+        Assert.DoesNotContain(stage.Service.Requests, r => r.Path == LeagueDelete);
         Assert.True(OrvathHelper.IsReady);
     }
 }

@@ -1,0 +1,49 @@
+using Engine;
+using Game.League;
+using Game.Ui;
+
+namespace Game.App;
+
+public sealed partial class MainSceneHandler
+{
+    public const string ZenLeagueRankPopup = "ZenLeagueRankPopup";
+    public const string ZenLeagueInfoPopup = "ZenLeagueInfoPopup";
+    public const string TutorialAnswer = "Tutorial";
+
+    /// <summary>The league's tutorial on the title screen, shown when the season's info popup asks for it.</summary>
+    public SceneObject? zenLeagueTutorial;
+
+    /// <summary>The season's reward when it is due; otherwise, once a season, its info popup for a player who has reached the league.</summary>
+    void QueueLeaguePopups()
+    {
+        zenLeagueTutorial?.SetActive(false);
+        if (ZenLeagueHelper.NeedToCheckReward)
+        {
+            if (CustomScene.CanMake(ZenLeagueRankPopup))
+                CustomScene.QueuePopup(ZenLeagueRankPopup);
+            return;
+        }
+
+        if (ZenLeagueHelper.DidShowInfoPopupThisSeason || !ZenLeagueHelper.IsAvailableLevel() || !Director.IsNetworkOK() || !CustomScene.CanMake(ZenLeagueInfoPopup))
+            return;
+        CustomScene.QueuePopup(ZenLeagueInfoPopup, null, OnCloseZenInfoPopup);
+        ZenLeagueHelper.SendShowInfoLog();
+    }
+
+    void OnCloseZenInfoPopup(object? answer)
+    {
+        ZenLeagueHelper.OnShowInfoPopup();
+        if (answer as string != TutorialAnswer)
+            return;
+        zenLeagueTutorial?.SetActive(true);
+        ZenLeagueHelper.FinishTutorial();
+    }
+
+    /// <summary>The tutorial's button: into the league.</summary>
+    public void OnClickChangeZenSceneForce()
+    {
+        HapticHelper.PlayLightHaptic();
+        zenLeagueTutorial?.SetActive(false);
+        Scene.ChangeTo(ZenLeagueBadge.LeagueScene, new ZenSceneEnterParam { prevScene = Game.Ui.SceneName.MAIN });
+    }
+}

@@ -1,0 +1,92 @@
+using Engine;
+using LiteDB;
+using Debugger = K3WPlatform.Diagnostics.Debugger;
+
+namespace K3WModule.ChampionsLeague;
+
+/// <summary>
+/// The league's document file "ChampionsLeagueInfo.db" in the data folder: three collections of key/value documents,
+/// each rewritten whole by its one writer. A key the file lacks is read from the preferences under the same name.
+/// A file or a document that cannot be read counts as nothing stored, so the league starts over from the server.
+/// </summary>
+static class LeagueCache
+{
+    public const string FileName = "ChampionsLeagueInfo.db";
+    public const string LeagueInfoCollection = "leagueInfo";
+    public const string TableInfoCollection = "tableInfo";
+    public const string CurrentLevelCollection = "current_level";
+    const string KeyField = "key";
+    const string ValueField = "value";
+
+    public static string FilePath => Path.Combine(Runtime.Current.Options.DataFolder, FileName);
+
+    /// <summary>The text under the key; the preference of that name when the file has none; null when unreadable.</summary>
+    public static string? ReadText(string collection, string key)
+    {
+        var found = Find(collection, key, out var damaged);
+        if (damaged)
+            return null;
+        if (found is null)
+            return Preferences.GetString(key, "");
+        return found.IsString ? found.AsString : null;
+    }
+
+    /// <summary>The count under the key; the preference of that name when the file has none; 0 when unreadable.</summary>
+    public static int ReadInt(string collection, string key)
+    {
+        var found = Find(collection, key, out var damaged);
+        if (damaged)
+            return 0;
+        if (found is null)
+            return Preferences.GetInt(key, 0);
+        return found.IsNumber ? found.AsInt32 : 0;
+    }
+
+    /// <summary>Replaces every document of the collection with these.</summary>
+    public static void Write(string collection, params (string Key, BsonValue Value)[] documents) => Use(database =>
+    {
+        var documentsOf = database.GetCollection(collection);
+        documentsOf.DeleteAll();
+        documentsOf.EnsureIndex(KeyField, unique: true);
+        foreach (var (key, value) in documents)
+            documentsOf.Insert(new BsonDocument { [KeyField] = key, [ValueField] = value });
+    });
+
+    public static void DeleteAll(string collection) => Use(database => database.GetCollection(collection).DeleteAll());
+
+    /// <summary>Drops the three collections.</summary>
+    public static void DropAll() => Use(database =>
+    {
+        foreach (var name in new[] { LeagueInfoCollection, TableInfoCollection, CurrentLevelCollection })
+            database.DropCollection(name);
+        database.Commit();
+    });
+
+    static BsonValue? Find(string collection, string key, out bool damaged)
+    {
+        BsonValue? value = null;
+        damaged = !Use(database =>
+        {
+            var document = database.GetCollection(collection).FindOne(Query.EQ(KeyField, key));
+            value = document?[ValueField];
+        });
+        return value;
+    }
+
+    /// <summary>Opens the file for one step; false, with the step undone, when the file cannot be used.</summary>
+    static bool Use(Action<LiteDatabase> step)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using var database = new LiteDatabase(new ConnectionString { Filename = FilePath, Connection = ConnectionType.Direct });
+            step(database);
+            return true;
+        }
+        catch (Exception e) when (e is LiteException or IOException or UnauthorizedAccessException or InvalidCastException or FormatException)
+        {
+            Debugger.Error("ChampionsLeague :: the league file cannot be used: " + e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text;
+using Google.FlatBuffers;
+using K3WModule.ChampionsLeague.Protocol;
+using Server.Http;
+using Server.League;
+
+namespace Server.Tests;
+
+/// <summary>The league's calls as the game seals them, and their replies opened.</summary>
+sealed class LeagueWire(TestServer server, string root = "")
+{
+    public static readonly PayloadCipher Cipher = PayloadCipher.FromContent(ServerOptions.DefaultContentFolder);
+    const string App = "zavariz";
+
+    public Task<(int Status, string Text)> Raw(string call, string body) => server.PostRaw(LeagueRoutes.BasePath + "/" + call, body);
+
+    async Task<ByteBuffer> Call(string call, FlatBufferBuilder builder)
+    {
+        var (status, text) = await Raw(call, Cipher.Seal(builder));
+        Assert.Equal(200, status);
+        return Cipher.Open(text);
+    }
+
+    public async Task<GetChampionsLeagueResp> Season()
+    {
+        var b = new FlatBufferBuilder(64);
+        b.Finish(GetChampionsLeagueReq.CreateGetChampionsLeagueReq(b, b.CreateString(App), b.CreateString(root)).Value);
+        return GetChampionsLeagueResp.GetRootAsGetChampionsLeagueResp(await Call("getChampionsLeague", b));
+    }
+
+    public async Task<ChampionsLeagueTable?> ByUser(string user)
+    {
+        var b = new FlatBufferBuilder(64);
+        b.Finish(GetChampionsLeagueTableByUserIdReq.CreateGetChampionsLeagueTableByUserIdReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(user)).Value);
+        return GetChampionsLeagueTableResp.GetRootAsGetChampionsLeagueTableResp(await Call("getChampionsLeagueTableByUserId", b)).TableInfo;
+    }
+
+    public async Task<ChampionsLeagueTable?> ByTable(string table)
+    {
+        var b = new FlatBufferBuilder(64);
+        b.Finish(GetChampionsLeagueTableByTableIdReq.CreateGetChampionsLeagueTableByTableIdReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(table)).Value);
+        return GetChampionsLeagueTableResp.GetRootAsGetChampionsLeagueTableResp(await Call("getChampionsLeagueTableByTableId", b)).TableInfo;
+    }
+
+    public async Task<ChampionsLeagueTable?> Progress(string user, string season, ushort trophies)
+    {
+        var b = new FlatBufferBuilder(64);
+        b.Finish(UpdateChampionsLeagueProgressReq.CreateUpdateChampionsLeagueProgressReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(user), b.CreateString(season), trophies).Value);
+        return UpdateChampionsLeagueProgressResp.GetRootAsUpdateChampionsLeagueProgressResp(await Call("updateChampionsLeagueProgress", b)).TableInfo;
+    }
+
+    public async Task<(bool Success, ChampionsLeagueTable? Table)> Claim(string user, string season, string table)
+    {
+        var b = new FlatBufferBuilder(64);
+        b.Finish(GetChampionsLeagueRewardReq.CreateGetChampionsLeagueRewardReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(user), b.CreateString(season), b.CreateString(table)).Value);
+        var reply = GetChampionsLeagueRewardResp.GetRootAsGetChampionsLeagueRewardResp(await Call("getChampionsLeagueReward", b));
+        return (reply.IsSuccess, reply.TableInfo);
+    }
+
+    public async Task Delete(string user)
+    {
+        var b = new FlatBufferBuilder(64);
+        b.Finish(DeleteUserReq.CreateDeleteUserReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(user)).Value);
+        Assert.True(DeleteUserResp.GetRootAsDeleteUserResp(await Call("deleteUser", b)).IsSuccess);
+    }
+
+    /// <summary>The members of a table by user id.</summary>
+    public static Dictionary<string, ChampionsLeagueUser> Members(ChampionsLeagueTable table) =>
+        Enumerable.Range(0, table.UsersLength).Select(i => table.Users(i)!.Value).ToDictionary(u => u.UserId, StringComparer.Ordinal);
+
+    /// <summary>A body sealed the game's way around bytes that are no message of ours.</summary>
+    public static string SealedBytes(byte[] bytes) => Wire.RequestCipher.Encrypt(Convert.ToBase64String(bytes), Key, Key);
+
+    static byte[] Key => Convert.FromHexString(System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ServerOptions.DefaultContentFolder, "k3wmodule.configuration"))).RootElement.GetProperty(PayloadCipher.KeySetting).GetString()!);
+
+    public static string Utf8(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+}
