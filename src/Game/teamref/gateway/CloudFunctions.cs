@@ -83,6 +83,7 @@ public static class CloudFunctions
         Log.Info("--- cloud functions " + api + " resp data ---\n" + reply + "\n" + LogRule);
         if (!string.IsNullOrWhiteSpace(error.text) || string.IsNullOrWhiteSpace(reply))
         {
+            Log.Info("--- cloud functions " + api + " failed: " + error.text);
             preCallback?.Invoke(error, ErrorCode.NetworkError, null);
             S.errorHandler?.DealWithError(ErrorCode.NetworkError);
             return (error, ErrorCode.NetworkError, null);
