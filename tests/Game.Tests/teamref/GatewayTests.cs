@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Game.Tests.Foundation;
 using Game.TeamRef;
+using Game.Tests.Foundation;
 using K3WModule.Network;
 using K3WModule.Security;
 using K3WModule.TeamRef;

@@ -1,5 +1,5 @@
-using Game.Tests.Foundation;
 using Game.TeamRef;
+using Game.Tests.Foundation;
 using K3WModule.Network;
 using K3WModule.TeamRef;
 using Services.RealtimeTree;

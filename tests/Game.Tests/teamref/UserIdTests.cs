@@ -1,6 +1,6 @@
 using Engine;
-using Game.Tests.Foundation;
 using Game.TeamRef;
+using Game.Tests.Foundation;
 using K3WModule.TeamRef;
 using Services.RealtimeTree;
 

@@ -1,9 +1,9 @@
 using Engine;
+using Game.TeamRef;
+using Google.FlatBuffers;
 using K3WModule.Network;
 using K3WModule.Security;
 using K3WModule.TeamRef.Maintain;
-using Game.TeamRef;
-using Google.FlatBuffers;
 
 namespace K3WModule.TeamRef;
 
