@@ -38,6 +38,9 @@ sealed class FakeGateway : IDisposable
 
     public List<Call> Calls { get; } = [];
 
+    /// <summary>What went wrong while serving, for a test that wonders why no reply came.</summary>
+    public List<Exception> Failures { get; } = [];
+
     public IReadOnlyList<string> Bodies
     {
         get
@@ -63,25 +66,52 @@ sealed class FakeGateway : IDisposable
 
             using (exchange)
             {
-                if (exchange.Method == "HEAD")
+                try
                 {
-                    exchange.Reply(200, "OK", "");
-                    continue;
+                    await Exchange(exchange).ConfigureAwait(false);
                 }
-
-                var body = Encoding.UTF8.GetString(exchange.Body);
-                lock (_bodies)
-                    _bodies.Add(body);
-                if (Raw is { } raw)
+#pragma warning disable CA1031 // The game gave up on the request, or the call failed: the game sees no reply, and the fake serves on.
+                catch (Exception e)
+#pragma warning restore CA1031
                 {
-                    exchange.Reply(raw.Status, "X", raw.Body);
-                    continue;
+                    lock (_bodies)
+                        Failures.Add(e);
                 }
-
-                var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-                _loop.Post(_ => done.SetResult(Handle(body)), null);
-                exchange.Reply(200, "OK", await done.Task.ConfigureAwait(false));
             }
+        }
+    }
+
+    async Task Exchange(RawExchange exchange)
+    {
+        if (exchange.Method == "HEAD")
+        {
+            exchange.Reply(200, "OK", "");
+            return;
+        }
+
+        var body = Encoding.UTF8.GetString(exchange.Body);
+        lock (_bodies)
+            _bodies.Add(body);
+        if (Raw is { } raw)
+        {
+            exchange.Reply(raw.Status, "X", raw.Body);
+            return;
+        }
+
+        var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _loop.Post(_ => Complete(done, body), null);
+        exchange.Reply(200, "OK", await done.Task.ConfigureAwait(false));
+    }
+
+    void Complete(TaskCompletionSource<string> done, string body)
+    {
+        try
+        {
+            done.SetResult(Handle(body));
+        }
+        catch (Exception e)
+        {
+            done.SetException(e);
         }
     }
 

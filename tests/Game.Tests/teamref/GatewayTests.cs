@@ -102,7 +102,7 @@ public sealed class GatewayTests : IDisposable
         var task = CloudFunctions.Send("Team/getUser", [1], (_, _, _) => heard = true);
         _world.Game.Until(() => task.IsCompleted);
 
-        Assert.True(task.IsFaulted);
+        Assert.NotNull(task.Exception);
         Assert.False(heard);
         Assert.Empty(handlers.Errors);
         Assert.Empty(handlers.TimeDiffs);

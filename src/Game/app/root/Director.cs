@@ -352,7 +352,7 @@ public sealed partial class Director : Component
     public static string firebaseCloudFunctionUrl => TimeSourceSettings.CloudFunctionsUrl;
 
     /// <summary>Points the gateway and the team database at their servers; the database waits for a confirmed player id.</summary>
-    static void StartTeamDb()
+    internal static void StartTeamDb()
     {
         if (Preferences.HasKey(TeamRef.UserIdManager.UserIdKey))
             TeamRef.UserIdManager.Instance.userId = Preferences.GetString(TeamRef.UserIdManager.UserIdKey, "");

@@ -139,7 +139,10 @@ public sealed partial class TeamDBController
         Log.Info("teamdb debug initialize start");
         InitState = InitializeState.Initializing;
         var tree = PendingTreeApi.Tree ?? throw new InvalidOperationException("The realtime tree is not available.");
-        tree.DatabaseUrl = new Uri(DatabaseUrl, UriKind.Absolute).ToString().TrimEnd('/');
+        _ = new Uri(DatabaseUrl, UriKind.Absolute);
+        // The player id was loaded through the same tree before the set-up; its address changes only when it differs.
+        if (tree.DatabaseUrl != DatabaseUrl)
+            tree.DatabaseUrl = DatabaseUrl;
         root = tree.Root;
         await SetMyUserRef(userId);
         OnMyDataValueChanged.ThrottleInvoke(MyData, TeamData);
