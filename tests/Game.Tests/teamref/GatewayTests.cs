@@ -108,6 +108,19 @@ public sealed class GatewayTests : IDisposable
         Assert.Empty(handlers.TimeDiffs);
     }
 
+    [Fact]
+    public void A_level_clear_travels_as_its_own_call()
+    {
+        _world.Gateway.Answer = _ => (ErrorCode.None, []);
+
+        _world.Await(CommonAPI.RequestClearStage("p1", 12, 0, 3));
+
+        var call = Assert.Single(_world.Gateway.Calls);
+        Assert.Equal("Common/clearStage", call.Api);
+        var req = K3WModule.TeamRef.CommonProtocol.ClearStageReq.GetRootAsClearStageReq(new Google.FlatBuffers.ByteBuffer(call.Data));
+        Assert.Equal(("p1", 12, 0, 3), (req.UserId, req.UserLevel, req.PlayLevel, req.EarnStarCount));
+    }
+
     /// <summary>Every value of the 16-bit codes, against the table of client codes.</summary>
     [Fact]
     public void Gateway_codes_map_to_client_codes_and_unknown_ones_to_no_connection()

@@ -1,9 +1,11 @@
 using Engine;
+using Google.FlatBuffers;
 using Game.TeamRef;
 using Game.Tests.Foundation;
 using K3WModule.Security;
 using K3WModule.TeamRef;
 using K3WModule.TeamRef.EntryProtocol;
+using K3WModule.TeamRef.TeamProtocol;
 
 namespace Game.Tests.TeamRef;
 
@@ -193,5 +195,32 @@ public sealed class TeamDBControllerTests : IDisposable
         Assert.Equal(("Bot", "dummy1", "", 0), (dummy.data.Name, dummy.data.UId, dummy.data.TeamId, dummy.data.NameChangeCount));
         Assert.Equal(mine, Controller.MyData);
         Assert.Equal(DBErrorCode.AlreadyExistUID, _world.Await(Controller.CreateUser("dummy1", "Bot")).error);
+    }
+
+    [Theory]
+    [InlineData("team_list/t1/members/" + TeamWorld.PlayerId + "/connected", true)]
+    [InlineData("", false)]
+    [InlineData("team_list//connected", false)]
+    public void Presence_registers_the_removal_of_the_entry_the_backend_names_when_it_is_a_plain_path(string path, bool registered)
+    {
+        _world.StartController();
+        _world.Gateway.Answer = call => call.Api == TeamDBController.SetConnectedApi
+            ? (ErrorCode.None, Build(b => SetConnectedResp.CreateSetConnectedResp(b, b.CreateString(path)).Value))
+            : _world.Backend.Answer(call);
+
+        Controller.SetConnected(TeamWorld.PlayerId);
+        _world.Game.Until(() => _world.Game.Logged("cloud functions " + TeamDBController.SetConnectedApi + " resp data"));
+        _world.Game.Step(3);
+
+        var request = SetConnectedReq.GetRootAsSetConnectedReq(new ByteBuffer(_world.Gateway.Calls[^1].Data));
+        Assert.Equal(TeamWorld.PlayerId, request.UserId);
+        Assert.Equal(registered ? [path] : [], _world.Tree.DisconnectRemovals);
+    }
+
+    static byte[] Build(Func<FlatBufferBuilder, int> table)
+    {
+        var builder = new FlatBufferBuilder(16);
+        builder.Finish(table(builder));
+        return builder.SizedByteArray();
     }
 }
