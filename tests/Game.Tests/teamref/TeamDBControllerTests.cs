@@ -1,7 +1,7 @@
 using Engine;
-using Google.FlatBuffers;
 using Game.TeamRef;
 using Game.Tests.Foundation;
+using Google.FlatBuffers;
 using K3WModule.Security;
 using K3WModule.TeamRef;
 using K3WModule.TeamRef.EntryProtocol;
