@@ -113,6 +113,16 @@ public sealed class ServiceTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_attribution_report_is_kept_with_its_kind_and_app()
+    {
+        var (status, _) = await _server.Get("/attribution/impression/id1234?&advertising_id=v-1&pid=zavariz_int");
+        Assert.Equal(204, status);
+        var kept = JsonDocument.Parse(new ServerDatabase(_server.DataFolder).Read(c => (string)Sql.Scalar(c, null, "SELECT query FROM received_logs")!)).RootElement;
+        Assert.Equal(("impression", "id1234", "v-1"), (kept.Text("attribution"), kept.Text("app"), kept.Text("advertising_id")));
+        Assert.Equal(404, (await _server.Get("/attribution/install/id1234?pid=x")).Status);
+    }
+
+    [Fact]
     public async Task The_legal_pages_are_served_and_nothing_beside_them()
     {
         var (status, page) = await _server.Get("/legal/privacy.html");

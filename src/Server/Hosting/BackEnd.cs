@@ -10,6 +10,7 @@ using Server.ControlCenter;
 using Server.Gifts;
 using Server.KeyValue;
 using Server.Logs;
+using Server.Realtime;
 using Server.Storage;
 using Server.StoreUpdate;
 using Server.Time;
@@ -77,6 +78,8 @@ public sealed class BackEnd : IAsyncDisposable
         var database = new ServerDatabase(options.DataFolder);
         var cipher = new Lazy<RequestCipher>(() => RequestCipher.FromContent(options.ContentFolder));
         BadBodyResponses.Use(app);
+        var tree = new TreeStore(database);
+        RealtimeRoutes.Map(app, tree, database, options.Clock);
         AccountRoutes.Map(app, new AccountBook(database, options.Clock));
         CloudCopyRoutes.Map(app, new CloudCopyStore(database, options.Clock));
         KeyValueRoutes.Map(app, new KeyValueStore(database));
@@ -85,6 +88,7 @@ public sealed class BackEnd : IAsyncDisposable
         TimeRoutes.Map(app, options.Clock);
         GatewayProbe.Map(app);
         LogRoutes.Map(app, database, options.Clock);
+        AttributionRoutes.Map(app, database, options.Clock);
         EcpmCapRoutes.Map(app, () => cipher.Value);
         StoreUpdateRoutes.Map(app);
         var legal = Path.Combine(options.ContentFolder, "legal");

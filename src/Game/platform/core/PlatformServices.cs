@@ -4,6 +4,7 @@ using Services.DevicePlugin;
 using Services.Firebase;
 using Services.InAppUpdate;
 using Services.LocalNotifications;
+using Services.RealtimeTree;
 using Services.SupportDesk;
 
 namespace Game.Platform;
@@ -21,6 +22,7 @@ sealed class PlatformServices
     ILocalNotifications? _notifications;
     IInAppUpdate? _inAppUpdate;
     IConsentKeyStore? _consentKeys;
+    IRealtimeTree? _realtimeTree;
 
     static PlatformServices S => PerRuntime<PlatformServices>.Current;
 
@@ -42,6 +44,8 @@ sealed class PlatformServices
     public static IInAppUpdate InAppUpdate => S.Get(ref S._inAppUpdate, static () => new DesktopInAppUpdate(Device.VersionCode));
 
     public static IConsentKeyStore ConsentKeys => S.Get(ref S._consentKeys, static () => new DesktopConsentKeyStore(DataFolder));
+
+    public static IRealtimeTree RealtimeTree => S.Get(ref S._realtimeTree, static () => new DesktopRealtimeTree(Game.Foundation.OnlineSettings.RealtimeTreeUrl, Runtime.Current.SynchronizationContext));
 
     /// <summary>
     /// The desktop's alerts, links, share sheet and pickers never take the app from the foreground, so no resume

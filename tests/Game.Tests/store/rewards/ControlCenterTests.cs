@@ -32,7 +32,8 @@ public sealed class ControlCenterTests : IDisposable
 
     void Fetch() => _game.Run(Fetching());
 
-    Task<bool> Fetching() => ControlCenter.GetControlCenterInfo().ContinueWith(static t => !t.IsFaulted, TaskScheduler.Default);
+    // Reading the error observes it: a failed fetch leaves nothing for the finalizer to report into a later test.
+    Task<bool> Fetching() => ControlCenter.GetControlCenterInfo().ContinueWith(static t => t.Exception is null, TaskScheduler.Default);
 
     static string Query(ServiceFake.Request request, string path) => Encryptor.Decrypt(HttpUtility.UrlDecode(request.Path[path.Length..]));
 

@@ -1,0 +1,32 @@
+using Server.Http;
+using Server.Storage;
+
+namespace Server.Realtime;
+
+/// <summary>The realtime tree's socket at /realtime and its anonymous sign-in at /realtime/auth/anonymous.</summary>
+public static class RealtimeRoutes
+{
+    public const string SocketPath = "/realtime";
+    public const string SignInPath = "/realtime/auth/anonymous";
+
+    public static void Map(WebApplication app, TreeStore tree, ServerDatabase database, TimeProvider clock)
+    {
+        var tokens = new TreeTokens(database, clock);
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
+        app.MapPost(SignInPath, context =>
+        {
+            var (uid, token) = tokens.SignIn();
+            return Replies.Json(context, new { uid, token });
+        });
+        app.Map(SocketPath, async context =>
+        {
+            if (!context.WebSockets.IsWebSocketRequest)
+            {
+                context.Response.StatusCode = StatusCodes.Status400BadRequest;
+                return;
+            }
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            await new TreeSocket(socket, tree, tokens).Run(context.RequestAborted);
+        });
+    }
+}
