@@ -7,8 +7,10 @@ using Server.Accounts;
 using Server.Ads;
 using Server.CloudCopy;
 using Server.ControlCenter;
+using Server.Gateway;
 using Server.Gifts;
 using Server.KeyValue;
+using Server.Http;
 using Server.Logs;
 using Server.Realtime;
 using Server.Storage;
@@ -77,6 +79,7 @@ public sealed class BackEnd : IAsyncDisposable
     {
         var database = new ServerDatabase(options.DataFolder);
         var cipher = new Lazy<RequestCipher>(() => RequestCipher.FromContent(options.ContentFolder));
+        var payload = new Lazy<PayloadCipher>(() => PayloadCipher.FromContent(options.ContentFolder));
         BadBodyResponses.Use(app);
         var tree = new TreeStore(database);
         RealtimeRoutes.Map(app, tree, database, options.Clock);
@@ -87,6 +90,7 @@ public sealed class BackEnd : IAsyncDisposable
         ControlCenterRoutes.Map(app, new UserLevels(database), () => cipher.Value);
         TimeRoutes.Map(app, options.Clock);
         GatewayProbe.Map(app);
+        GatewayRoutes.Map(app, tree, () => payload.Value);
         LogRoutes.Map(app, database, options.Clock);
         AttributionRoutes.Map(app, database, options.Clock);
         EcpmCapRoutes.Map(app, () => cipher.Value);

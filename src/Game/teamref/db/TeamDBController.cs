@@ -138,7 +138,7 @@ public sealed partial class TeamDBController
             return;
         Log.Info("teamdb debug initialize start");
         InitState = InitializeState.Initializing;
-        var tree = PendingTreeApi.Tree ?? throw new InvalidOperationException("The realtime tree is not available.");
+        var tree = PlatformServices.RealtimeTree;
         _ = new Uri(DatabaseUrl, UriKind.Absolute);
         // The player id was loaded through the same tree before the set-up; its address changes only when it differs.
         if (tree.DatabaseUrl != DatabaseUrl)

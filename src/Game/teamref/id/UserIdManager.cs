@@ -118,5 +118,5 @@ public sealed class UserIdManager
         _ = write.Exception;
     }
 
-    static IRealtimeTree Tree() => PendingTreeApi.Tree ?? throw new InvalidOperationException("The realtime tree is not available.");
+    static IRealtimeTree Tree() => PlatformServices.RealtimeTree;
 }
