@@ -1,5 +1,6 @@
 using Engine;
 using Game.League;
+using Game.TeamRef;
 using K3WModule.ChampionsLeague;
 
 namespace Server.Tests;

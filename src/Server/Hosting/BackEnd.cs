@@ -8,6 +8,7 @@ using Server.Ads;
 using Server.CloudCopy;
 using Server.ControlCenter;
 using Server.ExchangeReward;
+using Server.Gateway;
 using Server.Gifts;
 using Server.Http;
 using Server.KeyValue;
@@ -91,6 +92,7 @@ public sealed class BackEnd : IAsyncDisposable
         ControlCenterRoutes.Map(app, new UserLevels(database), () => cipher.Value);
         TimeRoutes.Map(app, options.Clock);
         GatewayProbe.Map(app);
+        GatewayRoutes.Map(app, tree, () => payload.Value);
         LogRoutes.Map(app, database, options.Clock);
         AttributionRoutes.Map(app, database, options.Clock);
         EcpmCapRoutes.Map(app, () => cipher.Value);

@@ -35,21 +35,27 @@ public sealed class PayloadCipher(byte[] key)
     /// </summary>
     public ByteBuffer Open(string body)
     {
-        byte[] bytes;
+        var bytes = OpenBytes(body);
+        if (bytes.Length < sizeof(int) || BitConverter.ToInt32(bytes, 0) is var root && (root < sizeof(int) || root > bytes.Length - sizeof(int)))
+            throw BadBody.Because("The message has no root table.");
+        return new ByteBuffer(bytes);
+    }
+
+    /// <summary>The bytes of a sealed body, not yet checked; a body that is not one of ours is a <see cref="BadBody"/>.</summary>
+    public byte[] OpenBytes(string body)
+    {
         try
         {
             // Base64 text is ASCII, so the cipher's character padding is the standard block padding.
-            bytes = Convert.FromBase64String(Wire.RequestCipher.Decrypt(body.Trim(), key, key));
+            return Convert.FromBase64String(Wire.RequestCipher.Decrypt(body.Trim(), key, key));
         }
         catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
         {
             throw BadBody.Because("The body is not a sealed message.");
         }
-
-        if (bytes.Length < sizeof(int) || BitConverter.ToInt32(bytes, 0) is var root && (root < sizeof(int) || root > bytes.Length - sizeof(int)))
-            throw BadBody.Because("The message has no root table.");
-        return new ByteBuffer(bytes);
     }
+
+    public string Seal(byte[] message) => Wire.RequestCipher.Encrypt(Convert.ToBase64String(message), key, key);
 
     public string Seal(FlatBufferBuilder finished) => Wire.RequestCipher.Encrypt(Convert.ToBase64String(finished.SizedByteArray()), key, key);
 

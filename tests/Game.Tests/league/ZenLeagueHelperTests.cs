@@ -1,5 +1,6 @@
 using Engine;
 using Game.League;
+using Game.TeamRef;
 using K3WModule.ChampionsLeague;
 using K3WModule.ChampionsLeague.Protocol;
 using K3WModule.Core;

@@ -1,8 +1,15 @@
+using K3WModule.Badge;
+
 namespace Game.App;
 
 /// <summary>The game's badge kinds: a green dot and a red dot.</summary>
-public enum BadgeTypeImpl
+public sealed class BadgeTypeImpl : BadgeType
 {
-    GreenDot = 0,
-    RedDot = 1,
+    public static readonly BadgeTypeImpl GreenDot = new(0, nameof(GreenDot));
+    public static readonly BadgeTypeImpl RedDot = new(1, nameof(RedDot));
+
+    BadgeTypeImpl(int value, string name)
+        : base(value, name)
+    {
+    }
 }

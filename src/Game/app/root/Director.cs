@@ -129,7 +129,7 @@ public sealed partial class Director : Component
 
     async Task StartUp()
     {
-        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithHttpHead(TimeSourceSettings.CloudFunctionsUrl + GatewayPath, ProbeTries, ProbeInterval, ProbeReachableInterval);
+        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithHttpHead(firebaseCloudFunctionUrl + GatewayPath, ProbeTries, ProbeInterval, ProbeReachableInterval);
         using (ANRLoggingTimeTracker.Get("InitTeamDB"))
             InitTeamDb();
         JsonFileSystem.SetFileSystem(new CaseInsensitiveFileSystem());
@@ -345,6 +345,22 @@ public sealed partial class Director : Component
             yield return null;
         ServerTime.Instance.IsCheater = Define.IsTesting;
         K3WModule.TimeUtility.TimerManager.Instance.Initialize(new TimerDatasource());
+        StartTeamDb();
+    }
+
+    /// <summary>The team gateway's address: the cloud functions' base address followed by the gateway's path.</summary>
+    public static string firebaseCloudFunctionUrl => TimeSourceSettings.CloudFunctionsUrl;
+
+    /// <summary>Points the gateway and the team database at their servers; the database waits for a confirmed player id.</summary>
+    internal static void StartTeamDb()
+    {
+        if (Preferences.HasKey(TeamRef.UserIdManager.UserIdKey))
+            TeamRef.UserIdManager.Instance.userId = Preferences.GetString(TeamRef.UserIdManager.UserIdKey, "");
+        K3WModule.TeamRef.CloudFunctions.url = firebaseCloudFunctionUrl + GatewayPath;
+        var teamDb = K3WModule.TeamRef.TeamDBController.Instance;
+        teamDb.Delegate = new TeamRef.TeamDelegate();
+        teamDb.DataSource = new TeamRef.TeamDataSource();
+        teamDb.Initialize(OnlineSettings.RealtimeTreeUrl, Define.IsTesting ? Preferences.GetString(TeamDbRootPathKey, "") : null);
     }
 
     /// <summary>The game record of the catalogue.</summary>

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Foundation;
+using Game.TeamRef;
 using K3WModule.ChampionsLeague;
 using static K3WModule.ChampionsLeague.ChampionsLeagueTableInfo;
 

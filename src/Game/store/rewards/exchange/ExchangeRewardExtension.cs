@@ -1,4 +1,5 @@
 using Engine;
+using Game.TeamRef;
 using K3WModule.ExchangeReward;
 using K3WPlatform.AnalyticsBase;
 using K3WPlatform.Store;
