@@ -17,14 +17,14 @@ static class LeagueMotifs
         {
             var edge = Colour.Darker(petal, 0.45);
             foreach (var angle in new[] { -62.0, 62 })
-                doc.Outlined(Motifs.Petal(cx, baseY, r * 0.1, r * 1.05, r * 0.5, angle - 90), Colour.Darker(petal, 0.12), edge, r * 0.04);
+                doc.Outlined(Motifs.Petal(cx, baseY, r * 0.1, r * 1.05, r * 0.5, angle), Colour.Darker(petal, 0.12), edge, r * 0.04);
             foreach (var angle in new[] { -34.0, 34 })
-                doc.Outlined(Motifs.Petal(cx, baseY, r * 0.1, r * 1.15, r * 0.55, angle - 90), Colour.Darker(petal, 0.04), edge, r * 0.04);
+                doc.Outlined(Motifs.Petal(cx, baseY, r * 0.1, r * 1.15, r * 0.55, angle), Colour.Darker(petal, 0.04), edge, r * 0.04);
             doc.Path(new PathData().Ellipse(cx, baseY - r * 0.32, r * 0.22, r * 0.12), heart);
-            var front = Motifs.Petal(cx, baseY, r * 0.05, r * 1.2, r * 0.58, -90);
+            var front = Motifs.Petal(cx, baseY, r * 0.05, r * 1.2, r * 0.58, 0);
             doc.Outlined(front, doc.Linear(cx, baseY - r * 1.2, cx, baseY, new Stop(0, Colour.Lighter(petal, 0.55)), new Stop(1, petal)), edge, r * 0.04);
             foreach (var angle in new[] { -88.0, 88 })
-                doc.Outlined(Motifs.Petal(cx, baseY, r * 0.05, r * 0.8, r * 0.42, angle - 90), Colour.Lighter(petal, 0.15), edge, r * 0.04);
+                doc.Outlined(Motifs.Petal(cx, baseY, r * 0.05, r * 0.8, r * 0.42, angle), Colour.Lighter(petal, 0.15), edge, r * 0.04);
             doc.Path(new PathData().Ellipse(cx - r * 0.16, baseY - r * 0.7, r * 0.06, r * 0.2), "#FFFFFF", 0.45);
         }, opacity: opacity);
     }

@@ -1,8 +1,8 @@
 using Engine;
 using Game.Ads;
-using Harrowin.Promotion;
 using Game.App;
 using Game.Foundation;
+using Harrowin.Promotion;
 using K3WPlatform.AnalyticsBase;
 
 namespace Game.Ui;

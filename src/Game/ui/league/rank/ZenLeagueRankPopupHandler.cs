@@ -132,7 +132,8 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
     async Task Watchdog(SyncLock locks)
     {
         await Frames.Seconds(WatchdogSeconds, unscaled: true);
-        if (syncSuccess)
+        // A sync that has answered has said its own word: a failed one has shown the notice already.
+        if (syncSuccess || !locks.Held)
             return;
         locks.Release();
         ShowNotice();
@@ -148,6 +149,8 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
     sealed class SyncLock
     {
         bool _held;
+
+        public bool Held => _held;
 
         public void Take()
         {

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 using Game.App;
-using Game.Foundation;
 using Game.Board;
+using Game.Foundation;
 using Game.League;
 using Game.Play;
 using K3WModule.Core;

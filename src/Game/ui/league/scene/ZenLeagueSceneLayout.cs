@@ -18,7 +18,7 @@ public static class ZenLeagueSceneLayout
     const float FrameWidth = 420;
     const float FrameHeight = 512;
     const float FrameInset = 30;
-    const float WindowY = -196;
+    const float WindowY = -172;
     const float TopRowY = -56;
     const float RibbonY = -146;
     const float IconGap = 88;
@@ -34,14 +34,13 @@ public static class ZenLeagueSceneLayout
         var handler = screen.AddComponent<ZenLeagueSceneHandler>();
 
         TopRow(root, handler);
+        Window(root, handler);
         var ribbon = Kit.Picture(root, "LevelRibbon", KitArt.PopupTitle);
         ribbon.UiRect.Place(new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, RibbonY));
         var level = Kit.Text(ribbon.UiRect, LevelText, "LEVEL 1", KitText.Title);
         level.UiRect.Stretch(40, 12, 40, 8);
         level.Owner.AddComponent<ZenTopText>().levelText = level;
         handler.levelText = level;
-
-        Window(root, handler);
 
         var rank = new SceneObject(RankButton, screen).AddComponent<UiRect>();
         rank.Place(new Vector2(0, 0), new Vector2(RankSize, RankSize), new Vector2(96, BottomRowY));
@@ -54,7 +53,6 @@ public static class ZenLeagueSceneLayout
         play.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(200, Kit.ButtonHeight), new Vector2(-20, BottomRowY));
         Icon(screen, HelpButton, "info", handler.OnClickHelpButton, new Vector2(1, 0), new Vector2(-170, BottomRowY));
         Icon(screen, "SettingButton", "settings", handler.OnClickSetting, new Vector2(1, 0), new Vector2(-74, BottomRowY));
-        Icon(screen, "StoreButton", "store", handler.OnClickStore, new Vector2(1, 1), new Vector2(-64, RibbonY));
 
         handler.loadingController = LoadingCard(root);
         return screen;
@@ -67,6 +65,7 @@ public static class ZenLeagueSceneLayout
             ("BackButton", KitArt.Back, handler.OnClickBackButton),
             ("DailyButton", KitArt.Icon("calendar"), handler.OnClickDaily),
             ("QuestButton", KitArt.Icon("quest"), handler.OnClickQuests),
+            ("StoreButton", KitArt.Icon("store"), handler.OnClickStore),
         ];
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -75,7 +74,8 @@ public static class ZenLeagueSceneLayout
             b.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(Kit.IconButtonSize, Kit.IconButtonSize), new Vector2(60 + i * IconGap, TopRowY));
         }
 
-        Game.App.CoinCounter.Build(root);
+        // The coins sit at the far right, so that the four buttons fit beside them.
+        Game.App.CoinCounter.Build(root).Owner.Require<UiRect>().AnchorOffset = new Vector2(-108, TopRowY);
     }
 
     static void Icon(SceneObject screen, string name, string icon, Action click, Vector2 anchor, Vector2 offset)
