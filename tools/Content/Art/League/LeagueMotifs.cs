@@ -50,7 +50,6 @@ static class LeagueMotifs
         doc.Path(new PathData().Circle(cx + 1.5, cy + 2.5, r), "#000000", 0.22);
         doc.Outlined(new PathData().Circle(cx, cy, r), Lit(doc, metal, cx - r, cy - r, 2 * r, 2 * r, 0.4, 0.25), Colour.Darker(metal, 0.5), r * 0.08);
         doc.Stroke(new PathData().Circle(cx, cy, r * 0.78), Colour.Lighter(metal, 0.45), r * 0.05, 0.9);
-        Lotus(doc, cx, cy + r * 0.42, r * 0.55, Colour.Lighter(metal, 0.25), Colour.Darker(metal, 0.2));
         Gleam(doc, cx - r * 0.35, cy - r * 0.4, r * 0.25, 0.45);
     }
 }

@@ -125,7 +125,9 @@ static class LeaguePictures
         const double H = 680;
         const double Border = 40;
         var doc = new SvgDoc(W, H);
-        Shadow(doc, 8, 8, W - 16, H - 16, 36, 0.4, 8, 5);
+        // The shadow lies only under the wood, so that the view through the opening stays clear.
+        var shade = new PathData().RoundRect(4, 10, W - 8, H - 8, 38).RoundRect(Border + 4, Border + 4, W - 2 * Border - 8, H - 2 * Border - 8, 14);
+        doc.Raw($"<path d=\"{shade}\" fill=\"#000000\" fill-opacity=\"0.3\" fill-rule=\"evenodd\"/>");
         var frame = new PathData().RoundRect(8, 8, W - 16, H - 16, 36).RoundRect(Border, Border, W - 2 * Border, H - 2 * Border, 16);
         doc.Raw($"<path d=\"{frame}\" fill=\"{doc.Linear(0, 0, W, H, new Stop(0, "#8A3A2C"), new Stop(0.5, "#6E2A21"), new Stop(1, "#4C1C17"))}\" fill-rule=\"evenodd\"/>");
         doc.Stroke(new PathData().RoundRect(20, 20, W - 40, H - 40, 28), Gold, 2.5, 0.9);

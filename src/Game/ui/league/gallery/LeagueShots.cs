@@ -15,9 +15,10 @@ public static class LeagueShots
 
     public static void Register()
     {
-        GalleryShots.Register(ZenLeagueSceneHandler.SceneName, static () => Screen(new ZenSceneEnterParam { prevScene = SceneName.ZEN }, Settle));
+        GalleryShots.Register(ZenLeagueSceneHandler.SceneName, static () => Screen(null, Settle));
         GalleryShots.Register(ZenLeagueSceneHandler.SceneName + ".loading", static () => Screen(new ZenSceneEnterParam { prevScene = SceneName.MAIN }, 1.8f));
-        GalleryShots.Register(ZenLeagueSceneHandler.SceneName + ".closed", static () => Screen(new ZenSceneEnterParam { prevScene = SceneName.ZEN }, 0.05f));
+        GalleryShots.Register(ZenLeagueSceneHandler.SceneName + ".night", static () => Night());
+        GalleryShots.Register("MainScene.league", static () => TitleWithBadge());
         GalleryShots.Register(ZenClearPopupHandler.PopupName, static () => Popup(ZenClearPopupHandler.PopupName, null, 2.4f));
         foreach (var name in new[] { ZenFailPopupHandler.PopupName, ZenLeagueHelpPopupHandler.PopupName, ZenLeagueInfoPopupHandler.PopupName })
             GalleryShots.Register(name, () => Popup(name, null));
@@ -42,7 +43,7 @@ public static class LeagueShots
         GalleryShots.Register(ZenNameChangePopupHandler.PopupName + ".badword", static () => BadName());
     }
 
-    static IEnumerator<float> Screen(ZenSceneEnterParam param, float settle)
+    static IEnumerator<float> Screen(ZenSceneEnterParam? param, float settle)
     {
         foreach (var wait in AppShots.Title())
             yield return wait;
@@ -70,13 +71,35 @@ public static class LeagueShots
         yield return 0.4f;
     }
 
+    /// <summary>The window's night view, as the league looks after seven in the evening.</summary>
+    static IEnumerator<float> Night()
+    {
+        var open = Screen(new ZenSceneEnterParam { prevScene = SceneName.ZEN }, Settle);
+        while (open.MoveNext())
+            yield return open.Current;
+        if (Scenes.FindComponent<ZenLeagueSceneHandler>() is { outSideView: { } view })
+            view.Sprite = KitArt.Load("night_0");
+        yield return 0.2f;
+    }
+
+    /// <summary>The title screen once the league is open: its badge shows the lotus with the player's place.</summary>
+    static IEnumerator<float> TitleWithBadge()
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        LeagueView.Current = GalleryLeague.WithTable(50, 14);
+        MenuBadgeLinks.LeagueUnlocked = static () => true;
+        Scenes.FindComponent<BadgeManager>()?.Refresh();
+        yield return 0.6f;
+    }
+
     static IEnumerator<float> BadName()
     {
         var open = Popup(ZenNameChangePopupHandler.PopupName, null);
         while (open.MoveNext())
             yield return open.Current;
         if (Scenes.FindComponent<ZenNameChangePopupHandler>() is { inputField: { } field })
-            field.Text = "my bad name";
+            field.Text = "bullshit tea";
         yield return 0.3f;
     }
 
@@ -90,7 +113,9 @@ public static class LeagueShots
         league.Remain = 1;
         LeagueView.Current = league;
         MenuBadgeLinks.LeagueUnlocked = () => LeagueView.Current.IsAvailableLevel;
-        Scenes.FindComponent<ZenLeagueBadge>()?.OnClickEvent();
+        Scenes.FindComponent<BadgeManager>()?.Refresh();
+        yield return 0.3f;
+        Scenes.FindComponent<ZenLeagueBadge>(includeInactive: true)?.OnClickEvent();
         yield return PopupSettle;
     }
 }

@@ -167,6 +167,4 @@ public sealed class ZenNameChangePopupHandler : AppPopup
     }
 
     public void OnClickClose() => Answer(null);
-
-    public void OnEscape() => Close(null);
 }

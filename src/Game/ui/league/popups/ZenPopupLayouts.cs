@@ -51,7 +51,7 @@ public static class ZenPopupLayouts
         handler.coinSystem = Game.App.CoinCounter.Build(popup.Root);
         var plus = Kit.IconButton(PlusButton, KitArt.Icon("store"), handler.OnClickPlus, 64);
         plus.Owner.SetParent(popup.Root.Owner, keepWorld: false);
-        plus.Owner.Require<UiRect>().Place(Vector2.One, new Vector2(64, 64), new Vector2(-56, -136));
+        plus.Owner.Require<UiRect>().Place(Vector2.One, new Vector2(64, 64), new Vector2(-70, -90), new Vector2(0.5f, 0.5f));
     });
 
     public static SceneObject Fail() => Kit.Popup<ZenFailPopupHandler>(ZenFailPopupHandler.PopupName, static (popup, handler) =>
@@ -109,11 +109,11 @@ public static class ZenPopupLayouts
             panel.UiRect.Stretch();
             var picture = Kit.Picture(panel.UiRect, "Picture", steps[i].Picture);
             picture.PreserveAspect = true;
-            picture.UiRect.Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(56, 0));
+            picture.UiRect.Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(56, 0), new Vector2(0.5f, 0.5f));
             if (i == 1)
                 Kit.Text(picture.UiRect, "Place", "1", KitText.Heading).UiRect.Stretch();
             var text = Kit.Text(panel.UiRect, "Text", steps[i].Text, KitText.Body with { Align = TextAlign.Left, Overflow = TextOverflow.Shrink, MinSize = 20 });
-            text.UiRect.Stretch(108, 10, 24, 10);
+            text.UiRect.Stretch(104, 10, 24, 10);
         }
 
         var rewards = popup.Text("Rewards", "1st 700  ·  2nd 450  ·  3rd 250  ·  4th-10th 100", KitText.Caption with { Align = TextAlign.Center, Weight = FontWeight.Bold });

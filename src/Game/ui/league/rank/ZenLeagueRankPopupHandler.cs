@@ -24,7 +24,7 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
 
     /// <summary>The list's height while the season runs, and over, when the claim button takes room below it.</summary>
     public const float RunningListHeight = 600;
-    public const float OverListHeight = 520;
+    public const float OverListHeight = 440;
 
     /// <summary>The pinned row's height above the list's foot.</summary>
     public const float RunningPinnedY = -(RunningListHeight - RowHeight) / 2;

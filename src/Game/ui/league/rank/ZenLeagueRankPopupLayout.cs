@@ -19,6 +19,14 @@ public static class ZenLeagueRankPopupLayout
     const float PillWidth = 112;
     const float RewardSize = 44;
 
+    // Where a row's pieces stand, from its left edge: the place, the name, the lotus count and the coins.
+    const float RankX = 44;
+    const float NameX = 82;
+    const float NameWidth = 170;
+    const float PillX = 316;
+    const float RewardX = 428;
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     static readonly TextStyle NameStyle = KitText.Body with { Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 20, Weight = FontWeight.Bold, Literal = true };
     static readonly TextStyle PlaceStyle = KitText.Heading with { Size = KitText.BodySize, MinSize = 20, Outline = new TextOutline(Palette.Ivory, 3) };
 
@@ -31,12 +39,12 @@ public static class ZenLeagueRankPopupLayout
         top.UiRect.Stretch();
         handler.topBg = top;
         var caption = Kit.Text(header, "PlaceCaption", "Your place", KitText.Caption with { Color = Palette.Ivory, Align = TextAlign.Center });
-        caption.UiRect.Place(new Vector2(0.5f, 1), new Vector2(200, 32), new Vector2(0, -36));
+        caption.UiRect.Place(new Vector2(0.5f, 1), new Vector2(200, 32), new Vector2(0, -30));
         handler.rankText = Kit.Text(header, "RankText", "", KitText.Title with { Size = 56, MinSize = 32 });
         handler.rankText.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 72), new Vector2(0, -14));
         var info = Kit.IconButton(InfoButton, KitArt.Icon("info"), handler.OnClickInfo, 64);
         info.Owner.SetParent(header.Owner, keepWorld: false);
-        info.Owner.Require<UiRect>().Place(Vector2.One, new Vector2(64, 64), new Vector2(-44, -44));
+        info.Owner.Require<UiRect>().Place(Vector2.One, new Vector2(56, 56), new Vector2(-44, -40), Centre);
 
         var list = popup.Area(List, ZenLeagueRankPopupHandler.RunningListHeight);
         handler.userList = list;
@@ -102,32 +110,32 @@ public static class ZenLeagueRankPopupLayout
 
         var medal = Kit.Picture(r, "Medal", RenewalSpriteManager.GetUserListMedal(1, false));
         medal.PreserveAspect = true;
-        medal.UiRect.Place(new Vector2(0, 0.5f), new Vector2(MedalSize, MedalSize), new Vector2(48, 2));
+        medal.UiRect.Place(new Vector2(0, 0.5f), new Vector2(MedalSize, MedalSize), new Vector2(RankX, 2), Centre);
         box.zenMedal = medal;
         box.rankText = Kit.Text(r, "RankText", "", PlaceStyle);
-        box.rankText.UiRect.Place(new Vector2(0, 0.5f), new Vector2(64, 44), new Vector2(48, -2));
+        box.rankText.UiRect.Place(new Vector2(0, 0.5f), new Vector2(64, 44), new Vector2(RankX, -2), Centre);
 
         box.userName = Kit.Text(r, "UserName", "", NameStyle);
-        box.userName.UiRect.SetAll(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(-92 - PillWidth - 96, -16));
+        box.userName.UiRect.Place(new Vector2(0, 0.5f), new Vector2(NameWidth, 56), new Vector2(NameX, 0), new Vector2(0, 0.5f));
 
         var pill = Kit.Picture(r, "CountBg", RenewalSpriteManager.GetUserLotusBg(false));
-        pill.UiRect.Place(new Vector2(1, 0.5f), new Vector2(PillWidth, 52), new Vector2(-92 - PillWidth / 2, 0));
+        pill.UiRect.Place(new Vector2(0, 0.5f), new Vector2(PillWidth, 52), new Vector2(PillX, 0), Centre);
         box.countBg = pill;
         var lotus = Kit.Picture(pill.UiRect, "Lotus", "icon_lotus");
         lotus.PreserveAspect = true;
-        lotus.UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(26, 2));
+        lotus.UiRect.Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(8, 2));
         box.trophyCount = Kit.Text(pill.UiRect, "TrophyCount", "", KitText.Heading with { Size = KitText.BodySize, MinSize = 20, Align = TextAlign.Right });
         box.trophyCount.UiRect.Stretch(48, 4, 14, 4);
 
         var reward = new SceneObject("RewardRoot", o).AddComponent<UiRect>();
-        reward.Place(new Vector2(1, 0.5f), new Vector2(76, 80), new Vector2(-46, 0));
+        reward.Place(new Vector2(0, 0.5f), new Vector2(76, 80), new Vector2(RewardX, 0), Centre);
         box.rewardRoot = reward.Owner;
         var coins = Kit.Picture(reward, "RewardImage", RenewalSpriteManager.GetUserListReward(1));
         coins.PreserveAspect = true;
-        coins.UiRect.Place(new Vector2(0.5f, 1), new Vector2(RewardSize, RewardSize), new Vector2(0, -22));
+        coins.UiRect.Place(new Vector2(0.5f, 1), new Vector2(RewardSize, RewardSize), new Vector2(0, -2));
         box.rewardImage = coins;
         box.rewardCount = Kit.Text(reward, "RewardCount", "", KitText.Caption with { Align = TextAlign.Center, Weight = FontWeight.Bold, Color = Palette.Ink });
-        box.rewardCount.UiRect.Place(new Vector2(0.5f, 0), new Vector2(76, 28), new Vector2(0, 16));
+        box.rewardCount.UiRect.Place(new Vector2(0.5f, 0), new Vector2(76, 28), new Vector2(0, 4));
         return box;
     }
 }

@@ -43,16 +43,16 @@ public static class ZenLeagueSceneLayout
         handler.levelText = level;
 
         var rank = new SceneObject(RankButton, screen).AddComponent<UiRect>();
-        rank.Place(new Vector2(0, 0), new Vector2(RankSize, RankSize), new Vector2(96, BottomRowY));
+        rank.Place(new Vector2(0, 0), new Vector2(RankSize, RankSize), new Vector2(24, BottomRowY - 24));
         rank.Owner.AddComponent<Button>().Clicked.AddListener(handler.OnClickZenRankButton);
         rank.Owner.AddComponent<Image>().Color = Color.Clear;
         handler.zenLeagueButtonController = ZenLeagueButtonLayout.Emblem(rank, RankSize, withTimer: true);
 
         var play = Kit.Button(PlayButton, "Play", Tone.Primary, handler.OnClickPlayButton, 232);
         play.Owner.SetParent(screen, keepWorld: false);
-        play.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(200, Kit.ButtonHeight), new Vector2(-20, BottomRowY));
-        Icon(screen, HelpButton, "info", handler.OnClickHelpButton, new Vector2(1, 0), new Vector2(-170, BottomRowY));
-        Icon(screen, "SettingButton", "settings", handler.OnClickSetting, new Vector2(1, 0), new Vector2(-74, BottomRowY));
+        play.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(200, Kit.ButtonHeight), new Vector2(-44, BottomRowY));
+        Icon(screen, HelpButton, "info", handler.OnClickHelpButton, new Vector2(1, 0), new Vector2(-168, BottomRowY + 4));
+        Icon(screen, "SettingButton", "settings", handler.OnClickSetting, new Vector2(1, 0), new Vector2(-72, BottomRowY + 4));
 
         handler.loadingController = LoadingCard(root);
         return screen;
@@ -75,7 +75,7 @@ public static class ZenLeagueSceneLayout
         }
 
         // The coins sit at the far right, so that the four buttons fit beside them.
-        Game.App.CoinCounter.Build(root).Owner.Require<UiRect>().AnchorOffset = new Vector2(-108, TopRowY);
+        Game.App.CoinCounter.Build(root).Owner.Require<UiRect>().AnchorOffset = new Vector2(-24, TopRowY);
     }
 
     static void Icon(SceneObject screen, string name, string icon, Action click, Vector2 anchor, Vector2 offset)
