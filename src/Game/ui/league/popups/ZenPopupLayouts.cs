@@ -127,6 +127,10 @@ public static class ZenPopupLayouts
         popup.Close(handler.OnClickClose);
         var header = popup.Area("Header", 168);
         Kit.Picture(header, "Header", RenewalSpriteManager.GetTopBg(false)).UiRect.Stretch();
+        var name = Kit.Text(header, "LeagueName", "Zen League", KitText.Title);
+        name.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 60), new Vector2(0, 12), new Vector2(0.5f, 0.5f));
+        var when = Kit.Text(header, "Week", "A new table every Friday", KitText.Caption with { Color = Palette.Ivory, Align = TextAlign.Center });
+        when.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 32), new Vector2(0, -34), new Vector2(0.5f, 0.5f));
         var body = popup.Body("A new week of the Zen League has begun. Clear league levels, win lotus and climb the table!");
         body.Owner.AddComponent<LayoutHints>().PreferredHeight = 110;
         popup.Buttons(Kit.Button(PlayButton, "Play", Tone.Primary, handler.OnClickPlay));
