@@ -148,7 +148,8 @@ public sealed class LeagueScreenTests
         Assert.Equal(ZenLeagueRankPopupHandler.ClaimText, popup.buttonTxt!.Text);
         Assert.Equal("3", popup.rankText!.Text);
         Assert.False(popup.myRankingItem!.Owner.ActiveSelf);
-        Assert.InRange(popup.shownRows.Count, 5, 12);
+        // Only the rows in view have cells: four of the fifty here.
+        Assert.InRange(popup.shownRows.Count, 4, 8);
         popup.OnClickClaim();
         f.Seconds(4);
         Assert.Equal(coins + 250, K3WPlatform.Store.Wallet.GetItemCount("coin"));

@@ -22,9 +22,12 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
     public const string LoadingText = "Loading...";
     public const float ContentHeight = 340;
 
-    /// <summary>The list's height while the season runs, and over, when the claim button takes room below it.</summary>
+    /// <summary>
+    /// The list's height while the season runs, and over, when the claim button takes room below it and the popup
+    /// leaves the coin count above it clear.
+    /// </summary>
     public const float RunningListHeight = 600;
-    public const float OverListHeight = 440;
+    public const float OverListHeight = 356;
 
     /// <summary>The pinned row's height above the list's foot.</summary>
     public const float RunningPinnedY = -(RunningListHeight - RowHeight) / 2;

@@ -84,8 +84,6 @@ public static class ZenLeagueRankPopupLayout
         handler.buttonTxt = claim.Label;
         handler.CoinStart = claim.Owner;
         handler.coinSystem = Game.App.CoinCounter.Build(popup.Root);
-        // Above the ribbon of the tall table, so that the title stays readable.
-        handler.coinSystem.Owner.Require<UiRect>().AnchorOffset = new Vector2(-124, -12);
         EnsureRowPool();
     });
 
