@@ -30,6 +30,7 @@ public sealed class GameApp : IApp
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
+            new(LoadPhase.BeforeSceneLoad, "League screens", Game.Ui.LeagueScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
             new(LoadPhase.AfterSceneLoad, "Ready", static () => Log.Info("App: booted")),
         ];
@@ -42,6 +43,7 @@ public sealed class GameApp : IApp
         ConsentShots.Register();
         AppShots.Register();
         DailyShots.Register();
+        Game.Ui.LeagueShots.Register();
         Game.Quests.QuestShots.Register();
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();

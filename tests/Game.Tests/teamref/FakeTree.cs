@@ -36,6 +36,8 @@ sealed class FakeTree : IRealtimeTree
 
     public Task<bool> SignInAnonymouslyAsync()
     {
+        if (Refusing)
+            return Task.FromResult(false);
         SignedInUid = "anon";
         return Task.FromResult(true);
     }

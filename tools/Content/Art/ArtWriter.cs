@@ -43,6 +43,8 @@ static class ArtWriter
             yield return (name, () => draw().ToString());
         foreach (var (name, draw) in Daily.DailyFrames.All())
             yield return (name, () => draw().ToString());
+        foreach (var (name, draw) in League.LeaguePictures.All())
+            yield return (name, () => draw().ToString());
     }
 
     public static int Write(string artDir)

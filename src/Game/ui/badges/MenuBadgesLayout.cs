@@ -44,7 +44,10 @@ public static class MenuBadgesLayout
         mark.Count = Badge.Dot;
         daily.dailyNotiIcon = mark.Owner;
         var sync = Plate<DataSyncBadge>(right, "DataSyncBadge", "cloud", "Save", out _, out _);
-        var league = Plate<ZenLeagueBadge>(right, "ZenLeagueBadge", "league", "League", out _, out _);
+        var league = Plate<ZenLeagueBadge>(right, "ZenLeagueBadge", "league", "League", out var leaguePlate, out _);
+        // The league's plate shows the lotus with the player's place on it instead of the plain icon.
+        leaguePlate.Owner.Find("Icon")?.SetActive(false);
+        league.zenLeagueButtonController = ZenLeagueButtonLayout.Emblem(leaguePlate.UiRect, PlateSize - 8, withTimer: false);
 
         manager.badges.AddRange([beginner, weekly, bounty, piggy, daily, sync, league]);
         columns.left.AddRange([beginner.Owner, weekly.Owner, bounty.Owner, piggy.Owner]);

@@ -1,0 +1,52 @@
+using Engine;
+using Game.TeamRef;
+using Dbg = K3WPlatform.Diagnostics.Debugger;
+
+namespace Game.App;
+
+public sealed partial class Director
+{
+    sealed class LeagueState
+    {
+        public bool isFirebaseAnonymousLogin;
+    }
+
+    static LeagueState League => Runtime.Current.Service<LeagueState>();
+
+    /// <summary>Whether the anonymous sign-in to the realtime tree has succeeded in this run.</summary>
+    public static bool isFirebaseAnonymousLogin => League.isFirebaseAnonymousLogin;
+
+    /// <summary>
+    /// Signs in anonymously and records the answer. On success the league starts in the background and the player's id
+    /// is loaded and confirmed; an id that cannot be loaded stays unconfirmed until the next start.
+    /// </summary>
+    public static async Task<bool> TryConnectFirebase()
+    {
+        bool signedIn;
+        try
+        {
+            signedIn = await Game.Platform.PlatformServices.RealtimeTree.SignInAnonymouslyAsync();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Dbg.LogError("Anonymous sign-in failed: " + e.Message);
+            signedIn = false;
+        }
+
+        League.isFirebaseAnonymousLogin = signedIn;
+        if (!signedIn)
+            return false;
+        Game.League.ZenLeagueHelper.Initialize();
+        try
+        {
+            await UserIdManager.Instance.LoadUserId();
+            UserIdManager.Instance.ConfirmUserId();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Dbg.Assert(false, "The player id could not be loaded: " + e.Message);
+        }
+
+        return true;
+    }
+}
