@@ -9,7 +9,8 @@ namespace Server.Realtime;
 /// <summary>
 /// One client's socket on the realtime tree: it waits for the client's token, then answers its requests in order,
 /// pushes the values of the nodes it listens to, and performs its on-disconnect writes when the socket ends, however
-/// it ends. A frame that cannot be read gets an error frame and changes nothing.
+/// it ends. A frame that cannot be read gets an error frame and changes nothing. A client may not wipe or read out
+/// a whole list: it writes only at a record or below it, and reads the player lists one record at a time.
 /// </summary>
 sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
 {
@@ -17,10 +18,25 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
     public const int MaxOnDisconnect = 1000;
     public const int MaxBadFrames = 100;
 
+    /// <summary>The children one update may write.</summary>
+    public const int MaxUpdateChildren = 1000;
+
+    /// <summary>The bytes of all the values a client leaves to be written when it goes.</summary>
+    public const int MaxOnDisconnectBytes = 1024 * 1024;
+
+    /// <summary>Frames, and their bytes, waiting for a client that does not read; beyond either the socket is closed.</summary>
+    public const int MaxQueued = 10_000;
+    public const long MaxQueuedBytes = 64L * 1024 * 1024;
+
+    /// <summary>The keys above a record: a client changes nothing nearer the root, where one write would take a whole list.</summary>
+    const int RecordDepth = 2;
+    const int TestRecordDepth = 4;
+    const string TestRoot = "test_dbs";
+
     const string Failed = "failed";
 
-    /// <summary>Frames waiting for a client that does not read; beyond this the socket is closed.</summary>
-    public const int MaxQueued = 10_000;
+    /// <summary>The lists of every player, which a client reads one record at a time.</summary>
+    static readonly string[] PlayerLists = ["user_list", "occupied_uid"];
 
     static readonly TimeSpan AuthWait = TimeSpan.FromSeconds(10);
     static readonly UTF8Encoding StrictUtf8 = new(false, true);
@@ -28,8 +44,10 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
     readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     readonly CancellationTokenSource _ended = new();
     readonly Dictionary<string, IDisposable> _listens = new(StringComparer.Ordinal);
-    readonly List<(string Path, string[] Keys, object? Value)> _onDisconnect = [];
+    readonly List<(string Path, string[] Keys, object? Value, int Bytes)> _onDisconnect = [];
+    int _onDisconnectBytes;
     int _queued;
+    long _queuedBytes;
     int _badFrames;
 
     public async Task Run(CancellationToken aborted)
@@ -136,6 +154,8 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
         }
         if (keys.Length == 0)
             return RealtimeFrame.Refusal(frame.Id, RealtimeFrame.BadPath, "A client addresses a node below the root.");
+        if (Refusal(frame, keys) is { } refused)
+            return refused;
         var path = TreePath.Join(keys);
         try
         {
@@ -161,7 +181,7 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
                     {
                         if (_listens.Count >= MaxListens)
                             return RealtimeFrame.Refusal(frame.Id, RealtimeFrame.TooMany, $"A client listens to at most {MaxListens} nodes.");
-                        _listens[path] = tree.Watch(keys, value => Enqueue(new RealtimeFrame { Op = RealtimeFrame.Value, Path = path, HasValue = true, Data = value }));
+                        _listens[path] = tree.Watch(keys, node => Enqueue(node.Frame));
                     }
                     break;
                 case RealtimeFrame.Unlisten:
@@ -174,10 +194,15 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
                     var value = frame.Op == RealtimeFrame.OnDisconnectSet ? frame.Data : null;
                     if (keys.Length + TreeValue.Nesting(value) > TreePath.MaxDepth)
                         return RealtimeFrame.Refusal(frame.Id, RealtimeFrame.BadValue, $"The tree is at most {TreePath.MaxDepth} keys deep.");
-                    _onDisconnect.Add((path, keys, value));
+                    var bytes = value is null ? 0 : Encoding.UTF8.GetByteCount(TreeValue.ToJson(value));
+                    if (_onDisconnectBytes + bytes > MaxOnDisconnectBytes)
+                        return RealtimeFrame.Refusal(frame.Id, RealtimeFrame.TooLarge, $"A client leaves at most {MaxOnDisconnectBytes} bytes to be written when it goes.");
+                    _onDisconnect.Add((path, keys, value, bytes));
+                    _onDisconnectBytes += bytes;
                     break;
                 case RealtimeFrame.OnDisconnectCancel:
                     _onDisconnect.RemoveAll(write => TreePath.IsWithin(write.Path, path));
+                    _onDisconnectBytes = _onDisconnect.Sum(write => write.Bytes);
                     break;
             }
             return RealtimeFrame.ReplyTo(frame.Id);
@@ -192,9 +217,44 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
         }
     }
 
+    /// <summary>The refusal of a request that would change a whole list, read out every player, or take too much at once; null when it may go on.</summary>
+    static RealtimeFrame? Refusal(RealtimeFrame frame, string[] keys)
+    {
+        switch (frame.Op)
+        {
+            case RealtimeFrame.Get or RealtimeFrame.Listen:
+                return HoldsPlayerList(keys)
+                    ? RealtimeFrame.Refusal(frame.Id, RealtimeFrame.NotAllowed, "A client reads the players one record at a time.")
+                    : null;
+            case RealtimeFrame.Update:
+                if (frame.Values!.Count > MaxUpdateChildren)
+                    return RealtimeFrame.Refusal(frame.Id, RealtimeFrame.TooMany, $"An update writes at most {MaxUpdateChildren} children.");
+                var nearest = frame.Values.Count == 0 ? 0 : frame.Values.Keys.Min(child => child.Count(c => c == '/') + 1);
+                return MayChange(keys, keys.Length + nearest) ? null : NotARecord(frame);
+            case RealtimeFrame.Set or RealtimeFrame.Remove or RealtimeFrame.Commit or RealtimeFrame.OnDisconnectSet or RealtimeFrame.OnDisconnectRemove:
+                return MayChange(keys, keys.Length) ? null : NotARecord(frame);
+            default:
+                return null;
+        }
+    }
+
+    static bool MayChange(string[] keys, int depth) => depth >= (keys[0] == TestRoot ? TestRecordDepth : RecordDepth);
+
+    static RealtimeFrame NotARecord(RealtimeFrame frame) =>
+        RealtimeFrame.Refusal(frame.Id, RealtimeFrame.NotAllowed, "A client changes a record or what lies below it, never a whole list.");
+
+    /// <summary>Whether the node is a list of every player, or the test data above such lists.</summary>
+    static bool HoldsPlayerList(string[] keys) => keys switch
+    {
+        [var list] => list == TestRoot || PlayerLists.Contains(list),
+        [TestRoot, _] => true,
+        [TestRoot, _, var list] => PlayerLists.Contains(list),
+        _ => false,
+    };
+
     void RunOnDisconnect()
     {
-        foreach (var (_, keys, value) in _onDisconnect)
+        foreach (var (_, keys, value, _) in _onDisconnect)
         {
             try
             {
@@ -206,6 +266,7 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
             }
         }
         _onDisconnect.Clear();
+        _onDisconnectBytes = 0;
     }
 
     /// <summary>One whole text message, or null when the client closed; a message too large or not text ends the socket.</summary>
@@ -239,15 +300,9 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
         }
     }
 
-    /// <summary>Queues a frame for the client; called under the tree's lock too, so it only queues.</summary>
+    /// <summary>Queues a frame for the client, or a refusal in its place when it is too large to be sent.</summary>
     void Enqueue(RealtimeFrame frame)
     {
-        if (Interlocked.Increment(ref _queued) > MaxQueued)
-        {
-            _outgoing.Writer.TryComplete();
-            CancelQuietly();
-            return;
-        }
         var bytes = frame.ToUtf8();
         if (bytes.Length > RealtimeFrame.MaxServerFrameBytes)
         {
@@ -255,6 +310,20 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
             bytes = (frame.Op == RealtimeFrame.Reply
                 ? RealtimeFrame.Refusal(frame.Id, RealtimeFrame.TooLarge, why)
                 : RealtimeFrame.Problem(RealtimeFrame.TooLarge, why) with { Path = frame.Path }).ToUtf8();
+        }
+        Enqueue(bytes);
+    }
+
+    /// <summary>Queues bytes for the client; the tree calls it for its watchers too, so it only queues.</summary>
+    void Enqueue(byte[] bytes)
+    {
+        var frames = Interlocked.Increment(ref _queued);
+        var total = Interlocked.Add(ref _queuedBytes, bytes.Length);
+        if (frames > MaxQueued || total > MaxQueuedBytes)
+        {
+            _outgoing.Writer.TryComplete();
+            CancelQuietly();
+            return;
         }
         _outgoing.Writer.TryWrite(bytes);
     }
@@ -276,8 +345,9 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
         {
             await foreach (var frame in _outgoing.Reader.ReadAllAsync(cancel))
             {
-                Interlocked.Decrement(ref _queued);
                 await socket.SendAsync(frame, WebSocketMessageType.Text, endOfMessage: true, cancel);
+                Interlocked.Decrement(ref _queued);
+                Interlocked.Add(ref _queuedBytes, -frame.Length);
             }
         }
         catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException)

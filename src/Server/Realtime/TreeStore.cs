@@ -9,7 +9,8 @@ namespace Server.Realtime;
 /// <summary>
 /// The realtime tree of the server: held in memory for its listeners and kept, one row per leaf, in the server's
 /// database, so that a restart finds it whole. Every change is written and then told to the watchers of the nodes
-/// that it touched, in the order of the changes.
+/// that it touched, in the order of the changes. The watchers are told outside the tree's lock, so that writing a
+/// large node out for its sockets holds up no other reader or writer.
 /// </summary>
 public sealed class TreeStore : ITreeStore
 {
@@ -21,7 +22,9 @@ public sealed class TreeStore : ITreeStore
 
     readonly ServerDatabase _database;
     readonly object _gate = new();
+    readonly object _telling = new();
     readonly List<Watcher> _watchers = [];
+    readonly Queue<IReadOnlyList<(Watcher Watcher, PushedNode Node)>> _untold = new();
     object? _root;
 
     public TreeStore(ServerDatabase database)
@@ -41,14 +44,16 @@ public sealed class TreeStore : ITreeStore
     public JsonNode? Transact(string path, Func<JsonNode?, JsonNode?> update)
     {
         var keys = TreePath.Split(path);
+        object? value;
         lock (_gate)
         {
-            var old = Read(keys);
-            var value = TreeValue.FromNode(update(TreeValue.ToNode(old)));
+            var old = TreeValue.Get(_root, keys);
+            value = TreeValue.FromNode(update(TreeValue.ToNode(old)));
             if (!TreeValue.Same(old, value))
-                Write(keys, value);
-            return TreeValue.ToNode(value);
+                Change([(keys, value)]);
         }
+        Tell();
+        return TreeValue.ToNode(value);
     }
 
     /// <summary>The value at the keys; null when there is none.</summary>
@@ -59,23 +64,29 @@ public sealed class TreeStore : ITreeStore
     }
 
     /// <summary>Replaces the value at the keys; null removes the node.</summary>
-    public void Write(string[] keys, object? value) => Change([(keys, value)]);
+    public void Write(string[] keys, object? value)
+    {
+        lock (_gate)
+            Change([(keys, value)]);
+        Tell();
+    }
 
     /// <summary>Writes several nodes below the keys at once; each key of the map is a path.</summary>
     public void Update(string[] keys, IReadOnlyDictionary<string, object?> values)
     {
         var writes = values.Select(pair => ((string[])[.. keys, .. TreePath.Split(pair.Key)], pair.Value)).ToList();
-        for (var i = 0; i < writes.Count; i++)
+        if (writes.Any(write => write.Item1.Length == keys.Length))
+            throw new ArgumentException("An update names each child by a non-empty path.");
+        // Ordered key by key, a path is followed at once by the paths within it, so neighbours are all there is to compare.
+        var ordered = writes.Select(write => write.Item1).Order(KeysOrder.Instance).ToList();
+        for (var i = 1; i < ordered.Count; i++)
         {
-            if (writes[i].Item1.Length == keys.Length)
-                throw new ArgumentException("An update names each child by a non-empty path.");
-            for (var j = 0; j < i; j++)
-            {
-                if (TreePath.Related(TreePath.Join(writes[i].Item1), TreePath.Join(writes[j].Item1)))
-                    throw new ArgumentException("An update's paths may not lie one within another.");
-            }
+            if (KeysOrder.StartsWith(ordered[i], ordered[i - 1]))
+                throw new ArgumentException("An update's paths may not lie one within another.");
         }
-        Change(writes);
+        lock (_gate)
+            Change(writes);
+        Tell();
     }
 
     /// <summary>Writes the value when the node holds the value of that fingerprint; answers false and the value it holds otherwise.</summary>
@@ -88,25 +99,53 @@ public sealed class TreeStore : ITreeStore
                 return false;
             Change([(keys, value)]);
             current = value;
-            return true;
         }
+        Tell();
+        return true;
     }
 
     /// <summary>
-    /// Calls the watcher with the node's value at once and after each change of it, in the order of the changes,
-    /// until the watch is disposed. It is called under the tree's lock and must only hand the value on.
+    /// Calls the watcher with the node's value before this returns, and after each change of it, in the order of the
+    /// changes, until the watch is disposed. Watchers of one node share each value; the watcher must only hand it on.
     /// </summary>
-    public IDisposable Watch(string[] keys, Action<object?> changed)
+    public IDisposable Watch(string[] keys, Action<PushedNode> changed)
     {
         var watcher = new Watcher(this, keys, TreePath.Join(keys), changed);
         lock (_gate)
         {
             _watchers.Add(watcher);
-            changed(TreeValue.Get(_root, keys));
+            _untold.Enqueue([(watcher, new PushedNode(watcher.Path, TreeValue.Get(_root, watcher.Keys)))]);
         }
+        Tell();
         return watcher;
     }
 
+    /// <summary>
+    /// Hands the values that changes left for their watchers on, oldest change first. Whoever comes here after a
+    /// change returns only once that change was told, by this call or by one that took its turn before.
+    /// </summary>
+    void Tell()
+    {
+        lock (_telling)
+        {
+            while (true)
+            {
+                IReadOnlyList<(Watcher Watcher, PushedNode Node)> told;
+                lock (_gate)
+                {
+                    if (!_untold.TryDequeue(out told!))
+                        return;
+                }
+                foreach (var (watcher, node) in told)
+                {
+                    if (!watcher.IsDisposed)
+                        watcher.Changed(node);
+                }
+            }
+        }
+    }
+
+    /// <summary>Applies the writes and leaves their news for <see cref="Tell"/>; called under the tree's lock.</summary>
     void Change(IReadOnlyList<(string[] Keys, object? Value)> writes)
     {
         foreach (var (keys, value) in writes)
@@ -114,30 +153,33 @@ public sealed class TreeStore : ITreeStore
             if (keys.Length + TreeValue.Nesting(value) > TreePath.MaxDepth)
                 throw new ArgumentException($"The tree is at most {TreePath.MaxDepth} keys deep.");
         }
-        lock (_gate)
+        var root = _root;
+        foreach (var (keys, value) in writes)
+            root = TreeValue.Set(root, keys, value);
+        var paths = writes.Select(write => TreePath.Join(write.Keys)).ToList();
+        _database.Write((connection, transaction) =>
         {
-            var root = _root;
             foreach (var (keys, value) in writes)
-                root = TreeValue.Set(root, keys, value);
-            var paths = writes.Select(write => TreePath.Join(write.Keys)).ToList();
-            _database.Write((connection, transaction) =>
-            {
-                foreach (var (keys, value) in writes)
-                    Store(connection, transaction, keys, value);
-                return 0;
-            });
-            var before = _root;
-            _root = root;
-            foreach (var watcher in _watchers)
-            {
-                if (!paths.Any(path => TreePath.Related(path, watcher.Path)))
-                    continue;
-                var old = TreeValue.Get(before, watcher.Keys);
-                var now = TreeValue.Get(root, watcher.Keys);
-                if (!TreeValue.Same(old, now))
-                    watcher.Changed(now);
-            }
+                Store(connection, transaction, keys, value);
+            return 0;
+        });
+        var before = _root;
+        _root = root;
+        var told = new List<(Watcher, PushedNode)>();
+        var nodes = new Dictionary<string, PushedNode>(StringComparer.Ordinal);
+        foreach (var watcher in _watchers)
+        {
+            if (!paths.Any(path => TreePath.Related(path, watcher.Path)))
+                continue;
+            var now = TreeValue.Get(root, watcher.Keys);
+            if (TreeValue.Same(TreeValue.Get(before, watcher.Keys), now))
+                continue;
+            if (!nodes.TryGetValue(watcher.Path, out var node))
+                nodes[watcher.Path] = node = new PushedNode(watcher.Path, now);
+            told.Add((watcher, node));
         }
+        if (told.Count > 0)
+            _untold.Enqueue(told);
     }
 
     /// <summary>Replaces the rows of a node: its own leaf, the leaves below it and any leaf above it that a map now takes the place of.</summary>
@@ -184,14 +226,44 @@ public sealed class TreeStore : ITreeStore
             _watchers.Remove(watcher);
     }
 
-    sealed class Watcher(TreeStore store, string[] keys, string path, Action<object?> changed) : IDisposable
+    sealed class Watcher(TreeStore store, string[] keys, string path, Action<PushedNode> changed) : IDisposable
     {
+        volatile bool _disposed;
+
         public string[] Keys { get; } = keys;
 
         public string Path { get; } = path;
 
-        public Action<object?> Changed { get; } = changed;
+        public Action<PushedNode> Changed { get; } = changed;
 
-        public void Dispose() => store.Unwatch(this);
+        /// <summary>A watch that ended hears nothing more, even of changes made before it ended but not yet told.</summary>
+        public bool IsDisposed => _disposed;
+
+        public void Dispose()
+        {
+            _disposed = true;
+            store.Unwatch(this);
+        }
+    }
+
+    /// <summary>Orders paths key by key, so that a path comes right before the paths within it.</summary>
+    sealed class KeysOrder : IComparer<string[]>
+    {
+        public static readonly KeysOrder Instance = new();
+
+        public int Compare(string[]? x, string[]? y)
+        {
+            ArgumentNullException.ThrowIfNull(x);
+            ArgumentNullException.ThrowIfNull(y);
+            for (var i = 0; i < x.Length && i < y.Length; i++)
+            {
+                var order = string.CompareOrdinal(x[i], y[i]);
+                if (order != 0)
+                    return order;
+            }
+            return x.Length.CompareTo(y.Length);
+        }
+
+        public static bool StartsWith(string[] path, string[] node) => path.Length >= node.Length && path.AsSpan(0, node.Length).SequenceEqual(node);
     }
 }

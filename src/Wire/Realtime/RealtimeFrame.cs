@@ -34,7 +34,7 @@ public sealed record RealtimeFrame
     public const string Value = "value";
     public const string Error = "error";
 
-    /// <summary>Reply codes: the frame could not be read, a path or value is refused, a transaction met another value.</summary>
+    /// <summary>Reply codes: the frame could not be read, a path or value is refused, a transaction met another value, a client may not do that.</summary>
     public const string BadFrame = "bad_frame";
     public const string BadPath = "bad_path";
     public const string BadValue = "bad_value";
@@ -42,6 +42,7 @@ public sealed record RealtimeFrame
     public const string Denied = "denied";
     public const string TooMany = "too_many";
     public const string TooLarge = "too_large";
+    public const string NotAllowed = "not_allowed";
 
     static readonly string[] Requests = [Get, Set, Update, Remove, Commit, Listen, Unlisten, OnDisconnectSet, OnDisconnectRemove, OnDisconnectCancel];
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

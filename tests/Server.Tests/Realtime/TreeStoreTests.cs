@@ -44,7 +44,7 @@ public sealed class TreeStoreTests : IDisposable
     {
         var store = Open();
         var told = new List<string>();
-        using var watch = store.Watch(["n"], value => told.Add(TreeValue.ToJson(value)));
+        using var watch = store.Watch(["n"], node => told.Add(TreeValue.ToJson(node.Value)));
         var committed = store.Transact("n", node => JsonValue.Create((node?.GetValue<long>() ?? 0) + 1));
         Assert.Equal(1, committed!.GetValue<long>());
         store.Transact("n", node => node);
@@ -58,7 +58,7 @@ public sealed class TreeStoreTests : IDisposable
     {
         var store = Open();
         var told = new List<string>();
-        var watch = store.Watch(["team", "t1"], value => told.Add(TreeValue.ToJson(value)));
+        var watch = store.Watch(["team", "t1"], node => told.Add(TreeValue.ToJson(node.Value)));
         store.Set("team/t1/name", JsonValue.Create("a"));
         store.Set("team/t2/name", JsonValue.Create("b"));
         store.Set("team", JsonNode.Parse("""{"t1":{"name":"c"},"t2":{"name":"b"}}"""));
@@ -80,6 +80,9 @@ public sealed class TreeStoreTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.Set(path, JsonValue.Create(2)));
         Assert.Throws<ArgumentException>(() => store.Update("", new Dictionary<string, JsonNode?> { ["a"] = JsonValue.Create(2), [path] = JsonValue.Create(3) }));
         Assert.Throws<ArgumentException>(() => store.Update("", new Dictionary<string, JsonNode?> { ["a"] = JsonValue.Create(2), ["a/x"] = JsonValue.Create(3) }));
+        // '-' sorts before '/', so a path and one within it need not be neighbours as plain texts.
+        Assert.Throws<ArgumentException>(() => store.Update("", new Dictionary<string, JsonNode?> { ["a"] = JsonValue.Create(2), ["a-b"] = JsonValue.Create(3), ["a/x"] = JsonValue.Create(4) }));
+        Assert.Throws<ArgumentException>(() => store.Update("", new Dictionary<string, JsonNode?> { ["b/c/d"] = JsonValue.Create(2), ["b/c!"] = JsonValue.Create(3), ["b/c"] = JsonValue.Create(4) }));
         Assert.Equal("""{"a":1}""", store.Get("")!.ToJsonString());
     }
 }

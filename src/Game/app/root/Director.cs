@@ -351,7 +351,10 @@ public sealed partial class Director : Component
     /// <summary>The team gateway's address: the cloud functions' base address followed by the gateway's path.</summary>
     public static string firebaseCloudFunctionUrl => TimeSourceSettings.CloudFunctionsUrl;
 
-    /// <summary>Points the gateway and the team database at their servers; the database waits for a confirmed player id.</summary>
+    /// <summary>
+    /// Points the gateway and the team database at their servers, then the reward exchange at the same data; the
+    /// database waits for a confirmed player id.
+    /// </summary>
     internal static void StartTeamDb()
     {
         if (Preferences.HasKey(TeamRef.UserIdManager.UserIdKey))
@@ -361,6 +364,7 @@ public sealed partial class Director : Component
         teamDb.Delegate = new TeamRef.TeamDelegate();
         teamDb.DataSource = new TeamRef.TeamDataSource();
         teamDb.Initialize(OnlineSettings.RealtimeTreeUrl, Define.IsTesting ? Preferences.GetString(TeamDbRootPathKey, "") : null);
+        K3WModule.ExchangeReward.ExchangeRewardManager.SetDefaultInfo(Game.League.ZenLeagueHelper.AppName, teamDb.RootRefPath);
     }
 
     /// <summary>The game record of the catalogue.</summary>

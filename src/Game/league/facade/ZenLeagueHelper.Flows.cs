@@ -27,8 +27,6 @@ public static partial class ZenLeagueHelper
         {
             var root = K3WModule.TeamRef.TeamDBController.Instance.RootRefPath;
             Manager.SetDefaultInfo(App.TimerTypeImpl.ChampionsLeagueEnd, AppName, root);
-            // The reward exchange serves only the league's claim, so it is set up with the league.
-            ExchangeRewardManager.SetDefaultInfo(AppName, root);
             if (!S.subscribed)
             {
                 S.subscribed = true;

@@ -46,10 +46,18 @@ public static class FirebaseDatabaseExtension
 
         TransactionOutcome Wrap(IMutableTreeData data)
         {
-            Log.Info($"tryTransaction {reference.Key} {runs} {data.Value} {data.ChildrenCount} {memberName} {sourceFilePath} {sourceLineNumber}");
+            // Only the file's name: the whole path says where the game was built, which is nobody's business.
+            Log.Info($"tryTransaction {reference.Key} {runs} {data.Value} {data.ChildrenCount} {memberName} {Path.GetFileName(sourceFilePath)} {sourceLineNumber}");
             runs++;
-            // Nothing read yet, or data that holds the node itself: commit it unchanged, and the tree calls again with its own.
-            if (data.Value is null || (data.HasChildren && reference.Key is { } key && data.HasChild(key)))
+            // Data that holds the node itself under its own key: that child is the node, and goes back unchanged.
+            if (data.HasChildren && reference.Key is { } key && data.HasChild(key))
+            {
+                result.isSuccess = false;
+                return TransactionOutcome.Success(data.Child(key));
+            }
+
+            // Nothing read yet: commit it unchanged, and the tree calls again with its own.
+            if (data.Value is null)
             {
                 result.isSuccess = false;
                 return TransactionOutcome.Success(data);

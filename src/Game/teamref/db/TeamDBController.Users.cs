@@ -126,19 +126,31 @@ public sealed partial class TeamDBController
             return new DBResult(DBErrorCode.InappropriateParameter);
 
         string? teamId = null;
-        var check = await GetUserListRef().Child(userId!).TryRunTransaction(data =>
+        TransactionCheckResult check;
+        try
+        {
+            check = await RenameInTransaction();
+        }
+        catch (ArgumentException e)
+        {
+            Log.Info("teamdb debug ChangeName refused: " + e.Message);
+            return new DBResult(DBErrorCode.InappropriateParameter);
+        }
+
+        if (!check.IsCommitted)
+            return new DBResult(DBErrorCode.TransactionFail);
+        if (PathSegment.IsPlain(teamId))
+            await GetTeamListRef().Child(teamId!).Child(MembersKey).Child(userId!).Child(MemberUserNameKey).SetValueAsync(userName);
+        return new DBResult(DBErrorCode.None);
+
+        Task<TransactionCheckResult> RenameInTransaction() => GetUserListRef().Child(userId!).TryRunTransaction(data =>
         {
             data.Child(User.NameKey).Value = userName;
             var count = data.Child(User.NameChangeCountKey).Value is long n ? n : throw new InvalidOperationException("The user has no rename count.");
             data.Child(User.NameChangeCountKey).Value = count + 1;
             teamId = data.Child(User.TeamIdKey).Value as string;
             return TransactionOutcome.Success(data);
-        });
-        if (!check.IsCommitted)
-            return new DBResult(DBErrorCode.TransactionFail);
-        if (PathSegment.IsPlain(teamId))
-            await GetTeamListRef().Child(teamId!).Child(MembersKey).Child(userId!).Child(MemberUserNameKey).SetValueAsync(userName);
-        return new DBResult(DBErrorCode.None);
+        }, nameof(ChangeName), sourceLineNumber: ChangeNameLogLine);
     }
 
     public void ClearRewards(string? userId)

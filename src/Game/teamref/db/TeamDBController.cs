@@ -35,14 +35,19 @@ public sealed partial class TeamDBController
     public const string RequestHeartRoute = "team/req_heart";
     const float EventDelay = 1.0f;
 
-    /// <summary>How deep the reads and creations of the player's own record may nest before the set-up gives up on it.</summary>
+    /// <summary>How many times the set-up creates the player's own record, when the backend keeps denying it, before giving up on it.</summary>
     public const int MaxUserBindAttempts = 3;
+
+    /// <summary>The line numbers that the log gives these operations, fixed so that the logs of every build read alike.</summary>
+    const int OnMyDataChangedLogLine = 301;
+    const int ChangeNameLogLine = 847;
 
     ITreeRef? root;
     ITreeRef? myTeamRef;
     ITreeRef? myUserRef;
     int timerListenerKey = -1;
     int userBindDepth;
+    int userCreations;
     readonly Action<bool> networkStateChanged;
 
     public TeamDBController() => networkStateChanged = NetworkStateChanged;
@@ -100,7 +105,15 @@ public sealed partial class TeamDBController
     /// <summary>Stores the set-up and waits for a confirmed player id, then for the network.</summary>
     public void Initialize(string databaseUrl, string? testDBName)
     {
-        RootRefPath = testDBName?.ToUpper(System.Globalization.CultureInfo.CurrentCulture) ?? "";
+        var testRoot = testDBName?.ToUpper(System.Globalization.CultureInfo.CurrentCulture) ?? "";
+        if (testRoot.Length > 0 && !PathSegment.IsPlain(testRoot))
+        {
+            // The gateway takes only one key as the test database's name; anything else would split the two sides.
+            Log.Info("teamdb debug Initialize: the test database name is not one key, the live data is used");
+            testRoot = "";
+        }
+
+        RootRefPath = testRoot;
         CloudFunctions.SetTestDBName(RootRefPath);
         DatabaseUrl = databaseUrl;
         WaitThenFollowNetwork().Forget(nameof(TeamDBController) + ".Initialize");
@@ -163,13 +176,6 @@ public sealed partial class TeamDBController
             return;
         }
 
-        // A backend that both denies and claims the id would otherwise send us round for ever.
-        if (userBindDepth >= MaxUserBindAttempts)
-        {
-            Log.Info("teamdb debug SetMyUserRef: gave up binding my user record");
-            return;
-        }
-
         userBindDepth++;
         try
         {
@@ -177,7 +183,8 @@ public sealed partial class TeamDBController
         }
         finally
         {
-            userBindDepth--;
+            if (--userBindDepth == 0)
+                userCreations = 0;
         }
     }
 
@@ -186,9 +193,22 @@ public sealed partial class TeamDBController
         var read = await GetUser(userId);
         if (read.error != DBErrorCode.None)
         {
+            // A backend that both denies and claims the id would otherwise send us round for ever, so the creations
+            // are counted; the read that follows a creation that succeeded always goes ahead.
+            if (userCreations >= MaxUserBindAttempts)
+            {
+                Log.Info("teamdb debug SetMyUserRef: gave up binding my user record");
+                return;
+            }
+
+            userCreations++;
             var created = await CreateUser(userId, DataSource?.DefaultUserName ?? "User");
-            if (created.error == DBErrorCode.AlreadyExistUID)
+            if (created.error != DBErrorCode.AlreadyExistUID)
+                return;
+            if (userCreations < MaxUserBindAttempts)
                 await SetMyUserRef(userId);
+            else
+                Log.Info("teamdb debug SetMyUserRef: gave up binding my user record");
             return;
         }
 
@@ -212,7 +232,7 @@ public sealed partial class TeamDBController
 
     void OnMyDataChanged(object? sender, TreeChildEventArgs args)
     {
-        if (!DBUtility.ArgsCheck(args) || args.Snapshot!.Key == UTimeKey)
+        if (!DBUtility.ArgsCheck(args, nameof(OnMyDataChanged), sourceLineNumber: OnMyDataChangedLogLine) || args.Snapshot!.Key == UTimeKey)
             return;
         var snapshot = args.Snapshot;
         Log.Info("teamdb debug OnMyDataChanged " + snapshot.GetRawJsonValue());
