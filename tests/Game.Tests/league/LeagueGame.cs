@@ -20,6 +20,8 @@ sealed class LeagueGame : IDisposable
             Economy.StartStore();
         UserIdManager.Instance.userId = Me;
         UserIdManager.Instance.IsUserIdConfirmed = true;
+        // The app root points the reward exchange at the team data before the league starts.
+        K3WModule.ExchangeReward.ExchangeRewardManager.SetDefaultInfo(ZenLeagueHelper.AppName, "");
     }
 
     public ChampionsLeagueManager Manager => ChampionsLeagueManager.Instance;

@@ -18,7 +18,13 @@ sealed class FakeRef(FakeTree tree, string path) : ITreeRef
 
     public ITreeRef? Parent => path.Length == 0 ? null : tree.Ref(path.Contains('/', StringComparison.Ordinal) ? path[..path.LastIndexOf('/')] : "");
 
-    public ITreeRef Child(string childPath) => tree.Ref(path.Length == 0 ? childPath : path + "/" + childPath);
+    public ITreeRef Child(string childPath)
+    {
+        var full = path.Length == 0 ? childPath : path + "/" + childPath;
+        // The real tree refuses a path that breaks its key rule, and so does this one.
+        _ = Wire.Realtime.TreePath.SplitBelow(full);
+        return tree.Ref(full);
+    }
 
     public Task<ITreeSnapshot> GetValueAsync()
     {

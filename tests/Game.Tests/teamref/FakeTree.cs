@@ -93,7 +93,8 @@ sealed class FakeTree : IRealtimeTree
             throw new TreeException(new TreeError("disconnected", "The commit did not reach the tree."));
         }
 
-        Set(path, box.Value);
+        // What the update answers is committed, as the real tree does, even when it is not the data it was offered.
+        Set(path, outcome.Data!.Value);
         return Snapshot(path);
     }
 

@@ -71,6 +71,63 @@ public sealed class TeamDBControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_creation_that_succeeds_after_the_backend_claimed_the_id_twice_still_binds_my_record()
+    {
+        var (reads, creations) = (0, 0);
+        _world.Gateway.Answer = call => call.Api switch
+        {
+            "Team/getUser" when ++reads <= TeamDBController.MaxUserBindAttempts => (ErrorCode.NotExistUserID, null),
+            "Team/createUser" when ++creations < TeamDBController.MaxUserBindAttempts => (ErrorCode.AlreadyExistUID, null),
+            _ => _world.Backend.Answer(call),
+        };
+
+        _world.StartController();
+
+        Assert.Equal(("User", TeamWorld.PlayerId), (Controller.MyData.Name, Controller.MyData.UId));
+        Assert.Equal((TeamDBController.MaxUserBindAttempts * 2) + 1, _world.Gateway.Calls.Count);
+    }
+
+    [Fact]
+    public void A_backend_that_never_finds_the_record_it_creates_is_asked_a_bounded_number_of_times()
+    {
+        _world.Gateway.Answer = call => call.Api == "Team/getUser" ? (ErrorCode.NotExistUserID, null) : (ErrorCode.None, null);
+
+        _world.StartController();
+
+        Assert.Equal((TeamDBController.MaxUserBindAttempts * 2) + 1, _world.Gateway.Calls.Count);
+        Assert.Equal(default, Controller.MyData);
+    }
+
+    [Theory]
+    [InlineData("a/b")]
+    [InlineData("a.b")]
+    [InlineData(" ")]
+    public void A_test_database_name_that_is_not_one_key_leaves_both_sides_on_the_live_data(string name)
+    {
+        _world.StartController(testDb: name);
+
+        Assert.Equal("", Controller.RootRefPath);
+        Assert.All(_world.Gateway.Calls, c => Assert.Equal("", c.TestDBName ?? ""));
+        Assert.NotNull(_world.Tree.Get(UserPath()));
+        Assert.Null(_world.Tree.Get("test_dbs"));
+    }
+
+    [Fact]
+    public void A_rename_over_a_node_that_holds_itself_under_its_own_key_first_puts_that_child_in_its_place()
+    {
+        _world.StartController();
+        _world.Tree.Set(UserPath(Other), new Dictionary<string, object?>
+        {
+            [Other] = new Dictionary<string, object?> { ["name"] = "Inner", ["name_change_count"] = 3L },
+            ["name"] = "Outer",
+        });
+
+        Assert.Equal(new DBResult(DBErrorCode.None), _world.Await(Controller.ChangeName(Other, "New")));
+
+        Assert.Equal("""{"name":"New","name_change_count":4}""", FakeTree.Json(_world.Tree.Get(UserPath(Other))));
+    }
+
+    [Fact]
     public void Changes_of_my_node_reach_my_record_but_its_time_stamp_does_not()
     {
         _world.StartController();
@@ -127,11 +184,11 @@ public sealed class TeamDBControllerTests : IDisposable
         Assert.Null(_world.Tree.Get(UserPath(Other) + "/name_change_count"));
     }
 
+    /// <summary>Ids that name no single node; 400 characters can be 800 bytes, a key too long for the tree however few characters it has.</summary>
+    public static TheoryData<string> BadIds => ["", " ", "a/b", "..", "\ud800x", new string('\u00e9', 400)];
+
     [Theory]
-    [InlineData("")]
-    [InlineData(" ")]
-    [InlineData("a/b")]
-    [InlineData("..")]
+    [MemberData(nameof(BadIds), DisableDiscoveryEnumeration = true)]
     public void An_id_that_is_not_one_plain_key_never_becomes_a_path(string id)
     {
         _world.StartController();

@@ -26,6 +26,7 @@ public sealed class TeamStartUpTests : IDisposable
         Assert.IsType<TeamDelegate>(controller.Delegate);
         Assert.Equal("User", controller.DataSource!.DefaultUserName);
         Assert.Equal(("", OnlineSettings.RealtimeTreeUrl), (controller.RootRefPath, controller.DatabaseUrl));
+        Assert.Equal(("zavariz", ""), (K3WModule.ExchangeReward.ExchangeRewardManager.appName, K3WModule.ExchangeReward.ExchangeRewardManager.testDBName));
         _world.Game.Step(3);
         Assert.Equal(TeamDBController.InitializeState.NotInitialized, controller.InitState);
         Assert.Empty(_world.Gateway.Calls);

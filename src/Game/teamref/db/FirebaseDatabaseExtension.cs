@@ -46,7 +46,7 @@ public static class FirebaseDatabaseExtension
 
         TransactionOutcome Wrap(IMutableTreeData data)
         {
-            // Only the file's name: the whole path says where the game was built, which is nobody's business.
+            // Only the file's name: the whole path would tell where the game was built.
             Log.Info($"tryTransaction {reference.Key} {runs} {data.Value} {data.ChildrenCount} {memberName} {Path.GetFileName(sourceFilePath)} {sourceLineNumber}");
             runs++;
             // Data that holds the node itself under its own key: that child is the node, and goes back unchanged.
