@@ -31,6 +31,35 @@ public sealed class LeagueManagerTests : IDisposable
         Assert.Equal(1, LeagueCacheCount());
     }
 
+    [Fact]
+    public void A_season_without_an_id_gets_no_upload()
+    {
+        _game.Fake.SeasonId = "";
+        _game.Run(Manager.RequestGetChampionsLeague());
+        Assert.Equal("", Manager.LeagueInfo!.SeasonId);
+
+        _game.Run(Manager.LevelClear(LeagueGame.Me));
+
+        Assert.Equal(RequestResult.NetworkUnreachable, _game.Run(Manager.RequestUpdateChampionsLeagueProgress(LeagueGame.Me)));
+        Assert.Empty(_game.Fake.Calls("updateChampionsLeagueProgress"));
+    }
+
+    [Fact]
+    public void A_league_loaded_again_still_asks_once_for_the_next_season_when_the_season_ends()
+    {
+        K3WModule.TimeUtility.TimerManager.Instance.Initialize(new global::Game.App.TimerDatasource());
+        _game.Run(Manager.LoadLeagueInfo());
+        _game.Run(Manager.LoadLeagueInfo());
+        _game.Run(Manager.LoadLeagueInfo());
+        var asked = _game.Fake.Calls("getChampionsLeague").Count;
+
+        _game.Economy.Game.Clock.Advance(TimeSpan.FromDays(8));
+        _game.Economy.Game.Step(60);
+        _game.Settle();
+
+        Assert.Equal(asked + 1, _game.Fake.Calls("getChampionsLeague").Count);
+    }
+
     int LeagueCacheCount() => LeagueCache.ReadInt(LeagueCache.CurrentLevelCollection, LevelKeyPrefix + "_20250530");
 
     [Fact]
@@ -144,6 +173,12 @@ public sealed class LeagueManagerTests : IDisposable
         File.WriteAllBytes(LeagueCache.FilePath, [.. Enumerable.Range(0, 9000).Select(i => (byte)(i * 31))]);
         Assert.Null(ChampionsLeagueInfo.Load());
         Assert.Equal(0, LeagueCacheCount());
+
+        // The next change moves the damaged file aside, so what is stored from then on outlasts a restart.
+        var cleared = Manager.GetCurrentLevel("nobody") + 1;
+        _game.Run(Manager.LevelClear(LeagueGame.Me));
+        Assert.Equal(cleared, LeagueCacheCount());
+        Assert.True(File.Exists(LeagueCache.FilePath + ".damaged"));
     }
 
     [Fact]

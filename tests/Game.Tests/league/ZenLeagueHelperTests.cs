@@ -112,6 +112,50 @@ public sealed class ZenLeagueHelperTests : IDisposable
         Assert.Single(Fake.Server.To(LeagueFake.ExchangeBase + "checkRewards"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_granted_claim_lets_the_input_go_and_drops_the_table_when_the_id_is_unconfirmed_or_the_exchange_answers_garbage(bool confirmed)
+    {
+        HoldTable(new LeagueFake.Member("me", 0, 3, 10));
+        _game.Initialize();
+        UserIdManager.Instance.IsUserIdConfirmed = confirmed;
+        Fake.AnswerRaw("checkRewards", "garbage");
+
+        _game.Run(ZenLeagueHelper.RequestGetReward());
+
+        Assert.False(ScreenMultiLock.IsLock);
+        Assert.Null(ZenLeagueHelper.TableInfo);
+        Assert.True(ZenLeagueHelper.LeagueUserInfos.GetUser("me")!.IsRewarded);
+        Assert.Equal(confirmed ? 1 : 0, Fake.Server.To(LeagueFake.ExchangeBase + "checkRewards").Count);
+    }
+
+    [Fact]
+    public void Through_the_screens_view_the_place_coins_are_paid_once_and_an_ended_table_blocks_a_start()
+    {
+        HoldTable(new LeagueFake.Member("a", 0, 9, 10), new LeagueFake.Member("b", 1, 8, 10), new LeagueFake.Member("me", 2, 7, 10));
+        _game.Initialize();
+        var view = global::Game.Ui.LeagueView.Current;
+        Assert.IsType<global::Game.Ui.ZenLeagueFacadeView>(view);
+        Assert.True(view.CanStartLevel);
+        var coins = Wallet.GetItemCount("coin");
+
+        Assert.Equal((250, 0), (view.PayRankCoins(), view.PayRankCoins()));
+        Assert.Equal(coins + 250, Wallet.GetItemCount("coin"));
+
+        // Past the season's end, the info held still names the ended season until a fetch brings the next.
+        _game.Economy.Game.Clock.Advance(TimeSpan.FromDays(8));
+        _game.Settle();
+        Assert.False(view.CanStartLevel);
+        Fake.SeasonId = "20250606";
+        Fake.Start = LeagueFake.SeasonStart.AddDays(7);
+        _game.Run(ZenLeagueHelper.SyncWithServer());
+        Assert.Equal("20250606", ZenLeagueHelper.LeagueInfo!.SeasonId);
+        Assert.True(ZenLeagueHelper.Manager.IsHeldTableOfAnotherSeason);
+        Assert.False(view.CanStartLevel);
+        Assert.Empty(Fake.Calls("updateChampionsLeagueProgress"));
+    }
+
     [Fact]
     public void Rank_coins_are_paid_once_for_each_table_however_often_the_claim_is_tried()
     {
@@ -133,7 +177,7 @@ public sealed class ZenLeagueHelperTests : IDisposable
     public void The_deletion_reaches_the_league_with_the_stored_id_even_when_the_league_was_not_opened()
     {
         UserIdManager.Instance.userId = null;
-        Preferences.SetString(ZenLeagueHelper.StoredUserIdKey, "stored-id");
+        Preferences.SetString(UserIdManager.UserIdKey, "stored-id");
         LeagueCache.Write(LeagueCache.TableInfoCollection, (ChampionsLeagueTableInfo.TableKeyPrefix, "{}"));
 
         _game.Run(ZenLeagueHelper.DeleteLeagueData());

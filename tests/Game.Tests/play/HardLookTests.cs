@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board;
 using Game.Play;
 using Game.Ui;
 
@@ -23,6 +24,23 @@ public sealed class HardLookTests
         Assert.Equal(hard, mark.ActiveSelf);
         Assert.Equal(PlayModeUiHelper.GetGaugeColor(hard), fill.Color);
         Assert.Equal(hard ? HardModeUiView.HardTitle : KitArt.PopupTitle, ribbon.Sprite?.Name);
+    }
+
+    [Fact]
+    public void A_league_game_shows_the_league_level_where_the_time_bar_would_be()
+    {
+        using var stage = new PlayStage();
+        PlayLinks.ZenLevelPlayIndexFactory = static () => 7;
+        stage.Open();
+        PlayModeUiHelper.SetMode(PLAYMODE.ZEN);
+        stage.Seconds(1);
+
+        var bar = Scenes.FindObjects(static o => o.Name == "TimeBar", includeInactive: true).First();
+        var level = Scenes.FindObjects(static o => o.Name == "ZenLevelText", includeInactive: true).First().GetComponent<Label>()!;
+        Assert.Equal((false, true, "Level 7"), (bar.ActiveSelf, level.Owner.ActiveSelf, level.Text));
+
+        PlayModeUiHelper.SetMode(PLAYMODE.NORMAL);
+        Assert.Equal((true, false), (bar.ActiveSelf, level.Owner.ActiveSelf));
     }
 
     static SceneObject Find(string name, SceneObject? under = null) =>

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Foundation;
 using Game.TeamRef;
 using Dbg = K3WPlatform.Diagnostics.Debugger;
 
@@ -9,7 +10,10 @@ public sealed partial class Director
     sealed class LeagueState
     {
         public bool isFirebaseAnonymousLogin;
+        public bool leagueLogged;
     }
+
+    const int LeagueLogDelayMilliseconds = 500;
 
     static LeagueState League => Runtime.Current.Service<LeagueState>();
 
@@ -36,6 +40,12 @@ public sealed partial class Director
         League.isFirebaseAnonymousLogin = signedIn;
         if (!signedIn)
             return false;
+        if (Define.IsTesting && !League.leagueLogged)
+        {
+            League.leagueLogged = true;
+            LogLeagueWhenReady().Forget("Director league log");
+        }
+
         Game.League.ZenLeagueHelper.Initialize();
         try
         {
@@ -48,5 +58,13 @@ public sealed partial class Director
         }
 
         return true;
+    }
+
+    /// <summary>For testers: the season's end and the level to play, once the league is up and the start has settled.</summary>
+    static async Task LogLeagueWhenReady()
+    {
+        await Task.WhenAll(Frames.Delay(LeagueLogDelayMilliseconds, unscaled: true), Frames.Until(static () => Game.League.ZenLeagueHelper.IsInitialized));
+        Dbg.Verbose(string.Format(System.Globalization.CultureInfo.InvariantCulture, "League ends {0:u}, current level {1} (level index {2})",
+            Game.League.ZenLeagueHelper.GetCurrentLeagueEndTime(), Game.League.ZenLeagueHelper.GetCurrentLevelPlayIndex(), Game.League.ZenLeagueHelper.GetCurrentLevelIndexInLocalData()));
     }
 }

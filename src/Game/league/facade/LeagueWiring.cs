@@ -9,6 +9,7 @@ public static class LeagueWiring
     public static void Plug()
     {
         PlayLinks.ZenLevelClearAction = ZenLeagueHelper.OnLevelClear;
+        PlayLinks.ZenLevelPlayIndexFactory = ZenLeagueHelper.GetCurrentLevelPlayIndex;
         // The clear has been counted when this is asked, so a next level of 2 is the season's first clear.
         PlayLinks.ZenSceneParamFactory = static () => new ZenSceneEnterParam { prevScene = SceneName.PLAY, isShowRankingPopup = ZenLeagueHelper.GetCurrentLevelPlayIndex() == 2 };
         MenuBadgeLinks.LeagueUnlocked = ZenLeagueHelper.IsAvailableLevel;

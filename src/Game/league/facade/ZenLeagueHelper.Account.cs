@@ -5,9 +5,6 @@ namespace Game.League;
 
 public static partial class ZenLeagueHelper
 {
-    /// <summary>Where the player's team-service id is kept, for a run in which the league was not opened.</summary>
-    public const string StoredUserIdKey = "K3W_TeamRef_UserId";
-
     /// <summary>
     /// Removes the player from the league server and the league's file from this device. Called once the account's
     /// deletion has succeeded, whether or not the league was opened in this run.
@@ -16,7 +13,8 @@ public static partial class ZenLeagueHelper
     {
         if (!IsInitialized)
             Manager.SetDefaultInfo(App.TimerTypeImpl.ChampionsLeagueEnd, AppName, K3WModule.TeamRef.TeamDBController.Instance.RootRefPath);
-        var userId = string.IsNullOrWhiteSpace(MyUserId) ? Preferences.GetString(StoredUserIdKey, "") : MyUserId;
+        // In a run in which the league was not opened the id is known only from where the team service keeps it.
+        var userId = string.IsNullOrWhiteSpace(MyUserId) ? Preferences.GetString(Game.TeamRef.UserIdManager.UserIdKey, "") : MyUserId;
         if (!string.IsNullOrWhiteSpace(userId))
             await Manager.RequestDeleteUser(userId);
         Manager.RemoveAllLocalDatas();

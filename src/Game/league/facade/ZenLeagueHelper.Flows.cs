@@ -1,6 +1,7 @@
 using Engine;
 using Game.Foundation;
 using Game.Store;
+using Game.TeamRef;
 using K3WModule.ChampionsLeague;
 using K3WModule.Core;
 using K3WModule.ExchangeReward;
@@ -70,6 +71,7 @@ public static partial class ZenLeagueHelper
         try
         {
             await Frames.Until(static () => IsInitialized);
+            await RefreshEndedLeagueInfo();
             Manager.ReadTableInfoFromLocalData(MyUserId);
             if (MyInfo is { IsRewarded: true })
             {
@@ -102,6 +104,7 @@ public static partial class ZenLeagueHelper
         await Frames.Until(static () => IsInitialized);
         try
         {
+            await RefreshEndedLeagueInfo();
             var upload = !Manager.IsHeldTableOfAnotherSeason && (MyInfo is { } me ? me.TrophyCount < Manager.GetCurrentLevel(MyUserId) : TableInfo is null && IsParticipant);
             var result = upload ? await Manager.RequestUpdateChampionsLeagueProgress(MyUserId) : await Manager.RequestGetChampionsLeagueTableByUserId(MyUserId);
             if (result != RequestResult.Ok)
@@ -123,6 +126,17 @@ public static partial class ZenLeagueHelper
             Debugger.Warning("ZenLeagueHelper :: the sync got a broken answer: " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Asks again for the season's info once its end has passed. The fetch at the season's end can still get the
+    /// ended season when the clocks differ a little, and it is not repeated in that run; clears uploaded to the ended
+    /// season would be refused and then dropped with its table.
+    /// </summary>
+    static async Task RefreshEndedLeagueInfo()
+    {
+        if (LeagueInfo is { } info && IsPast(info.EndTimestamp))
+            await Manager.RequestGetChampionsLeague();
     }
 
     /// <summary>The play scene's report of a cleared league level: counted, stored and uploaded.</summary>
@@ -152,14 +166,18 @@ public static partial class ZenLeagueHelper
         ScreenMultiLock.Lock();
         try
         {
-            if (!await Manager.RequestGetChampionsLeagueReward(MyUserId))
+            try
+            {
+                if (!await Manager.RequestGetChampionsLeagueReward(MyUserId))
+                    return;
+            }
+            catch (LeagueDecodeException e)
+            {
+                Debugger.Warning("ZenLeagueHelper :: the claim got a broken answer: " + e.Message);
                 return;
-            await ExchangeRewardExtension.CheckRewards();
-        }
-        catch (Exception e) when (e is LeagueDecodeException or ExchangeRewardDecodeException)
-        {
-            Debugger.Warning("ZenLeagueHelper :: the claim got a broken answer: " + e.Message);
-            return;
+            }
+
+            await CollectExchangeRewards();
         }
         finally
         {
@@ -169,6 +187,29 @@ public static partial class ZenLeagueHelper
         LeagueUserInfos = TableInfo?.GetUsers();
         if (LeagueUserInfos.GetUser(MyUserId) is { IsRewarded: true })
             Manager.ResetTableInfo();
+    }
+
+    /// <summary>
+    /// Asks the reward exchange for what it holds, under the claim's lock. The exchange waits for a confirmed player
+    /// id, which may never come in this run, so an unconfirmed id leaves the rewards at the exchange for a later run
+    /// rather than keep the screen locked. A broken answer does not undo the claim that went before it.
+    /// </summary>
+    static async Task CollectExchangeRewards()
+    {
+        if (!UserIdManager.Instance.IsUserIdConfirmed)
+        {
+            Debugger.Warning("ZenLeagueHelper :: the player id is not confirmed, so the reward exchange is not asked");
+            return;
+        }
+
+        try
+        {
+            await ExchangeRewardExtension.CheckRewards();
+        }
+        catch (ExchangeRewardDecodeException e)
+        {
+            Debugger.Warning("ZenLeagueHelper :: the reward exchange got a broken answer: " + e.Message);
+        }
     }
 
     public static void OnUpdateTable() => S.OnUpdateGoldenLeague?.Invoke();

@@ -176,10 +176,13 @@ public static partial class ZenLeagueHelper
 
     /// <summary>
     /// Whether a league level may be started now. Without the season's info a clear could not be counted for any
-    /// season, and would be lost at the next start; while an ended season's table waits for its claim, a clear
-    /// would be dropped with that table.
+    /// season, and would be lost at the next start; while an ended season's table waits for its claim, or while the
+    /// info held is of a season that has ended, a clear would be dropped with that table.
     /// </summary>
-    public static bool CanStartLevel => IsInitialized && LeagueInfo is { SeasonId: { Length: > 0 } } && !string.IsNullOrEmpty(MyUserId) && !Manager.IsHeldTableOfAnotherSeason;
+    public static bool CanStartLevel => IsInitialized && LeagueInfo is { SeasonId: { Length: > 0 } } info && !IsPast(info.EndTimestamp) && !string.IsNullOrEmpty(MyUserId) && !Manager.IsHeldTableOfAnotherSeason;
+
+    /// <summary>Whether a moment of the league's server clock, in milliseconds, lies before the server's now.</summary>
+    static bool IsPast(long timestamp) => timestamp < DateTimeExtension.ToTimestamp(ServerNow);
 
     public static string GetEventLevelDataPath(int level) =>
         RootPackageName + "/" + DetailPackageName + "/" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -87,7 +87,7 @@ public sealed partial class ChampionsLeagueManager
             return RequestResult.ArgumentNullException;
         }
 
-        if (leagueInfo is not { SeasonId: { } seasonId } || currLevel == 0)
+        if (leagueInfo?.SeasonId is not { } seasonId || string.IsNullOrWhiteSpace(seasonId) || currLevel == 0)
             return RequestResult.NetworkUnreachable;
         Protocol.UpdateChampionsLeagueProgressResp resp;
         try

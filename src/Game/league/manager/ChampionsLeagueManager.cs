@@ -34,6 +34,7 @@ public sealed partial class ChampionsLeagueManager
     ChampionsLeagueInfo? leagueInfo;
     ChampionsLeagueTableInfo? tableInfo;
     ushort currLevel;
+    bool listensForSeasonEnd;
 
     static Shared S => Game.Platform.PerRuntime<Shared>.Current;
 
@@ -90,8 +91,13 @@ public sealed partial class ChampionsLeagueManager
 
         if (tableInfo is { TableId: { } tableId })
             await RequestGetChampionsLeagueTableByTableId(tableId);
-        if (leagueEndTimerType is { } type && Timers is { } timers)
+        // A start-up without season info loads again later; one listener is enough, or each season's end would
+        // ask for the next season once per load.
+        if (!listensForSeasonEnd && leagueEndTimerType is { } type && Timers is { } timers)
+        {
+            listensForSeasonEnd = true;
             timers.AddListener(type, TimerEventType.TimerEnd, (_, _) => RequestGetChampionsLeague().Forget("ChampionsLeague season end"));
+        }
     }
 
     public void ReadLeagueInfoFromLocalData() => leagueInfo = ChampionsLeagueInfo.Load();

@@ -7,7 +7,8 @@ namespace Game.Play;
 
 /// <summary>
 /// The gallery's pictures of the play screen under the director: the smallest and the largest shipped board with the
-/// overlay, the overlay warning near a star limit with the hint glowing, and each popup of the play flow.
+/// overlay, the overlay warning near a star limit with the hint glowing, the overlay of a league game, and each popup
+/// of the play flow.
 /// </summary>
 public static class PlayShots
 {
@@ -18,6 +19,7 @@ public static class PlayShots
     const float PiggySettle = 3.2f;
     const int PiggyCoins = 420;
     const string DataSet = "MASTER";
+    const int LeagueShotLevel = 12;
 
     // Boards of the shipped catalogue: the tutorial's, played as a plain board, and the largest.
     static readonly (int Pack, int Level) Smallest = (0, 0);
@@ -33,6 +35,7 @@ public static class PlayShots
         }
 
         GalleryShots.Register(PlaySceneHandler.PlayOverlayName + ".warning", () => Open("largest", Warning));
+        GalleryShots.Register(PlaySceneHandler.PlayOverlayName + ".league", () => Open("smallest", ShowLeagueLevel));
         // The largest board is a hard level: its popups wear the hard title.
         GalleryShots.Register(PausePopupHandler.PopupName + ".hard", () => Open("largest", () => PlaySceneHandler.Instance?.OnClickPause()));
         // The board reports its loss a second later, and the offers pop in over the next 1.4 s.
@@ -59,6 +62,13 @@ public static class PlayShots
         yield return 2.4f;
         then?.Invoke();
         yield return settle;
+    }
+
+    /// <summary>A league game: the level's number stands in for the time bar.</summary>
+    static void ShowLeagueLevel()
+    {
+        PlayLinks.ZenLevelPlayIndexFactory = static () => LeagueShotLevel;
+        PlayModeUiHelper.SetMode(PLAYMODE.ZEN);
     }
 
     static void WinWithPiggyBank()

@@ -13,6 +13,7 @@ public sealed class HardModeUiView : Component
     public const string NormalBg = "bg_play";
     public const string HardBg = "bg_purple";
     public const string HardTitle = "kit_popup_title_hard";
+    public const string ZenLevelFormat = "Level {0}";
 
     public enum UiType
     {
@@ -27,14 +28,18 @@ public sealed class HardModeUiView : Component
     public Image? targetImage;
     public SceneObject? targetObject;
 
+    /// <summary>On a time bar, the league level's number that takes the bar's place in a league game.</summary>
+    public Label? zenLevelText;
+
     /// <summary>Puts a look of the given type on an object, taking its picture or the object it shows.</summary>
-    public static HardModeUiView Follow(SceneObject owner, UiType type, Image? image = null, SceneObject? target = null)
+    public static HardModeUiView Follow(SceneObject owner, UiType type, Image? image = null, SceneObject? target = null, Label? zenLevelText = null)
     {
         ArgumentNullException.ThrowIfNull(owner);
         var view = owner.AddComponent<HardModeUiView>();
         view.type = type;
         view.targetImage = image;
         view.targetObject = target;
+        view.zenLevelText = zenLevelText;
         return view;
     }
 
@@ -67,6 +72,13 @@ public sealed class HardModeUiView : Component
                 break;
             case UiType.PLAY_GAUGE:
                 Owner.SetActive(mode != PLAYMODE.ZEN);
+                if (zenLevelText is not null)
+                {
+                    zenLevelText.Owner.SetActive(mode == PLAYMODE.ZEN);
+                    if (mode == PLAYMODE.ZEN)
+                        zenLevelText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ZenLevelFormat, PlayLinks.ZenLevelPlayIndex());
+                }
+
                 if (targetImage is not null)
                     targetImage.Color = PlayModeUiHelper.GetGaugeColor(hard);
                 break;

@@ -89,7 +89,11 @@ public static class PlayOverlayLayout
         var progress = time.Owner.AddComponent<ProgressControl>();
         progress.progress = time;
         FireMarker(time.Owner.Require<UiRect>(), progress);
-        HardModeUiView.Follow(time.Owner, HardModeUiView.UiType.PLAY_GAUGE, time.Owner.Find("Fill")?.GetComponent<Image>());
+        // A league level has no star limits to race: its number stands where the time bar would be.
+        var zenLevel = Kit.Text(bar.UiRect, "ZenLevelText", "", KitText.Heading with { Color = Palette.Ink });
+        zenLevel.UiRect.Place(new Vector2(0.5f, 1), new Vector2(TimeBarWidth, 44), new Vector2(0, -76));
+        zenLevel.Owner.SetActive(false);
+        HardModeUiView.Follow(time.Owner, HardModeUiView.UiType.PLAY_GAUGE, time.Owner.Find("Fill")?.GetComponent<Image>(), zenLevelText: zenLevel);
         HardMark(bar.UiRect);
         progress.alert = alert;
         progress.sprStars3 = [handler.stars[2]];

@@ -33,6 +33,7 @@ public static class PlayLinks
         public Func<int, int, object>? DailyScene;
         public Func<object?>? ZenScene;
         public Action? ZenClear;
+        public Func<int>? ZenLevel;
         public string VisitScene = "";
         public int UseHint;
         public int UseBomb;
@@ -83,6 +84,9 @@ public static class PlayLinks
     /// <summary>Records the clear of the current league level.</summary>
     public static Action? ZenLevelClearAction { get => W.ZenClear; set => W.ZenClear = value; }
 
+    /// <summary>The 1-based number of the league level to play next.</summary>
+    public static Func<int>? ZenLevelPlayIndexFactory { get => W.ZenLevel; set => W.ZenLevel = value; }
+
     public static object LevelSceneParam(int pack, int level) => W.LevelScene?.Invoke(pack, level) ?? new LevelListPlace(pack, level);
 
     public static object DailySceneParam(int year, int month) => W.DailyScene?.Invoke(year, month) ?? new DailyMonth(year, month);
@@ -90,6 +94,8 @@ public static class PlayLinks
     public static object? ZenSceneParam() => W.ZenScene?.Invoke();
 
     public static void OnZenLevelClear() => W.ZenClear?.Invoke();
+
+    public static int ZenLevelPlayIndex() => W.ZenLevel?.Invoke() ?? 1;
 
     /// <summary>The place of the payer logs: "play" while a game is played.</summary>
     public static string visitScene { get => W.VisitScene; set => W.VisitScene = value; }

@@ -78,7 +78,7 @@ public sealed class AccountDeletionTests
         using (var stage = new DeletionStage(service))
         {
             service.Answer(DeleteId, """{"result":"success","reason":""}""");
-            Preferences.SetString(Game.League.ZenLeagueHelper.StoredUserIdKey, "team-1");
+            Preferences.SetString(Game.TeamRef.UserIdManager.UserIdKey, "team-1");
             stage.Agree();
             stage.Until<AccountDeletionCompletePopup>().OnClickOk();
             stage.Stage.Economy.Game.StepOverNetwork(() => stage.Host.QuitRequested);
@@ -121,7 +121,7 @@ public sealed class AccountDeletionTests
         using var service = new FakeAccountService();
         using var stage = new DeletionStage(service);
         service.Answer(DeleteId, """{"result":"failure","reason":"locked"}""");
-        Preferences.SetString(Game.League.ZenLeagueHelper.StoredUserIdKey, "team-1");
+        Preferences.SetString(Game.TeamRef.UserIdManager.UserIdKey, "team-1");
         stage.Agree();
         stage.Until<AccountDeletionFailPopup>().OnClickOk();
         stage.Stage.Seconds(1);

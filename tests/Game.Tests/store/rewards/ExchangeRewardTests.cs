@@ -82,4 +82,27 @@ public sealed class ExchangeRewardTests : IDisposable
         Assert.Equal(coins + 30, Wallet.GetItemCount("coin"));
         Assert.Single(_game.Economy.Events.Named(ExchangeRewardExtension.ConsumeFailEvent));
     }
+
+    [Fact]
+    public void A_reward_read_from_its_tree_record_takes_its_key_its_texts_and_one_item_per_child()
+    {
+        var tree = new Game.Tests.TeamRef.FakeTree();
+        tree.Set("rewards/r1", new Dictionary<string, object?>
+        {
+            ["without_popup"] = false,
+            ["title"] = "Well played",
+            ["msg"] = "First line\\nsecond line",
+            ["reason"] = 7,
+            ["items"] = new Dictionary<string, object?> { ["hint"] = 3, ["coin"] = 250, ["odd"] = "many" },
+        });
+        tree.Set("rewards/r2", new Dictionary<string, object?> { ["title"] = 5, ["reason"] = "league" });
+
+        var full = new K3WModule.ExchangeReward.Reward(tree.Snapshot("rewards/r1"));
+        var bare = new K3WModule.ExchangeReward.Reward(tree.Snapshot("rewards/r2"));
+
+        Assert.Equal(("r1", false, "Well played", "First line\nsecond line", (string?)null), (full.uid, full.withoutPopup, full.title, full.message, full.reason));
+        Assert.Equal([new("coin", 250), new("hint", 3), new("odd", 0)], full.items);
+        Assert.Equal(("r2", true, (string?)null, "", "league"), (bare.uid, bare.withoutPopup, bare.title, bare.message, bare.reason));
+        Assert.Empty(bare.items);
+    }
 }
