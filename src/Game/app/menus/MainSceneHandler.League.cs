@@ -34,6 +34,8 @@ public sealed partial class MainSceneHandler
         ZenLeagueHelper.OnShowInfoPopup();
         if (answer as string != TutorialAnswer)
             return;
+        // The card stands alone over the title screen: the menu bar below would otherwise lead past it.
+        LevelOverlayHandler.Instance?.Hide();
         zenTutorial?.SetActive(true);
         ZenLeagueHelper.FinishTutorial();
     }

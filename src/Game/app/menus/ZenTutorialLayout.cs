@@ -18,7 +18,7 @@ static class ZenTutorialLayout
     static readonly (string Picture, string Text)[] Steps =
     [
         ("icon_lotus", "Clear a league level to win a lotus."),
-        ("bg_rank02", "Climb this week's table of up to 50 players."),
+        (RenewalSpriteManager.GetUserListMedal(1, false), "Climb the week's table of 50 players."),
         ("icon_reward01", "On Friday the best ten earn coins."),
     ];
 
@@ -43,8 +43,8 @@ static class ZenTutorialLayout
             var icon = Kit.Picture(step, "Icon", Steps[i].Picture);
             icon.PreserveAspect = true;
             icon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(28, 0));
-            var line = Kit.Text(step, "Text", Steps[i].Text, KitText.Body with { Overflow = Engine.Text.TextOverflow.Shrink, MinSize = 20 });
-            line.UiRect.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(-80, 0));
+            var line = Kit.Text(step, "Text", Steps[i].Text, KitText.Body with { Align = Engine.Text.TextAlign.Left, Wrap = false, Overflow = Engine.Text.TextOverflow.Shrink, MinSize = 20 });
+            line.UiRect.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(44, 0), new Vector2(-88, 0));
         }
 
         card.Buttons(Kit.Button(PlayButton, "Play", Tone.Primary, handler.OnClickChangeZenSceneForce));

@@ -29,10 +29,14 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
     public const float RunningListHeight = 600;
     public const float OverListHeight = 356;
 
-    /// <summary>The pinned row's height above the list's foot.</summary>
-    public const float RunningPinnedY = -(RunningListHeight - RowHeight) / 2;
-    public const float OverPinnedY = -(OverListHeight - RowHeight) / 2;
+    /// <summary>
+    /// The pinned row's height above the list's foot. Its picture's soft shadow hangs below the list, so that its face
+    /// meets the list's lower edge and no sliver of the row beneath shows under it.
+    /// </summary>
+    public const float RunningPinnedY = -(RunningListHeight - RowHeight) / 2 - PinnedShadow;
+    public const float OverPinnedY = -(OverListHeight - RowHeight) / 2 - PinnedShadow;
     public const float RowHeight = 84;
+    const float PinnedShadow = 8;
 
     /// <summary>Rows up to this index hide the pin when the table is filled; the scrolling check then decides.</summary>
     public const int FirstRowsInView = 7;
@@ -137,15 +141,17 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
         await Frames.Seconds(WatchdogSeconds, unscaled: true);
         if (syncSuccess)
             return;
-        // Also after a sync that failed quickly: its notice stays the only one (the director stacks a popup once),
-        // but the empty table now says that there is no connection, and closing it acts as offline.
+        // Also after a sync that failed quickly: the empty table now says that there is no connection, and closing
+        // it acts as offline.
         locks.Release();
         ShowNotice();
     }
 
     void ShowNotice()
     {
-        CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
+        // A notice that a failed sync has just put up is not stacked a second time.
+        if (!Scene.IsPopupOpen(DataSyncNotiPopupHandler.PopupName))
+            CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
         noConnectionImage?.SetActive(tableViewInfos.Count == 0);
     }
 

@@ -37,7 +37,9 @@ public sealed class ZenLeagueSceneHandler : SingletonComponent<ZenLeagueSceneHan
     protected override void OnStart()
     {
         base.OnStart();
-        levelTable = new ZenLevelTable();
+        // The table reads the level catalogue; a scene that starts before it has loaded makes it at the first play.
+        if (DataContainer<Data.Root>.IsLoaded)
+            levelTable = new ZenLevelTable();
     }
 
     public void DoDataExchange()
