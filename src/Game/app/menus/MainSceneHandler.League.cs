@@ -11,12 +11,11 @@ public sealed partial class MainSceneHandler
     public const string TutorialAnswer = "Tutorial";
 
     /// <summary>The league's tutorial on the title screen, shown when the season's info popup asks for it.</summary>
-    public SceneObject? zenLeagueTutorial;
+    public SceneObject? zenTutorial;
 
     /// <summary>The season's reward when it is due; otherwise, once a season, its info popup for a player who has reached the league.</summary>
     void QueueLeaguePopups()
     {
-        zenLeagueTutorial?.SetActive(false);
         if (ZenLeagueHelper.NeedToCheckReward)
         {
             if (CustomScene.CanMake(ZenLeagueRankPopup))
@@ -30,20 +29,24 @@ public sealed partial class MainSceneHandler
         ZenLeagueHelper.SendShowInfoLog();
     }
 
-    void OnCloseZenInfoPopup(object? answer)
+    internal void OnCloseZenInfoPopup(object? answer)
     {
         ZenLeagueHelper.OnShowInfoPopup();
         if (answer as string != TutorialAnswer)
             return;
-        zenLeagueTutorial?.SetActive(true);
+        // The card stands alone over the title screen: the menu bar below would otherwise lead past it.
+        LevelOverlayHandler.Instance?.Hide();
+        zenTutorial?.SetActive(true);
         ZenLeagueHelper.FinishTutorial();
     }
 
     /// <summary>The tutorial's button: into the league.</summary>
     public void OnClickChangeZenSceneForce()
     {
+        if (Scene.IsSceneChanging)
+            return;
         HapticHelper.PlayLightHaptic();
-        zenLeagueTutorial?.SetActive(false);
+        zenTutorial?.SetActive(false);
         Scene.ChangeTo(ZenLeagueBadge.LeagueScene, new ZenSceneEnterParam { prevScene = Game.Ui.SceneName.MAIN });
     }
 }

@@ -100,6 +100,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         var weekend = CommonFunc.IsTodayWeekend();
         if (weekend)
             exposeMainSceneWeekendCount++;
+        zenTutorial?.SetActive(false);
         L.Instance = this;
         badgeManager?.Refresh();
         // A player who has cleared enough levels keeps the banner at the weekend, where it reads "Finished".

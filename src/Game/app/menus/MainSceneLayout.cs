@@ -46,6 +46,7 @@ static class MainSceneLayout
         handler.removeAdBtn = Small(row, "RemoveAdButton", "video", "No ads", handler.OnClickRemoveAd);
         Small(row, "RestoreButton", "restart", "Restore", handler.OnClickRestore);
         handler.badgeManager = MenuBadgesLayout.Build(root);
+        handler.zenTutorial = ZenTutorialLayout.Build(screen, handler);
         return screen;
     }
 

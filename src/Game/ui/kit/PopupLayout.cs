@@ -49,8 +49,11 @@ public sealed class PopupLayout
     /// <summary>The width inside the frame's margins.</summary>
     public float InnerWidth => _frame.SizeOffset.X - 2 * Padding;
 
-    /// <summary>The title on the ribbon over the frame's top edge: "Title".</summary>
-    public Label Title(string text)
+    /// <summary>
+    /// The title on the ribbon over the frame's top edge: "Title". <paramref name="room"/> is the room kept under the
+    /// ribbon; a popup that opens with a picture of its own keeps less.
+    /// </summary>
+    public Label Title(string text, float room = TitleRoom)
     {
         var ribbon = new SceneObject("TitleRibbon", _frame.Owner).AddComponent<Image>();
         ribbon.Sprite = KitArt.Load(KitArt.PopupTitle);
@@ -63,7 +66,7 @@ public sealed class PopupLayout
         if (!_titled)
         {
             _titled = true;
-            Space(TitleRoom - Spacing);
+            Space(room - Spacing);
         }
 
         return label;

@@ -9,6 +9,8 @@ sealed class LeagueFixture : IDisposable
 {
     public readonly ShellFixture Shell = new();
     public readonly GalleryLeague League;
+    readonly ILeagueView _previous = LeagueView.Current;
+    readonly Func<bool>? _unlocked = MenuBadgeLinks.LeagueUnlocked;
 
     public LeagueFixture(GalleryLeague? league = null)
     {
@@ -40,5 +42,11 @@ sealed class LeagueFixture : IDisposable
         return Find<T>();
     }
 
-    public void Dispose() => Shell.Dispose();
+    public void Dispose()
+    {
+        // The badges of later tests read the league through the same view.
+        LeagueView.Current = _previous;
+        MenuBadgeLinks.LeagueUnlocked = _unlocked;
+        Shell.Dispose();
+    }
 }

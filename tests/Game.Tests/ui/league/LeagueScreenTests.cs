@@ -43,6 +43,28 @@ public sealed class LeagueScreenTests
         Assert.Equal("LEVEL 15", f.Find<ZenLeagueSceneHandler>().levelText!.Text);
     }
 
+    [Fact]
+    public void The_first_info_popup_of_the_league_leads_through_the_tutorial_into_the_league()
+    {
+        var league = GalleryLeague.WithTable(50, 14);
+        league.DidShowTutorial = false;
+        using var f = new LeagueFixture(league);
+        var title = f.Find<MainSceneHandler>();
+        Assert.False(title.zenTutorial!.ActiveSelf);
+        f.Open<ZenLeagueInfoPopupHandler>(ZenLeagueInfoPopupHandler.PopupName, null, title.OnCloseZenInfoPopup).OnClickPlay();
+        f.Seconds(1);
+        Assert.Null(f.Popup);
+        Assert.True(title.zenTutorial.ActiveInHierarchy);
+        Assert.Equal(MainSceneHandler.SceneName, Scene.CurrentScene()?.Name);
+        var play = title.zenTutorial.FindDeep(ZenTutorialLayout.PlayButton)!.GetComponent<Button>()!;
+        play.Clicked.Invoke();
+        f.Seconds(2);
+        Assert.Equal(ZenLeagueSceneHandler.SceneName, Scene.CurrentScene()?.Name);
+        // Entered from the title screen: the loading card covers the league while it signs in.
+        Assert.True(f.Find<ZenLeagueLoading>().loadingRoot!.ActiveSelf);
+        Assert.False(title.zenTutorial.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -51,8 +73,15 @@ public sealed class LeagueScreenTests
         var league = GalleryLeague.WithTable(50, 14);
         league.HasTable = hasTable;
         using var f = new LeagueFixture(league);
-        Scene.ChangeTo(ZenLeagueSceneHandler.SceneName, new ZenSceneEnterParam { prevScene = SceneName.PLAY });
-        f.Seconds(6);
+        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithEngineDefault(1, 0.1f, 600);
+        f.Seconds(1);
+        Scene.ChangeTo(ZenLeagueSceneHandler.SceneName, new ZenSceneEnterParam { prevScene = SceneName.PLAY, isShowRankingPopup = true });
+        // The table opens after the trophy's bloom, with or without a table to show.
+        f.Seconds(1.2);
+        Assert.Null(f.Popup);
+        f.Seconds(2.3);
+        Assert.Equal(ZenLeagueRankPopupHandler.PopupName, f.Popup);
+        f.Seconds(3);
         var window = f.Find<WindowController>();
         Assert.NotEqual(window.leftDoor!.closePos.X, window.LeftDoor!.AnchorOffset.X);
         Assert.Equal("LEVEL 15", f.Find<ZenLeagueSceneHandler>().levelText!.Text);
@@ -133,6 +162,70 @@ public sealed class LeagueScreenTests
         Assert.False(K3WModule.Core.ScreenMultiLock.IsLock);
         Assert.False(popup.syncSuccess);
         Assert.Equal(DataSyncNotiPopupHandler.PopupName, f.Popup);
+    }
+
+    [Fact]
+    public void A_sync_that_fails_quickly_still_shows_the_empty_table_as_offline()
+    {
+        var league = GalleryLeague.WithTable(50, 14);
+        league.HasTable = false;
+        league.IsMyUserExist = false;
+        league.Sync = static () => Task.FromResult(false);
+        using var f = new LeagueFixture(league);
+        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithEngineDefault(1, 0.1f, 600);
+        f.Seconds(1);
+        CustomScene.ShowPopup(ZenLeagueRankPopupHandler.PopupName);
+        f.Seconds(2);
+        var popup = f.Find<ZenLeagueRankPopupHandler>();
+        Assert.Equal(DataSyncNotiPopupHandler.PopupName, f.Popup);
+        f.Seconds(3);
+        Assert.True(popup.noConnectionImage!.ActiveSelf);
+        Scene.ClosePopup(DataSyncNotiPopupHandler.PopupName);
+        f.Seconds(1);
+        Assert.Equal(ZenLeagueRankPopupHandler.PopupName, f.Popup);
+        popup.OnClickClose();
+        f.Seconds(1);
+        // Offline, no table was shown: no nickname is asked for.
+        Assert.Null(f.Popup);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(8, true)]
+    [InlineData(8, false)]
+    [InlineData(14, false)]
+    public void The_players_row_or_its_pin_is_in_view_when_the_table_opens(int place, bool over)
+    {
+        var league = GalleryLeague.WithTable(50, place);
+        league.NeedToCheckReward = over;
+        using var f = new LeagueFixture(league);
+        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithEngineDefault(1, 0.1f, 600);
+        f.Seconds(1);
+        var popup = f.Open<ZenLeagueRankPopupHandler>(ZenLeagueRankPopupHandler.PopupName);
+        var own = popup.shownRows.Values.FirstOrDefault(r => r.isMe);
+        // The pin covers the list's foot, one row high: the own row counts as seen when it lies wholly above it.
+        var pin = popup.myRankingItemRectTr!.WorldRect;
+        var inView = own is not null && own.Owner.Require<UiRect>().WorldRect.YMin >= popup.tableView!.ViewRect.WorldRect.YMin + pin.Height - 1;
+        Assert.True(inView || popup.myRankingItem!.Owner.ActiveSelf, "neither the own row nor its pin is in view");
+    }
+
+    [Fact]
+    public void The_pinned_row_follows_a_rename_after_scrolling_has_hidden_and_shown_it()
+    {
+        var league = GalleryLeague.WithTable(50, 14);
+        using var f = new LeagueFixture(league);
+        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithEngineDefault(1, 0.1f, 600);
+        f.Seconds(1);
+        var table = f.Open<ZenLeagueRankPopupHandler>(ZenLeagueRankPopupHandler.PopupName);
+        var pinned = table.myRankingItem!;
+        Assert.True(pinned.Owner.ActiveSelf);
+        pinned.Owner.SetActive(false);
+        pinned.Owner.SetActive(true);
+        var rename = f.Open<ZenNameChangePopupHandler>(ZenNameChangePopupHandler.PopupName);
+        rename.inputField!.Text = "Lotus";
+        rename.OnClickOK();
+        f.Seconds(1);
+        Assert.Equal("Lotus", pinned.userName!.Text);
     }
 
     [Fact]

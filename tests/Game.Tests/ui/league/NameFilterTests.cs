@@ -42,6 +42,8 @@ public sealed class NameFilterTests
             "classic", "assassin", "scunthorpe", "grape", "drape", "hello", "shell", "peacock", "cocktail", "analysis",
             "essex", "title", "cucumber", "therapist", "ashkenazi", "pussycat", "dickens", "retardant", "butterfly",
             "assume", "document", "shiitake", "matsushita", "penistone", "cockpit", "hancock", "bassist", "hitchhiker",
+            "snigger", "sniggering", "niggardly", "faggoting", "shuttlecock", "cockatoo", "passage", "compass", "glasshouse",
+            "sluice", "swank", "whorl", "bitcoin", "dumbbell", "jerky", "portion", "sportsman", "bollard", "bastion",
         ];
         foreach (var name in harmless)
             Assert.DoesNotContain(words, w => name.Contains(w, StringComparison.Ordinal));

@@ -18,6 +18,9 @@ public sealed class ZenLeagueButtonController : Component, IGradeLabel
     const int GainSoundMilliseconds = 300;
     const int GainRestMilliseconds = 1300;
 
+    /// <summary>How long the trophy's bloom takes before the place is shown again.</summary>
+    public const int GainMilliseconds = GainSoundMilliseconds + GainRestMilliseconds;
+
     public AnimationPlayer? lotusAnim;
     public Label? gradeText;
 

@@ -20,7 +20,9 @@ public static class ZenLeagueButtonLayout
         lotus.UiRect.Stretch();
         var controller = holder.Owner.AddComponent<ZenLeagueButtonController>();
         controller.lotusAnim = lotus.Owner.AddComponent<AnimationPlayer>();
-        var grade = Kit.Text(holder, GradeText, ZenLeagueButtonController.Unknown, KitText.Number with { Size = size * 0.3f, MinSize = 20 });
+        // A dark edge of its own weight keeps the place readable on the pale petals at any size.
+        var edge = new TextOutline(Palette.Ink, MathF.Max(3, size * 0.045f));
+        var grade = Kit.Text(holder, GradeText, ZenLeagueButtonController.Unknown, KitText.Number with { Size = size * 0.34f, MinSize = 24, Outline = edge });
         grade.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(size * 0.6f, size * 0.34f), new Vector2(0, size * 0.02f));
         controller.gradeText = grade;
         if (withTimer)

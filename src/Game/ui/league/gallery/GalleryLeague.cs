@@ -83,8 +83,6 @@ public sealed class GalleryLeague : ILeagueView
         return UserSimpleInfo.GetRootAsUserSimpleInfo(builder.DataBuffer);
     }
 
-    public (int Pack, int Level) GetZenLevel(int levelNumber) => (0, Math.Max(0, levelNumber - 1));
-
     public Task<bool> SyncWithServer()
     {
         Syncs++;
@@ -117,9 +115,13 @@ public sealed class GalleryLeague : ILeagueView
 
     public Task<DBResult> CreateUser(string name) => ChangeName(name);
 
-    public Task<DBResult> ChangeName(string name)
+    /// <summary>A rename that the record takes, as the player's own record does, so that the rows can show it.</summary>
+    public async Task<DBResult> ChangeName(string name)
     {
         Renames.Add(name);
-        return Rename(name);
+        var result = await Rename(name);
+        if (result.error == DBErrorCode.None)
+            CurrentName = name;
+        return result;
     }
 }

@@ -1,6 +1,9 @@
+using System.Text.Json.Nodes;
 using Engine;
 using Game.App;
+using Game.Foundation;
 using Game.League;
+using K3WModule.ChampionsLeague;
 
 namespace Game.Ui;
 
@@ -19,6 +22,7 @@ public static class LeagueShots
         GalleryShots.Register(ZenLeagueSceneHandler.SceneName + ".loading", static () => Screen(new ZenSceneEnterParam { prevScene = SceneName.MAIN }, 1.8f));
         GalleryShots.Register(ZenLeagueSceneHandler.SceneName + ".night", static () => Night());
         GalleryShots.Register("MainScene.league", static () => TitleWithBadge());
+        GalleryShots.Register("MainScene.leagueTutorial", static () => Tutorial());
         GalleryShots.Register(ZenClearPopupHandler.PopupName, static () => Popup(ZenClearPopupHandler.PopupName, null, 2.4f));
         foreach (var name in new[] { ZenFailPopupHandler.PopupName, ZenLeagueHelpPopupHandler.PopupName, ZenLeagueInfoPopupHandler.PopupName })
             GalleryShots.Register(name, () => Popup(name, null));
@@ -39,6 +43,7 @@ public static class LeagueShots
             league.Sync = static () => Task.FromResult(false);
             return Popup(ZenLeagueRankPopupHandler.PopupName, league, 5f);
         });
+        GalleryShots.Register(ZenLeagueRankPopupHandler.PopupName + ".offlineAfterNotice", static () => OfflineAfterNotice());
         GalleryShots.Register(ZenNameChangePopupHandler.PopupName, static () => Popup(ZenNameChangePopupHandler.PopupName, null));
         GalleryShots.Register(ZenNameChangePopupHandler.PopupName + ".badword", static () => BadName());
     }
@@ -47,6 +52,7 @@ public static class LeagueShots
     {
         foreach (var wait in AppShots.Title())
             yield return wait;
+        SeasonEndingIn(new TimeSpan(7, 5, 9));
         LeagueView.Current = GalleryLeague.WithTable(50, 14);
         Scene.ChangeTo(ZenLeagueSceneHandler.SceneName, param);
         yield return settle;
@@ -69,6 +75,52 @@ public static class LeagueShots
         if (Scenes.FindComponent<ZenLeagueRankPopupHandler>()?.tableView is { } table)
             table.FocusItem(40, 1, 0);
         yield return 0.4f;
+    }
+
+    /// <summary>Stores a season that ends after <paramref name="left"/>, so that the rank button counts down to it.</summary>
+    static void SeasonEndingIn(TimeSpan left)
+    {
+        var end = ServerTime.Instance.GetServerTime(false) + left;
+        var info = new ChampionsLeagueInfo(new JsonObject
+        {
+            ["seasonId"] = "gallery",
+            ["startTimestamp"] = DateTimeExtension.ToTimestamp(end.AddDays(-7)),
+            ["endTimestamp"] = DateTimeExtension.ToTimestamp(end),
+            ["levels"] = new JsonArray(),
+            ["rewards"] = new JsonArray(),
+        });
+        info.Save();
+        ZenLeagueHelper.Manager.ReadLeagueInfoFromLocalData();
+    }
+
+    /// <summary>The season's first info popup answered with Play: the tutorial on the title screen.</summary>
+    static IEnumerator<float> Tutorial()
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        var league = GalleryLeague.WithTable(50, 14);
+        league.DidShowTutorial = false;
+        LeagueView.Current = league;
+        MenuBadgeLinks.LeagueUnlocked = static () => true;
+        Scenes.FindComponent<BadgeManager>()?.Refresh();
+        var title = Scenes.FindComponent<MainSceneHandler>();
+        CustomScene.ShowPopup(ZenLeagueInfoPopupHandler.PopupName, null, answer => title?.OnCloseZenInfoPopup(answer));
+        yield return PopupSettle;
+        Scenes.FindComponent<ZenLeagueInfoPopupHandler>()?.OnClickPlay();
+        yield return PopupSettle;
+    }
+
+    /// <summary>The table after a sync that failed at once, with the notice read and closed.</summary>
+    static IEnumerator<float> OfflineAfterNotice()
+    {
+        var league = GalleryLeague.WithTable(0, 0);
+        league.HasTable = false;
+        league.Sync = static () => Task.FromResult(false);
+        var open = Popup(ZenLeagueRankPopupHandler.PopupName, league, 5f);
+        while (open.MoveNext())
+            yield return open.Current;
+        Scene.ClosePopup(DataSyncNotiPopupHandler.PopupName);
+        yield return PopupSettle;
     }
 
     /// <summary>The window's night view, as the league looks after seven in the evening.</summary>

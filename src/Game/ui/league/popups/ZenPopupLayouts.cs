@@ -42,16 +42,21 @@ public static class ZenPopupLayouts
         coin.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(52, 52), new Vector2(-40, 0));
         handler.coinImageTr = coin.Owner;
         var count = Kit.Text(coins, "CoinText", "+" + ZenClearPopupHandler.NextCoins, KitText.Heading with { Align = TextAlign.Left });
-        count.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 52), new Vector2(30, 0));
+        count.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 52), new Vector2(44, 0));
         var ad = Kit.Button(AdButton, "+" + ZenClearPopupHandler.VideoCoins + " coins", Tone.Quiet, handler.OnClickAd);
-        Kit.Icon(ad.Owner.Require<UiRect>(), "VideoIcon", "video", 44).UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(36, 0));
-        ad.Label!.UiRect.Stretch(64, 12, 16, 12);
+        Kit.Icon(ad.Owner.Require<UiRect>(), "VideoIcon", "video", 44).UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(30, 0));
+        ad.Label!.UiRect.Stretch(72, 12, 12, 12);
         handler.adButton = ad.Owner;
         popup.Buttons(ad, Kit.Button(NextButton, "Next", Tone.Primary, handler.OnClickNext));
+        // The store sits on the counter's end, and the counter itself opens it, as the play screen's counter does.
         handler.coinSystem = Game.App.CoinCounter.Build(popup.Root);
-        var plus = Kit.IconButton(PlusButton, KitArt.Icon("store"), handler.OnClickPlus, 64);
-        plus.Owner.SetParent(popup.Root.Owner, keepWorld: false);
-        plus.Owner.Require<UiRect>().Place(Vector2.One, new Vector2(64, 64), new Vector2(-70, -90), new Vector2(0.5f, 0.5f));
+        var counter = handler.coinSystem.Owner;
+        if (counter.GetComponent<Image>() is { } plate)
+            plate.RaycastTarget = true;
+        counter.AddComponent<Button>().Clicked.AddListener(handler.OnClickPlus);
+        var plus = Kit.IconButton(PlusButton, KitArt.Icon("store"), handler.OnClickPlus, 56);
+        plus.Owner.SetParent(counter, keepWorld: false);
+        plus.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(56, 56), new Vector2(4, 0), new Vector2(0.5f, 0.5f));
     });
 
     public static SceneObject Fail() => Kit.Popup<ZenFailPopupHandler>(ZenFailPopupHandler.PopupName, static (popup, handler) =>
@@ -128,9 +133,10 @@ public static class ZenPopupLayouts
         var header = popup.Area("Header", 168);
         Kit.Picture(header, "Header", RenewalSpriteManager.GetTopBg(false)).UiRect.Stretch();
         var name = Kit.Text(header, "LeagueName", "Zen League", KitText.Title);
-        name.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 60), new Vector2(0, 12), new Vector2(0.5f, 0.5f));
-        var when = Kit.Text(header, "Week", "A new table every Friday", KitText.Caption with { Color = Palette.Ivory, Align = TextAlign.Center });
-        when.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 32), new Vector2(0, -34), new Vector2(0.5f, 0.5f));
+        // Under the name on a plate of its own, clear of the header's lotus on either side.
+        name.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 60), new Vector2(0, 20), new Vector2(0.5f, 0.5f));
+        var when = Kit.Text(header, "Week", "A new table every Friday", KitText.Caption with { Color = Palette.Ivory, Align = TextAlign.Center, Wrap = false, Overflow = Engine.Text.TextOverflow.Shrink, MinSize = 20 });
+        when.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(224, 32), new Vector2(0, -26), new Vector2(0.5f, 0.5f));
         var body = popup.Body("A new week of the Zen League has begun. Clear league levels, win lotus and climb the table!");
         body.Owner.AddComponent<LayoutHints>().PreferredHeight = 110;
         popup.Buttons(Kit.Button(PlayButton, "Play", Tone.Primary, handler.OnClickPlay));

@@ -50,12 +50,24 @@ public sealed class UserInfoBox : Component
             trophyCount.Text = user.TrophyCount.ToString(CultureInfo.InvariantCulture);
         if (!isMe)
             return;
-        if (!_subscribed)
-        {
-            ZenNameChangePopupHandler.OnNameChanged += OnNameChanged;
-            _subscribed = true;
-        }
+        Subscribe();
+        OnNameChanged();
+    }
 
+    void Subscribe()
+    {
+        if (_subscribed)
+            return;
+        ZenNameChangePopupHandler.OnNameChanged += OnNameChanged;
+        _subscribed = true;
+    }
+
+    /// <summary>The pinned row is hidden and shown again while the list scrolls: it follows renames again at once.</summary>
+    protected override void OnEnable()
+    {
+        if (!isMe || UserLeagueInfo is null)
+            return;
+        Subscribe();
         OnNameChanged();
     }
 

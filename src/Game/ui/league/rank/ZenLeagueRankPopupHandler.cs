@@ -29,12 +29,16 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
     public const float RunningListHeight = 600;
     public const float OverListHeight = 356;
 
-    /// <summary>The pinned row's height above the list's foot.</summary>
-    public const float RunningPinnedY = -(RunningListHeight - RowHeight) / 2;
-    public const float OverPinnedY = -(OverListHeight - RowHeight) / 2;
+    /// <summary>
+    /// The pinned row's height above the list's foot. Its picture's soft shadow hangs below the list, so that its face
+    /// meets the list's lower edge and no sliver of the row beneath shows under it.
+    /// </summary>
+    public const float RunningPinnedY = -(RunningListHeight - RowHeight) / 2 - PinnedShadow;
+    public const float OverPinnedY = -(OverListHeight - RowHeight) / 2 - PinnedShadow;
     public const float RowHeight = 84;
+    const float PinnedShadow = 8;
 
-    /// <summary>Rows up to this index are in view when the list opens at its top.</summary>
+    /// <summary>Rows up to this index hide the pin when the table is filled; the scrolling check then decides.</summary>
     public const int FirstRowsInView = 7;
     const float WatchdogSeconds = 4;
     const int SettleMilliseconds = 500;
@@ -135,16 +139,19 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
     async Task Watchdog(SyncLock locks)
     {
         await Frames.Seconds(WatchdogSeconds, unscaled: true);
-        // A sync that has answered has said its own word: a failed one has shown the notice already.
-        if (syncSuccess || !locks.Held)
+        if (syncSuccess)
             return;
+        // Also after a sync that failed quickly: the empty table now says that there is no connection, and closing
+        // it acts as offline.
         locks.Release();
         ShowNotice();
     }
 
     void ShowNotice()
     {
-        CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
+        // A notice that a failed sync has just put up is not stacked a second time.
+        if (!Scene.IsPopupOpen(DataSyncNotiPopupHandler.PopupName))
+            CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
         noConnectionImage?.SetActive(tableViewInfos.Count == 0);
     }
 
@@ -212,6 +219,10 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
             rankText.Text = (mine + 1).ToString(CultureInfo.InvariantCulture);
         tableViewInfos.Sort(static (a, b) => LeagueOrder(a.User, b.User));
         tableView?.RefreshAll(false, 0);
+        // The shorter list of a finished season shows fewer rows than the first eight: the pin follows the list as
+        // it now stands, so that the player's own row or its pin is always in view above the claim.
+        if (tableView?.Content is { } content)
+            OnScrolling(content.AnchorOffset);
     }
 
     void SetListHeight(float height)

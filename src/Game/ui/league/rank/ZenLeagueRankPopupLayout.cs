@@ -32,7 +32,7 @@ public static class ZenLeagueRankPopupLayout
 
     public static SceneObject Build() => Kit.Popup<ZenLeagueRankPopupHandler>(ZenLeagueRankPopupHandler.PopupName, static (popup, handler) =>
     {
-        popup.Title("Zen League");
+        popup.Title("Zen League", 0);
         handler.closeButton = popup.Close(handler.OnClickClose).Owner;
         var header = popup.Area("Header", HeaderHeight);
         var top = Kit.Picture(header, "TopBg", RenewalSpriteManager.GetTopBg(false));
@@ -72,9 +72,9 @@ public static class ZenLeagueRankPopupLayout
         empty.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 260));
         var cloud = Kit.Picture(empty, "Picture", "league_noconnection");
         cloud.PreserveAspect = true;
-        cloud.UiRect.Place(new Vector2(0.5f, 1), new Vector2(160, 120), new Vector2(0, -70));
+        cloud.UiRect.Place(new Vector2(0.5f, 1), new Vector2(160, 120), new Vector2(0, -20));
         var note = Kit.Text(empty, "Text", "The table could not be loaded.\nPlease check your connection.", KitText.Body);
-        note.UiRect.Place(new Vector2(0.5f, 0), new Vector2(400, 100), new Vector2(0, 50));
+        note.UiRect.Place(new Vector2(0.5f, 0), new Vector2(400, 100), new Vector2(0, 10));
         empty.Owner.SetActive(false);
         handler.noConnectionImage = empty.Owner;
 

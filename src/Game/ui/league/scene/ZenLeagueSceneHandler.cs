@@ -29,9 +29,18 @@ public sealed class ZenLeagueSceneHandler : SingletonComponent<ZenLeagueSceneHan
     public Image? outSideView;
     public Label? levelText;
     public ZenLeagueButtonController? zenLeagueButtonController;
+    public ZenLevelTable? levelTable;
     public bool isShown;
 
     static ILeagueView League => LeagueView.Current;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The table reads the level catalogue; a scene that starts before it has loaded makes it at the first play.
+        if (DataContainer<Data.Root>.IsLoaded)
+            levelTable = new ZenLevelTable();
+    }
 
     public void DoDataExchange()
     {
@@ -58,7 +67,7 @@ public sealed class ZenLeagueSceneHandler : SingletonComponent<ZenLeagueSceneHan
         }
         else if (param.prevScene == Ui.SceneName.PLAY)
         {
-            await RankStep(button is null ? null : button.PlayGainLotusAnim);
+            await RankStep(button is null ? null : button.PlayGainLotusAnim, ZenLeagueButtonController.GainMilliseconds);
             if (param.isShowRankingPopup)
                 CustomScene.ShowPopup(RankPopup);
             await Frames.Delay(SettleMilliseconds);
@@ -82,17 +91,23 @@ public sealed class ZenLeagueSceneHandler : SingletonComponent<ZenLeagueSceneHan
 
     /// <summary>
     /// Runs a step of the rank button. Its last part waits for a table; while none is held (the first upload of the
-    /// season failed) the doors do not wait for it, and the place appears once a table arrives.
+    /// season failed) the doors do not wait for it, and the place appears once a table arrives. The step's own
+    /// animation, <paramref name="animationMilliseconds"/> long, still plays out before the entry goes on.
     /// </summary>
-    static async Task RankStep(Func<Task>? step)
+    static async Task RankStep(Func<Task>? step, int animationMilliseconds = 0)
     {
         if (step is null)
             return;
         var running = step();
         if (League.HasTable)
+        {
             await running;
-        else
-            running.Forget("League rank");
+            return;
+        }
+
+        running.Forget("League rank");
+        if (animationMilliseconds > 0)
+            await Frames.Delay(animationMilliseconds);
     }
 
     public void SetLevelText()
@@ -136,7 +151,7 @@ public sealed class ZenLeagueSceneHandler : SingletonComponent<ZenLeagueSceneHan
             if (windowController is not null)
                 await windowController.CloseDoor();
             await Frames.Delay(SettleMilliseconds);
-            level = League.GetZenLevel(League.CurrentLevelPlayIndex);
+            level = (levelTable ??= new ZenLevelTable()).GetZenLevel(League.CurrentLevelPlayIndex);
         }
         finally
         {

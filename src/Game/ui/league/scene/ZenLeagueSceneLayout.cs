@@ -17,7 +17,8 @@ public static class ZenLeagueSceneLayout
     public const string Loading = "ZenLeagueLoading";
     const float FrameWidth = 420;
     const float FrameHeight = 512;
-    const float FrameInset = 30;
+    /// <summary>The frame's own opening, as its picture is drawn over the window: the view fills it to the lacquer.</summary>
+    const float FrameInset = 16;
     const float WindowY = -172;
     const float TopRowY = -56;
     const float RibbonY = -146;

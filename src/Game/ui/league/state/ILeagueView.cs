@@ -46,9 +46,6 @@ public interface ILeagueView
 
     IReadOnlyList<UserSimpleInfo>? UserInfos { get; }
 
-    /// <summary>The zen pack and level of a 1-based league level number.</summary>
-    (int Pack, int Level) GetZenLevel(int levelNumber);
-
     Task<bool> SyncWithServer();
 
     Task RequestGetReward();

@@ -11,8 +11,6 @@ public sealed class ZenLeagueFacadeView : ILeagueView
 {
     const string FallbackUserName = "User";
 
-    readonly ZenLevelTable _levels = new();
-
     public bool IsAvailableLevel => ZenLeagueHelper.IsAvailableLevel();
 
     public int RemainCount => ZenLeagueHelper.RemainCount;
@@ -42,8 +40,6 @@ public sealed class ZenLeagueFacadeView : ILeagueView
     public IReadOnlyList<LeagueUser>? LeagueUserInfos => ZenLeagueHelper.LeagueUserInfos;
 
     public IReadOnlyList<UserSimpleInfo>? UserInfos => ZenLeagueHelper.UserInfos;
-
-    public (int Pack, int Level) GetZenLevel(int levelNumber) => _levels.GetZenLevel(levelNumber);
 
     public Task<bool> SyncWithServer() => ZenLeagueHelper.SyncWithServer();
 
