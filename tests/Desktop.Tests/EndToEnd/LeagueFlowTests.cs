@@ -98,14 +98,61 @@ public sealed class LeagueFlowTests
                 await EnterLeague(third);
                 Assert.Equal("LEVEL 1", await third.TextOf("LevelText"));
                 Assert.False(await third.Exists("ClaimButton"));
+                Assert.Equal(Coins(before) + 250, Coins(await third.TextOf("CoinText")));
             }
         }
         finally
         {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             foreach (var folder in folders)
                 Delete(folder);
         }
     }
+
+    [Fact]
+    public async Task A_clear_made_while_the_server_is_down_reaches_it_at_the_next_sync()
+    {
+        var folders = new List<string>();
+        try
+        {
+            var serverFolder = NewFolder(folders);
+            var options = new ServerOptions { DataFolder = serverFolder, Clock = new SeasonClock(new GameStart().Clock) };
+            var server = await BackEnd.Start(options, "http://127.0.0.1:0");
+            var url = server.BaseUrl;
+            var player = NewPlayer(folders);
+            var start = new GameStart { DataFolder = player, Server = url, Arguments = Boards.TestBuild };
+            await using (var game = await GameDriver.Start(start))
+            {
+                await EnterLeague(game);
+                await ClearLeagueLevel(game, "Ada");
+                Assert.Equal([1], Trophies(serverFolder));
+
+                await server.DisposeAsync();
+                await ClearLeagueLevel(game);
+                Assert.Equal("LEVEL 3", await game.TextOf("LevelText"));
+            }
+
+            server = await BackEnd.Start(options, url);
+            await using (server)
+            await using (var game = await GameDriver.Start(start with { Clock = start.Clock.AddHours(1) }))
+            {
+                await EnterLeague(game);
+                await OpenTable(game);
+                Assert.Equal([("1", "Ada", "2")], await Table(game));
+                Assert.Equal([2], Trophies(serverFolder));
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            foreach (var folder in folders)
+                Delete(folder);
+        }
+    }
+
+    /// <summary>The trophies of every member of the server's league tables.</summary>
+    static List<long> Trophies(string serverFolder) => Server.Storage.ServerDatabase.Existing(serverFolder).Read(connection =>
+        Server.Storage.Sql.Rows(connection, null, "SELECT trophies FROM league_members", r => r.GetInt64(0)));
 
     static int Coins(string? text) => int.Parse(text!, CultureInfo.InvariantCulture);
 
@@ -156,10 +203,13 @@ public sealed class LeagueFlowTests
 
     const string ZenLeagueRankPopup = "ZenLeagueRankPopup";
 
+    /// <summary>A row of the table, as its pool copies it.</summary>
+    const string Row = "UserInfoBox(Clone)";
+
     static async Task OpenTable(GameDriver game)
     {
         await TapWhenFree(game, "ZenRankButton");
-        await Until(game, "UserInfoBox");
+        await Until(game, Row);
         await Settle(game, seconds: 1);
         await game.Wait(seconds: 1);
     }
@@ -174,7 +224,7 @@ public sealed class LeagueFlowTests
     /// <summary>The table's rows as place, name and trophies, in the order of their places.</summary>
     static async Task<List<(string Place, string Name, string Trophies)>> Table(GameDriver game)
     {
-        var places = await game.TextsOf("UserInfoBox");
+        var places = await game.TextsOf(Row);
         var names = await game.TextsOf("UserName");
         var trophies = await game.TextsOf("TrophyCount");
         Assert.Equal(places.Count, names.Count);
@@ -184,7 +234,7 @@ public sealed class LeagueFlowTests
     /// <summary>Taps the player's own row of the table, at its place, and gives the name in the nickname popup.</summary>
     static async Task Rename(GameDriver game, string place, string name)
     {
-        await game.TapShowing("UserInfoBox", place);
+        await game.TapShowing(Row, place);
         await Until(game, "ZenNameChangePopup");
         await GiveName(game, name);
     }
@@ -192,6 +242,9 @@ public sealed class LeagueFlowTests
     static async Task GiveName(GameDriver game, string name)
     {
         await game.Tap("NameInputField");
+        // The field offers the name the player has now.
+        for (var i = 0; i < 24; i++)
+            await game.Press("Backspace");
         await game.Type(name);
         await game.Tap("OkButton");
         await WhileShown(game, "ZenNameChangePopup");
@@ -303,8 +356,6 @@ public sealed class LeagueFlowTests
             }
         }
 
-        await game.Screenshot("/tmp/m10e-fail.png");
-        File.WriteAllLines("/tmp/m10e-log.txt", await game.LogLines(""));
         await game.Tap(objectName);
     }
 
