@@ -48,7 +48,9 @@ public sealed class ZenLeagueLoading : Component
         await WaitUntilClosed();
         loadingRoot?.SetActive(false);
         Fill(0);
-        LevelOverlayHandler.Instance?.Show();
+        // Through the director, which takes off the overlay's curtain: the scene change's lock put it on while the
+        // overlay was hidden, and its release passed over the hidden overlay.
+        Scene.ShowOverlay(LevelOverlayHandler.OverlayName);
         return result;
     }
 
