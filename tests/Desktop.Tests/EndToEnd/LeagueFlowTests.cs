@@ -302,6 +302,8 @@ public sealed class LeagueFlowTests
         // A player of 450 stars has long since bought the beginner's bundle, and been shown the treasure.
         preferences.SetString("wallet_inventory", preferences.GetString("wallet_inventory").Replace("]", ",\"beginner_bundle1\",1]", StringComparison.Ordinal));
         preferences.SetInt("BountyTreasureTutorial", 1);
+        // ... and the league's tutorial, which would follow the season's first info popup over the title.
+        preferences.SetInt(Game.League.ZenLeagueHelper.TutorialKey, 1);
         preferences.SaveAndWait();
         return folder;
     }
@@ -330,12 +332,6 @@ public sealed class LeagueFlowTests
             await game.Tap("CloseButton");
             await game.Wait(seconds: 2);
         }
-
-        // The title sets out its badges as it is entered, before the first network check has answered: the league's
-        // shows from the next entry on.
-        await game.Tap("StartButton");
-        await TapWhenFree(game, "BackButton");
-        await game.Wait(seconds: 2);
     }
 
     /// <summary>Taps the object once nothing covers it any more, such as the curtain of a scene that is still opening.</summary>

@@ -103,6 +103,10 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         zenTutorial?.SetActive(false);
         L.Instance = this;
         badgeManager?.Refresh();
+        // The badges that need the network are decided when the title opens, often before the first check has
+        // answered: a change of the network state decides them again.
+        K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged -= OnNetworkStateChanged;
+        K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged += OnNetworkStateChanged;
         // A player who has cleared enough levels keeps the banner at the weekend, where it reads "Finished".
         bountyTreasureBanner?.Owner.SetActive(BountyTreasureManager.HasEnoughClears);
         Director.visitScene = "main";
@@ -190,9 +194,18 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         return string.Format(CultureInfo.InvariantCulture, "000_NORMAL/{0:D3}_{1}/{2}@{3}", record.savedPackIndex, pack, level.index, author);
     }
 
+    protected override void OnDestroy() => K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged -= OnNetworkStateChanged;
+
+    void OnNetworkStateChanged(bool reachable)
+    {
+        if (entered)
+            badgeManager?.Refresh();
+    }
+
     public void OnLeaveScene()
     {
         entered = false;
+        K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged -= OnNetworkStateChanged;
         if (coinUi is not null)
         {
             coinUi.Owner.Destroy();
