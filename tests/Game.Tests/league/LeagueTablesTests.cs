@@ -21,6 +21,28 @@ public sealed class LeagueTablesTests : IDisposable
         _game.Dispose();
     }
 
+    [Fact]
+    public void The_table_ranks_by_trophies_then_the_earlier_update_then_the_earlier_join()
+    {
+        static System.Text.Json.Nodes.JsonObject Member(int join, int trophies, long updated) =>
+            new() { ["JoinIndex"] = join, ["TrophyCount"] = trophies, ["UpdateTime"] = updated, ["IsRewarded"] = false };
+        var table = new K3WModule.ChampionsLeague.ChampionsLeagueTableInfo(new System.Text.Json.Nodes.JsonObject
+        {
+            ["seasonId"] = "s",
+            ["tableId"] = "t",
+            ["users"] = new System.Text.Json.Nodes.JsonObject
+            {
+                ["late-join"] = Member(join: 7, trophies: 3, updated: 500),
+                ["few"] = Member(join: 0, trophies: 1, updated: 100),
+                ["early-join"] = Member(join: 2, trophies: 3, updated: 500),
+                ["late-update"] = Member(join: 1, trophies: 3, updated: 900),
+                ["most"] = Member(join: 9, trophies: 5, updated: 999),
+            },
+        });
+
+        Assert.Equal(["most", "early-join", "late-join", "late-update", "few"], table.GetUsers()!.Select(u => u.UserId));
+    }
+
     [Theory]
     [InlineData(10, 0)]
     [InlineData(11, 1)]

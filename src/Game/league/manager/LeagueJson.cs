@@ -9,7 +9,14 @@ static class LeagueJson
     public static JsonObject Object(string text) =>
         JsonNode.Parse(text) as JsonObject ?? throw new FormatException("The stored league record is not an object.");
 
-    public static long Long(JsonNode json, string name) => json[name] is JsonValue value ? value.GetValue<long>() : 0;
+    /// <summary>A number of a parsed record, or one that a record of this run was built with.</summary>
+    public static long Long(JsonNode json, string name) => json[name] switch
+    {
+        JsonValue value when value.TryGetValue<long>(out var number) => number,
+        JsonValue value when value.TryGetValue<int>(out var number) => number,
+        JsonValue => throw new FormatException("The stored league record's '" + name + "' is not a whole number."),
+        _ => 0,
+    };
 
     public static int Int(JsonNode json, string name) => (int)Long(json, name);
 
