@@ -27,17 +27,20 @@ public sealed class HardLookTests
     }
 
     [Fact]
-    public void A_league_game_shows_the_league_level_where_the_time_bar_would_be()
+    public void A_league_game_shows_the_league_level_in_place_of_the_top_bar()
     {
         using var stage = new PlayStage();
         PlayLinks.ZenLevelPlayIndexFactory = static () => 7;
         stage.Open();
         PlayModeUiHelper.SetMode(PLAYMODE.ZEN);
+        // A league game enters the overlay with its top bar hidden; the number must still be in view.
+        PlayOverlayHandler.Instance!.topUIRoot!.SetActive(false);
         stage.Seconds(1);
 
         var bar = Scenes.FindObjects(static o => o.Name == "TimeBar", includeInactive: true).First();
         var level = Scenes.FindObjects(static o => o.Name == "ZenLevelText", includeInactive: true).First().GetComponent<Label>()!;
-        Assert.Equal((false, true, "Level 7"), (bar.ActiveSelf, level.Owner.ActiveSelf, level.Text));
+        Assert.Equal((false, true, "Level 7"), (bar.ActiveSelf, level.Owner.ActiveInHierarchy, level.Text));
+        PlayOverlayHandler.Instance!.topUIRoot!.SetActive(true);
 
         PlayModeUiHelper.SetMode(PLAYMODE.NORMAL);
         Assert.Equal((true, false), (bar.ActiveSelf, level.Owner.ActiveSelf));

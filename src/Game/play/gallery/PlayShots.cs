@@ -69,6 +69,8 @@ public static class PlayShots
     {
         PlayLinks.ZenLevelPlayIndexFactory = static () => LeagueShotLevel;
         PlayModeUiHelper.SetMode(PLAYMODE.ZEN);
+        // A league game enters the overlay with its top bar hidden.
+        PlayOverlayHandler.Instance?.topUIRoot?.SetActive(false);
     }
 
     static void WinWithPiggyBank()

@@ -89,9 +89,9 @@ public static class PlayOverlayLayout
         var progress = time.Owner.AddComponent<ProgressControl>();
         progress.progress = time;
         FireMarker(time.Owner.Require<UiRect>(), progress);
-        // A league level has no star limits to race: its number stands where the time bar would be.
-        var zenLevel = Kit.Text(bar.UiRect, "ZenLevelText", "", KitText.Heading with { Color = Palette.Ink });
-        zenLevel.UiRect.Place(new Vector2(0.5f, 1), new Vector2(TimeBarWidth, 44), new Vector2(0, -76));
+        // A league level has no star limits to race and no top bar: its number stands alone at the top of the table.
+        var zenLevel = Kit.Text(root, "ZenLevelText", "", KitText.Heading with { Color = Palette.Ivory, Outline = new TextOutline(Palette.JadeDeep, 3) });
+        zenLevel.UiRect.Place(new Vector2(0.5f, 1), new Vector2(TimeBarWidth, 56), new Vector2(0, -BarInset - 28));
         zenLevel.Owner.SetActive(false);
         HardModeUiView.Follow(time.Owner, HardModeUiView.UiType.PLAY_GAUGE, time.Owner.Find("Fill")?.GetComponent<Image>(), zenLevelText: zenLevel);
         HardMark(bar.UiRect);
