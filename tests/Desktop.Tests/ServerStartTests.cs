@@ -66,7 +66,12 @@ public sealed class ServerStartTests : IDisposable
         try
         {
             using (ServerStart.Begin(new AppOptions(), file, AppBoot.ContentFolder))
-                await Assert.ThrowsAnyAsync<HttpRequestException>(() => _http.PostAsync(BuiltinServer.BaseUrl + "/orvath/CreateId", null));
+            {
+                // A refused connection surfaces as a request error, or, when the refusal races the connect, as the
+                // socket's own error: either way nothing answered.
+                var refused = await Record.ExceptionAsync(() => _http.PostAsync(BuiltinServer.BaseUrl + "/orvath/CreateId", null));
+                Assert.True(refused is HttpRequestException or System.Net.Sockets.SocketException, "expected a refusal, got " + refused);
+            }
         }
         finally
         {
