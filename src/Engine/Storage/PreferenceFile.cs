@@ -34,10 +34,10 @@ static class PreferenceFile
         try
         {
             Directory.CreateDirectory(folder);
-            var probe = TempPath(folder);
-            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A probe of its own name: the save's temporary file may be in use, and must not be taken or deleted.
+            var probe = MainPath(folder) + ".probe-" + Guid.NewGuid().ToString("N");
+            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
                 stream.Flush(flushToDisk: true);
-            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
