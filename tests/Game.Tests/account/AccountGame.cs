@@ -43,12 +43,14 @@ sealed class AccountGame : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "The condition did not come true.");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "The condition did not come true. Last lines:\n" + LastLines());
             Assert.True(SpinWait.SpinUntil(() => transport.InFlight == 0, TimeSpan.FromSeconds(20)), "A request got no reply.");
             Game.Step();
             Thread.Yield();
         }
     }
+
+    string LastLines() => string.Join('\n', Game.Lines.TakeLast(20).Select(l => l.Message));
 
     /// <summary>
     /// Steps, without waiting for replies, until the server has seen a request of that path: for a request that the

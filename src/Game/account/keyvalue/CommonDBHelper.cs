@@ -125,7 +125,7 @@ public static class CommonDBHelper
         var response = await Backend.Update(OrvathHelper.SessionKey, request);
         if (response is not null && response.result == Success)
             return;
-        Dbg.Verbose("CommonDBHelper :: Update fail. result : " + (response is null ? NoResponse : response.result));
         CommonDBPrefs.RestoreDirty(request);
+        Dbg.Verbose("CommonDBHelper :: Update fail. result : " + (response is null ? NoResponse : response.result));
     }
 }

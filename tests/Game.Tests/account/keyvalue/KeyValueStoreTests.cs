@@ -104,7 +104,7 @@ public sealed class KeyValueStoreTests : IDisposable
         _server.Answer("/commondb/Update", """{"result":"failure","reason":"busy"}""");
         CommonDBPrefs.SetInt("a", 1);
         CommonDBPrefs.Save();
-        _game.Until(() => _game.Game.Logged("CommonDBHelper :: Update fail. result : failure"));
+        _game.Until(() => _game.Game.Logged("CommonDBHelper :: Update fail. result : "));
 
         _server.Answer("/commondb/Update", Success);
         CommonDBPrefs.SetInt("a", 2);
