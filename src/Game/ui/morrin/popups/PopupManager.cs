@@ -266,6 +266,7 @@ public static class PopupManager
 
     static async Task CloseWithAnimation(PopupItem item, object? param)
     {
+        var below = S.popupStack.Last;
         BeginClose(item);
         var popup = item.popup;
         try
@@ -283,7 +284,8 @@ public static class PopupManager
 
         if (item.nextPopupItem is not { } next)
             return;
-        if (S.popupChanging)
+        // A popup that the close callback opened comes first, whether or not it is still animating in.
+        if (S.popupChanging || S.popupStack.Last != below)
             QueueItem(next);
         else
             await ShowItem(next).ConfigureAwait(true);
