@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.FileProviders;
 using Server.Accounts;
 using Server.Ads;
+using Server.Chat;
 using Server.CloudCopy;
 using Server.ControlCenter;
 using Server.ExchangeReward;
@@ -99,6 +100,7 @@ public sealed class BackEnd : IAsyncDisposable
         StoreUpdateRoutes.Map(app);
         LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), () => payload.Value);
         ExchangeRewardRoutes.Map(app, () => payload.Value);
+        ChatRoutes.Map(app, database, new PendingTeamDirectory(), options.Clock);
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });
