@@ -4,6 +4,7 @@ using K3WPlatform.Kinlo.Database.TessrynServer;
 namespace Server.Tests.Chat;
 
 /// <summary>The game's chat client against this chat server and against a peer whose frames the test writes.</summary>
+[Collection(GameRuntimeCollection.Name)]
 public sealed class ChatClientTests
 {
     /// <summary>What the client raised, in order; its status events come from the socket's thread.</summary>

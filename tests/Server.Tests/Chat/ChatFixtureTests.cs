@@ -8,6 +8,7 @@ namespace Server.Tests.Chat;
 /// Two conversations recorded once with an independent implementation of the event protocol: our client with its
 /// server, and its client with our server. Each is replayed here, so that both sides keep speaking as they did then.
 /// </summary>
+[Collection(GameRuntimeCollection.Name)]
 public sealed class ChatFixtureTests
 {
     /// <summary>Values that differ from run to run: connection ids, message ids and times.</summary>

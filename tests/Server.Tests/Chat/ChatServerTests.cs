@@ -110,11 +110,14 @@ public sealed class ChatServerTests : IAsyncLifetime
         Assert.True(await Enter(leader, "t1", "u1"));
         Assert.True(await Enter(member, "t1", "u2"));
 
+        // Each refused kick is followed by a round trip of its sender, so that the server has taken it before the member looks.
         await leader.Emit("kick", new { teamId = "t1", userId = "u2" });
+        Assert.Empty(await leader.Drain("u1"));
         Assert.Empty(await member.Drain("u2"));
 
         _host.Teams.Remove("t1", "u2");
         await outsider.Emit("kick", new { teamId = "t1", userId = "u2" });
+        Assert.Empty(await outsider.Drain("u5"));
         Assert.Empty(await member.Drain("u2"));
         await leader.Emit("kick", new { teamId = "t1", userId = "u2" });
         foreach (var socket in new[] { leader, member })
@@ -127,6 +130,7 @@ public sealed class ChatServerTests : IAsyncLifetime
         Assert.Equal("chat", (await leader.NextEvent()).Name);
         Assert.Empty(await member.Drain("u2"));
         await Chat(member, "t1", "u2", "Two", "still here?");
+        Assert.Empty(await member.Drain("u2"));
         Assert.Empty(await leader.Drain("u1"));
     }
 
@@ -162,7 +166,9 @@ public sealed class ChatServerTests : IAsyncLifetime
         await helper.Emit("sendHeart", new { teamId = "t1", requestUserId = "u2", senderUserId = "u1", senderUserName = "One", chatId = (string?)null });
         var raised = await helper.NextEvent();
         Assert.Equal(("raiseHeartCount", "u2", "u1"), (raised.Name, Text(raised.Payload, "requestUserId"), Text(raised.Payload, "senderUserId")));
-        Assert.Equal(["raiseHeartCount", "heartReceive"], (await asker.Drain("u2")).Select(e => e.Name));
+        Assert.Equal("raiseHeartCount", (await asker.NextEvent()).Name);
+        var received = await asker.NextEvent();
+        Assert.Equal(("heartReceive", "One"), (received.Name, Text(received.Payload, "userName")));
         await helper.Emit("sendHeart", new { teamId = "t1", requestUserId = "u2", senderUserId = "u1", senderUserName = "One" });
         Assert.Empty(await helper.Drain("u1"));
 
@@ -172,6 +178,7 @@ public sealed class ChatServerTests : IAsyncLifetime
         await asker.NextEvent();
         await late.Emit("sendHeart", new { teamId = "t1", requestUserId = "u2", senderUserId = "u3", senderUserName = "Three" });
         await late.NextEvent();
+        Assert.Empty(await late.Drain("u3"));
         await asker.Emit("checkHeartMessage", new { userId = "u2" });
         var (_, stored) = await asker.NextEvent();
         Assert.Equal([("u3", "Three")], stored.EnumerateArray().Select(h => (Text(h, "userId"), Text(h, "senderName"))));
