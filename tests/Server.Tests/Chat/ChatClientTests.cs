@@ -127,6 +127,30 @@ public sealed class ChatClientTests
         Assert.True(game.Logged("K3WChatServerConnector :: EmitStringAsJSONAsync eventType:deleteChat, error:"));
     }
 
+    [Fact]
+    public async Task The_client_answers_pings_and_drops_a_server_whose_pings_stop()
+    {
+        await using var peer = await ScriptedChatPeer.Start();
+        using var game = new ChatGame(peer.BaseUrl, "u1");
+        var seen = Follow();
+        K3WChatServerConnector.Init(game.Kinlo);
+        var connecting = K3WChatServerConnector.ConnectAsync();
+        game.Run(peer.Accept());
+        game.Run(peer.Send("0{\"sid\":\"e1\",\"upgrades\":[],\"pingInterval\":1000,\"pingTimeout\":500,\"maxPayload\":1000000}"));
+        Assert.Equal("40", game.Run(peer.Receive()));
+        game.Run(peer.Send("40{\"sid\":\"s1\"}"));
+        Assert.True(game.Run(connecting));
+
+        game.Seconds(1.2);
+        game.Run(peer.Send("2"));
+        Assert.Equal("3", game.Run(peer.ReceiveAny()));
+        game.Seconds(1.2);
+        Assert.False(Has(seen, "status Disconnected"));
+        game.Seconds(0.5);
+        game.Until(() => Has(seen, "status Disconnected"));
+        Assert.False(K3WChatServerConnector.Connected);
+    }
+
     [Theory]
     [InlineData(false, "u1", "InitSocketIO must be called after Init")]
     [InlineData(true, null, "InitSocketIO UserId is null or empty")]

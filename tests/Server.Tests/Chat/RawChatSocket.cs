@@ -23,9 +23,11 @@ sealed class RawChatSocket : IAsyncDisposable
     }
 
     /// <summary>Opens, connects the root namespace and answers the question who it is.</summary>
-    public static async Task<RawChatSocket> SignedIn(ChatHost host, string userId)
+    public static Task<RawChatSocket> SignedIn(ChatHost host, string userId) => SignedIn(host.SocketUrl, userId);
+
+    public static async Task<RawChatSocket> SignedIn(Uri address, string userId)
     {
-        var raw = await Open(host.SocketUrl);
+        var raw = await Open(address);
         Assert.StartsWith("0{", await raw.Next());
         await raw.Send("40");
         Assert.StartsWith("40{\"sid\":", await raw.Next());

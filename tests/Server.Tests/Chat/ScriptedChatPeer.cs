@@ -62,11 +62,13 @@ sealed class ScriptedChatPeer : IAsyncDisposable
     {
         while (true)
         {
-            var frame = await _received.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+            var frame = await ReceiveAny();
             if (frame != "3")
                 return frame;
         }
     }
+
+    public async Task<string> ReceiveAny() => await _received.Reader.ReadAsync().AsTask().WaitAsync(Patience);
 
     async Task Read(WebSocket socket)
     {
