@@ -1,11 +1,12 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 using Game.App;
+using Game.Board;
 using Game.Foundation;
 using Game.League;
 using Game.Play;
 using Game.Ui;
+using K3WModule.CheatPad;
 
 namespace Game.DevTools;
 
@@ -51,9 +52,13 @@ public sealed partial class CheatHandler : SingletonComponent<CheatHandler>
     /// <summary>Both keys are held.</summary>
     public static bool IsPressKey(Key first, Key second) => Input.KeyHeld(first) && Input.KeyHeld(second);
 
+    /// <summary>The board in play; the play screen is made after this component, so its view is looked up on first need.</summary>
+    Zavariz? PlayBoard => (controller ??= PlaySceneHandler.Instance?.controller)?.zavariz;
+
+    [Cheat("Match a pair")]
     public void AutoMatch()
     {
-        if (controller?.zavariz is not { } board)
+        if (PlayBoard is not { } board)
             return;
         var pair = board.GetMatchablePair();
         if (pair[0] is { } first && pair[1] is { } second)
@@ -69,26 +74,30 @@ public sealed partial class CheatHandler : SingletonComponent<CheatHandler>
         Scene.ChangeTo(sceneName);
     }
 
+    [Cheat("Lose the board")]
     public void FailGame()
     {
         if (PopupBusy())
             return;
         if (InPlayScreen())
-            controller?.zavariz?.ForceGameOver();
+            PlayBoard?.ForceGameOver();
     }
 
+    [Cheat("Win the board")]
     public void ClearGame() => StartRoutine(CoClearGame());
 
+    [Cheat("Developer panel")]
     public void ActiveLog() => cheatParent?.SetActive(!cheatParent.ActiveSelf);
 
     public void PlusPlayTime(int seconds)
     {
-        if (controller?.zavariz is { } board)
+        if (PlayBoard is { } board)
             board.PlayTime += seconds;
     }
 
     public void AddCoin(int count) => K3WPlatform.Store.Wallet.Gain(CoinItem, count);
 
+    [Cheat("No coins")]
     public void ResetCoin() => K3WPlatform.Store.Wallet.Use(CoinItem, K3WPlatform.Store.Wallet.GetItemCount(CoinItem));
 
     public void GetItem(string itemName)
@@ -133,7 +142,7 @@ public sealed partial class CheatHandler : SingletonComponent<CheatHandler>
         if (clearLock || PopupBusy())
             yield break;
         if (InPlayScreen())
-            controller?.zavariz?.ForceGameWin();
+            PlayBoard?.ForceGameWin();
         clearLock = true;
         yield return Wait.Seconds(ClearLockSeconds);
         clearLock = false;
