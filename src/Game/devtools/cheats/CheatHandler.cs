@@ -53,7 +53,11 @@ public sealed partial class CheatHandler : SingletonComponent<CheatHandler>
     public static bool IsPressKey(Key first, Key second) => Input.KeyHeld(first) && Input.KeyHeld(second);
 
     /// <summary>The board in play; the play screen is made after this component, so its view is looked up on first need.</summary>
-    Zavariz? PlayBoard => (controller ??= PlaySceneHandler.Instance?.controller)?.zavariz;
+    Zavariz? PlayBoard => (controller ??= LivePlay?.controller)?.zavariz;
+
+    /// <summary>The play screen's handler of this game, none before the play screen is made.</summary>
+    public static PlaySceneHandler? LivePlay =>
+        PlaySceneHandler.Instance is { IsAlive: true } play && Runtime.Current.Worlds.Contains(play.Owner.World) ? play : null;
 
     [Cheat("Match a pair")]
     public void AutoMatch()

@@ -23,8 +23,8 @@ public sealed class LevelDebug : Component
     protected override void OnUpdate()
     {
         // The play screen is made after the panel; it is looked up while the panel shows.
-        uiController ??= PlaySceneHandler.Instance?.controller;
-        playHandler ??= PlaySceneHandler.Instance;
+        uiController ??= CheatHandler.LivePlay?.controller;
+        playHandler ??= CheatHandler.LivePlay;
         log = Describe();
         if (textMesh is not null && textMesh.Text != log)
             textMesh.Text = log;
