@@ -29,6 +29,7 @@ public sealed class GameApp : IApp
             .. Game.Quests.QuestLoadHooks.All,
             .. Game.Account.CloudCopyLoadHooks.All,
             .. Game.DevTools.DevToolsLoadHooks.All,
+            .. Game.DevTools.EditorScreens.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
@@ -50,5 +51,6 @@ public sealed class GameApp : IApp
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();
         Game.DevTools.DevToolsShots.Register();
+        Game.DevTools.EditorShots.Register();
     }
 }
