@@ -14,9 +14,13 @@ public static class EditorSceneLayout
     public const string BoardName = "EditorBoard";
     const float BoardCameraDepth = 0.4f;
     const float BarCameraDepth = 0.7f;
-    const float BarHeight = 344;
+    const float BarHeight = 352;
     const float StepperX = 140;
-    const float StepperY = -136;
+    const float TitleY = -56;
+    const float StepperY = -140;
+    const float ButtonsY = -228;
+    const float InfoY = -296;
+    const float StatusY = -326;
     const float StepperArrow = 92;
     const float StepperText = 140;
     const string TableArt = "bg_play";
@@ -32,6 +36,7 @@ public static class EditorSceneLayout
     const float GridCentreX = 3.75f;
     const float GridCentreY = 5.25f;
     const float BoxZ = -80f;
+    static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public static SceneObject Build()
     {
@@ -68,14 +73,14 @@ public static class EditorSceneLayout
         bar.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(-24, BarHeight));
         var back = Kit.BackButton(handler.Leave);
         back.Owner.SetParent(bar.Owner, keepWorld: false);
-        back.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(Kit.IconButtonSize, Kit.IconButtonSize), new Vector2(52, -46));
+        back.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(Kit.IconButtonSize, Kit.IconButtonSize), new Vector2(56, TitleY), Middle);
         var title = Kit.Text(bar.UiRect, "Title", "Level editor", KitText.Title with { Color = Palette.Ink });
-        title.UiRect.Place(new Vector2(0.5f, 1), new Vector2(400, 64), new Vector2(0, -46));
+        title.UiRect.Place(new Vector2(0.5f, 1), new Vector2(400, 64), new Vector2(0, TitleY), Middle);
 
         handler.packText = Kit.Text(bar.UiRect, "Pack", "", KitText.Heading);
-        handler.packText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(StepperText, 56), new Vector2(-StepperX, StepperY));
+        handler.packText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(StepperText, 56), new Vector2(-StepperX, StepperY), Middle);
         handler.targetText = Kit.Text(bar.UiRect, "Level", "", KitText.Heading);
-        handler.targetText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(StepperText, 56), new Vector2(StepperX, StepperY));
+        handler.targetText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(StepperText, 56), new Vector2(StepperX, StepperY), Middle);
         Arrow(bar.UiRect, "PackDown", -StepperX - StepperArrow, 0, () => handler.StepPack(-1));
         Arrow(bar.UiRect, "PackUp", -StepperX + StepperArrow, 180, () => handler.StepPack(1));
         Arrow(bar.UiRect, "LevelDown", StepperX - StepperArrow, 0, () => handler.StepLevel(-1));
@@ -90,13 +95,13 @@ public static class EditorSceneLayout
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i].Owner.SetParent(bar.Owner, keepWorld: false);
-            buttons[i].Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(FileButtonWidth, Kit.ButtonHeight), new Vector2((i - 1) * (FileButtonWidth + 16), -218));
+            buttons[i].Owner.Require<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(FileButtonWidth, Kit.ButtonHeight), new Vector2((i - 1) * (FileButtonWidth + 16), ButtonsY), Middle);
         }
 
         handler.infoText = Kit.Text(bar.UiRect, "Info", "", KitText.Caption with { Align = TextAlign.Center, Overflow = TextOverflow.Shrink, MinSize = 20 });
-        handler.infoText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(TextWidth, 32), new Vector2(0, -280));
+        handler.infoText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(TextWidth, 32), new Vector2(0, InfoY), Middle);
         handler.statusText = Kit.Text(bar.UiRect, "Status", "", KitText.Caption with { Color = Palette.Lacquer, Align = TextAlign.Center, Overflow = TextOverflow.Shrink, MinSize = 20 });
-        handler.statusText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(TextWidth, 32), new Vector2(0, -312));
+        handler.statusText.UiRect.Place(new Vector2(0.5f, 1), new Vector2(TextWidth, 32), new Vector2(0, StatusY), Middle);
     }
 
     static void Arrow(UiRect bar, string name, float x, float angle, Action onClick)
