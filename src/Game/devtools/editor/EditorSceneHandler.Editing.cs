@@ -244,6 +244,7 @@ public sealed partial class EditorSceneHandler
             for (var x = 0; x < Width; x++)
             {
                 var cell = cellMold(parent);
+                cell.Owner.Name = string.Create(CultureInfo.InvariantCulture, $"Cell{x}_{y}");
                 cell.Owner.LocalPosition = new Vector3((x - 0.5f) * TileArt.CellWidth, (y - 0.5f) * TileArt.CellHeight, CellZ);
                 cell.ResetCell(new Vector3(x, y, 0), (x / Footprint + y / Footprint) % 2 == 0 ? GridColor : GridColorAlt, cam, this);
                 cells.Add(cell);

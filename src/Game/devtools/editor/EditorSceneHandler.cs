@@ -31,6 +31,7 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
         Y = 1,
     }
 
+    /// <summary>The tile pictures by index: the plain body for 0, then every face.</summary>
     public Sprite?[] tileSprite = [];
 
     /// <summary>The box selection, "x1,y1,z1,x2,y2,z2", sent to every enabled tile.</summary>
@@ -111,6 +112,9 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
         LevelOverlayHandler.Instance?.Hide();
         if (cells.Count == 0)
             BuildGrid();
+        // The pictures are looked up on the first visit, so that a game that never opens the editor never loads them.
+        if (tileSprite.Length == 0)
+            tileSprite = [.. Enumerable.Range(0, TileArt.PictureCount + 1).Select(static i => KitArt.Load(i == 0 ? TileArt.Body(TileArt.DefaultTheme) : TileArt.Face(TileArt.DefaultTheme, i)))];
         Refresh();
     }
 
@@ -128,7 +132,7 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
     /// <summary>The palette's choice of picture; selected tiles take it at once.</summary>
     public void ChangeIndex(int index)
     {
-        SelectedIndex = Math.Clamp(index, 0, Ui.TileArt.PictureCount);
+        SelectedIndex = Math.Clamp(index, 0, TileArt.PictureCount);
         if (tileGroup.Count > 0)
         {
             foreach (var tile in tileGroup.selectTiles)

@@ -125,7 +125,6 @@ public static class EditorSceneLayout
         handler.cam = camera;
         handler.cellMold = parent => EditorTemplates.Cell(parent);
         handler.tileMold = parent => EditorTemplates.Tile(parent);
-        handler.tileSprite = [.. Enumerable.Range(0, TileArt.PictureCount + 1).Select(i => KitArt.Load(i == 0 ? TileArt.Body(TileArt.DefaultTheme) : TileArt.Face(TileArt.DefaultTheme, i)))];
 
         var cursor = EditorTemplates.Tile(root);
         cursor.Owner.Name = "Cursor";
