@@ -109,6 +109,13 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
 
     public void OnEnterScene(object param)
     {
+        // Only a profile that may cheat reaches the editor; any other way in goes straight back out.
+        if (!Harrowin.Profile.IsEnableCheat)
+        {
+            Leave();
+            return;
+        }
+
         LevelOverlayHandler.Instance?.Hide();
         if (cells.Count == 0)
             BuildGrid();

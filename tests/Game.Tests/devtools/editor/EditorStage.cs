@@ -15,6 +15,7 @@ sealed class EditorStage : IDisposable
 
     public EditorStage()
     {
+        global::Game.Foundation.Define.IsTestBuild = true;
         Screen = EditorSceneLayout.Build();
         Screen.SetActive(true);
         Editor = Screen.GetComponent<EditorSceneHandler>()!;
@@ -79,5 +80,6 @@ sealed class EditorStage : IDisposable
     {
         Screen.Destroy(immediate: true);
         Board.Dispose();
+        global::Game.Foundation.Define.IsTestBuild = false;
     }
 }
