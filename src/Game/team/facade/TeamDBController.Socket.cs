@@ -77,7 +77,7 @@ public sealed partial class TeamDBController
         }
     }
 
-    void OnChatMessageAdded(ChatMessage chatMessage)
+    internal void OnChatMessageAdded(ChatMessage chatMessage)
     {
         Dbg.Assert(!string.IsNullOrEmpty(chatMessage.UId), "TeamDBController :: OnChatMessageAdded chatMessage.UId can't be null");
         if (string.IsNullOrEmpty(chatMessage.UId))
@@ -87,7 +87,7 @@ public sealed partial class TeamDBController
         OnMyChatValueChanged.ThrottleInvoke(Chats);
     }
 
-    void OnChatMessageListUpdated(List<ChatMessage> chatMessages)
+    internal void OnChatMessageListUpdated(List<ChatMessage> chatMessages)
     {
         Dbg.Assert(chatMessages is not null, "TeamDBController :: OnChatMessageListUpdated : chatMessages can't be null");
         if (chatMessages is null)
@@ -97,7 +97,7 @@ public sealed partial class TeamDBController
         OnMyChatValueChanged.ThrottleInvoke(Chats);
     }
 
-    void OnChatMessageRemoved(string chatId)
+    internal void OnChatMessageRemoved(string chatId)
     {
         Dbg.Assert(!string.IsNullOrEmpty(chatId), "TeamDBController :: OnChatMessageRemoved : chatId can't be null or empty");
         if (string.IsNullOrEmpty(chatId))
@@ -107,7 +107,7 @@ public sealed partial class TeamDBController
         OnMyChatValueChanged.ThrottleInvoke(Chats);
     }
 
-    void OnOnlineHeartReceived(HeartData heartData)
+    internal void OnOnlineHeartReceived(HeartData heartData)
     {
         Dbg.Assert(!string.IsNullOrEmpty(heartData.senderName), "TeamDBController :: OnOnlineHeartReceived : senderName can't be null or empty");
         if (string.IsNullOrEmpty(heartData.senderName))
@@ -116,7 +116,7 @@ public sealed partial class TeamDBController
         ReceiveHeart(heartData);
     }
 
-    void OnOfflineHeartReceived(List<HeartData> heartDataList)
+    internal void OnOfflineHeartReceived(List<HeartData> heartDataList)
     {
         Dbg.Assert(heartDataList is not null, "TeamDBController :: OnOfflineHeartReceived : heartDataList can't be null");
         if (heartDataList is null)
@@ -134,7 +134,7 @@ public sealed partial class TeamDBController
         policy.AfterReceiveHeart(new Heart { Id = heartData._id, SenderUserId = heartData.userId, SenderName = heartData.senderName });
     }
 
-    void OnHeartCountRaised(string requestUserId, string senderUserId)
+    internal void OnHeartCountRaised(string requestUserId, string senderUserId)
     {
         Dbg.Assert(!string.IsNullOrEmpty(requestUserId), "TeamDBController :: OnHeartCountRaised : requestUserId is null or empty");
         Dbg.Assert(!string.IsNullOrEmpty(senderUserId), "TeamDBController :: OnHeartCountRaised : senderUserId is null or empty");
