@@ -1,5 +1,6 @@
 using System.Globalization;
 using K3WPlatform.CommonDB;
+using Wire.Teams;
 using Dbg = K3WPlatform.Diagnostics.Debugger;
 
 namespace K3WPlatform.Kinlo.Database.TessrynServer;
@@ -7,14 +8,14 @@ namespace K3WPlatform.Kinlo.Database.TessrynServer;
 /// <summary>Turns the team service's words and records into the team client's own.</summary>
 public static class K3WTeamDataConverter
 {
-    public const string TeamTypeOpen = "Open";
-    public const string TeamTypeClosed = "Private";
-    public const string RankLeaderType = "Leader";
-    public const string RankCoLeaderType = "Co-Leader";
-    public const string RankMemberType = "Member";
-    public const string RankAwaitingType = "Awaiting";
-    public const string LeaveDeleteType = "Leave";
-    public const string KickDeleteType = "Kick";
+    public const string TeamTypeOpen = TeamWords.Open;
+    public const string TeamTypeClosed = TeamWords.Private;
+    public const string RankLeaderType = TeamWords.Leader;
+    public const string RankCoLeaderType = TeamWords.CoLeader;
+    public const string RankMemberType = TeamWords.Member;
+    public const string RankAwaitingType = TeamWords.Awaiting;
+    public const string LeaveDeleteType = TeamWords.Leave;
+    public const string KickDeleteType = TeamWords.Kick;
 
     const string BadgeIndexKey = "badgeIndex";
     const string HelpCountKey = "helpCount";
