@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.FileProviders;
 using Server.Accounts;
 using Server.Ads;
+using Server.Chat;
 using Server.CloudCopy;
 using Server.ControlCenter;
 using Server.ExchangeReward;
@@ -104,6 +105,7 @@ public sealed class BackEnd : IAsyncDisposable
         // The chat and the leaderboard read the teams through this same book, as its ITeamDirectory.
         var teams = new TeamBook(database, options.Clock, sharedValues);
         TeamRoutes.Map(app, teams);
+        ChatRoutes.Map(app, database, teams, options.Clock);
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });

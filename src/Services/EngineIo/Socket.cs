@@ -33,6 +33,9 @@ public sealed class Socket
 
     public void On<T1, T2>(string eventName, Action<T1, T2> callback) => Add(eventName, callback);
 
+    /// <summary>A callback of any shape; its parameters decide how the event's arguments are decoded.</summary>
+    public void On(string eventName, Delegate callback) => Add(eventName, callback);
+
     public void Off(string eventName, Delegate callback)
     {
         lock (_gate)

@@ -17,11 +17,9 @@ static partial class K3WChatServerConnector
     /// <summary>The chat server's endpoint path under its address.</summary>
     public const string EndpointPath = "/socket/";
 
-    const float DefaultTimeoutSec = 3;
-
     sealed class State
     {
-        public float TimeoutSec = KinloConfig.Config is null ? DefaultTimeoutSec : KinloConfig.TimeOutSecond;
+        public float TimeoutSec = KinloConfig.TimeOutSecond;
         public SocketManager? socketManager;
         public Kinlo? kinlo;
         public volatile bool registered;
