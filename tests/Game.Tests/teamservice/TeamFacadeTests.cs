@@ -286,7 +286,7 @@ public sealed class TeamFacadeTests : IDisposable
     }
 
     [Fact]
-    public void A_heart_request_closes_at_its_fifth_helper_and_a_confirmation_for_no_request_changes_nothing()
+    public void A_heart_request_closes_at_its_fifth_helper_and_only_my_team_s_messages_join_the_chat()
     {
         var game = NewGame();
         game.StartInTeam();
@@ -307,10 +307,12 @@ public sealed class TeamFacadeTests : IDisposable
         Assert.Equal(["c-2", "c-3"], Facade.Chats.Select(c => c.UId));
         Assert.Equal([3, 3, 2], notices);
 
-        Facade.OnChatMessageAdded(new ChatMessage { UId = "", Message = "lost" });
+        Facade.OnChatMessageAdded(new ChatMessage { UId = "", TeamId = "t-1", Message = "lost" });
+        Facade.OnChatMessageAdded(new ChatMessage { UId = "c-9", TeamId = "t-left", Message = "late from a team I left" });
+        Facade.OnChatMessageAdded(new ChatMessage { UId = "c-4", TeamId = "t-1", Message = "hi" });
         Facade.OnChatMessageRemoved("c-3");
         game.Seconds(0.2);
-        Assert.Equal(["c-2"], Facade.Chats.Select(c => c.UId));
+        Assert.Equal(["c-2", "c-4"], Facade.Chats.Select(c => c.UId));
     }
 
     [Fact]
