@@ -8,6 +8,7 @@ using K3WPlatform.Orvath;
 namespace Server.Tests;
 
 /// <summary>The game's team facade against this server's team service and chat: one leader's whole run of a closed team.</summary>
+[Collection(nameof(TeamClientTests))]
 public sealed class TeamClientTests
 {
     static readonly TimeSpan Frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
