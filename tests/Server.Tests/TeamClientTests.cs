@@ -76,7 +76,9 @@ public sealed class TeamClientTests
             var facade = TeamDBController.Instance;
             facade.Initialize(policy);
             Until(() => facade.IsConnected, "The network");
-            Assert.True(Run(facade.ManuallyConnectSocketAsync(), "The socket"));
+            var connecting = facade.ManuallyConnectSocketAsync();
+            Assert.False(Run(facade.ManuallyConnectSocketAsync(), "The second connect"));
+            Assert.True(Run(connecting, "The socket"));
             Assert.Equal(DBErrorCode.UserNotJoinTeam, Run(facade.UpdateMyScoreAsync(300, -1), "The score").error);
 
             var created = Run(facade.CreateMyTeamAsync("Lotus", "calm", 3, 5, true), "The creation");
