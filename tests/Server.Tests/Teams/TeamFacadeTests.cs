@@ -6,16 +6,16 @@ namespace Server.Tests.Teams;
 
 /// <summary>The game's team facade against this server's team service and chat.</summary>
 [Collection(GameRuntimeCollection.Name)]
-public sealed class TeamClientTests
+public sealed class TeamFacadeTests
 {
-    static TeamDBController Facade => TeamClient.Facade;
+    static TeamDBController Facade => FacadeGame.Facade;
 
     [Fact]
     public async Task A_leader_creates_a_closed_team_chats_asks_for_lives_takes_a_player_in_promotes_and_kicks_them_and_leaves()
     {
         await using var server = await TestServer.Start();
         var (ivo, _, ivoSession) = await Accounts.Create(server);
-        using var game = new TeamClient(server, "Mara");
+        using var game = new FacadeGame(server, "Mara");
         var policy = game.Policy;
 
         var connecting = Facade.ManuallyConnectSocketAsync();
@@ -74,7 +74,7 @@ public sealed class TeamClientTests
         var teamId = made.Text("teamId")!;
         await using var leader = await RawChatSocket.SignedIn(new Uri("ws" + server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket"), ivo);
         await leader.Emit("enterTeamChat", new { teamId, userId = ivo, userName = "Ivo" });
-        using var game = new TeamClient(server, "Mara");
+        using var game = new FacadeGame(server, "Mara");
         Assert.True(game.Run(Facade.ManuallyConnectSocketAsync(), "The socket"));
 
         Assert.Equal(DBErrorCode.PendingJoinRequest, game.Run(Facade.JoinTeamAsync(teamId, "TeamInfo"), "The join").error);

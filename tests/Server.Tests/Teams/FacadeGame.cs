@@ -11,7 +11,7 @@ namespace Server.Tests.Teams;
 /// The game with its team facade, signed in to a real server, stepped from the test. Game time follows real time and
 /// never runs ahead of it, so that a wait on the socket cannot run out in a burst of frames.
 /// </summary>
-sealed class TeamClient : IDisposable
+sealed class FacadeGame : IDisposable
 {
     static readonly TimeSpan Frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -24,7 +24,7 @@ sealed class TeamClient : IDisposable
     readonly Runtime _runtime;
     readonly Stopwatch _paced = Stopwatch.StartNew();
 
-    public TeamClient(TestServer server, string name)
+    public FacadeGame(TestServer server, string name)
     {
         Log.MessageReceived += Heard;
         BuiltinServer.BaseUrl = server.BaseUrl;
