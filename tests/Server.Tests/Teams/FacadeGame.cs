@@ -72,6 +72,12 @@ sealed class FacadeGame : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    public void Run(Task task, string what)
+    {
+        Until(() => task.IsCompleted, what);
+        task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Steps whole frames of game time until the task ends, for a wait of the game's own that nothing outside ends.</summary>
     public T RunFast<T>(Task<T> task)
     {
@@ -98,6 +104,12 @@ sealed class FacadeGame : IDisposable
         await work();
         return true;
     });
+
+    public bool Logged(string part)
+    {
+        lock (_lines)
+            return _lines.Any(l => l.Contains(part, StringComparison.Ordinal));
+    }
 
     string LastLines()
     {

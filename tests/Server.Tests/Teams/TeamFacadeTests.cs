@@ -58,6 +58,19 @@ public sealed class TeamFacadeTests
         var ivoRead = game.Beside(() => server.Post("/kinlo/teams/members/read", new { }, ivoSession));
         Assert.Equal("user not found.", ivoRead.Text("reason"));
 
+        // Set up anew after a clear, as after a quit: the rooms are entered again and each chat event is heard once.
+        // The closed socket reports its end from its own thread, and a late report would pass for the new socket's.
+        Facade.Clear();
+        game.Until(() => game.Logged("K3WChatServerConnector :: OnDisconnected"), "The socket's close");
+        Facade.Initialize(policy);
+        game.Until(() => Facade.IsConnected, "The network again");
+        Assert.True(game.Run(Facade.ManuallyConnectSocketAsync(), "The socket again"));
+        game.Run(Facade.UpdateMyInfoAsync(), "The refresh");
+        game.Until(() => game.Said(ChatType.Normal, "<b>hello</b>"), "The log on the new socket");
+        Assert.Equal(DBErrorCode.None, game.Run(Facade.SendNormalChatMessageAsync("again"), "The chat again").error);
+        game.Until(() => game.Said(ChatType.Normal, "again"), "The echo on the new socket");
+        Assert.Single(Facade.Chats, c => c.Message == "again");
+
         Assert.Equal(DBErrorCode.None, game.Run(Facade.LeaveTeamAsync(), "The leave").error);
         Assert.False(Facade.HasTeam());
         Assert.Equal(("", ""), (policy.MyTeamId, policy.MyTeamName));
