@@ -128,6 +128,36 @@ public sealed class ChatClientTests
     }
 
     [Fact]
+    public async Task Messages_count_for_my_team_alone_and_a_system_message_about_me_without_a_team_is_an_invitation()
+    {
+        await using var peer = await ScriptedChatPeer.Start();
+        using var game = new ChatGame(peer.BaseUrl, "u1");
+        var seen = Follow();
+        K3WChatServerConnector.Init(game.Kinlo);
+        var connecting = K3WChatServerConnector.ConnectAsync();
+        game.Run(peer.Accept());
+        game.Run(peer.Send("0{\"sid\":\"e1\",\"upgrades\":[],\"pingInterval\":25000,\"pingTimeout\":20000,\"maxPayload\":1000000}"));
+        Assert.Equal("40", game.Run(peer.Receive()));
+        game.Run(peer.Send("40{\"sid\":\"s1\"}"));
+        Assert.True(game.Run(connecting));
+        static string Chat(string teamId, string type, string userId, string text) =>
+            "42[\"chat\",{\"_id\":\"" + text + "\",\"teamId\":\"" + teamId + "\",\"type\":\"" + type + "\",\"subType\":\"accept\",\"userId\":\"" + userId
+            + "\",\"userName\":\"Two\",\"context\":\"" + text + "\",\"extra\":\"\",\"senders\":null,\"createdAt\":\"2026-01-05T10:00:00Z\",\"updatedAt\":\"2026-01-05T10:00:00Z\"}]";
+
+        game.Run(peer.Send(Chat("t2", "n", "u2", "elsewhere")));
+        game.Run(peer.Send(Chat("t1", "n", "u2", "here")));
+        game.Until(() => Has(seen, "added Normal Two: here"));
+        game.Kinlo.MyTeamId = "";
+        game.Run(peer.Send(Chat("t2", "s", "u2", "about someone else")));
+        game.Run(peer.Send(Chat("t2", "n", "u1", "not a notice")));
+        game.Run(peer.Send(Chat("t2", "s", "u1", "accepted")));
+        game.Until(() => Has(seen, "invited t2"));
+
+        lock (seen)
+            Assert.Equal(["status Connected", "added Normal Two: here", "invited t2"], seen);
+    }
+
+    [Fact]
     public async Task The_client_answers_pings_and_drops_a_server_whose_pings_stop()
     {
         await using var peer = await ScriptedChatPeer.Start();

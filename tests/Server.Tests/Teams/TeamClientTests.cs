@@ -6,6 +6,7 @@ using K3WPlatform.Orvath;
 namespace Server.Tests.Teams;
 
 /// <summary>The game's team client against this server: a closed team from creation to its removal, with a second player who asks, is accepted, promoted and kicked.</summary>
+[Collection(GameRuntimeCollection.Name)]
 public sealed class TeamClientTests
 {
     static readonly TimeSpan Frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
