@@ -31,8 +31,6 @@ sealed class FacadeGame : IDisposable
         _clock = new ManualClock(server.Clock.GetUtcNow());
         _runtime = new Runtime(new RuntimeOptions { Clock = _clock, Seed = 7, DataFolder = _data, ContentFolder = ServerOptions.DefaultContentFolder });
         Engine.Platform.Host = new HeadlessHost();
-        K3WPlatform.Diagnostics.Debugger.OnRuntimeMethodLoad();
-        TaskRunner.OnRuntimeMethodLoad();
         ApplicationEventHelper.Initialize();
         OrvathHelper.Init();
         Until(static () => OrvathHelper.IsInitFinished, "The sign-in");
