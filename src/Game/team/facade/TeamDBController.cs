@@ -91,8 +91,8 @@ public sealed partial class TeamDBController : Singleton<TeamDBController>, IApp
     /// <summary>Every request needs the network and a set-up facade over a ready account; without them nothing is sent.</summary>
     bool IsOnline => IsConnected && Initialized;
 
-    /// <summary>The policy; only read after the online guard, which holds only once a policy is set.</summary>
-    Kinlo Policy => kinlo ?? GetKinlo();
+    /// <summary>The policy, or a plain one while none is set.</summary>
+    Kinlo Policy => GetKinlo();
 
     string MyUserId => Policy.MyUserId ?? "";
 
@@ -108,6 +108,8 @@ public sealed partial class TeamDBController : Singleton<TeamDBController>, IApp
             return;
         this.kinlo = kinlo;
         Dbg.Assert(kinlo is not null, "TeamDBController :: Initialize : kinlo is null");
+
+        // Without a policy the facade stays unset, and every operation answers that there is no connection.
         if (kinlo is null)
             return;
 
