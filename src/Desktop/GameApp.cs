@@ -31,6 +31,7 @@ public sealed class GameApp : IApp
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "League screens", Game.Ui.LeagueScreens.Register),
+            new(LoadPhase.BeforeSceneLoad, "Team popups", K3WPlatform.Kinlo.Prefab.TeamPopups.Register),
             new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
             new(LoadPhase.AfterSceneLoad, "Ready", static () => Log.Info("App: booted")),
         ];
@@ -47,5 +48,6 @@ public sealed class GameApp : IApp
         Game.Quests.QuestShots.Register();
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();
+        K3WPlatform.Kinlo.Prefab.TeamPopupShots.Register();
     }
 }

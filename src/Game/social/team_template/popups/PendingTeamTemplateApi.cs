@@ -207,3 +207,27 @@ public static class TeamMemberExtension
         return byLevel != 0 ? byLevel : other.HelpCount.CompareTo(me.HelpCount);
     }
 }
+
+/// <summary>A plain member row under the member rows' pool name, until the template's own row is registered.</summary>
+public static class PendingMemberRow
+{
+    public static void EnsurePool()
+    {
+        if (K3WModule.QXPool.Pool.Contains(TeamInfoPopup.MemberRow))
+            return;
+        K3WModule.QXPool.Pool.RegisterPool(TeamInfoPopup.MemberRow, static parent =>
+        {
+            var o = new SceneObject(TeamInfoPopup.MemberRow, parent);
+            var back = o.AddComponent<Image>();
+            back.Sprite = Game.Ui.KitArt.Load(Game.Ui.KitArt.Row);
+            back.Type = ImageType.Sliced;
+            back.UiRect.Place(new Vector2(0.5f, 0.5f), TeamInfoPopupLayout.RowSize);
+            var row = o.AddComponent<TeamMemberListItem>();
+            row.memberName = Game.Ui.Kit.Text(back.UiRect, "Name", "", TeamLayoutParts.TypedName with { Align = Engine.Text.TextAlign.Left });
+            row.memberName.UiRect.Stretch(24, 0, 140, 0);
+            row.level = Game.Ui.Kit.Text(back.UiRect, "Level", "", Game.Ui.KitText.Heading with { Align = Engine.Text.TextAlign.Right });
+            row.level.UiRect.Stretch(340, 0, 24, 0);
+            return o;
+        });
+    }
+}
