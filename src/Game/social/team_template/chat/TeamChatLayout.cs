@@ -43,8 +43,10 @@ public static class TeamChatLayout
     public static TeamChatUI Build(UiRect parent)
     {
         EnsurePools();
-        var panel = new SceneObject(PanelName, parent.Owner).AddComponent<UiRect>();
-        panel.Stretch();
+        // Built asleep and woken last, so that the panel's hooks find its pieces.
+        var o = new SceneObject(PanelName);
+        o.SetActive(false);
+        var panel = o.AddComponent<UiRect>();
         var chat = panel.Owner.AddComponent<TeamChatUI>();
 
         var header = Kit.Panel(panel, "TeamHeader");
@@ -63,7 +65,7 @@ public static class TeamChatLayout
         table.Vertical = true;
         table.spacing = new Vector2(0, 8);
         var content = new SceneObject("Content", view).AddComponent<UiRect>();
-        content.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        content.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
         table.Content = content;
         chat.tableView = table;
 
@@ -79,6 +81,9 @@ public static class TeamChatLayout
         var input = new SceneObject("InputLine", panel.Owner).AddComponent<UiRect>();
         input.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, Margin), new Vector2(-2 * Margin, InputHeight));
         chat.chatInputField = TeamLayoutParts.Field(input, InputField, "Type a message and press Enter", TeamChatUI.MaxChatTextLength);
+        panel.Owner.SetParent(parent.Owner, keepWorld: false);
+        panel.Stretch();
+        o.SetActive(true);
         return chat;
     }
 

@@ -39,9 +39,11 @@ public static class TeamPopupShots
         if (popup is null)
             return null;
         popup.Name = name;
+        popup.SetActive(false);
         ScreenParts.Equip(popup, depth: 40);
         var handler = popup.GetComponent<T>();
         handler?.OnWillEnter(param);
+        popup.SetActive(true);
         return handler;
     }
 

@@ -26,7 +26,7 @@ public static class TeamInfoPopupLayout
     const float TableHeight = 404;
     const float BadgeSize = 132;
     const float MenuWidth = 280;
-    const float MenuButtonHeight = 76;
+    const float MenuButtonHeight = 72;
 
     public static SceneObject Build() => Kit.Popup<TeamInfoPopup>(TeamInfoPopup.PopupName, static (popup, handler) =>
     {
@@ -120,6 +120,7 @@ public static class TeamInfoPopupLayout
         var card = Kit.Panel(root, LeaderMenu);
         card.RaycastTarget = true;
         card.UiRect.Place(TeamLayoutParts.Centre, new Vector2(MenuWidth, 3 * MenuButtonHeight + 48));
+        card.Owner.AddComponent<FitToContent>().VerticalFit = FitToContent.FitMode.PreferredSize;
         var column = card.Owner.AddComponent<ColumnLayout>();
         column.ControlChildren(control: true, forceExpand: false);
         column.ChildForceExpandWidth = true;
