@@ -31,6 +31,7 @@ public sealed class GameApp : IApp
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "League screens", Game.Ui.LeagueScreens.Register),
+            new(LoadPhase.BeforeSceneLoad, "Team screens", Game.Social.TeamScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
             new(LoadPhase.AfterSceneLoad, "Ready", static () => Log.Info("App: booted")),
         ];

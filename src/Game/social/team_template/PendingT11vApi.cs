@@ -24,12 +24,32 @@ public sealed class TeamEditHolder : Component
 {
     public Team teamData;
     public ITeamEditListener? listener;
+    public TextField? teamName;
+    public Label? nameTextLength;
+    public TextField? teamDesc;
+    public Label? descTextLength;
+    public Label? teamType;
+    public Label? requiredLevelText;
+    public Image? badgeFlag;
+    public Button? badgeBrowseButton;
+    public Button? teamTypeDownButton;
+    public Button? teamTypeUpButton;
+    public Button? reqLevelDownButton;
+    public Button? reqLevelUpButton;
 
     public void Setup(ITeamEditListener? editListener)
     {
         listener = editListener;
         teamData.Name ??= "";
         teamData.Description ??= "";
+        teamName?.SetTextWithoutNotify(teamData.Name);
+        teamDesc?.SetTextWithoutNotify(teamData.Description);
+    }
+
+    protected override void OnStart()
+    {
+        teamName?.ValueChanged.AddListener(text => teamData.Name = text);
+        teamDesc?.ValueChanged.AddListener(text => teamData.Description = text);
     }
 
     public void UpdateInfoToDefault()

@@ -34,11 +34,14 @@ public sealed class MessageBoxAnim : Recycler
     /// <summary>Shows <paramref name="message"/> for <paramref name="durationMilliseconds"/>; <paramref name="daily"/> has no effect.</summary>
     public static MessageBoxAnim? Show(string message, int durationMilliseconds = DefaultMilliseconds, float y = 0, bool daily = false, bool isCustom = false)
     {
+        TeamTemplatePools.Ensure();
         var toast = Pool.GetItem<MessageBoxAnim>(isCustom ? CustomItemName : ItemName);
         if (toast is null)
             return null;
         toast.duration = durationMilliseconds;
-        if (toast.scaleRoot is not null)
+        if (toast.scaleRoot?.GetComponent<UiRect>() is { } rect)
+            rect.AnchorOffset = new Vector2(0, y);
+        else if (toast.scaleRoot is not null)
             toast.scaleRoot.LocalPosition = new Vector3(0, y, 0);
         toast.Prepare(message);
         S.isShowing = true;

@@ -50,6 +50,7 @@ public sealed class UIBlocker : Recycler, IPressHandler
         var s = S;
         if (!s.Instances.TryGetValue(targetInstanceID, out var blocker) || !blocker.IsAlive)
         {
+            TeamTemplatePools.Ensure();
             blocker = Pool.GetItem<UIBlocker>(ItemName);
             if (blocker is null)
                 return null;

@@ -13,8 +13,9 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
 
     public TableView? tableView;
     public UiRect? listItemRect;
+    public SceneObject? emptyNote;
     List<Team>? teams;
-    Routine? listing;
+    bool loading;
     TeamListTable? table;
 
     TeamListTable Table => table ??= new TeamListTable(this);
@@ -24,13 +25,14 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
     protected override void OnEnable()
     {
         Table.Subscribe(tableView);
-        listing = StartRoutine(ListRoutine());
+        StartRoutine(ListRoutine());
     }
 
     protected override void OnDisable() => Table.Unsubscribe(tableView);
 
     System.Collections.IEnumerator ListRoutine()
     {
+        loading = true;
         if (teams is not null)
             RefreshTable();
         else
@@ -43,23 +45,31 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
             yield return null;
         var list = request.IsCompletedSuccessfully ? request.Result.data.Teams : null;
         teams = list is null ? [] : [.. list.Take(MaxCount)];
+        loading = false;
         RefreshTable();
     }
 
-    void RefreshTable() => tableView?.RefreshAll();
+    void RefreshTable()
+    {
+        tableView?.RefreshAll();
+        // Said only once the service has answered: an empty list while it loads is no news.
+        emptyNote?.SetActive(teams is { Count: 0 } && !IsLoading);
+    }
+
+    bool IsLoading => loading;
 
     public override void Redraw()
     {
         if (!Owner.ActiveSelf)
             Owner.SetActive(true);
         StopAllRoutines();
-        listing = StartRoutine(ListRoutine());
+        StartRoutine(ListRoutine());
     }
 
     public override void Abandon()
     {
         StopAllRoutines();
-        listing = null;
+        loading = false;
         tableView?.ClearAllCells();
     }
 

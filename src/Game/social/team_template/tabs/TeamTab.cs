@@ -29,6 +29,8 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
     public TeamUIBase? searchUI;
     public TeamUIBase? createUI;
     public Label? title;
+    public SceneObject? offlineNote;
+    public SceneObject? lockedNote;
 
     public TabIndex CurrentTabIndex { get; private set; } = TabIndex.Join;
 
@@ -50,6 +52,27 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
     }
 
     public void UpdateScore(int level, int crown = -1) => Facade.UpdateMyScoreAsync(level, crown).Forget("Team score");
+
+    /// <summary>
+    /// Sends the player's stars as the member's score, then refreshes. Before the first refresh of a run the facade
+    /// does not know the team yet and keeps the score to itself, and the refresh would bring back the server's old
+    /// score; so once the refresh has found a team, the stars go again and the team is read once more.
+    /// </summary>
+    public async Task SendScoreAndRefresh(int stars)
+    {
+        ShowLockedView();
+        var sent = await Facade.UpdateMyScoreAsync(stars, -1);
+        await Facade.UpdateMyInfoAsync();
+        if (sent.error == DBErrorCode.UserNotJoinTeam && Facade.HasTeam())
+        {
+            await Facade.UpdateMyScoreAsync(stars, -1);
+            await Facade.UpdateMyInfoAsync();
+        }
+
+        // The show switched both views off; a refresh that could not run (no login yet) must not leave them so.
+        if (IsAlive)
+            ShowSoloOrGroup();
+    }
 
     public void InactiveSoloAndGroupUI()
     {
@@ -115,7 +138,12 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
     }
 
     // The account may finish its login after the screen was shown; until then the screen says it has no connection.
-    void OnLoginDone(LoginResult result, LoginBridge.TYPE type) => ShowLockedView();
+    void OnLoginDone(LoginResult result, LoginBridge.TYPE type)
+    {
+        ShowLockedView();
+        ShowSoloOrGroup();
+        Facade.UpdateMyInfoAsync().Forget("Team refresh");
+    }
 
     /// <summary>
     /// The normal view needs the feature open and the service usable: reachable, and the account logged in. Without
@@ -123,9 +151,12 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
     /// </summary>
     void ShowLockedView()
     {
-        var usable = Facade.IsOpen && Facade.IsTeamDBValid;
+        var open = Facade.IsOpen;
+        var usable = open && Facade.IsTeamDBValid;
         unLockUI?.SetActive(usable);
         noConnection?.SetActive(!usable);
+        lockedNote?.SetActive(!open);
+        offlineNote?.SetActive(open);
     }
 
     /// <summary>The team's own view with a team, the solo tabs without; whether the player has a team.</summary>
