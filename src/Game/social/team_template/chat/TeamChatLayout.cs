@@ -14,6 +14,7 @@ namespace K3WPlatform.Kinlo.Prefab;
 public static class TeamChatLayout
 {
     public const string PanelName = "TeamChatUI";
+    public const string TemplateName = "Kinlo_ChatView";
     public const string InputField = "ChatInputField";
     public const string AcceptButton = "AcceptButton";
     public const string DeclineButton = "DeclineButton";
@@ -23,7 +24,7 @@ public static class TeamChatLayout
     public const float SystemHeight = 56;
     public const float JoinRequestHeight = 148;
     public const float HeartRequestHeight = 156;
-    const float HeaderHeight = 112;
+    const float HeaderHeight = 200;
     const float InputHeight = 88;
     const float Margin = 16;
     const float BubbleShare = 0.8f;
@@ -39,8 +40,21 @@ public static class TeamChatLayout
         LineSpacing = 1,
     };
 
-    /// <summary>The chat panel, filling <paramref name="parent"/>.</summary>
-    public static TeamChatUI Build(UiRect parent)
+    /// <summary>
+    /// The template of the chat panel in the group view, whose header is the group view's own team card above it.
+    /// </summary>
+    public static void RegisterTemplate() => Templates.Register(TemplateName, static parent =>
+    {
+        var holder = parent?.Parent?.GetComponentInChildren<MyTeamUI>(includeInactive: true)?.teamInfoHolder;
+        var rect = parent?.GetComponent<UiRect>() ?? new SceneObject(TemplateName).AddComponent<UiRect>();
+        return Build(rect, holder).Owner;
+    });
+
+    /// <summary>
+    /// The chat panel, filling <paramref name="parent"/>; with no <paramref name="header"/> given it carries a team
+    /// header of its own above the messages.
+    /// </summary>
+    public static TeamChatUI Build(UiRect parent, TeamInfoHolder? header = null)
     {
         EnsurePools();
         // Built asleep and woken last, so that the panel's hooks find its pieces.
@@ -49,12 +63,18 @@ public static class TeamChatLayout
         var panel = o.AddComponent<UiRect>();
         var chat = panel.Owner.AddComponent<TeamChatUI>();
 
-        var header = Kit.Panel(panel, "TeamHeader");
-        header.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -Margin / 2), new Vector2(-2 * Margin, HeaderHeight));
-        chat.teamInfoHolder = Header(header.UiRect);
+        var top = 0f;
+        if (header is null)
+        {
+            var card = Kit.Panel(panel, "TeamHeader");
+            card.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, HeaderHeight));
+            header = TeamInfoHolderLayout.Build(card.UiRect);
+            top = HeaderHeight + Margin;
+        }
 
+        chat.teamInfoHolder = header;
         var list = new SceneObject("ChatList", panel.Owner).AddComponent<UiRect>();
-        list.Stretch(Margin, InputHeight + 2 * Margin, Margin, HeaderHeight + Margin);
+        list.Stretch(0, InputHeight + Margin, 0, top);
         var paper = Kit.Picture(list, "ListBack", KitArt.Panel);
         paper.UiRect.Stretch();
         var view = new SceneObject("TableView", list.Owner);
@@ -79,7 +99,7 @@ public static class TeamChatLayout
         chat.chatReqHeart = SizeRect(measure, "ChatReqHeartSize", HeartRequestHeight);
 
         var input = new SceneObject("InputLine", panel.Owner).AddComponent<UiRect>();
-        input.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, Margin), new Vector2(-2 * Margin, InputHeight));
+        input.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, InputHeight));
         chat.chatInputField = TeamLayoutParts.Field(input, InputField, "Type a message and press Enter", TeamChatUI.MaxChatTextLength);
         panel.Owner.SetParent(parent.Owner, keepWorld: false);
         panel.Stretch();
@@ -93,25 +113,6 @@ public static class TeamChatLayout
         rect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
         rect.Owner.SetActive(false);
         return rect;
-    }
-
-    static TeamInfoHolder Header(UiRect header)
-    {
-        var holder = header.Owner.AddComponent<TeamInfoHolder>();
-        var badge = new SceneObject("BadgeImage", header.Owner).AddComponent<Image>();
-        badge.PreserveAspect = true;
-        badge.RaycastTarget = false;
-        badge.UiRect.Place(new Vector2(0, 0.5f), new Vector2(88, 88), new Vector2(16, 0), new Vector2(0, 0.5f));
-        holder.badgeImage = badge;
-        var name = Kit.Text(header, "TeamName", "", TeamLayoutParts.TypedName with { Align = TextAlign.Left });
-        name.UiRect.Place(new Vector2(0, 0.5f), new Vector2(300, 44), new Vector2(120, 18), new Vector2(0, 0.5f));
-        holder.teamNameText = name;
-        var members = Kit.Icon(header, "MemberIcon", "team", 28);
-        members.UiRect.Place(new Vector2(0, 0.5f), new Vector2(28, 28), new Vector2(120, -22), new Vector2(0, 0.5f));
-        var count = Kit.Text(header, "MemberCount", "", KitText.Caption with { Color = Palette.Ink });
-        count.UiRect.Place(new Vector2(0, 0.5f), new Vector2(200, 30), new Vector2(156, -22), new Vector2(0, 0.5f));
-        holder.memberCountText = count;
-        return holder;
     }
 
     /// <summary>Registers the row and the elements with the pool once.</summary>

@@ -11,7 +11,7 @@ public static class TeamPopups
         [CommonTwoButtonPopup.PopupName] = TeamPopupLayouts.TwoButton,
         [InputNamePopup.PopupName] = TeamPopupLayouts.InputName,
         [SelectBadgePopup.PopupName] = TeamPopupLayouts.SelectBadge,
-        [TeamEditPopup.PopupName] = TeamEditLayout.Popup,
+        [TeamEditPopup.PopupName] = TeamEditPopupLayout.Build,
         [TeamInfoPopup.PopupName] = TeamInfoPopupLayout.Build,
     };
 
@@ -33,6 +33,7 @@ public static class TeamPopups
         if (!Pool.Contains(SelectBadgePopup.CellItem))
             Pool.RegisterPool(SelectBadgePopup.CellItem, TeamPopupLayouts.BadgeCell);
         TeamChatLayout.EnsurePools();
-        PendingMemberRow.EnsurePool();
+        TeamChatLayout.RegisterTemplate();
+        TeamTemplatePools.Ensure();
     }
 }
