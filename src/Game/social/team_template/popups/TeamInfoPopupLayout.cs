@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine;
+using Engine.Text;
+using Game.Ui;
+
+namespace K3WPlatform.Kinlo.Prefab;
+
+/// <summary>
+/// Builds the team info popup: the team's badge, name, numbers and description, its member table, the buttons of a
+/// member or a visitor, and the leader's menu over a member.
+/// </summary>
+public static class TeamInfoPopupLayout
+{
+    public const string EditButton = "EditButton";
+    public const string JoinButton = "JoinButton";
+    public const string LeaveButton = "LeaveButton";
+    public const string MemberGroup = "MemberButtons";
+    public const string VisitorGroup = "NotMemberButtons";
+    public const string LeaderMenu = "LeaderMenu";
+    public const string KickButton = "KickButton";
+    public const string MakeCoLeaderButton = "MakeCoLeaderButton";
+    public const string DemoteButton = "DemoteCoLeaderButton";
+    public static readonly Vector2 RowSize = new(480, 84);
+    const float HeaderHeight = 148;
+    const float DescriptionHeight = 64;
+    const float TableHeight = 404;
+    const float BadgeSize = 132;
+    const float MenuWidth = 280;
+    const float MenuButtonHeight = 76;
+
+    public static SceneObject Build() => Kit.Popup<TeamInfoPopup>(TeamInfoPopup.PopupName, static (popup, handler) =>
+    {
+        popup.Title("Team Info");
+        popup.Close(handler.OnClickClose);
+        var header = popup.Area("TeamHeader", HeaderHeight);
+        var description = popup.Area("DescriptionArea", DescriptionHeight);
+        handler.teamInfoHolder = Header(header, description);
+
+        var table = popup.Area("MemberTable", TableHeight);
+        var back = Kit.Panel(table, "TableBack");
+        back.UiRect.Stretch(-12, -8, -12, -8);
+        handler.tableView = TeamPopupLayouts.Table(table, RowSize.X, new Vector2(0, 6));
+        var rowRect = TeamLayoutParts.Box(table, "ListItemRect", TeamLayoutParts.Centre, RowSize);
+        rowRect.Owner.SetActive(false);
+        handler.listItemRect = rowRect;
+
+        var buttons = popup.Area("Buttons", Kit.ButtonHeight);
+        var members = Group(buttons, MemberGroup);
+        var edit = Kit.Button(EditButton, "Edit", Tone.Quiet, static () => { });
+        var leave = Kit.Button(LeaveButton, "Leave", Tone.Danger, static () => { });
+        edit.Owner.SetParent(members.Owner, keepWorld: false);
+        leave.Owner.SetParent(members.Owner, keepWorld: false);
+        handler.memberBtnGroup = members.Owner;
+        handler.editBtn = edit.Button;
+        handler.leaveButton = leave.Button;
+        var visitors = Group(buttons, VisitorGroup);
+        var join = Kit.Button(JoinButton, TeamInfoPopup.JoinText, Tone.Primary, static () => { }, 280);
+        join.Owner.SetParent(visitors.Owner, keepWorld: false);
+        handler.notMemberBtnGroup = visitors.Owner;
+        handler.joinBtn = join.Button;
+        handler.joinBtnTM = join.Label;
+
+        handler.leaderMenu = Menu(popup.Root, handler);
+    });
+
+    /// <summary>The header: badge on the left; name, members, type and required stars beside it; the description under.</summary>
+    static TeamInfoHolder Header(UiRect header, UiRect descriptionArea)
+    {
+        var holder = header.Owner.AddComponent<TeamInfoHolder>();
+        var plate = Kit.Panel(header, "BadgePlate");
+        plate.UiRect.Place(new Vector2(0, 0.5f), new Vector2(BadgeSize, BadgeSize), Vector2.Zero, new Vector2(0, 0.5f));
+        var badge = new SceneObject("BadgeImage", plate.Owner).AddComponent<Image>();
+        badge.PreserveAspect = true;
+        badge.RaycastTarget = false;
+        badge.UiRect.Stretch(12, 12, 12, 12);
+        holder.badgeImage = badge;
+        var info = TeamLayoutParts.Box(header, "Info", new Vector2(1, 0.5f), new Vector2(header.SizeOffset.X, HeaderHeight), Vector2.Zero, new Vector2(1, 0.5f));
+        info.AnchorMin = new Vector2(0, 0);
+        info.AnchorMax = new Vector2(1, 1);
+        info.Pivot = new Vector2(1, 0.5f);
+        info.AnchorOffset = Vector2.Zero;
+        info.SizeOffset = new Vector2(-(BadgeSize + 20), 0);
+        var name = Kit.Text(info, "TeamName", "", TeamLayoutParts.TypedName with { Align = TextAlign.Left });
+        name.UiRect.Place(new Vector2(0, 1), new Vector2(328, 44), new Vector2(0, -4), new Vector2(0, 1));
+        holder.teamNameText = name;
+        holder.memberCountText = Fact(info, "MemberCount", "team", 0);
+        Fact(info, "TeamType", "lock", 1);
+        Fact(info, "RequiredLevel", "star", 2);
+        var description = Kit.Text(descriptionArea, "Description", "", KitText.Caption with { Literal = true, Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top, Wrap = true, MinSize = 20 });
+        description.UiRect.Stretch();
+        holder.descriptionText = description;
+        return holder;
+    }
+
+    /// <summary>One of the header's numbers with its icon, on the line of its index under the name.</summary>
+    static Label Fact(UiRect info, string name, string icon, int line)
+    {
+        var y = -56 - line * 32;
+        var mark = Kit.Icon(info, name + "Icon", icon, 28);
+        mark.UiRect.Place(new Vector2(0, 1), new Vector2(28, 28), new Vector2(0, y), new Vector2(0, 0.5f));
+        var label = Kit.Text(info, name + "Text", "", KitText.Caption with { Color = Palette.Ink });
+        label.UiRect.Place(new Vector2(0, 1), new Vector2(290, 30), new Vector2(38, y), new Vector2(0, 0.5f));
+        return label;
+    }
+
+    static UiRect Group(UiRect buttons, string name)
+    {
+        var group = new SceneObject(name, buttons.Owner).AddComponent<UiRect>();
+        group.Stretch();
+        var row = group.Owner.AddComponent<RowLayout>();
+        row.ControlChildren(control: true, forceExpand: true);
+        row.Spacing = Kit.Gap;
+        row.ChildAlignment = Alignment.MiddleCenter;
+        return group;
+    }
+
+    /// <summary>The leader's menu: a paper card of three actions, shown next to the member tapped.</summary>
+    static HoverBubble Menu(UiRect root, TeamInfoPopup handler)
+    {
+        var card = Kit.Panel(root, LeaderMenu);
+        card.RaycastTarget = true;
+        card.UiRect.Place(TeamLayoutParts.Centre, new Vector2(MenuWidth, 3 * MenuButtonHeight + 48));
+        var column = card.Owner.AddComponent<ColumnLayout>();
+        column.ControlChildren(control: true, forceExpand: false);
+        column.ChildForceExpandWidth = true;
+        column.Spacing = 8;
+        column.Padding = new Padding(16, 16, 16, 16);
+        var bubble = card.Owner.AddComponent<HoverBubble>();
+        bubble.kick = MenuButton(card, KickButton, "Kick", Tone.Danger, handler.OnClickKick);
+        bubble.makeCoLeader = MenuButton(card, MakeCoLeaderButton, "Make Co-leader", Tone.Quiet, handler.OnClickMakeCoLeader);
+        bubble.demoteCoLeader = MenuButton(card, DemoteButton, "Demote", Tone.Quiet, handler.OnClickDemoteCoLeader);
+        card.Owner.SetActive(false);
+        return bubble;
+    }
+
+    static SceneObject MenuButton(Image card, string name, string text, Tone tone, Action onClick)
+    {
+        var button = Kit.Button(name, text, tone, onClick, MenuWidth - 32);
+        button.Owner.SetParent(card.Owner, keepWorld: false);
+        if (button.Owner.GetComponent<LayoutHints>() is { } hints)
+            hints.PreferredHeight = MenuButtonHeight;
+        return button.Owner;
+    }
+}
