@@ -16,7 +16,7 @@ public sealed class TeamPopupFrontTests
     /// <summary>A popup that closes when the veil around it is tapped.</summary>
     public sealed class OutsidePopup : BasePopupHandler
     {
-        protected override bool HandleClickOutside => true;
+        public override bool HandleClickOutside() => true;
 
         public void TapOutside() => OnClickOutside();
     }

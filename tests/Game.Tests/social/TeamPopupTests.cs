@@ -77,13 +77,13 @@ public sealed class TeamPopupTests
         {
             var area = new SceneObject("Area", f.Root.Owner).AddComponent<UiRect>();
             area.Stretch();
-            holder = TeamEditHolderLayout.Build(area, 544);
+            holder = TeamEditLayout.Build(area);
         });
         f.Game.Step();
         f.Game.Do(() => holder.Setup(new Team { Name = null, Description = "Calm", MinLevel = 50, IsClosed = true, BadgeIndex = 4 }, null));
         Assert.Equal("", holder.teamData.Name);
-        Assert.Equal("0/" + TeamEditHolderLayout.NameLimit, holder.nameTextLength!.Text);
-        Assert.Equal("4/" + TeamEditHolderLayout.DescriptionLimit, holder.descTextLength!.Text);
+        Assert.Equal("0/" + TeamEditLayout.NameLimit, holder.nameTextLength!.Text);
+        Assert.Equal("4/" + TeamEditLayout.DescriptionLimit, holder.descTextLength!.Text);
         Assert.Equal("Closed", holder.teamType!.Text);
         f.Game.Do(() => holder.OnClickRequiredLevel(TeamEditHolder.Left));
         f.Game.Do(() => holder.OnClickRequiredLevel(TeamEditHolder.Left));

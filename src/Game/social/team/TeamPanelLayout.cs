@@ -15,7 +15,6 @@ namespace Game.Social;
 public static class TeamPanelLayout
 {
     public const string ObjectName = "TeamPanel";
-    public const string ChatTemplate = "Kinlo_ChatView";
 
     /// <summary>Over the screens, under the menu bar.</summary>
     const float CameraDepth = 0.5f;
@@ -120,7 +119,7 @@ public static class TeamPanelLayout
         var back = Kit.Row(area, "SearchField", highlighted: true);
         back.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0, 1), Vector2.Zero, new Vector2(-FieldHeight - 16, FieldHeight));
         var field = back.Owner.AddComponent<TextField>();
-        field.CharacterLimit = TeamEditHolderLayout.NameLimit;
+        field.CharacterLimit = TeamEditLayout.NameLimit;
         var text = Kit.Text(back.UiRect, "Text", "", KitText.Body with { Literal = true, Wrap = false, Align = TextAlign.Left });
         text.UiRect.Stretch(24, 0, 24, 0);
         field.TextComponent = text;
@@ -150,7 +149,9 @@ public static class TeamPanelLayout
     {
         var area = new SceneObject("CreateUI", sheet.Owner).AddComponent<UiRect>().Stretch(SheetPadding, SheetPadding, SheetPadding, SheetPadding);
         var create = area.Owner.AddComponent<TeamCreateUI>();
-        create.teamEditHolder = TeamEditHolderLayout.Build(area, 544);
+        var edit = new SceneObject("TeamEditHolder", area.Owner).AddComponent<UiRect>();
+        edit.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, TeamEditLayout.Height));
+        create.teamEditHolder = TeamEditLayout.Build(edit);
         var button = Kit.Button("CreateButton", "Create", Tone.Primary, static () => { }, 300);
         button.Owner.SetParent(area.Owner, keepWorld: false);
         button.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(300, Kit.ButtonHeight), new Vector2(0, 24), new Vector2(0.5f, 0));
@@ -182,14 +183,11 @@ public static class TeamPanelLayout
 
     static UiRect Group(UiRect parent)
     {
-        var group = new SceneObject("GroupGO", parent.Owner).AddComponent<UiRect>().Stretch();
-        var card = Kit.Panel(group, "MyTeamUI");
-        card.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(-2 * SheetMargin, 200));
-        var mine = card.Owner.AddComponent<MyTeamUI>();
-        mine.teamInfoHolder = TeamInfoHolderLayout.Build(card.UiRect);
-        var chat = new SceneObject("ChatRoot", group.Owner).AddComponent<UiRect>().Stretch(SheetMargin, SheetMargin, SheetMargin, 128 + 200 + 16);
-        if (Templates.Has(ChatTemplate))
-            Templates.Instantiate(ChatTemplate, chat.Owner)?.Require<UiRect>().Stretch();
+        var group = new SceneObject("GroupGO", parent.Owner).AddComponent<UiRect>().Stretch(0, 0, 0, 128);
+        var chat = TeamChatLayout.Build(group);
+        // The chat's head is the team's own header: the group view shows it once.
+        var mine = group.Owner.AddComponent<MyTeamUI>();
+        mine.teamInfoHolder = chat.teamInfoHolder;
         group.Owner.SetActive(false);
         return group;
     }

@@ -14,7 +14,6 @@ namespace K3WPlatform.Kinlo.Prefab;
 public static class TeamChatLayout
 {
     public const string PanelName = "TeamChatUI";
-    public const string TemplateName = "Kinlo_ChatView";
     public const string InputField = "ChatInputField";
     public const string AcceptButton = "AcceptButton";
     public const string DeclineButton = "DeclineButton";
@@ -24,7 +23,7 @@ public static class TeamChatLayout
     public const float SystemHeight = 56;
     public const float JoinRequestHeight = 148;
     public const float HeartRequestHeight = 156;
-    const float HeaderHeight = 200;
+    const float HeaderHeight = 120;
     const float InputHeight = 88;
     const float Margin = 16;
     const float BubbleShare = 0.8f;
@@ -40,21 +39,8 @@ public static class TeamChatLayout
         LineSpacing = 1,
     };
 
-    /// <summary>
-    /// The template of the chat panel in the group view, whose header is the group view's own team card above it.
-    /// </summary>
-    public static void RegisterTemplate() => Templates.Register(TemplateName, static parent =>
-    {
-        var holder = parent?.Parent?.GetComponentInChildren<MyTeamUI>(includeInactive: true)?.teamInfoHolder;
-        var rect = parent?.GetComponent<UiRect>() ?? new SceneObject(TemplateName).AddComponent<UiRect>();
-        return Build(rect, holder).Owner;
-    });
-
-    /// <summary>
-    /// The chat panel, filling <paramref name="parent"/>; with no <paramref name="header"/> given it carries a team
-    /// header of its own above the messages.
-    /// </summary>
-    public static TeamChatUI Build(UiRect parent, TeamInfoHolder? header = null)
+    /// <summary>The chat panel under my team's header, filling <paramref name="parent"/>.</summary>
+    public static TeamChatUI Build(UiRect parent)
     {
         EnsurePools();
         // Built asleep and woken last, so that the panel's hooks find its pieces.
@@ -63,18 +49,11 @@ public static class TeamChatLayout
         var panel = o.AddComponent<UiRect>();
         var chat = panel.Owner.AddComponent<TeamChatUI>();
 
-        var top = 0f;
-        if (header is null)
-        {
-            var card = Kit.Panel(panel, "TeamHeader");
-            card.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, HeaderHeight));
-            header = TeamInfoHolderLayout.Build(card.UiRect);
-            top = HeaderHeight + Margin;
-        }
-
-        chat.teamInfoHolder = header;
+        var card = Kit.Panel(panel, "TeamHeader");
+        card.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, HeaderHeight));
+        chat.teamInfoHolder = Header(card.UiRect);
         var list = new SceneObject("ChatList", panel.Owner).AddComponent<UiRect>();
-        list.Stretch(0, InputHeight + Margin, 0, top);
+        list.Stretch(0, InputHeight + Margin, 0, HeaderHeight + Margin);
         var paper = Kit.Picture(list, "ListBack", KitArt.Panel);
         paper.UiRect.Stretch();
         var view = new SceneObject("TableView", list.Owner);
@@ -113,6 +92,36 @@ public static class TeamChatLayout
         rect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
         rect.Owner.SetActive(false);
         return rect;
+    }
+
+    /// <summary>My team's header: the badge, the name, the members and the team's score, and the button to its info.</summary>
+    static TeamInfoHolder Header(UiRect header)
+    {
+        var holder = header.Owner.AddComponent<TeamInfoHolder>();
+        var badge = new SceneObject("BadgeImage", header.Owner).AddComponent<Image>();
+        badge.PreserveAspect = true;
+        badge.RaycastTarget = false;
+        badge.UiRect.Place(new Vector2(0, 0.5f), new Vector2(92, 92), new Vector2(14, 0), new Vector2(0, 0.5f));
+        holder.badgeImage = badge;
+        var name = Kit.Text(header, "TeamName", "", TeamLayoutParts.TypedName with { Align = TextAlign.Left });
+        name.UiRect.SetAll(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(122, 20), new Vector2(-122 - 88, 44));
+        holder.teamNameText = name;
+        holder.memberCountText = Figure(header, "MemberCount", "team", 122);
+        holder.teamScoreText = Figure(header, "TeamScore", "trophy", 262);
+        var info = Kit.IconButton("InfoButton", KitArt.Icon("info"), static () => { }, 64);
+        info.Owner.SetParent(header.Owner, keepWorld: false);
+        info.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-44, 0), TeamLayoutParts.Centre);
+        holder.infoButton = info;
+        return holder;
+    }
+
+    static Label Figure(UiRect header, string name, string icon, float x)
+    {
+        var mark = Kit.Icon(header, name + "Icon", icon, 30);
+        mark.UiRect.Place(new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(x, -24), new Vector2(0, 0.5f));
+        var label = Kit.Text(header, name, "", KitText.Caption with { Color = Palette.Ink, Weight = FontWeight.Bold });
+        label.UiRect.Place(new Vector2(0, 0.5f), new Vector2(100, 30), new Vector2(x + 38, -24), new Vector2(0, 0.5f));
+        return label;
     }
 
     /// <summary>Registers the row and the elements with the pool once.</summary>

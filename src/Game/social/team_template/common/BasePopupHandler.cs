@@ -30,11 +30,11 @@ public abstract class BasePopupHandler : PopupHandler
     /// <summary>The frame in which a team popup last took the back key; that press does nothing else.</summary>
     public static int EscapeFrame => Runtime.Current.Service<State>().escapeFrame;
 
-    protected virtual bool UseBlocker => true;
+    public virtual bool UseBlocker() => true;
 
-    protected virtual bool HandleClickOutside => false;
+    public virtual bool HandleClickOutside() => false;
 
-    protected virtual bool AutoSetSortingOrder => true;
+    public virtual bool AutoSetSortingOrder() => true;
 
     protected Canvas? PopupCanvas
     {
@@ -54,9 +54,9 @@ public abstract class BasePopupHandler : PopupHandler
         var depth = PopupManager.GetPopupStackCount() * DepthStep;
         if (PopupCanvas is { } popupCanvas)
         {
-            if (AutoSetSortingOrder)
+            if (AutoSetSortingOrder())
                 popupCanvas.SortingOrder = depth;
-            if (UseBlocker)
+            if (UseBlocker())
                 UIBlocker.Setup(this.GetInstanceID(), OnClickOutside, UIBlocker.DefaultSortingLayer, popupCanvas.SortingOrder - 1);
         }
 
@@ -74,7 +74,7 @@ public abstract class BasePopupHandler : PopupHandler
     {
         base.OnDidLeave();
         QXSoundHelper.Play(PopupSound, false, 1f);
-        if (UseBlocker && PopupCanvas is not null)
+        if (UseBlocker() && PopupCanvas is not null)
             UIBlocker.Hide(this.GetInstanceID());
     }
 
@@ -85,20 +85,20 @@ public abstract class BasePopupHandler : PopupHandler
     }
 
     /// <summary>Whether this popup may close now: it is the top one and no screen lock is held.</summary>
-    protected virtual bool CanEscape()
+    public virtual bool CanEscape()
     {
         if (K3WModule.Core.ScreenLock.IsLock || K3WModule.Core.ScreenMultiLock.IsLock)
             return false;
         return ReferenceEquals(PopupManager.CurrentPopup, this);
     }
 
-    protected virtual void OnClickOutside()
+    public virtual void OnClickOutside()
     {
-        if (HandleClickOutside && CanEscape())
+        if (HandleClickOutside() && CanEscape())
             PopupUtility.Close();
     }
 
-    protected virtual void HandleEscapeKey()
+    public virtual void HandleEscapeKey()
     {
         if (CanEscape())
             PopupUtility.Close();

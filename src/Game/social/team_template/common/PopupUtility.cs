@@ -70,8 +70,14 @@ public static class PopupUtility
             PopupManager.Add(popupName, popup);
         }
 
-        if (popup.Owner.GetComponentInChildren<Canvas>(includeInactive: true) is { } canvas && Camera.Main is { } main)
-            canvas.Camera = main;
+        if (popup.Owner.GetComponentInChildren<Canvas>(includeInactive: true) is { } canvas)
+        {
+            canvas.Camera = Camera.Main;
+            // The main camera draws first, under the screens and the team panel; a team popup and its veil must
+            // stand over all of them, ordered among themselves by their sorting orders alone.
+            canvas.Mode = CanvasMode.Overlay;
+        }
+
         return popup;
     }
 

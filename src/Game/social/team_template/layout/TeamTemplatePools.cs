@@ -11,7 +11,7 @@ public static class TeamTemplatePools
 {
     public const string MemberRowItem = "Kinlo_TeamMemberListItem";
     public static readonly Vector2 TeamRowSize = new(544, 112);
-    public static readonly Vector2 MemberRowSize = new(500, 88);
+    public static readonly Vector2 MemberRowSize = new(480, 84);
     const float BadgeSize = 84;
     const float MedalSize = 56;
 

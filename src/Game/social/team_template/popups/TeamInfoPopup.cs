@@ -49,9 +49,7 @@ public sealed partial class TeamInfoPopup : BasePopupHandler, ITeamMemberClickLi
     static TeamDBController Facade => TeamDBController.Instance;
 
     /// <summary>Reads the team (from the short cache when it is fresh) and opens its popup, or says why it cannot.</summary>
-    public static void OpenPopup(string teamId, string whereOpen, Action<object?>? onClose) => _ = Open(teamId, whereOpen, onClose);
-
-    static async Task Open(string teamId, string whereOpen, Action<object?>? onClose)
+    public static async Task OpenPopup(string teamId, string whereOpen, Action<object?>? onClose)
     {
         ScreenMultiLock.Lock(TeamTexts.Loading);
         DBResult<Team> result;
@@ -81,7 +79,7 @@ public sealed partial class TeamInfoPopup : BasePopupHandler, ITeamMemberClickLi
         leaveButton?.Clicked.AddListener(OnClickLeave);
     }
 
-    protected override bool HandleClickOutside => false;
+    public override bool HandleClickOutside() => false;
 
     public override void OnWillEnter(object? param)
     {

@@ -11,7 +11,7 @@ public static class TeamPopups
         [CommonTwoButtonPopup.PopupName] = TeamPopupLayouts.TwoButton,
         [InputNamePopup.PopupName] = TeamPopupLayouts.InputName,
         [SelectBadgePopup.PopupName] = TeamPopupLayouts.SelectBadge,
-        [TeamEditPopup.PopupName] = TeamEditPopupLayout.Build,
+        [TeamEditPopup.PopupName] = TeamEditLayout.Popup,
         [TeamInfoPopup.PopupName] = TeamInfoPopupLayout.Build,
     };
 
@@ -22,8 +22,9 @@ public static class TeamPopups
             Templates.Register(name, parent =>
             {
                 var popup = build();
-                // The popup front points the canvas at the main camera and sorts it by the popup's depth in the stack.
-                popup.Require<Canvas>().Mode = CanvasMode.Camera;
+                // The popup's blocker is its veil, and the popup front sorts the canvas by the popup's depth in the stack.
+                popup.Find("Dim")?.Destroy(immediate: true);
+                popup.Require<Canvas>();
                 if (parent is not null)
                     popup.SetParent(parent, keepWorld: false);
                 return popup;
@@ -33,7 +34,6 @@ public static class TeamPopups
         if (!Pool.Contains(SelectBadgePopup.CellItem))
             Pool.RegisterPool(SelectBadgePopup.CellItem, TeamPopupLayouts.BadgeCell);
         TeamChatLayout.EnsurePools();
-        TeamChatLayout.RegisterTemplate();
         TeamTemplatePools.Ensure();
     }
 }

@@ -52,6 +52,6 @@ public sealed class TeamInfoHolder : Component
     void OnClickInfo()
     {
         QXSoundHelper.Play(BasePopupHandler.ClickSound, false, 1f);
-        TeamInfoPopup.OpenPopup(TeamDBController.Instance.TeamData.UId ?? "", ByTeams, null);
+        TeamInfoPopup.OpenPopup(TeamDBController.Instance.TeamData.UId ?? "", ByTeams, null).Forget("Team info");
     }
 }

@@ -87,7 +87,7 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
             return;
         }
 
-        TeamInfoPopup.OpenPopup(teamId, ByTeams, OnInfoClosed);
+        TeamInfoPopup.OpenPopup(teamId, ByTeams, OnInfoClosed).Forget("Team info");
     }
 
     void OnInfoClosed(object? result)

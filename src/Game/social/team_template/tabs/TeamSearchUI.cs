@@ -153,7 +153,7 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
         tableView?.ClearAllCells();
     }
 
-    public void OnClickTeamButton(string teamId) => TeamInfoPopup.OpenPopup(teamId, BySearch, OnInfoClosed);
+    public void OnClickTeamButton(string teamId) => TeamInfoPopup.OpenPopup(teamId, BySearch, OnInfoClosed).Forget("Team info");
 
     void OnInfoClosed(object? result)
     {
