@@ -116,4 +116,40 @@ public sealed class TeamChatTests
             ["TeamChatNormal:" + TeamChatListItem.NormalOther, "TeamChatNormal:" + TeamChatListItem.NormalMine, "TeamChatSystem:Kinlo_ChatSystem", "TeamChatRequestJoin:Kinlo_ChatJoinRequest"],
             seen);
     }
+
+    [Fact]
+    public void A_countdown_label_shows_the_time_left_of_a_running_cool_down_and_its_finished_text_once_it_has_ended()
+    {
+        using var f = new TeamScreenFixture();
+        Label label = null!;
+        TimerTextUpdater countdown = null!;
+        var ended = 0;
+        f.Game.Do(() =>
+        {
+            K3WModule.TimeUtility.TimerManager.Instance.Initialize(new TimerDatasource());
+            var o = new SceneObject("Countdown");
+            o.SetActive(false);
+            o.SetParent(f.Root.Owner, keepWorld: false);
+            label = Game.Ui.Kit.Text(o.AddComponent<UiRect>(), "Text", "", Game.Ui.KitText.Caption);
+            countdown = o.AddComponent<TimerTextUpdater>();
+            countdown.type = nameof(TimerTypeImpl.TeamRequestHeartCooltime);
+            countdown.Reset();
+            countdown.onTimerEnd.AddListener(() => ended++);
+            o.SetActive(true);
+        });
+        f.Game.Step();
+        Assert.Same(TimerTypeImpl.TeamRequestHeartCooltime, countdown.timerType);
+        Assert.Equal(TimerTextUpdater.DefaultFinishedText, label.Text);
+        Assert.Equal(1, ended);
+
+        f.Game.Do(() =>
+        {
+            countdown.Owner.SetActive(false);
+            K3WModule.TimeUtility.TimerManager.Instance.AddTimerSecond(TimerTypeImpl.TeamRequestHeartCooltime, TeamChatUI.RequestHeartCoolTime);
+            countdown.Owner.SetActive(true);
+        });
+        f.Game.Step();
+        Assert.StartsWith("00:0", label.Text, StringComparison.Ordinal);
+        Assert.Equal(1, ended);
+    }
 }
