@@ -51,7 +51,7 @@ public sealed class SelectBadgePopup : BasePopupHandler
         var button = Pool.GetItem<Button>(CellItem, tableView!.Content!.Owner)!;
         button.Owner.LocalScale = Vector3.One;
         if (button.GetComponent<Image>() is { } image)
-            image.Sprite = SpriteCacheHelper.Get(TeamEditHolder.BadgeSprite(index));
+            image.Sprite = TeamSprites.Get(TeamEditHolder.BadgeSprite(index));
         // A pooled cell may come back from another index: its highlight follows the choice, not its past.
         SetHighlight(button, index == currentIndex);
         if (index == currentIndex)

@@ -148,7 +148,7 @@ public sealed class TeamEditHolder : Component
     void UpdateBadge()
     {
         if (badgeFlag is not null)
-            badgeFlag.Sprite = SpriteCacheHelper.Get(BadgeSprite(teamData.BadgeIndex));
+            badgeFlag.Sprite = TeamSprites.Get(BadgeSprite(teamData.BadgeIndex));
     }
 
     void UpdateTeamType()
