@@ -47,6 +47,7 @@ public sealed class GameApp : IApp
         AppShots.Register();
         DailyShots.Register();
         Game.Ui.LeagueShots.Register();
+        Game.Social.TeamShots.Register();
         Game.Quests.QuestShots.Register();
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();

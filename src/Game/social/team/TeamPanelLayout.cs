@@ -23,6 +23,9 @@ public static class TeamPanelLayout
     const float SheetPadding = 24;
     const float RowGap = 12;
     const float FieldHeight = 80;
+
+    /// <summary>The height of the shared editing panel's five bands.</summary>
+    const float FormHeight = 590;
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static TeamControl Build()
@@ -40,6 +43,8 @@ public static class TeamPanelLayout
 
         var tabRoot = new SceneObject("TeamTab", panel).AddComponent<UiRect>();
         tabRoot.Stretch(0, MenuBar.Height, 0, 0);
+        // The menu bar stands on the banner ad; the panel's foot stands on the bar.
+        tabRoot.Owner.AddComponent<SafeArea>().ignoreTop = true;
         var tab = tabRoot.Owner.AddComponent<TeamTab>();
         control.tab = tab;
 
@@ -149,12 +154,19 @@ public static class TeamPanelLayout
     {
         var area = new SceneObject("CreateUI", sheet.Owner).AddComponent<UiRect>().Stretch(SheetPadding, SheetPadding, SheetPadding, SheetPadding);
         var create = area.Owner.AddComponent<TeamCreateUI>();
-        var edit = new SceneObject("TeamEditHolder", area.Owner).AddComponent<UiRect>();
-        edit.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, TeamEditLayout.Height));
+        // The form scrolls above the create button, which stays in reach at the foot.
+        var form = new SceneObject("Form", area.Owner);
+        form.AddComponent<UiRect>().Stretch(0, Kit.ButtonHeight + 24, 0, 0);
+        form.AddComponent<ClipMask>();
+        var scroll = form.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        var edit = new SceneObject("TeamEditHolder", form).AddComponent<UiRect>();
+        edit.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, FormHeight));
+        scroll.Content = edit;
         create.teamEditHolder = TeamEditLayout.Build(edit);
         var button = Kit.Button("CreateButton", "Create", Tone.Primary, static () => { }, 300);
         button.Owner.SetParent(area.Owner, keepWorld: false);
-        button.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(300, Kit.ButtonHeight), new Vector2(0, 24), new Vector2(0.5f, 0));
+        button.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(300, Kit.ButtonHeight), new Vector2(0, 8), new Vector2(0.5f, 0));
         if (button.Label is { } label)
             label.Style = label.Style with { Sprites = new IconTextSprites(KitArt.Icon("coin")) };
         create.createButton = button.Button;

@@ -60,6 +60,9 @@ public abstract class BasePopupHandler : PopupHandler
                 UIBlocker.Setup(this.GetInstanceID(), OnClickOutside, UIBlocker.DefaultSortingLayer, popupCanvas.SortingOrder - 1);
         }
 
+        if (AutoSetSortingOrder() && GetComponent<SortingGroup>() is { } group)
+            group.SortingOrder = depth + 1;
+
         PopupCts?.Dispose();
         PopupCts = new CancellationTokenSource();
     }

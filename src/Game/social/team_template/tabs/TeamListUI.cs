@@ -66,6 +66,15 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
         StartRoutine(ListRoutine());
     }
 
+    /// <summary>Shows a list as if the service had sent it (the gallery's sample teams).</summary>
+    internal void ShowTeams(List<Team> list)
+    {
+        StopAllRoutines();
+        loading = false;
+        teams = list;
+        RefreshTable();
+    }
+
     public override void Abandon()
     {
         StopAllRoutines();

@@ -115,6 +115,18 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
             MessageBoxAnim.Show(NoResultsText);
     }
 
+    /// <summary>Shows a search's reply as if the service had sent it (the gallery's sample teams).</summary>
+    internal void ShowResults(string text, List<Team> list)
+    {
+        StopAllRoutines();
+        searchText?.SetTextWithoutNotify(text);
+        teams = list;
+        RefreshTable();
+        suggestion?.SetActive(HeldEmpty);
+        tableView?.Owner.SetActive(true);
+        showTableView?.SetActive(false);
+    }
+
     void OnInputChanged(string text)
     {
         if (text.Length > 0)

@@ -14,12 +14,17 @@ public sealed class TeamTopNodeHandler : Component
     public SceneObject? searchScrollView;
     public ITeamTopNodeListener? listener;
 
+    // A tab shown as chosen by the code is no choice of the player's.
+    bool settingTab;
+
     public void Init() => listener ??= Owner.GetComponentInParentRecursive<ITeamTopNodeListener>();
 
     protected override void OnEnable() => SetCurrentTab((int)TeamTab.TabIndex.Join);
 
     public void OnClickTab(int tabIndex)
     {
+        if (settingTab)
+            return;
         QXSoundHelper.Play(BasePopupHandler.ClickSound, false, 1f);
         SetCurrentTab(tabIndex);
         listener?.OnClickTab(tabIndex);
@@ -34,8 +39,18 @@ public sealed class TeamTopNodeHandler : Component
             TeamTab.TabIndex.Create => createButton,
             _ => throw new NotImplementedException("No tab " + tabIndex),
         };
-        foreach (var button in new[] { joinButton, searchButton, createButton })
-            button?.SetIsOnWithoutNotify(button == current);
+        settingTab = true;
+        try
+        {
+            // The tabs are one group: choosing one lets the others go.
+            if (current is not null)
+                current.IsOn = true;
+        }
+        finally
+        {
+            settingTab = false;
+        }
+
         var search = tabIndex == (int)TeamTab.TabIndex.Search;
         searchScrollView?.SetActive(search);
         joinScrollView?.SetActive(!search);
