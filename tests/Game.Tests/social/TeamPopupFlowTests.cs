@@ -29,6 +29,33 @@ public sealed class TeamPopupFlowTests
     }
 
     [Fact]
+    public void A_blank_message_sends_nothing_a_rude_one_is_refused_and_only_a_clean_one_goes_out()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120));
+        var chat = TeamChatLayout.Build(game.Root);
+        game.Team.Seconds(0.2);
+        var field = chat.chatInputField!;
+
+        field.Text = "   ";
+        chat.OnChatFinished(field.Text);
+        game.Team.Seconds(0.5);
+        Assert.Empty(TeamPopupGame.Toasts());
+
+        field.Text = "fuck it";
+        chat.OnChatFinished(field.Text);
+        game.Team.Seconds(0.5);
+        Assert.Equal([TeamChatUI.BadWordText], TeamPopupGame.Toasts());
+        Assert.Equal("", field.Text);
+        game.Team.Seconds(3);
+
+        // The chat socket is closed here, so a message that is sent comes back as a failed transaction.
+        chat.OnChatFinished("Good evening, team");
+        game.Team.Seconds(1);
+        Assert.Equal([TeamTexts.Network], TeamPopupGame.Toasts());
+    }
+
+    [Fact]
     public void Members_get_their_buttons_and_the_leaders_menu_and_visitors_get_the_join()
     {
         using var game = new TeamPopupGame();
