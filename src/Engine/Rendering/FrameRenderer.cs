@@ -27,6 +27,7 @@ public sealed class FrameRenderer : IFrameSystem
     readonly SKPaint _maskPaint = new() { BlendMode = SKBlendMode.DstIn };
     readonly SKPaint _cutoutPaint = new() { BlendMode = SKBlendMode.DstOut };
     readonly Stack<MaskFrame> _masks = new();
+    readonly Stack<List<Command>> _outsidePool = new();
     readonly DrawContext _context;
     readonly CameraRegistry _cameras;
     int _order;
@@ -333,7 +334,7 @@ public sealed class FrameRenderer : IFrameSystem
                 {
                     batch.Commands.Add(new Command { Kind = CommandKind.PushLayer });
                     mask = shapeMask;
-                    _masks.Push(new MaskFrame(shapeMask, node, batch, []));
+                    _masks.Push(new MaskFrame(shapeMask, node, batch, _outsidePool.Count > 0 ? _outsidePool.Pop() : []));
                     break;
                 }
             }
@@ -348,7 +349,13 @@ public sealed class FrameRenderer : IFrameSystem
         if (pushedClip)
             batch!.Commands.Add(new Command { Kind = CommandKind.PopClip });
         if (mask is not null)
-            batch!.Commands.AddRange(_masks.Pop().Outside);
+        {
+            var outside = _masks.Pop().Outside;
+            batch!.Commands.AddRange(outside);
+            outside.Clear();
+            _outsidePool.Push(outside);
+        }
+
         if (pushedAlpha)
             batch!.Commands.Add(new Command { Kind = CommandKind.PopAlpha });
     }

@@ -19,6 +19,7 @@ static class FrameShots
         GalleryShots.Register("MessageBlock", Block);
         GalleryShots.Register(FrameSheet.PagesScene, Pages);
         GalleryShots.Register(FrameSheet.PagesScene + ".refused", PagesRefused);
+        K3WModule.Morrin.TransitionShots.Register();
     }
 
     static IEnumerable<float> Open(string scene)

@@ -51,5 +51,19 @@ public sealed class BackKeyTests : IDisposable
         _stage.Take();
         _stage.Game.Back();
         Assert.Equal(["Play.OnEscape"], _stage.Take());
+
+        // A stand-in card over a team popup takes the key for itself.
+        var cardPresses = 0;
+        _stage.Game.Do(() =>
+        {
+            PopupManager.Show("TeamInfo");
+            new SceneObject("Card").AddComponent<global::Services.StandInBackKey>().Pressed = () => cardPresses++;
+        });
+        _stage.Game.Step(70);
+        _stage.Take();
+        _stage.Game.Back();
+        Assert.Equal(1, cardPresses);
+        Assert.Empty(_stage.Take());
+        Assert.Equal("TeamInfo", PopupManager.CurrentPopup!.GetName());
     }
 }

@@ -1,6 +1,6 @@
 using Engine;
-using K3WModule.Core;
 using Game.Tests.Foundation;
+using K3WModule.Core;
 using K3WModule.Morrin;
 
 namespace Game.Tests.Ui.Morrin;

@@ -50,6 +50,9 @@ public sealed class EscapeButtonHandler : SingletonComponent<EscapeButtonHandler
     {
         if (!IsActiveAndEnabled || !Input.BackPressed)
             return;
+        // A stand-in ad, purchase sheet or alert answers the key itself, over every popup.
+        if (global::Services.StandInBackKey.IsUp || global::Services.DevicePlugin.AlertView.IsUp)
+            return;
         if (lockCount > 0)
         {
             // A release during a change is lost, and the screen below must not act on it either.
