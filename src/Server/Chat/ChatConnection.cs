@@ -140,17 +140,23 @@ public sealed partial class ChatConnection
         }
     }
 
-    /// <summary>Pings the client at the announced rhythm and drops it when a pong does not come in time.</summary>
+    /// <summary>
+    /// Pings the client at the announced rhythm and drops it when a pong does not come in time. Both waits start
+    /// before the ping goes out, so that the rhythm does not drift by the time a pong takes.
+    /// </summary>
     async Task Ping(CancellationToken cancel)
     {
         try
         {
-            while (!cancel.IsCancellationRequested)
+            var next = Task.Delay(ChatService.PingInterval, _chat.Clock, cancel);
+            while (true)
             {
-                await Task.Delay(ChatService.PingInterval, _chat.Clock, cancel);
+                await next;
+                next = Task.Delay(ChatService.PingInterval, _chat.Clock, cancel);
+                var timeout = Task.Delay(ChatService.PingTimeout, _chat.Clock, cancel);
                 _pongDue = true;
                 Enqueue(ChatFrame.Ping.ToString());
-                await Task.Delay(ChatService.PingTimeout, _chat.Clock, cancel);
+                await timeout;
                 if (_pongDue)
                 {
                     CancelQuietly();

@@ -12,7 +12,7 @@ public sealed class Socket
     readonly Dictionary<string, ListenerEntry> _listeners = new(StringComparer.Ordinal);
     readonly object _gate = new();
     EngineIoClient? _session;
-    volatile bool _connected;
+    int _connected;
 
     internal Socket(SocketManager manager, string nameSpace)
     {
@@ -25,7 +25,7 @@ public sealed class Socket
     public string Namespace { get; }
 
     /// <summary>The server has accepted the namespace in the current session.</summary>
-    public bool Connected => _connected;
+    public bool Connected => Volatile.Read(ref _connected) != 0;
 
     public void On(string eventName, Action callback) => Add(eventName, callback);
 
@@ -90,16 +90,15 @@ public sealed class Socket
     internal void Opened(EngineIoClient? session, object?[] arguments)
     {
         _session = session;
-        _connected = true;
+        Volatile.Write(ref _connected, 1);
         Raise(SocketEvents.Connect, arguments);
     }
 
     /// <summary>The namespace is gone with its session, or the server ended it; raised once per connection.</summary>
     internal void Lost(string reason)
     {
-        if (!_connected)
+        if (Interlocked.Exchange(ref _connected, 0) == 0)
             return;
-        _connected = false;
         Raise(SocketEvents.Disconnect, [reason]);
     }
 

@@ -124,7 +124,7 @@ public sealed class SocketManager
         }
 
         foreach (var socket in sockets.Where(s => s.Connected))
-            Send(Parser.BuildFrame(socket, SocketIoPacketType.Disconnect, -1, null, (object?)null));
+            SendBuilt(socket, SocketIoPacketType.Disconnect);
         if (engine is not null)
             await engine.CloseAsync();
         foreach (var socket in sockets)
@@ -159,7 +159,14 @@ public sealed class SocketManager
         return true;
     }
 
-    void SendConnect(Socket socket) => Send(Parser.BuildFrame(socket, SocketIoPacketType.Connect, -1, null, (object?)null));
+    void SendConnect(Socket socket) => SendBuilt(socket, SocketIoPacketType.Connect);
+
+    /// <summary>A packet without data; the parser's builder serves one frame at a time, whichever thread asks.</summary>
+    void SendBuilt(Socket socket, SocketIoPacketType type)
+    {
+        lock (_gate)
+            Send(Parser.BuildFrame(socket, type, -1, null, (object?)null));
+    }
 
     async Task Run()
     {
@@ -244,7 +251,7 @@ public sealed class SocketManager
             return;
         }
 
-        Deliver(packet);
+        SafeDeliver(packet);
     }
 
     void OnBinary(ReadOnlyMemory<byte> data)
@@ -262,7 +269,22 @@ public sealed class SocketManager
             return;
         }
 
-        Deliver(packet);
+        SafeDeliver(packet);
+    }
+
+    /// <summary>Delivers on the reading thread; whatever goes wrong there costs this packet, not the session.</summary>
+    void SafeDeliver(IncomingPacket packet)
+    {
+        try
+        {
+            Deliver(packet);
+        }
+#pragma warning disable CA1031 // See above.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Log("Delivery failed for " + packet.EventName, e);
+        }
     }
 
     void Deliver(IncomingPacket packet)

@@ -4,7 +4,7 @@ namespace Services.EngineIo;
 public sealed record SocketManagerOptions
 {
     /// <summary>The endpoint path on the server, with its slashes.</summary>
-    public string Path { get; init; } = "/socket.io/";
+    public string Path { get; init; } = "/socket/";
 
     /// <summary>Opens at construction; otherwise the owner calls <see cref="SocketManager.Open"/>.</summary>
     public bool AutoConnect { get; init; } = true;

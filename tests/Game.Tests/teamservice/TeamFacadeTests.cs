@@ -142,12 +142,17 @@ public sealed class TeamFacadeTests : IDisposable
     }
 
     [Fact]
-    public void Creating_refreshes_into_the_new_team_before_the_policy_is_told_and_a_held_team_sends_nothing()
+    public void Only_a_creation_the_service_accepted_reaches_the_policy_after_the_refresh_and_a_held_team_sends_nothing()
     {
         var game = NewGame();
         game.Start();
         game.AnswerMemberMissing();
         game.Run(Facade.UpdateMyInfoAsync());
+        game.Answer("/teams/create", "Error in Create New Team");
+        Assert.Equal(DBErrorCode.ServerError, game.Run(Facade.CreateMyTeamAsync("Lotus", "calm", 3, 5, true)).error);
+        Assert.Empty(game.Policy.Calls);
+        Assert.Empty(game.TeamEvents);
+
         game.Service.Answer(TeamGame.Kinlo + "/teams/create", """{"result":"success","reason":"","teamId":"t-1"}""");
         game.AnswerMember("Leader");
         game.AnswerTeam();
@@ -155,7 +160,7 @@ public sealed class TeamFacadeTests : IDisposable
         var created = game.Run(Facade.CreateMyTeamAsync("Lotus", "calm", 3, 5, true));
 
         Assert.Equal((DBErrorCode.None, "t-1"), (created.error, created.data.UId));
-        var sent = Assert.Single(game.To(TeamGame.Kinlo + "/teams/create")).Body;
+        var sent = game.To(TeamGame.Kinlo + "/teams/create")[^1].Body;
         Assert.Contains("\"type\":\"Private\"", sent, StringComparison.Ordinal);
         Assert.Contains("\"badgeIndex\":\"3\"", sent, StringComparison.Ordinal);
         Assert.Equal(["created t-1"], game.Policy.Calls);
@@ -164,7 +169,7 @@ public sealed class TeamFacadeTests : IDisposable
 
         var again = game.Run(Facade.CreateMyTeamAsync("Reed", "", 0, 1, false));
         Assert.Equal((DBErrorCode.AlreadyHasJoinedTeam, null), (again.error, again.data.UId));
-        Assert.Single(game.To(TeamGame.Kinlo + "/teams/create"));
+        Assert.Equal(2, game.To(TeamGame.Kinlo + "/teams/create").Count);
     }
 
     [Theory]
@@ -286,7 +291,7 @@ public sealed class TeamFacadeTests : IDisposable
     }
 
     [Fact]
-    public void A_heart_request_closes_at_its_fifth_helper_and_a_confirmation_for_no_request_changes_nothing()
+    public void A_heart_request_closes_at_its_fifth_helper_and_only_my_team_s_messages_join_the_chat()
     {
         var game = NewGame();
         game.StartInTeam();
@@ -307,10 +312,12 @@ public sealed class TeamFacadeTests : IDisposable
         Assert.Equal(["c-2", "c-3"], Facade.Chats.Select(c => c.UId));
         Assert.Equal([3, 3, 2], notices);
 
-        Facade.OnChatMessageAdded(new ChatMessage { UId = "", Message = "lost" });
+        Facade.OnChatMessageAdded(new ChatMessage { UId = "", TeamId = "t-1", Message = "lost" });
+        Facade.OnChatMessageAdded(new ChatMessage { UId = "c-9", TeamId = "t-left", Message = "late from a team I left" });
+        Facade.OnChatMessageAdded(new ChatMessage { UId = "c-4", TeamId = "t-1", Message = "hi" });
         Facade.OnChatMessageRemoved("c-3");
         game.Seconds(0.2);
-        Assert.Equal(["c-2"], Facade.Chats.Select(c => c.UId));
+        Assert.Equal(["c-2", "c-4"], Facade.Chats.Select(c => c.UId));
     }
 
     [Fact]

@@ -223,7 +223,8 @@ static partial class K3WChatServerConnector
 
         if (string.IsNullOrEmpty(kinlo.MyUserId))
             throw new InvalidOperationException("InitSocketIO UserId is null or empty");
-        var address = new Uri(KinloConfig.ChatUrl + EndpointPath, UriKind.Absolute);
+        if (!Uri.TryCreate(KinloConfig.ChatUrl + EndpointPath, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            throw new InvalidOperationException("InitSocketIO chat server address is missing or not http: " + KinloConfig.ChatUrl);
         var options = new SocketManagerOptions
         {
             Path = address.AbsolutePath,

@@ -82,6 +82,11 @@ public sealed partial class TeamDBController
         Dbg.Assert(!string.IsNullOrEmpty(chatMessage.UId), "TeamDBController :: OnChatMessageAdded chatMessage.UId can't be null");
         if (string.IsNullOrEmpty(chatMessage.UId))
             return;
+
+        // The socket tells my team's messages apart before they reach the frame loop; one that was on its way while
+        // I left would land in the list of no team, so it is tested again here.
+        if (!string.Equals(chatMessage.TeamId, MyTeamId, StringComparison.Ordinal))
+            return;
         Dbg.Verbose("TeamDBController :: OnChatMessageAdded message: " + chatMessage.Message);
         Chats.Add(chatMessage);
         OnMyChatValueChanged.ThrottleInvoke(Chats);

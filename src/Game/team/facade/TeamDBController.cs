@@ -149,6 +149,10 @@ public sealed partial class TeamDBController : Singleton<TeamDBController>, IApp
         K3WChatServerConnector.SocketStatusChanged -= OnSocketStatusChanged;
 
         K3WChatServerConnector.DisconnectAsync().Forget(nameof(TeamDBController) + ".Clear");
+
+        // The socket's own disconnect would have dropped the rooms and the handshake, but it is no longer heard here;
+        // kept, they would make the next socket skip its rooms and its chat log.
+        K3WChatServerConnector.ClearAllCache();
         ApplicationEventHelper.RemoveListener(this);
 
         IsConnected = false;

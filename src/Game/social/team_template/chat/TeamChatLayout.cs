@@ -23,7 +23,7 @@ public static class TeamChatLayout
     public const float SystemHeight = 56;
     public const float JoinRequestHeight = 148;
     public const float HeartRequestHeight = 156;
-    const float HeaderHeight = 112;
+    const float HeaderHeight = 120;
     const float InputHeight = 88;
     const float Margin = 16;
     const float BubbleShare = 0.8f;
@@ -39,20 +39,21 @@ public static class TeamChatLayout
         LineSpacing = 1,
     };
 
-    /// <summary>The chat panel, filling <paramref name="parent"/>.</summary>
+    /// <summary>The chat panel under my team's header, filling <paramref name="parent"/>.</summary>
     public static TeamChatUI Build(UiRect parent)
     {
         EnsurePools();
-        var panel = new SceneObject(PanelName, parent.Owner).AddComponent<UiRect>();
-        panel.Stretch();
+        // Built asleep and woken last, so that the panel's hooks find its pieces.
+        var o = new SceneObject(PanelName);
+        o.SetActive(false);
+        var panel = o.AddComponent<UiRect>();
         var chat = panel.Owner.AddComponent<TeamChatUI>();
 
-        var header = Kit.Panel(panel, "TeamHeader");
-        header.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -Margin / 2), new Vector2(-2 * Margin, HeaderHeight));
-        chat.teamInfoHolder = Header(header.UiRect);
-
+        var card = Kit.Panel(panel, "TeamHeader");
+        card.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, HeaderHeight));
+        chat.teamInfoHolder = Header(card.UiRect);
         var list = new SceneObject("ChatList", panel.Owner).AddComponent<UiRect>();
-        list.Stretch(Margin, InputHeight + 2 * Margin, Margin, HeaderHeight + Margin);
+        list.Stretch(0, InputHeight + Margin, 0, HeaderHeight + Margin);
         var paper = Kit.Picture(list, "ListBack", KitArt.Panel);
         paper.UiRect.Stretch();
         var view = new SceneObject("TableView", list.Owner);
@@ -63,7 +64,7 @@ public static class TeamChatLayout
         table.Vertical = true;
         table.spacing = new Vector2(0, 8);
         var content = new SceneObject("Content", view).AddComponent<UiRect>();
-        content.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        content.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
         table.Content = content;
         chat.tableView = table;
 
@@ -77,8 +78,11 @@ public static class TeamChatLayout
         chat.chatReqHeart = SizeRect(measure, "ChatReqHeartSize", HeartRequestHeight);
 
         var input = new SceneObject("InputLine", panel.Owner).AddComponent<UiRect>();
-        input.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, Margin), new Vector2(-2 * Margin, InputHeight));
+        input.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, InputHeight));
         chat.chatInputField = TeamLayoutParts.Field(input, InputField, "Type a message and press Enter", TeamChatUI.MaxChatTextLength);
+        panel.Owner.SetParent(parent.Owner, keepWorld: false);
+        panel.Stretch();
+        o.SetActive(true);
         return chat;
     }
 
@@ -90,23 +94,34 @@ public static class TeamChatLayout
         return rect;
     }
 
+    /// <summary>My team's header: the badge, the name, the members and the team's score, and the button to its info.</summary>
     static TeamInfoHolder Header(UiRect header)
     {
         var holder = header.Owner.AddComponent<TeamInfoHolder>();
         var badge = new SceneObject("BadgeImage", header.Owner).AddComponent<Image>();
         badge.PreserveAspect = true;
         badge.RaycastTarget = false;
-        badge.UiRect.Place(new Vector2(0, 0.5f), new Vector2(88, 88), new Vector2(16, 0), new Vector2(0, 0.5f));
+        badge.UiRect.Place(new Vector2(0, 0.5f), new Vector2(92, 92), new Vector2(14, 0), new Vector2(0, 0.5f));
         holder.badgeImage = badge;
         var name = Kit.Text(header, "TeamName", "", TeamLayoutParts.TypedName with { Align = TextAlign.Left });
-        name.UiRect.Place(new Vector2(0, 0.5f), new Vector2(300, 44), new Vector2(120, 18), new Vector2(0, 0.5f));
+        name.UiRect.SetAll(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(122, 20), new Vector2(-122 - 88, 44));
         holder.teamNameText = name;
-        var members = Kit.Icon(header, "MemberIcon", "team", 28);
-        members.UiRect.Place(new Vector2(0, 0.5f), new Vector2(28, 28), new Vector2(120, -22), new Vector2(0, 0.5f));
-        var count = Kit.Text(header, "MemberCount", "", KitText.Caption with { Color = Palette.Ink });
-        count.UiRect.Place(new Vector2(0, 0.5f), new Vector2(200, 30), new Vector2(156, -22), new Vector2(0, 0.5f));
-        holder.memberCountText = count;
+        holder.memberCountText = Figure(header, "MemberCount", "team", 122);
+        holder.teamScoreText = Figure(header, "TeamScore", "trophy", 262);
+        var info = Kit.IconButton("InfoButton", KitArt.Icon("info"), static () => { }, 64);
+        info.Owner.SetParent(header.Owner, keepWorld: false);
+        info.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-44, 0), TeamLayoutParts.Centre);
+        holder.infoButton = info;
         return holder;
+    }
+
+    static Label Figure(UiRect header, string name, string icon, float x)
+    {
+        var mark = Kit.Icon(header, name + "Icon", icon, 30);
+        mark.UiRect.Place(new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(x, -24), new Vector2(0, 0.5f));
+        var label = Kit.Text(header, name, "", KitText.Caption with { Color = Palette.Ink, Weight = FontWeight.Bold });
+        label.UiRect.Place(new Vector2(0, 0.5f), new Vector2(100, 30), new Vector2(x + 38, -24), new Vector2(0, 0.5f));
+        return label;
     }
 
     /// <summary>Registers the row and the elements with the pool once.</summary>
@@ -210,11 +225,17 @@ public static class TeamChatLayout
         heart.UiRect.Place(new Vector2(0, 1), new Vector2(48, 48), new Vector2(24, -14), new Vector2(0, 1));
         element.userName = Kit.Text(card.UiRect, "UserName", "", KitText.Body with { Literal = true, Weight = FontWeight.Bold, Wrap = false, Align = TextAlign.Left, Overflow = TextOverflow.Shrink, MinSize = 20 });
         element.userName.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0, 1), new Vector2(84, -20), new Vector2(-108, 36));
-        var bar = Kit.Bar(card.UiRect, "Gauge", 0, "0/" + TeamChatRequestHeart.MaxSenders);
-        bar.Owner.Require<UiRect>().Place(new Vector2(0, 0), new Vector2(200, 32), new Vector2(24, 38), new Vector2(0, 0.5f));
-        var gauge = bar.Owner.AddComponent<GaugeWithText>();
-        gauge.fillImage = bar.Owner.Find("Fill")?.GetComponent<Image>();
-        gauge.gaugeText = bar.Owner.Find("Caption")?.GetComponent<Label>();
+        var track = Kit.Picture(card.UiRect, "Gauge", KitArt.BarTrack);
+        track.UiRect.Place(Vector2.Zero, new Vector2(200, 32), new Vector2(24, 38), new Vector2(0, 0.5f));
+        var fill = Kit.Picture(track.UiRect, "Fill", KitArt.BarFill);
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0;
+        fill.UiRect.Stretch(3, 3, 3, 3);
+        var caption = Kit.Text(track.UiRect, "Caption", "0/" + TeamChatRequestHeart.MaxSenders, KitText.Number with { Size = KitText.CaptionSize });
+        caption.UiRect.Stretch();
+        var gauge = track.Owner.AddComponent<GaugeWithText>();
+        gauge.fillImage = fill;
+        gauge.gaugeText = caption;
         element.gauge = gauge;
         var buttons = new SceneObject("HelpButtons", card.Owner).AddComponent<UiRect>();
         buttons.Place(new Vector2(1, 0), new Vector2(200, 76), new Vector2(-20, 16), new Vector2(1, 0));

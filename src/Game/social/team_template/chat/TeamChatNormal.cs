@@ -34,7 +34,8 @@ public sealed class TeamChatNormal : ChatMessageElement
     {
         var sent = sendTime.ToLocalTime();
         var today = now.ToLocalTime();
-        if (sent.Date == today.Date)
+        // A clock that runs behind the server's may see a message from later today: it is shown as today's.
+        if (sent.Date >= today.Date)
             return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", sent.Hour, sent.Minute);
         return string.Format(CultureInfo.InvariantCulture, "{0}d ago", (int)(today.Date - sent.Date).TotalDays);
     }

@@ -100,7 +100,7 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
         var before = chatMsgs?.Count ?? 0;
         chatMsgs = Rows(chats, Facade.TeamData, Facade.MyData.UId);
         tableView?.RefreshAll();
-        if (chatMsgs.Count != before)
+        if (chatMsgs.Count != before && chatMsgs.Count > 0)
             tableView?.FocusItem(chatMsgs.Count - 1, 1f, ScrollDuration);
     }
 

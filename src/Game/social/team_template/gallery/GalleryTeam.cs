@@ -34,7 +34,7 @@ public static class GalleryTeam
     public static Team Team(int count) => new()
     {
         UId = "team-jade",
-        Name = count == 0 ? "" : "Jade River Tea House",
+        Name = count == 0 ? "" : "Jade Tea House",
         Description = count == 0 ? "" : "Calm players who clear a board a day. Say hello in the chat!",
         BadgeIndex = 11,
         MinLevel = 100,
@@ -46,12 +46,12 @@ public static class GalleryTeam
 
     public static List<ChatMessage> Chat()
     {
-        var now = DateTime.UtcNow;
+        var now = Game.Foundation.ServerTime.Instance.GetServerTime(false);
         return
         [
             Message(now.AddDays(-1).AddHours(-3), "player-3", "<b>Brushstroke</b>", ChatType.System, "<b>Brushstroke</b> joined the team."),
             Message(now.AddDays(-1), "player-1", "Mika", ChatType.Normal, "Welcome! We clear the daily puzzle together every evening."),
-            Message(now.AddMinutes(-50), Me, "You", ChatType.Normal, "Thanks, happy to be here. Any tips for the hard levels?"),
+            Message(now.AddMinutes(-3), Me, "You", ChatType.Normal, "Thanks, happy to be here. Any tips for the hard levels?"),
             Message(now.AddMinutes(-42), "player-2", "JadeRiver", ChatType.Normal, "Free the long rows first and keep a pair of flowers for the end."),
             Message(now.AddMinutes(-30), "player-9", "BambooFox", ChatType.JoinRequest, ""),
             Message(now.AddMinutes(-20), "player-4", "Kaede", ChatType.HeartRequest, ""),

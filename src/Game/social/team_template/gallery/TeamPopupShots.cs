@@ -23,7 +23,8 @@ public static class TeamPopupShots
         Shot(SelectBadgePopup.PopupName + ".chosen", static () => ChosenBadge());
         Shot(TeamEditPopup.PopupName, static () => Edit(GalleryTeam.Team(12)));
         Shot(TeamEditPopup.PopupName + ".empty", static () => Edit(default));
-        Shot(TeamInfoPopup.PopupName, static () => Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(12), "ByTeams")));
+        Shot(TeamInfoPopup.PopupName, static () => Info(member: false));
+        Shot(TeamInfoPopup.PopupName + ".member", static () => Info(member: true));
         Shot(TeamInfoPopup.PopupName + ".empty", static () => Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(0), "ByTeams")));
         Shot(TeamInfoPopup.PopupName + ".menu", static () => LeaderMenu());
         Shot(TeamChatLayout.PanelName, static () => Chat(GalleryTeam.Chat()));
@@ -32,25 +33,32 @@ public static class TeamPopupShots
 
     static void Shot(string name, Func<IEnumerator<float>> prepare) => GalleryShots.Register(name, prepare);
 
-    /// <summary>Opens a popup over the title screen as the popup front does, entered with the parameter.</summary>
-    static T? Open<T>(string name, object? param) where T : BasePopupHandler
-    {
-        var popup = Templates.Instantiate(name);
-        if (popup is null)
-            return null;
-        popup.Name = name;
-        ScreenParts.Equip(popup, depth: 40);
-        var handler = popup.GetComponent<T>();
-        handler?.OnWillEnter(param);
-        return handler;
-    }
+    /// <summary>Shows a popup over the title screen through the popup front, entered with the parameter.</summary>
+    static void Open(string name, object? param) => PopupUtility.Show(name, param, null);
+
+    static T? Shown<T>() where T : BasePopupHandler => Scenes.FindComponent<T>();
 
     static IEnumerator<float> Popup(string name, object? param)
     {
         foreach (var wait in AppShots.Title())
             yield return wait;
-        Open<BasePopupHandler>(name, param);
+        Open(name, param);
         yield return Settle;
+    }
+
+    /// <summary>The team info popup as a member of the team or a visitor to it sees its buttons.</summary>
+    static IEnumerator<float> Info(bool member)
+    {
+        var open = Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(12), "ByTeams"));
+        while (open.MoveNext())
+            yield return open.Current;
+        if (Shown<TeamInfoPopup>() is not { } info)
+            yield break;
+        info.memberBtnGroup?.SetActive(member);
+        info.notMemberBtnGroup?.SetActive(!member);
+        info.editBtn?.Owner.SetActive(member);
+        info.joinBtn?.Owner.SetActive(!member);
+        yield return 0.2f;
     }
 
     static IEnumerator<float> Kick()
@@ -64,7 +72,7 @@ public static class TeamPopupShots
             greenButtonText = "Cancel",
             redButtonText = "Kick!",
         };
-        Open<CommonTwoButtonPopup>(CommonTwoButtonPopup.PopupName, ask);
+        Open(CommonTwoButtonPopup.PopupName, ask);
         yield return Settle;
     }
 
@@ -73,7 +81,7 @@ public static class TeamPopupShots
         foreach (var wait in AppShots.Title())
             yield return wait;
         var ask = new CommonTwoButtonPopup.Param { title = "Are you sure?", message = "Do you want to\nleave your team?", greenButtonText = "Yes", redButtonText = "No" };
-        Open<CommonTwoButtonPopup>(CommonTwoButtonPopup.PopupName, ask);
+        Open(CommonTwoButtonPopup.PopupName, ask);
         yield return Settle;
     }
 
@@ -81,8 +89,9 @@ public static class TeamPopupShots
     {
         foreach (var wait in AppShots.Title())
             yield return wait;
-        var picker = Open<SelectBadgePopup>(SelectBadgePopup.PopupName, null);
-        yield return 0.4f;
+        Open(SelectBadgePopup.PopupName, null);
+        yield return 0.6f;
+        var picker = Shown<SelectBadgePopup>();
         if (picker?.tableView?.GetListItem(7)?.GetComponent<Button>() is { } cell)
             picker.OnClickBadge(cell, 7);
         yield return Settle;
@@ -92,7 +101,9 @@ public static class TeamPopupShots
     {
         foreach (var wait in AppShots.Title())
             yield return wait;
-        var edit = Open<TeamEditPopup>(TeamEditPopup.PopupName, null);
+        Open(TeamEditPopup.PopupName, null);
+        yield return 0.6f;
+        var edit = Shown<TeamEditPopup>();
         edit?.teamEditHolder?.Setup(team, edit);
         yield return Settle;
     }
@@ -102,12 +113,16 @@ public static class TeamPopupShots
         foreach (var wait in AppShots.Title())
             yield return wait;
         var team = GalleryTeam.Team(12);
-        var info = Open<TeamInfoPopup>(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(team, "ByTeams"));
-        yield return 0.4f;
+        Open(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(team, "ByTeams"));
+        yield return 0.6f;
+        var info = Shown<TeamInfoPopup>();
         if (info?.leaderMenu is { } menu && info.tableView?.GetListItem(3) is { } row)
         {
-            menu.Show(row.Owner.Position, GalleryTeam.Members(12)[3]);
-            menu.demoteCoLeader?.SetActive(false);
+            var at = row.WorldRect;
+            menu.Show(new System.Numerics.Vector3(at.X + at.Width / 2, at.Y + at.Height / 2, 0), GalleryTeam.Members(12)[3]);
+            // The gallery's player leads the team: a leader may kick a member or make them co-leader.
+            menu.kick?.SetActive(true);
+            menu.makeCoLeader?.SetActive(true);
         }
 
         yield return Settle;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using K3WModule.QXPool;
-using K3WModule.ResourceCacheSystem;
 using K3WModule.UI.Extensions;
 
 namespace K3WPlatform.Kinlo.Prefab;
@@ -11,7 +10,7 @@ public sealed class SelectBadgePopup : BasePopupHandler
 {
     public const string PopupName = "SelectBadgePopup";
     public const string CellItem = "Kinlo_BadgeSelectButton";
-    public const int TotalBadgeCount = 95;
+    public const int TotalBadgeCount = TeamSprites.BadgeCount;
     public static readonly Vector2 CellSize = new(90, 90);
 
     public TableView? tableView;
@@ -51,7 +50,7 @@ public sealed class SelectBadgePopup : BasePopupHandler
         var button = Pool.GetItem<Button>(CellItem, tableView!.Content!.Owner)!;
         button.Owner.LocalScale = Vector3.One;
         if (button.GetComponent<Image>() is { } image)
-            image.Sprite = TeamSprites.Get(TeamEditHolder.BadgeSprite(index));
+            image.Sprite = TeamSprites.Badge(index);
         // A pooled cell may come back from another index: its highlight follows the choice, not its past.
         SetHighlight(button, index == currentIndex);
         if (index == currentIndex)

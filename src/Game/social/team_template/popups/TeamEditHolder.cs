@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using K3WModule.ResourceCacheSystem;
 
 namespace K3WPlatform.Kinlo.Prefab;
 
@@ -33,9 +32,6 @@ public sealed class TeamEditHolder : Component
     public Button? reqLevelDownButton;
     public Button? reqLevelUpButton;
     bool _wired;
-
-    /// <summary>The badge's picture of a team: badge index 0 is "Logo_1".</summary>
-    public static string BadgeSprite(int badgeIndex) => string.Format(CultureInfo.InvariantCulture, "Logo_{0}", badgeIndex + 1);
 
     protected override void OnStart() => Wire();
 
@@ -148,7 +144,7 @@ public sealed class TeamEditHolder : Component
     void UpdateBadge()
     {
         if (badgeFlag is not null)
-            badgeFlag.Sprite = TeamSprites.Get(BadgeSprite(teamData.BadgeIndex));
+            badgeFlag.Sprite = TeamSprites.Badge(teamData.BadgeIndex);
     }
 
     void UpdateTeamType()

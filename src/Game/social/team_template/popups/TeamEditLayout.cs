@@ -17,11 +17,11 @@ public static class TeamEditLayout
     public const string DescriptionField = "TeamDescField";
     public const int NameLimit = 16;
     public const int DescriptionLimit = 80;
-    public const float Height = 468;
+    public const float Height = 552;
     const float BadgeSize = 112;
     const float LineHeight = 72;
     const float FieldHeight = 80;
-    const float DescriptionHeight = 112;
+    const float DescriptionHeight = 80;
     const float ValueWidth = 140;
 
     public static SceneObject Popup() => Kit.Popup<TeamEditPopup>(TeamEditPopup.PopupName, static (popup, handler) =>
@@ -70,7 +70,7 @@ public static class TeamEditLayout
         descBox.AnchorMin = Vector2.Zero;
         descBox.AnchorMax = new Vector2(1, 0);
         descBox.SizeOffset = new Vector2(0, DescriptionHeight);
-        holder.teamDesc = TeamLayoutParts.Field(descBox, DescriptionField, "Tell players about your team", DescriptionLimit, wrap: true);
+        holder.teamDesc = TeamLayoutParts.Field(descBox, DescriptionField, "Tell players about your team", DescriptionLimit);
 
         var typeLine = Line(area, "TypeLine", ref y, LineHeight);
         TeamLayoutParts.Caption(typeLine, "TypeCaption", "Team type", 220);

@@ -20,13 +20,14 @@ public static class TeamInfoPopupLayout
     public const string KickButton = "KickButton";
     public const string MakeCoLeaderButton = "MakeCoLeaderButton";
     public const string DemoteButton = "DemoteCoLeaderButton";
-    public static readonly Vector2 RowSize = new(480, 84);
+    public static readonly Vector2 RowSize = TeamTemplatePools.MemberRowSize;
     const float HeaderHeight = 148;
     const float DescriptionHeight = 64;
     const float TableHeight = 404;
     const float BadgeSize = 132;
     const float MenuWidth = 280;
-    const float MenuButtonHeight = 76;
+    const float MenuButtonHeight = 72;
+    const float FactWidth = 164;
 
     public static SceneObject Build() => Kit.Popup<TeamInfoPopup>(TeamInfoPopup.PopupName, static (popup, handler) =>
     {
@@ -83,23 +84,25 @@ public static class TeamInfoPopupLayout
         var name = Kit.Text(info, "TeamName", "", TeamLayoutParts.TypedName with { Align = TextAlign.Left });
         name.UiRect.Place(new Vector2(0, 1), new Vector2(328, 44), new Vector2(0, -4), new Vector2(0, 1));
         holder.teamNameText = name;
-        holder.memberCountText = Fact(info, "MemberCount", "team", 0);
-        Fact(info, "TeamType", "lock", 1);
-        Fact(info, "RequiredLevel", "star", 2);
+        holder.memberCountText = Fact(info, "MemberCount", "team", 0, 0);
+        holder.teamScoreText = Fact(info, "TeamScore", "trophy", 1, 0);
+        holder.reqLevelText = Fact(info, "RequiredLevel", "star", 0, 1);
+        holder.teamTypeText = Fact(info, "TeamType", "lock", 1, 1);
         var description = Kit.Text(descriptionArea, "Description", "", KitText.Caption with { Literal = true, Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top, Wrap = true, MinSize = 20 });
         description.UiRect.Stretch();
         holder.descriptionText = description;
         return holder;
     }
 
-    /// <summary>One of the header's numbers with its icon, on the line of its index under the name.</summary>
-    static Label Fact(UiRect info, string name, string icon, int line)
+    /// <summary>One of the header's figures with its icon, in its column and line under the name.</summary>
+    static Label Fact(UiRect info, string name, string icon, int column, int line)
     {
-        var y = -56 - line * 32;
-        var mark = Kit.Icon(info, name + "Icon", icon, 28);
-        mark.UiRect.Place(new Vector2(0, 1), new Vector2(28, 28), new Vector2(0, y), new Vector2(0, 0.5f));
-        var label = Kit.Text(info, name + "Text", "", KitText.Caption with { Color = Palette.Ink });
-        label.UiRect.Place(new Vector2(0, 1), new Vector2(290, 30), new Vector2(38, y), new Vector2(0, 0.5f));
+        var x = column * FactWidth;
+        var y = -68 - line * 40;
+        var mark = Kit.Icon(info, name + "Icon", icon, 30);
+        mark.UiRect.Place(new Vector2(0, 1), new Vector2(30, 30), new Vector2(x, y), new Vector2(0, 0.5f));
+        var label = Kit.Text(info, name + "Text", "", KitText.Caption with { Color = Palette.Ink, Weight = FontWeight.Bold });
+        label.UiRect.Place(new Vector2(0, 1), new Vector2(FactWidth - 44, 32), new Vector2(x + 38, y), new Vector2(0, 0.5f));
         return label;
     }
 
@@ -114,22 +117,33 @@ public static class TeamInfoPopupLayout
         return group;
     }
 
-    /// <summary>The leader's menu: a paper card of three actions, shown next to the member tapped.</summary>
+    /// <summary>
+    /// The leader's menu: a card of three actions over the popup, which the bubble moves next to the member tapped
+    /// and shows with only the actions the player may take.
+    /// </summary>
     static HoverBubble Menu(UiRect root, TeamInfoPopup handler)
     {
-        var card = Kit.Panel(root, LeaderMenu);
+        var o = new SceneObject(LeaderMenu, root.Owner);
+        o.AddComponent<UiRect>().Stretch();
+        var canvas = o.AddComponent<Canvas>();
+        var fade = o.AddComponent<FadeGroup>();
+        var card = Kit.Panel(o.Require<UiRect>(), "ScaleRoot");
         card.RaycastTarget = true;
         card.UiRect.Place(TeamLayoutParts.Centre, new Vector2(MenuWidth, 3 * MenuButtonHeight + 48));
+        card.Owner.AddComponent<FitToContent>().VerticalFit = FitToContent.FitMode.PreferredSize;
         var column = card.Owner.AddComponent<ColumnLayout>();
         column.ControlChildren(control: true, forceExpand: false);
         column.ChildForceExpandWidth = true;
         column.Spacing = 8;
         column.Padding = new Padding(16, 16, 16, 16);
-        var bubble = card.Owner.AddComponent<HoverBubble>();
+        var bubble = o.AddComponent<HoverBubble>();
+        bubble.scaleRoot = card.Owner;
+        bubble.canvasGroup = fade;
+        bubble.canvas = canvas;
         bubble.kick = MenuButton(card, KickButton, "Kick", Tone.Danger, handler.OnClickKick);
         bubble.makeCoLeader = MenuButton(card, MakeCoLeaderButton, "Make Co-leader", Tone.Quiet, handler.OnClickMakeCoLeader);
         bubble.demoteCoLeader = MenuButton(card, DemoteButton, "Demote", Tone.Quiet, handler.OnClickDemoteCoLeader);
-        card.Owner.SetActive(false);
+        o.SetActive(false);
         return bubble;
     }
 

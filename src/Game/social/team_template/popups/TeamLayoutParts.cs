@@ -20,7 +20,7 @@ public static class TeamLayoutParts
     public static readonly TextStyle Error = KitText.Caption with { Color = Palette.Lacquer, Align = TextAlign.Center };
 
     /// <summary>A paper line to type in, with a hint while empty; its text is drawn literally.</summary>
-    public static TextField Field(UiRect parent, string name, string hint, int limit, bool wrap = false)
+    public static TextField Field(UiRect parent, string name, string hint, int limit)
     {
         var back = Kit.Row(parent, name, highlighted: true);
         back.UiRect.Stretch();
@@ -28,14 +28,12 @@ public static class TeamLayoutParts
             hints.IgnoreLayout = true;
         var field = back.Owner.AddComponent<TextField>();
         field.CharacterLimit = limit;
-        var style = wrap
-            ? KitText.Body with { Literal = true, Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top, Overflow = TextOverflow.Shrink, MinSize = 20 }
-            : KitText.Body with { Literal = true, Wrap = false, Align = TextAlign.Left };
+        var style = KitText.Body with { Literal = true, Wrap = false, Align = TextAlign.Left };
         var text = Kit.Text(back.UiRect, "Text", "", style);
-        text.UiRect.Stretch(20, wrap ? 12 : 0, 20, wrap ? 14 : 0);
+        text.UiRect.Stretch(20, 0, 20, 0);
         field.TextComponent = text;
         var placeholder = Kit.Text(back.UiRect, "Hint", hint, style with { Literal = false, Color = Palette.InkSoft.WithAlpha(0.7f) });
-        placeholder.UiRect.Stretch(20, wrap ? 12 : 0, 20, wrap ? 14 : 0);
+        placeholder.UiRect.Stretch(20, 0, 20, 0);
         field.Placeholder = placeholder;
         return field;
     }

@@ -22,8 +22,9 @@ public static class TeamPopups
             Templates.Register(name, parent =>
             {
                 var popup = build();
-                // The popup front points the canvas at the main camera and sorts it by the popup's depth in the stack.
-                popup.Require<Canvas>().Mode = CanvasMode.Camera;
+                // The popup's blocker is its veil, and the popup front sorts the canvas by the popup's depth in the stack.
+                popup.Find("Dim")?.Destroy(immediate: true);
+                popup.Require<Canvas>();
                 if (parent is not null)
                     popup.SetParent(parent, keepWorld: false);
                 return popup;
