@@ -195,7 +195,7 @@ public static class TeamPanelLayout
 
     static UiRect Group(UiRect parent)
     {
-        var group = new SceneObject("GroupGO", parent.Owner).AddComponent<UiRect>().Stretch(0, 0, 0, 128);
+        var group = new SceneObject("GroupGO", parent.Owner).AddComponent<UiRect>().Stretch(16, 8, 16, 128);
         var chat = TeamChatLayout.Build(group);
         // The chat's head is the team's own header: the group view shows it once.
         var mine = group.Owner.AddComponent<MyTeamUI>();

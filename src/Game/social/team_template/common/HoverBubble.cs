@@ -30,6 +30,9 @@ public sealed class HoverBubble : Component
         {
             if (Owner.GetComponentInParentRecursive<Canvas>() is { } outer)
             {
+                // Drawn where its popup is drawn, a step above it, so that its veil falls between the two.
+                canvas.Mode = outer.Mode;
+                canvas.Camera = outer.Camera;
                 canvas.OverrideSorting = true;
                 canvas.SortingOrder = outer.SortingOrder + SortingAbove;
             }

@@ -14,6 +14,8 @@ public static class TeamTemplatePools
     public static readonly Vector2 MemberRowSize = new(480, 84);
     const float BadgeSize = 84;
     const float MedalSize = 56;
+    const float TagWidth = 120;
+    const float TagHeight = 32;
 
     /// <summary>Registers every pooled object once.</summary>
     public static void Ensure()
@@ -105,14 +107,14 @@ public static class TeamTemplatePools
         item.rank.UiRect.Place(new Vector2(0, 0.5f), new Vector2(64, 44), new Vector2(44, 0), new Vector2(0.5f, 0.5f));
         item.memberName = Kit.Text(r, "MemberName", "", TeamTemplateStyle.PlayerText);
         item.memberName.UiRect.Place(new Vector2(0, 0.5f), new Vector2(210, 44), new Vector2(84, 10), new Vector2(0, 0.5f));
-        var tag = Kit.Picture(r, "JobPositionTag", KitArt.Badge);
+        var tag = Kit.Picture(r, "JobPositionTag", KitArt.Button(Tone.Danger, false));
         tag.Type = ImageType.Sliced;
-        tag.UiRect.Place(new Vector2(0, 0.5f), new Vector2(120, 28), new Vector2(84, -22), new Vector2(0, 0.5f));
+        tag.UiRect.Place(new Vector2(0, 0.5f), new Vector2(TagWidth, TagHeight), new Vector2(84, -20), new Vector2(0, 0.5f));
         var job = tag.Owner.AddComponent<JobPositionTag>();
-        job.label = Kit.Text(tag.UiRect, "Label", "", KitText.Caption with { Size = 20, MinSize = 20, Color = Palette.Ivory, Weight = FontWeight.Bold });
-        job.label.UiRect.Stretch(8, 0, 8, 0);
-        var crown = Kit.Icon(r, "LeaderBadge", "trophy", 32);
-        crown.UiRect.Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(300, 0), new Vector2(0.5f, 0.5f));
+        job.label = Kit.Text(tag.UiRect, "Label", "", KitText.Caption with { Size = 20, MinSize = 20, Color = Palette.Ivory, Weight = FontWeight.Bold, Overflow = TextOverflow.Shrink, Wrap = false });
+        job.label.UiRect.Stretch(10, 0, 10, 2);
+        var crown = Kit.Icon(r, "LeaderBadge", "trophy", 30);
+        crown.UiRect.Place(new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(84 + TagWidth + 8, -20), new Vector2(0, 0.5f));
         job.leaderBadge = crown.Owner;
         item.jobPositionTag = job;
         var star = Kit.Icon(r, "StarIcon", "star", 36);
