@@ -27,6 +27,7 @@ public sealed class GameApp : IApp
             .. AppLoadHooks.All,
             .. Game.Quests.QuestLoadHooks.All,
             .. Game.Account.CloudCopyLoadHooks.All,
+            .. Game.Social.Platform.SocialLoadHooks.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),

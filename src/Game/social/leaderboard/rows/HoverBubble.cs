@@ -52,7 +52,8 @@ public sealed class HoverBubble : Component
         canvasGroup ??= Owner.Require<FadeGroup>();
         canvas ??= Owner.Require<Canvas>();
         var root = scaleRoot ?? Owner;
-        if (Owner.GetComponentInParentRecursive<Canvas>() is { } parentCanvas)
+        var parentCanvas = Owner.GetComponentInParentRecursive<Canvas>();
+        if (parentCanvas is not null)
         {
             canvas.OverrideSorting = true;
             canvas.SortingOrder = parentCanvas.SortingOrder + SortingAbove;
@@ -67,7 +68,7 @@ public sealed class HoverBubble : Component
         if (pos.LengthSquared() >= ZeroPoint)
             root.Position = pos;
         root.LocalScale = Vector3.One;
-        UIBlocker.Setup(InstanceId, Hide, canvas.SortingOrder - 1);
+        UIBlocker.Setup(InstanceId, Hide, canvas.SortingOrder - 1, RootCamera(parentCanvas));
         Owner.SetActive(true);
         var group = canvasGroup;
         Tweens.Sequence()
@@ -92,6 +93,18 @@ public sealed class HoverBubble : Component
             .Join(Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, PopSeconds))
             .AppendCallback(() => Owner.SetActive(false))
             .SetId(InstanceId);
+    }
+
+    /// <summary>The camera of the screen the bubble is on, which draws the blocker under it.</summary>
+    static Camera? RootCamera(Canvas? canvas)
+    {
+        for (var c = canvas; c is not null; c = c.Owner.Parent?.GetComponentInParent<Canvas>())
+        {
+            if (c.Camera is { } camera)
+                return camera;
+        }
+
+        return null;
     }
 
     void OnClickBubbleInternal()

@@ -43,7 +43,8 @@ public sealed class UIBlocker : Component, IPressHandler
 
     public static IReadOnlyDictionary<int, UIBlocker> Instances => S.Instances;
 
-    public static void Setup(int targetInstanceID, Action? onClick, int sortingOrder)
+    /// <summary>Shows the owner's blocker; it draws with <paramref name="camera"/>, the main camera when none is given.</summary>
+    public static void Setup(int targetInstanceID, Action? onClick, int sortingOrder, Camera? camera = null)
     {
         var state = S;
         if (!state.Instances.TryGetValue(targetInstanceID, out var blocker) || !blocker.IsAlive)
@@ -56,7 +57,7 @@ public sealed class UIBlocker : Component, IPressHandler
         blocker.image ??= blocker.Owner.GetComponent<Image>();
         blocker.onClick = onClick;
         blocker.canvas.Mode = CanvasMode.Camera;
-        blocker.canvas.Camera = Cam;
+        blocker.canvas.Camera = camera ?? Cam;
         blocker.canvas.OverrideSorting = true;
         blocker.canvas.SortingOrder = sortingOrder;
         blocker.Owner.SetActive(true);
