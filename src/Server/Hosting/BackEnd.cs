@@ -13,6 +13,7 @@ using Server.Gifts;
 using Server.Http;
 using Server.KeyValue;
 using Server.League;
+using Server.Leaderboard;
 using Server.Logs;
 using Server.Realtime;
 using Server.Storage;
@@ -99,6 +100,7 @@ public sealed class BackEnd : IAsyncDisposable
         StoreUpdateRoutes.Map(app);
         LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), () => payload.Value);
         ExchangeRewardRoutes.Map(app, () => payload.Value);
+        LeaderboardRoutes.Map(app, new LeaderboardBook(database, new PendingTeamDirectory(), options.Clock));
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });
