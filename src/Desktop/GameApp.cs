@@ -48,5 +48,6 @@ public sealed class GameApp : IApp
         Game.Quests.QuestShots.Register();
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();
+        Game.Social.Leaderboard.LeaderboardShots.Register();
     }
 }

@@ -12,7 +12,7 @@ public static partial class BrevinaHelper
         OrvathHelper.OnCompleteSocialLogin += OnCompleteOrvathSocialLogin;
     }
 
-    public static void OnCompleteInitOrvath(LoginResult result, LoginBridge.TYPE type) => Start().Forget("Brevina :: start");
+    public static void OnCompleteInitOrvath(LoginResult result, LoginBridge.TYPE type) => Start(RequestPlayersList, RequestTeamsList).Forget("Brevina :: start");
 
     public static void OnCompleteOrvathSocialLogin(LoginResult result, LoginBridge.TYPE bridgeType)
     {
@@ -20,12 +20,13 @@ public static partial class BrevinaHelper
             ReserveUpdateAllCaches();
     }
 
-    static async Task Start()
+    /// <summary>Builds the caches over the two fetches, reads both once and becomes ready; the gallery hands in its own lists.</summary>
+    internal static async Task Start(Func<Task<PlayersListResponse?>> fetchPlayers, Func<Task<TeamsListResponse?>> fetchTeams)
     {
         var state = S;
         state.isFirstUploadInternal = IsFirstUpload;
-        var players = new TimerCache<PlayersListResponse>(CacheExpiry, RequestPlayersList);
-        var teams = new TimerCache<TeamsListResponse>(CacheExpiry, RequestTeamsList);
+        var players = new TimerCache<PlayersListResponse>(CacheExpiry, fetchPlayers);
+        var teams = new TimerCache<TeamsListResponse>(CacheExpiry, fetchTeams);
         state.playersListCache = players;
         state.teamsListCache = teams;
 

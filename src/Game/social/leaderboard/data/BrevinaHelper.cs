@@ -119,7 +119,12 @@ public static partial class BrevinaHelper
     {
         if (!await OrvathHelper.WaitReady())
             return null;
-        var reply = await Backend.TeamsList(OrvathHelper.SessionKey, new TeamsListRequest { country = Country });
+        return Accepted(await Backend.TeamsList(OrvathHelper.SessionKey, new TeamsListRequest { country = Country }));
+    }
+
+    /// <summary>A teams' reply that is not a refusal, whose capacity becomes the one the rows show.</summary>
+    internal static TeamsListResponse? Accepted(TeamsListResponse? reply)
+    {
         if (reply is null || reply.result == Failure)
             return null;
         S.TeamCapacity = reply.capacity;

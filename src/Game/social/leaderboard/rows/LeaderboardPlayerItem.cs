@@ -49,8 +49,9 @@ public sealed class LeaderboardPlayerItem : LeaderboardItem, IClickHandler
 
         if (teamBadge is not null)
         {
-            teamBadge.Owner.SetActive(castedData?.HasTeam == true);
             teamBadge.Sprite = ExternalFunctionsDelegate.GetTeamBadgeSprite(castedData?.TeamBadgeIndex ?? 0);
+            // A badge whose picture is missing stays hidden rather than showing a bare square.
+            teamBadge.Owner.SetActive(castedData?.HasTeam == true && teamBadge.Sprite is not null);
         }
 
         if (userTeamName is not null)
@@ -94,7 +95,7 @@ public sealed class LeaderboardPlayerItem : LeaderboardItem, IClickHandler
     {
         if (Data is not { } data || Listener is not { } listener)
             return;
-        var pos = bg is null ? Vector2.Zero : new Vector2(bg.Owner.Position.X, bg.Owner.Position.Y);
+        var pos = bg is null ? Vector2.Zero : bg.UiRect.WorldRect.Center;
         if (IsMine)
         {
             listener.OnClickMyLeaderboardItem(data, pos);

@@ -52,7 +52,10 @@ public sealed class LeaderboardTeamItem : LeaderboardItem, IClickHandler
         if (scoreText is not null)
             scoreText.Text = (castedData?.Score ?? 0).ToString(CultureInfo.InvariantCulture);
         if (teamBadge is not null)
+        {
             teamBadge.Sprite = ExternalFunctionsDelegate.GetTeamBadgeSprite(castedData?.TeamBadgeIndex ?? 0);
+            teamBadge.Owner.SetActive(teamBadge.Sprite is not null);
+        }
     }
 
     public void UpdateBg(int r, bool isMe)
@@ -82,7 +85,7 @@ public sealed class LeaderboardTeamItem : LeaderboardItem, IClickHandler
     {
         if (Data is not { } data || Listener is not { } listener)
             return;
-        var pos = bg is null ? Vector2.Zero : new Vector2(bg.Owner.Position.X, bg.Owner.Position.Y);
+        var pos = bg is null ? Vector2.Zero : bg.UiRect.WorldRect.Center;
         if (IsMine)
         {
             listener.OnClickMyLeaderboardItem(data, pos);

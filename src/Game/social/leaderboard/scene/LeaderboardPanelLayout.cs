@@ -14,7 +14,8 @@ namespace Game.Social.Leaderboard;
 public static class LeaderboardPanelLayout
 {
     public const string PanelName = "LeaderboardPanel";
-    public const string EmptyText = "Nobody is on this board yet. Clear a level and be the first!";
+    public const string EmptyPlayersText = "Nobody is on this board yet. Clear a level and be the first!";
+    public const string EmptyTeamText = "No team is on this board yet. Start one and lead the way!";
     public const string NoConnectionText = "The rankings could not be loaded.\nPlease check your connection.";
     public const string LoadingText = "Loading...";
 
@@ -25,9 +26,13 @@ public static class LeaderboardPanelLayout
     const float SubTabWidth = 200;
     const float SubTabHeight = 64;
     const float ListTop = 330;
+
+    /// <summary>Clear of the menu bar and the banner under it, as the other menu screens keep their lists.</summary>
+    const float ListBottom = 260;
     const float ListSide = 24;
     const float ListInset = 16;
     const float RowGap = 8;
+    const float PinnedDrop = 10;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -61,10 +66,11 @@ public static class LeaderboardPanelLayout
         SubTab(screen, "LocalButton", "Local", SubGroup.Local, SubTabWidth / 2 + 6);
 
         var paper = Kit.Panel(screenRect, "ListPanel");
-        paper.UiRect.Stretch(ListSide, MenuBar.Height + ListInset, ListSide, ListTop);
+        paper.UiRect.Stretch(ListSide, ListBottom, ListSide, ListTop);
         var list = new SceneObject("List", paper.Owner).AddComponent<UiRect>().Stretch(ListInset, ListInset, ListInset, ListInset);
         var pinnedRoot = new SceneObject("MyItemsRoot", list.Owner).AddComponent<UiRect>();
-        pinnedRoot.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, LeaderboardRowLayout.RowSize.Y));
+        // The pinned row reaches a little into the paper's margin, so that no row of the list shows beneath it.
+        pinnedRoot.SetAll(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, -PinnedDrop), new Vector2(0, LeaderboardRowLayout.RowSize.Y));
         var lists = root.leaderboard = list.Owner.AddComponent<LeaderboardHandler>();
         lists.firstTable = Table(list, "FirstTable", pinnedRoot);
         lists.secondTable = Table(list, "SecondTable", pinnedRoot);
@@ -140,7 +146,10 @@ public static class LeaderboardPanelLayout
         var tableView = view.AddComponent<LeaderboardTableView>();
         tableView.tableView = table;
         tableView.myItemsRoot = pinnedRoot;
-        tableView.emptyNote = Note(list, name + "Empty", EmptyText, "icon_rank");
+        tableView.emptyNote = Note(list, name + "Empty", EmptyPlayersText, "icon_rank");
+        tableView.emptyNoteLabel = tableView.emptyNote.Find("Text")?.GetComponent<Label>();
+        tableView.emptyPlayersText = EmptyPlayersText;
+        tableView.emptyTeamText = EmptyTeamText;
         return tableView;
     }
 

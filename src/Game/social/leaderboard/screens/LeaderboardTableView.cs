@@ -13,6 +13,9 @@ public sealed class LeaderboardTableView : Component, IBufferObject
     public TableView? tableView;
     public UiRect? myItemsRoot;
     public SceneObject? emptyNote;
+    public Label? emptyNoteLabel;
+    public string emptyPlayersText = "";
+    public string emptyTeamText = "";
     public Group groupType;
     public UiRect? myListItemRect;
     public List<BrevinaItemData> itemDatas = [];
@@ -114,7 +117,12 @@ public sealed class LeaderboardTableView : Component, IBufferObject
     public void UpdateData(List<BrevinaItemData> itemDatas) => this.itemDatas = itemDatas;
 
     /// <summary>Shows the note that the list holds nobody yet.</summary>
-    public void SetEmptyNote(bool show) => emptyNote?.SetActive(show);
+    public void SetEmptyNote(bool show)
+    {
+        if (emptyNoteLabel is not null)
+            emptyNoteLabel.Text = groupType == Group.Team ? emptyTeamText : emptyPlayersText;
+        emptyNote?.SetActive(show);
+    }
 
     /// <summary>Pins the own row exactly while its place in the list lies wholly outside the visible part.</summary>
     public void CheckAndActiveMyItem()
