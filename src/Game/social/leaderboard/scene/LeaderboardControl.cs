@@ -22,6 +22,7 @@ public sealed class LeaderboardControl : SingletonComponent<LeaderboardControl>
 
     public LeaderboardRoot? root;
     public bool IsInit;
+    bool popupOpenLastFrame;
 
     sealed class State
     {
@@ -81,9 +82,15 @@ public sealed class LeaderboardControl : SingletonComponent<LeaderboardControl>
 
     protected override void OnUpdate()
     {
-        // A popup over the panel takes the back key itself, and that press does nothing else.
-        if (!IsActivate || !Input.BackPressed || Scene.CurrentPopup() is not null || PopupManager.GetPopupStackCount() > 0 || PopupManager.IsChanging)
+        // A popup over the panel takes the back key itself, and that press does nothing else: the popup may have
+        // closed on it already this frame, so the frame before counts too.
+        if (!IsActivate || !Input.BackPressed || popupOpenLastFrame || IsPopupOpen())
             return;
         OnClose();
     }
+
+    protected override void OnLateUpdate() => popupOpenLastFrame = IsPopupOpen();
+
+    static bool IsPopupOpen() =>
+        Scene.CurrentPopup() is not null || Scene.IsPopupClosing || PopupManager.GetPopupStackCount() > 0 || PopupManager.IsChanging;
 }

@@ -22,6 +22,7 @@ public sealed class LeaderboardTableView : Component, IBufferObject
     readonly List<BrevinaItemData> dummyEmptyDatas = [];
     readonly Dictionary<Group, LeaderboardItem> myItems = [];
     readonly Vector3[] viewportCorners = new Vector3[4];
+    TableView? bound;
 
     string IBufferObject.Name => Owner.Name;
 
@@ -37,6 +38,7 @@ public sealed class LeaderboardTableView : Component, IBufferObject
 
     public void Abandon()
     {
+        Bind();
         itemDatas = dummyEmptyDatas;
         tableView?.ClearAllCells();
         SetEmptyNote(false);
@@ -46,26 +48,34 @@ public sealed class LeaderboardTableView : Component, IBufferObject
 
     protected override void OnStart() => ReadViewportCorners();
 
-    protected override void OnEnable()
-    {
-        if (tableView is not { } table)
-            return;
-        table.OnGetTotalCellItemCount += CellCount;
-        table.OnGetCellItem += Cell;
-        table.OnGetCellItemSize += CellSize;
-        table.OnReleaseCellItem += Release;
-        table.OnScrolling += OnScrolling;
-    }
+    protected override void OnEnable() => Bind();
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
-        if (tableView is not { } table)
+        if (bound is not { } table)
             return;
         table.OnGetTotalCellItemCount -= CellCount;
         table.OnGetCellItem -= Cell;
         table.OnGetCellItemSize -= CellSize;
         table.OnReleaseCellItem -= Release;
         table.OnScrolling -= OnScrolling;
+        bound = null;
+    }
+
+    /// <summary>
+    /// Gives the table its callbacks, once. They stay while the table is hidden behind the other one, so that
+    /// emptying it there still hands its rows back to the pool.
+    /// </summary>
+    void Bind()
+    {
+        if (bound is not null || tableView is not { } table)
+            return;
+        table.OnGetTotalCellItemCount += CellCount;
+        table.OnGetCellItem += Cell;
+        table.OnGetCellItemSize += CellSize;
+        table.OnReleaseCellItem += Release;
+        table.OnScrolling += OnScrolling;
+        bound = table;
     }
 
     /// <summary>The pinned own row of the current group, made on first use.</summary>
@@ -94,7 +104,11 @@ public sealed class LeaderboardTableView : Component, IBufferObject
         MyItem?.Owner.SetActive(false);
     }
 
-    public void RefreshAll() => tableView?.RefreshAll(true, 0, 0, 0);
+    public void RefreshAll()
+    {
+        Bind();
+        tableView?.RefreshAll(true, 0, 0, 0);
+    }
 
     public void UpdateMyItem()
     {
