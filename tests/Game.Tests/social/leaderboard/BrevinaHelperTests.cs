@@ -38,19 +38,54 @@ public sealed class BrevinaHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_list_is_read_from_the_cache_for_an_hour_to_the_tick_and_fetched_again_after()
+    public void A_fresh_list_is_read_from_the_cache_within_the_hour_and_fetched_again_after()
     {
         _service.Start();
         var reads = _service.Server.To("/brevina/players/list").Count;
-        _service.Game.Game.Clock.Advance(TimeSpan.FromHours(1) - TimeSpan.FromSeconds(1));
+        _service.Game.Game.Clock.Advance(TimeSpan.FromMinutes(59));
         _service.Run(BrevinaHelper.GetGlobalPlayerItemDataCollection());
         Assert.Equal(reads, _service.Server.To("/brevina/players/list").Count);
-        Assert.False(BrevinaHelper.IsWillUpdatePlayersCache);
 
-        _service.Game.Game.Clock.Advance(TimeSpan.FromSeconds(2));
+        _service.Game.Game.Clock.Advance(TimeSpan.FromMinutes(2));
         Assert.True(BrevinaHelper.IsWillUpdatePlayersCache);
         _service.Run(BrevinaHelper.GetGlobalPlayerItemDataCollection());
         Assert.Equal(reads + 1, _service.Server.To("/brevina/players/list").Count);
+    }
+
+    [Fact]
+    public void A_cache_is_fresh_for_an_hour_to_the_tick_and_readers_share_the_fetch_that_runs()
+    {
+        var fetches = 0;
+        var answer = new TaskCompletionSource<PlayersListResponse?>();
+        var cache = new TimerCache<PlayersListResponse>(TimeSpan.FromHours(1), () =>
+        {
+            fetches++;
+            return answer.Task;
+        });
+        var first = cache.GetDataAsync();
+        var second = cache.GetDataAsync();
+        Assert.False(cache.IsReady);
+        answer.SetResult(new PlayersListResponse { result = "success" });
+        Assert.Equal("success", _service.Run(first)!.result);
+        Assert.Same(_service.Run(first), _service.Run(second));
+        Assert.Equal(1, fetches);
+
+        // A fetch that answers at once ends at this very tick, which the age counts from.
+        answer = new TaskCompletionSource<PlayersListResponse?>();
+        answer.SetResult(new PlayersListResponse { result = "again" });
+        cache.Update();
+        Assert.True(cache.IsReady);
+        _service.Game.Game.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.False(cache.IsNeedUpdate);
+        _service.Game.Game.Clock.Advance(TimeSpan.FromTicks(1));
+        Assert.True(cache.IsNeedUpdate);
+
+        // A fetch that brings nothing keeps the reply, and its age.
+        answer = new TaskCompletionSource<PlayersListResponse?>();
+        answer.SetResult(null);
+        Assert.Equal("again", _service.Run(cache.GetDataAsync())!.result);
+        Assert.True(cache.IsNeedUpdate);
+        Assert.False(cache.IsReservedUpdate);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class ExternalFunctionsDelegate : IExternalFunctionsDelegate
     {
         get
         {
-            var id = TeamDBController.MyData.TeamId ?? "";
+            var id = TeamDBController.Instance.MyData.TeamId ?? "";
             S.beforeTeamId = id;
             return id.Length == 0 ? NoTeamId : id;
         }
@@ -72,7 +72,7 @@ public sealed class ExternalFunctionsDelegate : IExternalFunctionsDelegate
     {
         get
         {
-            var name = TeamDBController.MyData.Name ?? "";
+            var name = TeamDBController.Instance.MyData.Name ?? "";
             S.beforeMyName = name;
             return name.Length == 0 ? TempMyName : name;
         }
@@ -94,7 +94,7 @@ public sealed class ExternalFunctionsDelegate : IExternalFunctionsDelegate
 
     public static string CreateTempMyName() => "User" + Rng.Range(0, TempNameRange).ToString("D6", CultureInfo.InvariantCulture);
 
-    public string MyCountry => TeamDBController.MyData.Locale is { Length: > 0 } locale ? locale : Harrowin.NativeInterface.GetCurrentLocaleID();
+    public string MyCountry => TeamDBController.Instance.MyData.Locale is { Length: > 0 } locale ? locale : Harrowin.NativeInterface.GetCurrentLocaleID();
 
     public static Sprite? GetTeamBadgeSprite(int badgeIndex) =>
         SpriteCacheHelper.Get(string.Format(CultureInfo.InvariantCulture, BadgeSprite, badgeIndex + 1));
