@@ -33,6 +33,8 @@ public sealed class GameApp : IApp
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "League screens", Game.Ui.LeagueScreens.Register),
+            new(LoadPhase.BeforeSceneLoad, "Team screens", Game.Social.TeamScreens.Register),
+            new(LoadPhase.BeforeSceneLoad, "Team popups", K3WPlatform.Kinlo.Prefab.TeamPopups.Register),
             new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
             new(LoadPhase.AfterSceneLoad, "Ready", static () => Log.Info("App: booted")),
         ];
@@ -50,5 +52,6 @@ public sealed class GameApp : IApp
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();
         Game.Social.Leaderboard.LeaderboardShots.Register();
+        K3WPlatform.Kinlo.Prefab.TeamPopupShots.Register();
     }
 }

@@ -34,6 +34,14 @@ public static class Scenes
         return load;
     }
 
+    /// <summary>Destroys a loaded scene and everything in it; the world that outlives scene changes stays.</summary>
+    public static Task Unload(World world)
+    {
+        Runtime.Current.UnloadWorld(world);
+        Runtime.Current.MarkVisualChange();
+        return Task.CompletedTask;
+    }
+
     /// <summary>Moves a root object into the world that outlives every scene change.</summary>
     public static void KeepAlive(SceneObject root)
     {

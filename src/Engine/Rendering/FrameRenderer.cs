@@ -12,6 +12,7 @@ public sealed class FrameRenderer : IFrameSystem
 {
     static readonly Comparison<WorldItem> ByDepth = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.InnerOrder != b.InnerOrder ? a.InnerOrder.CompareTo(b.InnerOrder)
         : a.Z != b.Z ? b.Z.CompareTo(a.Z)
         : a.Index.CompareTo(b.Index);
 
@@ -24,6 +25,8 @@ public sealed class FrameRenderer : IFrameSystem
     readonly Stack<CanvasBatch> _batchPool = new();
     readonly DebugCanvas _debug = new();
     readonly SKPaint _maskPaint = new() { BlendMode = SKBlendMode.DstIn };
+    readonly SKPaint _cutoutPaint = new() { BlendMode = SKBlendMode.DstOut };
+    readonly Stack<MaskFrame> _masks = new();
     readonly DrawContext _context;
     readonly CameraRegistry _cameras;
     int _order;
@@ -196,6 +199,9 @@ public sealed class FrameRenderer : IFrameSystem
                     canvas.RestoreToCount(shape);
                     canvas.RestoreToCount(batch.ClipSaves.Pop());
                     break;
+                case CommandKind.DrawOutsideMask:
+                    DrawOutsideMask(cmd, view);
+                    break;
                 case CommandKind.PushAlpha:
                     alphaStack.Push(alpha);
                     alpha *= cmd.Alpha;
@@ -210,6 +216,32 @@ public sealed class FrameRenderer : IFrameSystem
             canvas.RestoreToCount(batch.ClipSaves.Pop());
     }
 
+    /// <summary>Draws a widget into a layer of its own and then takes the mask's shape out of it.</summary>
+    void DrawOutsideMask(Command cmd, SKMatrix view)
+    {
+        var canvas = _context.Canvas;
+        var layer = canvas.SaveLayer();
+        canvas.SetMatrix(SKMatrix.Concat(view, ToSk(cmd.Visual!.Owner.LocalToWorld)));
+        _context.Alpha = cmd.Alpha;
+        Draw(cmd.Visual);
+        canvas.SetMatrix(SKMatrix.Concat(view, ToSk(cmd.Node!.LocalToWorld)));
+        var cut = canvas.SaveLayer(_cutoutPaint);
+        _context.Alpha = 1f;
+        try
+        {
+            cmd.ShapeMask!.DrawMask(_context);
+        }
+#pragma warning disable CA1031 // A mask that fails leaves the cover whole.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Log.Exception(e, "ShapeMask");
+        }
+
+        canvas.RestoreToCount(cut);
+        canvas.RestoreToCount(layer);
+    }
+
     static SKMatrix ToSk(Matrix4x4 m) => new(m.M11, m.M21, m.M41, m.M12, m.M22, m.M42, 0, 0, 1);
 
     // ---------------------------------------------------------------- collecting what to draw
@@ -222,11 +254,13 @@ public sealed class FrameRenderer : IFrameSystem
             if (!world.IsActive)
                 continue;
             foreach (var root in world.Roots)
-                Visit(root, null, null);
+                Visit(root, null, null, 1f, null);
         }
     }
 
-    void Visit(SceneObject node, Camera? camera, CanvasBatch? batch)
+    // Alpha is the product of the group alphas from the batch's canvas down, which a widget drawn outside its mask
+    // needs because it is drawn after the mask's subtree has closed.
+    void Visit(SceneObject node, Camera? camera, CanvasBatch? batch, float alpha, int? groupOrder)
     {
         if (!node.ActiveInHierarchy)
             return;
@@ -237,10 +271,13 @@ public sealed class FrameRenderer : IFrameSystem
             camera = own;
 
         var components = node.Components;
+        if (batch is null && node.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } sorting)
+            groupOrder = sorting.SortingOrder;
         var canvas = node.GetComponent<Canvas>();
         if (canvas is { IsActiveAndEnabled: true } && (batch is null || canvas.OverrideSorting))
         {
             batch = RentBatch(canvas.DrawKey);
+            alpha = 1f;
             if (canvas.Mode == CanvasMode.Camera && (canvas.Camera ?? camera ?? _cameras.Main) is { } withCamera)
                 PassFor(withCamera).Canvases.Add(batch);
             else
@@ -257,6 +294,7 @@ public sealed class FrameRenderer : IFrameSystem
                 if (components[i] is IAlphaGroup group && components[i].IsActiveAndEnabled && group.GroupAlpha < 1f)
                 {
                     batch.Commands.Add(new Command { Kind = CommandKind.PushAlpha, Alpha = group.GroupAlpha });
+                    alpha *= group.GroupAlpha;
                     pushedAlpha = true;
                     break;
                 }
@@ -267,10 +305,14 @@ public sealed class FrameRenderer : IFrameSystem
         {
             if (components[i] is not Visual { IsActiveAndEnabled: true } renderer)
                 continue;
-            if (batch is not null)
+            if (batch is not null && renderer is UiVisual { OutsideMask: true } && _masks.TryPeek(out var frame) && frame.Batch == batch)
+                frame.Outside.Add(new Command { Kind = CommandKind.DrawOutsideMask, Visual = renderer, ShapeMask = frame.Mask, Node = frame.Node, Alpha = alpha });
+            else if (batch is not null)
                 batch.Commands.Add(new Command { Kind = CommandKind.Draw, Visual = renderer });
             else if ((camera ?? _cameras.Main) is { } cam)
-                PassFor(cam).World.Add(new WorldItem(renderer, renderer.SortingOrder, node.LocalToWorld.M43, _order++));
+                PassFor(cam).World.Add(groupOrder is { } order
+                    ? new WorldItem(renderer, order, renderer.SortingOrder, node.LocalToWorld.M43, _order++)
+                    : new WorldItem(renderer, renderer.SortingOrder, 0, node.LocalToWorld.M43, _order++));
         }
 
         if (batch is not null)
@@ -291,6 +333,7 @@ public sealed class FrameRenderer : IFrameSystem
                 {
                     batch.Commands.Add(new Command { Kind = CommandKind.PushLayer });
                     mask = shapeMask;
+                    _masks.Push(new MaskFrame(shapeMask, node, batch, []));
                     break;
                 }
             }
@@ -298,12 +341,14 @@ public sealed class FrameRenderer : IFrameSystem
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], camera, batch);
+            Visit(children[i], camera, batch, alpha, groupOrder);
 
         if (mask is not null)
             batch!.Commands.Add(new Command { Kind = CommandKind.PopLayer, ShapeMask = mask, Node = node });
         if (pushedClip)
             batch!.Commands.Add(new Command { Kind = CommandKind.PopClip });
+        if (mask is not null)
+            batch!.Commands.AddRange(_masks.Pop().Outside);
         if (pushedAlpha)
             batch!.Commands.Add(new Command { Kind = CommandKind.PopAlpha });
     }
@@ -359,7 +404,9 @@ public sealed class FrameRenderer : IFrameSystem
         _batchPool.Push(b);
     }
 
-    readonly record struct WorldItem(Visual Visual, int SortingOrder, float Z, int Index);
+    readonly record struct MaskFrame(IShapeMask Mask, SceneObject Node, CanvasBatch Batch, List<Command> Outside);
+
+    readonly record struct WorldItem(Visual Visual, int SortingOrder, int InnerOrder, float Z, int Index);
 
     enum CommandKind
     {
@@ -370,6 +417,7 @@ public sealed class FrameRenderer : IFrameSystem
         PopAlpha,
         PushLayer,
         PopLayer,
+        DrawOutsideMask,
     }
 
     struct Command

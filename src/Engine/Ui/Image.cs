@@ -7,7 +7,7 @@ namespace Engine;
 /// A picture on a canvas, filling its rectangle: stretched, sliced, tiled, or filled in part for progress bars and
 /// timers. Without a sprite it is a plain rectangle of its colour. It asks a layout for its picture's size.
 /// </summary>
-public sealed class Image : UiVisual, ILayoutSized
+public class Image : UiVisual, ILayoutSized
 {
     Sprite? _sprite;
     ImageType _type;
@@ -119,7 +119,7 @@ public sealed class Image : UiVisual, ILayoutSized
         set => _mask = value;
     }
 
-    protected override void DrawVisual(DrawContext context)
+    protected sealed override void DrawVisual(DrawContext context)
     {
         if (_mask is { IsActiveAndEnabled: true, ShowMaskVisual: false })
             return;
@@ -211,14 +211,14 @@ public sealed class Image : UiVisual, ILayoutSized
         }
     }
 
-    protected override void OnEnable()
+    protected sealed override void OnEnable()
     {
         base.OnEnable();
         _mask = GetComponent<ShapeMask>();
         LayoutChanged();
     }
 
-    protected override void OnDisable()
+    protected sealed override void OnDisable()
     {
         base.OnDisable();
         LayoutChanged();

@@ -22,6 +22,7 @@ public abstract class UiVisual : Visual, IColored, ILocalBounds, IRectListener
     Color _stateTint = Color.White;
     bool _raycastTarget = true;
     bool _greyed;
+    bool _outsideMask;
     UiRect? _rect;
 
     public UiRect UiRect => _rect ??= Owner.Require<UiRect>();
@@ -68,6 +69,22 @@ public abstract class UiVisual : Visual, IColored, ILocalBounds, IRectListener
             if (_greyed == value)
                 return;
             _greyed = value;
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// Inside a shape mask, draws only where the mask's shape does not, and is not held to the mask's rectangle: a
+    /// cover with the shape cut out of it. Outside any mask it draws as usual.
+    /// </summary>
+    public bool OutsideMask
+    {
+        get => _outsideMask;
+        set
+        {
+            if (_outsideMask == value)
+                return;
+            _outsideMask = value;
             Changed();
         }
     }

@@ -1,12 +1,11 @@
 using ContentTool.Svg;
 using static ContentTool.Art.Kit.KitInk;
-using static ContentTool.Art.League.LeagueMotifs;
 
 namespace ContentTool.Art.Leaderboard;
 
 /// <summary>
 /// The rankings' pictures: the rows in ivory, in the player's deep jade and in gold, silver and bronze for the first
-/// three, the pills behind the stars in the same families, and the three star medals.
+/// three, and the pills behind the stars in the same families; the place medals are drawn with the team pictures.
 /// </summary>
 static class LeaderboardPictures
 {
@@ -22,8 +21,6 @@ static class LeaderboardPictures
         new("bg_bronzeplayer", Colour.Mix(Ivory, Bronze, 0.35), Colour.Mix(Paper, Bronze, 0.55), Colour.Darker(Bronze, 0.25), "bg_bronzestar", Colour.Mix(Ivory, Bronze, 0.2), Colour.Mix(Ivory, Bronze, 0.45)),
     ];
 
-    static readonly (int Place, string Metal)[] Medals = [(1, Gold), (2, Silver), (3, Bronze)];
-
     public static IEnumerable<(string Name, Func<SvgDoc> Draw)> All()
     {
         foreach (var f in Families)
@@ -31,9 +28,6 @@ static class LeaderboardPictures
             yield return (f.Row, () => Row(f));
             yield return (f.Pill, () => Pill(f));
         }
-
-        foreach (var (place, metal) in Medals)
-            yield return ($"Star_Rank{place}", () => StarMedal(place, metal));
     }
 
     static SvgDoc Row(Family f)
@@ -51,19 +45,6 @@ static class LeaderboardPictures
         var doc = new SvgDoc(120, 56) { Slice = (28, 26, 28, 26) };
         doc.Path(new PathData().RoundRect(2, 4, 116, 50, 25), "#000000", 0.12);
         doc.Outlined(new PathData().RoundRect(2, 2, 116, 50, 25), doc.Linear(0, 2, 0, 52, new Stop(0, f.PillTop), new Stop(1, f.PillBottom)), f.Edge, 1.5);
-        return doc;
-    }
-
-    /// <summary>A medal on its ribbon with a star struck in the middle and the place beneath it in dots.</summary>
-    static SvgDoc StarMedal(int place, string metal)
-    {
-        var doc = new SvgDoc(96, 96);
-        Medal(doc, 48, 56, 32, metal);
-        doc.Outlined(Motifs.Star(48, 54, 17, 7.5), Colour.Lighter(metal, 0.55), Colour.Darker(metal, 0.45), 1.5);
-        var dots = new PathData();
-        for (var i = 0; i < place; i++)
-            dots.Circle(48 + (i - (place - 1) / 2.0) * 8, 78, 2.4);
-        doc.Path(dots, Colour.Darker(metal, 0.5), 0.9);
         return doc;
     }
 }

@@ -101,7 +101,7 @@ public sealed class ExternalFunctionsDelegate : IExternalFunctionsDelegate
 
     public static void PlayButtonClickSound() => QXSoundHelper.Play(ClickSound, false, 1f);
 
-    public static void ShowTeamInfoPopup(string teamId) => TeamInfoPopup.OpenPopup(teamId, WhereOpen, null);
+    public static void ShowTeamInfoPopup(string teamId) => TeamInfoPopup.OpenPopup(teamId, WhereOpen, null).Forget("Brevina :: ShowTeamInfoPopup");
 
     static bool SameId(string? a, string? b) => string.Equals(a ?? "", b ?? "", StringComparison.Ordinal);
 }

@@ -1,0 +1,138 @@
+using Engine;
+using Game.App;
+using Game.Ui;
+
+namespace K3WPlatform.Kinlo.Prefab;
+
+/// <summary>
+/// The gallery's pictures of the team popups and the chat: each popup filled and empty, the badge picker with a
+/// choice, the name input refusing a name, the leader's menu, and the chat with every kind of row.
+/// </summary>
+public static class TeamPopupShots
+{
+    const float Settle = 1.2f;
+
+    public static void Register()
+    {
+        Shot(CommonTwoButtonPopup.PopupName, static () => Kick());
+        Shot(CommonTwoButtonPopup.PopupName + ".leave", static () => Leave());
+        Shot(InputNamePopup.PopupName, static () => Popup(InputNamePopup.PopupName, null));
+        Shot(InputNamePopup.PopupName + ".tooShort", static () => Popup(InputNamePopup.PopupName, "Al"));
+        Shot(InputNamePopup.PopupName + ".filled", static () => Popup(InputNamePopup.PopupName, "Quiet Tea"));
+        Shot(SelectBadgePopup.PopupName, static () => Popup(SelectBadgePopup.PopupName, null));
+        Shot(SelectBadgePopup.PopupName + ".chosen", static () => ChosenBadge());
+        Shot(TeamEditPopup.PopupName, static () => Edit(GalleryTeam.Team(12)));
+        Shot(TeamEditPopup.PopupName + ".empty", static () => Edit(default));
+        Shot(TeamInfoPopup.PopupName, static () => Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(12), "ByTeams")));
+        Shot(TeamInfoPopup.PopupName + ".empty", static () => Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(0), "ByTeams")));
+        Shot(TeamInfoPopup.PopupName + ".menu", static () => LeaderMenu());
+        Shot(TeamChatLayout.PanelName, static () => Chat(GalleryTeam.Chat()));
+        Shot(TeamChatLayout.PanelName + ".empty", static () => Chat([]));
+    }
+
+    static void Shot(string name, Func<IEnumerator<float>> prepare) => GalleryShots.Register(name, prepare);
+
+    /// <summary>Opens a popup over the title screen as the popup front does, entered with the parameter.</summary>
+    static T? Open<T>(string name, object? param) where T : BasePopupHandler
+    {
+        var popup = Templates.Instantiate(name);
+        if (popup is null)
+            return null;
+        popup.Name = name;
+        popup.SetActive(false);
+        ScreenParts.Equip(popup, depth: 40);
+        var handler = popup.GetComponent<T>();
+        handler?.OnWillEnter(param);
+        popup.SetActive(true);
+        return handler;
+    }
+
+    static IEnumerator<float> Popup(string name, object? param)
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        Open<BasePopupHandler>(name, param);
+        yield return Settle;
+    }
+
+    static IEnumerator<float> Kick()
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        var ask = new CommonTwoButtonPopup.Param
+        {
+            title = "Kick Member?",
+            message = "Do you want to kick\n<color=#DA329E>" + TeamTexts.Literal("<b>Brushstroke</b>") + "</color> out of your\nteam?",
+            greenButtonText = "Cancel",
+            redButtonText = "Kick!",
+        };
+        Open<CommonTwoButtonPopup>(CommonTwoButtonPopup.PopupName, ask);
+        yield return Settle;
+    }
+
+    static IEnumerator<float> Leave()
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        var ask = new CommonTwoButtonPopup.Param { title = "Are you sure?", message = "Do you want to\nleave your team?", greenButtonText = "Yes", redButtonText = "No" };
+        Open<CommonTwoButtonPopup>(CommonTwoButtonPopup.PopupName, ask);
+        yield return Settle;
+    }
+
+    static IEnumerator<float> ChosenBadge()
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        var picker = Open<SelectBadgePopup>(SelectBadgePopup.PopupName, null);
+        yield return 0.4f;
+        if (picker?.tableView?.GetListItem(7)?.GetComponent<Button>() is { } cell)
+            picker.OnClickBadge(cell, 7);
+        yield return Settle;
+    }
+
+    static IEnumerator<float> Edit(Team team)
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        var edit = Open<TeamEditPopup>(TeamEditPopup.PopupName, null);
+        edit?.teamEditHolder?.Setup(team, edit);
+        yield return Settle;
+    }
+
+    static IEnumerator<float> LeaderMenu()
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        var team = GalleryTeam.Team(12);
+        var info = Open<TeamInfoPopup>(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(team, "ByTeams"));
+        yield return 0.4f;
+        if (info?.leaderMenu is { } menu && info.tableView?.GetListItem(3) is { } row)
+        {
+            menu.Show(row.Owner.Position, GalleryTeam.Members(12)[3]);
+            menu.demoteCoLeader?.SetActive(false);
+        }
+
+        yield return Settle;
+    }
+
+    static IEnumerator<float> Chat(List<ChatMessage> rows)
+    {
+        foreach (var wait in AppShots.Title())
+            yield return wait;
+        var screen = new SceneObject("TeamChatShot");
+        var rect = screen.AddComponent<UiRect>();
+        rect.Stretch();
+        var back = Kit.Picture(rect, "Table", "bg_play");
+        back.UiRect.Stretch();
+        var holder = new SceneObject("Panel", screen).AddComponent<UiRect>();
+        holder.Stretch(24, 120, 24, 140);
+        var chat = TeamChatLayout.Build(holder);
+        ScreenParts.Equip(screen, depth: 40);
+        yield return 0.2f;
+        chat.teamInfoHolder?.Setup(GalleryTeam.Team(12));
+        chat.chatMsgs = TeamChatUI.Rows(rows, GalleryTeam.Team(12), GalleryTeam.Me);
+        chat.tableView?.RefreshAll();
+        chat.tableView?.FocusItem(Math.Max(0, chat.chatMsgs.Count - 1), 1, 0);
+        yield return Settle;
+    }
+}
