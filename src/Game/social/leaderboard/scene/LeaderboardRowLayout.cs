@@ -29,7 +29,7 @@ public static class LeaderboardRowLayout
     static readonly TextStyle NameStyle = KitText.Heading with { Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 20, Literal = true };
     static readonly TextStyle TeamNameStyle = KitText.Caption with { Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 20, Literal = true };
     static readonly TextStyle RankStyle = KitText.Heading with { Size = KitText.BodySize, MinSize = 20, Overflow = TextOverflow.Shrink };
-    static readonly TextStyle CountStyle = KitText.Heading with { Size = KitText.BodySize, MinSize = 20, Align = TextAlign.Right, Overflow = TextOverflow.Shrink };
+    static readonly TextStyle CountStyle = KitText.Heading with { Size = KitText.BodySize, MinSize = 20, Align = TextAlign.Right, Wrap = false, Overflow = TextOverflow.Shrink };
 
     public static string PlayerItem => LeaderboardItem.PoolPrefix + nameof(LeaderboardPlayerItem);
 
@@ -71,7 +71,7 @@ public static class LeaderboardRowLayout
         item.teamName = Kit.Text(bg.UiRect, "TeamName", "", NameStyle);
         item.teamName.UiRect.Place(LeftMiddle, new Vector2(NameWidth, 40), new Vector2(NameX, 14), LeftMiddle);
         var (membersBg, members) = Pill(bg.UiRect, "CapacityBg", "CapacityText", new Vector2(0, 0), "team");
-        membersBg.UiRect.Place(LeftMiddle, new Vector2(PillWidth - 16, 36), new Vector2(NameX, -22), LeftMiddle);
+        membersBg.UiRect.Place(LeftMiddle, new Vector2(PillWidth, 36), new Vector2(NameX, -22), LeftMiddle);
         members.Style = members.Style with { Size = KitText.CaptionSize };
         (var scoreBg, item.scoreText) = Pill(bg.UiRect, "ScoreBg", "ScoreText", new Vector2(PillRight, 0), "star");
         item.capacityText = members;
