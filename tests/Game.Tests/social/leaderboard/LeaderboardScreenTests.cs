@@ -75,6 +75,20 @@ public sealed class LeaderboardScreenTests
         f.Seconds(1.5);
         Assert.Null(Scene.CurrentPopup());
 
+        // A team popup closes on the press, and that press does nothing else.
+        var team = new SceneObject("TeamInfo");
+        team.AddComponent<Canvas>();
+        var probe = team.AddComponent<Game.Tests.Ui.Morrin.ProbePopup>();
+        probe.Journal = [];
+        team.SetActive(false);
+        K3WModule.Morrin.PopupManager.Add("TeamInfo", probe);
+        K3WModule.Morrin.PopupManager.Show("TeamInfo");
+        f.Seconds(1.2);
+        f.Back();
+        f.Seconds(1);
+        Assert.Null(K3WModule.Morrin.PopupManager.CurrentPopup);
+        Assert.Equal(Vector3.One, f.Control.Owner.LocalScale);
+
         f.Back();
         f.Seconds(0.2);
         Assert.Equal(Vector3.One, f.Control.Owner.LocalScale);
