@@ -47,6 +47,9 @@ public sealed class LeaderboardScreenTests
     public void Entering_uploads_the_total_stars_as_both_scores_and_hiding_still_locks_for_a_moment()
     {
         using var f = new LeaderboardScreenFixture();
+        // Until its scene is entered the panel neither draws nor takes a tap.
+        Assert.Equal(Vector3.Zero, f.Control.Owner.LocalScale);
+        Assert.Null(Runtime.Current.Service<PointerSystem>().HitAt(new Vector2(320, 568)));
         f.Shell.Clear(0, 3);
         f.Enter();
         Assert.Equal(Vector3.One, f.Control.Owner.LocalScale);

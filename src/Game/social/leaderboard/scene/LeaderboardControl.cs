@@ -38,11 +38,19 @@ public sealed class LeaderboardControl : SingletonComponent<LeaderboardControl>
 
     public LeaderboardRoot? Root => root ??= Owner.GetComponentInChildren<LeaderboardRoot>(includeInactive: true);
 
+    /// <summary>Made hidden: the panel takes no scale until its scene is entered, and its hide runs once it can run routines.</summary>
     protected override void Init()
     {
         Root?.Init();
-        StartRoutine(CoShow(false));
+        IsActivate = false;
+        Owner.LocalScale = Vector3.Zero;
         IsInit = true;
+    }
+
+    protected override void OnStart()
+    {
+        if (!IsActivate)
+            StartRoutine(CoShow(false));
     }
 
     public void Show(bool activate, Action? onClose) => StartRoutine(CoShow(activate, onClose));
@@ -51,6 +59,8 @@ public sealed class LeaderboardControl : SingletonComponent<LeaderboardControl>
     public IEnumerator CoShow(bool activate, Action? onClose = null)
     {
         IsActivate = activate;
+        // The panel takes its size before the list is laid out, since the pinned row is measured against it.
+        Owner.LocalScale = activate ? Vector3.One : Vector3.Zero;
         if (activate)
         {
             var total = DataContainer<Data.Root>.Data.TotalStarCount;
@@ -58,7 +68,6 @@ public sealed class LeaderboardControl : SingletonComponent<LeaderboardControl>
             Root?.Refresh();
         }
 
-        Owner.LocalScale = activate ? Vector3.One : Vector3.Zero;
         K3WModule.Core.ScreenLock.Lock(true);
         yield return Wait.Seconds(LockSeconds);
         K3WModule.Core.ScreenLock.Unlock();
