@@ -29,6 +29,7 @@ public sealed class GameApp : IApp
             .. Game.Quests.QuestLoadHooks.All,
             .. Game.Account.CloudCopyLoadHooks.All,
             .. Game.DevTools.DevToolsLoadHooks.All,
+            .. Game.Social.Platform.SocialLoadHooks.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
@@ -53,6 +54,7 @@ public sealed class GameApp : IApp
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();
         Game.DevTools.DevToolsShots.Register();
+        Game.Social.Leaderboard.LeaderboardShots.Register();
         K3WPlatform.Kinlo.Prefab.TeamPopupShots.Register();
     }
 }

@@ -13,6 +13,7 @@ using Server.Gateway;
 using Server.Gifts;
 using Server.Http;
 using Server.KeyValue;
+using Server.Leaderboard;
 using Server.League;
 using Server.Logs;
 using Server.Realtime;
@@ -106,6 +107,7 @@ public sealed class BackEnd : IAsyncDisposable
         var teams = new TeamBook(database, options.Clock, sharedValues);
         TeamRoutes.Map(app, teams);
         ChatRoutes.Map(app, database, teams, options.Clock);
+        LeaderboardRoutes.Map(app, new LeaderboardBook(database, teams, options.Clock));
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });
