@@ -68,6 +68,10 @@ public static class CommandLine
             collected[word[..equals]] = word[(equals + 1)..];
         }
 
+        // The solver runs are a developer tool: an ordinary run must not be steered into one by its arguments.
+        if (collected.Count > 0 && !result.GetValue(testBuild))
+            return Fail(error, "key=value settings are for test builds only; add --test-build.");
+
         var dataDirValue = result.GetValue(dataDir);
         if (dataDirValue is not null && string.IsNullOrWhiteSpace(dataDirValue))
             return Fail(error, $"{DataDirName} needs a folder.");

@@ -27,6 +27,7 @@ public sealed class GameApp : IApp
             .. AppLoadHooks.All,
             .. Game.Quests.QuestLoadHooks.All,
             .. Game.Account.CloudCopyLoadHooks.All,
+            .. Game.DevTools.DevToolsLoadHooks.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
@@ -47,5 +48,6 @@ public sealed class GameApp : IApp
         Game.Quests.QuestShots.Register();
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();
+        Game.DevTools.DevToolsShots.Register();
     }
 }

@@ -41,7 +41,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Settings_keep_everything_after_the_first_equals_and_the_last_of_a_repeated_key()
     {
-        var (outcome, _, _) = Parse("query=a=b", "empty=", "n=1", "n=2");
+        var (outcome, _, _) = Parse("--test-build", "query=a=b", "empty=", "n=1", "n=2");
 
         var settings = Assert.IsType<AppOptions>(outcome.Options).Settings;
         Assert.Equal("a=b", settings["query"]);
@@ -62,6 +62,7 @@ public sealed class CommandLineTests
     [InlineData("stray")]
     [InlineData("=value")]
     [InlineData("@arguments.txt")]
+    [InlineData("RunGroup=nightly", "Levels=1-3")]
     public void A_bad_command_line_gets_one_line_and_exit_code_2(params string[] args)
     {
         var (outcome, output, error) = Parse(args);

@@ -104,6 +104,12 @@ public sealed class GameDriver : IAsyncDisposable
 
     public Task Press(string key) => Act(() => Runner.Press(key));
 
+    /// <summary>Presses keys together, by their names in the engine's key list: "LeftShift", "T".</summary>
+    public Task Chord(params string[] keys) => Act(() => Runner.Chord(keys));
+
+    /// <summary>Holds a mouse button ("Right") at a point of the 640x1136 screen for a while of game time.</summary>
+    public Task HoldButton(string button, float x, float y, double seconds) => Act(() => Runner.HoldButton(button, x, y, seconds));
+
     public Task Type(string text) => Act(() => Runner.Type(text));
 
     public Task Back() => Act(() => Runner.Back());

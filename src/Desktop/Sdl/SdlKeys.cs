@@ -43,6 +43,8 @@ internal static class SdlKeys
             SDL_Keycode.SDLK_PERIOD => Key.Period,
             SDL_Keycode.SDLK_SLASH or SDL_Keycode.SDLK_KP_DIVIDE => Key.Slash,
             SDL_Keycode.SDLK_GRAVE => Key.Backquote,
+            SDL_Keycode.SDLK_LEFTBRACKET => Key.LeftBracket,
+            SDL_Keycode.SDLK_RIGHTBRACKET => Key.RightBracket,
             _ => Key.None,
         };
     }

@@ -164,6 +164,29 @@ public sealed class HeadlessRunner
         Step();
     }
 
+    /// <summary>Presses keys together, as a shortcut: all go down in one frame and come up in the next.</summary>
+    public void Chord(string[] keys)
+    {
+        var parsed = Array.ConvertAll(keys, Enum.Parse<Key>);
+        foreach (var k in parsed)
+            _input.Feed(new InputEvent(InputEventKind.KeyDown, Key: k));
+        Step();
+        foreach (var k in parsed)
+            _input.Feed(new InputEvent(InputEventKind.KeyUp, Key: k));
+        Step();
+    }
+
+    /// <summary>Holds a mouse button down at a point for a while of game time, then lets go.</summary>
+    public void HoldButton(string button, float x, float y, double seconds)
+    {
+        var b = Enum.Parse<PointerButton>(button);
+        _input.Feed(new InputEvent(InputEventKind.PointerMove, x, y));
+        _input.Feed(new InputEvent(InputEventKind.PointerDown, x, y, b));
+        Wait(seconds);
+        _input.Feed(new InputEvent(InputEventKind.PointerUp, x, y, b));
+        Step();
+    }
+
     public void Type(string text)
     {
         _input.Feed(new InputEvent(InputEventKind.Text, Text: text));

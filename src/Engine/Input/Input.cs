@@ -21,6 +21,8 @@ public static class Input
 
     public static bool ButtonReleased(PointerButton b) => State.ButtonReleased(b);
 
+    public static int TouchCount => State.TouchCount;
+
     public static float WheelDelta => State.WheelDelta;
 
     public static string TypedText => State.TypedText;

@@ -50,6 +50,9 @@ public sealed class InputState : IFrameSystem
 
     public bool ButtonReleased(PointerButton b) => _buttonUp[(int)b];
 
+    /// <summary>Fingers on the screen: the left button is the one touch of a mouse.</summary>
+    public int TouchCount => _buttonHeld[(int)PointerButton.Left] ? 1 : 0;
+
     public bool Shift => _held.Contains(Key.LeftShift) || _held.Contains(Key.RightShift);
 
     public bool Control => _held.Contains(Key.LeftControl) || _held.Contains(Key.RightControl);

@@ -106,6 +106,9 @@ public sealed class TextField : Interactive, IText, IClickHandler, IDragReadyHan
 
     public bool IsFocused => _focused;
 
+    /// <summary>The field being edited now, if any: it takes the keys, so that shortcuts leave them alone.</summary>
+    public static TextField? Editing => Runtime.Current.Service<TextFieldFocus>().Current;
+
     /// <summary>Where the caret stands, as a character index; setting it clears the selection.</summary>
     public int CaretPosition
     {

@@ -130,7 +130,11 @@ public static class Profile
 
     public static bool IsLogRemote => Has(LOG_REMOTE);
 
-    public static bool IsEnableCheat => Has(ENABLE_CHEAT);
+    /// <summary>
+    /// Whether the developer tools may act: the user level's cheat flag, held on for the whole run by a test build
+    /// whatever level is set. The test build's flag never goes into the stored level.
+    /// </summary>
+    public static bool IsEnableCheat => Has(ENABLE_CHEAT) || Game.Foundation.Define.IsTestBuild;
 
     public static bool IsAdTest => Has(AD_TEST);
 

@@ -399,7 +399,8 @@ public partial class PlaySceneHandler : IGameScene
 
     void OnStarCountChanged(int count) => SetBrightStars(count, true);
 
-    void OnMatch() => DeActiveItemEffects();
+    /// <summary>A pair went: the hint and shuffle glows end and the idle timer starts again.</summary>
+    public void OnMatch() => DeActiveItemEffects();
 
     /// <summary>Minutes and seconds, "{0:00}:{1:00}".</summary>
     public static string FloatToTimeFormat(float seconds)
