@@ -7,6 +7,7 @@ using Server.Accounts;
 using Server.Ads;
 using Server.CloudCopy;
 using Server.ControlCenter;
+using Server.DevTools;
 using Server.ExchangeReward;
 using Server.Gateway;
 using Server.Gifts;
@@ -99,6 +100,8 @@ public sealed class BackEnd : IAsyncDisposable
         StoreUpdateRoutes.Map(app);
         LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), () => payload.Value);
         ExchangeRewardRoutes.Map(app, () => payload.Value);
+        SolverLogRoutes.Map(app, database, options.Clock);
+        SheetRoutes.Map(app, new SheetBook(database));
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Engine;
+using Engine.Text;
+using Game.Ui;
+using K3WModule.CheatPad;
+using K3WModule.QXPool;
+
+namespace Game.DevTools;
+
+/// <summary>
+/// Builds the cheat pad's "Solver" and "PlayRecord" pages: captioned rows of inputs, switches and sliders over the
+/// buttons that start and stop a run or a recording. The inputs remember what was typed under their keys.
+/// </summary>
+public static class SolverPagesLayout
+{
+    public const string SheetNameLabel = "SolverSheetName";
+    public const string SolveName = "SolveButton";
+    public const string StopName = "StopSolverButton";
+    public const string RecordSheetName = "RecordSheetName";
+    public const string StartRecordName = "StartRecordButton";
+    public const string StopRecordName = "StopRecordButton";
+    public const string NoRecorderName = "NoRecorder";
+
+    const float RowHeight = 72;
+    const float CaptionWidth = 168;
+    const float Gap = 12;
+    const float ValueWidth = 88;
+    const float PageButtonWidth = 260;
+    const int NameLimit = 60;
+
+    public static void RegisterTemplates()
+    {
+        Templates.Register(SolverViewCreator.PageName, static parent => BuildSolver(parent));
+        Templates.Register(PlayRecordViewCreator.PageName, static parent => BuildPlayRecord(parent));
+    }
+
+    static SceneObject BuildSolver(SceneObject? parent)
+    {
+        var (page, column) = Page(SolverViewCreator.PageName, parent);
+        var view = page.AddComponent<SolverView>();
+        var names = page.AddComponent<SheetNameHandler>();
+        view.sheetNameHandler = names;
+
+        var sheet = Kit.Row(column, "SheetRow", highlighted: true);
+        sheet.Owner.Require<LayoutHints>().PreferredHeight = RowHeight;
+        names.sheetName = Kit.Text(sheet.UiRect, SheetNameLabel, "", KitText.Body with { Literal = true, Align = TextAlign.Center, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 18 });
+        names.sheetName.UiRect.Stretch(16, 0, 16, 0);
+
+        var dateRow = Row(column, "DateRow");
+        names.date = Field(Captioned(dateRow, "Date", "Date"), "DateField", "yyyyMMdd", null);
+        names.jobNumber = Field(Captioned(dateRow, "Job", "Job"), "JobField", "1", null);
+        names.jobNumber.inputField!.ContentType = TextField.Content.IntegerNumber;
+        var whoRow = Row(column, "WhoRow");
+        view.customLabel = names.customLabel = Field(Captioned(whoRow, "Label", "Label"), "LabelField", "label", "Solver.CustomLabel");
+        view.operatorName = names.operatorName = Field(Captioned(whoRow, "Operator", "By"), "OperatorField", "name", "Solver.Operator");
+        foreach (var field in new[] { names.date, names.customLabel, names.operatorName })
+            field.inputField!.EditEnded.AddListener(_ => names.OnEndEdit());
+        names.jobNumber.inputField.EditEnded.AddListener(_ => names.OnEndEditJobNumber());
+
+        view.levels = Field(Captioned(Row(column, "LevelsRow"), "Levels", "Levels"), "LevelsField", "1-3,8,10-", "Solver.Levels");
+        view.playCountText = Field(Captioned(Row(column, "PlaysRow"), "Plays", "Plays"), "PlayCountField", "1", "Solver.PlayCount");
+        view.playCountText.inputField!.ContentType = TextField.Content.IntegerNumber;
+
+        var random = Row(column, "RandomRow");
+        view.randomMode = Switch(Captioned(random, "Random", "Random"), "RandomModeSwitch", "Solver.RandomMode");
+        view.randomModeCount = Slider(random, "RandomCountSlider", 1, 50, 10, isInteger: true, "Solver.RandomCount");
+        view.advanceAfterWinning = Switch(Captioned(Row(column, "AdvanceRow"), "Advance", "Next level after a clear", CaptionWidth * 2), "AdvanceSwitch", "Solver.AdvanceAfterWinning");
+        view.allowedMoveMultiplier = Slider(Captioned(Row(column, "MovesRow"), "Moves", "Moves"), "MoveMultiplierSlider", 1, 5, 3, isInteger: false, "Solver.MoveMultiplier");
+        var speed = Slider(Captioned(Row(column, "SpeedRow"), "Speed", "Speed"), "SpeedSlider", 1, 10, 1, isInteger: false, null);
+        speed.slider!.ValueChanged.AddListener(v => view.OnChangedTimeScale(MathF.Round(v * 10) / 10));
+
+        var buttons = Row(column, "SolverButtons", Kit.ButtonHeight);
+        buttons.Owner.Require<RowLayout>().ChildAlignment = Alignment.MiddleCenter;
+        view.solveButton = PageButton(buttons, SolveName, "Solve", Tone.Primary, view.OnClickSolve);
+        view.stopButton = PageButton(buttons, StopName, "Stop", Tone.Danger, view.OnClickStop);
+        return page;
+    }
+
+    static SceneObject BuildPlayRecord(SceneObject? parent)
+    {
+        var (page, column) = Page(PlayRecordViewCreator.PageName, parent);
+        var view = page.AddComponent<PlayRecordView>();
+        var field = Field(Captioned(Row(column, "RecordSheetRow"), "Sheet", "Sheet"), RecordSheetName, "sheet name", null);
+        view.sheetName = field.inputField;
+        var note = Kit.Text(column, NoRecorderName, "No play recorder is connected: a recording writes no rows.", KitText.Caption with { Color = Palette.InkSoft, Align = TextAlign.Center });
+        note.Owner.AddComponent<LayoutHints>().PreferredHeight = RowHeight;
+        view.noRecorderNote = note.Owner;
+        var buttons = Row(column, "RecordButtons", Kit.ButtonHeight);
+        buttons.Owner.Require<RowLayout>().ChildAlignment = Alignment.MiddleCenter;
+        view.startButton = PageButton(buttons, StartRecordName, "Record", Tone.Primary, view.OnClickStartRecord);
+        view.stopButton = PageButton(buttons, StopRecordName, "Stop", Tone.Danger, view.OnClickStopRecord);
+        return page;
+    }
+
+    /// <summary>A page stretched over the pad's page area, with a column of rows from its top.</summary>
+    static (SceneObject Page, UiRect Column) Page(string name, SceneObject? parent)
+    {
+        var page = new SceneObject(name, parent);
+        // Fields first: the page's elements read their keys as soon as it goes live.
+        page.SetActive(false);
+        var rect = page.AddComponent<UiRect>().Stretch();
+        var layout = page.AddComponent<ColumnLayout>();
+        layout.ControlChildren(control: true, forceExpand: false);
+        layout.ChildForceExpandWidth = true;
+        layout.Spacing = Gap;
+        page.AddComponent<Recycler>();
+        return (page, rect);
+    }
+
+    static UiRect Row(UiRect column, string name, float height = RowHeight)
+    {
+        var o = new SceneObject(name, column.Owner);
+        var rect = o.AddComponent<UiRect>();
+        o.AddComponent<LayoutHints>().PreferredHeight = height;
+        var layout = o.AddComponent<RowLayout>();
+        layout.ControlChildren(control: true, forceExpand: false);
+        layout.ChildForceExpandHeight = true;
+        layout.Spacing = Gap;
+        layout.ChildAlignment = Alignment.MiddleLeft;
+        return rect;
+    }
+
+    /// <summary>A caption at the row's left; what follows goes into the same row.</summary>
+    static UiRect Captioned(UiRect row, string name, string caption, float width = CaptionWidth)
+    {
+        var label = Kit.Text(row, name + "Caption", caption, KitText.Body with { Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 18 });
+        var hints = label.Owner.AddComponent<LayoutHints>();
+        hints.PreferredWidth = width;
+        hints.FlexibleWidth = 0;
+        return row;
+    }
+
+    static CheatPadInputField Field(UiRect row, string name, string hint, string? key)
+    {
+        var back = Kit.Row(row, name, highlighted: true);
+        var hints = back.Owner.Require<LayoutHints>();
+        hints.PreferredHeight = RowHeight;
+        hints.FlexibleWidth = 1;
+        var input = back.Owner.AddComponent<TextField>();
+        input.CharacterLimit = NameLimit;
+        var text = Kit.Text(back.UiRect, "Text", "", KitText.Body with { Literal = true, Wrap = false });
+        text.UiRect.Stretch(16, 0, 16, 0);
+        input.TextComponent = text;
+        var placeholder = Kit.Text(back.UiRect, "Hint", hint, KitText.Body with { Color = Palette.InkSoft, Literal = true, Wrap = false });
+        placeholder.UiRect.Stretch(16, 0, 16, 0);
+        input.Placeholder = placeholder;
+        var element = back.Owner.AddComponent<CheatPadInputField>();
+        element.inputField = input;
+        element.key = key;
+        return element;
+    }
+
+    static CheatPadToggle Switch(UiRect row, string name, string key)
+    {
+        var toggle = Kit.Switch(row, name, false, static _ => { });
+        var hints = toggle.Owner.AddComponent<LayoutHints>();
+        hints.PreferredWidth = 96;
+        hints.FlexibleWidth = 0;
+        var element = toggle.Owner.AddComponent<CheatPadToggle>();
+        element.toggle = toggle;
+        element.key = key;
+        return element;
+    }
+
+    static CheatPadSliderField Slider(UiRect row, string name, float min, float max, float start, bool isInteger, string? key)
+    {
+        var o = new SceneObject(name, row.Owner);
+        var track = o.AddComponent<Image>();
+        track.Sprite = KitArt.Load(KitArt.BarTrack);
+        track.Type = ImageType.Sliced;
+        track.RaycastTarget = true;
+        var hints = o.AddComponent<LayoutHints>();
+        hints.PreferredHeight = 32;
+        hints.FlexibleWidth = 1;
+        var fill = new SceneObject("Fill", o).AddComponent<Image>();
+        fill.Sprite = KitArt.Load(KitArt.BarFill);
+        fill.Type = ImageType.Sliced;
+        fill.RaycastTarget = false;
+        var slider = o.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.SetValueWithoutNotify(start);
+        slider.FillRect = fill.UiRect;
+
+        var value = Kit.Text(row, name + "Value", "", KitText.Body with { Align = TextAlign.Right, Wrap = false });
+        var valueHints = value.Owner.AddComponent<LayoutHints>();
+        valueHints.PreferredWidth = ValueWidth;
+        valueHints.FlexibleWidth = 0;
+        var element = o.AddComponent<CheatPadSliderField>();
+        element.slider = slider;
+        element.sliderText = value;
+        element.isInteger = isInteger;
+        element.key = key;
+        return element;
+    }
+
+    static Button PageButton(UiRect row, string name, string text, Tone tone, Action onClick)
+    {
+        var button = Kit.Button(name, text, tone, onClick, PageButtonWidth);
+        button.Owner.SetParent(row.Owner, keepWorld: false);
+        return button.Button;
+    }
+}
