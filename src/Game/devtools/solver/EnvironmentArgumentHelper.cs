@@ -177,7 +177,7 @@ public static class EnvironmentArgumentHelper
     /// <summary>Says why a batch run cannot go on, and quits.</summary>
     public static void GiveUp(string reason)
     {
-        Log.Error("Solver run: " + reason + " Quitting.");
+        Log.Warning("Solver run: " + reason + " Quitting.");
         Append("GiveUp: " + reason);
         S.Stopping = true;
         Engine.Platform.Host.RequestQuit();
