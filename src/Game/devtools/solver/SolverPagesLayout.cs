@@ -23,6 +23,10 @@ public static class SolverPagesLayout
 
     const float RowHeight = 72;
     const float CaptionWidth = 168;
+    const float PairCaptionWidth = 84;
+    const float SwitchWidth = 112;
+    const float SwitchHeight = 64;
+    const float SliderHeight = 32;
     const float Gap = 12;
     const float ValueWidth = 88;
     const float PageButtonWidth = 260;
@@ -47,12 +51,12 @@ public static class SolverPagesLayout
         names.sheetName.UiRect.Stretch(16, 0, 16, 0);
 
         var dateRow = Row(column, "DateRow");
-        names.date = Field(Captioned(dateRow, "Date", "Date"), "DateField", "yyyyMMdd", null);
-        names.jobNumber = Field(Captioned(dateRow, "Job", "Job"), "JobField", "1", null);
+        names.date = Field(Captioned(dateRow, "Date", "Date", PairCaptionWidth), "DateField", "yyyyMMdd", null);
+        names.jobNumber = Field(Captioned(dateRow, "Job", "Job", PairCaptionWidth), "JobField", "1", null);
         names.jobNumber.inputField!.ContentType = TextField.Content.IntegerNumber;
         var whoRow = Row(column, "WhoRow");
-        view.customLabel = names.customLabel = Field(Captioned(whoRow, "Label", "Label"), "LabelField", "label", "Solver.CustomLabel");
-        view.operatorName = names.operatorName = Field(Captioned(whoRow, "Operator", "By"), "OperatorField", "name", "Solver.Operator");
+        view.customLabel = names.customLabel = Field(Captioned(whoRow, "Label", "Label", PairCaptionWidth), "LabelField", "label", "Solver.CustomLabel");
+        view.operatorName = names.operatorName = Field(Captioned(whoRow, "Operator", "By", PairCaptionWidth), "OperatorField", "name", "Solver.Operator");
         foreach (var field in new[] { names.date, names.customLabel, names.operatorName })
             field.inputField!.EditEnded.AddListener(_ => names.OnEndEdit());
         names.jobNumber.inputField.EditEnded.AddListener(_ => names.OnEndEditJobNumber());
@@ -92,18 +96,22 @@ public static class SolverPagesLayout
         return page;
     }
 
-    /// <summary>A page stretched over the pad's page area, with a column of rows from its top.</summary>
+    /// <summary>A page stretched over the pad's page area, with a column of rows from its top, as high as they need.</summary>
     static (SceneObject Page, UiRect Column) Page(string name, SceneObject? parent)
     {
         var page = new SceneObject(name, parent);
         // Fields first: the page's elements read their keys as soon as it goes live.
         page.SetActive(false);
-        var rect = page.AddComponent<UiRect>().Stretch();
-        var layout = page.AddComponent<ColumnLayout>();
+        page.AddComponent<UiRect>().Stretch();
+        page.AddComponent<Recycler>();
+        var column = new SceneObject("Rows", page);
+        var rect = column.AddComponent<UiRect>();
+        rect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        column.AddComponent<FitToContent>().VerticalFit = FitToContent.FitMode.PreferredSize;
+        var layout = column.AddComponent<ColumnLayout>();
         layout.ControlChildren(control: true, forceExpand: false);
         layout.ChildForceExpandWidth = true;
         layout.Spacing = Gap;
-        page.AddComponent<Recycler>();
         return (page, rect);
     }
 
@@ -114,7 +122,6 @@ public static class SolverPagesLayout
         o.AddComponent<LayoutHints>().PreferredHeight = height;
         var layout = o.AddComponent<RowLayout>();
         layout.ControlChildren(control: true, forceExpand: false);
-        layout.ChildForceExpandHeight = true;
         layout.Spacing = Gap;
         layout.ChildAlignment = Alignment.MiddleLeft;
         return rect;
@@ -126,6 +133,7 @@ public static class SolverPagesLayout
         var label = Kit.Text(row, name + "Caption", caption, KitText.Body with { Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 18 });
         var hints = label.Owner.AddComponent<LayoutHints>();
         hints.PreferredWidth = width;
+        hints.PreferredHeight = RowHeight;
         hints.FlexibleWidth = 0;
         return row;
     }
@@ -138,10 +146,10 @@ public static class SolverPagesLayout
         hints.FlexibleWidth = 1;
         var input = back.Owner.AddComponent<TextField>();
         input.CharacterLimit = NameLimit;
-        var text = Kit.Text(back.UiRect, "Text", "", KitText.Body with { Literal = true, Wrap = false });
+        var text = Kit.Text(back.UiRect, "Text", "", KitText.Body with { Literal = true, Wrap = false, Align = TextAlign.Left });
         text.UiRect.Stretch(16, 0, 16, 0);
         input.TextComponent = text;
-        var placeholder = Kit.Text(back.UiRect, "Hint", hint, KitText.Body with { Color = Palette.InkSoft, Literal = true, Wrap = false });
+        var placeholder = Kit.Text(back.UiRect, "Hint", hint, KitText.Body with { Color = Palette.InkSoft, Literal = true, Wrap = false, Align = TextAlign.Left });
         placeholder.UiRect.Stretch(16, 0, 16, 0);
         input.Placeholder = placeholder;
         var element = back.Owner.AddComponent<CheatPadInputField>();
@@ -154,7 +162,8 @@ public static class SolverPagesLayout
     {
         var toggle = Kit.Switch(row, name, false, static _ => { });
         var hints = toggle.Owner.AddComponent<LayoutHints>();
-        hints.PreferredWidth = 96;
+        hints.PreferredWidth = SwitchWidth;
+        hints.PreferredHeight = SwitchHeight;
         hints.FlexibleWidth = 0;
         var element = toggle.Owner.AddComponent<CheatPadToggle>();
         element.toggle = toggle;
@@ -170,12 +179,13 @@ public static class SolverPagesLayout
         track.Type = ImageType.Sliced;
         track.RaycastTarget = true;
         var hints = o.AddComponent<LayoutHints>();
-        hints.PreferredHeight = 32;
+        hints.PreferredHeight = SliderHeight;
         hints.FlexibleWidth = 1;
         var fill = new SceneObject("Fill", o).AddComponent<Image>();
         fill.Sprite = KitArt.Load(KitArt.BarFill);
         fill.Type = ImageType.Sliced;
         fill.RaycastTarget = false;
+        fill.UiRect.Stretch();
         var slider = o.AddComponent<Slider>();
         slider.MinValue = min;
         slider.MaxValue = max;
@@ -185,6 +195,7 @@ public static class SolverPagesLayout
         var value = Kit.Text(row, name + "Value", "", KitText.Body with { Align = TextAlign.Right, Wrap = false });
         var valueHints = value.Owner.AddComponent<LayoutHints>();
         valueHints.PreferredWidth = ValueWidth;
+        valueHints.PreferredHeight = RowHeight;
         valueHints.FlexibleWidth = 0;
         var element = o.AddComponent<CheatPadSliderField>();
         element.slider = slider;
