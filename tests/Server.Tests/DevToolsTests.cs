@@ -7,6 +7,7 @@ using Server.Storage;
 namespace Server.Tests;
 
 /// <summary>The solver runs' rows and logs on this server: the game's sheet writer and log request, and the web app's refusals.</summary>
+[Collection(GameRuntimeCollection.Name)]
 public sealed class DevToolsTests
 {
     static readonly TimeSpan Frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
