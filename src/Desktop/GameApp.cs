@@ -22,6 +22,7 @@ public sealed class GameApp : IApp
             .. AnalyticsLoadHooks.All,
             .. StoreLoadHooks.All,
             .. K3WPlatform.CommonDB.KeyValueLoadHooks.All,
+            .. K3WPlatform.Kinlo.KinloLoadHooks.All,
             .. AdsLoadHooks.All,
             .. ConsentLoadHooks.All,
             .. Game.Account.Login.AccountLoadHooks.All,

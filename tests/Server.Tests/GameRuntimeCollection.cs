@@ -1,8 +1,8 @@
 namespace Server.Tests;
 
 /// <summary>
-/// Tests that run a game's runtime beside the server. A runtime is current for the whole process and the game's
-/// built-in address is one for all, so these run alone, after the others.
+/// Tests that run one of the game's clients: the game's runtime, its address of the built-in server and its host are
+/// the process's, so these tests take turns, apart from the others.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameRuntimeCollection

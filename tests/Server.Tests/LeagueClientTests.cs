@@ -6,6 +6,7 @@ using K3WModule.ChampionsLeague;
 namespace Server.Tests;
 
 /// <summary>The game's league client against this server: one cleared level, then the season's end and its claim.</summary>
+[Collection(GameRuntimeCollection.Name)]
 public sealed class LeagueClientTests
 {
     static readonly TimeSpan Frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.FileProviders;
 using Server.Accounts;
 using Server.Ads;
+using Server.Chat;
 using Server.CloudCopy;
 using Server.ControlCenter;
 using Server.DevTools;
@@ -18,6 +19,7 @@ using Server.Logs;
 using Server.Realtime;
 using Server.Storage;
 using Server.StoreUpdate;
+using Server.Teams;
 using Server.Time;
 
 namespace Server.Hosting;
@@ -88,7 +90,8 @@ public sealed class BackEnd : IAsyncDisposable
         RealtimeRoutes.Map(app, tree, database, options.Clock);
         AccountRoutes.Map(app, new AccountBook(database, options.Clock));
         CloudCopyRoutes.Map(app, new CloudCopyStore(database, options.Clock));
-        KeyValueRoutes.Map(app, new KeyValueStore(database));
+        var sharedValues = new KeyValueStore(database);
+        KeyValueRoutes.Map(app, sharedValues);
         GiftRoutes.Map(app, new GiftBox(database, options.Clock));
         ControlCenterRoutes.Map(app, new UserLevels(database), () => cipher.Value);
         TimeRoutes.Map(app, options.Clock);
@@ -100,6 +103,10 @@ public sealed class BackEnd : IAsyncDisposable
         StoreUpdateRoutes.Map(app);
         LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), () => payload.Value);
         ExchangeRewardRoutes.Map(app, () => payload.Value);
+        // The chat and the leaderboard read the teams through this same book, as its ITeamDirectory.
+        var teams = new TeamBook(database, options.Clock, sharedValues);
+        TeamRoutes.Map(app, teams);
+        ChatRoutes.Map(app, database, teams, options.Clock);
         SolverLogRoutes.Map(app, database, options.Clock);
         SheetRoutes.Map(app, new SheetBook(database));
         var legal = Path.Combine(options.ContentFolder, "legal");

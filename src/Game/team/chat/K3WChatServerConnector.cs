@@ -1,0 +1,276 @@
+using Engine;
+using K3WPlatform.Kinlo.Database.TessrynServer.Parser;
+using Services.EngineIo;
+using Dbg = K3WPlatform.Diagnostics.Debugger;
+
+namespace K3WPlatform.Kinlo.Database.TessrynServer;
+
+/// <summary>
+/// The client of the team chat server: one socket connection, the handshake that tells the server who I am, the
+/// events the team facade sends, and the server's events turned into typed events for it. Sends wait for the
+/// handshake and report false rather than throw.
+/// </summary>
+static partial class K3WChatServerConnector
+{
+    const string Tag = "K3WChatServerConnector :: ";
+
+    /// <summary>The chat server's endpoint path under its address.</summary>
+    public const string EndpointPath = "/socket/";
+
+    sealed class State
+    {
+        public float TimeoutSec = KinloConfig.TimeOutSecond;
+        public SocketManager? socketManager;
+        public Kinlo? kinlo;
+        public volatile bool registered;
+        public bool _connecting;
+        public bool _disconnecting;
+        public readonly List<string> EnteredTeamList = [];
+        public bool _chatLogUpdated;
+        public bool Initialized;
+        public SynchronizationContext? mainThread;
+
+        public ChatMessageChangedEventHandler? ChatMessageAdded;
+        public ChatMessageListChangedEventHandler? ChatMessageListUpdated;
+        public SimpleEventHandler? TeamInvited;
+        public OnlineHeartReceivedEventHandler? OnlineHeartReceived;
+        public HeartCountRaisedEventHandler? HeartCountRaised;
+        public OfflineHeartReceivedEventHandler? OfflineHeartReceived;
+        public SimpleEventHandler? ChatMessageDeleted;
+        public SimpleEventHandler? KickedRequested;
+        public SocketStatusEventHandler? SocketStatusChanged;
+    }
+
+    static State S => Game.Platform.PerRuntime<State>.Current;
+
+    public static event ChatMessageChangedEventHandler? ChatMessageAdded
+    {
+        add => S.ChatMessageAdded += value;
+        remove => S.ChatMessageAdded -= value;
+    }
+
+    public static event ChatMessageListChangedEventHandler? ChatMessageListUpdated
+    {
+        add => S.ChatMessageListUpdated += value;
+        remove => S.ChatMessageListUpdated -= value;
+    }
+
+    public static event SimpleEventHandler? TeamInvited
+    {
+        add => S.TeamInvited += value;
+        remove => S.TeamInvited -= value;
+    }
+
+    public static event OnlineHeartReceivedEventHandler? OnlineHeartReceived
+    {
+        add => S.OnlineHeartReceived += value;
+        remove => S.OnlineHeartReceived -= value;
+    }
+
+    public static event HeartCountRaisedEventHandler? HeartCountRaised
+    {
+        add => S.HeartCountRaised += value;
+        remove => S.HeartCountRaised -= value;
+    }
+
+    public static event OfflineHeartReceivedEventHandler? OfflineHeartReceived
+    {
+        add => S.OfflineHeartReceived += value;
+        remove => S.OfflineHeartReceived -= value;
+    }
+
+    public static event SimpleEventHandler? ChatMessageDeleted
+    {
+        add => S.ChatMessageDeleted += value;
+        remove => S.ChatMessageDeleted -= value;
+    }
+
+    public static event SimpleEventHandler? KickedRequested
+    {
+        add => S.KickedRequested += value;
+        remove => S.KickedRequested -= value;
+    }
+
+    /// <summary>Raised on the socket's own thread, not the main one.</summary>
+    public static event SocketStatusEventHandler? SocketStatusChanged
+    {
+        add => S.SocketStatusChanged += value;
+        remove => S.SocketStatusChanged -= value;
+    }
+
+    /// <summary>Seconds of the connect wait and of every wait of a send.</summary>
+    public static float TimeoutSec => S.TimeoutSec;
+
+    public static bool Initialized => S.Initialized;
+
+    /// <summary>A connection exists and its socket is open.</summary>
+    public static bool Connected => S.socketManager?.Socket.Connected == true;
+
+    /// <summary>The ids of the rooms entered, in order of entry.</summary>
+    public static IReadOnlyList<string> EnteredTeamList => S.EnteredTeamList;
+
+    public static void Init(Kinlo kinlo)
+    {
+        if (kinlo is null)
+        {
+            Dbg.Error(Tag + "Init failed, kinlo is null");
+            throw new ArgumentNullException(nameof(kinlo), "kinlo is null");
+        }
+
+        var state = S;
+        Dbg.Log(Tag + "Init ChatServerURL : " + KinloConfig.ChatUrl);
+        state.kinlo = kinlo;
+        state.Initialized = true;
+        state.mainThread = Runtime.Current.SynchronizationContext;
+        SocketManager.UseProxy = false;
+    }
+
+    public static async Task<bool> ConnectAsync()
+    {
+        var state = S;
+        if (Connected)
+        {
+            Dbg.Log(Tag + "ConnectAsync : passed, already connected");
+            return true;
+        }
+
+        if (state._connecting)
+        {
+            Dbg.Warning(Tag + "ConnectAsync : cancelled, already connecting");
+            return false;
+        }
+
+        state._connecting = true;
+        try
+        {
+            InitSocketIO(state);
+            await WaitFor(state, () => Connected, "connect");
+            return true;
+        }
+#pragma warning disable CA1031 // Every failure ends as false after its log line.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Dbg.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, Tag + "ConnectAsync, error : {0}", e.Message));
+            return false;
+        }
+        finally
+        {
+            state._connecting = false;
+        }
+    }
+
+    public static async Task<bool> DisconnectAsync()
+    {
+        var state = S;
+        if (state.socketManager is not { } manager)
+        {
+            Dbg.Log(Tag + "DisconnectAsync : passed, already disconnected");
+            return true;
+        }
+
+        if (state._disconnecting)
+        {
+            Dbg.Warning(Tag + "DisconnectAsync : cancelled, already disconnecting");
+            return false;
+        }
+
+        state._disconnecting = true;
+        try
+        {
+            state.socketManager = null;
+            await manager.CloseAsync();
+            return true;
+        }
+#pragma warning disable CA1031 // As for connecting.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Dbg.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, Tag + "DisconnectAsync, error : {0}", e.Message));
+            return false;
+        }
+        finally
+        {
+            state._disconnecting = false;
+        }
+    }
+
+    /// <summary>Forgets the rooms and whether the log came.</summary>
+    public static void ClearTeamChatCache() => ClearTeamChatCache(S);
+
+    /// <summary>Also forgets the handshake, so that sends wait for the next one.</summary>
+    public static void ClearAllCache()
+    {
+        ClearTeamChatCache();
+        S.registered = false;
+    }
+
+    static void InitSocketIO(State state)
+    {
+        if (!state.Initialized)
+            throw new InvalidOperationException("InitSocketIO must be called after Init");
+        if (state.socketManager is not null)
+        {
+            Dbg.Warning(Tag + "InitSocketIO socketManager is not null");
+            return;
+        }
+
+        if (state.kinlo is not { } kinlo)
+        {
+            Dbg.Assert(false, Tag + "InitSocketIO : kinlo is null");
+            return;
+        }
+
+        if (string.IsNullOrEmpty(kinlo.MyUserId))
+            throw new InvalidOperationException("InitSocketIO UserId is null or empty");
+        if (!Uri.TryCreate(KinloConfig.ChatUrl + EndpointPath, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            throw new InvalidOperationException("InitSocketIO chat server address is missing or not http: " + KinloConfig.ChatUrl);
+        var options = new SocketManagerOptions
+        {
+            Path = address.AbsolutePath,
+            AutoConnect = false,
+            Timeout = TimeSpan.FromSeconds(state.TimeoutSec),
+            Clock = Runtime.Current.Options.Clock,
+        };
+        var manager = new SocketManager(address, options, new JsonPacketParser());
+        manager.Logged += static (line, error) => Dbg.Warning(Tag + line + (error is null ? "" : " : " + error.Message));
+        Listen(state, manager);
+        state.socketManager = manager;
+        manager.Open();
+    }
+
+    /// <summary>Waits, checking once a frame, until the condition holds; a time-out after the client's wait throws.</summary>
+    static async Task WaitFor(State state, Func<bool> condition, string what)
+    {
+        var clock = Runtime.Current.Clock;
+        var end = clock.Time + state.TimeoutSec;
+        await Frames.Until(() => condition() || clock.Time >= end);
+        if (!condition())
+            throw new TimeoutException("no " + what + " within " + state.TimeoutSec + " s");
+    }
+
+    /// <summary>The common step of every send: it waits for the handshake, then emits the record as the one argument.</summary>
+    static async Task<bool> EmitStringAsJSONAsync(string eventName, object record)
+    {
+        var state = S;
+        if (state.socketManager is not { } manager)
+            return false;
+        Dbg.Log(Tag + "EmitStringAsJSONAsync eventType:" + eventName);
+        try
+        {
+            await WaitFor(state, () => manager.Socket.Connected && state.registered, "registration");
+            manager.Socket.Emit(eventName, record);
+            return true;
+        }
+#pragma warning disable CA1031 // A send reports false; nothing is queued for later.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Dbg.Error(Tag + "EmitStringAsJSONAsync eventType:" + eventName + ", error:" + e.Message);
+            return false;
+        }
+    }
+
+    static void AssertText(string? value, string operation, string argument) =>
+        Dbg.Assert(!string.IsNullOrEmpty(value), Tag + operation + " : " + argument + " is null or empty");
+}

@@ -1,0 +1,30 @@
+namespace Server.Chat;
+
+/// <summary>The names of the chat's events, both ways, and the kinds of message a room stores.</summary>
+public static class ChatEvents
+{
+    public const string RequestInfo = "requestInfo";
+    public const string ResponseInfo = "responseInfo";
+    public const string EnterTeamChat = "enterTeamChat";
+    public const string EnterTeamResult = "enterTeamResult";
+    public const string LeaveTeamChat = "leaveTeamChat";
+    public const string LeaveTeamResult = "leaveTeamResult";
+    public const string ChatLog = "chatlog";
+    public const string Chat = "chat";
+    public const string RequestHeart = "requestHeart";
+    public const string SendHeart = "sendHeart";
+    public const string HeartReceive = "heartReceive";
+    public const string RaiseHeartCount = "raiseHeartCount";
+    public const string CheckHeartMessage = "checkHeartMessage";
+    public const string HeartMessage = "heartMessage";
+    public const string HeartMessageReceive = "heartMessageReceive";
+    public const string Kick = "kick";
+    public const string DeleteChat = "deleteChat";
+    public const string JoinPrivateTeamResult = "joinPrivateTeamResult";
+
+    /// <summary>The letters of the message kinds: normal, system, lives, join request, kicked, event, gift.</summary>
+    public static readonly string[] Types = ["n", "s", "h", "j", "k", "e", "g"];
+
+    /// <summary>The words of the team events a system message reports; any other is stored as none.</summary>
+    public static readonly string[] SubTypes = ["", "join", "leave", "kicked", "accept", "promote", "demote"];
+}

@@ -1,0 +1,41 @@
+using Server.Teams;
+
+namespace Server.Tests.Chat;
+
+/// <summary>A team directory the test fills: each team's members and applicants.</summary>
+sealed class FakeTeams : ITeamDirectory
+{
+    readonly object _gate = new();
+    readonly Dictionary<string, (HashSet<string> Members, HashSet<string> Applicants)> _teams = [];
+
+    public FakeTeams Team(string teamId, string[] members, params string[] applicants)
+    {
+        lock (_gate)
+            _teams[teamId] = ([.. members], [.. applicants]);
+        return this;
+    }
+
+    /// <summary>The user leaves the team, as after a leave or a kick.</summary>
+    public void Remove(string teamId, string userId)
+    {
+        lock (_gate)
+        {
+            _teams[teamId].Members.Remove(userId);
+            _teams[teamId].Applicants.Remove(userId);
+        }
+    }
+
+    public string? TeamOf(string userId)
+    {
+        lock (_gate)
+            return _teams.FirstOrDefault(t => t.Value.Members.Contains(userId)).Key;
+    }
+
+    public bool IsMemberOrApplicant(string teamId, string userId)
+    {
+        lock (_gate)
+            return _teams.TryGetValue(teamId, out var team) && (team.Members.Contains(userId) || team.Applicants.Contains(userId));
+    }
+
+    public IReadOnlyList<TeamSummary> AllTeams() => [];
+}

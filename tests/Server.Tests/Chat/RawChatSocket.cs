@@ -1,0 +1,108 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json;
+using System.Threading.Channels;
+
+namespace Server.Tests.Chat;
+
+/// <summary>A bare client socket on the chat, frame by frame: for what a well-behaved client does and what it never does.</summary>
+sealed class RawChatSocket : IAsyncDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    readonly ClientWebSocket _socket = new();
+    readonly Channel<string> _frames = Channel.CreateUnbounded<string>();
+    Task? _reading;
+
+    public static async Task<RawChatSocket> Open(Uri address)
+    {
+        var raw = new RawChatSocket();
+        await raw._socket.ConnectAsync(address, CancellationToken.None);
+        raw._reading = raw.Read();
+        return raw;
+    }
+
+    /// <summary>Opens, connects the root namespace and answers the question who it is.</summary>
+    public static Task<RawChatSocket> SignedIn(ChatHost host, string userId) => SignedIn(host.SocketUrl, userId);
+
+    public static async Task<RawChatSocket> SignedIn(Uri address, string userId)
+    {
+        var raw = await Open(address);
+        Assert.StartsWith("0{", await raw.Next());
+        await raw.Send("40");
+        Assert.StartsWith("40{\"sid\":", await raw.Next());
+        Assert.Equal("requestInfo", (await raw.NextEvent()).Name);
+        await raw.Emit("responseInfo", new { userId });
+        return raw;
+    }
+
+    public Task Send(string frame) => _socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, CancellationToken.None);
+
+    public Task Emit(string name, object payload) => Send("42" + JsonSerializer.Serialize(new object[] { name, payload }));
+
+    /// <summary>The next frame the server sent; "closed" once it has closed the socket.</summary>
+    public async Task<string> Next() => await _frames.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+
+    public async Task<(string Name, JsonElement Payload)> NextEvent()
+    {
+        var frame = await Next();
+        Assert.StartsWith("42[", frame);
+        var array = JsonDocument.Parse(frame[2..]).RootElement.Clone();
+        return (array[0].GetString()!, array.GetArrayLength() > 1 ? array[1] : default);
+    }
+
+    /// <summary>Asks for the lives kept for the user and answers what came before the answer, which marks everything the server had queued.</summary>
+    public async Task<List<(string Name, JsonElement Payload)>> Drain(string userId)
+    {
+        await Emit("checkHeartMessage", new { userId });
+        var before = new List<(string, JsonElement)>();
+        while (await NextEvent() is var e && e.Name != "heartMessage")
+            before.Add(e);
+        return before;
+    }
+
+    async Task Read()
+    {
+        var buffer = new byte[1 << 20];
+        try
+        {
+            while (true)
+            {
+                var length = 0;
+                ValueWebSocketReceiveResult result;
+                do
+                {
+                    result = await _socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+                    length += result.Count;
+                }
+                while (!result.EndOfMessage);
+                if (result.MessageType == WebSocketMessageType.Close)
+                    break;
+                _frames.Writer.TryWrite(Encoding.UTF8.GetString(buffer, 0, length));
+            }
+        }
+        catch (WebSocketException)
+        {
+        }
+
+        _frames.Writer.TryWrite("closed");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_socket.State == WebSocketState.Open)
+        {
+            try
+            {
+                await _socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+            }
+            catch (WebSocketException)
+            {
+            }
+        }
+
+        if (_reading is not null)
+            await _reading.WaitAsync(Patience);
+        _socket.Dispose();
+    }
+}
