@@ -21,14 +21,10 @@ public static class SolverPagesLayout
     public const string StopRecordName = "StopRecordButton";
     public const string NoRecorderName = "NoRecorder";
 
-    const float RowHeight = 72;
+    const float RowHeight = CheatPadKit.RowHeight;
     const float CaptionWidth = 168;
     const float PairCaptionWidth = 84;
-    const float SwitchWidth = 112;
-    const float SwitchHeight = 64;
-    const float SliderHeight = 32;
     const float Gap = 12;
-    const float ValueWidth = 88;
     const float PageButtonWidth = 260;
     const int NameLimit = 60;
 
@@ -65,10 +61,9 @@ public static class SolverPagesLayout
         view.playCountText = Field(Captioned(Row(column, "PlaysRow"), "Plays", "Plays"), "PlayCountField", "1", "Solver.PlayCount");
         view.playCountText.inputField!.ContentType = TextField.Content.IntegerNumber;
 
-        var random = Row(column, "RandomRow");
-        view.randomMode = Switch(Captioned(random, "Random", "Random"), "RandomModeSwitch", "Solver.RandomMode");
-        view.randomModeCount = Slider(random, "RandomCountSlider", 1, 50, 10, isInteger: true, "Solver.RandomCount");
-        view.advanceAfterWinning = Switch(Captioned(Row(column, "AdvanceRow"), "Advance", "Next level after a clear", CaptionWidth * 2), "AdvanceSwitch", "Solver.AdvanceAfterWinning");
+        view.randomMode = CheatPadKit.Toggle(column, "RandomModeSwitch", "Solver.RandomMode", "Random levels, this many:");
+        view.randomModeCount = Slider(Captioned(Row(column, "RandomRow"), "Random", "Count"), "RandomCountSlider", 1, 50, 10, isInteger: true, "Solver.RandomCount");
+        view.advanceAfterWinning = CheatPadKit.Toggle(column, "AdvanceSwitch", "Solver.AdvanceAfterWinning", "Next level after a clear");
         view.allowedMoveMultiplier = Slider(Captioned(Row(column, "MovesRow"), "Moves", "Moves"), "MoveMultiplierSlider", 1, 5, 3, isInteger: false, "Solver.MoveMultiplier");
         var speed = Slider(Captioned(Row(column, "SpeedRow"), "Speed", "Speed"), "SpeedSlider", 1, 10, 1, isInteger: false, null);
         speed.slider!.ValueChanged.AddListener(v => view.OnChangedTimeScale(MathF.Round(v * 10) / 10));
@@ -140,69 +135,17 @@ public static class SolverPagesLayout
 
     static CheatPadInputField Field(UiRect row, string name, string hint, string? key)
     {
-        var back = Kit.Row(row, name, highlighted: true);
-        var hints = back.Owner.Require<LayoutHints>();
-        hints.PreferredHeight = RowHeight;
-        hints.FlexibleWidth = 1;
-        var input = back.Owner.AddComponent<TextField>();
-        input.CharacterLimit = NameLimit;
-        var text = Kit.Text(back.UiRect, "Text", "", KitText.Body with { Literal = true, Wrap = false, Align = TextAlign.Left });
-        text.UiRect.Stretch(16, 0, 16, 0);
-        input.TextComponent = text;
-        var placeholder = Kit.Text(back.UiRect, "Hint", hint, KitText.Body with { Color = Palette.InkSoft, Literal = true, Wrap = false, Align = TextAlign.Left });
-        placeholder.UiRect.Stretch(16, 0, 16, 0);
-        input.Placeholder = placeholder;
-        var element = back.Owner.AddComponent<CheatPadInputField>();
-        element.inputField = input;
-        element.key = key;
-        return element;
-    }
-
-    static CheatPadToggle Switch(UiRect row, string name, string key)
-    {
-        var toggle = Kit.Switch(row, name, false, static _ => { });
-        var hints = toggle.Owner.AddComponent<LayoutHints>();
-        hints.PreferredWidth = SwitchWidth;
-        hints.PreferredHeight = SwitchHeight;
-        hints.FlexibleWidth = 0;
-        var element = toggle.Owner.AddComponent<CheatPadToggle>();
-        element.toggle = toggle;
-        element.key = key;
-        return element;
+        var field = CheatPadKit.InputField(row, name, key, hint);
+        field.inputField!.CharacterLimit = NameLimit;
+        return field;
     }
 
     static CheatPadSliderField Slider(UiRect row, string name, float min, float max, float start, bool isInteger, string? key)
     {
-        var o = new SceneObject(name, row.Owner);
-        var track = o.AddComponent<Image>();
-        track.Sprite = KitArt.Load(KitArt.BarTrack);
-        track.Type = ImageType.Sliced;
-        track.RaycastTarget = true;
-        var hints = o.AddComponent<LayoutHints>();
-        hints.PreferredHeight = SliderHeight;
-        hints.FlexibleWidth = 1;
-        var fill = new SceneObject("Fill", o).AddComponent<Image>();
-        fill.Sprite = KitArt.Load(KitArt.BarFill);
-        fill.Type = ImageType.Sliced;
-        fill.RaycastTarget = false;
-        fill.UiRect.Stretch();
-        var slider = o.AddComponent<Slider>();
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        slider.SetValueWithoutNotify(start);
-        slider.FillRect = fill.UiRect;
-
-        var value = Kit.Text(row, name + "Value", "", KitText.Body with { Align = TextAlign.Right, Wrap = false });
-        var valueHints = value.Owner.AddComponent<LayoutHints>();
-        valueHints.PreferredWidth = ValueWidth;
-        valueHints.PreferredHeight = RowHeight;
-        valueHints.FlexibleWidth = 0;
-        var element = o.AddComponent<CheatPadSliderField>();
-        element.slider = slider;
-        element.sliderText = value;
-        element.isInteger = isInteger;
-        element.key = key;
-        return element;
+        var slider = CheatPadKit.Slider(row, name, key, min, max, isInteger);
+        slider.Owner.Require<LayoutHints>().FlexibleWidth = 1;
+        slider.Value = start;
+        return slider;
     }
 
     static Button PageButton(UiRect row, string name, string text, Tone tone, Action onClick)
