@@ -14,6 +14,7 @@ public sealed class GameApp : IApp
     public void Boot(Runtime runtime, AppOptions options)
     {
         Define.IsTestBuild = options.TestBuild;
+        Game.DevTools.EnvironmentArgumentHelper.CommandLine = [.. options.Settings.Select(static s => s.Key + "=" + s.Value)];
         List<LoadHook> hooks =
         [
             .. FoundationLoadHooks.All,
@@ -30,6 +31,7 @@ public sealed class GameApp : IApp
             .. Game.Account.CloudCopyLoadHooks.All,
             .. Game.DevTools.DevToolsLoadHooks.All,
             .. Game.Social.Platform.SocialLoadHooks.All,
+            .. Game.DevTools.SolverLoadHooks.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),

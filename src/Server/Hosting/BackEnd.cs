@@ -8,6 +8,7 @@ using Server.Ads;
 using Server.Chat;
 using Server.CloudCopy;
 using Server.ControlCenter;
+using Server.DevTools;
 using Server.ExchangeReward;
 using Server.Gateway;
 using Server.Gifts;
@@ -108,6 +109,8 @@ public sealed class BackEnd : IAsyncDisposable
         TeamRoutes.Map(app, teams);
         ChatRoutes.Map(app, database, teams, options.Clock);
         LeaderboardRoutes.Map(app, new LeaderboardBook(database, teams, options.Clock));
+        SolverLogRoutes.Map(app, database, options.Clock);
+        SheetRoutes.Map(app, new SheetBook(database));
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });
