@@ -14,6 +14,7 @@ public sealed class GameApp : IApp
     public void Boot(Runtime runtime, AppOptions options)
     {
         Define.IsTestBuild = options.TestBuild;
+        Game.DevTools.EnvironmentArgumentHelper.CommandLine = [.. options.Settings.Select(static s => s.Key + "=" + s.Value)];
         List<LoadHook> hooks =
         [
             .. FoundationLoadHooks.All,
@@ -29,11 +30,15 @@ public sealed class GameApp : IApp
             .. Game.Quests.QuestLoadHooks.All,
             .. Game.Account.CloudCopyLoadHooks.All,
             .. Game.DevTools.DevToolsLoadHooks.All,
+            .. Game.Social.Platform.SocialLoadHooks.All,
+            .. Game.DevTools.SolverLoadHooks.All,
             .. Game.DevTools.EditorScreens.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "League screens", Game.Ui.LeagueScreens.Register),
+            new(LoadPhase.BeforeSceneLoad, "Team screens", Game.Social.TeamScreens.Register),
+            new(LoadPhase.BeforeSceneLoad, "Team popups", K3WPlatform.Kinlo.Prefab.TeamPopups.Register),
             new(LoadPhase.BeforeSceneLoad, "Gallery", RegisterShots),
             new(LoadPhase.AfterSceneLoad, "Ready", static () => Log.Info("App: booted")),
         ];
@@ -47,10 +52,13 @@ public sealed class GameApp : IApp
         AppShots.Register();
         DailyShots.Register();
         Game.Ui.LeagueShots.Register();
+        Game.Social.TeamShots.Register();
         Game.Quests.QuestShots.Register();
         Game.Account.CloudSaveShots.Register();
         Game.Account.Login.AccountShots.Register();
         Game.DevTools.DevToolsShots.Register();
+        Game.Social.Leaderboard.LeaderboardShots.Register();
+        K3WPlatform.Kinlo.Prefab.TeamPopupShots.Register();
         Game.DevTools.EditorShots.Register();
     }
 }

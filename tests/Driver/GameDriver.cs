@@ -124,6 +124,9 @@ public sealed class GameDriver : IAsyncDisposable
 
     public Task<bool> Exists(string objectName) => Ask(() => (bool)Runner.Exists(objectName));
 
+    /// <summary>Whether the game has asked to quit, as closing its window would.</summary>
+    public Task<bool> QuitRequested() => Ask(() => (bool)Runner.Host.QuitRequested);
+
     public Task<string?> TextOf(string objectName) => Ask(() => (string?)Runner.TextOf(objectName));
 
     /// <summary>The texts that the active objects of that name show, in the scenes' order.</summary>

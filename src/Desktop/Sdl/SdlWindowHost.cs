@@ -4,7 +4,7 @@ using static SDL.SDL3;
 
 namespace Desktop.Sdl;
 
-/// <summary>What the engine asks of the desktop window: pointer shapes, text entry, the clipboard, links, the locale and the way out.</summary>
+/// <summary>What the engine asks of the desktop window: pointer shapes, text entry, the clipboard, links, the locale, its size and the way out.</summary>
 internal sealed unsafe class SdlWindowHost : IHost, IDisposable
 {
     readonly SdlWindow _window;
@@ -57,6 +57,17 @@ internal sealed unsafe class SdlWindowHost : IHost, IDisposable
     public bool OpenUrl(Uri url) => UrlOpener.Open(url);
 
     public void RequestQuit() => Interlocked.Exchange(ref _quitRequested, 1);
+
+    /// <summary>Also below the window's usual smallest size, which exists for players and not for the app's own requests.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+        SDL_SetWindowFullscreen(_window.Handle, false);
+        SDL_SetWindowMinimumSize(_window.Handle, width, height);
+        if (!SDL_SetWindowSize(_window.Handle, width, height))
+            Log.Warning($"The window could not be resized: {SDL_GetError()}");
+    }
 
     /// <summary>Whether the app asked to quit since the last call.</summary>
     public bool TakeQuitRequest() => Interlocked.Exchange(ref _quitRequested, 0) == 1;

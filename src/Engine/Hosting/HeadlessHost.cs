@@ -17,6 +17,9 @@ public sealed class HeadlessHost : IHost
 
     public List<Uri> OpenedUrls { get; } = [];
 
+    /// <summary>The size the app last asked its window to take, if any.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
     public void SetCursor(CursorShape shape) => Cursor = shape;
 
     public void StartTextInput() => TextInputActive = true;
@@ -34,4 +37,6 @@ public sealed class HeadlessHost : IHost
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    public void SetWindowSize(int width, int height) => WindowSize = (width, height);
 }

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// What the engine asks of the program around it: the pointer's shape, text entry, the clipboard, web links,
-/// the user's language and the way out. The desktop window and the headless test host each give one.
+/// the user's language, the window's size and the way out. The desktop window and the headless test host each give one.
 /// </summary>
 public interface IHost
 {
@@ -22,6 +22,9 @@ public interface IHost
 
     /// <summary>The app asks to close, as if the user had closed the window.</summary>
     void RequestQuit();
+
+    /// <summary>Makes the window windowed at this size in points; a host without a window only notes it.</summary>
+    void SetWindowSize(int width, int height);
 
     /// <summary>The user's language as an ISO 639 code, such as "en" or "de".</summary>
     string Language { get; }

@@ -8,11 +8,13 @@ using Server.Ads;
 using Server.Chat;
 using Server.CloudCopy;
 using Server.ControlCenter;
+using Server.DevTools;
 using Server.ExchangeReward;
 using Server.Gateway;
 using Server.Gifts;
 using Server.Http;
 using Server.KeyValue;
+using Server.Leaderboard;
 using Server.League;
 using Server.Logs;
 using Server.Realtime;
@@ -106,6 +108,9 @@ public sealed class BackEnd : IAsyncDisposable
         var teams = new TeamBook(database, options.Clock, sharedValues);
         TeamRoutes.Map(app, teams);
         ChatRoutes.Map(app, database, teams, options.Clock);
+        LeaderboardRoutes.Map(app, new LeaderboardBook(database, teams, options.Clock));
+        SolverLogRoutes.Map(app, database, options.Clock);
+        SheetRoutes.Map(app, new SheetBook(database));
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });

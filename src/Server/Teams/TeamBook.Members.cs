@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Server.Storage;
 using Wire.Teams;
 using R = Wire.Teams.TeamReason;
@@ -92,7 +93,7 @@ public sealed partial class TeamBook
         });
     }
 
-    TeamAnswer Accept(Microsoft.Data.Sqlite.SqliteConnection connection, Microsoft.Data.Sqlite.SqliteTransaction transaction, MemberRow applicant, string rank)
+    TeamAnswer Accept(SqliteConnection connection, SqliteTransaction transaction, MemberRow applicant, string rank)
     {
         if (rank != TeamWords.Member)
             return R.InvalidRank;

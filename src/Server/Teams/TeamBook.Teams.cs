@@ -13,7 +13,7 @@ public sealed partial class TeamBook
         name = name?.Trim();
         userName = userName?.Trim();
         if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength || string.IsNullOrEmpty(userName) || userName.Length > MaxUserNameLength
-            || !settings.IsValid || (country?.Length ?? 0) > MaxMetaKeyLength)
+            || !settings.IsValid || (country?.Length ?? 0) > MaxCountryLength)
             return R.InvalidInputCapital;
         return Change(R.CreateTeamError, (connection, transaction) =>
         {
@@ -63,7 +63,7 @@ public sealed partial class TeamBook
     {
         if (string.IsNullOrEmpty(teamId))
             return R.InvalidInputCapital;
-        return Look(R.TeamNotFoundCapital, connection =>
+        return _database.Read(connection =>
         {
             if (TeamById(connection, null, teamId) is not { } team)
                 return R.TeamNotFoundCapital;
@@ -79,9 +79,9 @@ public sealed partial class TeamBook
     public TeamAnswer List(string? country, string? search)
     {
         search = search?.Trim() ?? "";
-        if (country is null || country.Length > MaxMetaKeyLength || search.Length > MaxSearchLength)
+        if (country is null || country.Length > MaxCountryLength || search.Length > MaxSearchLength)
             return R.InvalidInputCapital;
-        return Look(R.InvalidInputCapital, connection =>
+        return _database.Read(connection =>
         {
             var counted = Sql.Rows(connection, null, $"""
                 SELECT {TeamColumns}, (SELECT COUNT(*) FROM team_members m WHERE m.team_id = t.team_id AND m.rank <> $p0) AS joined

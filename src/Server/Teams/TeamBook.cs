@@ -20,6 +20,7 @@ public sealed partial class TeamBook : ITeamDirectory
     public const int MaxUserNameLength = 40;
     public const int MaxDescriptionLength = 300;
     public const int MaxSearchLength = 40;
+    public const int MaxCountryLength = 16;
     public const int MaxListed = 50;
     public const int MaxMetaEntries = 16;
     public const int MaxMetaKeyLength = 64;
@@ -145,7 +146,10 @@ public sealed partial class TeamBook : ITeamDirectory
     void Touch(SqliteConnection connection, SqliteTransaction transaction, string teamId) =>
         Sql.Execute(connection, transaction, "UPDATE teams SET updated = $p0 WHERE team_id = $p1", Now, teamId);
 
-    /// <summary>A change that a database failure turns into the operation's own error reason.</summary>
+    /// <summary>
+    /// A change that a database failure turns into the operation's own error reason. Reads of operations that have
+    /// no such reason let the failure through, which answers with a server error status.
+    /// </summary>
     TeamAnswer Change(string errorReason, Func<SqliteConnection, SqliteTransaction, TeamAnswer> change)
     {
         try
@@ -158,6 +162,7 @@ public sealed partial class TeamBook : ITeamDirectory
         }
     }
 
+    /// <summary>A read that a database failure turns into the operation's own error reason.</summary>
     TeamAnswer Look(string errorReason, Func<SqliteConnection, TeamAnswer> read)
     {
         try

@@ -74,6 +74,35 @@ public sealed class CheatPadTests
         Assert.Equal(["Cheat", "Solver", "PlayRecord"], Titles(pad));
     }
 
+    /// <summary>A set-up of one tab on a smaller canvas.</summary>
+    sealed class OneTab : ICheatPadInitializer
+    {
+        public List<ICheatPadViewCreator> CheatPadViewCreators => [new CheatViewCreator()];
+
+        public System.Numerics.Vector2 ReferenceScale => new(640, 640);
+    }
+
+    [Fact]
+    public void Callbacks_and_the_set_up_given_before_the_pad_exists_reach_it_when_it_is_made()
+    {
+        using var game = Game();
+        var manager = CheatPadManager.Instance;
+        var heard = new List<CheatPadObject>();
+        manager.RegisterOnCreateCheatPadObject(heard.Add);
+        manager.Initializer = new OneTab();
+
+        var pad = MakePad(game);
+        manager.RegisterOnCreateCheatPadObject(heard.Add);
+        Harrowin.Profile.SetUserLv(Harrowin.Profile.ENABLE_CHEAT | Harrowin.Profile.DEFAULT_USER_LV);
+        manager.OpenCheatPad();
+
+        Assert.Equal([pad, pad], heard);
+        Assert.Same(pad, manager.CheatPadObject);
+        Assert.IsType<OneTab>(manager.Initializer);
+        Assert.Equal(["Cheat"], Titles(pad));
+        Assert.Equal(new System.Numerics.Vector2(640, 640), pad.canvasScaler!.ReferenceResolution);
+    }
+
     [Fact]
     public void The_right_button_held_past_half_a_second_opens_the_pad_once_a_hold_and_again_after_a_release()
     {

@@ -45,6 +45,10 @@ static class ArtWriter
             yield return (name, () => draw().ToString());
         foreach (var (name, draw) in League.LeaguePictures.All())
             yield return (name, () => draw().ToString());
+        foreach (var (name, draw) in Leaderboard.LeaderboardPictures.All())
+            yield return (name, () => draw().ToString());
+        foreach (var (name, draw) in Team.TeamPictures.All())
+            yield return (name, () => draw().ToString());
     }
 
     public static int Write(string artDir)

@@ -42,6 +42,13 @@ static class ContactSheets
         Months(raster, months);
         yield return months;
 
+        foreach (var scale in new[] { 1f, 0.45f })
+        {
+            var path = Path.Combine(outDir, $"team_{(int)Math.Round(scale * 100)}.png");
+            Team(raster, scale, path);
+            yield return path;
+        }
+
         foreach (var (scale, suffix) in new[] { (1f, ""), (0.5f, "_50") })
         {
             var path = Path.Combine(outDir, $"kit{suffix}.png");
@@ -66,6 +73,24 @@ static class ContactSheets
         raster.Draw(canvas, "bg_play", 20 + 640 * scale, 10, scale);
         raster.Draw(canvas, "bg_purple", 30 + 1280 * scale, 10, scale);
         raster.Draw(canvas, "icon", 40 + 640 * scale, 40, scale);
+        SvgRaster.Save(surface, path);
+    }
+
+    /// <summary>The team badges, ten to a row, then the place medals and member rows, on the table.</summary>
+    static void Team(SvgRaster raster, float scale, string path)
+    {
+        const int PerRow = 10;
+        var cell = 136 * scale;
+        var rows = (Art.Team.TeamPictures.BadgeCount + PerRow - 1) / PerRow;
+        var info = new SKImageInfo((int)(PerRow * cell + 20), (int)((rows + 1) * cell + 20));
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(Table);
+        for (var i = 0; i < Art.Team.TeamPictures.BadgeCount; i++)
+            raster.Draw(surface.Canvas, $"Logo_{i + 1}", 10 + i % PerRow * cell, 10 + i / PerRow * cell, scale);
+        var y = 10 + rows * cell;
+        var names = new[] { "Star_Rank1", "Star_Rank2", "Star_Rank3", "bg_goldplayer_small", "bg_silverplayer_small", "bg_bronzeplayer_small", "bg_myplayer_small", "bg_player_small" };
+        for (var i = 0; i < names.Length; i++)
+            raster.Draw(surface.Canvas, names[i], 10 + i * cell, y, scale);
         SvgRaster.Save(surface, path);
     }
 

@@ -23,7 +23,7 @@ public static class AppLoadHooks
 
     /// <summary>
     /// The modules that the platform's start-up initialises after the attribution, in this order: the app context,
-    /// the store, the support desk and the ads.
+    /// the store, the support desk, the ads and the social module.
     /// </summary>
     public static void AddModuleContexts()
     {
@@ -31,5 +31,6 @@ public static class AppLoadHooks
         Module.AddModuleContext(new TollimerInstance());
         Module.AddModuleContext(new HelpShiftManager());
         Module.AddModuleContext(new AdManager());
+        Module.AddModuleContext(new K3WPlatform.Social.SocialPlatformInstance());
     }
 }

@@ -9,7 +9,7 @@ public static class RuntimeGeneratedInitializer
 {
     /// <summary>
     /// The conflict resolver, the four record converters in the order the cloud copy walks them, the duplicate-login
-    /// resolver, and the Facebook and Google logins.
+    /// resolver, the Facebook and Google logins, the game service's helper and the leaderboard's glue.
     /// </summary>
     public static void AfterAssembliesLoaded()
     {
@@ -21,5 +21,7 @@ public static class RuntimeGeneratedInitializer
         OrvathHelper.SetDuplicateLoginResolver(new DuplicateLoginResolver());
         OrvathHelper.AddLoginBridge(new FacebookLoginBridge());
         OrvathHelper.AddLoginBridge(new GoogleLoginBridge());
+        K3WPlatform.Social.SocialPlatformInstance.SocialThirdPartyHelper = new K3WPlatform.SocialInternal.SocialGooglePlayGamesHelper();
+        K3WPlatform.Brevina.BrevinaHelper.SetExternalFunctionsDelegate(new K3WPlatform.Brevina.Template.ExternalFunctionsDelegate());
     }
 }

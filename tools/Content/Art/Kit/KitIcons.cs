@@ -41,6 +41,7 @@ static class KitIcons
         ("icon_clock", Clock),
         ("icon_heart", Heart),
         ("icon_info", Info),
+        ("icon_search", Search),
         ("bottom_zoom_on_origin", () => Zoom(true)),
         ("bottom_zoom_off_origin", () => Zoom(false)),
     ];
@@ -383,6 +384,18 @@ static class KitIcons
         var doc = Doc();
         Solid(doc, new PathData().M(32, 56).C(4, 38, 4, 10, 20, 10).C(27, 10, 31, 15, 32, 19).C(33, 15, 37, 10, 44, 10).C(60, 10, 60, 38, 32, 56).Z(), Cinnabar);
         Gleam(doc, 20, 20, 7, 0.6);
+        return doc;
+    }
+
+    /// <summary>A magnifying glass with a gold rim and a wooden handle.</summary>
+    static SvgDoc Search()
+    {
+        var doc = Doc();
+        Line(doc, new PathData().M(38, 38).L(54, 54), Colour.Darker(Bronze, 0.2), 9);
+        doc.Outlined(new PathData().Circle(27, 27, 17), doc.Linear(10, 10, 44, 44, new Stop(0, "#E8F4F0"), new Stop(1, "#A9CFC3")), Ink, 3.2);
+        doc.Stroke(new PathData().Circle(27, 27, 17), Gold, 4);
+        doc.Stroke(new PathData().Circle(27, 27, 19.5), Ink, 1.6);
+        Gleam(doc, 21, 21, 6, 0.7);
         return doc;
     }
 

@@ -256,40 +256,40 @@ public sealed class JsonPacketParser : IPacketParser
             case (int)SocketIoPacketType.Disconnect or -1:
                 return (packet.EventName, []);
             case (int)SocketIoPacketType.Ack or (int)SocketIoPacketType.BinaryAck:
-            {
-                var ackName = SocketManager.AckName(packet.AckId);
-                entry = socket?.ListenersOf(ackName);
-                return (ackName, ReadArguments(manager, socket, entry, Values(payload), 0));
-            }
+                {
+                    var ackName = SocketManager.AckName(packet.AckId);
+                    entry = socket?.ListenersOf(ackName);
+                    return (ackName, ReadArguments(manager, socket, entry, Values(payload), 0));
+                }
 
             case (int)SocketIoPacketType.ConnectError:
                 if (payload.StartsWith('{'))
                     return (packet.EventName, ReadArguments(manager, socket, entry, payload));
                 return (packet.EventName, [new SocketIoError(0, payload)]);
             default:
-            {
-                var values = Values(payload);
-                string? eventName = packet.EventName;
-                if (values.Count > 0)
                 {
-                    eventName = TextOf(values[0]);
-                    entry = eventName is null ? null : socket?.ListenersOf(eventName);
-                }
+                    var values = Values(payload);
+                    string? eventName = packet.EventName;
+                    if (values.Count > 0)
+                    {
+                        eventName = TextOf(values[0]);
+                        entry = eventName is null ? null : socket?.ListenersOf(eventName);
+                    }
 
-                if (packet.AttachmentCount > 0 && packet.Attachments is null)
-                    return (eventName, []);
-                try
-                {
-                    return (eventName, ReadArguments(manager, socket, entry, values, 1));
-                }
+                    if (packet.AttachmentCount > 0 && packet.Attachments is null)
+                        return (eventName, []);
+                    try
+                    {
+                        return (eventName, ReadArguments(manager, socket, entry, values, 1));
+                    }
 #pragma warning disable CA1031 // The event is still delivered, without its arguments.
-                catch (Exception e)
+                    catch (Exception e)
 #pragma warning restore CA1031
-                {
-                    LogTo(manager, string.Format(CultureInfo.InvariantCulture, "ReadArguments with eventName: {0}", eventName), e);
-                    return (eventName, []);
+                    {
+                        LogTo(manager, string.Format(CultureInfo.InvariantCulture, "ReadArguments with eventName: {0}", eventName), e);
+                        return (eventName, []);
+                    }
                 }
-            }
         }
     }
 

@@ -1,0 +1,7 @@
+namespace K3WModule.CheatPad;
+
+/// <summary>The game's side of recording a tester's plays: the spreadsheet document that receives them.</summary>
+public interface IPlayRecordHandler
+{
+    string GetGoogleSheetId();
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Game.Foundation;
+using K3WModule.Core;
+using Debugger = K3WPlatform.Diagnostics.Debugger;
+
+namespace K3WPlatform.Kinlo.Prefab;
+
+public sealed partial class TeamChatUI
+{
+    public const string TeamFullText = "This team is full";
+    public const string OtherTeamText = "This user already joined another team.";
+
+    public void OnChatFinished(string text)
+    {
+        Debugger.Error("on chat finished: " + text);
+        chatInputField?.SetTextWithoutNotify("");
+        if (string.IsNullOrWhiteSpace(text))
+            return;
+        if (BadWordFilter.IsContainBadWord(text))
+        {
+            TeamTexts.Toast(BadWordText);
+            chatInputField?.SetTextWithoutNotify("");
+            return;
+        }
+
+        Debugger.Error("no bad word filter" + text);
+        // The message joins the list when the server sends it back to the room.
+        _ = Send(text);
+    }
+
+    static async Task Send(string text)
+    {
+        var result = await Facade.SendNormalChatMessageAsync(text);
+        TeamTexts.CodeOrNetwork(result.error);
+    }
+
+    public void OnClickAnswerRequestJoin(ChatMessage message, int btnIdx) => _ = AnswerRequestJoin(message, btnIdx == 1);
+
+    async Task AnswerRequestJoin(ChatMessage message, bool accept)
+    {
+        QXSoundHelper.Play(TeamTexts.CommonSound, false, 1);
+        ScreenMultiLock.Lock(TeamTexts.Loading);
+        DBResult result;
+        try
+        {
+            result = accept ? await Facade.AcceptJoinRequestAsync(message) : await Facade.DeclineJoinRequestAsync(message);
+        }
+        finally
+        {
+            ScreenMultiLock.Unlock();
+        }
+
+        switch (result.error)
+        {
+            case DBErrorCode.None:
+                return;
+            case DBErrorCode.TeamIsFull when accept:
+                TeamTexts.Toast(TeamFullText);
+                return;
+            case DBErrorCode.AlreadyHasJoinedTeam when accept:
+                TeamTexts.Toast(OtherTeamText);
+                return;
+            default:
+                TeamTexts.CodeOrNetwork(result.error);
+                return;
+        }
+    }
+
+    public void OnClickSendHeart(ChatMessage message, Vector2 btnPos) => _ = SendHeart(message);
+
+    static async Task SendHeart(ChatMessage message)
+    {
+        QXSoundHelper.Play(TeamTexts.CommonSound, false, 1);
+        ScreenMultiLock.Lock(TeamTexts.Loading);
+        DBResult result;
+        try
+        {
+            result = await Facade.SendHeartAsync(message);
+        }
+        finally
+        {
+            ScreenMultiLock.Unlock();
+        }
+
+        TeamTexts.NetworkOrCode(result.error);
+    }
+}

@@ -1,0 +1,172 @@
+using Engine;
+using K3WModule.TimeUtility;
+using K3WPlatform.Orvath;
+
+namespace K3WPlatform.Kinlo.Prefab;
+
+/// <summary>
+/// The root of the team screen. It shows one of three views: the no-connection view while the team service cannot
+/// be used, the solo view with its Join, Search and Create tabs for a player without a team, and the team's own view.
+/// </summary>
+public sealed class TeamTab : Component, ITeamTopNodeListener
+{
+    public const string MyTeamTitle = "My Team";
+    public const string TeamTitle = "Team";
+
+    public enum TabIndex
+    {
+        Join = 0,
+        Search = 1,
+        Create = 2,
+    }
+
+    public SceneObject? noConnection;
+    public SceneObject? unLockUI;
+    public TeamTopNodeHandler? topNodeHandler;
+    public SceneObject? soloGO;
+    public SceneObject? groupGO;
+    public TeamUIBase? joinUI;
+    public TeamUIBase? searchUI;
+    public TeamUIBase? createUI;
+    public Label? title;
+    public SceneObject? offlineNote;
+    public SceneObject? lockedNote;
+
+    public TabIndex CurrentTabIndex { get; private set; } = TabIndex.Join;
+
+    static TeamDBController Facade => TeamDBController.Instance;
+
+    public void Init(Kinlo kinlo)
+    {
+        TimerManager.Instance.Initialize(new TimerDatasource());
+        Facade.Initialize(kinlo);
+        topNodeHandler?.Init();
+        ShowLockedView();
+        ShowSoloOrGroup();
+    }
+
+    public void Refresh()
+    {
+        ShowLockedView();
+        Facade.UpdateMyInfoAsync().Forget("Team refresh");
+    }
+
+    public void UpdateScore(int level, int crown = -1) => Facade.UpdateMyScoreAsync(level, crown).Forget("Team score");
+
+    /// <summary>
+    /// Sends the player's stars as the member's score, then refreshes. Before the first refresh of a run the facade
+    /// does not know the team yet and keeps the score to itself, and the refresh would bring back the server's old
+    /// score; so once the refresh has found a team, the stars go again and the team is read once more.
+    /// </summary>
+    public async Task SendScoreAndRefresh(int stars)
+    {
+        ShowLockedView();
+        var sent = await Facade.UpdateMyScoreAsync(stars, -1);
+        await Facade.UpdateMyInfoAsync();
+        if (sent.error == DBErrorCode.UserNotJoinTeam && Facade.HasTeam())
+        {
+            await Facade.UpdateMyScoreAsync(stars, -1);
+            await Facade.UpdateMyInfoAsync();
+        }
+
+        // The show switched both views off; a refresh that could not run (no login yet) must not leave them so.
+        if (IsAlive)
+            ShowSoloOrGroup();
+    }
+
+    public void InactiveSoloAndGroupUI()
+    {
+        soloGO?.SetActive(false);
+        groupGO?.SetActive(false);
+    }
+
+    public void OnClickCreate() => createUI?.Activate();
+
+    public TeamUIBase? GetTeamUI(int tabIndex) => (TabIndex)tabIndex switch
+    {
+        TabIndex.Join => joinUI,
+        TabIndex.Search => searchUI,
+        TabIndex.Create => createUI,
+        _ => null,
+    };
+
+    public void OnClickTab(int tabIndex)
+    {
+        var panel = GetTeamUI((int)CurrentTabIndex);
+        if (tabIndex != (int)CurrentTabIndex)
+        {
+            panel?.Deactivate();
+            CurrentTabIndex = (TabIndex)tabIndex;
+            GetTeamUI(tabIndex)?.Activate();
+            return;
+        }
+
+        panel?.Redraw();
+    }
+
+    protected override void OnEnable()
+    {
+        TeamDBController.OnConnectionChanged.AddListener(OnChangeDBConnection);
+        TeamDBController.OnMyDataValueChanged.AddListener(OnMyDataChanged);
+        OrvathHelper.OnCompleteInit += OnLoginDone;
+    }
+
+    protected override void OnDisable()
+    {
+        TeamDBController.OnConnectionChanged.RemoveListener(OnChangeDBConnection);
+        TeamDBController.OnMyDataValueChanged.RemoveListener(OnMyDataChanged);
+        OrvathHelper.OnCompleteInit -= OnLoginDone;
+    }
+
+    protected override void OnAppQuit() => Facade.Clear();
+
+    void OnChangeDBConnection(bool connected)
+    {
+        K3WPlatform.Diagnostics.Debugger.Verbose($"team db debug TeamSceneHandler::OnChangeDBConnection {connected}");
+        K3WPlatform.Diagnostics.Debugger.Verbose($"team db debug TeamSceneHandler::OnChangeDBConnection {Environment.CurrentManagedThreadId}, {Thread.CurrentThread.Name}");
+        if (Facade.IsOpen)
+            ShowLockedView();
+    }
+
+    void OnMyDataChanged(User user, Team team)
+    {
+        ShowLockedView();
+        if (!Facade.IsOpen || ShowSoloOrGroup())
+            return;
+        OnClickTab((int)CurrentTabIndex);
+        topNodeHandler?.SetCurrentTab((int)CurrentTabIndex);
+    }
+
+    // The account may finish its login after the screen was shown; until then the screen says it has no connection.
+    void OnLoginDone(LoginResult result, LoginBridge.TYPE type)
+    {
+        ShowLockedView();
+        ShowSoloOrGroup();
+        Facade.UpdateMyInfoAsync().Forget("Team refresh");
+    }
+
+    /// <summary>
+    /// The normal view needs the feature open and the service usable: reachable, and the account logged in. Without
+    /// the login no list could ever load, so the player is told there is no connection rather than shown a blank tab.
+    /// </summary>
+    void ShowLockedView()
+    {
+        var open = Facade.IsOpen;
+        var usable = open && Facade.IsTeamDBValid;
+        unLockUI?.SetActive(usable);
+        noConnection?.SetActive(!usable);
+        lockedNote?.SetActive(!open);
+        offlineNote?.SetActive(open);
+    }
+
+    /// <summary>The team's own view with a team, the solo tabs without; whether the player has a team.</summary>
+    bool ShowSoloOrGroup()
+    {
+        var hasTeam = Facade.HasTeam();
+        if (title is not null)
+            title.Text = hasTeam ? MyTeamTitle : TeamTitle;
+        soloGO?.SetActive(!hasTeam);
+        groupGO?.SetActive(hasTeam);
+        return hasTeam;
+    }
+}

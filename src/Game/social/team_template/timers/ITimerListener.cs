@@ -1,0 +1,4 @@
+namespace K3WPlatform.Kinlo.Prefab;
+
+/// <summary>Something that follows one local timer.</summary>
+public interface ITimerListener;

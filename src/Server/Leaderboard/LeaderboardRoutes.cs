@@ -1,0 +1,95 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Server.Accounts;
+using Server.Http;
+
+namespace Server.Leaderboard;
+
+/// <summary>
+/// The leaderboard service: six JSON posts under /brevina, each under the account's session key. A player writes
+/// only the player's own row; team rows are the team service's, so their upload is refused.
+/// </summary>
+public static class LeaderboardRoutes
+{
+    public const string BasePath = "/brevina";
+    public const string TeamRowsRefused = "Team rows are kept by the team service.";
+    public const string OtherPlayers = "Only the caller's own row can be changed.";
+    public const string NoRow = "The caller has no row yet.";
+    const int TextLimit = 128;
+    const int FriendsLimit = 500;
+
+    public static void Map(WebApplication app, LeaderboardBook book)
+    {
+        ArgumentNullException.ThrowIfNull(book);
+        var group = app.MapGroup(BasePath);
+        group.MapPost("/players/list", context => Answer(context, book, (userId, body) =>
+        {
+            var (global, local) = book.PlayersList(userId, Country(body));
+            return new { result = Replies.Success, reason = "", global, local };
+        }));
+        group.MapPost("/players/update", context => Answer(context, book, (userId, body) =>
+        {
+            if (body.Text("userId") is { } named && named != userId)
+                return Refusal(OtherPlayers);
+            book.Update(new LeaderboardPlayer(
+                userId,
+                Bounded(body.Text("name"), "name"),
+                Score(body, "score1"),
+                Score(body, "score2"),
+                Country(body),
+                MetaData(body)));
+            return new { result = Replies.Success, reason = "" };
+        }));
+        group.MapPost("/players/updateMetaData", context => Answer(context, book, (userId, body) =>
+        {
+            var ids = body.Texts("userIds") ?? [];
+            if (ids.Any(id => id != userId))
+                return Refusal(OtherPlayers);
+            if (ids.Count > 0 && !book.UpdateMetaData(userId, MetaData(body)))
+                return Refusal(NoRow);
+            return new { result = Replies.Success, reason = "" };
+        }));
+        group.MapPost("/players/friends", context => Answer(context, book, (userId, body) =>
+        {
+            var ids = body.Texts("userIds") ?? [];
+            if (ids.Count > FriendsLimit)
+                throw BadBody.Because("Too many players are asked for.");
+            return new { result = Replies.Success, reason = "", friends = book.Friends(ids) };
+        }));
+        group.MapPost("/teams/list", context => Answer(context, book, (userId, body) =>
+        {
+            var (global, local, capacity) = book.TeamsList(userId, Country(body));
+            return new { result = Replies.Success, reason = "", capacity, global, local };
+        }));
+        group.MapPost("/teams/update", context => Answer(context, book, (_, _) => Refusal(TeamRowsRefused)));
+    }
+
+    static async Task Answer(HttpContext context, LeaderboardBook book, Func<string, JsonBody, object> act)
+    {
+        var body = await JsonBody.Read(context.Request);
+        if (Sessions.UserOf(book.Database, context.Request) is not string userId)
+        {
+            await Replies.Refuse(context, Replies.InvalidCredentials);
+            return;
+        }
+
+        await Replies.Json(context, act(userId, body));
+    }
+
+    static object Refusal(string reason) => new { result = Replies.Failure, reason };
+
+    static string Country(JsonBody body) => Bounded(body.Text("country"), "country");
+
+    static string Bounded(string? text, string name) =>
+        (text ?? "").Length <= TextLimit ? text ?? "" : throw BadBody.Because($"'{name}' is too long.");
+
+    static int Score(JsonBody body, string name) => body.Int(name) switch
+    {
+        null => 0,
+        >= 0 and var score => score,
+        _ => throw BadBody.Because($"'{name}' must not be negative."),
+    };
+
+    static JsonObject MetaData(JsonBody body) =>
+        body.Object("metaData") is { } meta ? JsonObject.Create(meta) ?? [] : [];
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine;
+using K3WPlatform.Kinlo;
+using K3WPlatform.Kinlo.Prefab;
+
+namespace Game.Tests.Social;
+
+public sealed class TeamChatTests
+{
+    static ChatMessage Message(ChatType type, int minute, string sender = "player-2", string text = "hello") => new()
+    {
+        SendTime = new DateTime(2026, 3, 2, 9, minute, 0, DateTimeKind.Utc),
+        UId = "chat-" + minute,
+        SenderId = sender,
+        Sender = "Mika",
+        Message = text,
+        Type = type,
+        HeartSenderIdList = [],
+    };
+
+    static Team TeamWith(MemberRank myRank) => new()
+    {
+        UId = "team-1",
+        Members = new Dictionary<string, TeamMember>
+        {
+            ["me"] = new() { UserId = "me", UserName = "You", Rank = myRank },
+            ["player-2"] = new() { UserId = "player-2", UserName = "Mika", Rank = MemberRank.Member },
+        },
+    };
+
+    [Theory]
+    [InlineData(MemberRank.Member, false)]
+    [InlineData(MemberRank.None, false)]
+    [InlineData(MemberRank.CoLeader, true)]
+    [InlineData(MemberRank.Leader, true)]
+    public void Rows_go_by_send_time_without_empty_entries_and_show_join_requests_to_leaders_only(MemberRank rank, bool seesRequests)
+    {
+        ChatMessage[] chats = [Message(ChatType.Normal, 30), Message(ChatType.None, 5), Message(ChatType.JoinRequest, 20), Message(ChatType.System, 10)];
+        var rows = TeamChatUI.Rows(chats, TeamWith(rank), "me");
+        var expected = seesRequests ? new[] { 10, 20, 30 } : [10, 30];
+        Assert.Equal(expected, rows.Select(r => r.SendTime.Minute));
+        Assert.Empty(TeamChatUI.Rows(chats, new Team(), "me"));
+    }
+
+    [Fact]
+    public void Every_kind_of_row_a_peer_can_send_gets_a_size_and_an_element_of_its_own_template()
+    {
+        using var f = new TeamScreenFixture();
+        TeamChatUI chat = null!;
+        var kinds = Enum.GetValues<ChatType>().Where(t => t != ChatType.None).ToArray();
+        f.Game.Do(() => chat = TeamChatLayout.Build(f.Root));
+        f.Game.Step();
+        f.Game.Do(() =>
+        {
+            chat.chatMsgs = [.. kinds.Select((t, i) => Message(t, i))];
+            chat.tableView!.RefreshAll();
+        });
+        f.Game.Step();
+        var sizes = new Vector2[kinds.Length];
+        var elements = new Dictionary<ChatType, ChatMessageElement?>();
+        f.Game.Do(() =>
+        {
+            for (var i = 0; i < kinds.Length; i++)
+                sizes[i] = chat.CellSize(i);
+            foreach (var row in chat.tableView!.Content!.Owner.Children)
+            {
+                var element = row.GetComponent<TeamChatListItem>()!.currElement;
+                elements[element!.Message.Type] = element;
+            }
+        });
+        Assert.All(sizes, s => Assert.True(s.X > 0 && s.Y > 0, "row size " + s));
+        Assert.Equal(kinds.Length, elements.Count);
+        Assert.Equal(TeamChatLayout.HeartRequestHeight, sizes[Array.IndexOf(kinds, ChatType.HeartRequest)].Y);
+        Assert.Equal(TeamChatLayout.JoinRequestHeight, sizes[Array.IndexOf(kinds, ChatType.JoinRequest)].Y);
+        Assert.IsType<TeamChatRequestHeart>(elements[ChatType.HeartRequest]);
+        Assert.IsType<TeamChatRequestJoin>(elements[ChatType.JoinRequest]);
+        // Kicks, events and gifts are drawn as notices, and so take the notice's height.
+        foreach (var kind in new[] { ChatType.Kicked, ChatType.Event, ChatType.Gift })
+        {
+            Assert.Equal(TeamChatLayout.SystemHeight, sizes[Array.IndexOf(kinds, kind)].Y);
+            Assert.IsType<TeamChatSystem>(elements[kind]);
+        }
+    }
+
+    [Theory]
+    [InlineData(2026, 3, 1, 23, 59, 2026, 3, 2, 0, 1, "1d ago")]
+    [InlineData(2026, 2, 26, 8, 0, 2026, 3, 2, 7, 0, "4d ago")]
+    [InlineData(2026, 3, 2, 7, 5, 2026, 3, 2, 23, 0, "07:05")]
+    [InlineData(2026, 3, 2, 0, 0, 2026, 3, 2, 0, 0, "00:00")]
+    public void A_message_shows_its_time_of_day_when_sent_today_else_the_days_since(int y, int mo, int d, int h, int mi, int ny, int nmo, int nd, int nh, int nmi, string expected)
+    {
+        var sent = new DateTime(y, mo, d, h, mi, 0, DateTimeKind.Local);
+        var now = new DateTime(ny, nmo, nd, nh, nmi, 0, DateTimeKind.Local);
+        Assert.Equal(expected, TeamChatNormal.SendTimeText(sent, now));
+    }
+
+    [Fact]
+    public void A_row_reused_for_a_message_of_another_kind_or_side_takes_the_right_element()
+    {
+        using var f = new TeamScreenFixture();
+        TeamChatListItem row = null!;
+        var seen = new List<string>();
+        f.Game.Do(() =>
+        {
+            TeamChatLayout.EnsurePools();
+            row = K3WModule.QXPool.Pool.GetItem<TeamChatListItem>(TeamChatListItem.PoolItem, f.Root.Owner)!;
+            foreach (var message in new[] { Message(ChatType.Normal, 1, sender: "player-2"), Message(ChatType.Normal, 2, sender: TeamDBController.Instance.MyData.UId!), Message(ChatType.System, 3), Message(ChatType.JoinRequest, 4) })
+            {
+                row.SetData(message);
+                seen.Add(row.currElement!.GetType().Name + ":" + TeamChatListItem.ElementItem(message, TeamDBController.Instance.MyData.UId));
+                Assert.Equal(row.currElement.Height, row.rectTf!.SizeOffset.Y);
+                Assert.Single(row.Owner.Children);
+            }
+        });
+        Assert.Equal(
+            ["TeamChatNormal:" + TeamChatListItem.NormalOther, "TeamChatNormal:" + TeamChatListItem.NormalMine, "TeamChatSystem:Kinlo_ChatSystem", "TeamChatRequestJoin:Kinlo_ChatJoinRequest"],
+            seen);
+    }
+
+    [Fact]
+    public void A_countdown_label_shows_the_time_left_of_a_running_cool_down_and_its_finished_text_once_it_has_ended()
+    {
+        using var f = new TeamScreenFixture();
+        Label label = null!;
+        TimerTextUpdater countdown = null!;
+        var ended = 0;
+        f.Game.Do(() =>
+        {
+            K3WModule.TimeUtility.TimerManager.Instance.Initialize(new TimerDatasource());
+            var o = new SceneObject("Countdown");
+            o.SetActive(false);
+            o.SetParent(f.Root.Owner, keepWorld: false);
+            label = Game.Ui.Kit.Text(o.AddComponent<UiRect>(), "Text", "", Game.Ui.KitText.Caption);
+            countdown = o.AddComponent<TimerTextUpdater>();
+            countdown.type = nameof(TimerTypeImpl.TeamRequestHeartCooltime);
+            countdown.Reset();
+            countdown.onTimerEnd.AddListener(() => ended++);
+            o.SetActive(true);
+        });
+        f.Game.Step();
+        Assert.Same(TimerTypeImpl.TeamRequestHeartCooltime, countdown.timerType);
+        Assert.Equal(TimerTextUpdater.DefaultFinishedText, label.Text);
+        Assert.Equal(1, ended);
+
+        f.Game.Do(() =>
+        {
+            countdown.Owner.SetActive(false);
+            K3WModule.TimeUtility.TimerManager.Instance.AddTimerSecond(TimerTypeImpl.TeamRequestHeartCooltime, TeamChatUI.RequestHeartCoolTime);
+            countdown.Owner.SetActive(true);
+        });
+        f.Game.Step();
+        Assert.StartsWith("00:0", label.Text, StringComparison.Ordinal);
+        Assert.Equal(1, ended);
+    }
+}

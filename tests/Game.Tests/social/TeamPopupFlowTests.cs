@@ -1,0 +1,180 @@
+using Engine;
+using K3WModule.Core;
+using K3WPlatform.Kinlo;
+using K3WPlatform.Kinlo.Prefab;
+using Wire.Teams;
+
+namespace Game.Tests.Social;
+
+public sealed class TeamPopupFlowTests
+{
+    static TeamDBController Facade => TeamDBController.Instance;
+
+    [Fact]
+    public void The_chat_shows_my_team_as_it_opens_and_an_accept_into_a_full_team_says_so_and_frees_the_screen()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120), ("u-2", 60));
+        var chat = TeamChatLayout.Build(game.Root);
+        game.Team.Seconds(0.2);
+        Assert.Equal("Lotus", chat.teamInfoHolder!.teamNameText!.Text);
+
+        game.Team.Answer(TeamPaths.MemberRank, TeamReason.TeamFull);
+        var request = new ChatMessage { Type = ChatType.JoinRequest, UId = "c-1", SenderId = "u-9", Sender = "Finn", TeamId = "t-1", SendTime = DateTime.UtcNow };
+        chat.OnClickAnswerRequestJoin(request, 1);
+        Assert.True(ScreenMultiLock.IsLock);
+        game.Team.Seconds(1);
+        Assert.Contains(TeamChatUI.TeamFullText, TeamPopupGame.Toasts());
+        Assert.False(ScreenMultiLock.IsLock);
+    }
+
+    [Fact]
+    public void A_blank_message_sends_nothing_a_rude_one_is_refused_and_only_a_clean_one_goes_out()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120));
+        var chat = TeamChatLayout.Build(game.Root);
+        game.Team.Seconds(0.2);
+        var field = chat.chatInputField!;
+
+        field.Text = "   ";
+        chat.OnChatFinished(field.Text);
+        game.Team.Seconds(0.5);
+        Assert.Empty(TeamPopupGame.Toasts());
+
+        field.Text = "fuck it";
+        chat.OnChatFinished(field.Text);
+        game.Team.Seconds(0.5);
+        Assert.Equal([TeamChatUI.BadWordText], TeamPopupGame.Toasts());
+        Assert.Equal("", field.Text);
+        game.Team.Seconds(3);
+
+        // The chat socket is closed here, so a message that is sent comes back as a failed transaction.
+        chat.OnChatFinished("Good evening, team");
+        game.Team.Seconds(1);
+        Assert.Equal([TeamTexts.Network], TeamPopupGame.Toasts());
+    }
+
+    [Fact]
+    public void Members_get_their_buttons_and_the_leaders_menu_and_visitors_get_the_join()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120), ("u-2", 60));
+        var (mine, _) = game.Show<TeamInfoPopup>(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(Facade.TeamData, "ByTeams"));
+        Assert.True(mine.memberBtnGroup!.ActiveSelf);
+        Assert.False(mine.notMemberBtnGroup!.ActiveSelf);
+        Assert.True(mine.editBtn!.Owner.ActiveSelf);
+        Assert.Equal([120, 60], mine.members!.Select(m => m.Level));
+
+        mine.OnClickTeamMember(mine.members![1], System.Numerics.Vector3.Zero);
+        game.Team.Seconds(0.3);
+        var menu = mine.leaderMenu!;
+        Assert.True(menu.Owner.ActiveSelf);
+        Assert.Equal((true, true, false), (menu.kick!.ActiveSelf, menu.makeCoLeader!.ActiveSelf, menu.demoteCoLeader!.ActiveSelf));
+        PopupUtility.Close();
+        game.Team.Seconds(0.5);
+
+        game.Team.AnswerTeam(teamId: "t-2", name: "Reed", members: [("u-3", 90), ("u-4", 40)]);
+        var other = game.Team.Run(Facade.GetTeamInfoAsync("t-2", true)).data;
+        var (visit, _) = game.Show<TeamInfoPopup>(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(other, "ByTeams"));
+        Assert.False(visit.memberBtnGroup!.ActiveSelf);
+        Assert.True(visit.joinBtn!.Owner.ActiveSelf);
+        Assert.True(visit.joinBtn.Interactable);
+        Assert.Equal(TeamInfoPopup.JoinText, visit.joinBtnTM!.Text);
+        Assert.False(visit.editBtn!.Owner.ActiveSelf);
+        visit.OnClickTeamMember(visit.members![1], System.Numerics.Vector3.Zero);
+        game.Team.Seconds(0.3);
+        Assert.False(visit.leaderMenu!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Awaiting", null, "PENDING")]
+    [InlineData("Member", null, "JOIN")]
+    [InlineData(null, TeamReason.LevelTooLow, null)]
+    [InlineData(null, TeamReason.TeamFull, null)]
+    public async Task A_join_closes_the_popup_with_how_it_went_or_keeps_it_open_with_the_reason(string? rank, string? refusal, string? closedAs)
+    {
+        using var game = new TeamPopupGame();
+        game.Team.Policy.MyUserName = "Mara";
+        game.Team.Start();
+        game.Team.AnswerTeam(teamId: "t-1", members: [("u-2", 60)]);
+        var team = game.Team.Run(Facade.GetTeamInfoAsync("t-1", true)).data;
+        var (popup, closed) = game.Show<TeamInfoPopup>(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(team, "BySearch"));
+        game.Team.Answer(TeamPaths.MemberCreate, refusal);
+        if (rank is not null)
+            game.Team.AnswerMember(rank, teamId: rank == "Member" ? "t-1" : "");
+
+        popup.OnClickJoin();
+        Assert.True(ScreenMultiLock.IsLock);
+        game.Team.Account.Until(() => !ScreenMultiLock.IsLock);
+        if (closedAs is not null)
+        {
+            Assert.True(closed.IsCompleted);
+            Assert.Equal(Enum.Parse<JOIN_TYPE>(closedAs), await closed);
+            return;
+        }
+
+        Assert.False(closed.IsCompleted);
+        Assert.Contains(refusal == TeamReason.TeamFull ? TeamInfoPopup.TeamFullText : TeamInfoPopup.StarsText, TeamPopupGame.Toasts());
+        var creates = game.Team.To(Tests.TeamService.TeamGame.Kinlo + TeamPaths.MemberCreate);
+        Assert.Single(creates);
+        Assert.Contains("t-1", creates[0].Body, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_kick_asks_with_the_members_name_as_typed_and_goes_out_only_on_the_red_answer()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120), ("u-2", 60));
+        var (info, _) = game.Show<TeamInfoPopup>(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(Facade.TeamData, "ByTeams"));
+        var target = info.members!.Single(m => m.UserId == "u-2");
+        target.UserName = "<color=#00FF00>Finn</color>";
+        info.OnClickTeamMember(target, System.Numerics.Vector3.Zero);
+        game.Team.Seconds(0.3);
+        info.OnClickKick();
+        game.Team.Seconds(0.5);
+        var ask = Scenes.FindComponent<CommonTwoButtonPopup>()!;
+        var shown = ask.message!.Layout.Text.Replace("\u200B", "", StringComparison.Ordinal);
+        Assert.Contains("<color=#00FF00>Finn</color>", shown, StringComparison.Ordinal);
+        Assert.DoesNotContain("DA329E", shown, StringComparison.Ordinal);
+        Assert.Equal(("Cancel", "Kick!"), (ask.greenButtonText!.Text, ask.redButtonText!.Text));
+
+        game.Team.Answer(TeamPaths.MemberDelete);
+        ask.OnClickCloseReturnBool(false);
+        game.Team.Seconds(1);
+        Assert.Empty(game.Team.To(Tests.TeamService.TeamGame.Kinlo + TeamPaths.MemberDelete));
+
+        info.OnClickTeamMember(target, System.Numerics.Vector3.Zero);
+        game.Team.Seconds(0.3);
+        info.OnClickKick();
+        game.Team.Seconds(0.5);
+        Scenes.FindComponent<CommonTwoButtonPopup>()!.OnClickCloseReturnBool(true);
+        game.Team.Seconds(0.2);
+        game.Team.Account.Until(() => !ScreenMultiLock.IsLock);
+        var kicks = game.Team.To(Tests.TeamService.TeamGame.Kinlo + TeamPaths.MemberDelete);
+        Assert.Single(kicks);
+        Assert.Contains("u-2", kicks[0].Body, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task An_edit_without_a_change_closes_with_nothing_and_a_changed_one_is_sent_and_closes_with_true()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120));
+        var (edit, unchanged) = game.Show<TeamEditPopup>(TeamEditPopup.PopupName, Facade.TeamData);
+        edit.OnClickSave();
+        game.Team.Seconds(0.5);
+        Assert.True(unchanged.IsCompleted);
+        Assert.Null(await unchanged);
+        Assert.Empty(game.Team.To(Tests.TeamService.TeamGame.Kinlo + TeamPaths.Update));
+
+        game.Team.Answer(TeamPaths.Update);
+        (edit, var changed) = game.Show<TeamEditPopup>(TeamEditPopup.PopupName, Facade.TeamData);
+        edit.teamEditHolder!.OnClickTeamType();
+        edit.OnClickSave();
+        game.Team.Seconds(1);
+        Assert.True(changed.IsCompleted);
+        Assert.Equal(true, await changed);
+        Assert.Single(game.Team.To(Tests.TeamService.TeamGame.Kinlo + TeamPaths.Update));
+    }
+}

@@ -1,0 +1,113 @@
+using Engine;
+using Game.App;
+using Game.Social;
+using Game.Tests.TeamService;
+using Game.Ui;
+using K3WModule.Morrin;
+using K3WPlatform.Kinlo;
+using K3WPlatform.Kinlo.Prefab;
+
+namespace Game.Tests.Social;
+
+public sealed class TeamSceneTests : IDisposable
+{
+    const string Score = TeamGame.Kinlo + "/teams/members/updateScore";
+    TeamSceneGame? scene;
+
+    public void Dispose() => scene?.Dispose();
+
+    TeamSceneGame Start(bool signIn = true)
+    {
+        scene = new TeamSceneGame(signIn);
+        return scene;
+    }
+
+    static TeamDBController Facade => TeamGame.Facade;
+
+    void Enter(TeamSceneGame game)
+    {
+        Scene.ChangeTo(TeamSceneHandler.SceneName);
+        game.Seconds(2);
+    }
+
+    [Fact]
+    public void The_first_visit_of_a_run_sends_the_stars_the_server_would_otherwise_overwrite()
+    {
+        var game = Start();
+        game.Team.AnswerMember("Leader", score1: 120);
+        game.Team.AnswerTeam(members: [(TeamGame.Me, 120)]);
+        game.Team.Answer("/teams/members/updateScore");
+        game.Team.Account.Until(() => Facade.IsConnected);
+
+        Enter(game);
+        game.Team.Account.Until(() => game.Team.To(Score).Count > 0 && Facade.GetKinlo().Level == TeamSceneGame.Stars && Facade.TeamData.UId == "t-1");
+
+        Assert.True(game.PanelShown);
+        Assert.True(TeamControl.IsActivate);
+        Assert.Contains("\"score1\":45", game.Team.To(Score)[^1].Body, StringComparison.Ordinal);
+        Assert.Equal(TeamSceneGame.Stars, Facade.MyData.Level);
+        Assert.True(game.Control.tab!.groupGO!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_leave_right_after_the_entry_wins_and_the_panel_stays_hidden()
+    {
+        var game = Start();
+        game.Team.AnswerMemberMissing();
+        Scene.ChangeTo(TeamSceneHandler.SceneName);
+        game.Seconds(0.2);
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        game.Seconds(2.5);
+
+        Assert.Equal(MainSceneHandler.SceneName, game.CurrentScene);
+        Assert.False(game.PanelShown);
+        Assert.False(TeamControl.IsActivate);
+        Assert.False(Scene.IsLocked);
+    }
+
+    [Fact]
+    public void Without_the_account_signed_in_the_panel_says_there_is_no_connection()
+    {
+        var game = Start(signIn: false);
+        Enter(game);
+
+        var tab = game.Control.tab!;
+        Assert.True(game.PanelShown);
+        Assert.True(tab.noConnection!.ActiveSelf);
+        Assert.True(tab.offlineNote!.ActiveSelf);
+        Assert.False(tab.unLockUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_team_popup_alone_and_without_one_goes_back_to_the_title_screen()
+    {
+        var game = Start();
+        game.Team.AnswerMemberMissing();
+        game.Team.Account.Until(() => Facade.IsConnected);
+        Enter(game);
+        Assert.True(game.PanelShown);
+
+        Templates.Register("TestTeamPopup", static parent =>
+        {
+            var o = new SceneObject("TestTeamPopup", parent);
+            o.AddComponent<UiRect>().Stretch();
+            o.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
+            o.AddComponent<TeamPopupFrontTests.PlainPopup>();
+            return o;
+        });
+        PopupUtility.Show("TestTeamPopup", null);
+        game.Seconds(0.5);
+        Assert.Equal(1, PopupManager.GetPopupStackCount());
+
+        game.Team.Account.Game.PressKey(Key.Escape);
+        game.Seconds(1.5);
+        Assert.Equal(0, PopupManager.GetPopupStackCount());
+        Assert.True(game.PanelShown);
+        Assert.Equal(TeamSceneHandler.SceneName, game.CurrentScene);
+
+        game.Team.Account.Game.PressKey(Key.Escape);
+        game.Seconds(2.5);
+        Assert.False(game.PanelShown);
+        Assert.Equal(MainSceneHandler.SceneName, game.CurrentScene);
+    }
+}
