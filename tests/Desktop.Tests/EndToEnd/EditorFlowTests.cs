@@ -24,7 +24,7 @@ public sealed class EditorFlowTests
         var (next, nextY) = await game.PointOf("Cell2_0");
         await game.TapAt(x, y);
         await game.Frames(2);
-        Assert.StartsWith("1 tiles", await game.TextOf("Info"), StringComparison.Ordinal);
+        Assert.StartsWith("1 tile ", await game.TextOf("Info"), StringComparison.Ordinal);
         await game.Tap("SaveButton");
         Assert.Contains("deals pairs", await game.TextOf("Status") ?? "", StringComparison.Ordinal);
 

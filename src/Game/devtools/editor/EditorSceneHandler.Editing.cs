@@ -142,7 +142,7 @@ public sealed partial class EditorSceneHandler
         foreach (var tile in removed)
             Remove(tile);
         tileGroup.Reset();
-        Say($"Removed {removed.Count} tiles.");
+        Say("Removed " + Tiles(removed.Count) + ".");
         Refresh();
     }
 

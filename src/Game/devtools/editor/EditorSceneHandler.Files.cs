@@ -25,7 +25,7 @@ public sealed partial class EditorSceneHandler
         var dealt = tiles.Where(static t => t.Index == 0).ToList();
         if (dealt.Count % 2 != 0)
         {
-            Refuse($"{dealt.Count} tiles are left to the deal; it deals pairs, so add or remove one.", dealt);
+            Refuse(Tiles(dealt.Count) + " left to the deal, which deals pairs: add or remove one.", dealt);
             return false;
         }
 
@@ -101,7 +101,7 @@ public sealed partial class EditorSceneHandler
         timePerTileMilliSec = Number(text, EditorLevelFile.TimePerTileKey) ?? timePerTileMilliSec;
         isHardLevel = text[EditorLevelFile.IsHardLevelKey] is JsonValue hard && hard.TryGetValue<bool>(out var flag) ? flag : isHardLevel;
         IsModified = false;
-        Say($"Loaded {read.Count} tiles from {path}");
+        Say($"Loaded {Tiles(read.Count)} from {path}");
         Refresh();
         return true;
     }

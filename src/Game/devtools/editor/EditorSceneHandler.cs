@@ -184,6 +184,8 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
             statusText.Text = message;
     }
 
+    static string Tiles(int count) => count.ToString(CultureInfo.InvariantCulture) + (count == 1 ? " tile" : " tiles");
+
     void Refresh()
     {
         if (packText is not null)
@@ -193,7 +195,7 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
         if (infoText is not null)
         {
             var picture = SelectedIndex == 0 ? "dealt" : SelectedIndex.ToString(CultureInfo.InvariantCulture);
-            infoText.Text = $"{TileCount} tiles · {GetTime()} s · picture {picture}" + (IsModified ? " · not saved" : "");
+            infoText.Text = $"{Tiles(TileCount)} · {GetTime()} s · picture {picture}" + (IsModified ? " · not saved" : "");
         }
     }
 }
