@@ -32,6 +32,7 @@ public sealed class GameApp : IApp
             .. Game.DevTools.DevToolsLoadHooks.All,
             .. Game.Social.Platform.SocialLoadHooks.All,
             .. Game.DevTools.SolverLoadHooks.All,
+            .. Game.DevTools.EditorScreens.All,
             new(LoadPhase.BeforeSceneLoad, "Play screens", PlayWiring.Plug),
             new(LoadPhase.BeforeSceneLoad, "Daily screens", DailyScreens.Register),
             new(LoadPhase.BeforeSceneLoad, "League", Game.League.LeagueWiring.Plug),
@@ -58,5 +59,6 @@ public sealed class GameApp : IApp
         Game.DevTools.DevToolsShots.Register();
         Game.Social.Leaderboard.LeaderboardShots.Register();
         K3WPlatform.Kinlo.Prefab.TeamPopupShots.Register();
+        Game.DevTools.EditorShots.Register();
     }
 }

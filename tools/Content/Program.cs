@@ -14,7 +14,7 @@ const string Usage = """
       levels [--sheets DIR] [--games N]
                    write the level catalogue into the content folder; draw a contact sheet of every pack
                    into DIR; play every level N times with a random player and report the wins by pack
-    """;
+    """ + "\n" + ContentTool.Authoring.AuthoringCommand.Usage;
 
 if (args.Length == 0)
 {
@@ -49,6 +49,8 @@ switch (args[0])
         return 0;
     case "levels":
         return ContentTool.Levels.LevelsCommand.Run(content, Option("--sheets") is { } sheets ? Path.GetFullPath(sheets) : null, Option("--games") is { } n && int.TryParse(n, out var games) && games > 0 ? games : 0, Console.Out);
+    case var command when ContentTool.Authoring.AuthoringCommand.Handles(command):
+        return ContentTool.Authoring.AuthoringCommand.Run(args, content, Console.Out, Console.Error);
     case "check":
         return ContentTool.Checks.SoundCheck.Run(soundDir) ? 0 : 1;
     default:

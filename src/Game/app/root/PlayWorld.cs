@@ -12,7 +12,7 @@ public static class PlayWorld
     public const string SceneName = "Play";
 
     /// <summary>Screens that other parts of the game may supply as templates, placed when present.</summary>
-    public static readonly string[] TemplateScenes = ["PlayScene", "DailyScene", "QuestScene", "ShowRoomScene", "ZenLeagueScene", "TeamScene", "LeaderboardScene"];
+    public static readonly string[] TemplateScenes = ["PlayScene", "DailyScene", "QuestScene", "ShowRoomScene", "ZenLeagueScene", "TeamScene", "LeaderboardScene", "EditorScene"];
 
     /// <summary>Overlays that other parts of the game may supply as templates, placed when present.</summary>
     public static readonly string[] TemplateOverlays = ["PlayOverlay"];

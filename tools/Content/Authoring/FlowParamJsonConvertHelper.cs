@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace ContentTool.Authoring;
+
+/// <summary>Reads and writes flow files: one compact JSON object a flow, under the flow folder in a folder of its type.</summary>
+public static class FlowParamJsonConvertHelper
+{
+    public static string flowPath = "../FlowData";
+
+    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    /// <summary>The flow of that name; none when it has no file.</summary>
+    public static T? LoadFlowParam<T>(string name, TextWriter? log = null) where T : FlowParam
+    {
+        var path = PathOf<T>(name);
+        if (!File.Exists(path))
+            return null;
+        T? param;
+        try
+        {
+            param = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"Not a flow file: {path}: {e.Message}", e);
+        }
+
+        log?.WriteLine($"FlowParam jsonConvert load - {path} / {param}");
+        return param;
+    }
+
+    /// <summary>Writes the flow under that name, replacing an older file.</summary>
+    public static void SaveFlowParam<T>(string name, T param, TextWriter? log = null) where T : FlowParam
+    {
+        ArgumentNullException.ThrowIfNull(param);
+        var path = PathOf<T>(name);
+        var json = JsonSerializer.Serialize(param, Options);
+        log?.WriteLine("FlowParam jsonConvert save - " + path + " / " + json);
+        File.WriteAllText(path, json);
+    }
+
+    static string PathOf<T>(string name)
+    {
+        if (!Game.DevTools.EditorLevelFile.IsPlainName(name))
+            throw new ArgumentException($"The flow name '{name}' is not one plain file name.", nameof(name));
+        var folder = Path.Combine(flowPath, typeof(T).Name);
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, name + ".json");
+    }
+}
