@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Server.Storage;
 using Server.Teams;
 
@@ -55,6 +56,10 @@ public sealed class LeaderboardBook
                 country = excluded.country, meta_data = excluded.meta_data, updated = excluded.updated
             """, row.UserId, row.Name, row.Score1, row.Score2, row.Country, meta.ToJsonString(), _clock.GetUtcNow().ToUnixTimeMilliseconds()));
     }
+
+    /// <summary>A deleted account's row goes, inside the deletion's transaction; its team rows follow the teams.</summary>
+    public void ForgetAccount(SqliteConnection connection, SqliteTransaction transaction, string userId) =>
+        Sql.Execute(connection, transaction, "DELETE FROM leaderboard_players WHERE user_id = $p0", userId);
 
     /// <summary>Sets metadata on the player's own row; false when the player has none yet.</summary>
     public bool UpdateMetaData(string userId, JsonObject metaData)
