@@ -41,7 +41,7 @@ static partial class K3WChatServerConnector
             ClearTeamChatCache(state);
         });
         On<ConnectResponseData>(SocketEvents.Connect, data => OnConnected(state, data));
-        // The loss that a disconnect causes comes after the connection has been let go, and the team still hears of it.
+        // A loss heard once no connection is left still reaches the team; only a replaced connection's loss is kept from it.
         socket.On(SocketEvents.Disconnect, () =>
         {
             if (!Current() && state.socketManager is not null)
