@@ -15,6 +15,9 @@ public sealed class AccountBook(ServerDatabase database, TimeProvider clock)
 
     const int UserIdBytes = 12;
 
+    /// <summary>Filled while the server is put together, before any request comes.</summary>
+    readonly List<Action<SqliteConnection, SqliteTransaction, string>> _forgetters = [];
+
     public ServerDatabase Database => database;
 
     long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -58,13 +61,26 @@ public sealed class AccountBook(ServerDatabase database, TimeProvider clock)
     }
 
     /// <summary>
-    /// Deletes the account: its passwords, sessions, social links, cloud copy, key-value data and gifts go; the
-    /// id stays, marked, so that a device that still holds it learns that it was deleted.
+    /// Adds what another service does when an account is deleted, run inside the deletion's transaction, so that
+    /// the account and what that service keeps of it go together or not at all.
+    /// </summary>
+    public void OnDelete(Action<SqliteConnection, SqliteTransaction, string> forget)
+    {
+        ArgumentNullException.ThrowIfNull(forget);
+        _forgetters.Add(forget);
+    }
+
+    /// <summary>
+    /// Deletes the account: its passwords, sessions, social links, cloud copy, key-value data and gifts go, and
+    /// so does whatever the services given to <see cref="OnDelete"/> keep of it; the id stays, marked, so that a
+    /// device that still holds it learns that it was deleted.
     /// </summary>
     public void Delete(string userId) => database.Write((connection, transaction) =>
     {
         foreach (var table in (string[])["passwords", "sessions", "social_links", "cloud_copies", "key_values", "gifts", "received_gifts"])
             Sql.Execute(connection, transaction, $"DELETE FROM {table} WHERE user_id = $p0", userId);
+        foreach (var forget in _forgetters)
+            forget(connection, transaction, userId);
         Sql.Execute(connection, transaction, "UPDATE accounts SET deleted = 1 WHERE user_id = $p0", userId);
         return 0;
     });

@@ -45,8 +45,13 @@ public sealed partial class ChatConnection
                 OnChat(argument);
                 break;
             case ChatEvents.RequestHeart:
-                if (Room(argument) is { } asking && Field(argument, "message", MaxMessageLength) is var request)
-                    Post(asking, ChatLog.HeartType, "", Field(argument, "requestUserId", MaxIdLength), Field(argument, "requestUserName", MaxNameLength), request);
+                if (Room(argument) is { } asking && Fits(argument, "message", MaxMessageLength) && Fits(argument, "requestUserId", MaxIdLength)
+                    && Fits(argument, "requestUserName", MaxNameLength))
+                {
+                    Post(asking, ChatLog.HeartType, "", Field(argument, "requestUserId", MaxIdLength), Field(argument, "requestUserName", MaxNameLength),
+                        Field(argument, "message", MaxMessageLength));
+                }
+
                 break;
             case ChatEvents.SendHeart:
                 OnSendHeart(me, argument);

@@ -89,7 +89,8 @@ public sealed class BackEnd : IAsyncDisposable
         BadBodyResponses.Use(app);
         var tree = new TreeStore(database);
         RealtimeRoutes.Map(app, tree, database, options.Clock);
-        AccountRoutes.Map(app, new AccountBook(database, options.Clock));
+        var accounts = new AccountBook(database, options.Clock);
+        AccountRoutes.Map(app, accounts);
         CloudCopyRoutes.Map(app, new CloudCopyStore(database, options.Clock));
         var sharedValues = new KeyValueStore(database);
         KeyValueRoutes.Map(app, sharedValues);
@@ -107,8 +108,11 @@ public sealed class BackEnd : IAsyncDisposable
         // The chat and the leaderboard read the teams through this same book, as its ITeamDirectory.
         var teams = new TeamBook(database, options.Clock, sharedValues);
         TeamRoutes.Map(app, teams);
+        accounts.OnDelete(teams.ForgetAccount);
         ChatRoutes.Map(app, database, teams, options.Clock);
-        LeaderboardRoutes.Map(app, new LeaderboardBook(database, teams, options.Clock));
+        var leaderboard = new LeaderboardBook(database, teams, options.Clock);
+        accounts.OnDelete(leaderboard.ForgetAccount);
+        LeaderboardRoutes.Map(app, leaderboard);
         SolverLogRoutes.Map(app, database, options.Clock);
         SheetRoutes.Map(app, new SheetBook(database));
         var legal = Path.Combine(options.ContentFolder, "legal");

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Server.Storage;
 using Server.Teams;
 
@@ -67,6 +68,10 @@ public sealed class LeaderboardBook
             """, row.UserId, row.Name, row.Score1, row.Score2, row.Country, meta.ToJsonString(), _clock.GetUtcNow().ToUnixTimeMilliseconds()));
         return true;
     }
+
+    /// <summary>A deleted account's row goes, inside the deletion's transaction; its team rows follow the teams.</summary>
+    public void ForgetAccount(SqliteConnection connection, SqliteTransaction transaction, string userId) =>
+        Sql.Execute(connection, transaction, "DELETE FROM leaderboard_players WHERE user_id = $p0", userId);
 
     /// <summary>
     /// Sets metadata on the player's own row. Uploads add up, so the limit holds for the row's metadata as it would

@@ -158,21 +158,39 @@ public sealed partial class TeamBook
 
             if (RowIn(connection, transaction, teamId, userId) is not { } leaving)
                 return R.UserNotFoundDot;
-            Sql.Execute(connection, transaction, "DELETE FROM team_members WHERE id = $p0", leaving.RowId);
-            if (leaving.IsAwaiting)
-                return TeamAnswer.Done;
-            var rest = JoinedMembers(connection, transaction, teamId);
-            if (rest.Count == 0)
-            {
-                Sql.Execute(connection, transaction, "DELETE FROM teams WHERE team_id = $p0", teamId);
-                return TeamAnswer.Done;
-            }
-
-            if (leaving.Rank == TeamWords.Leader)
-                Sql.Execute(connection, transaction, "UPDATE team_members SET rank = $p0, updated = $p1 WHERE id = $p2", TeamWords.Leader, Now, rest[0].RowId);
-            Touch(connection, transaction, teamId);
+            Leave(connection, transaction, leaving);
             return TeamAnswer.Done;
         });
+    }
+
+    /// <summary>
+    /// Everything the teams hold of a deleted account goes, inside the deletion's own transaction: the team it had
+    /// joined is handed on or removed as when it leaves, and its requests and the bars against it lapse.
+    /// </summary>
+    public void ForgetAccount(SqliteConnection connection, SqliteTransaction transaction, string userId)
+    {
+        if (JoinedRow(connection, transaction, userId) is { } joined)
+            Leave(connection, transaction, joined);
+        DropRequests(connection, transaction, userId);
+        Sql.Execute(connection, transaction, "DELETE FROM team_blacklist WHERE user_id = $p0", userId);
+    }
+
+    /// <summary>Removes the row; a leader's team passes to the first of the rest, and a team left empty goes.</summary>
+    void Leave(SqliteConnection connection, SqliteTransaction transaction, MemberRow leaving)
+    {
+        Sql.Execute(connection, transaction, "DELETE FROM team_members WHERE id = $p0", leaving.RowId);
+        if (leaving.IsAwaiting)
+            return;
+        var rest = JoinedMembers(connection, transaction, leaving.TeamId);
+        if (rest.Count == 0)
+        {
+            Sql.Execute(connection, transaction, "DELETE FROM teams WHERE team_id = $p0", leaving.TeamId);
+            return;
+        }
+
+        if (leaving.Rank == TeamWords.Leader)
+            Sql.Execute(connection, transaction, "UPDATE team_members SET rank = $p0, updated = $p1 WHERE id = $p2", TeamWords.Leader, Now, rest[0].RowId);
+        Touch(connection, transaction, leaving.TeamId);
     }
 
     /// <summary>

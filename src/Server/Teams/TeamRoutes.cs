@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Routing;
 using Server.Accounts;
 using Server.Http;
 using Wire.Teams;
+using R = Wire.Teams.TeamReason;
 
 namespace Server.Teams;
 
@@ -17,27 +18,32 @@ public static class TeamRoutes
     public static void Map(WebApplication app, TeamBook book)
     {
         var group = app.MapGroup(BasePath);
-        Post(group, book, TeamPaths.List, static (book, _, body) => book.List(body.Text("country"), body.Text("search")));
-        Post(group, book, TeamPaths.Create, static (book, userId, body) => book.Create(userId, Settings(body),
+        Post(group, book, TeamPaths.List, R.InvalidInputCapital, static (book, _, body) => book.List(body.Text("country"), body.Text("search")));
+        Post(group, book, TeamPaths.Create, R.InvalidInputCapital, static (book, userId, body) => book.Create(userId, Settings(body),
             body.Text("userName"), body.Text("country"), body.Text("name"), body.Int("score1") ?? 0, body.Int("score2") ?? 0));
-        Post(group, book, TeamPaths.Update, static (book, userId, body) => book.Update(userId, body.Text("teamId"), Settings(body)));
-        Post(group, book, TeamPaths.Read, static (book, _, body) => book.Read(body.Text("teamId")));
-        Post(group, book, TeamPaths.MemberCreate, static (book, userId, body) =>
+        Post(group, book, TeamPaths.Update, R.InvalidInput, static (book, userId, body) => book.Update(userId, body.Text("teamId"), Settings(body)));
+        Post(group, book, TeamPaths.Read, R.InvalidInputCapital, static (book, _, body) => book.Read(body.Text("teamId")));
+        Post(group, book, TeamPaths.MemberCreate, R.InvalidInput, static (book, userId, body) =>
             book.Join(userId, body.Text("teamId"), body.Text("name"), body.Int("score1") ?? 0, body.Int("score2") ?? 0));
-        Post(group, book, TeamPaths.MemberScore, static (book, userId, body) => book.UpdateScore(userId, body.Text("targetUserId"), body.Text("teamId"),
+        Post(group, book, TeamPaths.MemberScore, R.InvalidInput, static (book, userId, body) => book.UpdateScore(userId, body.Text("targetUserId"), body.Text("teamId"),
             body.Text("userName"), body.Int("score1") ?? 0, body.Int("score2") ?? 0));
-        Post(group, book, TeamPaths.MemberRank, static (book, userId, body) =>
+        Post(group, book, TeamPaths.MemberRank, R.InvalidInput, static (book, userId, body) =>
             book.UpdateRank(userId, body.Text("targetUserId"), body.Text("teamId"), body.Text("rank")));
-        Post(group, book, TeamPaths.MemberMetaData, static (book, userId, body) =>
+        Post(group, book, TeamPaths.MemberMetaData, R.InvalidInput, static (book, userId, body) =>
             book.UpdateMetaData(userId, body.Text("targetUserId"), body.Text("teamId"), Meta(body)));
-        Post(group, book, TeamPaths.MemberDelete, static (book, userId, body) =>
+        Post(group, book, TeamPaths.MemberDelete, R.InvalidInput, static (book, userId, body) =>
             book.Delete(userId, body.Text("targetUserId"), body.Text("teamId"), body.Text("deleteType")));
-        Post(group, book, TeamPaths.MemberRead, static (book, userId, _) => book.ReadMember(userId));
-        Post(group, book, TeamPaths.MemberRefuseJoin, static (book, userId, body) =>
+        Post(group, book, TeamPaths.MemberRead, R.InvalidInput, static (book, userId, _) => book.ReadMember(userId));
+        Post(group, book, TeamPaths.MemberRefuseJoin, R.InvalidInput, static (book, userId, body) =>
             book.RefuseJoin(userId, body.Text("targetUserId"), body.Text("teamId")));
     }
 
-    static void Post(IEndpointRouteBuilder group, TeamBook book, string path, Func<TeamBook, string, JsonBody, TeamAnswer> operation) =>
+    /// <summary>
+    /// Maps one operation. A body that is not JSON, or holds a member of the wrong kind, is refused with the
+    /// operation's own <paramref name="invalidInput"/> reason; the members are all read before the book is asked,
+    /// so nothing has changed by then.
+    /// </summary>
+    static void Post(IEndpointRouteBuilder group, TeamBook book, string path, string invalidInput, Func<TeamBook, string, JsonBody, TeamAnswer> operation) =>
         group.MapPost(path, async context =>
         {
             if (Sessions.UserOf(book.Database, context.Request) is not string userId)
@@ -46,8 +52,17 @@ public static class TeamRoutes
                 return;
             }
 
-            var body = await JsonBody.Read(context.Request);
-            var answer = operation(book, userId, body);
+            TeamAnswer answer;
+            try
+            {
+                answer = operation(book, userId, await JsonBody.Read(context.Request));
+            }
+            catch (BadBody e) when (e.Status == BadBody.Malformed)
+            {
+                await Replies.Refuse(context, invalidInput);
+                return;
+            }
+
             if (answer.Reason is { } reason)
             {
                 await Replies.Refuse(context, reason);

@@ -180,10 +180,20 @@ public sealed class SocketManager
             if (await engine.OpenAsync(_closing.Token))
             {
                 List<Socket> sockets;
+                bool closedMeanwhile;
                 lock (_gate)
                 {
-                    _engine = engine;
+                    // A close that came while the session opened did not see it, so it is ended here instead.
+                    closedMeanwhile = IsClosed;
+                    if (!closedMeanwhile)
+                        _engine = engine;
                     sockets = [.. _sockets.Values];
+                }
+
+                if (closedMeanwhile)
+                {
+                    await engine.DisposeAsync();
+                    break;
                 }
 
                 _connectWatch = Options.Clock.CreateTimer(static state => ((SocketManager)state!).ConnectTimedOut(), this, Options.Timeout, Timeout.InfiniteTimeSpan);
@@ -302,6 +312,13 @@ public sealed class SocketManager
                 socket.Lost("io server disconnect");
                 break;
             case SocketIoPacketType.Event or SocketIoPacketType.BinaryEvent when packet.EventName is not null:
+                // The socket's own events come from the session, never from what the server names.
+                if (SocketEvents.IsReserved(packet.EventName))
+                {
+                    Log("Dropped a server event under a reserved name: " + packet.EventName);
+                    break;
+                }
+
                 socket.Raise(packet.EventName, packet.Arguments);
                 break;
             case SocketIoPacketType.Ack or SocketIoPacketType.BinaryAck:

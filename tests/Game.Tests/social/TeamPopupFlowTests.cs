@@ -23,8 +23,7 @@ public sealed class TeamPopupFlowTests
         var request = new ChatMessage { Type = ChatType.JoinRequest, UId = "c-1", SenderId = "u-9", Sender = "Finn", TeamId = "t-1", SendTime = DateTime.UtcNow };
         chat.OnClickAnswerRequestJoin(request, 1);
         Assert.True(ScreenMultiLock.IsLock);
-        game.Team.Seconds(1);
-        Assert.Contains(TeamChatUI.TeamFullText, TeamPopupGame.Toasts());
+        game.Team.Account.Until(() => TeamPopupGame.Toasts().Contains(TeamChatUI.TeamFullText));
         Assert.False(ScreenMultiLock.IsLock);
     }
 

@@ -119,16 +119,47 @@ public sealed class TeamServerConnectorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(200)]
-    [InlineData(401)]
-    public void A_rejected_session_key_expires_the_session_whatever_the_status(int status)
+    [InlineData(200, """{"result":"failure","reason":"Invalid authentication credentials"}""")]
+    [InlineData(401, """{"result":"failure","reason":"Invalid authentication credentials"}""")]
+    [InlineData(401, "Invalid authentication credentials")]
+    public void A_rejected_session_key_expires_the_session_whatever_the_status(int status, string body)
     {
-        _server.Answer("/kinlo/", """{"result":"failure","reason":"Invalid authentication credentials"}""", status);
+        _server.Answer("/kinlo/", body, status);
         _game.SignIn();
 
         Assert.Equal(DBErrorCode.UnknownError, Call("/teams/members/create"));
         Assert.Equal(LoginState.SessionExpired, OrvathHelper.CurrentState);
         Assert.True(_game.Game.Logged("Session Expired !!"));
+    }
+
+    [Fact]
+    public void Players_texts_that_hold_the_refusal_words_do_not_expire_the_session()
+    {
+        const string Words = "Invalid authentication credentials";
+        _server.Answer("/kinlo/teams/list", $$$"""
+                {"result":"success","reason":"","capacity":50,
+                 "teams":[{"_id":"t1","name":"{{{Words}}}","description":"{{{Words}}}","type":"Open","members":["u-1"],"metaData":{"badgeIndex":"2"}}]}
+                """)
+            .Answer("/kinlo/teams/read", $$$"""
+                {"result":"success","reason":"","capacity":50,
+                 "team":{"_id":"t1","name":"Calm","description":"d","type":"Open","members":["u-1"],"metaData":{}},
+                 "members":[{"userID":"u-1","name":"{{{Words}}}","rank":"Leader","score1":9,"score2":1,"metaData":{"note":"{{{Words}}}"}}]}
+                """)
+            .Answer("/kinlo/teams/members/read", $$$"""{"result":"failure","reason":"team not found","note":"{{{Words}}}"}""")
+            .Answer("/kinlo/teams/members/refuseJoin", "not a reply, though it says " + Words);
+        _game.SignIn();
+
+        var list = _game.Run(K3WTeamServerConnector.GetTeamListAsync(Key, new TeamListRequest { country = "US", search = "" }, 10));
+        var read = _game.Run(K3WTeamServerConnector.GetTeamInfoAsync(Key, new TeamReadInfoRequest("t1")));
+        var mine = _game.Run(K3WTeamServerConnector.GetMyTeamMemberInfoAsync(Key, new MyTeamMemberReadRequest()));
+        var refused = _game.Run(K3WTeamServerConnector.RefuseJoinAsync(Key, new RefuseJoinRequest("t1", "u-2")));
+
+        Assert.Equal((DBErrorCode.None, Words), (list.error, Assert.Single(list.data.Teams!).Description));
+        Assert.Equal((DBErrorCode.None, Words), (read.error, read.data.Members!["u-1"].UserName));
+        Assert.NotEqual(DBErrorCode.None, mine.error);
+        Assert.Equal(DBErrorCode.UnknownError, refused.error);
+        Assert.Equal(LoginState.Connected, OrvathHelper.CurrentState);
+        Assert.False(_game.Game.Logged("Session Expired !!"));
     }
 
     [Fact]

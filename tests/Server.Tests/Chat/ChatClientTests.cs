@@ -31,6 +31,39 @@ public sealed class ChatClientTests
             return seen.Contains(line);
     }
 
+    static int Count(List<string> seen, string line)
+    {
+        lock (seen)
+            return seen.Count(s => s == line);
+    }
+
+    /// <summary>Answers a loss as the team does: it forgets the handshake and the rooms on the next frame.</summary>
+    static void ForgetOnLoss(ChatGame game)
+    {
+        var frames = game.Runtime.SynchronizationContext;
+        K3WChatServerConnector.SocketStatusChanged += status =>
+        {
+            if (status == SocketStatusEvent.Disconnected)
+                frames.Post(_ => K3WChatServerConnector.ClearAllCache(), null);
+        };
+    }
+
+    /// <summary>The peer's side of a new session up to the accepted namespace.</summary>
+    static void Open(ChatGame game, ScriptedChatPeer peer, Task<bool> connecting, string sid)
+    {
+        game.Run(peer.Accept());
+        game.Run(peer.Send("0{\"sid\":\"e" + sid + "\",\"upgrades\":[],\"pingInterval\":25000,\"pingTimeout\":20000,\"maxPayload\":1000000}"));
+        Assert.Equal("40", game.Run(peer.Receive()));
+        game.Run(peer.Send("40{\"sid\":\"" + sid + "\"}"));
+        Assert.True(game.Run(connecting));
+    }
+
+    static void Handshake(ChatGame game, ScriptedChatPeer peer, string sid)
+    {
+        game.Run(peer.Send("42[\"requestInfo\",{\"cid\":\"" + sid + "\"}]"));
+        Assert.Equal("42[\"responseInfo\",{\"userId\":\"u1\"}]", game.Run(peer.Receive()));
+    }
+
     [Fact]
     public async Task The_client_takes_part_in_its_room_and_leaves_it_when_kicked()
     {
@@ -97,6 +130,65 @@ public sealed class ChatClientTests
     }
 
     [Fact]
+    public async Task A_connection_that_closes_slowly_leaves_the_next_one_and_its_handshake_alone()
+    {
+        await using var peer = await ScriptedChatPeer.Start();
+        using var game = new ChatGame(peer.BaseUrl, "u1");
+        var seen = Follow();
+        ForgetOnLoss(game);
+        K3WChatServerConnector.Init(game.Kinlo);
+        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+        Handshake(game, peer, "s1");
+
+        // The peer never answers the close, so the old session ends only when the client stops waiting for it.
+        var closing = K3WChatServerConnector.DisconnectAsync();
+        Assert.Equal(["41", "1", "closed"], new[] { game.Run(peer.Receive()), game.Run(peer.Receive()), game.Run(peer.Receive()) });
+        Assert.False(game.Run(K3WChatServerConnector.DisconnectAsync()));
+        Assert.True(game.Logged("K3WChatServerConnector :: DisconnectAsync : cancelled, already disconnecting"));
+        game.Run(peer.Send("42[\"requestInfo\",{\"cid\":\"s1\"}]"));
+
+        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s2");
+        var early = K3WChatServerConnector.KickAsync("t1", "u2");
+        game.Seconds(1);
+        Assert.False(early.IsCompleted);
+        Handshake(game, peer, "s2");
+        Assert.True(game.Run(early));
+        Assert.Equal("42[\"kick\",{\"teamId\":\"t1\",\"userId\":\"u2\"}]", game.Run(peer.Receive()));
+
+        Assert.True(game.Run(closing));
+        game.Seconds(0.1);
+        Assert.True(game.Run(K3WChatServerConnector.DeleteChatAsync("t1", "c1")));
+        Assert.Equal("42[\"deleteChat\",{\"teamId\":\"t1\",\"chatId\":\"c1\"}]", game.Run(peer.Receive()));
+        Assert.True(K3WChatServerConnector.Connected);
+        Assert.False(Has(seen, "status Disconnected"));
+    }
+
+    [Fact]
+    public async Task A_reconnect_keeps_its_handshake_when_the_frames_stall_until_after_it()
+    {
+        await using var host = await ChatHost.Start();
+        host.Teams.Team("t1", ["u1"]);
+        using var game = new ChatGame(host.BaseUrl, "u1");
+        var seen = Follow();
+        ForgetOnLoss(game);
+        K3WChatServerConnector.Init(game.Kinlo);
+        Assert.True(game.Run(K3WChatServerConnector.ConnectAsync()));
+        Assert.True(game.Run(K3WChatServerConnector.EnterTeamChatAsync("t1", false)));
+
+        var restart = Task.Run(host.Restart);
+        game.Stalled(() => restart.IsCompleted && Count(seen, "status Connected") == 2
+            && game.Count("K3WChatServerConnector :: OnRequestInfoEvent cid") == 2);
+        await restart;
+
+        // The first frame after the stall runs what the loss and the new handshake posted, in that order.
+        game.Runtime.Step();
+        Assert.Empty(K3WChatServerConnector.EnteredTeamList);
+        Assert.True(game.Run(K3WChatServerConnector.EnterTeamChatAsync("t1", false)));
+        Assert.True(game.Run(K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "still here", ChatSubType.None)));
+        game.Until(() => Has(seen, "added Normal One: still here"));
+    }
+
+    [Fact]
     public async Task A_send_waits_for_the_handshake_and_fails_with_its_log_line_when_none_comes()
     {
         await using var peer = await ScriptedChatPeer.Start();
@@ -128,7 +220,7 @@ public sealed class ChatClientTests
     }
 
     [Fact]
-    public async Task Messages_count_for_my_team_alone_and_a_system_message_about_me_without_a_team_is_an_invitation()
+    public async Task Messages_count_for_my_team_alone_a_system_message_about_me_without_a_team_is_an_invitation_and_the_socket_names_are_not_the_servers()
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
@@ -140,6 +232,9 @@ public sealed class ChatClientTests
         Assert.Equal("40", game.Run(peer.Receive()));
         game.Run(peer.Send("40{\"sid\":\"s1\"}"));
         Assert.True(game.Run(connecting));
+        game.Run(peer.Send("42[\"disconnect\"]"));
+        game.Run(peer.Send("42[\"connect\",{\"sid\":\"s9\"}]"));
+        game.Run(peer.Send("42[\"connect_error\",{\"message\":\"no\"}]"));
         static string Chat(string teamId, string type, string userId, string text) =>
             "42[\"chat\",{\"_id\":\"" + text + "\",\"teamId\":\"" + teamId + "\",\"type\":\"" + type + "\",\"subType\":\"accept\",\"userId\":\"" + userId
             + "\",\"userName\":\"Two\",\"context\":\"" + text + "\",\"extra\":\"\",\"senders\":null,\"createdAt\":\"2026-01-05T10:00:00Z\",\"updatedAt\":\"2026-01-05T10:00:00Z\"}]";
@@ -155,6 +250,8 @@ public sealed class ChatClientTests
 
         lock (seen)
             Assert.Equal(["status Connected", "added Normal Two: here", "invited t2"], seen);
+        Assert.True(K3WChatServerConnector.Connected);
+        Assert.False(game.Logged("OnError"));
     }
 
     [Fact]

@@ -42,6 +42,28 @@ sealed class ChatGame : IDisposable
             return _lines.Any(l => l.Contains(part, StringComparison.Ordinal));
     }
 
+    public int Count(string part)
+    {
+        lock (_lines)
+            return _lines.Count(l => l.Contains(part, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Moves game time without running a frame until the condition holds, as a frame loop that has stalled: whatever
+    /// the sockets post for the main thread waits. Time moves only while the sockets are idle, so that a connect under
+    /// way does not run out of time.
+    /// </summary>
+    public void Stalled(Func<bool> condition)
+    {
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (!SpinWait.SpinUntil(condition, TimeSpan.FromMilliseconds(100)))
+        {
+            if (limit.Elapsed > TimeSpan.FromSeconds(15))
+                Assert.Fail("The chat did not get there while the frames stood still.");
+            Clock.Advance(TimeSpan.FromSeconds(0.25));
+        }
+    }
+
     /// <summary>Runs frames, without game time, until the condition holds; the real-time limit only turns a hang into a failure.</summary>
     public void Until(Func<bool> condition)
     {

@@ -232,6 +232,36 @@ public sealed class ChatServerTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData("chat", "message")]
+    [InlineData("chat", "userId")]
+    [InlineData("chat", "userName")]
+    [InlineData("requestHeart", "message")]
+    [InlineData("requestHeart", "requestUserId")]
+    [InlineData("requestHeart", "requestUserName")]
+    public async Task A_message_with_a_text_beyond_its_limit_is_neither_kept_nor_echoed(string eventName, string field)
+    {
+        var one = await User("u1");
+        Assert.True(await Enter(one, "t1", "u1"));
+        var record = new Dictionary<string, string>
+        {
+            ["teamId"] = "t1",
+            ["type"] = eventName == "chat" ? "n" : "h",
+            ["subType"] = "",
+            ["userId"] = "u1",
+            ["userName"] = "One",
+            ["requestUserId"] = "u1",
+            ["requestUserName"] = "One",
+            ["message"] = "hi",
+        };
+        record[field] = new string('x', 2001);
+
+        await one.Emit(eventName, record);
+        Assert.Empty(await one.Drain("u1"));
+        await one.Emit("chatlog", new { teamId = "t1" });
+        Assert.Equal(0, (await one.NextEvent()).Payload.GetArrayLength());
+    }
+
+    [Theory]
     [InlineData("/socket/?EIO=4&transport=polling", 0)]
     [InlineData("/socket/?EIO=3&transport=websocket", 5)]
     public async Task Other_transports_and_revisions_are_refused_with_the_protocol_error(string path, int code)

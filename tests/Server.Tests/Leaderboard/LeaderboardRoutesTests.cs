@@ -123,6 +123,33 @@ public sealed class LeaderboardRoutesTests : IAsyncLifetime
         Assert.Equal(0, lists.GetProperty("global").GetArrayLength());
     }
 
+    [Fact]
+    public async Task A_deleted_account_leaves_the_players_lists_and_its_teams_row()
+    {
+        var (other, _, otherSession) = await Accounts.Create(_server);
+        foreach (var (userId, session, score) in new[] { (_userId, _session, 10), (other, otherSession, 30) })
+            await _server.Post("/brevina/players/update", new { userId, name = "P" + score, score1 = score, score2 = 0, country = "US" }, session);
+        var created = await _server.Post("/kinlo/teams/create", new
+        {
+            userName = "P30",
+            country = "US",
+            name = "Pair",
+            description = "",
+            type = "Open",
+            requiredLevel = 0,
+            score1 = 30,
+            score2 = 0,
+        }, otherSession);
+        await _server.Post("/kinlo/teams/members/create", new { teamId = created.Text("teamId"), name = "P10", score1 = 10, score2 = 0 }, _session);
+
+        Assert.Equal("success", (await _server.Post("/orvath/DeleteId", apiKey: otherSession)).Text("result"));
+
+        var players = await _server.Post("/brevina/players/list", new { country = "US" }, _session);
+        Assert.Equal([_userId], players.GetProperty("global").EnumerateArray().Select(r => r.Text("userId")));
+        var team = Assert.Single((await _server.Post("/brevina/teams/list", new { country = "US" }, _session)).GetProperty("global").EnumerateArray());
+        Assert.Equal(("Pair", 10, 1), (team.Text("name"), team.GetProperty("score").GetInt32(), team.GetProperty("memberCount").GetInt32()));
+    }
+
     [Theory]
     [InlineData("""{"score1":-1}""")]
     [InlineData("""{"score1":"many"}""")]

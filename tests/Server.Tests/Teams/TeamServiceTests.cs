@@ -55,6 +55,15 @@ public sealed class TeamServiceTests
         { "B", "/teams/members/refuseJoin", """{"targetUserId":"{E}","teamId":"{closed}"}""", "not authorized" },
         { "D", "/teams/members/refuseJoin", """{"targetUserId":"{F}","teamId":"{closed}"}""", "not awaiting user" },
         { "D", "/teams/members/refuseJoin", """{"targetUserId":"","teamId":"{closed}"}""", "invalid input" },
+        // Bodies that do not read: each operation answers its own invalid-input text.
+        { "F", "/teams/create", """{"userName":"Fay","country":"US","name":"Mine","type":"Open","requiredLevel":0,"score1":"x","score2":0}""", "Invalid input" },
+        { "F", "/teams/read", "[1]", "Invalid input" },
+        { "F", "/teams/list", """{"country":"US","search":7}""", "Invalid input" },
+        { "A", "/teams/update", "not json", "invalid input" },
+        { "F", "/teams/members/create", """{"teamId":"{open}","name":"Fay","score1":4294967296,"score2":0}""", "invalid input" },
+        { "B", "/teams/members/updateMetaData", """{"targetUserId":"{B}","teamId":"{open}","metaData":{"helpCount":1}}""", "invalid input" },
+        { "A", "/teams/members/delete", """{"targetUserId":["{B}"],"teamId":"{open}","deleteType":"Kick"}""", "invalid input" },
+        { "F", "/teams/members/read", "{", "invalid input" },
     };
 
     [Theory]
@@ -160,6 +169,28 @@ public sealed class TeamServiceTests
 
         // The kicked player's bar went with the team.
         await world.Create("G", "Fresh Start", "Open");
+    }
+
+    [Fact]
+    public async Task Deleting_an_account_leaves_its_team_as_leaving_does_and_withdraws_its_requests_and_bars()
+    {
+        await using var world = await TeamWorld.Start();
+        var (open, closed, high) = (world.Team("open"), world.Team("closed"), world.Team("high"));
+        var directory = world.Directory();
+
+        foreach (var player in new[] { "A", "E", "G", "H" })
+            Assert.Equal("success", (await world.Server.Post("/orvath/DeleteId", apiKey: world.Session(player))).Text("result"));
+
+        Assert.Equal("Leader", (await world.Member("C")).GetProperty("member").Text("rank"));
+        var team = (await world.Read(open)).GetProperty("team");
+        Assert.Equal(new[] { world.Id("B"), world.Id("C") }.Order(StringComparer.Ordinal),
+            team.GetProperty("members").EnumerateArray().Select(m => m.GetString()!).Order(StringComparer.Ordinal));
+        Assert.Equal(2, team.GetProperty("memberCount").GetInt32());
+        Assert.Empty(team.GetProperty("blacklist").EnumerateArray());
+        Assert.Equal(2, directory.AllTeams().Single(t => t.TeamId == open).MemberCount);
+        Assert.False(directory.IsMemberOrApplicant(closed, world.Id("E")));
+        Assert.Equal("Team Not Found", (await world.Read(high)).Text("reason"));
+        Assert.DoesNotContain(directory.AllTeams(), t => t.TeamId == high);
     }
 
     [Fact]

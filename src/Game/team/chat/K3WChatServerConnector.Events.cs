@@ -9,33 +9,47 @@ static partial class K3WChatServerConnector
 {
     static readonly JsonSerializerOptions WireJson = new() { IncludeFields = true };
 
-    /// <summary>Registers the handlers of the server's events on the root namespace, in their fixed order.</summary>
+    /// <summary>
+    /// Registers the handlers of the server's events on the root namespace, in their fixed order. Each handler acts
+    /// only while its own connection is the current one: a connection that is closing, or has been replaced, must not
+    /// answer for the new one or make the team forget the new one's handshake.
+    /// </summary>
     static void Listen(State state, SocketManager manager)
     {
         var socket = manager.Socket;
-        socket.On<RequestInfoResponseData>(K3WChatConstants.RequestInfoEvent, data => OnRequestInfoEvent(state, data));
-        socket.On<EnterTeamResultResponseData>(K3WChatConstants.EnterTeamResultEvent, data =>
+        bool Current() => ReferenceEquals(state.socketManager, manager);
+        void On<T>(string eventName, Action<T?> handle) => socket.On<T?>(eventName, data =>
+        {
+            if (Current())
+                handle(data);
+        });
+
+        On<RequestInfoResponseData>(K3WChatConstants.RequestInfoEvent, data => OnRequestInfoEvent(state, manager, data));
+        On<EnterTeamResultResponseData>(K3WChatConstants.EnterTeamResultEvent, data =>
             Dbg.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, Tag + "OnEnterTeamResultEvent isSuccess:{0}", data?.result)));
-        socket.On<ChatLogData>(K3WChatConstants.ChatEvent, data => OnChatEvent(state, data));
+        On<ChatLogData>(K3WChatConstants.ChatEvent, data => OnChatEvent(state, data));
         // The log is taken as raw records, so that one record that cannot be read costs only itself.
-        socket.On<List<JsonElement>>(K3WChatConstants.ChatLogEvent, data => OnChatLogEvent(state, data));
-        socket.On<HeartReceivedData>(K3WChatConstants.HeartReceiveEvent, data => OnHeartReceived(state, data));
-        socket.On<RaiseHeartCountReceivedData>(K3WChatConstants.RaiseHeartCountEvent, data => OnRaiseHeartCountEvent(state, data));
-        socket.On<List<HeartData>>(K3WChatConstants.HeartMessageEvent, data => OnHeartMessageEvent(state, data));
-        socket.On<DeleteChatResponseData>(K3WChatConstants.DeleteChatEvent, data => OnDeleteChatEvent(state, data));
-        socket.On<KickData>(K3WChatConstants.KickEvent, data => OnKickEvent(state, data));
-        socket.On<LeaveTeamResultResponseData>(K3WChatConstants.LeaveTeamResultEvent, data =>
+        On<List<JsonElement>>(K3WChatConstants.ChatLogEvent, data => OnChatLogEvent(state, data));
+        On<HeartReceivedData>(K3WChatConstants.HeartReceiveEvent, data => OnHeartReceived(state, data));
+        On<RaiseHeartCountReceivedData>(K3WChatConstants.RaiseHeartCountEvent, data => OnRaiseHeartCountEvent(state, data));
+        On<List<HeartData>>(K3WChatConstants.HeartMessageEvent, data => OnHeartMessageEvent(state, data));
+        On<DeleteChatResponseData>(K3WChatConstants.DeleteChatEvent, data => OnDeleteChatEvent(state, data));
+        On<KickData>(K3WChatConstants.KickEvent, data => OnKickEvent(state, data));
+        On<LeaveTeamResultResponseData>(K3WChatConstants.LeaveTeamResultEvent, data =>
         {
             Dbg.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, Tag + "OnLeaveTeamResultEvent isSuccess: {0}", data?.result));
             ClearTeamChatCache(state);
         });
-        socket.On<ConnectResponseData>(SocketEvents.Connect, data => OnConnected(state, data));
+        On<ConnectResponseData>(SocketEvents.Connect, data => OnConnected(state, data));
+        // A loss heard once no connection is left still reaches the team; only a replaced connection's loss is kept from it.
         socket.On(SocketEvents.Disconnect, () =>
         {
+            if (!Current() && state.socketManager is not null)
+                return;
             Dbg.Log(Tag + "OnDisconnected");
             state.SocketStatusChanged?.Invoke(SocketStatusEvent.Disconnected);
         });
-        socket.On<SocketIoError>(SocketEvents.ConnectError, error =>
+        On<SocketIoError>(SocketEvents.ConnectError, error =>
         {
             if (error is { code: not 0 })
                 Dbg.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, Tag + "OnError, error : {0}", error));
@@ -51,33 +65,43 @@ static partial class K3WChatServerConnector
         state.SocketStatusChanged?.Invoke(SocketStatusEvent.Connected);
     }
 
-    static void OnRequestInfoEvent(State state, RequestInfoResponseData? data)
+    /// <summary>
+    /// The answer goes out on the main thread, after whatever the team posted there for an earlier loss, so that
+    /// forgetting the old handshake never wipes out the new one.
+    /// </summary>
+    static void OnRequestInfoEvent(State state, SocketManager asking, RequestInfoResponseData? data)
     {
-        try
+        Dbg.Log(Tag + "OnRequestInfoEvent cid : " + data?.cid);
+        Dbg.Assert(!string.IsNullOrEmpty(data?.cid), Tag + "OnRequestInfoEvent : cid is null");
+        OnMain(state, "OnRequestInfoEvent", () =>
         {
-            Dbg.Log(Tag + "OnRequestInfoEvent cid : " + data?.cid);
-            Dbg.Assert(!string.IsNullOrEmpty(data?.cid), Tag + "OnRequestInfoEvent : cid is null");
-            if (state.kinlo is not { } kinlo)
+            try
             {
-                Dbg.Assert(false, Tag + "OnRequestInfoEvent : kinlo is null");
-                return;
-            }
+                if (state.kinlo is not { } kinlo)
+                {
+                    Dbg.Assert(false, Tag + "OnRequestInfoEvent : kinlo is null");
+                    return;
+                }
 
-            if (state.socketManager is not { } manager)
-            {
-                Dbg.Assert(false, Tag + "OnRequestInfoEvent : socketManager is null");
-                return;
-            }
+                if (state.socketManager is not { } manager)
+                {
+                    Dbg.Assert(false, Tag + "OnRequestInfoEvent : socketManager is null");
+                    return;
+                }
 
-            manager.Socket.Emit(K3WChatConstants.ResponseInfoEvent, new SendInfo { userId = kinlo.MyUserId });
-            state.registered = true;
-        }
+                // The server that asked belongs to a connection that has since been replaced.
+                if (!ReferenceEquals(manager, asking))
+                    return;
+                manager.Socket.Emit(K3WChatConstants.ResponseInfoEvent, new SendInfo { userId = kinlo.MyUserId });
+                state.registered = true;
+            }
 #pragma warning disable CA1031 // A failed answer is logged; the sends then wait and time out.
-        catch (Exception e)
+            catch (Exception e)
 #pragma warning restore CA1031
-        {
-            Dbg.Error(Tag + "OnRequestInfoEvent error : " + e.Message);
-        }
+            {
+                Dbg.Error(Tag + "OnRequestInfoEvent error : " + e.Message);
+            }
+        });
     }
 
     static void OnChatEvent(State state, ChatLogData? data)

@@ -103,8 +103,8 @@ static partial class K3WChatServerConnector
 
     public static bool Initialized => S.Initialized;
 
-    /// <summary>A connection exists and its socket is open.</summary>
-    public static bool Connected => S.socketManager?.Socket.Connected == true;
+    /// <summary>A connection exists, is not being closed, and its socket is open.</summary>
+    public static bool Connected => S.socketManager is { IsClosed: false } manager && manager.Socket.Connected;
 
     /// <summary>The ids of the rooms entered, in order of entry.</summary>
     public static IReadOnlyList<string> EnteredTeamList => S.EnteredTeamList;
@@ -178,7 +178,6 @@ static partial class K3WChatServerConnector
         state._disconnecting = true;
         try
         {
-            state.socketManager = null;
             await manager.CloseAsync();
             return true;
         }
@@ -191,6 +190,9 @@ static partial class K3WChatServerConnector
         }
         finally
         {
+            // A connect made while this one closed has already put its own connection in its place.
+            if (ReferenceEquals(state.socketManager, manager))
+                state.socketManager = null;
             state._disconnecting = false;
         }
     }
@@ -209,7 +211,8 @@ static partial class K3WChatServerConnector
     {
         if (!state.Initialized)
             throw new InvalidOperationException("InitSocketIO must be called after Init");
-        if (state.socketManager is not null)
+        // A connection that is being closed will not open again, so a new one takes its place.
+        if (state.socketManager is { IsClosed: false })
         {
             Dbg.Warning(Tag + "InitSocketIO socketManager is not null");
             return;
@@ -235,6 +238,9 @@ static partial class K3WChatServerConnector
         var manager = new SocketManager(address, options, new JsonPacketParser());
         manager.Logged += static (line, error) => Dbg.Warning(Tag + line + (error is null ? "" : " : " + error.Message));
         Listen(state, manager);
+        // The new connection has neither answered its server nor entered a room yet.
+        ClearTeamChatCache(state);
+        state.registered = false;
         state.socketManager = manager;
         manager.Open();
     }
@@ -253,12 +259,14 @@ static partial class K3WChatServerConnector
     static async Task<bool> EmitStringAsJSONAsync(string eventName, object record)
     {
         var state = S;
-        if (state.socketManager is not { } manager)
+        if (state.socketManager is null)
             return false;
         Dbg.Log(Tag + "EmitStringAsJSONAsync eventType:" + eventName);
         try
         {
-            await WaitFor(state, () => manager.Socket.Connected && state.registered, "registration");
+            // Checked against whichever connection is current, since a reconnect may replace it while this waits.
+            await WaitFor(state, () => Connected && state.registered, "registration");
+            var manager = state.socketManager ?? throw new InvalidOperationException("the connection was closed");
             manager.Socket.Emit(eventName, record);
             return true;
         }

@@ -23,7 +23,6 @@ public static class K3WTeamServerConnector
     const string ApplicationJson = "application/json";
     const string ApiKeyHeader = "apikey";
     const string ApiKeyField = "apikey";
-    const string SessionExpiredText = "Invalid authentication credentials";
     const string Masked = "****";
     const string Tag = "K3WTeamServerConnector :: ";
 
@@ -133,8 +132,8 @@ public static class K3WTeamServerConnector
         Logged(nameof(RefuseJoinAsync), await Plain(nameof(RefuseJoinAsync), apiKey, TeamMemberRefuseJoinURL, request));
 
     /// <summary>
-    /// Sends one request and reads its reply; the default reply when there is none to use. A reply that names the
-    /// rejected session key expires the account's session, whatever the status it came with.
+    /// Sends one request and reads its reply; the default reply when there is none to use. A reply that refuses the
+    /// session key expires the account's session, whatever the status it came with.
     /// </summary>
     public static async Task<T> CallRestApi<T>(string? apiKey, string apiUrl, object request)
     {
@@ -152,7 +151,7 @@ public static class K3WTeamServerConnector
         };
         var (error, text) = await WebRequestHelper.Post(apiUrl, json, S.TimeoutSec, headers);
         Dbg.Verbose(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", response: " + text);
-        if (text is not null && text.Contains(SessionExpiredText, StringComparison.Ordinal))
+        if (SessionRefusal.Is(error, text))
         {
             Dbg.Verbose("Session Expired !!");
             OrvathHelper.SetSessionExpire();

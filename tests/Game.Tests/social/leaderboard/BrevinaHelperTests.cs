@@ -160,6 +160,7 @@ public sealed class BrevinaHelperTests : IDisposable
         { 500, """{"result":"success"}""", false },
         { 200, "   ", false },
         { 200, "not json", false },
+        { 200, "not a reply, though it says Invalid authentication credentials", false },
     };
 
     [Theory]
@@ -171,6 +172,21 @@ public sealed class BrevinaHelperTests : IDisposable
 
         Assert.Null(_service.Run(K3WPlatform.Brevina.Backend.PlayersFriends(OrvathHelper.SessionKey, new PlayersFriendsRequest { userIds = [] })));
         Assert.Equal(expires, OrvathHelper.CurrentState == LoginState.SessionExpired);
+    }
+
+    [Fact]
+    public void A_player_whose_name_holds_the_refusal_words_is_listed_and_the_session_stays()
+    {
+        const string Words = "Invalid authentication credentials";
+        _service.Start();
+        _service.Server.Answer("/brevina/players/friends", $$$"""
+            {"result":"success","reason":"","friends":[{"userId":"p1","name":"{{{Words}}}","score1":3,"score2":0,"country":"US","metaData":{"title":"{{{Words}}}"}}]}
+            """);
+
+        var reply = _service.Run(K3WPlatform.Brevina.Backend.PlayersFriends(OrvathHelper.SessionKey, new PlayersFriendsRequest { userIds = ["p1"] }))!;
+
+        Assert.Equal(Words, Assert.Single(reply.friends!).name);
+        Assert.Equal(LoginState.Connected, OrvathHelper.CurrentState);
     }
 
     [Fact]

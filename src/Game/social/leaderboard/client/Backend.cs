@@ -79,7 +79,7 @@ public static class Backend
         var (error, resultStr) = await WebRequestHelper.Post(apiUrl ?? "", paramJsonStr, S.timeOutSec, S.headers);
         Dbg.Verbose("Brevina :: Backend :: error text : " + error.text);
         Dbg.Verbose("Brevina :: Backend :: resultStr : " + resultStr);
-        if (resultStr is not null && resultStr.Contains(SessionExpiredText, StringComparison.Ordinal))
+        if (Orvath.SessionRefusal.Is(error, resultStr))
         {
             Dbg.Verbose("Session Expired !!");
             Orvath.OrvathHelper.SetSessionExpire();
