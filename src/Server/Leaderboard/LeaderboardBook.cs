@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -15,6 +16,9 @@ public sealed class LeaderboardBook
 {
     /// <summary>The rows a list holds at the least, when there are as many.</summary>
     public const int ListLength = 100;
+
+    /// <summary>The most a player's metadata may take, serialized: every list that holds the row carries it.</summary>
+    public const int MetaDataLimit = 1024;
 
     public const string TeamInfoKey = "teamInfo";
     public const string BadgeKey = "badgeIndex";
@@ -44,31 +48,42 @@ public sealed class LeaderboardBook
 
     public ServerDatabase Database => _database;
 
-    /// <summary>Writes the player's row. A "teamInfo" among the metadata is dropped: the team service says which team a player is in.</summary>
-    public void Update(LeaderboardPlayer row)
+    public static bool FitsMetaData(JsonObject metaData) => Encoding.UTF8.GetByteCount(metaData.ToJsonString()) <= MetaDataLimit;
+
+    /// <summary>
+    /// Writes the player's row; false, with nothing written, when its metadata is over the limit. A "teamInfo" among
+    /// the metadata is dropped: the team service says which team a player is in.
+    /// </summary>
+    public bool Update(LeaderboardPlayer row)
     {
         ArgumentNullException.ThrowIfNull(row);
         var meta = (JsonObject)row.MetaData.DeepClone();
         meta.Remove(TeamInfoKey);
+        if (!FitsMetaData(meta))
+            return false;
         _database.Write((connection, transaction) => Sql.Execute(connection, transaction, """
             INSERT INTO leaderboard_players (user_id, name, score1, score2, country, meta_data, updated) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6)
             ON CONFLICT (user_id) DO UPDATE SET name = excluded.name, score1 = excluded.score1, score2 = excluded.score2,
                 country = excluded.country, meta_data = excluded.meta_data, updated = excluded.updated
             """, row.UserId, row.Name, row.Score1, row.Score2, row.Country, meta.ToJsonString(), _clock.GetUtcNow().ToUnixTimeMilliseconds()));
+        return true;
     }
 
     /// <summary>A deleted account's row goes, inside the deletion's transaction; its team rows follow the teams.</summary>
     public void ForgetAccount(SqliteConnection connection, SqliteTransaction transaction, string userId) =>
         Sql.Execute(connection, transaction, "DELETE FROM leaderboard_players WHERE user_id = $p0", userId);
 
-    /// <summary>Sets metadata on the player's own row; false when the player has none yet.</summary>
-    public bool UpdateMetaData(string userId, JsonObject metaData)
+    /// <summary>
+    /// Sets metadata on the player's own row. Uploads add up, so the limit holds for the row's metadata as it would
+    /// stand; over it, nothing changes.
+    /// </summary>
+    public MetaDataChange UpdateMetaData(string userId, JsonObject metaData)
     {
         ArgumentNullException.ThrowIfNull(metaData);
         return _database.Write((connection, transaction) =>
         {
             if (Sql.Scalar(connection, transaction, "SELECT meta_data FROM leaderboard_players WHERE user_id = $p0", userId) is not string text)
-                return false;
+                return MetaDataChange.NoRow;
             var kept = JsonNode.Parse(text) as JsonObject ?? [];
             foreach (var (key, value) in metaData)
             {
@@ -76,8 +91,10 @@ public sealed class LeaderboardBook
                     kept[key] = value?.DeepClone();
             }
 
+            if (!FitsMetaData(kept))
+                return MetaDataChange.TooLarge;
             Sql.Execute(connection, transaction, "UPDATE leaderboard_players SET meta_data = $p1 WHERE user_id = $p0", userId, kept.ToJsonString());
-            return true;
+            return MetaDataChange.Done;
         });
     }
 
@@ -100,13 +117,17 @@ public sealed class LeaderboardBook
         return ([.. global.Select(p => PlayerEntry(p, teams))], [.. local.Select(p => PlayerEntry(p, teams))]);
     }
 
-    /// <summary>The teams' lists around the caller's team, with the capacity of a team.</summary>
+    /// <summary>
+    /// The teams' lists around the caller's team, with the capacity of a team. A team scores its members' stars: a
+    /// member's own row where there is one, else the stars the team service last heard from that member.
+    /// </summary>
     public (IReadOnlyList<JsonObject> Global, IReadOnlyList<JsonObject> Local, int Capacity) TeamsList(string userId, string country)
     {
         var scores = AllPlayers().ToDictionary(p => p.UserId, p => p.Score1, StringComparer.Ordinal);
+        var heard = MemberStars();
         var mine = _teams.TeamOf(userId);
         var rows = _teams.AllTeams()
-            .Select(t => (Team: t, Score: t.MemberIds.Sum(id => (long)scores.GetValueOrDefault(id))))
+            .Select(t => (Team: t, Score: t.MemberIds.Sum(id => (long)(scores.TryGetValue(id, out var own) ? own : heard.GetValueOrDefault((t.TeamId, id))))))
             .Select(t => (t.Team, Score: (int)Math.Min(t.Score, int.MaxValue)))
             .ToList();
         var capacity = rows.Count == 0 ? 0 : rows.Max(t => t.Team.Capacity);
@@ -169,6 +190,14 @@ public sealed class LeaderboardBook
         ["country"] = row.Team.Country,
         ["metaData"] = new JsonObject { [BadgeKey] = row.Team.BadgeIndex },
     };
+
+    /// <summary>
+    /// The stars kept with each team member's record. The team scene sends them on every show, so they stand in for
+    /// members who have never opened the rankings.
+    /// </summary>
+    Dictionary<(string TeamId, string UserId), int> MemberStars() => _database.Read(connection => Sql.Rows(connection, null,
+        "SELECT team_id, user_id, score1 FROM team_members",
+        static r => (Key: (r.GetString(0), r.GetString(1)), Stars: r.GetInt32(2))).ToDictionary(m => m.Key, m => m.Stars));
 
     List<LeaderboardPlayer> AllPlayers() => _database.Read(connection => Sql.Rows(connection, null,
         "SELECT user_id, name, score1, score2, country, meta_data FROM leaderboard_players ORDER BY updated, user_id",

@@ -15,6 +15,7 @@ public static class LeaderboardRoutes
     public const string TeamRowsRefused = "Team rows are kept by the team service.";
     public const string OtherPlayers = "Only the caller's own row can be changed.";
     public const string NoRow = "The caller has no row yet.";
+    public const string MetaDataTooLarge = "The player's metadata is too large.";
     const int TextLimit = 128;
     const int FriendsLimit = 500;
 
@@ -31,23 +32,29 @@ public static class LeaderboardRoutes
         {
             if (body.Text("userId") is { } named && named != userId)
                 return Refusal(OtherPlayers);
-            book.Update(new LeaderboardPlayer(
+            var written = book.Update(new LeaderboardPlayer(
                 userId,
                 Bounded(body.Text("name"), "name"),
                 Score(body, "score1"),
                 Score(body, "score2"),
                 Country(body),
                 MetaData(body)));
-            return new { result = Replies.Success, reason = "" };
+            return written ? new { result = Replies.Success, reason = "" } : Refusal(MetaDataTooLarge);
         }));
         group.MapPost("/players/updateMetaData", context => Answer(context, book, (userId, body) =>
         {
             var ids = body.Texts("userIds") ?? [];
             if (ids.Any(id => id != userId))
                 return Refusal(OtherPlayers);
-            if (ids.Count > 0 && !book.UpdateMetaData(userId, MetaData(body)))
-                return Refusal(NoRow);
-            return new { result = Replies.Success, reason = "" };
+            var meta = MetaData(body);
+            if (!LeaderboardBook.FitsMetaData(meta))
+                return Refusal(MetaDataTooLarge);
+            return (ids.Count > 0 ? book.UpdateMetaData(userId, meta) : MetaDataChange.Done) switch
+            {
+                MetaDataChange.NoRow => Refusal(NoRow),
+                MetaDataChange.TooLarge => Refusal(MetaDataTooLarge),
+                _ => new { result = Replies.Success, reason = "" },
+            };
         }));
         group.MapPost("/players/friends", context => Answer(context, book, (userId, body) =>
         {
@@ -64,15 +71,16 @@ public static class LeaderboardRoutes
         group.MapPost("/teams/update", context => Answer(context, book, (_, _) => Refusal(TeamRowsRefused)));
     }
 
+    /// <summary>Answers a post under a live session; the body is read only once the session is known.</summary>
     static async Task Answer(HttpContext context, LeaderboardBook book, Func<string, JsonBody, object> act)
     {
-        var body = await JsonBody.Read(context.Request);
         if (Sessions.UserOf(book.Database, context.Request) is not string userId)
         {
             await Replies.Refuse(context, Replies.InvalidCredentials);
             return;
         }
 
+        var body = await JsonBody.Read(context.Request);
         await Replies.Json(context, act(userId, body));
     }
 

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
+using Server.KeyValue;
 using Server.Leaderboard;
 using Server.Storage;
+using Server.Teams;
 
 namespace Server.Tests.Leaderboard;
 
@@ -15,7 +17,11 @@ public sealed class LeaderboardBookTests : IDisposable
     public LeaderboardBookTests()
     {
         Directory.CreateDirectory(_folder);
-        _book = new LeaderboardBook(new ServerDatabase(_folder), _teams, new FakeTimeProvider());
+        var database = new ServerDatabase(_folder);
+        var clock = new FakeTimeProvider();
+        // The teams are the fake's, but the team service's records stand in the same database on a real server.
+        _ = new TeamBook(database, clock, new KeyValueStore(database));
+        _book = new LeaderboardBook(database, _teams, clock);
     }
 
     public void Dispose()

@@ -41,8 +41,73 @@ public sealed class LeaderboardRoutesTests : IAsyncLifetime
         {
             var reply = await _server.Post("/brevina" + path, new { country = "US" }, "not-a-session");
             Assert.Equal(("failure", "Invalid authentication credentials"), (reply.Text("result"), reply.Text("reason")));
+            // The session is checked before the body is read.
+            var (status, text) = await _server.PostRaw("/brevina" + path, "not json", "not-a-session");
+            Assert.Equal(200, status);
+            Assert.Contains("Invalid authentication credentials", text, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public async Task Metadata_over_the_limit_is_refused_on_both_paths_and_the_lists_keep_the_row_as_it_was()
+    {
+        var small = new { frame = 3 };
+        var big = new { note = new string('x', 1100) };
+        Assert.Equal("success", (await Update(42, small)).Text("result"));
+
+        foreach (var refused in new[]
+        {
+            await Update(99, big),
+            await _server.Post("/brevina/players/updateMetaData", new { userIds = new[] { _userId }, metaData = big }, _session),
+        })
+            Assert.Equal(("failure", "The player's metadata is too large."), (refused.Text("result"), refused.Text("reason")));
+
+        // Uploads that fit one by one are refused once the row's metadata would add up past the limit.
+        for (var i = 0; i < 3; i++)
+        {
+            var part = new Dictionary<string, string> { ["k" + i] = new string('y', 400) };
+            var reply = await _server.Post("/brevina/players/updateMetaData", new { userIds = new[] { _userId }, metaData = part }, _session);
+            Assert.Equal(i < 2 ? "success" : "failure", reply.Text("result"));
+        }
+
+        var lists = await _server.Post("/brevina/players/list", new { country = "US" }, _session);
+        foreach (var list in new[] { "global", "local" })
+        {
+            var row = Assert.Single(lists.GetProperty(list).EnumerateArray());
+            var meta = row.GetProperty("metaData");
+            Assert.Equal((42, 3), (row.GetProperty("score1").GetInt32(), meta.GetProperty("frame").GetInt32()));
+            Assert.Equal(["frame", "k0", "k1"], meta.EnumerateObject().Select(p => p.Name));
+        }
+    }
+
+    [Fact]
+    public async Task A_team_scores_each_members_own_row_or_else_the_stars_the_team_service_holds_for_them()
+    {
+        var (other, _, otherSession) = await Accounts.Create(_server);
+        var created = await _server.Post("/kinlo/teams/create", new
+        {
+            userName = "Lead",
+            country = "US",
+            name = "Moss",
+            description = "",
+            type = "Open",
+            requiredLevel = 0,
+            score1 = 40,
+            score2 = 0,
+        }, _session);
+        Assert.Equal("success", created.Text("result"));
+        var joined = await _server.Post("/kinlo/teams/members/create", new { teamId = created.Text("teamId"), name = "Bea", score1 = 7, score2 = 0 }, otherSession);
+        Assert.Equal("success", joined.Text("result"));
+        // The leader has never opened the rankings; the member has, with more stars than the team service last heard.
+        await _server.Post("/brevina/players/update", new { userId = other, name = "Bea", score1 = 30, score2 = 30, country = "US" }, otherSession);
+
+        var teams = await _server.Post("/brevina/teams/list", new { country = "US" }, _session);
+        var team = Assert.Single(teams.GetProperty("global").EnumerateArray());
+        Assert.Equal(("Moss", 70, 2), (team.Text("name"), team.GetProperty("score").GetInt32(), team.GetProperty("memberCount").GetInt32()));
+    }
+
+    Task<JsonElement> Update(int stars, object meta) =>
+        _server.Post("/brevina/players/update", new { userId = _userId, name = "Lin", score1 = stars, score2 = stars, country = "US", metaData = meta }, _session);
 
     [Fact]
     public async Task A_player_changes_no_other_players_row_and_team_rows_are_not_taken()

@@ -97,6 +97,7 @@ sealed class ProbePopup : PopupHandler
 {
     public List<string> Journal = [];
     public object? Entered;
+    public bool FailToLeave;
 
     void Note(string hook) => Journal.Add(Name + "." + hook);
 
@@ -108,7 +109,12 @@ sealed class ProbePopup : PopupHandler
 
     public override void OnDidEnter(object? param) => Note(nameof(OnDidEnter));
 
-    public override void OnWillLeave() => Note(nameof(OnWillLeave));
+    public override void OnWillLeave()
+    {
+        Note(nameof(OnWillLeave));
+        if (FailToLeave)
+            throw new InvalidOperationException("the popup failed to leave");
+    }
 
     public override void OnDidLeave() => Note(nameof(OnDidLeave));
 

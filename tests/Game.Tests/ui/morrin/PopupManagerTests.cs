@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Foundation;
 using K3WModule.Core;
 using K3WModule.Morrin;
+using K3WModule.SceneBase;
 
 namespace Game.Tests.Ui.Morrin;
 
@@ -169,6 +170,80 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal([null], answers);
         Assert.Equal(0, PopupManager.GetPopupStackCount());
         Assert.False(PopupManager.IsChanging);
+    }
+
+    [Theory]
+    [InlineData("Slow", false, "hook")]
+    [InlineData("A", false, "listener")]
+    [InlineData("A", false, "callback")]
+    [InlineData("A", true, "hook")]
+    [InlineData("A", true, "callback")]
+    public void A_close_that_throws_still_hides_the_popup_gives_back_the_locks_and_moves_the_queue_on(string name, bool immediate, string thrower)
+    {
+        const string Failure = "the popup failed to leave";
+        _stage.Game.Allow(Failure);
+        var armed = true;
+        void FailingListener()
+        {
+            if (armed)
+                throw new InvalidOperationException(Failure);
+        }
+
+        Task<object?>? queued = null;
+        _stage.Game.Do(() =>
+        {
+            PopupManager.Show("X");
+            PopupManager.Show(name, null, _ =>
+            {
+                if (thrower == "callback")
+                    throw new InvalidOperationException(Failure);
+            });
+        });
+        _stage.Settle();
+        _stage.Probe<ProbePopup>(name).FailToLeave = thrower == "hook";
+        _stage.Game.Do(() =>
+        {
+            if (thrower == "listener")
+                PopupEvent.OnWillLeave += FailingListener;
+            queued = PopupManager.QueueAsync("B");
+        });
+
+        if (immediate)
+            Assert.Throws<InvalidOperationException>(() => _stage.Game.Do(() => PopupManager.CloseImmediate()));
+        else
+            _stage.Game.Do(() => PopupManager.Close());
+        _stage.Settle();
+        armed = false;
+        _stage.Probe<ProbePopup>(name).FailToLeave = false;
+
+        Assert.False(_stage.Probe<ProbePopup>(name).Owner.ActiveSelf);
+        Assert.False(ScreenMultiLock.IsLock);
+        _stage.Game.Do(() => Assert.False(K3WModule.Morrin.EscapeButtonHandler.Instance!.IsLocked));
+        // Closed at once, the queued popup is dropped; closed with its animation, it opens in the closed one's place.
+        Assert.Equal(immediate ? ["X"] : ["X", "B"], _stage.Stack());
+        if (immediate)
+            Assert.Null(queued!.Finished());
+        _stage.Take();
+        _stage.Game.Back();
+        Assert.Equal(immediate ? "X.OnEscape" : "B.OnEscape", _stage.Take()[0]);
+        _stage.Game.Do(() => PopupManager.Show("C"));
+        Assert.Equal("C", PopupManager.CurrentPopup!.GetName());
+    }
+
+    [Fact]
+    public void A_popup_cleared_while_it_comes_in_does_not_take_the_back_key_afterwards()
+    {
+        _stage.Game.Do(() => PopupManager.Show("Slow"));
+        _stage.Game.Do(PopupManager.Clear);
+        // Clear lets go of the stack at once; the animation still runs to its end and then gives back its locks.
+        Assert.True(_stage.Game.WaitUntil(() => !ScreenMultiLock.IsLock, 10));
+        Assert.Empty(_stage.Stack());
+
+        _stage.Game.Do(() => PopupManager.Show("A"));
+        _stage.Take();
+        _stage.Game.Back();
+        Assert.Equal("A.OnEscape", _stage.Take()[0]);
+        Assert.Empty(_stage.Stack());
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace K3WPlatform.Brevina.Template;
 /// </summary>
 public sealed class LeaderboardHandler : LeaderboardHandlerBase
 {
-    public const int MaxRows = 100;
+    /// <summary>The list stops where a row stops showing its place by number.</summary>
+    public const int MaxRows = LeaderboardItem.ShownMax;
     const float ScrollSeconds = 0.5f;
 
     public LeaderboardTableView? firstTable;

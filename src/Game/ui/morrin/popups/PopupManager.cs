@@ -163,7 +163,9 @@ public static class PopupManager
         finally
         {
             S.popupChanging = false;
-            MorrinState.Escape.PushListener(popup);
+            // A popup that was cleared or closed while it came in no longer takes the back key.
+            if (S.popupStack.Contains(item))
+                MorrinState.Escape.PushListener(popup);
             ReleaseLocks();
         }
     }
@@ -186,10 +188,23 @@ public static class PopupManager
             return;
         s.popupStack.RemoveLast();
         var item = top.Value;
-        BeginClose(item);
-        FinishClose(item, param);
-        // Requests queued behind a popup closed at once never open.
-        item.nextPopupItem?.Drop();
+        TakeLocks();
+        try
+        {
+            try
+            {
+                WillLeave(item.popup);
+            }
+            finally
+            {
+                FinishClose(item, param);
+            }
+        }
+        finally
+        {
+            // Requests queued behind a popup closed at once never open.
+            item.nextPopupItem?.Drop();
+        }
     }
 
     public static void CloseByName(string popupName, object? param = null, bool destroy = true)
@@ -231,17 +246,23 @@ public static class PopupManager
     public static void Clear()
     {
         var s = S;
-        if (CurrentPopup is { } top)
+        var items = s.popupStack.ToList();
+        try
         {
-            top.OnWillLeave();
-            PopupEvent.PublishOnWillLeave();
-            top.OnDidLeave();
-            PopupEvent.PublishOnDidLeave();
+            if (items.Count > 0)
+            {
+                var top = items[^1].popup;
+                WillLeave(top);
+                top.OnDidLeave();
+                PopupEvent.PublishOnDidLeave();
+            }
+        }
+        finally
+        {
+            s.popupStack.Clear();
+            s.popupChanging = false;
         }
 
-        var items = s.popupStack.ToList();
-        s.popupStack.Clear();
-        s.popupChanging = false;
         foreach (var item in items)
             item.CallCloseCallback(null);
     }
@@ -267,10 +288,11 @@ public static class PopupManager
     static async Task CloseWithAnimation(PopupItem item, object? param)
     {
         var below = S.popupStack.Last;
-        BeginClose(item);
         var popup = item.popup;
+        TakeLocks();
         try
         {
+            WillLeave(popup);
             var name = popup.GetName();
             if (S.globalAnimation is { } global && global.CanAnimateOut(name))
                 await global.AnimationOut().ConfigureAwait(true);
@@ -279,9 +301,20 @@ public static class PopupManager
         }
         finally
         {
-            FinishClose(item, param);
+            // Whatever a hook or the close callback throws, the popup goes and the queue behind it moves on.
+            try
+            {
+                FinishClose(item, param);
+            }
+            finally
+            {
+                await ShowNext(item, below).ConfigureAwait(true);
+            }
         }
+    }
 
+    static async Task ShowNext(PopupItem item, LinkedListNode<PopupItem>? below)
+    {
         if (item.nextPopupItem is not { } next)
             return;
         // A popup that the close callback opened comes first, whether or not it is still animating in.
@@ -291,13 +324,13 @@ public static class PopupManager
             await ShowItem(next).ConfigureAwait(true);
     }
 
-    static void BeginClose(PopupItem item)
+    static void WillLeave(IPopupHandler popup)
     {
-        TakeLocks();
-        item.popup.OnWillLeave();
+        popup.OnWillLeave();
         PopupEvent.PublishOnWillLeave();
     }
 
+    /// <summary>Hides the popup and gives back the locks even when a hook throws, then tells the close callback.</summary>
     static void FinishClose(PopupItem item, object? param)
     {
         var popup = item.popup;
@@ -305,14 +338,20 @@ public static class PopupManager
         {
             popup.OnDidLeave();
             PopupEvent.PublishOnDidLeave();
-            popup.ResetSortingOrder();
-            popup.Hide();
         }
         finally
         {
-            // A popup closed from under others takes out its own listener, not the top one's.
-            MorrinState.Escape.RemoveListener(popup);
-            ReleaseLocks();
+            try
+            {
+                popup.ResetSortingOrder();
+                popup.Hide();
+            }
+            finally
+            {
+                // A popup closed from under others takes out its own listener, not the top one's.
+                MorrinState.Escape.RemoveListener(popup);
+                ReleaseLocks();
+            }
         }
 
         item.closeCallback?.Invoke(param);
