@@ -171,8 +171,7 @@ public sealed class TeamPopupFlowTests
         (edit, var changed) = game.Show<TeamEditPopup>(TeamEditPopup.PopupName, Facade.TeamData);
         edit.teamEditHolder!.OnClickTeamType();
         edit.OnClickSave();
-        game.Team.Seconds(1);
-        Assert.True(changed.IsCompleted);
+        game.Team.Account.Until(() => changed.IsCompleted);
         Assert.Equal(true, await changed);
         Assert.Single(game.Team.To(Tests.TeamService.TeamGame.Kinlo + TeamPaths.Update));
     }
