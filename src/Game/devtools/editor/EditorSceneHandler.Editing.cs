@@ -42,7 +42,7 @@ public sealed partial class EditorSceneHandler
 
         if (tileGroup.Count > 0)
         {
-            tileGroup.ClearTiles();
+            Deselect();
             return;
         }
 
@@ -122,6 +122,14 @@ public sealed partial class EditorSceneHandler
         tileGroup.Reset();
         tileGroup.AddTiles([.. tiles.Where(static t => t.onSelect)]);
         Say(tileGroup.Count == 0 ? "" : $"{tileGroup.Count} selected: pick a picture, or Delete them.");
+    }
+
+    /// <summary>Empties the selection; its tiles forget it too, so that a later blink ends on their plain look.</summary>
+    public void Deselect()
+    {
+        foreach (var tile in tileGroup.ReturnTiles())
+            tile.onSelect = false;
+        tileGroup.Reset();
     }
 
     /// <summary>Sends a box "x1,y1,z1,x2,y2,z2" to every enabled tile, which is selected exactly when it lies inside.</summary>

@@ -127,7 +127,7 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
 
     public void OnLeaveScene()
     {
-        tileGroup.ClearTiles();
+        Deselect();
         doDrag = false;
     }
 

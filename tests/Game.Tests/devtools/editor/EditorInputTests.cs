@@ -123,6 +123,15 @@ public sealed class EditorInputTests
         stage.Step();
         Assert.Equal(2, stage.Editor.TileCount);
         Assert.Equal(0, stage.Editor.tileGroup.Count);
+
+        // A click clears the selection: a tile that blinks afterwards ends plain, not green.
+        stage.Drag(stage.CellPoint(6, 0), stage.CellPoint(7, 3));
+        Assert.Equal(2, stage.Editor.tileGroup.Count);
+        stage.Click(stage.CellPoint(10, 10));
+        Assert.Equal(0, stage.Editor.tileGroup.Count);
+        Assert.False(stage.Editor.TryPlace(new Vector3(6, 1, 0), warn: true));
+        stage.Step(40);
+        Assert.All(stage.Editor.tiles, static t => Assert.Equal((false, Color.White), (t.onSelect, t.TileColor)));
     }
 
     [Fact]
