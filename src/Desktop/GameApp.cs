@@ -45,6 +45,8 @@ public sealed class GameApp : IApp
         Engine.Boot.Start(hooks, Splash.SceneName);
     }
 
+    public string? Failure => Game.DevTools.EnvironmentArgumentHelper.GaveUpReason is { } why ? "the solver run gave up: " + why : null;
+
     static void RegisterShots()
     {
         Game.Ui.LookShots.Register();

@@ -7,4 +7,7 @@ public interface IApp
 {
     /// <summary>Registers the app's services, templates and scenes, and loads the first scene.</summary>
     void Boot(Runtime runtime, AppOptions options);
+
+    /// <summary>Once the game has quit, why it ended in failure, or null when it ended as asked.</summary>
+    string? Failure => null;
 }

@@ -103,6 +103,32 @@ public sealed class DevToolsTests
     }
 
     [Fact]
+    public async Task The_sheet_store_drops_its_oldest_sheets_past_its_bounds_and_refuses_a_sheet_bigger_than_the_store()
+    {
+        await using var server = await TestServer.Start();
+        var book = new SheetBook(new ServerDatabase(server.DataFolder), keptSheets: 2, keptCells: 5);
+        Assert.True(book.Create("d", "A"));
+        Assert.True(book.Create("e", "B"));
+        Assert.True(book.Write("d", "A", 1, 1, [["a1", "a2"]]));
+        Assert.True(book.Create("d", "C"));
+        Assert.False(book.Has("d", "A"));
+        Assert.Empty(book.Row("d", "A", 1));
+
+        Assert.True(book.Write("e", "B", 1, 1, [["b1", "b2", "b3"]]));
+        Assert.True(book.Write("d", "C", 1, 1, [["c1", "c2"]]));
+        Assert.True(book.Has("e", "B"));
+        // One cell more than the store keeps: the older sheet goes, the one written keeps all it had.
+        Assert.True(book.Write("d", "C", 2, 1, [["c3"]]));
+        Assert.False(book.Has("e", "B"));
+        Assert.Empty(book.Row("e", "B", 1));
+        Assert.Equal(["c1", "c2"], book.Row("d", "C", 1));
+
+        Assert.False(book.Write("d", "C", 3, 1, [["1", "2", "3"]]));
+        Assert.Empty(book.Row("d", "C", 3));
+        Assert.Equal(["c3"], book.Row("d", "C", 2));
+    }
+
+    [Fact]
     public async Task A_solver_log_reaches_the_server_with_every_value_as_it_was_sent()
     {
         await using var server = await TestServer.Start();

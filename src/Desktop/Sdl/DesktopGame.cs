@@ -10,7 +10,10 @@ namespace Desktop.Sdl;
 /// </summary>
 internal static unsafe class DesktopGame
 {
-    /// <summary>Exit code when the game cannot start: no display, no window, or its data folder is taken.</summary>
+    /// <summary>
+    /// Exit code when the game cannot start (no display, no window, or its data folder is taken) or, having started,
+    /// ends in failure, as a batch run that gives up.
+    /// </summary>
     public const int CannotStart = 1;
 
     public static int Run(AppOptions options, IApp app)
@@ -91,7 +94,7 @@ internal static unsafe class DesktopGame
             Log.Info($"{SdlWindow.Title} {CommandLine.Version}: {display.Kind} drawing at {display.PixelWidth}x{display.PixelHeight}, {(audio is null ? "no sound" : "sound")}, data in {folder}");
             new GameLoop(runtime, window, display, input, host, signals).Run();
             Log.Info($"{SdlWindow.Title}: quit after {runtime.Clock.FrameCount} frames");
-            return 0;
+            return app.Failure is { } failure ? Fail(failure) : 0;
         }
     }
 

@@ -68,7 +68,8 @@ public static class SheetRoutes
         if (row + grid.Count - 1 > SheetBook.MaxRow || col + width - 1 > SheetBook.MaxColumn || grid.Sum(static r => r.Count) > SheetBook.MaxCellsAtOnce
             || grid.Any(static r => r.Any(static c => c is null || c.Length > SheetBook.MaxCellLength)))
             return reply.Failed("the cells lie outside what a sheet holds");
-        book.Write(reply.sheetId, reply.sheetName, row, col, grid);
+        if (!book.Write(reply.sheetId, reply.sheetName, row, col, grid))
+            return reply.Failed("the sheet would hold more cells than the store keeps");
         reply.row = row;
         reply.col = col;
         reply.width = width;

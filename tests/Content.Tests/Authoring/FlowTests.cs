@@ -104,6 +104,29 @@ public sealed class FlowTests : IDisposable
         Assert.DoesNotContain("maxClassCount", File.ReadAllText(LevelFile(2, 0)), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_level_file_that_cannot_be_read_stops_the_build_before_any_pack_is_written_and_a_flow_with_null_members_is_refused()
+    {
+        FlowParamJsonConvertHelper.SaveFlowParam("steady", LevelFlowParam.CreateParam());
+        var pack = PackFlowParam.CreateParam(2);
+        pack.flowMap = ["steady"];
+        EditorLevelFile.Save(LevelFile(0, 3), EditorLevelFile.Compose(0, 0, ["00000000", "00020000"]));
+        var before = File.ReadAllText(LevelFile(0, 3));
+        Directory.CreateDirectory(Path.GetDirectoryName(LevelFile(1, 5))!);
+        File.WriteAllText(LevelFile(1, 5), "[1, 2]");
+        Assert.Throws<InvalidDataException>(() => new FlowBuildHelper(Path.Combine(_root, "data"), 2, TextWriter.Null).FlowBuild(pack, 0, 1));
+        Assert.Equal(before, File.ReadAllText(LevelFile(0, 3)));
+
+        var folder = Directory.CreateDirectory(Path.Combine(FlowParamJsonConvertHelper.flowPath, nameof(PackFlowParam))).FullName;
+        foreach (var broken in new[] { """{"flowInfos":null,"flowMap":[]}""", """{"flowInfos":[{"valueList":null}],"flowMap":[]}""", """{"flowInfos":[],"flowMap":null}""", "null" })
+        {
+            File.WriteAllText(Path.Combine(folder, "broken.json"), broken);
+            var error = new StringWriter();
+            Assert.Equal(1, AuthoringCommand.Run(["flow-build", "broken", "0", "1", "--data-dir", Path.Combine(_root, "data")], _root, TextWriter.Null, error));
+            Assert.StartsWith("flow-build: Not a whole flow file: ", error.ToString(), StringComparison.Ordinal);
+        }
+    }
+
     [Theory]
     [InlineData(0, "LEVEL")]
     [InlineData(1, "LEVEL2")]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Game.DevTools;
 
 namespace ContentTool.Authoring;
@@ -13,7 +14,8 @@ public sealed class FlowBuildHelper(string dataFolder, int packCount, TextWriter
     /// <summary>
     /// For every pack from <paramref name="startPackIndex"/> to <paramref name="endPackIndex"/>, gives each of its 90
     /// level files the time per tile and the tile kinds of the level flow its pack value names. A missing level file
-    /// is logged and passed over; a missing level flow ends the build before anything is written.
+    /// is logged and passed over; a missing level flow, or a level file that cannot be read, ends the build before
+    /// anything is written.
     /// </summary>
     public void FlowBuild(PackFlowParam param, int startPackIndex, int endPackIndex)
     {
@@ -36,26 +38,49 @@ public sealed class FlowBuildHelper(string dataFolder, int packCount, TextWriter
             chosen.Add((p, flow));
         }
 
+        // Every level file is read before any is written, so that a file that cannot be read stops the build with the
+        // packs as they were.
+        var stamped = new List<(string Path, JsonObject Text)>();
         foreach (var (pack, flow) in chosen)
         {
             for (var level = 0; level < LevelCount; level++)
-                ModifyLevelText(pack, level, flow.flowInfos[0].valueList[level], flow.flowInfos[1].valueList[level]);
+            {
+                if (ReadLevelText(pack, level) is not var (path, text))
+                    continue;
+                Stamp(text, flow.flowInfos[0].valueList[level], flow.flowInfos[1].valueList[level]);
+                stamped.Add((path, text));
+            }
         }
+
+        foreach (var (path, text) in stamped)
+            EditorLevelFile.Save(path, text);
     }
 
     /// <summary>Sets the tile kinds and then the time per tile of one level file, keeping the other members in place.</summary>
     public void ModifyLevelText(int pack, int level, int timePerTile, int tileKinds)
     {
+        if (ReadLevelText(pack, level) is not var (path, text))
+            return;
+        Stamp(text, timePerTile, tileKinds);
+        EditorLevelFile.Save(path, text);
+    }
+
+    /// <summary>The file and text of one level; none, logged, when it has no file.</summary>
+    (string Path, JsonObject Text)? ReadLevelText(int pack, int level)
+    {
         var path = EditorLevelFile.PathOf(dataFolder, EditorLevelFile.MainDataSet, EditorLevelFile.PackFolderOf(pack), level);
         if (!File.Exists(path))
         {
             log.WriteLine("Error : Can not found level file. : " + path);
-            return;
+            return null;
         }
 
-        var text = EditorLevelFile.Read(path);
+        return (path, EditorLevelFile.Read(path));
+    }
+
+    static void Stamp(JsonObject text, int timePerTile, int tileKinds)
+    {
         text[EditorLevelFile.MaxClassCountKey] = tileKinds;
         text[EditorLevelFile.TimePerTileKey] = timePerTile;
-        EditorLevelFile.Save(path, text);
     }
 }

@@ -9,7 +9,7 @@ public static class FlowParamJsonConvertHelper
 
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
-    /// <summary>The flow of that name; none when it has no file.</summary>
+    /// <summary>The flow of that name; none when it has no file. A file that is not a whole flow fails with <see cref="InvalidDataException"/>.</summary>
     public static T? LoadFlowParam<T>(string name, TextWriter? log = null) where T : FlowParam
     {
         var path = PathOf<T>(name);
@@ -25,6 +25,8 @@ public static class FlowParamJsonConvertHelper
             throw new InvalidDataException($"Not a flow file: {path}: {e.Message}", e);
         }
 
+        if (param is null || !param.IsWhole())
+            throw new InvalidDataException($"Not a whole flow file: {path}: a member is missing or null.");
         log?.WriteLine($"FlowParam jsonConvert load - {path} / {param}");
         return param;
     }

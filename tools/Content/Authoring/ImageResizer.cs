@@ -25,6 +25,7 @@ public static class ImageResizer
         public required bool Bilinear;
         public readonly Lock Mutex = new();
         public int FinishedCount;
+        public Exception? Failure;
     }
 
     static void ResizeInSlices(LevelImage image, int newWidth, int newHeight, bool bilinear)
@@ -62,6 +63,9 @@ public static class ImageResizer
             thread.Join();
         lock (work.Mutex)
         {
+            // A slice that failed on its own thread fails the resize here, on the caller's.
+            if (work.Failure is not null)
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(work.Failure).Throw();
             if (work.FinishedCount != count)
                 throw new InvalidOperationException($"Only {work.FinishedCount} of {count} row slices finished.");
         }
@@ -71,12 +75,21 @@ public static class ImageResizer
 
     static void Run(Work work, RowSlice rows)
     {
-        for (var y = rows.start; y < rows.end; y++)
+        try
         {
-            if (work.Bilinear)
-                BilinearRow(work, y);
-            else
-                PointRow(work, y);
+            for (var y = rows.start; y < rows.end; y++)
+            {
+                if (work.Bilinear)
+                    BilinearRow(work, y);
+                else
+                    PointRow(work, y);
+            }
+        }
+        catch (Exception e)
+        {
+            lock (work.Mutex)
+                work.Failure ??= e;
+            return;
         }
 
         lock (work.Mutex)
@@ -85,9 +98,10 @@ public static class ImageResizer
 
     static void PointRow(Work work, int y)
     {
-        var row = (int)(work.RatioY * y) * work.SourceWidth;
+        // The row's start is added as a whole number: in float it would lose pixels past 2^24 of them.
+        var row = Math.Min((int)(work.RatioY * y), work.SourceHeight - 1) * work.SourceWidth;
         for (var x = 0; x < work.TargetWidth; x++)
-            work.Target[y * work.TargetWidth + x] = work.Source[(int)(row + work.RatioX * x)];
+            work.Target[y * work.TargetWidth + x] = work.Source[row + Math.Min((int)(work.RatioX * x), work.SourceWidth - 1)];
     }
 
     static void BilinearRow(Work work, int y)

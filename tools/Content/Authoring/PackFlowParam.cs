@@ -9,6 +9,8 @@ public sealed class PackFlowParam : FlowParam
 
     public List<string> flowMap = [];
 
+    public override bool IsWhole() => base.IsWhole() && flowMap is not null && flowMap.All(static name => name is not null);
+
     /// <summary>A new pack flow for <paramref name="packCount"/> packs, every pack on the middle flow, the flows named 0 to 4.</summary>
     public static PackFlowParam CreateParam(int packCount)
     {

@@ -42,7 +42,7 @@ public sealed partial class EditorSceneHandler
 
         if (tileGroup.Count > 0)
         {
-            tileGroup.ClearTiles();
+            Deselect();
             return;
         }
 
@@ -69,13 +69,14 @@ public sealed partial class EditorSceneHandler
 
     /// <summary>
     /// Every cell and tile reports each frame of a layer drag; only the report of the cell under the pointer counts,
-    /// once a drag for each location.
+    /// once a drag for each location. The last hovered cell stays known after the pointer leaves the grid, so a
+    /// press on the palette or the bar paints nothing.
     /// </summary>
     public void OnMouseDrag(Vector3 location)
     {
-        if (!SameCell(location, prevLocation) || !levelPosesCache.Add(location))
+        if (!SameCell(location, prevLocation) || !PointerOnBoard() || !levelPosesCache.Add(location))
             return;
-        TryPlace(Grounded(location), warn: false);
+        TryPlace(Grounded(location), warn: true);
     }
 
     /// <summary>Places a tile with the chosen picture at (x, y, layer) when it fits; otherwise says why and, when asked, blinks.</summary>
@@ -121,6 +122,14 @@ public sealed partial class EditorSceneHandler
         tileGroup.Reset();
         tileGroup.AddTiles([.. tiles.Where(static t => t.onSelect)]);
         Say(tileGroup.Count == 0 ? "" : $"{tileGroup.Count} selected: pick a picture, or Delete them.");
+    }
+
+    /// <summary>Empties the selection; its tiles forget it too, so that a later blink ends on their plain look.</summary>
+    public void Deselect()
+    {
+        foreach (var tile in tileGroup.ReturnTiles())
+            tile.onSelect = false;
+        tileGroup.Reset();
     }
 
     /// <summary>Sends a box "x1,y1,z1,x2,y2,z2" to every enabled tile, which is selected exactly when it lies inside.</summary>
@@ -261,9 +270,7 @@ public sealed partial class EditorSceneHandler
     {
         if (cursorTile is null)
             return;
-        var over = Runtime.Current.Service<PointerSystem>().HitAt(Input.PointerPosition)?.Target;
-        var onBoard = over?.GetComponent<LevelEditor.Cell>() is not null || over?.GetComponent<LevelEditor.Tile>() is { listener: not null };
-        var hovering = onBoard && IsOnGrid(prevLocation) && tileGroup.Count == 0 && !doDrag;
+        var hovering = PointerOnBoard() && IsOnGrid(prevLocation) && tileGroup.Count == 0 && !doDrag;
         var at = TargetOf(prevLocation);
         if (DragHelper.IsPressKey())
             at = Grounded(prevLocation) with { Z = DragHelper.GetLayer() };
@@ -276,6 +283,13 @@ public sealed partial class EditorSceneHandler
         cursorTile.Owner.LocalPosition = TileArt.Place((int)at.X, (int)at.Y, (int)at.Z) + new Vector3(0, 0, CursorFront);
         if (cursorTile.warnTick <= 0)
             cursorTile.TileColor = CursorTint;
+    }
+
+    /// <summary>Whether the pointer is over a cell of the grid or a tile placed on it, rather than the palette, the bar or nothing.</summary>
+    static bool PointerOnBoard()
+    {
+        var over = Runtime.Current.Service<PointerSystem>().HitAt(Input.PointerPosition)?.Target;
+        return over?.GetComponent<LevelEditor.Cell>() is not null || over?.GetComponent<LevelEditor.Tile>() is { listener: not null };
     }
 
     void ShowSelectionBox(Vector3 from, Vector3 to)

@@ -11,14 +11,25 @@ public sealed partial class EditorSceneHandler
 
     string DataFolder => dataFolder ?? Engine.Runtime.Current.Options.DataFolder;
 
-    static string DataSet => DataContainer<Data.Root>.GetPostfix() ?? "";
+    /// <summary>The data set whose level files are edited; the one the game plays by default.</summary>
+    public string? dataSet;
+
+    string DataSet => dataSet ?? DataContainer<Data.Root>.GetPostfix() ?? "";
+
+    /// <summary>The file last loaded or saved: the board is that level's, so saving over it replaces nothing else.</summary>
+    string? boardFile;
+
+    /// <summary>Another level's file that the last Save would have replaced; a second Save on it replaces it.</summary>
+    string? replaceAsked;
 
     /// <summary>The file of the pack and level being edited.</summary>
     public string LevelPath => EditorLevelFile.PathOf(DataFolder, DataSet, EditorLevelFile.PackFolderOf(PackageIndex), LevelIndex);
 
     /// <summary>
     /// Writes the board as the level file of the pack and level being edited. A board deals its open tiles in pairs,
-    /// so an odd number of tiles without a picture is refused, and the file is left as it was.
+    /// so an odd number of tiles without a picture is refused, and the file is left as it was. The arrows change the
+    /// level without touching the board, so a file of another level that already exists is replaced only on a
+    /// second Save.
     /// </summary>
     public bool Save()
     {
@@ -35,6 +46,15 @@ public sealed partial class EditorSceneHandler
             return false;
         }
 
+        if (!TryLevelPath("Not saved: ", out var path))
+            return false;
+        if (path != boardFile && path != replaceAsked && File.Exists(path))
+        {
+            replaceAsked = path;
+            Say("Level file " + path + " exists: Save again to replace it.");
+            return false;
+        }
+
         Time = GetTime();
         var text = EditorLevelFile.Compose(LevelIndex, Time, Cells());
         text[EditorLevelFile.MaxClassCountKey] = maxTileClassCount;
@@ -42,7 +62,7 @@ public sealed partial class EditorSceneHandler
         text[EditorLevelFile.IsHardLevelKey] = isHardLevel;
         try
         {
-            EditorLevelFile.Save(LevelPath, text);
+            EditorLevelFile.Save(path, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,8 +70,10 @@ public sealed partial class EditorSceneHandler
             return false;
         }
 
+        boardFile = path;
+        replaceAsked = null;
         IsModified = false;
-        Say("Saved " + LevelPath);
+        Say("Saved " + path);
         Refresh();
         return true;
     }
@@ -68,7 +90,8 @@ public sealed partial class EditorSceneHandler
             return false;
         }
 
-        var path = LevelPath;
+        if (!TryLevelPath("Not loaded: ", out var path))
+            return false;
         if (!File.Exists(path))
         {
             Say("No level file " + path);
@@ -87,13 +110,15 @@ public sealed partial class EditorSceneHandler
                 read.Add(cell);
             }
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException or FormatException)
         {
             Say("Not loaded: " + e.Message);
             return false;
         }
 
         ClearBoard();
+        boardFile = path;
+        replaceAsked = null;
         foreach (var cell in read)
             MakeTile(new Vector3(cell.Column, cell.Row, cell.Layer)).Index = cell.Picture;
         Time = Number(text, EditorLevelFile.TimeKey) ?? 0;
@@ -118,6 +143,22 @@ public sealed partial class EditorSceneHandler
     {
         PackageIndex = Math.Max(0, PackageIndex + step);
         Refresh();
+    }
+
+    /// <summary>The file of the level being edited, or false with the reason said when the data set is no plain folder name.</summary>
+    bool TryLevelPath(string refusal, out string path)
+    {
+        try
+        {
+            path = LevelPath;
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            path = "";
+            Say(refusal + e.Message);
+            return false;
+        }
     }
 
     /// <summary>The tiles' cell strings, layer by layer from the bottom, each layer by row and column.</summary>

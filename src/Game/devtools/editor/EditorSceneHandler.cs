@@ -127,7 +127,7 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
 
     public void OnLeaveScene()
     {
-        tileGroup.ClearTiles();
+        Deselect();
         doDrag = false;
     }
 
@@ -160,7 +160,7 @@ public sealed partial class EditorSceneHandler : SingletonComponent<EditorSceneH
         {
             HideSelectionBox();
         }
-        else if (Input.ButtonPressed(PointerButton.Left) && IsOnGrid(prevLocation))
+        else if (Input.ButtonPressed(PointerButton.Left) && IsOnGrid(prevLocation) && PointerOnBoard())
         {
             doDrag = true;
             fromSelect = prevLocation;

@@ -25,7 +25,6 @@ public sealed class BoardSolverHandler : ISolverHandler
     int levelIndex;
     Zavariz? board;
     int playNumber;
-    (int Pack, int Level)? kept;
 
     public static BoardSolverHandler Instance => Game.Platform.PerRuntime<BoardSolverHandler>.Current;
 
@@ -50,8 +49,8 @@ public sealed class BoardSolverHandler : ISolverHandler
             return;
         }
 
-        kept = (LastPlayed.Pack, LastPlayed.Level);
         var listener = new Ending();
+        var kept = KeepLastPlayed();
         try
         {
             board = new Zavariz(pack, level, listener, PLAYMODE.NORMAL);
@@ -61,6 +60,10 @@ public sealed class BoardSolverHandler : ISolverHandler
             Log.Warning("BoardSolverHandler :: StartSolver : level " + levelIndex + " cannot be dealt: " + e.Message);
             Report(play, false, result).Forget("BoardSolverHandler");
             return;
+        }
+        finally
+        {
+            RestoreLastPlayed(kept);
         }
 
         result.InitialMoveCount = board.RemainTileCount() / 2;
@@ -72,12 +75,18 @@ public sealed class BoardSolverHandler : ISolverHandler
         playNumber++;
         board?.Abandon();
         board = null;
-        if (kept is var (pack, level))
-        {
-            LastPlayed.Pack = pack;
-            LastPlayed.Level = level;
-            kept = null;
-        }
+    }
+
+    // Dealing a regular level and winning it move the player's last-played level. The solver's boards put it back
+    // at once, so that "continue", a level the tester plays meanwhile, and a window closed mid-run all keep theirs.
+    static (int Pack, int Level) KeepLastPlayed() => (LastPlayed.Pack, LastPlayed.Level);
+
+    static void RestoreLastPlayed((int Pack, int Level) kept)
+    {
+        if (KeepLastPlayed() == kept)
+            return;
+        LastPlayed.Pack = kept.Pack;
+        LastPlayed.Level = kept.Level;
     }
 
     /// <summary>The pack and level of a level number, or none past the last level.</summary>
@@ -116,7 +125,9 @@ public sealed class BoardSolverHandler : ISolverHandler
 
             result.MoveCoordinates.Add((first.Ground.X, first.Ground.Y));
             result.UsedMoveCount++;
+            var kept = KeepLastPlayed();
             game.Match(first, second);
+            RestoreLastPlayed(kept);
         }
 
         var won = ending.Won ?? false;

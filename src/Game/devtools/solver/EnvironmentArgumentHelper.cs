@@ -35,6 +35,7 @@ public static class EnvironmentArgumentHelper
         public string? TempFileName;
         public int Plays;
         public bool Stopping;
+        public string? GaveUp;
         public readonly List<Task> InFlight = [];
     }
 
@@ -51,6 +52,9 @@ public static class EnvironmentArgumentHelper
     public static IReadOnlyDictionary<string, string> parameters => S.Parameters;
 
     public static bool HasArgument => S.Parameters.Count > 0;
+
+    /// <summary>Why the batch run gave up without playing, if it did; the program then ends in failure.</summary>
+    public static string? GaveUpReason => S.GaveUp;
 
     public static string ExtraParameter => Value(ExtraParameterKey, "");
 
@@ -180,6 +184,7 @@ public static class EnvironmentArgumentHelper
         Log.Warning("Solver run: " + reason + " Quitting.");
         Append("GiveUp: " + reason);
         S.Stopping = true;
+        S.GaveUp = reason;
         Engine.Platform.Host.RequestQuit();
     }
 

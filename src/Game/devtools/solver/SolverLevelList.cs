@@ -8,7 +8,10 @@ namespace K3WModule.CheatPad;
 /// </summary>
 public static class SolverLevelList
 {
-    /// <summary>The levels of the text; fails with <see cref="FormatException"/> for a range that ends before its start minus one.</summary>
+    /// <summary>
+    /// The levels of the text; fails with <see cref="FormatException"/> for a range that ends before its start minus
+    /// one, or one that ends past the last level. A single number past it stays, and its play reports it missing.
+    /// </summary>
     public static List<int> Parse(string? text, Func<int> lastLevel)
     {
         ArgumentNullException.ThrowIfNull(lastLevel);
@@ -19,9 +22,12 @@ public static class SolverLevelList
             {
                 var parts = item.Split('-');
                 var start = Number(parts[0]) ?? 1;
-                var end = Number(parts[1]) ?? lastLevel();
+                var last = lastLevel();
+                var end = Number(parts[1]) ?? last;
                 if (end < start - 1)
                     throw new FormatException(string.Format(CultureInfo.InvariantCulture, "The level range '{0}' ends before it starts.", item.Trim()));
+                if (end >= start && end > last)
+                    throw new FormatException(string.Format(CultureInfo.InvariantCulture, "The level range '{0}' ends past the last level, {1}.", item.Trim(), last));
                 for (var level = start; level <= end; level++)
                     levels.Add(level);
                 continue;

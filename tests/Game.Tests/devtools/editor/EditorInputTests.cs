@@ -68,6 +68,38 @@ public sealed class EditorInputTests
     }
 
     [Fact]
+    public void A_press_off_the_grid_paints_nothing_and_starts_no_box_and_a_refused_painted_tile_blinks()
+    {
+        using var stage = new EditorStage();
+        var overlay = stage.Screen.GetComponentInChildren<Game.DevTools.EditorOverlayHandler>()!;
+        var palette = overlay.cam!.WorldToScreen(overlay.paletteTiles[5].Owner.Position);
+
+        // The grid still remembers cell (2, 3) when the pointer is on the palette.
+        stage.MoveTo(stage.CellPoint(2, 3));
+        stage.KeyDown(Key.Digit1);
+        stage.Click(palette);
+        stage.KeyUp(Key.Digit1);
+        stage.Step();
+        Assert.Equal(0, stage.Editor.TileCount);
+
+        Assert.True(stage.Editor.TryPlace(new Vector3(4, 4, 0), warn: true));
+        stage.MoveTo(stage.CellPoint(4, 4));
+        stage.Drag(palette, stage.CellPoint(6, 6));
+        Assert.Equal(0, stage.Editor.tileGroup.Count);
+
+        // Painting over a tile of the same layer is refused, and the tile in the way blinks.
+        var placed = stage.TileAt(4, 4, 0)!;
+        stage.Step(40);
+        Assert.True(placed.warnTick <= 0);
+        stage.KeyDown(Key.Digit1);
+        stage.Drag(stage.CellPoint(5, 5), stage.CellPoint(5, 5));
+        stage.KeyUp(Key.Digit1);
+        stage.Step();
+        Assert.True(placed.warnTick > 0);
+        Assert.Contains("overlap", stage.Editor.Status, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_drag_without_a_digit_selects_the_box_a_picture_changes_the_selection_and_delete_removes_it()
     {
         using var stage = new EditorStage();
@@ -91,6 +123,15 @@ public sealed class EditorInputTests
         stage.Step();
         Assert.Equal(2, stage.Editor.TileCount);
         Assert.Equal(0, stage.Editor.tileGroup.Count);
+
+        // A click clears the selection: a tile that blinks afterwards ends plain, not green.
+        stage.Drag(stage.CellPoint(6, 0), stage.CellPoint(7, 3));
+        Assert.Equal(2, stage.Editor.tileGroup.Count);
+        stage.Click(stage.CellPoint(10, 10));
+        Assert.Equal(0, stage.Editor.tileGroup.Count);
+        Assert.False(stage.Editor.TryPlace(new Vector3(6, 1, 0), warn: true));
+        stage.Step(40);
+        Assert.All(stage.Editor.tiles, static t => Assert.Equal((false, Color.White), (t.onSelect, t.TileColor)));
     }
 
     [Fact]

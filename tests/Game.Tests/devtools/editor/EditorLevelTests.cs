@@ -164,6 +164,41 @@ public sealed class EditorLevelTests
     }
 
     [Fact]
+    public void Saving_over_another_levels_file_asks_first_and_a_bad_data_set_or_unreadable_file_is_said()
+    {
+        using var stage = new EditorStage();
+        var editor = stage.Editor;
+        Assert.True(editor.TryPlace(new Vector3(0, 0, 0), warn: true));
+        Assert.True(editor.TryPlace(new Vector3(2, 0, 0), warn: true));
+        Assert.True(editor.Save());
+        var first = File.ReadAllText(editor.LevelPath);
+        editor.StepLevel(1);
+        Assert.True(editor.Save());
+
+        // Back on level 0 with level 1's board: its file stays until Save is pressed again.
+        editor.StepLevel(-1);
+        Assert.True(editor.TryPlace(new Vector3(4, 0, 0), warn: true));
+        Assert.True(editor.TryPlace(new Vector3(6, 0, 0), warn: true));
+        Assert.False(editor.Save());
+        Assert.Contains("Save again", editor.Status, StringComparison.Ordinal);
+        Assert.Equal(first, File.ReadAllText(editor.LevelPath));
+        Assert.True(editor.Save());
+        Assert.NotEqual(first, File.ReadAllText(editor.LevelPath));
+        Assert.True(editor.Save());
+
+        // A data set that is not one plain folder name is said, not thrown.
+        editor.ClearBoard();
+        editor.IsModified = false;
+        editor.dataSet = "../up";
+        Assert.False(editor.Load());
+        Assert.StartsWith("Not loaded: ", editor.Status, StringComparison.Ordinal);
+        Assert.True(editor.TryPlace(new Vector3(0, 0, 0), warn: true));
+        Assert.True(editor.TryPlace(new Vector3(2, 0, 0), warn: true));
+        Assert.False(editor.Save());
+        Assert.StartsWith("Not saved: ", editor.Status, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_pieces_report_their_pictures_times_and_selections_as_the_editor_shows_them()
     {
         using var stage = new EditorStage();

@@ -25,6 +25,10 @@ public sealed class BoardSolverTests
 
         Assert.True(manager.StartSolver(new SolverSetting("", "1,4,9", false, 0, false, 1, 3)));
         Assert.NotNull(player.Board);
+        Assert.Equal((1, 5), (LastPlayed.Pack, LastPlayed.Level));
+
+        // The tester wins a level by hand during the run: the solver's own win later does not undo that.
+        LastPlayed.Level = 7;
         game.Seconds(5);
 
         Assert.False(manager.IsActive);
@@ -32,6 +36,6 @@ public sealed class BoardSolverTests
         const string Finished = "<color=lime>OnLevelFinished: ";
         Assert.Equal(["False", "True", "False"], game.Lines.Where(static l => l.Message.StartsWith(Finished, StringComparison.Ordinal)).Select(static l => l.Message[Finished.Length..^"</color>".Length]));
         Assert.True(game.Logged("BoardSolverHandler :: StartSolver : there is no level 9"));
-        Assert.Equal((1, 5), (LastPlayed.Pack, LastPlayed.Level));
+        Assert.Equal((1, 7), (LastPlayed.Pack, LastPlayed.Level));
     }
 }

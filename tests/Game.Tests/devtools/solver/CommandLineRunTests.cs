@@ -51,11 +51,11 @@ public sealed class CommandLineRunTests
     }
 
     /// <summary>A batch run's game whose solver log is the loopback fake; the run-log folder goes when the test ends.</summary>
-    static StoreRuntime BatchGame(RawHttpServer log, out string folder)
+    static StoreRuntime BatchGame(RawHttpServer log, out string folder, params string[] words)
     {
         var game = new StoreRuntime(contentFolder: ContentFolder.Shipped);
         Configuration.Set(SolverWebRequest.LogUrlSetting, log.Url("/log.xlg"));
-        EnvironmentArgumentHelper.CommandLine = ["RunGroup=quit-" + Guid.NewGuid().ToString("N")];
+        EnvironmentArgumentHelper.CommandLine = ["RunGroup=quit-" + Guid.NewGuid().ToString("N"), .. words];
         EnvironmentArgumentHelper.StartApplication();
         folder = Path.GetDirectoryName(EnvironmentArgumentHelper.tempFileName)!;
         return game;
@@ -79,6 +79,7 @@ public sealed class CommandLineRunTests
             total.Reply(204, "No Content", "");
             game.Until(() => host.QuitRequested);
             Assert.StartsWith("OnEndSolver: ", File.ReadAllLines(EnvironmentArgumentHelper.tempFileName!)[^1], StringComparison.Ordinal);
+            Assert.Null(EnvironmentArgumentHelper.GaveUpReason);
         }
         finally
         {
@@ -100,6 +101,28 @@ public sealed class CommandLineRunTests
             Assert.False(host.QuitRequested);
             game.Seconds(2);
             Assert.True(host.QuitRequested);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("PlayCount=two", "PlayCount must be a whole number")]
+    [InlineData("MoveMultiplier=fast", "PlayCount must be a whole number")]
+    [InlineData("Levels=1-99999", "the level list '1-99999' cannot be read")]
+    public void A_batch_run_that_cannot_be_read_gives_up_at_once_and_says_why(string word, string why)
+    {
+        using var log = new RawHttpServer();
+        using var game = BatchGame(log, out var folder, word);
+        try
+        {
+            EnvironmentArgumentHelper.StartSolver(null, new ScriptedSolver(), 1f);
+            Assert.True(((HeadlessHost)Engine.Platform.Host).QuitRequested);
+            Assert.False(SolverManager.Instance.IsActive);
+            Assert.Contains(why, EnvironmentArgumentHelper.GaveUpReason, StringComparison.Ordinal);
+            Assert.StartsWith("GiveUp: " + why, File.ReadAllLines(EnvironmentArgumentHelper.tempFileName!)[^1], StringComparison.Ordinal);
         }
         finally
         {

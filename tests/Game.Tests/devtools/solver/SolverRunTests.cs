@@ -17,10 +17,16 @@ public sealed class SolverRunTests
     public void A_level_list_reads_numbers_and_ranges_in_the_written_order(string text, string expected) =>
         Assert.Equal(expected, string.Join(",", SolverLevelList.Parse(text, static () => 12)));
 
+    [Theory]
+    [InlineData("1,5-3", "ends before it starts")]
+    [InlineData("3-13", "ends past the last level, 12")]
+    [InlineData("1-2147483647", "ends past the last level, 12")]
+    public void A_range_that_ends_before_its_start_minus_one_or_past_the_last_level_is_refused(string text, string why) =>
+        Assert.Contains(why, Assert.Throws<FormatException>(() => SolverLevelList.Parse(text, static () => 12)).Message, StringComparison.Ordinal);
+
     [Fact]
-    public void A_range_that_ends_before_its_start_minus_one_is_refused_and_a_random_pick_keeps_distinct_entries()
+    public void A_random_pick_keeps_distinct_entries()
     {
-        Assert.Throws<FormatException>(() => SolverLevelList.Parse("1,5-3", static () => 12));
 
         var picked = SolverLevelList.PickRandom([1, 2, 3, 4, 5], 3, new Random(3));
         Assert.Equal(3, picked.Distinct().Count());
