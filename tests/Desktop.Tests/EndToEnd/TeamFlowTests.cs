@@ -1,0 +1,374 @@
+using System.Text.Json.Nodes;
+using Driver;
+using Engine;
+using K3WPlatform.Kinlo.Prefab;
+using Server;
+using Server.Chat;
+using Server.Hosting;
+using Server.Storage;
+
+namespace Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// Two players on one server: a closed team founded by one and joined by the other, their chat across a restart of
+/// the server, the leader's promotion and kick, and the rankings that list them both.
+/// </summary>
+public sealed class TeamFlowTests
+{
+    const string Leader = "Ada";
+    const string Applicant = "Bea";
+    const string TeamName = "Night Owls";
+    const string Away = "Written while the server was down.";
+    const string ChatInput = "ChatInputField";
+    const string MemberRow = "Kinlo_TeamMemberListItem(Clone)";
+    const string RequestRow = "Kinlo_ChatJoinRequest(Clone)";
+
+    /// <summary>A player's name in a row of the rankings.</summary>
+    const string LeaderboardName = "UserName";
+
+    /// <summary>The stored type of a line that a player wrote.</summary>
+    const string PlayerLine = "n";
+    static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
+    static readonly string[] Identity = ["device-id", "secrets.key", "ORVATH_LOGIN_INFO", "DeviceUniqueId", "VTX_DEVICE_ID"];
+    static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter"];
+    static readonly Lazy<string> Rich = new(() => WithCoins(1000));
+
+    /// <summary>The games on the server: a wait for one runs them all, since each answers the other only in its own frames.</summary>
+    readonly List<GameDriver> _games = [];
+
+    [Fact]
+    public async Task A_closed_team_takes_an_applicant_chats_across_a_server_restart_and_its_leader_promotes_then_kicks()
+    {
+        var folders = new List<string>();
+        try
+        {
+            var options = new ServerOptions { DataFolder = NewFolder(folders), Clock = new StartClock(new GameStart().Clock) };
+            var server = await BackEnd.Start(options, "http://127.0.0.1:0");
+            var url = server.BaseUrl;
+            try
+            {
+                GameStart Player() => new() { DataFolder = NewPlayer(folders), Server = url, Arguments = Boards.TestBuild };
+                await using var ada = await GameDriver.Start(Player());
+                await using var bea = await GameDriver.Start(Player());
+                _games.AddRange([ada, bea]);
+                await OpenTeam(ada);
+                await CreateClosedTeam(ada);
+                await Until(ada, ChatInput);
+
+                await OpenTeam(bea);
+                await Apply(bea);
+                // A closed team makes the applicant wait; the request reaches the leader's chat as it stands.
+                await UntilTextIn(bea, "ViewButton", "Pending");
+                await Until(ada, RequestRow);
+                Assert.Equal(Applicant + TeamChatRequestJoin.RequestText, await ada.TextOf(RequestRow));
+                await TapWhenFree(ada, "AcceptButton");
+                await Until(bea, ChatInput);
+
+                await Say(ada, "Welcome aboard!");
+                await UntilTextIn(bea, "Message", "Welcome aboard!");
+                await Say(bea, "Thanks, glad to be here.");
+                await UntilTextIn(ada, "Message", "Thanks, glad to be here.");
+
+                // The same address and data: both chats find their way back without a touch and show the room's log,
+                // which holds a line that neither has been sent yet.
+                await server.DisposeAsync();
+                await Settle(seconds: 1);
+                WriteWhileAway(options, "Welcome aboard!", Away);
+                server = await BackEnd.Start(options, url);
+                await UntilTextIn(bea, "Message", Away);
+                await UntilTextIn(ada, "Message", Away);
+                await Say(bea, "Back again.");
+                await UntilTextIn(ada, "Message", "Back again.");
+                Assert.Contains("Thanks, glad to be here.", await ada.TextsOf("Message"));
+
+                await Promote(ada, Applicant);
+                await TapWhenFree(bea, "InfoButton");
+                await Until(bea, MemberRow);
+                Assert.Equal("CoLeader", await RankTagOf(bea, Applicant));
+                await CloseInfo(bea);
+
+                await Kick(ada, Applicant);
+                await Until(bea, "TabJoin");
+                Assert.False(await bea.Exists(ChatInput));
+
+                // Each player's row goes up as that player opens the rankings; the second then sees both.
+                await OpenRankings(bea);
+                await UntilTextIn(bea, LeaderboardName, Applicant);
+                await OpenRankings(ada);
+                await UntilTextIn(ada, LeaderboardName, Applicant);
+                Assert.Contains(Leader, await ada.TextsOf(LeaderboardName));
+            }
+            finally
+            {
+                await server.DisposeAsync();
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            foreach (var folder in folders)
+                Delete(folder);
+        }
+    }
+
+    /// <summary>Adds a line to the room's stored log in the name of the author of another line, as the server would.</summary>
+    static void WriteWhileAway(ServerOptions options, string earlier, string text)
+    {
+        var database = ServerDatabase.Existing(options.DataFolder);
+        var (teamId, userId, userName) = database.Read(connection => Sql.Rows(connection, null,
+            "SELECT team_id, user_id, user_name FROM chat_messages WHERE context = $p0", r => (r.GetString(0), r.GetString(1), r.GetString(2)), earlier).Single());
+        new ChatLog(database, options.Clock).Add(teamId, PlayerLine, "", userId, userName, text);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
+
+    /// <summary>From the title: the menu bar's Team button, and the team screen once it has read the service.</summary>
+    async Task OpenTeam(GameDriver game)
+    {
+        await game.Wait(seconds: 6);
+        await Settle(seconds: 1);
+        Assert.True(await game.Exists("StartButton"));
+        await TapWhenFree(game, "TeamButton");
+        await Until(game, "TabCreate");
+        await Settle(seconds: 1);
+    }
+
+    /// <summary>From the team screen: back to the title, and the menu bar's Rank button.</summary>
+    async Task OpenRankings(GameDriver game)
+    {
+        await game.Back();
+        await Settle(seconds: 2);
+        Assert.True(await game.Exists("StartButton"));
+        await TapWhenFree(game, "RankButton");
+        await Until(game, "PlayersButton");
+    }
+
+    async Task CreateClosedTeam(GameDriver game)
+    {
+        await TapWhenFree(game, "TabCreate");
+        await Settle(seconds: 1);
+        await TapWhenFree(game, "TeamNameField");
+        await game.Type(TeamName);
+        await TapWhenFree(game, "TeamTypeUpButton");
+        Assert.Equal("Closed", await game.TextOf("TeamTypeValue"));
+        await TapWhenFree(game, "CreateButton");
+        await GiveName(game, Leader);
+    }
+
+    /// <summary>Finds the team in the Join tab's list and asks to join it, giving the player's name first.</summary>
+    async Task Apply(GameDriver game)
+    {
+        await UntilTextIn(game, "TeamName", TeamName);
+        await TapWhenFree(game, "ViewButton");
+        await Until(game, "TeamInfoPopup");
+        await TapWhenFree(game, "JoinButton");
+        await GiveName(game, Applicant);
+        await WhileShown(game, "TeamInfoPopup");
+    }
+
+    async Task GiveName(GameDriver game, string name)
+    {
+        await Until(game, "InputNamePopup");
+        await TapWhenFree(game, "NameInputField");
+        await game.Type(name);
+        await TapWhenFree(game, "OkButton");
+        await WhileShown(game, "InputNamePopup");
+    }
+
+    async Task Say(GameDriver game, string text)
+    {
+        // The chat field logs what is typed and sent at error level, as its tracing.
+        foreach (var trace in ChatTraces)
+            game.Allow(trace);
+        await TapWhenFree(game, ChatInput);
+        await game.Type(text);
+        await game.Press("Enter");
+    }
+
+    /// <summary>From the chat: the team's info, the member's menu, and the confirmation's answer.</summary>
+    async Task MemberAction(GameDriver game, string member, string menuButton, string confirm)
+    {
+        await TapWhenFree(game, "InfoButton");
+        await Until(game, MemberRow);
+        await game.TapShowing("MemberName", member);
+        await Until(game, menuButton);
+        await TapWhenFree(game, menuButton);
+        await Until(game, "CommonTwoButtonPopup");
+        await TapWhenFree(game, confirm);
+        await WhileShown(game, "CommonTwoButtonPopup");
+        await Settle(seconds: 1);
+    }
+
+    async Task Promote(GameDriver game, string member)
+    {
+        await MemberAction(game, member, "MakeCoLeaderButton", "GreenButton");
+        Assert.Equal("CoLeader", await RankTagOf(game, member));
+        await CloseInfo(game);
+    }
+
+    async Task Kick(GameDriver game, string member)
+    {
+        await MemberAction(game, member, "KickButton", "RedButton");
+        Assert.DoesNotContain(member, await game.TextsOf("MemberName"));
+        await CloseInfo(game);
+    }
+
+    async Task CloseInfo(GameDriver game)
+    {
+        await TapWhenFree(game, "CloseButton");
+        await WhileShown(game, "TeamInfoPopup");
+    }
+
+    /// <summary>The rank tag of the member's row in the open team info.</summary>
+    async Task<string?> RankTagOf(GameDriver game, string member)
+    {
+        var names = await game.TextsOf("MemberName");
+        var tags = await game.TextsOf("JobPositionTag");
+        Assert.Equal(names.Count, tags.Count);
+        var at = names.IndexOf(member);
+        Assert.True(at >= 0, $"{member} is not in the member table.");
+        return tags[at];
+    }
+
+    static string NewFolder(List<string> folders)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "zavariz-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        folders.Add(folder);
+        return folder;
+    }
+
+    /// <summary>A data folder of a player with coins for a team, not yet known to any server.</summary>
+    static string NewPlayer(List<string> folders)
+    {
+        var folder = NewFolder(folders);
+        foreach (var file in Directory.GetFiles(Rich.Value))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        return folder;
+    }
+
+    /// <summary>
+    /// A copy of the saved tutorial with the coins set to the count, under an account still to be made: each copy is a
+    /// player of its own on any server.
+    /// </summary>
+    static string WithCoins(int coins)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "zavariz-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Saves.AfterTutorial.SavedData!).Where(f => !Identity.Contains(Path.GetFileName(f))))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Delete(folder);
+
+        var preferences = PreferenceStore.Open(folder);
+        foreach (var key in Identity)
+            preferences.DeleteKey(key);
+        // The wallet is one flat array of item ids, each followed by its count.
+        var wallet = JsonNode.Parse(preferences.GetString("wallet_inventory"))!.AsArray();
+        var coin = wallet.Select((node, i) => (node, i)).First(p => p.node?.GetValueKind() == System.Text.Json.JsonValueKind.String && (string)p.node! == "coin").i;
+        wallet[coin + 1] = coins;
+        preferences.SetString("wallet_inventory", wallet.ToJsonString());
+        preferences.SaveAndWait();
+        return folder;
+    }
+
+    static void Delete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Taps the object once nothing covers it any more, such as a popup that is still opening.</summary>
+    async Task TapWhenFree(GameDriver game, string objectName)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                await game.PointOf(objectName);
+                break;
+            }
+            catch (InvalidOperationException)
+            {
+                await Frame();
+            }
+        }
+
+        await game.Tap(objectName);
+        await game.Frames(2);
+    }
+
+    /// <summary>Runs the game in real time until the object is gone.</summary>
+    async Task WhileShown(GameDriver game, string objectName)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline && await game.Exists(objectName))
+        {
+            await Frame();
+        }
+
+        Assert.False(await game.Exists(objectName), $"{objectName} stayed.");
+    }
+
+    /// <summary>Runs the games frame by frame for a while of real time, so that the server's replies and pushes come in.</summary>
+    async Task Settle(double seconds)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+            await Frame();
+    }
+
+    /// <summary>One frame of every game, and a moment of real time for the server.</summary>
+    async Task Frame()
+    {
+        foreach (var game in _games)
+            await game.Frames(1);
+        await Task.Delay(ReplyPoll);
+    }
+
+    /// <summary>
+    /// Runs the game frame by frame until the object shows. The server answers in real time, not in the game's, so
+    /// each frame waits a moment for its replies.
+    /// </summary>
+    async Task Until(GameDriver game, string objectName)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            await Frame();
+            if (await game.Exists(objectName))
+            {
+                // A popup takes no tap while it opens.
+                await game.Wait(seconds: 1);
+                return;
+            }
+        }
+
+        Assert.Fail($"{objectName} did not show.");
+    }
+
+    /// <summary>Runs the game in real time until one of the objects of that name shows the text.</summary>
+    async Task UntilTextIn(GameDriver game, string objectName, string text)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline && !(await game.TextsOf(objectName)).Contains(text))
+        {
+            await Frame();
+        }
+
+
+        Assert.Contains(text, await game.TextsOf(objectName));
+    }
+
+    /// <summary>The real clock moved to start with the games' own, so that both sides agree on the day.</summary>
+    sealed class StartClock(DateTimeOffset start) : TimeProvider
+    {
+        readonly TimeSpan _shift = start - System.GetUtcNow();
+
+        public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + _shift;
+    }
+}
