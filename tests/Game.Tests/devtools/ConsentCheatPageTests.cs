@@ -87,6 +87,7 @@ public sealed class ConsentCheatPageTests
             Assert.Equal(["English", "Korean", "Japanese"], page.accountDeletionLanguageDropdown.Select(static b => b.buttonName!.Text));
             page.accountDeletionLanguageDropdown[1].button!.Clicked.Invoke();
             Assert.Equal(SystemLanguage.Korean, page.Selected);
+            Assert.Equal("Language: Korean", page.languageCaption!.Owner.GetComponentInChildren<Label>(includeInactive: true)!.Text);
             Assert.False(manager.IsActive());
 
             AccountDeletionHelper.ClosePopup();

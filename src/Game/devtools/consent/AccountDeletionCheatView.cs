@@ -39,7 +39,7 @@ public sealed class AccountDeletionCheatView : Component
     void Select(SystemLanguage language)
     {
         Selected = language;
-        if (languageCaption?.Owner.GetComponentInChildren<Label>() is { } text)
+        if (languageCaption?.Owner.GetComponentInChildren<Label>(includeInactive: true) is { } text)
             text.Text = "Language: " + language;
     }
 }

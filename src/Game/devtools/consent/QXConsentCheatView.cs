@@ -61,7 +61,7 @@ public sealed class QXConsentCheatView : Component
     void Select(SystemLanguage language)
     {
         Selected = language;
-        if (languageCaption?.Owner.GetComponentInChildren<Label>() is { } text)
+        if (languageCaption?.Owner.GetComponentInChildren<Label>(includeInactive: true) is { } text)
             text.Text = "Language: " + language;
     }
 }
