@@ -16,17 +16,22 @@ public static class ScreenCapture
         var renderer = runtime.Service<FrameRenderer>();
         var fit = runtime.Service<ScreenFit>();
         var previous = renderer.Display;
-        using (var display = new BitmapDisplay(Width, Height))
+        try
         {
+            using var display = new BitmapDisplay(Width, Height);
             fit.Update(Width, Height);
             renderer.DrawFrame(display.BeginFrame());
             display.EndFrame();
             display.SavePng(full);
         }
+        finally
+        {
+            // A failed write must not leave the screen laid out for the picture's size.
+            if (previous is not null)
+                fit.Update(previous.PixelWidth, previous.PixelHeight);
+            runtime.MarkVisualChange();
+        }
 
-        if (previous is not null)
-            fit.Update(previous.PixelWidth, previous.PixelHeight);
-        runtime.MarkVisualChange();
         return full;
     }
 }

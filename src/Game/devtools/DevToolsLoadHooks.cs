@@ -17,6 +17,7 @@ public static class DevToolsLoadHooks
     static void Plug()
     {
         CheatPadLayout.RegisterTemplates();
+        ConsentCheatPagesLayout.RegisterTemplates();
         CheatPadManager.CreateCheatPadManager();
         Harrowin.Profile.OnCompleteSetUserLv += static () =>
         {

@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Play;
 using Game.Ui;
 using K3WModule.CheatPad;
+using K3WModule.QXConsent;
 
 namespace Game.DevTools;
 
@@ -24,6 +25,7 @@ public static class DevToolsShots
         GalleryShots.Register(CheatPadManager.TemplateName + ".buttons", static () => Pad(CheatViewCreator.Title, registerKeys: true));
         GalleryShots.Register(DevPanelLayout.PanelName, static () => Panel());
         GalleryShots.Register(CheatPadManager.TemplateName + ".elements", static () => Pad(ElementsTab.Title, elements: true));
+        GalleryShots.Register(CheatPadManager.TemplateName + "." + QXConsentBehaviour.CheatTabKey, static () => Pad(QXConsentBehaviour.CheatTabKey, consent: true));
     }
 
     /// <summary>A page of one of each form element, as the tabs of other modules build theirs.</summary>
@@ -60,7 +62,7 @@ public static class DevToolsShots
         Harrowin.Profile.SetUserLv(Harrowin.Profile.UserLv);
     }
 
-    static IEnumerator<float> Pad(string tab, bool registerKeys = false, bool elements = false)
+    static IEnumerator<float> Pad(string tab, bool registerKeys = false, bool elements = false, bool consent = false)
     {
         foreach (var wait in AppShots.Title())
             yield return wait;
@@ -71,6 +73,8 @@ public static class DevToolsShots
             CheatPadManager.Instance.AddCheatPadView(new ElementsTab(), ElementsTab.Title, false);
         }
 
+        if (consent)
+            _ = QXConsentBehaviour.Instance;
         if (registerKeys && CheatHandler.Instance is { } keys)
             CheatManager.Instance.AddCheatButtons(keys);
         CheatPadManager.Instance.OpenCheatPad();

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Game.Ads;
+using Game.DevTools;
 using Game.Foundation;
 using Game.Platform;
+using K3WModule.CheatPad;
 using K3WModule.Core;
 using K3WPlatform.Core;
 using K3WPlatform.Diagnostics;
@@ -15,7 +17,7 @@ namespace K3WModule.QXConsent;
 /// the tracking step, each behind the screen lock, and the ad-consent form again from the settings. The windows are
 /// made as children of the root when a step needs them and destroyed as soon as it ends.
 /// </summary>
-public sealed class QXConsentBehaviour : Component
+public sealed class QXConsentBehaviour : Component, ICheatPadViewCreator
 {
     public const string IS_GDPR_REJECTED_KEY = "QXCONSENT_IS_GDPR_REJECTED";
     public const string TemplateName = "QXConsent";
@@ -24,6 +26,8 @@ public sealed class QXConsentBehaviour : Component
     public const string ConsentKRLandscapeTemplate = "ConsentKR_Landscape";
     public const string ConsentTargetingAdsTemplate = "ConsentTargetingAds";
     public const string ATTHelperTemplate = "ATTHelper";
+    public const string CheatTabKey = "QXConsent";
+    public const string CheatPageTemplate = "QXConsentCheatView";
 
     /// <summary>Over the screen lock, which takes every touch while a step runs, and under the stand-in cards.</summary>
     public const int SortingOrder = 31000;
@@ -174,10 +178,18 @@ public sealed class QXConsentBehaviour : Component
         }
     }
 
+    public string GetTabTitle() => CheatTabKey;
+
+    public string GetPrefabName() => CheatPageTemplate;
+
     protected override void OnEnable()
     {
         ReferenceResolution = ReferenceResolutionFor(Orientation);
+        // Without a pad this only warns, so it is safe in every build.
+        CheatPadManager.Instance.AddCheatPadView(this, CheatTabKey, false);
     }
+
+    protected override void OnDisable() => CheatPadManager.Instance.RemoveCheatPadView(CheatTabKey);
 
     async Task ShowOptOutAdsSettingAsync(Action? callback)
     {

@@ -47,10 +47,10 @@ public sealed class ColorLogger : Component
         }
     }
 
-    /// <summary>Writes through <see cref="SendLog"/> in the editor only.</summary>
+    /// <summary>Writes through <see cref="SendLog"/> in the editor only; a device build writes nothing, whatever the flag.</summary>
     public static void LogOnlyEditor(LOG_TYPE type, string message, string colorName, bool onlyEditor, object? context)
     {
-        if (onlyEditor && !Game.Foundation.Define.IsEditor)
+        if (!Game.Foundation.Define.IsEditor)
             return;
         SendLog(type, message, colorName, context);
     }

@@ -1,11 +1,12 @@
 using Engine;
+using Game.Ui;
 
 namespace Game.DevTools;
 
 /// <summary>
 /// The screenshot key of a test build: Space starts naming a picture, the typed letters make its name, Return saves
 /// the screen under CustomScreenshot in the data folder and Space leaves. Keys count only for a profile that may
-/// cheat, and never while a text field takes them.
+/// cheat, never while a text field takes them, and not in the level editor, whose own keys they are there.
 /// </summary>
 public sealed class ScreenshotHelper : Component
 {
@@ -23,6 +24,14 @@ public sealed class ScreenshotHelper : Component
     {
         if (!CheatHandler.KeysAllowed)
             return;
+        if (Scene.CurrentScene()?.Name == CheatHandler.EditorSceneName)
+        {
+            // The editor's own keys take Space and the digits; a half-typed name does not wait for its return.
+            isScMode = false;
+            name = "";
+            return;
+        }
+
         var space = Input.KeyPressed(Key.Space);
         if (space)
         {
@@ -53,7 +62,16 @@ public sealed class ScreenshotHelper : Component
             return;
         }
 
-        LastSaved = ScreenCapture.CaptureScreenshot(Path.Combine(Folder, file + Extension));
+        try
+        {
+            LastSaved = ScreenCapture.CaptureScreenshot(Path.Combine(Folder, file + Extension));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("ScreenshotHelper: could not save " + file + Extension + ": " + e.Message);
+            return;
+        }
+
         Log.Info("ScreenshotHelper: saved " + LastSaved);
     }
 }

@@ -27,8 +27,9 @@ public static class Define
     public static bool IsTesting => Harrowin.Profile.IsEnableCheat;
 
     /// <summary>
-    /// Whether this run was started with --test-build: the play screens then log what tools that play the game by
-    /// clicks need to know. Unlike <see cref="IsTesting"/>, it changes nothing that the player sees.
+    /// Whether this run was started with --test-build: the profile's cheat flag then reads as on for the whole run,
+    /// so <see cref="IsTesting"/>, the cheat pad, the keyboard cheats and every cheat view are on too, and the play
+    /// screens log what tools that play the game by clicks need to know. It is never stored.
     /// </summary>
     public static bool IsTestBuild
     {

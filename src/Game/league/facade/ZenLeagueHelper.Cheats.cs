@@ -25,6 +25,6 @@ public static partial class ZenLeagueHelper
         if (!Define.IsTesting)
             return;
         Manager.LevelClear(MyUserId).Forget("ZenLeagueHelper.LevelClearForce");
-        Debugger.Verbose("ZenLeague level: " + Manager.GetCurrentLevel(MyUserId).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Game.DevTools.ColorLogger.Log("ZenLeague level: " + Manager.GetCurrentLevel(MyUserId).ToString(System.Globalization.CultureInfo.InvariantCulture), Game.DevTools.ColorLogger.LOG_COLOR.GREEN);
     }
 }

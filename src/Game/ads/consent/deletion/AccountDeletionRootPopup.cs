@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Ads;
+using Game.DevTools;
+using K3WModule.CheatPad;
 using K3WPlatform.Diagnostics;
 
 namespace K3WModule.QXConsent;
@@ -9,10 +11,12 @@ namespace K3WModule.QXConsent;
 /// The canvas of the account-deletion popups: it shows the notice and, above it, the typed confirmation, or one of
 /// the two closing notices, and hands the answer to the helper. Taken away before it answered, it answers no.
 /// </summary>
-public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
+public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase, ICheatPadViewCreator
 {
     public const string Portrait = "portrait";
     public const string Landscape = "landscape";
+    public const string CheatTabTitle = "AccountDeletion";
+    public const string CheatPageTemplate = "AccountDeletionCheatView";
     static readonly Vector2 PortraitResolution = new(640, 1136);
     static readonly Vector2 LandscapeResolution = new(1136, 640);
 
@@ -39,14 +43,21 @@ public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
 
     public override void Cancel() => Answer(false);
 
-    public string GetTabTitle() => "AccountDeletion";
+    public string GetTabTitle() => CheatTabTitle;
 
-    public string GetTemplateName() => "AccountDeletionCheatView";
+    public string GetPrefabName() => CheatPageTemplate;
 
     protected override void OnEnable()
     {
         ReferenceResolution = Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight ? LandscapeResolution : PortraitResolution;
         base.OnEnable();
+        CheatPadManager.Instance.AddCheatPadView(this, CheatPageTemplate, false);
+    }
+
+    protected override void OnDisable()
+    {
+        CheatPadManager.Instance.RemoveCheatPadView(CheatPageTemplate);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
