@@ -1,0 +1,33 @@
+using Engine;
+
+namespace K3WPlatform.Kinlo.Prefab;
+
+/// <summary>
+/// Hears a tap on a tab that is already chosen. A group keeps its lit toggle on, so such a tap changes nothing and
+/// tells no one, yet the player means it: the tab is to be shown afresh.
+/// </summary>
+public sealed class TabReselect : Component, IClickHandler
+{
+    public Toggle? toggle;
+    public Action? reselected;
+
+    // The toggle hears the tap first; one that only turned on by this tap was a plain choice.
+    int turnedOnFrame = -1;
+
+    protected override void OnEnable() => toggle?.ValueChanged.AddListener(OnValueChanged);
+
+    protected override void OnDisable() => toggle?.ValueChanged.RemoveListener(OnValueChanged);
+
+    void OnValueChanged(bool on)
+    {
+        if (on)
+            turnedOnFrame = Time.FrameCount;
+    }
+
+    public void OnClick(PointerEvent e)
+    {
+        if (toggle is not { IsOn: true, IsInteractable: true } || turnedOnFrame == Time.FrameCount)
+            return;
+        reselected?.Invoke();
+    }
+}
