@@ -2,9 +2,9 @@ using Engine;
 using Game.Ads;
 using Game.Ui;
 using K3WModule.QXConsent;
-using K3WPlatform.Kinlo.Prefab;
 using K3WPlatform.AnalyticsBase;
 using K3WPlatform.Diagnostics;
+using K3WPlatform.Kinlo.Prefab;
 using K3WPlatform.Orvath;
 
 namespace Game.App;

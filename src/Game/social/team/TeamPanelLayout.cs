@@ -92,9 +92,7 @@ public static class TeamPanelLayout
         for (var i = 0; i < tabs.Count; i++)
         {
             var index = i;
-            var again = tabs.TabAt(i).Owner.AddComponent<TabReselect>();
-            again.toggle = tabs.TabAt(i);
-            again.reselected = () => node.OnClickTab(index);
+            tabs.TabAt(i).Owner.AddComponent<TabReselect>().Bind(tabs.TabAt(i), () => node.OnClickTab(index));
         }
 
         tab.topNodeHandler = node;

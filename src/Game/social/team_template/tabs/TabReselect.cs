@@ -8,11 +8,21 @@ namespace K3WPlatform.Kinlo.Prefab;
 /// </summary>
 public sealed class TabReselect : Component, IClickHandler
 {
-    public Toggle? toggle;
-    public Action? reselected;
+    Toggle? toggle;
+    Action? reselected;
 
     // The toggle hears the tap first; one that only turned on by this tap was a plain choice.
     int turnedOnFrame = -1;
+
+    /// <summary>Watches <paramref name="tab"/> and calls <paramref name="again"/> for each tap on it while it is chosen.</summary>
+    public void Bind(Toggle tab, Action again)
+    {
+        toggle?.ValueChanged.RemoveListener(OnValueChanged);
+        toggle = tab;
+        reselected = again;
+        if (IsActiveAndEnabled)
+            tab.ValueChanged.AddListener(OnValueChanged);
+    }
 
     protected override void OnEnable() => toggle?.ValueChanged.AddListener(OnValueChanged);
 
