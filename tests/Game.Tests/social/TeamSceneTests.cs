@@ -118,7 +118,9 @@ public sealed class TeamSceneTests : IDisposable
         game.Team.AnswerMemberMissing();
         game.Team.Account.Until(() => Facade.IsConnected);
         Scene.ChangeTo(TeamSceneHandler.SceneName);
-        game.Seconds(0.1);
+        // The screen enters as its fade-in begins; the press comes while the fade still runs.
+        game.Team.Account.Until(() => TeamControl.IsActivate);
+        Assert.True(Scene.IsSceneChanging);
         game.Team.Account.Game.PressKey(Key.Escape);
         game.Seconds(2.5);
 
