@@ -112,6 +112,15 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
         ShowEmptyNote();
     }
 
+    /// <summary>Shows rows as if the service had sent them (the gallery's sample chat), scrolled to the latest.</summary>
+    internal void ShowRows(List<ChatMessage> rows)
+    {
+        chatMsgs = rows;
+        tableView?.RefreshAll();
+        tableView?.FocusItem(Math.Max(0, rows.Count - 1), 1, 0);
+        emptyNote?.SetActive(rows.Count == 0);
+    }
+
     // Said only of a chat the service has given: offline, nothing is known of it.
     void ShowEmptyNote() => emptyNote?.SetActive(Facade.IsConnected && chatMsgs is not { Count: > 0 });
 

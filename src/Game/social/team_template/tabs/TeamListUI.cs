@@ -76,11 +76,11 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
     }
 
     /// <summary>Shows a list as if the service had sent it (the gallery's sample teams).</summary>
-    internal void ShowTeams(List<Team> list)
+    internal void ShowTeams(List<Team> list, bool failed = false)
     {
         StopAllRoutines();
         loading = false;
-        failed = false;
+        this.failed = failed;
         teams = list;
         RefreshTable();
     }
