@@ -82,6 +82,43 @@ public sealed class TeamChatTests
         }
     }
 
+    [Fact]
+    public void A_chat_hidden_and_shown_again_while_offline_keeps_no_stale_row_and_scrolls_without_a_fault()
+    {
+        using var f = new TeamScreenFixture();
+        TeamChatUI chat = null!;
+        f.Game.Do(() => chat = TeamChatLayout.Build(f.Root));
+        f.Game.Step();
+        f.Game.Do(() =>
+        {
+            chat.chatMsgs = [.. Enumerable.Range(0, 40).Select(i => Message(ChatType.Normal, i))];
+            chat.tableView!.RefreshAll();
+        });
+        f.Game.Step();
+        var shown = 0;
+        f.Game.Do(() => shown = chat.tableView!.Content!.Owner.Children.Count(c => c.ActiveSelf));
+        Assert.True(shown > 0);
+
+        // The fixture has no team service, so the panel comes back without a chat to show.
+        f.Game.Do(() => chat.Owner.SetActive(false));
+        f.Game.Step();
+        f.Game.Do(() => chat.Owner.SetActive(true));
+        f.Game.Step();
+        f.Game.Do(() => chat.tableView!.VerticalNormalizedPosition = 0);
+        f.Game.Step(5);
+
+        var noted = true;
+        f.Game.Do(() =>
+        {
+            shown = chat.tableView!.Content!.Owner.Children.Count(c => c.ActiveSelf);
+            noted = chat.emptyNote!.ActiveSelf;
+        });
+        Assert.Empty(f.Game.TakeProblems());
+        Assert.Equal(0, shown);
+        // Offline, nothing is known of the chat, so it is not called empty either.
+        Assert.False(noted);
+    }
+
     [Theory]
     [InlineData(2026, 3, 1, 23, 59, 2026, 3, 2, 0, 1, "1d ago")]
     [InlineData(2026, 2, 26, 8, 0, 2026, 3, 2, 7, 0, "4d ago")]

@@ -11,6 +11,7 @@ public sealed class TeamCreateTests : IDisposable
 {
     const string Create = TeamGame.Kinlo + "/teams/create";
     readonly TeamGame game = new();
+    TeamControl? control;
 
     public void Dispose() => game.Dispose();
 
@@ -22,7 +23,7 @@ public sealed class TeamCreateTests : IDisposable
         new TollimerInstance().Initialize();
         Preferences.SetString("K3WKinlo_UserName_Key", "Mara");
         game.AnswerMemberMissing();
-        var control = TeamPanelLayout.Build();
+        control = TeamPanelLayout.Build();
         game.Seconds(0.1);
         game.Account.Until(() => TeamGame.Facade.IsConnected);
         Assert.IsType<KinloCustom>(TeamGame.Facade.GetKinlo());
@@ -64,6 +65,30 @@ public sealed class TeamCreateTests : IDisposable
         Assert.Equal(0, Wallet.GetItemCount(KinloCustom.CoinId));
         // The panel goes back to a fresh team for the next time.
         Assert.Equal("", create.teamEditHolder!.teamData.Name);
+    }
+
+    [Fact]
+    public void A_player_who_loses_the_team_made_on_the_create_tab_finds_that_tab_filled_again()
+    {
+        var create = Panel();
+        var tab = control!.tab!;
+        tab.OnClickTab((int)TeamTab.TabIndex.Create);
+        Coins(300);
+        game.Service.Answer(Create, """{"result":"success","reason":"","teamId":"t-1"}""");
+        game.AnswerMember("Leader");
+        game.AnswerTeam();
+        create.OnClickCreate();
+        game.Account.Until(() => TeamGame.Facade.HasTeam() && tab.groupGO!.ActiveSelf);
+        Assert.False(create.Owner.ActiveSelf);
+
+        // Kicked or left: the next read finds no member record.
+        game.AnswerMemberMissing();
+        game.Run(TeamGame.Facade.UpdateMyInfoAsync());
+        game.Account.Until(() => tab.soloGO!.ActiveSelf);
+        game.Seconds(0.5);
+        Assert.Equal(TeamTab.TabIndex.Create, tab.CurrentTabIndex);
+        Assert.True(create.Owner.ActiveSelf);
+        Assert.True(create.createButton!.Interactable);
     }
 
     [Theory]

@@ -18,6 +18,7 @@ public sealed class TeamPopupFlowTests
         var chat = TeamChatLayout.Build(game.Root);
         game.Team.Seconds(0.2);
         Assert.Equal("Lotus", chat.teamInfoHolder!.teamNameText!.Text);
+        Assert.True(chat.emptyNote!.ActiveSelf);
 
         game.Team.Answer(TeamPaths.MemberRank, TeamReason.TeamFull);
         var request = new ChatMessage { Type = ChatType.JoinRequest, UId = "c-1", SenderId = "u-9", Sender = "Finn", TeamId = "t-1", SendTime = DateTime.UtcNow };
@@ -155,11 +156,23 @@ public sealed class TeamPopupFlowTests
         Assert.Contains("u-2", kicks[0].Body, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public async Task An_edit_without_a_change_closes_with_nothing_and_a_changed_one_is_sent_and_closes_with_true()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_edit_without_a_change_closes_with_nothing_and_a_changed_one_is_sent_and_closes_with_true(bool described)
     {
         using var game = new TeamPopupGame();
         game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120));
+        // A team record may come without a description; the form shows it as an empty one.
+        if (!described)
+        {
+            game.Team.Service.Answer(Tests.TeamService.TeamGame.TeamRead, """
+                {"result":"success","reason":"","capacity":50,"team":{"_id":"t-1","name":"Lotus","country":"US","requiredLevel":5,"type":"Private","members":["u-1"],"blacklist":[],"metaData":{"badgeIndex":"4"}},
+                 "members":[{"_id":"m-u-1","teamId":"t-1","userID":"u-1","name":"u-1-name","rank":"Leader","score1":120,"score2":0,"metaData":{},"waitingTeams":[]}]}
+                """);
+            game.Team.Run(Facade.UpdateMyInfoAsync());
+            Assert.Null(Facade.TeamData.Description);
+        }
         var (edit, unchanged) = game.Show<TeamEditPopup>(TeamEditPopup.PopupName, Facade.TeamData);
         edit.OnClickSave();
         game.Team.Seconds(0.5);

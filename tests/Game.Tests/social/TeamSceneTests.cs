@@ -110,4 +110,83 @@ public sealed class TeamSceneTests : IDisposable
         Assert.False(game.PanelShown);
         Assert.Equal(MainSceneHandler.SceneName, game.CurrentScene);
     }
+
+    [Fact]
+    public void A_back_press_during_the_entry_fade_leaves_the_panel_and_the_team_screen_together()
+    {
+        var game = Start();
+        game.Team.AnswerMemberMissing();
+        game.Team.Account.Until(() => Facade.IsConnected);
+        Scene.ChangeTo(TeamSceneHandler.SceneName);
+        // The screen enters as its fade-in begins; the press comes while the fade still runs.
+        game.Team.Account.Until(() => TeamControl.IsActivate);
+        Assert.True(Scene.IsSceneChanging);
+        game.Team.Account.Game.PressKey(Key.Escape);
+        game.Seconds(2.5);
+
+        Assert.Equal(TeamSceneHandler.SceneName, game.CurrentScene);
+        Assert.True(game.PanelShown);
+        Assert.True(TeamControl.IsActivate);
+    }
+
+    [Fact]
+    public void An_account_that_signs_in_while_the_panel_is_up_sends_the_stars_and_shows_the_team()
+    {
+        var game = Start(signIn: false);
+        game.Team.AnswerMember("Leader", score1: 120);
+        game.Team.AnswerTeam(members: [(TeamGame.Me, 120)]);
+        game.Team.Answer("/teams/members/updateScore");
+        Enter(game);
+        Assert.True(game.Control.tab!.noConnection!.ActiveSelf);
+        Assert.Empty(game.Team.To(Score));
+
+        game.Team.Account.SignIn();
+        game.Team.Account.Until(() => game.Team.To(Score).Count > 0 && Facade.TeamData.UId == "t-1" && game.Control.tab!.groupGO!.ActiveSelf);
+
+        Assert.Contains("\"score1\":45", game.Team.To(Score)[^1].Body, StringComparison.Ordinal);
+        Assert.Equal(TeamSceneGame.Stars, Facade.MyData.Level);
+        Assert.False(game.Control.tab!.noConnection!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_tab_already_chosen_asks_for_it_afresh_and_a_tap_on_another_only_chooses_it()
+    {
+        using var f = new TeamScreenFixture();
+        var chosen = new List<int>();
+        var again = new List<int>();
+        f.Game.Do(() =>
+        {
+            var tabs = Kit.Tabs(f.Root, "Tabs", [("Join", "Join"), ("Search", "Search")], 0, chosen.Add);
+            for (var i = 0; i < tabs.Count; i++)
+            {
+                var index = i;
+                tabs.TabAt(i).Owner.AddComponent<TabReselect>().Bind(tabs.TabAt(i), () => again.Add(index));
+            }
+        });
+        f.Game.Step();
+
+        f.Game.Tap("TabJoin");
+        f.Game.Tap("TabSearch");
+        f.Game.Tap("TabSearch");
+        Assert.Equal([1], chosen);
+        Assert.Equal([0, 1], again);
+    }
+
+    [Fact]
+    public void The_join_tab_says_when_the_list_could_not_be_loaded_and_only_an_answered_empty_list_is_called_empty()
+    {
+        var game = Start();
+        game.Team.AnswerMemberMissing();
+        game.Team.Service.Answer(TeamGame.TeamList, """{"result":"failure","reason":"internal error"}""");
+        game.Team.Account.Until(() => Facade.IsConnected);
+        Enter(game);
+        var join = (TeamListUI)game.Control.tab!.joinUI!;
+        game.Team.Account.Until(() => join.emptyNote!.ActiveSelf);
+        Assert.Equal(TeamListUI.FailedText, join.emptyNoteText!.Text);
+
+        game.Team.Service.Answer(TeamGame.TeamList, """{"result":"success","reason":"","capacity":30,"teams":[]}""");
+        var asked = game.Team.To(TeamGame.TeamList).Count;
+        join.Redraw();
+        game.Team.Account.Until(() => game.Team.To(TeamGame.TeamList).Count > asked && join.emptyNote!.ActiveSelf && join.emptyNoteText!.Text == TeamListUI.EmptyText);
+    }
 }

@@ -4,6 +4,7 @@ using Game.Ui;
 using K3WModule.QXConsent;
 using K3WPlatform.AnalyticsBase;
 using K3WPlatform.Diagnostics;
+using K3WPlatform.Kinlo.Prefab;
 using K3WPlatform.Orvath;
 
 namespace Game.App;
@@ -13,11 +14,11 @@ public sealed partial class SettingPopupHandler
 {
     public const string IdCopied = "ID copied";
     public const string NotConnected = "orvath not connected";
-    const float IdToastSeconds = 1;
+    const int IdToastMilliseconds = 1000;
+    const float IdToastY = -360;
     const float NoInterstitialSeconds = 60;
 
     public Label? OrvathIdBtn;
-    public Toast? toast;
 
     /// <summary>"ID : " and the account's id, shown only while the account has one.</summary>
     public void RefreshOrvathId()
@@ -34,8 +35,8 @@ public sealed partial class SettingPopupHandler
         if (OrvathHelper.UserId is not { Length: > 0 } id)
             return;
         Engine.Platform.Host.SetClipboardText(id);
-        if (toast is { IsShowing: false })
-            toast.Show(IdCopied, IdToastSeconds);
+        if (!MessageBoxAnim.isShowing)
+            MessageBoxAnim.Show(IdCopied, IdToastMilliseconds, IdToastY);
     }
 
     public void OnClickDeleteAccount() => DeleteAccount().Forget("Account deletion");

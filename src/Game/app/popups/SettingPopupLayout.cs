@@ -58,7 +58,6 @@ static class SettingPopupLayout
         handler.OrvathIdBtn.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -IdBandCentre), new Vector2(-2 * IdInset, IdHeight));
         handler.OrvathIdBtn.RaycastTarget = true;
         handler.OrvathIdBtn.Owner.AddComponent<Button>().Clicked.AddListener(handler.OnClickOrvathId);
-        handler.toast = Kit.Toast(popup.Root);
         var blocker = new SceneObject("Blocker", popup.Root.Owner).AddComponent<Image>();
         blocker.Color = Color.Clear;
         blocker.UiRect.Stretch();

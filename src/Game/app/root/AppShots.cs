@@ -39,6 +39,7 @@ public static class AppShots
             Preferences.SetString(K3WPlatform.Orvath.OrvathHelper.LoginInfoKey, """{"userId":"6fd2c1e0-41b7-4c39-9a35-0d6ad2b8e1f4","password":""}""");
             return null;
         }));
+        GalleryShots.Register(SettingPopupHandler.PopupName + ".idCopied", static () => IdCopied());
         GalleryShots.Register(YesNoPopupHandler.CommonPopup, static () => Popup(YesNoPopupHandler.CommonPopup, static () => new CommonPopupHandler.Param("Notice", "Replace the board in play with a new one?")));
         GalleryShots.Register(PackageClearPopupHandler.PopupName, static () => Popup(PackageClearPopupHandler.PopupName, static () => false));
         GalleryShots.Register(PackageLockPopupHandler.PopupName, static () => Popup(PackageLockPopupHandler.PopupName, static () => new[] { 12, LockedPack() }));
@@ -145,6 +146,17 @@ public static class AppShots
     }
 
     /// <summary>A popup opened over the title screen, with the parameter it is given.</summary>
+    /// <summary>The settings with the account's id just copied, its toast up.</summary>
+    static IEnumerator<float> IdCopied()
+    {
+        Preferences.SetString(K3WPlatform.Orvath.OrvathHelper.LoginInfoKey, """{"userId":"6fd2c1e0-41b7-4c39-9a35-0d6ad2b8e1f4","password":""}""");
+        var open = Popup(SettingPopupHandler.PopupName, static () => null);
+        while (open.MoveNext())
+            yield return open.Current;
+        Scenes.FindComponent<SettingPopupHandler>()?.OnClickOrvathId();
+        yield return 0.5f;
+    }
+
     internal static IEnumerator<float> Popup(string name, Func<object?> param)
     {
         foreach (var wait in Title())

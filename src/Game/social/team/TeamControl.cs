@@ -63,6 +63,7 @@ public sealed class TeamControl : SingletonComponent<TeamControl>
         if (initialized || tab is null)
             return;
         initialized = true;
+        tab.shownScore = () => IsActivate ? TotalStars() : null;
         tab.Init(EnsurePolicy());
     }
 
@@ -112,6 +113,9 @@ public sealed class TeamControl : SingletonComponent<TeamControl>
     protected override void OnUpdate()
     {
         if (!IsActivate || !Input.BackPressed)
+            return;
+        // During a scene change the panel could be hidden but the scene not left, so the press waits for the change.
+        if (Scene.IsLocked || Scene.IsSceneChanging)
             return;
         // The back key belongs to whatever popup is up: a team popup closes by it, a director's popup hears it.
         if (PopupManager.GetPopupStackCount() > 0 || BasePopupHandler.EscapeFrame == Time.FrameCount || PopupUtility.IsChanging() || Scene.CurrentPopup() is not null)

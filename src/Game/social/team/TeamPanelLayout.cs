@@ -89,6 +89,12 @@ public static class TeamPanelLayout
         node.joinButton = tabs.TabAt(0);
         node.searchButton = tabs.TabAt(1);
         node.createButton = tabs.TabAt(2);
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            var index = i;
+            tabs.TabAt(i).Owner.AddComponent<TabReselect>().Bind(tabs.TabAt(i), () => node.OnClickTab(index));
+        }
+
         tab.topNodeHandler = node;
 
         var sheet = Kit.Panel(solo, "Sheet");
@@ -100,7 +106,7 @@ public static class TeamPanelLayout
         tab.searchUI = search;
         tab.createUI = create;
         node.joinScrollView = join.tableView?.Owner;
-        node.searchScrollView = search.Owner;
+        node.searchScrollView = search.tableView?.Owner.Parent;
         search.Owner.SetActive(false);
         create.Owner.SetActive(false);
         return solo;
@@ -110,9 +116,10 @@ public static class TeamPanelLayout
     {
         var area = new SceneObject("JoinUI", sheet.Owner).AddComponent<UiRect>().Stretch(SheetPadding, SheetPadding, SheetPadding, SheetPadding);
         var list = area.Owner.AddComponent<TeamListUI>();
-        var empty = Kit.Text(area, "EmptyNote", "No team has been founded yet.\nStart the first one in Create!", KitText.Body);
+        var empty = Kit.Text(area, "EmptyNote", TeamListUI.EmptyText, KitText.Body);
         empty.UiRect.Place(Centre, new Vector2(480, 120));
         list.emptyNote = empty.Owner;
+        list.emptyNoteText = empty;
         (list.tableView, list.listItemRect) = Table(area, "JoinTable");
         return list;
     }
@@ -141,7 +148,7 @@ public static class TeamPanelLayout
         var browse = Kit.Text(below, "ShowTableView", "Type three letters or more of a team's name\nand tap the glass to look for it.", KitText.Body with { Color = Palette.InkSoft });
         browse.UiRect.Place(new Vector2(0.5f, 1), new Vector2(480, 120), new Vector2(0, -40), new Vector2(0.5f, 1));
         search.showTableView = browse.Owner;
-        var none = Kit.Text(below, "Suggestion", "No team goes by that name.\nTry another one, or create it yourself!", KitText.Body);
+        var none = Kit.Text(below, "Suggestion", "No team found.\nTry another name, or create it yourself!", KitText.Body);
         none.UiRect.Place(Centre, new Vector2(480, 120));
         none.Owner.SetActive(false);
         search.suggestion = none.Owner;

@@ -27,6 +27,7 @@ public static class TeamShots
     {
         GalleryShots.Register(Shot, static () => Join(Teams(SampleTeams.Length)).GetEnumerator());
         GalleryShots.Register(Shot + ".joinEmpty", static () => Join([]).GetEnumerator());
+        GalleryShots.Register(Shot + ".joinFailed", static () => Join([], failed: true).GetEnumerator());
         GalleryShots.Register(Shot + ".search", static () => Search("dragon", [.. Teams(SampleTeams.Length).Where(t => t.Name!.Contains("Dragon", StringComparison.Ordinal) || t.Name.Contains("Lantern", StringComparison.Ordinal))]).GetEnumerator());
         GalleryShots.Register(Shot + ".searchEmpty", static () => Search("zebra", []).GetEnumerator());
         GalleryShots.Register(Shot + ".searchBrowse", static () => Tab(TeamTab.TabIndex.Search).GetEnumerator());
@@ -73,11 +74,11 @@ public static class TeamShots
         return tab;
     }
 
-    static IEnumerable<float> Join(List<Team> teams)
+    static IEnumerable<float> Join(List<Team> teams, bool failed = false)
     {
         foreach (var wait in Enter())
             yield return wait;
-        (View(solo: true)?.joinUI as TeamListUI)?.ShowTeams(teams);
+        (View(solo: true)?.joinUI as TeamListUI)?.ShowTeams(teams, failed);
         yield return Settle;
     }
 
@@ -121,9 +122,7 @@ public static class TeamShots
         if (View(solo: false)?.groupGO?.GetComponentInChildren<TeamChatUI>(includeInactive: true) is { } panel)
         {
             panel.teamInfoHolder?.Setup(team);
-            panel.chatMsgs = TeamChatUI.Rows(chat, team, GalleryTeam.Me);
-            panel.tableView?.RefreshAll();
-            panel.tableView?.FocusItem(Math.Max(0, panel.chatMsgs.Count - 1), 1, 0);
+            panel.ShowRows(TeamChatUI.Rows(chat, team, GalleryTeam.Me));
         }
 
         yield return Settle;

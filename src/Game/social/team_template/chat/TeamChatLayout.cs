@@ -67,6 +67,10 @@ public static class TeamChatLayout
         content.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
         table.Content = content;
         chat.tableView = table;
+        var empty = Kit.Text(list, "EmptyNote", TeamChatUI.EmptyText, KitText.Body with { Color = Palette.InkSoft });
+        empty.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(480, 120));
+        empty.Owner.SetActive(false);
+        chat.emptyNote = empty.Owner;
 
         // Hidden copies by which the panel measures rows: a message element as wide as the list, and the templates' sizes.
         var measure = new SceneObject("Measure", view).AddComponent<UiRect>();

@@ -17,6 +17,7 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
     public const int RequestHeartCoolTime = 240;
     public const string MaxLengthText = "A message can hold at most 100 characters.";
     public const string BadWordText = "Your message is inappropriate!";
+    public const string EmptyText = "No messages yet.\nSay hello to your team!";
     const float ScrollDuration = 0.5f;
 
     public TeamInfoHolder? teamInfoHolder;
@@ -28,6 +29,9 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
 
     /// <summary>The height of a lives-request row; rows of the other kinds without a template of their own take the notice's.</summary>
     public UiRect? chatReqHeart;
+
+    /// <summary>The friendly line over an empty chat.</summary>
+    public SceneObject? emptyNote;
     public List<ChatMessage>? chatMsgs;
     bool _registered;
 
@@ -50,6 +54,7 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
     {
         Register();
         UpdateChat(Facade.Chats);
+        ShowEmptyNote();
         // The header shows my team as soon as the panel opens, before any change of my data arrives.
         teamInfoHolder?.Setup(Facade.TeamData);
         TeamDBController.OnMyChatValueChanged.AddListener(UpdateChat);
@@ -60,6 +65,8 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
     {
         TeamDBController.OnMyChatValueChanged.RemoveListener(UpdateChat);
         TeamDBController.OnMyDataValueChanged.RemoveListener(OnMyDataChanged);
+        // The rows go with the messages: back while offline, the panel keeps no row whose message it has dropped.
+        tableView?.ClearAllCells();
         chatMsgs?.Clear();
         Unregister();
         teamInfoHolder?.Setup(Facade.TeamData);
@@ -102,7 +109,20 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
         tableView?.RefreshAll();
         if (chatMsgs.Count != before && chatMsgs.Count > 0)
             tableView?.FocusItem(chatMsgs.Count - 1, 1f, ScrollDuration);
+        ShowEmptyNote();
     }
+
+    /// <summary>Shows rows as if the service had sent them (the gallery's sample chat), scrolled to the latest.</summary>
+    internal void ShowRows(List<ChatMessage> rows)
+    {
+        chatMsgs = rows;
+        tableView?.RefreshAll();
+        tableView?.FocusItem(Math.Max(0, rows.Count - 1), 1, 0);
+        emptyNote?.SetActive(rows.Count == 0);
+    }
+
+    // Said only of a chat the service has given: offline, nothing is known of it.
+    void ShowEmptyNote() => emptyNote?.SetActive(Facade.IsConnected && chatMsgs is not { Count: > 0 });
 
     /// <summary>
     /// The rows of a chat, earliest first: no empty entries, and join requests only for the leader and co-leaders.
@@ -156,9 +176,17 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
 
     SceneObject Cell(int index)
     {
-        Debugger.Assert(chatMsgs is not null && index >= 0 && index < chatMsgs.Count, "index >= 0 && index < chatMsgs.Count");
+        var inRange = chatMsgs is not null && index >= 0 && index < chatMsgs.Count;
+        Debugger.Assert(inRange, "index >= 0 && index < chatMsgs.Count");
         var row = Pool.GetItem<TeamChatListItem>(TeamChatListItem.PoolItem, tableView!.Content!.Owner)!;
         row.Owner.LocalScale = Vector3.One;
+        // A row the messages no longer hold stays a blank slot until the next refresh.
+        if (!inRange)
+        {
+            row.Owner.SetActive(false);
+            return row.Owner;
+        }
+
         row.SetData(chatMsgs![index]);
         row.ExpandWidth();
         return row.Owner;

@@ -65,7 +65,9 @@ public static class PopupUtility
         var parent = PopupParent;
         if (!S.popupInstances.TryGetValue(popupName, out var popup) || !popup.IsAlive)
         {
+            // A popup destroyed elsewhere leaves its name with the manager, which takes each name once.
             S.popupInstances.Remove(popupName);
+            PopupManager.Remove(popupName);
             popup = await LoadAsync(popupName, parent);
             PopupManager.Add(popupName, popup);
         }

@@ -143,9 +143,7 @@ public static class TeamPopupShots
         ScreenParts.Equip(screen, depth: 40);
         yield return 0.2f;
         chat.teamInfoHolder?.Setup(GalleryTeam.Team(12));
-        chat.chatMsgs = TeamChatUI.Rows(rows, GalleryTeam.Team(12), GalleryTeam.Me);
-        chat.tableView?.RefreshAll();
-        chat.tableView?.FocusItem(Math.Max(0, chat.chatMsgs.Count - 1), 1, 0);
+        chat.ShowRows(TeamChatUI.Rows(rows, GalleryTeam.Team(12), GalleryTeam.Me));
         yield return Settle;
     }
 }

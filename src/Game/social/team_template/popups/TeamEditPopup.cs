@@ -56,7 +56,7 @@ public sealed class TeamEditPopup : BasePopupHandler, ITeamEditListener
         }
 
         var mine = TeamDBController.Instance.TeamData;
-        var changed = team.BadgeIndex != mine.BadgeIndex || !string.Equals(team.Description, mine.Description, StringComparison.Ordinal)
+        var changed = team.BadgeIndex != mine.BadgeIndex || !string.Equals(team.Description ?? "", mine.Description ?? "", StringComparison.Ordinal)
             || team.IsClosed != mine.IsClosed || team.MinLevel != mine.MinLevel;
         if (!changed)
         {

@@ -37,6 +37,9 @@ public sealed class TeamCreateUI : TeamUIBase, ITeamEditListener
 
     public override void Redraw()
     {
+        // A created team hides this panel while it stays the current tab; losing the team later redraws it here.
+        if (!Owner.ActiveSelf)
+            Owner.SetActive(true);
         teamEditHolder?.Setup(this);
         if (createButton is not null)
             createButton.Interactable = true;

@@ -10,12 +10,16 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
     public const int MaxCount = 100;
     public const string PendingToast = "Your request is pending for arrival";
     public const string ByTeams = "ByTeams";
+    public const string EmptyText = "No team has been founded yet.\nStart the first one in Create!";
+    public const string FailedText = "The teams could not be loaded.\nPlease try again in a while.";
 
     public TableView? tableView;
     public UiRect? listItemRect;
     public SceneObject? emptyNote;
+    public Label? emptyNoteText;
     List<Team>? teams;
     bool loading;
+    bool failed;
     TeamListTable? table;
 
     TeamListTable Table => table ??= new TeamListTable(this);
@@ -43,8 +47,10 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
         var request = facade.GetTeamListAsync(null, MaxCount, false);
         while (!request.IsCompleted)
             yield return null;
-        var list = request.IsCompletedSuccessfully ? request.Result.data.Teams : null;
+        var answered = request.IsCompletedSuccessfully && request.Result.error == DBErrorCode.None;
+        var list = answered ? request.Result.data.Teams : null;
         teams = list is null ? [] : [.. list.Take(MaxCount)];
+        failed = !answered;
         loading = false;
         RefreshTable();
     }
@@ -52,7 +58,10 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
     void RefreshTable()
     {
         tableView?.RefreshAll();
-        // Said only once the service has answered: an empty list while it loads is no news.
+        // Said only once the service has answered: an empty list while it loads is no news, and a request that
+        // failed says nothing of how many teams there are.
+        if (emptyNoteText is not null)
+            emptyNoteText.Text = failed ? FailedText : EmptyText;
         emptyNote?.SetActive(teams is { Count: 0 } && !IsLoading);
     }
 
@@ -67,10 +76,11 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
     }
 
     /// <summary>Shows a list as if the service had sent it (the gallery's sample teams).</summary>
-    internal void ShowTeams(List<Team> list)
+    internal void ShowTeams(List<Team> list, bool failed = false)
     {
         StopAllRoutines();
         loading = false;
+        this.failed = failed;
         teams = list;
         RefreshTable();
     }

@@ -32,6 +32,9 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
     public SceneObject? offlineNote;
     public SceneObject? lockedNote;
 
+    /// <summary>The score to send while the screen is shown, or null while it is hidden.</summary>
+    public Func<int?>? shownScore;
+
     public TabIndex CurrentTabIndex { get; private set; } = TabIndex.Join;
 
     static TeamDBController Facade => TeamDBController.Instance;
@@ -126,6 +129,9 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
         K3WPlatform.Diagnostics.Debugger.Verbose($"team db debug TeamSceneHandler::OnChangeDBConnection {Environment.CurrentManagedThreadId}, {Thread.CurrentThread.Name}");
         if (Facade.IsOpen)
             ShowLockedView();
+        // The first show may have found the service off; once it is back the team is read and the score sent.
+        if (connected && shownScore?.Invoke() is { } score)
+            SendScoreAndRefresh(score).Forget("Team score");
     }
 
     void OnMyDataChanged(User user, Team team)
@@ -142,7 +148,10 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
     {
         ShowLockedView();
         ShowSoloOrGroup();
-        Facade.UpdateMyInfoAsync().Forget("Team refresh");
+        if (shownScore?.Invoke() is { } score)
+            SendScoreAndRefresh(score).Forget("Team score");
+        else
+            Facade.UpdateMyInfoAsync().Forget("Team refresh");
     }
 
     /// <summary>

@@ -19,7 +19,8 @@ public sealed class TeamTopNodeHandler : Component
 
     public void Init() => listener ??= Owner.GetComponentInParentRecursive<ITeamTopNodeListener>();
 
-    protected override void OnEnable() => SetCurrentTab((int)TeamTab.TabIndex.Join);
+    // The view comes back on the tab the screen still shows, which is Join at first.
+    protected override void OnEnable() => SetCurrentTab((int)(listener is TeamTab tab ? tab.CurrentTabIndex : TeamTab.TabIndex.Join));
 
     public void OnClickTab(int tabIndex)
     {
