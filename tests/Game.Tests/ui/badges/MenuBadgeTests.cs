@@ -17,6 +17,9 @@ public sealed class MenuBadgeTests : IDisposable
 
     public MenuBadgeTests()
     {
+        // The badges read the player's stars; alone, this class would find no catalogue loaded.
+        if (!Game.Board.DataContainer<Data.Root>.IsLoaded)
+            Game.Board.DataContainer<Data.Root>.SetStaticInstance(new Data.Root { gameData = new Data.GameData { key = "GAMEDATA" } });
         _stage.Game.Do(() =>
         {
             foreach (var name in Popups)
