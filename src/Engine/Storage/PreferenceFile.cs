@@ -26,7 +26,8 @@ static class PreferenceFile
 
     public static string BackupPath(string folder) => MainPath(folder) + BackupEnding;
 
-    static string TempPath(string folder) => MainPath(folder) + TempEnding;
+    /// <summary>A name of its own for each write, so that a writer never opens a file that another is still writing.</summary>
+    static string TempPath(string folder) => MainPath(folder) + "." + Guid.NewGuid().ToString("N") + TempEnding;
 
     /// <summary>Makes the folder if need be and proves that a file can be written in it.</summary>
     public static void CheckWritable(string folder)
@@ -83,16 +84,32 @@ static class PreferenceFile
     {
         var temp = TempPath(folder);
         var main = MainPath(folder);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(main))
+                File.Replace(temp, main, BackupPath(folder), ignoreMetadataErrors: true);
+            else
+                File.Move(temp, main);
+        }
+        finally
+        {
+            // Only a failed write leaves its file behind; the failure itself is what the caller hears of.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("Preferences: could not remove " + temp + ": " + e.Message);
+            }
         }
 
-        if (File.Exists(main))
-            File.Replace(temp, main, BackupPath(folder), ignoreMetadataErrors: true);
-        else
-            File.Move(temp, main);
         DirectorySync.Flush(folder);
     }
 
