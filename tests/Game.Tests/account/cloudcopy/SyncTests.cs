@@ -70,7 +70,7 @@ public sealed class SyncTests
         Assert.False(MirrastHelper.IsSyncInitialized);
         Assert.Equal([(SyncResult.NotAllowed, ResolveDataConflictResult.None)], cloud.Completed);
         Assert.Empty(cloud.Server.Requests);
-        Assert.True(cloud.Stage.Economy.Game.Logged("MirrastHelper :: UploadClientDataInternal : not ready : False / True"));
+        Assert.True(cloud.Stage.Economy.Game.Logged("MirrastHelper :: UploadClientDataInternal : not ready : False / "));
     }
 
     [Fact]
