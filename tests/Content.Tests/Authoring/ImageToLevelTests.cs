@@ -175,6 +175,9 @@ public sealed class ImageToLevelTests : IDisposable
             Assert.Equal(12, board.Tiles.Count);
             Assert.DoesNotContain(board.Tiles, t => t.ImageIndex == 0);
             Assert.Equal(3, board.layers.Count);
+
+            // The board's deal saves preferences on a worker; let that write end before the folder is removed.
+            Preferences.SaveAndWait();
         }
         finally
         {
