@@ -19,6 +19,7 @@ public static class PoolRecordManager
     /// <summary>Writes the content into the first free numbered file of the prefix for today; the flag only matters to the authoring tools.</summary>
     public static void WriteRecord(string prefix, string content, bool openFinderEditorOnly)
     {
+        Directory.CreateDirectory(Runtime.Current.Options.DataFolder);
         for (var index = 0; ; index++)
         {
             var path = GetPath(prefix, index);
