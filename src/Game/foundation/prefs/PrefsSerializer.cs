@@ -77,7 +77,7 @@ public class PrefsSerializer
         catch (Exception e) when (e is FormatException or SerializationException or ArgumentException or InvalidCastException
                                       or OverflowException or NotSupportedException or TargetInvocationException or MemberAccessException)
         {
-            K3WPlatform.Diagnostics.Debugger.Warning($"PrefsSerializer: stored {typeof(T).Name} is unreadable and was ignored ({e.Message})");
+            K3WPlatform.Diagnostics.Debugger.Warning($"PrefsSerializer: a {typeof(T).Name} could not be read and was dropped ({e.Message})");
             return default;
         }
     }
