@@ -99,6 +99,7 @@ public static class Locale
                 break;
         }
 
+        // A key in both files keeps the later file's text; cells beyond the header have no key and are left out.
         var table = state.stringTable!;
         for (var i = 1; i < row.Count && i < header.Count; i++)
             table[header[i]] = row[i];
