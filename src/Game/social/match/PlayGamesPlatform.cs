@@ -24,7 +24,7 @@ public static class PlayGamesPlatform
         {
             var state = S;
             lock (state.Gate)
-                return state.RealTime ??= Runtime.Current.TryService<IRealTimeMultiplayer>() ?? new DesktopRealTimeRoom(static () => BuiltinServer.BaseUrl, DesktopPlayerName);
+                return state.RealTime ??= Runtime.Current.TryService<IRealTimeMultiplayer>() ?? new DesktopRealTimeRoom(static () => OnlineSettings.MatchRoomsUrl, DesktopPlayerName);
         }
     }
 }
