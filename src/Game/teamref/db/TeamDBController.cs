@@ -157,7 +157,7 @@ public sealed partial class TeamDBController
         if (tree.DatabaseUrl != DatabaseUrl)
             tree.DatabaseUrl = DatabaseUrl;
         root = tree.Root;
-        connectionInfoRef = root.Child(ConnectedInfoPath);
+        connectionInfoRef = tree.GetReference(ConnectedInfoPath);
         await SetMyUserRef(userId);
         await SetMyTeamRef(MyData.TeamId);
         OnMyDataValueChanged.ThrottleInvoke(MyData, TeamData);
