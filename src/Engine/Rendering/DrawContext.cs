@@ -84,9 +84,10 @@ public sealed class DrawContext
 
     /// <summary>
     /// Draws a mesh in local units, its vertex colours multiplied by the tint. With a sprite, and texture
-    /// coordinates on the mesh, the sprite's picture is laid over the triangles through those coordinates.
+    /// coordinates on the mesh, the sprite's picture is laid over the triangles through those coordinates; with
+    /// <paramref name="repeat"/> coordinates beyond 0 to 1 repeat it.
     /// </summary>
-    public void DrawMesh(Mesh mesh, Sprite? texture, Color tint)
+    public void DrawMesh(Mesh mesh, Sprite? texture, Color tint, bool repeat = false)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         tint = tint with { A = tint.A * Alpha };
@@ -105,7 +106,8 @@ public sealed class DrawContext
             return;
         }
 
-        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, texture!.Mipmaps ? _mipmapSampling : _sampling);
+        var wrap = repeat ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
+        using var shader = image.ToShader(wrap, wrap, texture!.Mipmaps ? _mipmapSampling : _sampling);
         _meshPaint.Shader = shader;
         Canvas.DrawVertices(vertices, SKBlendMode.Modulate, _meshPaint);
         _meshPaint.Shader = null;
