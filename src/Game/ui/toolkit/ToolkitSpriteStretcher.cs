@@ -125,7 +125,8 @@ public sealed class ToolkitSpriteStretcher : Component
     /// <summary>The size in pixels that fills the screen by the camera's scale mode; with needMaintainRate, the largest of the sprite's own shape that fits inside.</summary>
     public Vector2 GetDimensionsForScreen(bool needMaintainRate)
     {
-        var camera = targetCamera!;
+        if (targetCamera is not { } camera)
+            return Vector2.One;
         float nw = camera.nativeResolution.X, nh = camera.nativeResolution.Y;
         float sw = Screen.Width, sh = Screen.Height;
         float x, y;
@@ -161,7 +162,9 @@ public sealed class ToolkitSpriteStretcher : Component
     /// <summary>The scale that makes the sprite's starting size fill the camera's view; with needMaintainRate, the smaller factor on both axes.</summary>
     public Vector3 GetScaleForScreen(bool needMaintainRate)
     {
-        var extents = targetCamera!.ScreenExtents;
+        if (targetCamera is null)
+            return Vector3.One;
+        var extents = targetCamera.ScreenExtents;
         var kx = extents.X / defaultSize.X;
         var ky = extents.Y / defaultSize.Y;
         if (needMaintainRate)

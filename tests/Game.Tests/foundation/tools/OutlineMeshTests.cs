@@ -34,7 +34,7 @@ public sealed class OutlineMeshTests : IDisposable
         var single = QXTool.CreateLineMesh([new(1, 1, 0)], 1, 1, false, false, LineOffset.Centered);
         Assert.Equal(2, single.PointCount);
         Assert.Equal(0, single.TriangleCount);
-        Assert.True(_game.Count(LogType.Error, "QXTool.CreateLineMesh_pos_lenth_fail_:_1") + _game.Count(LogType.Error, "QXTool.CreateLineMesh pos lenth fail : 1") > 0);
+        Assert.True(_game.Count(LogType.Error, "QXTool.CreateLineMesh_pos_lenth_fail_:_1") > 0);
         Assert.ThrowsAny<OverflowException>(() => QXTool.CreateLineMesh([], 1, 1, false, false, LineOffset.Centered));
     }
 
@@ -127,6 +127,21 @@ public sealed class OutlineMeshTests : IDisposable
         Assert.Equal(new Point(-1, -1), QXTool.FindFirstOccurance(labels, 2));
         Assert.Null(QXTool.CreateEdgePointsForLabel(labels, 2));
         Assert.Equal(0, _game.Count(LogType.Error, "CreateBoundMeshFromBlocks"));
+    }
+
+    [Fact]
+    public void More_regions_than_labels_are_refused()
+    {
+        // A checkerboard of 32 by 32 has 512 cells that touch no other along an edge.
+        var grid = new byte[32, 32];
+        for (var x = 0; x < 32; x++)
+        {
+            for (var y = 0; y < 32; y++)
+                grid[x, y] = (byte)((x + y) % 2);
+        }
+
+        Assert.Throws<InvalidOperationException>(() => QXTool.ConnectedComponentLabeling(grid, new byte[32, 32], 32, 32, false));
+        Assert.Equal(1, QXTool.ConnectedComponentLabeling(grid, new byte[32, 32], 32, 32, true));
     }
 
     [Fact]

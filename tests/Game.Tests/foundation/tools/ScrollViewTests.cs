@@ -121,19 +121,24 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal((1, 1), (_receiver.Scrolls, _receiver.Ends));
         _view.SetScrollIndex(2, 0);
         Assert.Equal((1, 2), (_receiver.Scrolls, _receiver.Ends));
+        // Below the first page is the first page.
+        _view.SetScrollIndex(-3, 0);
+        Assert.Equal(0, _view.GetScrollIndex());
+        Assert.Equal((2, 3), (_receiver.Scrolls, _receiver.Ends));
 
         // Instant settling: no speed means no move.
         _view.bounceBackSpeed = 0;
         Pointer(InputEventKind.PointerDown, 0);
         Pointer(InputEventKind.PointerUp, 0);
-        Assert.Equal(3, _receiver.Ends);
+        Assert.Equal(4, _receiver.Ends);
 
         // A new press finishes a running move at once, without its end.
-        _view.SetScrollIndex(0, 2);
+        _view.SetScrollIndex(2, 2);
+        _game.Step(10);
         Pointer(InputEventKind.PointerDown, 0);
-        Assert.Equal(0, RootX, 3);
+        Assert.Equal(-8f, RootX, 3);
         Assert.False(_view.IsMoving);
-        Assert.Equal(3, _receiver.Ends);
+        Assert.Equal(4, _receiver.Ends);
     }
 
     [Fact]
