@@ -22,6 +22,7 @@ public sealed class Texture : IDisposable, ITextureImage
         Mipmaps = mipmaps;
         _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         _bitmap.Erase(SKColors.Transparent);
+        _image = SKImage.FromBitmap(_bitmap);
     }
 
     public int Width { get; }
@@ -45,15 +46,7 @@ public sealed class Texture : IDisposable, ITextureImage
     }
 
     /// <summary>The pixels as last applied; transparent before the first <see cref="Apply"/>.</summary>
-    public SKImage? Image
-    {
-        get
-        {
-            if (_disposed)
-                return null;
-            return _image ??= SKImage.FromBitmap(_bitmap);
-        }
-    }
+    public SKImage? Image => _disposed ? null : _image;
 
     public Color GetPixel(int x, int y)
     {
@@ -96,7 +89,7 @@ public sealed class Texture : IDisposable, ITextureImage
         ObjectDisposedException.ThrowIf(_disposed, this);
         _bitmap.NotifyPixelsChanged();
         _image?.Dispose();
-        _image = null;
+        _image = SKImage.FromBitmap(_bitmap);
         if (Runtime.Exists)
             Runtime.Current.MarkVisualChange();
     }

@@ -116,6 +116,8 @@ public sealed class RenderTextureTests : IDisposable
                 texture.SetPixel(xx, y, Color.FromBytes(255, 255, 0));
         }
 
+        // Drawn again, the sprite still shows the pixels as last applied.
+        _test.Runtime.MarkVisualChange();
         Assert.Equal(SKColors.Black, ScreenPixel(320, 568));
         texture.Apply();
         Assert.Equal(SKColors.Yellow, ScreenPixel(320, 568));
