@@ -106,7 +106,9 @@ public static class Locale
 
         if (row.Count != header.Count)
         {
-            var missing = row.Count < header.Count ? header[Math.Max(row.Count, 1)] : "";
+            // A file without a language row gives an empty row; a header of its label alone has no key to name.
+            var first = Math.Max(row.Count, 1);
+            var missing = row.Count < header.Count && first < header.Count ? header[first] : "";
             Log.Error("Miss match Locale String Table : " + missing);
         }
 

@@ -11,13 +11,15 @@ namespace Game.Foundation;
 /// objects of types marked serializable (or handled by a surrogate) field by field, with shared references and loops
 /// kept. The bytes name the types they hold, but reading builds only the type asked for, the types its fields
 /// declare (all the way down), and the types registered with <see cref="Register"/>; any other name makes the data
-/// unreadable.
+/// unreadable, and writing refuses a graph that its root type could not read back. Maps and sets keep their key
+/// comparer when it is the default or an ordinal or invariant string comparer; others are refused.
 /// </summary>
 #pragma warning disable SYSLIB0050, SYSLIB0051 // The surrogate hook and its record are the contract the serializer speaks.
 public sealed class BinaryObjectFormatter
 {
     const uint Magic = 0x01425A5A;
-    const int MaxDepth = 200;
+    // Deep enough for long linked chains; the stack check below still stops a graph that the thread cannot hold.
+    const int MaxDepth = 10_000;
     const BindingFlags DeclaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     enum Tag : byte
@@ -33,6 +35,12 @@ public sealed class BinaryObjectFormatter
         typeof(bool), typeof(char), typeof(sbyte), typeof(byte), typeof(short), typeof(ushort), typeof(int), typeof(uint),
         typeof(long), typeof(ulong), typeof(nint), typeof(nuint), typeof(float), typeof(double), typeof(decimal),
         typeof(string), typeof(DateTime), typeof(TimeSpan), typeof(Guid),
+    ];
+
+    // A comparer is code, which stored data may not name, so only these well-known ones are written, by number.
+    static readonly StringComparer[] KnownComparers =
+    [
+        StringComparer.Ordinal, StringComparer.OrdinalIgnoreCase, StringComparer.InvariantCulture, StringComparer.InvariantCultureIgnoreCase,
     ];
 
     readonly HashSet<Type> registered = [];
@@ -55,7 +63,8 @@ public sealed class BinaryObjectFormatter
         ArgumentNullException.ThrowIfNull(graph);
         using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
         writer.Write(Magic);
-        new GraphWriter(this, writer).Write(graph, typeof(object), 0);
+        // Checked against what reading the root's own type allows, so nothing is stored that could never be read.
+        new GraphWriter(this, writer, AllowedFor(graph.GetType())).Write(graph, typeof(object), 0);
     }
 
     /// <summary>Reads a graph whose root is a <paramref name="declared"/>; throws <see cref="SerializationException"/> on data it cannot read.</summary>
@@ -76,6 +85,12 @@ public sealed class BinaryObjectFormatter
         catch (EndOfStreamException e)
         {
             throw new SerializationException("The data ends inside its graph.", e);
+        }
+        catch (Exception e) when (e is not SerializationException)
+        {
+            // Damaged bytes can trip any step of the rebuild (a bad decimal, a wrong key type, a failing surrogate);
+            // every such failure means the same to the caller: the data cannot be read.
+            throw new SerializationException("The data is damaged.", e);
         }
     }
 
@@ -157,13 +172,28 @@ public sealed class BinaryObjectFormatter
         return surrogate;
     }
 
-    sealed class GraphWriter(BinaryObjectFormatter formatter, BinaryWriter writer)
+    static bool TooDeep(int depth) => depth > MaxDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack();
+
+    /// <summary>The number written for a map's or set's key comparer: 0 for the default, else its place among the known ones.</summary>
+    static byte ComparerCode(object collection, Type type)
+    {
+        var comparer = type.GetProperty("Comparer")!.GetValue(collection);
+        var defaultComparer = typeof(EqualityComparer<>).MakeGenericType(type.GetGenericArguments()[0]).GetProperty("Default")!.GetValue(null);
+        if (Equals(comparer, defaultComparer))
+            return 0;
+        var known = Array.FindIndex(KnownComparers, c => c.Equals(comparer));
+        if (known < 0)
+            throw new SerializationException($"The {type} uses a key comparer that cannot be stored; it would read back comparing differently.");
+        return (byte)(known + 1);
+    }
+
+    sealed class GraphWriter(BinaryObjectFormatter formatter, BinaryWriter writer, Dictionary<string, Type> allowed)
     {
         readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
 
         public void Write(object? value, Type declared, int depth)
         {
-            if (depth > MaxDepth)
+            if (TooDeep(depth))
                 throw new SerializationException("The graph is nested too deeply.");
             if (value is null)
             {
@@ -186,8 +216,11 @@ public sealed class BinaryObjectFormatter
                 writer.Write((byte)Tag.AsDeclared);
             else
             {
+                var name = NameOf(type);
+                if (!allowed.TryGetValue(name, out var known) || known != type)
+                    throw new SerializationException($"A '{type}' stands where a '{declared}' is declared; it would not read back unless its type is registered.");
                 writer.Write((byte)Tag.Named);
-                writer.Write(NameOf(type));
+                writer.Write(name);
             }
 
             if (tracked)
@@ -255,6 +288,8 @@ public sealed class BinaryObjectFormatter
         void WriteCollection(object value, Type type, int depth)
         {
             var arguments = type.GetGenericArguments();
+            if (type.GetGenericTypeDefinition() != typeof(List<>))
+                writer.Write(ComparerCode(value, type));
             if (type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
             {
                 var map = (IDictionary)value;
@@ -310,7 +345,7 @@ public sealed class BinaryObjectFormatter
 
         public object? Read(Type declared, int depth)
         {
-            if (depth > MaxDepth)
+            if (TooDeep(depth))
                 throw new SerializationException("The data is nested too deeply.");
             var tag = (Tag)reader.ReadByte();
             switch (tag)
@@ -420,7 +455,7 @@ public sealed class BinaryObjectFormatter
         object ReadCollection(Type type, int depth)
         {
             var arguments = type.GetGenericArguments();
-            var made = Activator.CreateInstance(type)!;
+            var made = type.GetGenericTypeDefinition() == typeof(List<>) ? Activator.CreateInstance(type)! : MadeWithComparer(type, reader.ReadByte());
             objects.Add(made);
             var count = ReadCount();
             if (made is IDictionary map)
@@ -445,6 +480,15 @@ public sealed class BinaryObjectFormatter
             for (var i = 0; i < count; i++)
                 add.Invoke(made, [Read(arguments[0], depth + 1)]);
             return made;
+        }
+
+        static object MadeWithComparer(Type type, byte code)
+        {
+            if (code == 0)
+                return Activator.CreateInstance(type)!;
+            if (code > KnownComparers.Length || type.GetGenericArguments()[0] != typeof(string))
+                throw new SerializationException("The data holds a key comparer it cannot have.");
+            return Activator.CreateInstance(type, KnownComparers[code - 1])!;
         }
 
         object ReadScalar(Type type)

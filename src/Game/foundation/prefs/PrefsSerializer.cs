@@ -9,6 +9,7 @@ namespace Game.Foundation;
 /// <summary>
 /// Keeps whole objects in the preference store as Base64 text of their bytes. Reading builds only the type asked for,
 /// the types its fields declare and the types registered here; an empty or unreadable entry reads as the default.
+/// Writing refuses, before anything is stored, a graph that reading its root's type would refuse.
 /// </summary>
 public class PrefsSerializer
 {
@@ -44,7 +45,10 @@ public class PrefsSerializer
 
     public static void RegisterType(Type type) => bf.Register(type);
 
-    /// <summary>Stores the object's bytes under the key, without saving the store.</summary>
+    /// <summary>
+    /// Stores the object's bytes under the key, without saving the store; throws <see cref="SerializationException"/>,
+    /// and leaves the entry as it was, for a graph that could not be read back.
+    /// </summary>
     public static void Save(string prefKey, object? serializableObject)
     {
         K3WPlatform.Diagnostics.Debugger.Assert(serializableObject is not null, MissingObjectMessage);
@@ -72,7 +76,8 @@ public class PrefsSerializer
         try
         {
             using var bytes = new MemoryStream(Convert.FromBase64String(serialized));
-            return (T?)bf.Deserialize(bytes, typeof(T));
+            // A damaged root can read as nothing even where T is a value type.
+            return bf.Deserialize(bytes, typeof(T)) is T value ? value : default;
         }
         catch (Exception e) when (e is FormatException or SerializationException or ArgumentException or InvalidCastException
                                       or OverflowException or NotSupportedException or TargetInvocationException or MemberAccessException)

@@ -19,15 +19,21 @@ public static class IncrementalUpdate
         ArgumentOutOfRangeException.ThrowIfLessThan(days, 1);
         // The install time is kept in UTC, so the start and today are UTC as well: one clock for every comparison.
         var today = DeviceClock.UtcNow.Date;
-        if (!TryRead(Preferences.GetString(id, ""), out var start))
+        if (Preferences.HasKey(id))
         {
-            start = DeviceClock.UtcNow;
-            if (IsExistingUser(today))
-                start = start.AddDays(GetSeedIdx(days));
-            Preferences.SetString(id, start.ToString(CultureInfo.CurrentCulture));
+            // The start is never moved. One written before the device's culture changed is tried in the invariant
+            // form too; one that still cannot be read counts as reached rather than being replaced by a later one.
+            var stored = Preferences.GetString(id, "");
+            if (TryRead(stored, CultureInfo.CurrentCulture, out var fixedStart) || TryRead(stored, CultureInfo.InvariantCulture, out fixedStart))
+                return IsDue(fixedStart, today);
+            return true;
         }
 
-        return (start.Date - today).TotalDays < 1;
+        var start = DeviceClock.UtcNow;
+        if (IsExistingUser(today))
+            start = start.AddDays(GetSeedIdx(days));
+        Preferences.SetString(id, start.ToString(CultureInfo.CurrentCulture));
+        return IsDue(start, today);
     }
 
     /// <summary>The sum of the device id's character codes, modulo <paramref name="index"/>.</summary>
@@ -44,9 +50,11 @@ public static class IncrementalUpdate
     {
         if (!Preferences.HasKey(InstalledKey))
             return false;
-        return !TryRead(Preferences.GetString(InstalledKey, ""), out var installed) || installed.Date != today;
+        return !TryRead(Preferences.GetString(InstalledKey, ""), CultureInfo.CurrentCulture, out var installed) || installed.Date != today;
     }
 
-    static bool TryRead(string text, out DateTime date) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date);
+    static bool IsDue(DateTime start, DateTime today) => (start.Date - today).TotalDays < 1;
+
+    static bool TryRead(string text, CultureInfo culture, out DateTime date) =>
+        DateTime.TryParse(text, culture, DateTimeStyles.None, out date);
 }

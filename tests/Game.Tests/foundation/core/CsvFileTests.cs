@@ -63,14 +63,16 @@ public sealed class CsvFileTests
         Assert.Equal([["a", "b", "c"], ["d"]], ReadAll("a,b,c\r\nd\r\n\r\nafter,the,gap\n", byteOrderMark: true));
         Assert.Equal("\n", Write(Array.Empty<string>()));
 
-        using var reader = new CsvFileReader(new MemoryStream(Encoding.UTF8.GetBytes("a,b,c\nd\n")));
+        using var reader = new CsvFileReader(new MemoryStream(Encoding.UTF8.GetBytes("a,b,c\nd\n\nafter\n")));
         var row = new CsvRow();
         reader.ReadRow(row);
         reader.ReadRow(row);
         Assert.Equal(["d"], row);
         Assert.Equal("d", row.LineText);
+        // The empty line is still the line last read; only the values stay as they were.
         Assert.False(reader.ReadRow(row));
         Assert.Equal(["d"], row);
+        Assert.Equal("", row.LineText);
     }
 
     [Fact]

@@ -48,6 +48,19 @@ public sealed class LocaleTests
     }
 
     [Fact]
+    public void A_file_of_a_header_without_language_rows_adds_nothing_and_the_next_file_still_loads()
+    {
+        using var rt = new FoundationRuntime();
+        Engine.Platform.Host = new HeadlessHost { Language = "en" };
+        Table("platformCommonText", "label\n");
+        Table("StringTable", "label,play\nEN,Play\n");
+
+        Assert.Equal("x", Locale.GetString("x"));
+        Assert.Equal("Play", Locale.GetString("play"));
+        Assert.Equal(1, rt.Count(LogType.Error, "Miss match Locale String Table : "));
+    }
+
+    [Fact]
     public void A_locale_string_gives_the_text_of_the_chosen_language()
     {
         using var rt = Game("nb");

@@ -61,6 +61,31 @@ public sealed class IncrementalUpdateTests
     }
 
     [Fact]
+    public void A_stored_start_is_never_moved_even_when_the_current_culture_cannot_read_it()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            using var rt = new FoundationRuntime(new DateTimeOffset(2025, 6, 2, 12, 0, 0, TimeSpan.Zero), East);
+            InstalledLongAgo();
+            // Month 13 does not exist day-first, so only the invariant form reads this start.
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("en-GB");
+            Preferences.SetString("later", "06/13/2025 08:00:00");
+            Preferences.SetString("unreadable", "not a date");
+
+            Assert.False(IncrementalUpdate.IsActive("later", 7));
+            Assert.True(IncrementalUpdate.IsActive("unreadable", 7));
+            rt.Clock.Advance(TimeSpan.FromDays(11));
+            Assert.True(IncrementalUpdate.IsActive("later", 7));
+            Assert.Equal(("06/13/2025 08:00:00", "not a date"), (Preferences.GetString("later", ""), Preferences.GetString("unreadable", "")));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
     public void The_seed_is_the_device_id_character_sum_modulo_the_spread()
     {
         using var rt = new FoundationRuntime();

@@ -26,6 +26,8 @@ public class CsvFileReader : StreamReader
     {
         ArgumentNullException.ThrowIfNull(row);
         var read = ReadLine();
+        if (read is not null)
+            row.LineText = read;
         if (string.IsNullOrEmpty(read))
             return false;
         var line = read.Replace("\\n", "\n", StringComparison.Ordinal);
