@@ -1,4 +1,7 @@
+using System.Net.WebSockets;
+using System.Text;
 using Services.GameService;
+using Wire.Rooms;
 
 namespace Server.Tests.Rooms;
 
@@ -65,5 +68,30 @@ public sealed class DesktopRoomTests
         // A room left for good still says so.
         loop.On(cara.LeaveRoom);
         await loop.Until(() => caraHears.Heard.Contains("left") && adaHears.Heard.Contains("peers gone"));
+        loop.On(() =>
+        {
+            ada.LeaveRoom();
+            bea.LeaveRoom();
+        });
+    }
+
+    [Fact]
+    public async Task A_message_that_overtakes_the_rooms_notice_is_heard_after_it()
+    {
+        RoomPlayer[] players = [new("p-ada", "Ada"), new("p-bea", "Bea")];
+        await using var host = await RoomHost.Scripted(async socket =>
+        {
+            await socket.SendAsync(new byte[] { 1, 7 }, WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
+            await socket.SendAsync(Encoding.UTF8.GetBytes(RoomNotice.Full("p-bea", players).ToJson()), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
+            await RoomHost.Read(socket);
+        });
+        var loop = new FrameLoop();
+        var bea = new DesktopRealTimeRoom(() => host.BaseUrl, "Bea");
+        var heard = new Listener();
+        loop.On(() => bea.CreateQuickGame(1, 1, Variant, heard));
+        await loop.Until(() => heard.Heard.Count == 2);
+
+        Assert.Equal(["connected True", "message p-ada 2"], heard.Heard);
+        loop.On(bea.LeaveRoom);
     }
 }

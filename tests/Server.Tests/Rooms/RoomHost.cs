@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Server.Rooms;
@@ -26,13 +27,26 @@ sealed class RoomHost : IAsyncDisposable
 
     public string BaseUrl { get; }
 
-    public static async Task<RoomHost> Start(int seatLimit = MatchRooms.DefaultSeatLimit)
+    public static Task<RoomHost> Start(int seatLimit = MatchRooms.DefaultSeatLimit) => Start(app => RoomRoutes.Map(app, new MatchRooms(seatLimit)));
+
+    /// <summary>A room that plays a script to whoever joins, in place of the match rooms.</summary>
+    public static Task<RoomHost> Scripted(Func<WebSocket, Task> script) => Start(app =>
+    {
+        app.UseWebSockets();
+        app.Map(RoomNotice.QuickPath, async context =>
+        {
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            await script(socket);
+        });
+    });
+
+    static async Task<RoomHost> Start(Action<WebApplication> map)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         var app = builder.Build();
-        RoomRoutes.Map(app, new MatchRooms(seatLimit));
+        map(app);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new RoomHost(app, address);
