@@ -6,6 +6,8 @@ namespace Server.Rooms;
 /// <summary>The match rooms' socket: a player asks for a quick game of a variant and a name to show.</summary>
 public static class RoomRoutes
 {
+    static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
+
     public static void Map(WebApplication app, MatchRooms rooms)
     {
         app.UseWebSockets();
@@ -18,7 +20,8 @@ public static class RoomRoutes
                 return;
             }
 
-            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            // Pings find a player whose connection went silently away, so that nobody is paired with it.
+            using var socket = await context.WebSockets.AcceptWebSocketAsync(new WebSocketAcceptContext { KeepAliveInterval = KeepAlive, KeepAliveTimeout = KeepAlive });
             await rooms.Run(socket, variant, query["name"].ToString(), context.RequestAborted);
         });
     }

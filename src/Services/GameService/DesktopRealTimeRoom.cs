@@ -14,6 +14,9 @@ public sealed class DesktopRealTimeRoom : IRealTimeMultiplayer
     readonly string _name;
     RoomConnection? _room;
 
+    /// <summary>Counts the quick games asked for; a room that was left tells its listener so only while no newer one has started.</summary>
+    int _quickGames;
+
     /// <param name="serverBase">The server's http address, read when a quick game starts.</param>
     /// <param name="name">The name the other player sees.</param>
     public DesktopRealTimeRoom(Func<string> serverBase, string name)
@@ -31,6 +34,7 @@ public sealed class DesktopRealTimeRoom : IRealTimeMultiplayer
         ArgumentNullException.ThrowIfNull(listener);
         var loop = SynchronizationContext.Current ?? throw new InvalidOperationException("A quick game starts on the frame loop.");
         LeaveRoom();
+        var game = ++_quickGames;
         if (minOpponents != 1 || maxOpponents != 1 || !Uri.TryCreate(_serverBase(), UriKind.Absolute, out var server))
         {
             Log.Info("Game service room: only a game for two can be set up here, on a server with an http address.");
@@ -44,7 +48,7 @@ public sealed class DesktopRealTimeRoom : IRealTimeMultiplayer
             Path = RoomNotice.QuickPath,
             Query = "variant=" + variant + "&name=" + Uri.EscapeDataString(_name),
         };
-        _room = new RoomConnection(socket.Uri, listener, loop);
+        _room = new RoomConnection(socket.Uri, listener, loop, () => game == _quickGames);
         _room.Start();
     }
 

@@ -13,21 +13,31 @@ namespace Services.GameService;
 sealed class RoomConnection
 {
     static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
     const float ConnectingProgress = 20;
+
+    /// <summary>How many of the opponent's messages are kept while the room's own notice is still on its way.</summary>
+    const int EarlyLimit = 16;
 
     readonly Uri _address;
     readonly IRealTimeRoomListener _listener;
     readonly SynchronizationContext _loop;
+    readonly Func<bool> _stillAsked;
     readonly ClientWebSocket _socket = new();
     readonly CancellationTokenSource _closing = new();
     readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    readonly List<byte[]> _early = [];
     volatile bool _left;
 
-    public RoomConnection(Uri address, IRealTimeRoomListener listener, SynchronizationContext loop)
+    /// <param name="stillAsked">Whether this is still the game's latest quick game; read on the frame loop.</param>
+    public RoomConnection(Uri address, IRealTimeRoomListener listener, SynchronizationContext loop, Func<bool> stillAsked)
     {
         _address = address;
         _listener = listener;
         _loop = loop;
+        _stillAsked = stillAsked;
+        _socket.Options.KeepAliveInterval = KeepAlive;
+        _socket.Options.KeepAliveTimeout = KeepAlive;
     }
 
     /// <summary>The room is full; read on the frame loop only.</summary>
@@ -45,7 +55,10 @@ sealed class RoomConnection
             _outgoing.Writer.TryWrite(data);
     }
 
-    /// <summary>Leaves at once: the listener hears that it left, and nothing of this room after.</summary>
+    /// <summary>
+    /// Leaves at once: the listener hears that it left, and nothing of this room after. When the game has asked for
+    /// another quick game meanwhile, the news would reach the new room's match, so it is not told.
+    /// </summary>
     public void Leave()
     {
         if (_left)
@@ -54,11 +67,16 @@ sealed class RoomConnection
         Connected = false;
         _outgoing.Writer.TryComplete();
         _closing.Cancel();
-        _loop.Post(_ => _listener.OnLeftRoom(), null);
+        _loop.Post(_ =>
+        {
+            if (_stillAsked())
+                _listener.OnLeftRoom();
+        }, null);
     }
 
     async Task Run()
     {
+        Task? sending = null;
         try
         {
             using (var connect = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token))
@@ -68,10 +86,8 @@ sealed class RoomConnection
             }
 
             Tell(() => _listener.OnRoomSetupProgress(ConnectingProgress));
-            var sending = Task.Run(SendLoop);
+            sending = Task.Run(SendLoop);
             await ReceiveLoop();
-            _outgoing.Writer.TryComplete();
-            await sending;
         }
         catch (Exception error) when (error is WebSocketException or OperationCanceledException or ChannelClosedException)
         {
@@ -79,8 +95,25 @@ sealed class RoomConnection
         }
         finally
         {
+            // Whichever way the receiving ended, the room is gone: the sends end with it.
+            _outgoing.Writer.TryComplete();
+            _closing.Cancel();
+            if (sending is not null)
+                await Ended(sending);
             _socket.Dispose();
             Tell(Lost);
+        }
+    }
+
+    static async Task Ended(Task sending)
+    {
+        try
+        {
+            await sending;
+        }
+        catch (Exception error) when (error is WebSocketException or OperationCanceledException or ChannelClosedException or ObjectDisposedException)
+        {
+            Log.Info("Game service room: the sending stopped, " + error.Message);
         }
     }
 
@@ -127,11 +160,7 @@ sealed class RoomConnection
                     return;
                 case WebSocketMessageType.Binary:
                     var data = buffer.AsSpan(0, length).ToArray();
-                    Tell(() =>
-                    {
-                        var sender = Participants.FirstOrDefault(p => p.ParticipantId != Self?.ParticipantId);
-                        _listener.OnRealTimeMessageReceived(true, sender?.ParticipantId ?? "", data);
-                    });
+                    Tell(() => Received(data));
                     break;
                 default:
                     if (RoomNotice.Parse(Encoding.UTF8.GetString(buffer, 0, length)) is { } notice)
@@ -139,6 +168,22 @@ sealed class RoomConnection
                     break;
             }
         }
+    }
+
+    /// <summary>An opponent's message; one that overtook the room's notice waits for it, so that the match hears the room first.</summary>
+    void Received(byte[] data)
+    {
+        if (!Connected)
+        {
+            if (_early.Count < EarlyLimit)
+                _early.Add(data);
+            else
+                Log.Info("Game service room: a message before the room was announced is dropped.");
+            return;
+        }
+
+        var sender = Participants.FirstOrDefault(p => p.ParticipantId != Self?.ParticipantId);
+        _listener.OnRealTimeMessageReceived(true, sender?.ParticipantId ?? "", data);
     }
 
     void Heard(RoomNotice notice)
@@ -150,6 +195,15 @@ sealed class RoomConnection
             Connected = true;
             _listener.OnPeersConnected(Participants.Where(p => p != Self).Select(p => p.ParticipantId).ToArray());
             _listener.OnRoomConnected(true);
+            var early = _early.ToArray();
+            _early.Clear();
+            foreach (var data in early)
+            {
+                if (_left)
+                    return;
+                Received(data);
+            }
+
             return;
         }
 

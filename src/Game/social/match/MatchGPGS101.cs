@@ -10,6 +10,9 @@ public class MatchGPGS101 : MatchImplBase, IRealTimeRoomListener
 
     static IRealTimeMultiplayer RealTime => PlayGamesPlatform.RealTime;
 
+    /// <summary>The opponent's seat in the connected room: the only sender whose messages count.</summary>
+    string _opponentId = "";
+
     protected override void OpenImpl(int variant, Action<bool>? callback)
     {
         if (RealTime.IsRoomConnected)
@@ -47,10 +50,17 @@ public class MatchGPGS101 : MatchImplBase, IRealTimeRoomListener
         var self = RealTime.GetSelf()?.ParticipantId ?? "";
         var first = participants.Count > 0 ? participants[0].ParticipantId : "";
         var second = participants.Count > 1 ? participants[1].ParticipantId : "";
+        _opponentId = "";
         if (first == self)
+        {
             Match.IsMaster = true;
+            _opponentId = second;
+        }
         else if (second == self)
+        {
             Match.IsMaster = false;
+            _opponentId = first;
+        }
         else
             Dbg.Assert(false, "MatchGPGS101.OnRoomConencted any match " + self + "," + first + "," + second);
         Dbg.Log("MatchGPGS101.OnRoomConencted IsMaster set : " + Match.IsMaster);
@@ -88,6 +98,13 @@ public class MatchGPGS101 : MatchImplBase, IRealTimeRoomListener
         }
 
         Dbg.Log("MatchGPGS101.OnRealTimeMessageReceived : cmd(" + (byte)command + ") isReliable(" + isReliable + ") senderId(" + senderId + ") dateLen(" + length + ")");
+        // Only the opponent of the open room speaks in the match; anyone else, or a message before the room is open, is dropped.
+        if (State is STATE.NONE or STATE.OPEN || _opponentId.Length == 0 || senderId != _opponentId)
+        {
+            Engine.Log.Warning("MatchGPGS101.OnRealTimeMessageReceived : dropped a message from senderId(" + senderId + ") in state " + State);
+            return;
+        }
+
         OnRecvInternal(command, payload);
     }
 }

@@ -159,6 +159,9 @@ public class MatchImplBase
     {
         Dbg.Assert(State == STATE.OPEN, "Match101.OnOpenInternal state: " + State);
         Dbg.Assert(openCallback is not null, "MatchImplBase.OnOpenInternal : openCallback is null");
+        // A match closed while it was opening has already told its caller; a late result must not bring it back.
+        if (State is not (STATE.OPEN or STATE.OPENED))
+            return;
         if (State != STATE.OPENED)
             State = success ? STATE.OPENED : STATE.NONE;
         var open = openCallback;

@@ -65,8 +65,7 @@ public static partial class Kestle
             yield break;
         }
 
-        s.fbCancel = false;
-        s.fbDone = false;
+        var post = NewPost(s);
         yield return coFacebookLogin();
         if (!Sdk.IsLoggedIn)
         {
@@ -90,9 +89,9 @@ public static partial class Kestle
         Sdk.LogInWithPublishPermissions(PublishPermissions, answer =>
         {
             Log.Info("FB.Login2 result:" + WithoutToken(answer.RawResult));
-            if (!LoggedIn(answer))
-                s.fbCancel = true;
             answered = true;
+            if (!LoggedIn(answer) && Current(s, post))
+                s.fbCancel = true;
         });
         while (!answered)
             yield return null;
@@ -126,12 +125,13 @@ public static partial class Kestle
             yield break;
         }
 
-        s.fbCancel = false;
-        s.fbDone = false;
+        var post = NewPost(s);
         Platform.SetRecoverPoint(RecoverPoint);
         var picture = Uri.TryCreate(pictureUrl, UriKind.Absolute, out var address) ? address : null;
         Sdk.FeedShare(new FacebookFeedShare("", null, "", "", message, picture, ""), answer =>
         {
+            if (!Current(s, post))
+                return;
             if (!string.IsNullOrEmpty(answer.Error))
             {
                 s.fbCancel = true;
@@ -159,21 +159,22 @@ public static partial class Kestle
             yield break;
         }
 
-        s.fbCancel = false;
-        s.fbDone = false;
+        var post = NewPost(s);
         facebookUploadImage(img, message, answer =>
         {
             var imageId = "";
             if (string.IsNullOrEmpty(answer.Error) && parseResult(answer.RawResult).TryGetValue("id", out var id))
                 imageId = id switch { string text => text, long number => number.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => "" };
             Log.Info("_imageID  : " + imageId);
+            if (!Current(s, post))
+                return;
             // An upload counts only when Facebook names the photo it made.
             if (imageId.Length > 0)
                 s.fbDone = true;
             else
                 s.fbCancel = true;
         });
-        yield return WaitBounded(() => s.fbDone || s.fbCancel);
+        yield return WaitBounded(() => s.fbDone || s.fbCancel, UploadSeconds);
         Platform.SafeCallback(callback, s.fbDone && !s.fbCancel);
     }
 

@@ -19,15 +19,22 @@ public static partial class Kestle
     const string PhotosPath = "me/photos";
     const string LikesPath = "/me/og.likes";
     const string TokenMark = "token";
+    const string SignedRequest = "signed_request";
 
-    /// <summary>How long an answer that Facebook owes may take before the routine gives up: ten seconds of frames.</summary>
-    const int AnswerFrames = 600;
+    /// <summary>How long a small answer that Facebook owes may take before the routine gives up.</summary>
+    const double AnswerSeconds = 10;
+
+    /// <summary>A photo upload may take a while on a slow network.</summary>
+    const double UploadSeconds = 60;
 
     sealed class State
     {
         public bool fbInit;
         public bool fbCancel;
         public bool fbDone;
+
+        /// <summary>Counts the posts whose flags were cleared, so that a late answer of an earlier one is known.</summary>
+        public int post;
         public List<string>? permissions;
         public bool twCancel;
         public bool twDone;
@@ -92,15 +99,51 @@ public static partial class Kestle
         _ => null,
     };
 
-    /// <summary>A login answer as it may be logged: every field that carries a token is left out.</summary>
+    /// <summary>A login answer as it may be logged: every field that carries a token or a signed request is left out, at any depth.</summary>
     static string WithoutToken(string? raw)
     {
         var answer = parseResult(raw);
         if (answer.Count == 0)
             return "(" + (raw?.Length ?? 0) + " characters that are no JSON object)";
-        foreach (var key in answer.Keys.Where(k => k.Contains(TokenMark, StringComparison.OrdinalIgnoreCase)).ToList())
-            answer.Remove(key);
+        StripSecrets(answer);
         return JsonSerializer.Serialize(answer);
+    }
+
+    static void StripSecrets(object? value)
+    {
+        switch (value)
+        {
+            case Dictionary<string, object?> fields:
+                foreach (var key in fields.Keys.Where(IsSecret).ToList())
+                    fields.Remove(key);
+                foreach (var field in fields.Values)
+                    StripSecrets(field);
+                break;
+            case List<object?> items:
+                foreach (var item in items)
+                    StripSecrets(item);
+                break;
+        }
+    }
+
+    static bool IsSecret(string key) =>
+        key.Contains(TokenMark, StringComparison.OrdinalIgnoreCase) || key.Equals(SignedRequest, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Clears the flags for a new post; the number it returns tells that post's answers from a late one of an earlier post.</summary>
+    static int NewPost(State s)
+    {
+        s.fbCancel = false;
+        s.fbDone = false;
+        return ++s.post;
+    }
+
+    /// <summary>Whether an answer belongs to the post still running; a late answer of an earlier post is only logged.</summary>
+    static bool Current(State s, int post)
+    {
+        if (post == s.post)
+            return true;
+        Log.Info("Kestle : an answer came after its post had given up, and is left out");
+        return false;
     }
 
     /// <summary>Whether a login answer says the player is logged in: an error, a cancel or "is_logged_in" false say not.</summary>
@@ -129,9 +172,11 @@ public static partial class Kestle
     }
 
     /// <summary>Waits a frame at a time until the condition holds or the bound runs out; the routine reads the condition after.</summary>
-    static IEnumerator WaitBounded(Func<bool> condition)
+    static IEnumerator WaitBounded(Func<bool> condition, double seconds = AnswerSeconds)
     {
-        for (var frame = 0; frame < AnswerFrames && !condition(); frame++)
+        var clock = Runtime.Current.Clock;
+        var end = clock.UnscaledTime + seconds;
+        while (!condition() && clock.UnscaledTime < end)
             yield return null;
     }
 

@@ -79,6 +79,107 @@ public sealed class MatchTests : IDisposable
         Assert.Equal(MatchImplBase.STATE.NONE, MatchImplBase.State);
     }
 
+    [Theory]
+    [InlineData("while opening")]
+    [InlineData("while the ready echo is on its way")]
+    public void A_loopback_match_closed_before_its_echo_stays_closed_and_opens_again(string when)
+    {
+        MatchFacade.SetActive(new MatchEditor101());
+        var opened = new List<bool>();
+        MatchFacade.Open(1, opened.Add);
+        var readied = false;
+        if (when != "while opening")
+        {
+            _game.Step(OneSecond + 1);
+            MatchFacade.Ready("Lin", "deal", (_, _) => readied = true);
+        }
+
+        MatchFacade.Close(false);
+        _game.Step(2 * OneSecond);
+        Assert.Equal((MatchImplBase.STATE.NONE, false, false), (MatchImplBase.State, MatchFacade.IsOpen, readied));
+        Assert.Equal(new[] { when != "while opening" }, opened);
+
+        opened.Clear();
+        MatchFacade.Open(2, opened.Add);
+        _game.Step(OneSecond + 1);
+        Assert.Equal([true], opened);
+        Assert.False(_game.Logged("Match101.Open_state:"), "The second open found the match closed.");
+    }
+
+    [Fact]
+    public void A_room_that_fails_to_connect_ends_the_open_with_false()
+    {
+        var room = new ScriptedRoom();
+        Runtime.Current.SetService<IRealTimeMultiplayer>(room);
+        MatchFacade.SetActive(new MatchGPGS101());
+        bool? opened = null;
+        MatchFacade.Open(5, ok => opened = ok);
+        room.Listener!.OnRoomConnected(false);
+
+        Assert.Equal((false, MatchImplBase.STATE.NONE), (opened, MatchImplBase.State));
+    }
+
+    /// <summary>Opens a match over the room and readies both sides, the opponent first.</summary>
+    void Playing(ScriptedRoom room)
+    {
+        Runtime.Current.SetService<IRealTimeMultiplayer>(room);
+        MatchFacade.SetActive(new MatchGPGS101());
+        MatchFacade.Open(1, _ => { });
+        room.Fill();
+        room.FromPeer(MatchImplBase.ObjectToByteArray(PACKET.READY, new MatchImplBase.ReadyPacket { userData = "Mo", message = "m" }));
+        MatchFacade.Ready("Lin", "m", (_, _) => { });
+        _game.Step();
+        Assert.Equal(MatchImplBase.STATE.PLAY, MatchImplBase.State);
+    }
+
+    [Fact]
+    public void Only_the_opponent_speaks_and_only_once_the_room_is_open()
+    {
+        var room = new ScriptedRoom();
+        Runtime.Current.SetService<IRealTimeMultiplayer>(room);
+        MatchFacade.SetActive(new MatchGPGS101());
+        MatchFacade.Open(1, _ => { });
+        // Before the room is announced nobody is the opponent yet.
+        room.FromPeer(MatchImplBase.ObjectToByteArray(PACKET.PLAY, "early"));
+        room.FromPeer(MatchImplBase.ObjectToByteArray(PACKET.FIN, "early"));
+        Assert.Equal(MatchImplBase.STATE.OPEN, MatchImplBase.State);
+
+        MatchFacade.Close(false);
+        Playing(room);
+        foreach (var sender in new[] { ScriptedRoom.Self.ParticipantId, "p-stranger", "" })
+        {
+            room.FromSender(sender, MatchImplBase.ObjectToByteArray(PACKET.PLAY, "forged"));
+            room.FromSender(sender, MatchImplBase.ObjectToByteArray(PACKET.FIN, "forged"));
+        }
+
+        room.FromPeer(MatchImplBase.ObjectToByteArray(PACKET.PLAY, "kept"));
+        Assert.Equal(["kept"], _received);
+        Assert.Empty(_finished);
+        Assert.Equal(MatchImplBase.STATE.PLAY, MatchImplBase.State);
+
+        // A closed match hears nothing more of its room.
+        MatchFacade.Close(true);
+        room.FromPeer(MatchImplBase.ObjectToByteArray(PACKET.FIN, "late"));
+        Assert.Equal((MatchImplBase.STATE.NONE, 0), (MatchImplBase.State, _finished.Count));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_opponent_who_answers_the_rematch_first_is_heard_when_the_local_answer_comes(bool opponentSays, bool again)
+    {
+        var room = new ScriptedRoom();
+        Playing(room);
+        room.FromPeer(MatchImplBase.ObjectToByteArray(PACKET.FIN, "Mo cleared"));
+        room.FromPeer(MatchImplBase.ObjectToByteArray(PACKET.REMATCH, opponentSays ? MatchFacade.User.Yes : MatchFacade.User.No));
+        Assert.Equal(MatchImplBase.STATE.FIN, MatchImplBase.State);
+
+        bool? outcome = null;
+        MatchFacade.ReMatch(true, yes => outcome = yes);
+        Assert.Equal((again, MatchImplBase.STATE.OPENED), (outcome, MatchImplBase.State));
+        Assert.Equal((0, 0), (MatchFacade.Me!.rematchAnswer, MatchFacade.Opponent!.rematchAnswer));
+    }
+
     [Fact]
     public void Over_a_room_the_second_seat_readies_after_its_opponent_asks_the_master_to_finish_and_hears_a_declined_rematch()
     {
@@ -126,13 +227,7 @@ public sealed class MatchTests : IDisposable
     public void Messages_that_are_empty_unreadable_or_name_an_unknown_type_are_dropped()
     {
         var room = new ScriptedRoom();
-        Runtime.Current.SetService<IRealTimeMultiplayer>(room);
-        MatchFacade.SetActive(new MatchGPGS101());
-        MatchFacade.Open(1, _ => { });
-        room.Fill();
-        room.FromPeer(MatchImplBase.ObjectToByteArray(PACKET.READY, new MatchImplBase.ReadyPacket { userData = "Mo", message = "m" }));
-        MatchFacade.Ready("Lin", "m", (_, _) => { });
-        _game.Step();
+        Playing(room);
         var play = MatchImplBase.ObjectToByteArray(PACKET.PLAY, "kept");
 
         byte[][] dropped =

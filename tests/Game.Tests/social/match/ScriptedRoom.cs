@@ -44,5 +44,7 @@ sealed class ScriptedRoom : IRealTimeMultiplayer
 
     public List<Participant> GetConnectedParticipants() => _connected ? [Peer, Self] : [];
 
-    public void FromPeer(byte[] data) => Listener!.OnRealTimeMessageReceived(true, Peer.ParticipantId, data);
+    public void FromPeer(byte[] data) => FromSender(Peer.ParticipantId, data);
+
+    public void FromSender(string senderId, byte[] data) => Listener!.OnRealTimeMessageReceived(true, senderId, data);
 }

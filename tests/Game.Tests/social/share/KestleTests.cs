@@ -40,6 +40,7 @@ public sealed class KestleTests : IDisposable
         // Already logged in: no list was read, so the permissions are asked for again.
         { "logged in before", true, [ScriptedSharing.LoggedIn], [ScriptedSharing.Permissions("granted")], true, [Revoke, Login, Permissions] },
         { "granted at login", false, [ScriptedSharing.LoggedIn], [ScriptedSharing.Permissions("granted")], true, [Login, Permissions] },
+        { "token nested in the login answer", false, [ScriptedSharing.LoggedInNested], [ScriptedSharing.Permissions("granted")], true, [Login, Permissions] },
         { "declined twice", false, [ScriptedSharing.LoggedIn, ScriptedSharing.LoggedIn], [ScriptedSharing.Permissions("declined"), ScriptedSharing.Permissions("declined")], false, [Login, Permissions, Revoke, Login, Permissions] },
         { "second login refused", false, [ScriptedSharing.LoggedIn, """{"is_logged_in":false,"cancelled":true}"""], [ScriptedSharing.Permissions("declined")], false, [Login, Permissions, Revoke, Login] },
         { "second login failed", false, [ScriptedSharing.LoggedIn, "error:network"], [ScriptedSharing.Permissions("declined")], false, [Login, Permissions, Revoke, Login] },
@@ -58,8 +59,8 @@ public sealed class KestleTests : IDisposable
 
         Assert.True(Run(Kestle.FacebookReadyToPublish) == ready, script);
         Assert.Equal(calls, _sdk.Calls);
-        Assert.DoesNotContain(_game.Lines, l => l.Message.Contains(ScriptedSharing.Token, StringComparison.Ordinal));
-        if (logins.Length > 0 && logins[0] == ScriptedSharing.LoggedIn && !loggedIn)
+        Assert.DoesNotContain(_game.Lines, l => l.Message.Contains(ScriptedSharing.Token, StringComparison.Ordinal) || l.Message.Contains(ScriptedSharing.SignedRequest, StringComparison.Ordinal));
+        if (logins.Length > 0 && logins[0].Contains("\"is_logged_in\":true", StringComparison.Ordinal) && !loggedIn)
             Assert.True(_game.Logged("FB.Login result:"), "The login answer is logged without its token.");
         if (!ready)
             return;
@@ -119,6 +120,34 @@ public sealed class KestleTests : IDisposable
             Assert.Equal("board.png", form.Files["image"].FileName);
             Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], form.Files["image"].Data[..4]);
         }
+    }
+
+    [Fact]
+    public void An_upload_answer_that_comes_after_its_post_gave_up_decides_nothing_of_the_next_post()
+    {
+        const int Second = 60;
+        _sdk.Logins.Enqueue(ScriptedSharing.LoggedIn);
+        _sdk.Answer(Permissions, ScriptedSharing.Permissions("granted")).Answer("POST me/photos", ScriptedSharing.NoAnswer, ScriptedSharing.NoAnswer);
+        var picture = Sprite.FromDrawing("board", 8, 4, canvas => canvas.Clear(SkiaSharp.SKColors.Teal));
+
+        bool? first = null;
+        Kestle.FacebookPostImage(picture, "one", ok => first = ok);
+        // A slow upload is given most of a minute.
+        _game.Step(50 * Second);
+        Assert.Null(first);
+        _game.Step(15 * Second);
+        Assert.Equal(false, first);
+
+        bool? second = null;
+        Kestle.FacebookPostImage(picture, "two", ok => second = ok);
+        _game.Step();
+        Assert.Equal(2, _sdk.Unanswered.Count);
+        _sdk.AnswerLate(0, """{"id":"photo-1"}""");
+        _game.Step(5);
+        Assert.Null(second);
+        _sdk.AnswerLate(1, "error:upload failed");
+        _game.Step();
+        Assert.Equal(false, second);
     }
 
     [Fact]

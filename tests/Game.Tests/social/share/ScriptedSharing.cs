@@ -15,6 +15,9 @@ sealed class ScriptedSharing : IFacebookSharing
     public readonly Dictionary<string, Queue<string>> Graph = new(StringComparer.Ordinal);
     public readonly List<string> Calls = [];
     public readonly List<FacebookForm?> Forms = [];
+
+    /// <summary>The callbacks of requests left unanswered, in order, for the test to answer late.</summary>
+    public readonly List<Action<FacebookGraphResult>> Unanswered = [];
     public FacebookFeedShare? LastShare;
 
     public bool IsLoggedIn { get; set; }
@@ -23,6 +26,11 @@ sealed class ScriptedSharing : IFacebookSharing
     public bool LoginKeepsFlagDown { get; set; }
 
     public static string LoggedIn => $$"""{"is_logged_in":true,"access_token":"{{Token}}","user_id":"u-9"}""";
+
+    /// <summary>A login answer that nests its token, and a signed request, a level down.</summary>
+    public static string LoggedInNested => $$$"""{"is_logged_in":true,"authResponse":{"accessToken":"{{{Token}}}","signed_request":"{{{SignedRequest}}}","userID":"u-9"}}""";
+
+    public const string SignedRequest = "sig.eyJ1c2VyIjoidS05In0";
 
     public static string Permissions(string publishStatus) =>
         $$"""{"data":[{"permission":"public_profile","status":"granted"},{"permission":"publish_actions","status":"{{publishStatus}}"}]}""";
@@ -55,7 +63,12 @@ sealed class ScriptedSharing : IFacebookSharing
         Forms.Add(form);
         if (Graph.TryGetValue(request, out var queue) && queue.Count > 0 && queue.Dequeue() is var raw && raw != NoAnswer)
             callback(Result(raw));
+        else
+            Unanswered.Add(callback);
     }
+
+    /// <summary>Answers the request left unanswered at that place in turn.</summary>
+    public void AnswerLate(int index, string raw) => Unanswered[index](Result(raw));
 
     public void FeedShare(FacebookFeedShare share, Action<FacebookGraphResult> callback)
     {
