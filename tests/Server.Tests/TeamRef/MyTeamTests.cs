@@ -59,7 +59,7 @@ public sealed class MyTeamTests
         TeamDBController.OnMyChatValueChanged.AddListener(chats => chatEvents.Add(chats.Count));
 
         game.StartController(new HeartHost());
-        game.Until(() => Controller.HasTeam() && game.Gateway.CallsTo("Team/setConnected").Count == 1);
+        game.Until(() => Controller.HasTeam() && game.Gateway.CallsTo("Team/setConnected").Count == 1 && Controller.Chats is { Count: 4 });
 
         Assert.Equal(("t1", "Reeds", 2, 77L, 2), (Controller.TeamData.UId, Controller.TeamData.Name, Controller.TeamData.BadgeIndex, Controller.TeamData.HeartCountResetTime, Controller.TeamData.Members!.Count));
         Assert.Equal(Me, SetConnectedReq.GetRootAsSetConnectedReq(game.Gateway.CallsTo("Team/setConnected")[0].Body).UserId);

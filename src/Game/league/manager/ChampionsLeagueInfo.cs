@@ -21,13 +21,13 @@ public sealed class ChampionsLeagueInfo
         EndTimestamp = resp.EventEndTime;
         EnterableLevel = resp.EnterableLevel;
         LastLevel = resp.LastLevel;
-        levels = new ChampionsLevel[resp.LevelListLength];
+        levels = new ChampionsLevel[Wire.VectorLength.Of(resp.LevelListLength, resp.ByteBuffer)];
         for (var i = 0; i < levels.Length; i++)
             levels[i] = new ChampionsLevel(resp.LevelList(i));
-        rewards = new ChampionsReward[resp.RewardListLength];
+        rewards = new ChampionsReward[Wire.VectorLength.Of(resp.RewardListLength, resp.ByteBuffer)];
         for (var i = 0; i < rewards.Length; i++)
             rewards[i] = new ChampionsReward(resp.RewardList(i));
-        difficultyDistribution = new int[resp.LevelDifficultyDistributionLength];
+        difficultyDistribution = new int[Wire.VectorLength.Of(resp.LevelDifficultyDistributionLength, resp.ByteBuffer)];
         for (var i = 0; i < difficultyDistribution.Length; i++)
             difficultyDistribution[i] = resp.LevelDifficultyDistribution(i);
         Save();

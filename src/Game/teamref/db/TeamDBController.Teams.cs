@@ -54,7 +54,9 @@ public sealed partial class TeamDBController
     /// <summary>Reads every team of a reply before any goes into the cache, so that a reply that cannot be read changes nothing.</summary>
     static List<Team> ReadTeams(List<Team> cache, int count, Func<int, TeamProtocol.Team?> element)
     {
-        var teams = new List<Team>(count);
+        // The count is the reply's own word: a short reply claiming a huge one must fail at its first missing team,
+        // not reserve room for all of them first.
+        var teams = new List<Team>();
         for (var j = 0; j < count; j++)
         {
             if (element(j) is { } table)

@@ -65,7 +65,7 @@ public sealed class ExchangeRewardManager
         return Decoded(() =>
         {
             var resp = CheckRewardsResp.GetRootAsCheckRewardsResp(bytes);
-            var rewards = new Reward[resp.RewardsLength];
+            var rewards = new Reward[Wire.VectorLength.Of(resp.RewardsLength, resp.ByteBuffer)];
             for (var i = 0; i < rewards.Length; i++)
                 rewards[i] = resp.Rewards(i) is { } reward ? new Reward(reward) : throw new ExchangeRewardDecodeException("An empty reward.");
             return rewards;

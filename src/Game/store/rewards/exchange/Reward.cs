@@ -32,7 +32,7 @@ public sealed class Reward
         title = reward.Title;
         message = reward.Message;
         reason = reward.Reason;
-        var list = new Item[reward.ItemsLength];
+        var list = new Item[Wire.VectorLength.Of(reward.ItemsLength, reward.ByteBuffer)];
         for (var i = 0; i < list.Length; i++)
             list[i] = reward.Items(i) is { } item ? new Item(item.ItemId, item.Count) : new Item(null, 0);
         items = list;
