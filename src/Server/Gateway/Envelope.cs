@@ -1,6 +1,7 @@
 using Google.FlatBuffers;
 using K3WModule.TeamRef.EntryProtocol;
 using Server.Http;
+using Wire.Gateway;
 
 namespace Server.Gateway;
 

@@ -104,7 +104,7 @@ public static class CloudFunctions
     /// <summary>
     /// Sends one call and answers the request's error, the gateway's code and the call's own reply bytes. A failed
     /// request or an empty reply is <see cref="ErrorCode.NetworkError"/>; a reply that cannot be opened is an error
-    /// to the caller. Nothing is retried.
+    /// to the caller, while an event state inside it that cannot be read is only left out. Nothing is retried.
     /// </summary>
     public static async Task<(WebRequestError Error, ErrorCode Code, byte[]? Data)> Send(
         string api,
@@ -127,40 +127,32 @@ public static class CloudFunctions
         }
 
         var resp = Open(reply);
+        var states = EventStates.Read(resp, api);
         if (resp.Error != ErrorCode.None)
             S.errorHandler?.DealWithError(resp.Error);
         S.timeDiffHandler?.DealWithTimeDiff(resp.TimeDiff);
         var replyData = resp.GetDataArray();
         preCallback?.Invoke(error, resp.Error, replyData);
-        RaiseEventStates(resp);
+        RaiseEventStates(states);
         S.stateHandler?.HandleState(resp);
         return (error, resp.Error, replyData);
     }
 
     /// <summary>
     /// Raises the events of the nested states that the reply carries, the star rush's state before its table, whatever
-    /// the reply's code; an empty field carries nothing.
+    /// the reply's code; an empty or unreadable field carries nothing.
     /// </summary>
-    static void RaiseEventStates(EntryResp resp)
+    static void RaiseEventStates(EventStates states)
     {
         var fields = S;
-        if (Nested(resp.GetCurrStarRushStateArray()) is { } rushState && fields.starRushStateChanged is { } onRushState)
-            onRushState(StarRushProtocol.StarRushState.GetRootAsStarRushState(rushState));
-        if (Nested(resp.GetUserStarRushTableArray()) is { } rushTable && fields.starRushTableChanged is { } onRushTable)
-            onRushTable(StarRushProtocol.StarRushTable.GetRootAsStarRushTable(rushTable));
-        if (Nested(resp.GetTeamChestStateArray()) is { } chestState && fields.teamChestStateChanged is { } onChestState)
-            onChestState(TeamChestProtocol.TeamChestState.GetRootAsTeamChestState(chestState));
-        if (Nested(resp.GetTeamRushStateArray()) is { } teamRushState && fields.teamRushStateChanged is { } onTeamRushState)
-            onTeamRushState(TeamRushProtocol.TeamRushState.GetRootAsTeamRushState(teamRushState));
-    }
-
-    static ByteBuffer? Nested(byte[]? bytes)
-    {
-        if (bytes is not { Length: > 0 })
-            return null;
-        if (bytes.Length < sizeof(int))
-            throw new FormatException("A nested state of the gateway's reply holds no table.");
-        return new ByteBuffer(bytes);
+        if (states.RushState is { } rushState)
+            fields.starRushStateChanged?.Invoke(rushState);
+        if (states.RushTable is { } rushTable)
+            fields.starRushTableChanged?.Invoke(rushTable);
+        if (states.ChestState is { } chestState)
+            fields.teamChestStateChanged?.Invoke(chestState);
+        if (states.TeamRushState is { } teamRushState)
+            fields.teamRushStateChanged?.Invoke(teamRushState);
     }
 
     /// <summary>The envelope's bytes; the player id goes with it only once it is confirmed.</summary>

@@ -37,6 +37,19 @@ static class EventWire
         return builder.SizedByteArray();
     }
 
+    /// <summary>A star rush table whose rows claim to run far past the buffer: the first rows read, then it breaks.</summary>
+    public static byte[] BrokenRushTable(string id, long end, params Row[] rows)
+    {
+        const int usersSlot = 4;
+        var bytes = RushTable(id, end, rows);
+        var root = BitConverter.ToInt32(bytes, 0);
+        var vtable = root - BitConverter.ToInt32(bytes, root);
+        var field = root + BitConverter.ToInt16(bytes, vtable + 4 + (2 * usersSlot));
+        var vector = field + BitConverter.ToInt32(bytes, field);
+        BitConverter.TryWriteBytes(bytes.AsSpan(vector), 1000);
+        return bytes;
+    }
+
     public static byte[] ChestState(string? chestId, string? lastTeam = null, long end = 0)
     {
         var builder = new FlatBufferBuilder(64);

@@ -54,6 +54,19 @@ public sealed class StarRushTests : IDisposable
         Assert.Equal(("t2", 300L, 200L, 2), (table.UId, table.EndTime, table.StartTime, table.Tier));
         Assert.Equal(["c", Me], table.Users!.Select(u => u.UserId));
         Assert.Equal("tn", table.MyData!.TeamId);
+
+        // A state too short to hold a table and a table that breaks after its first rows: a reply to another call
+        // still goes through, and neither that reply nor the table raised directly changes what is held.
+        var broken = BrokenRushTable("t3", 400, new Row("d", 1, "Di"), new Row(Me, 8, "Me"));
+        Reply(ErrorCode.None, [7], [1, 2], broken);
+        var (_, code, data) = _world.Await(CloudFunctions.Send("Team/getUser", [1]));
+        Assert.ThrowsAny<ArgumentException>(() => Table(broken));
+
+        Assert.Equal((ErrorCode.None, (byte)7), (code, Assert.Single(data!)));
+        Assert.Equal(("t2", 300L), (table.UId, table.EndTime));
+        Assert.Equal(["c", Me], table.Users!.Select(u => u.UserId));
+        Assert.Equal(0, table.MyData!.StarCount);
+        Assert.Null(Manager.State);
     }
 
     [Theory]

@@ -112,6 +112,11 @@ public sealed class TeamChestTests : IDisposable
         Assert.Empty(Followed);
         Assert.Equal("c1:-", _host.Heard[^1]);
         Assert.Equal("", manager.CurrTeamId);
+
+        // A reply's user without a team id is still no team, not another change.
+        var heard = _host.Heard.Count;
+        TeamDBController.OnMyDataValueChanged.InvokeImmediately(new User("Me", TeamWorld.PlayerId, null, null, false, 0), new Team(null, null, 0, 0, 0));
+        Assert.Equal(("", heard), (manager.CurrTeamId, _host.Heard.Count));
     }
 
     [Theory]

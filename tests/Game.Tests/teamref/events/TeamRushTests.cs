@@ -144,6 +144,14 @@ public sealed class TeamRushTests : IDisposable
         _world.Tree.Set("team_rush_team_infos/s1/t2/rush_table_id", "tb2");
         Assert.Equal(["team_rush_tables/s1/tb2", "team_rush_team_infos/s1/t2"], Followed);
         Assert.Equal(0, manager.RushInfo.TableInfo.GetRankIndex("t2"));
+
+        // Leaving empties the team id; a reply's user without one is still no team, not another change.
+        JoinTeam("");
+        _world.Game.Until(() => _world.Gateway.Calls.Count == 2);
+        var heard = _host.Heard.Count;
+        TeamDBController.OnMyDataValueChanged.InvokeImmediately(new User("Me", Me, null, null, false, 0), new Team(null, null, 0, 0, 0));
+        _world.Game.Seconds(1.2);
+        Assert.Equal((2, heard), (_world.Gateway.Calls.Count, _host.Heard.Count));
     }
 
     [Fact]
@@ -205,6 +213,10 @@ public sealed class TeamRushTests : IDisposable
         Assert.False(manager.IsEventRemainTime());
         State("s1", now + 2_000);
         Assert.True(manager.IsEventRemainTime());
+        State("s1", long.MaxValue);
+        Assert.True(manager.IsEventRemainTime());
+        State("s1", long.MinValue);
+        Assert.False(manager.IsEventRemainTime());
 
         manager.Clear();
         Assert.False(manager.State.HasData() || manager.IsEventRemainTime());

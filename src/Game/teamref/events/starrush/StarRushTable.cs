@@ -44,31 +44,37 @@ public sealed class StarRushTable
 
     /// <summary>
     /// Applies the server's table: a new rush starts from no players; the rows it carries are updated or added,
-    /// and rows it does not carry stay as they were.
+    /// and rows it does not carry stay as they were. The whole table is read before anything changes, so a table
+    /// that breaks halfway leaves the held one as it was.
     /// </summary>
     public void Update(StarRushProtocol.StarRushTable wire)
     {
-        UId = wire.UId;
-        var oldEnd = EndTime;
-        StartTime = wire.StartTime;
-        EndTime = wire.EndTime;
-        Tier = wire.Tier;
-        if (wire.EndTime != oldEnd)
+        var (uid, startTime, endTime, tier) = (wire.UId, wire.StartTime, wire.EndTime, wire.Tier);
+        var read = new List<(StarRushProtocol.StarRushUser Row, StarRushUser Fresh)>();
+        for (var i = 0; i < wire.UsersLength; i++)
+        {
+            if (wire.Users(i) is { } user)
+                read.Add((user, new StarRushUser(user)));
+        }
+
+        UId = uid;
+        StartTime = startTime;
+        Tier = tier;
+        if (endTime != EndTime)
         {
             Users = [];
             MyData = null;
         }
 
+        EndTime = endTime;
         Users ??= [];
-        for (var i = 0; i < wire.UsersLength; i++)
+        foreach (var (row, fresh) in read)
         {
-            if (wire.Users(i) is not { } user)
-                continue;
-            var row = Users.Find(u => u.UserId == user.UserId);
-            if (row is null)
-                Users.Add(new StarRushUser(user));
+            var held = Users.Find(u => u.UserId == fresh.UserId);
+            if (held is null)
+                Users.Add(fresh);
             else
-                row.Update(user);
+                held.Update(row);
         }
 
         MyData = FindMe();

@@ -21,7 +21,7 @@ public sealed class TeamChestManager
     public const int NoRewardIndex = -1;
     const float EventDelay = 1.0f;
 
-    /// <summary>The log names the chest listener's bad events by this line, as every build has.</summary>
+    /// <summary>The number that the log gives a bad chest event: fixed, so that the log line stays the same whatever the file's layout.</summary>
     const int OnTeamChestChangedLogLine = 62;
 
     readonly Action<TeamChestProtocol.TeamChestState> stateChanged;
@@ -131,7 +131,8 @@ public sealed class TeamChestManager
         State.Update(wire);
         if (string.IsNullOrWhiteSpace(currTeamId))
             currTeamId = Controller.MyData.TeamId;
-        if (string.IsNullOrWhiteSpace(currTeamId) || (previous.HasData() && previous.CurrChestUId == State.CurrChestUId))
+        // The same period is followed already, unless its chest could not be followed when it began.
+        if (string.IsNullOrWhiteSpace(currTeamId) || (previous.HasData() && previous.CurrChestUId == State.CurrChestUId && chestRef is not null))
         {
             OnTeamChestInfoChanged.InvokeImmediately(State, CurrChestInfo);
             return;
@@ -162,7 +163,7 @@ public sealed class TeamChestManager
             return;
         }
 
-        if (teamId == currTeamId)
+        if (TeamIds.Same(teamId, currTeamId))
             return;
         CurrChestInfo.Clear();
         StopListening();

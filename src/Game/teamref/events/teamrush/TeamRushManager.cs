@@ -22,8 +22,10 @@ public sealed class TeamRushManager
     public const string TablesPath = "team_rush_tables";
     public const int NoRewardIndex = -1;
     const float EventDelay = 1.0f;
+    static readonly long EarliestEnd = (DateTime.MinValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+    static readonly long LatestEnd = (DateTime.MaxValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
 
-    /// <summary>The log names the listeners' bad events by these lines, as every build has.</summary>
+    /// <summary>The numbers that the log gives bad entry and table events: fixed, so that the log lines stay the same whatever the file's layout.</summary>
     const int OnTeamInfoChangedLogLine = 65;
     const int OnTableChangedLogLine = 94;
 
@@ -126,12 +128,16 @@ public sealed class TeamRushManager
     public int GetUserStarCount(string memberId) =>
         RushInfo.TeamInfo.Members.TryGetValue(memberId, out var member) && !member.IsExiled ? member.StarCount : -1;
 
-    /// <summary>The season's end lies ahead of the trusted server time.</summary>
+    /// <summary>
+    /// The season's end lies ahead of the trusted server time. An end beyond the calendar's range counts as its
+    /// first or last moment, so a wild value from the server answers instead of throwing.
+    /// </summary>
     public bool IsEventRemainTime()
     {
         if (!State.HasData())
             return false;
-        var end = TeamDBController.FirebaseTimestampToDateTime(State.RushEndTime);
+        var endMilliseconds = Math.Clamp(State.RushEndTime, EarliestEnd, LatestEnd);
+        var end = TeamDBController.FirebaseTimestampToDateTime(endMilliseconds);
         return (end - ServerTime.Instance.GetServerTime(false)).TotalSeconds > 0;
     }
 
@@ -141,7 +147,8 @@ public sealed class TeamRushManager
         State.Update(wire);
         if (string.IsNullOrWhiteSpace(currTeamId))
             currTeamId = Controller.MyData.TeamId;
-        if (!string.IsNullOrWhiteSpace(currTeamId) && previous.RushSeasonUId != State.RushSeasonUId)
+        // The same season is followed already, unless its entry could not be followed when it began.
+        if (!string.IsNullOrWhiteSpace(currTeamId) && (previous.RushSeasonUId != State.RushSeasonUId || (TeamInfoRef is null && State.HasData())))
         {
             StopFollowingTeamInfo();
             StopFollowingTable();
@@ -169,7 +176,7 @@ public sealed class TeamRushManager
             return;
         }
 
-        if (teamId == currTeamId)
+        if (TeamIds.Same(teamId, currTeamId))
             return;
         StopFollowingTeamInfo();
         StopFollowingTable();

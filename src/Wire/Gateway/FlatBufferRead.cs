@@ -1,4 +1,4 @@
-namespace Server.Gateway;
+namespace Wire.Gateway;
 
 /// <summary>What reading a FlatBuffers message that is not well formed throws.</summary>
 public static class FlatBufferRead
