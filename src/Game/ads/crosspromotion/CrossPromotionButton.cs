@@ -58,11 +58,11 @@ public class CrossPromotionButton : Component, IPressHandler, IReleaseHandler
         return area;
     }
 
-    protected override void OnCreate()
-    {
-        Owner.SetActive(false);
-        BoxCollider.Owner.LocalPosition = TouchAreaCentre;
-    }
+    /// <summary>
+    /// A button is made hidden by whoever makes it and shown by the manager; hiding it here would undo a showing
+    /// that wakes it for the first time.
+    /// </summary>
+    protected override void OnCreate() => BoxCollider.Owner.LocalPosition = TouchAreaCentre;
 
     protected override void OnEnable()
     {

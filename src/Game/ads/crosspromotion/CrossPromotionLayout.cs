@@ -68,6 +68,7 @@ public static class CrossPromotionLayout
         var mainFrame = new SceneObject("CPMainFrame", card.Owner);
         mainFrame.AddComponent<UiRect>().Stretch();
         mainFrame.AddComponent<CP_FrameMain>();
+        card.Owner.SetActive(false);
 
         manager.cam_lineup = lineupCamera;
         manager.cam_main = mainCamera;
