@@ -38,8 +38,8 @@ public static class CrossPromotionLayout
         var bar = Kit.Panel(lineupCanvas, LineupBarName);
         bar.UiRect.SetAll(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, BarBottom), new Vector2(-2 * Margin, BarHeight));
         bar.Owner.AddComponent<ClipMask>();
-        var caption = Kit.Text(bar.UiRect, "CPLineupCaption", "More games", KitText.Caption);
-        caption.UiRect.SetAll(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(0, 32));
+        var caption = Kit.Text(lineupCanvas, "CPLineupCaption", "More games", KitText.OnTable);
+        caption.UiRect.SetAll(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, BarBottom + BarHeight + 8), new Vector2(-2 * Margin, 36));
         var scroll = bar.Owner.AddComponent<ScrollView>();
         scroll.Vertical = false;
         var content = new SceneObject(ContentName, bar.Owner).AddComponent<UiRect>();
