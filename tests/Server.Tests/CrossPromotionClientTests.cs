@@ -84,7 +84,7 @@ public sealed class CrossPromotionClientTests : IAsyncLifetime
             K3WModule.Network.GlobalNetworkChecker.SetCheckerWithEngineDefault(1, 0.1f, 600);
             Until(static () => K3WModule.Network.GlobalNetworkChecker.IsReachable);
             Manager = CrossPromotionLayout.Build();
-            Until(() => Manager.IsInitialized || Lines.Any(l => l.Contains("failed", StringComparison.Ordinal) || l.Contains("Exceptio", StringComparison.Ordinal)), frames: 400);
+            Until(() => Manager.IsInitialized || Lines.Any(l => l.Contains("failed", StringComparison.Ordinal) || l.Contains("Exceptio", StringComparison.Ordinal) || l.Contains("is not a picture", StringComparison.Ordinal) || l.Contains("is not a house-ad list", StringComparison.Ordinal)), frames: 400);
             Step(5);
         }
 
@@ -204,5 +204,35 @@ public sealed class CrossPromotionClientTests : IAsyncLifetime
             Assert.Equal(list, File.ReadAllText(Path.Combine(Folder, "cpinfo.json")));
             Assert.Empty(Directory.GetFiles(Folder, "*.part"));
         }
+
+        // A creative whose bytes are not a picture is not kept, whatever the answer's status.
+        File.WriteAllText(Path.Combine(Creatives, "fake.png"), "<html>not a picture</html>");
+        List(new { video = new[] { Entry("fake.png") } });
+        using (var fourth = new Start(data, gameContent, Day1.AddDays(3)))
+        {
+            Assert.False(fourth.Manager.IsInitialized);
+            Assert.Equal(1, fourth.Count("fake.png is not a picture"));
+            Assert.False(File.Exists(Path.Combine(Folder, "fake.png")));
+        }
+    }
+
+    [Theory]
+    [InlineData("/crosspromotion/api/v1/data?appid=app.zavariz.zavariz&geo=us&fv=2", 200)]
+    [InlineData("/crosspromotion/api/v1/data?geo=us&fv=2", 400)]
+    [InlineData("/crosspromotion/api/v1/data?appid=app.zavariz.zavariz&geo=us&fv=1", 400)]
+    [InlineData("/crosspromotion/creatives/river.png", 200)]
+    [InlineData("/crosspromotion/creatives/missing.png", 404)]
+    [InlineData("/crosspromotion/creatives/notes.txt", 404)]
+    [InlineData("/crosspromotion/creatives/..%2Fcpinfo.json", 404)]
+    public async Task The_service_answers_its_list_format_and_only_pictures_of_its_folder(string path, int status)
+    {
+        Creative("river.png");
+        File.WriteAllText(Path.Combine(Creatives, "notes.txt"), "not a picture");
+        List(new { banner = new[] { Entry("river.png") } });
+        using var http = new HttpClient();
+        var reply = await http.GetAsync(new Uri(server.BaseUrl + path));
+        Assert.Equal(status, (int)reply.StatusCode);
+        if (path.Contains("data", StringComparison.Ordinal) && status == 200)
+            Assert.Contains(server.BaseUrl + "/crosspromotion/creatives/river.png", await reply.Content.ReadAsStringAsync(), StringComparison.Ordinal);
     }
 }

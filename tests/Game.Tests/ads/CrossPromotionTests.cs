@@ -160,4 +160,30 @@ public sealed class CrossPromotionTests
         Assert.False(manager.MainButton.Owner.ActiveSelf);
         Assert.False(manager.MainAd.IsImpressed);
     }
+
+    [Theory]
+    [InlineData("https://cdn.test/ads/koi_card.png", "koi_card.png")]
+    [InlineData("https://cdn.test/ads/Icon-2.JPG?v=3", "Icon-2.JPG")]
+    [InlineData("https://cdn.test/ads/%2e%2e%2fprefs.png", null)]
+    [InlineData("https://cdn.test/ads/..png", null)]
+    [InlineData("https://cdn.test/ads/.hidden.png", null)]
+    [InlineData("https://cdn.test/ads/a%2Fb.png", null)]
+    [InlineData("https://cdn.test/ads/creative.bundle", null)]
+    [InlineData("https://cdn.test/ads/", null)]
+    [InlineData("file:///etc/koi.png", null)]
+    [InlineData("not an address", null)]
+    public void A_creative_is_kept_under_a_plain_picture_name_or_not_at_all(string url, string? name) =>
+        Assert.Equal(name, CreativeFiles.LocalName(url));
+
+    [Theory]
+    [InlineData("https://store.test/details?id=com.maker.river&hl=en", "com.maker.river", true)]
+    [InlineData("https://store.test/details?id=com.maker.river", "com.maker.river", true)]
+    [InlineData("https://store.test/apps/com.old/details?id=com.maker.new_1&a=1&b=2", "com.maker.new_1&a=1", false)]
+    [InlineData("https://store.test/details?id=com.maker.x%22;rm", "com.maker.x%22;rm", false)]
+    [InlineData("https://store.test/details?id=river", "", false)]
+    public void The_app_id_is_cut_from_the_store_address_and_only_a_package_id_reaches_the_store(string storeUrl, string appId, bool opens)
+    {
+        Assert.Equal(appId, CrossPromotion.PackageIdOf(storeUrl));
+        Assert.Equal(opens, CreativeFiles.IsPackageId(appId));
+    }
 }
