@@ -21,7 +21,18 @@ public sealed partial class CrossPromotionManagerV2 : Component
     const float ClickDelay = 0.3f;
 
     string _localDirPath = "";
-    static CrossPromotionManagerV2? _instance;
+    // One manager for each engine runtime: every game of a test process has its own.
+    static CrossPromotionManagerV2? _instance
+    {
+        get => Runtime.Current.Service<InstanceHolder>().Manager;
+        set => Runtime.Current.Service<InstanceHolder>().Manager = value;
+    }
+
+    sealed class InstanceHolder
+    {
+        public CrossPromotionManagerV2? Manager;
+    }
+
     public Camera? cam_lineup;
     public Camera? cam_main;
     CP_Mode mode;
@@ -117,7 +128,7 @@ public sealed partial class CrossPromotionManagerV2 : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
+        if (Runtime.Exists && _instance == this)
             _instance = null;
     }
 

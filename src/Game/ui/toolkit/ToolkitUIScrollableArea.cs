@@ -22,7 +22,18 @@ public sealed class ToolkitUIScrollableArea : Component
     const float Give = 0.5f;
     const float SpringBackTime = 0.25f;
 
-    static ToolkitUIScrollableArea? scrollingArea;
+    // The area being swiped, if any, of this engine runtime: only one scrolls at a time.
+    static ToolkitUIScrollableArea? scrollingArea
+    {
+        get => Runtime.Current.Service<Swiping>().Area;
+        set => Runtime.Current.Service<Swiping>().Area = value;
+    }
+
+    sealed class Swiping
+    {
+        public ToolkitUIScrollableArea? Area;
+    }
+
 
     public Axes scrollAxes = Axes.YAxis;
     public SceneObject? contentContainer;
@@ -96,7 +107,7 @@ public sealed class ToolkitUIScrollableArea : Component
     {
         if (backgroundUIItem is not null)
             backgroundUIItem.OnDown -= Pressed;
-        if (scrollingArea == this)
+        if (Runtime.Exists && scrollingArea == this)
             scrollingArea = null;
     }
 
