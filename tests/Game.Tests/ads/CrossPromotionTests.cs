@@ -130,6 +130,23 @@ public sealed class CrossPromotionTests
         game.Game.Step(30);
         Assert.Equal(1, game.Game.Lines.Count(l => l.Message.Contains("OnClick ", StringComparison.Ordinal)));
 
+        // A drag that starts on an icon scrolls the row and opens nothing.
+        content.AnchorOffset = new Vector2(0, content.AnchorOffset.Y);
+        game.Game.Step(3);
+        input.Feed(new InputEvent(InputEventKind.PointerMove, first.X, first.Y));
+        input.Feed(new InputEvent(InputEventKind.PointerDown, first.X, first.Y));
+        game.Game.Step();
+        for (var i = 1; i <= 8; i++)
+        {
+            input.Feed(new InputEvent(InputEventKind.PointerMove, first.X - 10 * i, first.Y));
+            game.Game.Step();
+        }
+
+        input.Feed(new InputEvent(InputEventKind.PointerUp, first.X - 80, first.Y));
+        game.Game.Step(30);
+        Assert.True(content.AnchorOffset.X < 0);
+        Assert.Equal(1, game.Game.Lines.Count(l => l.Message.Contains("OnClick ", StringComparison.Ordinal)));
+
         // The second icon's store address carries no package id: the click is reported, the store is not opened.
         content.AnchorOffset = new Vector2(0, content.AnchorOffset.Y);
         game.Game.Step(3);

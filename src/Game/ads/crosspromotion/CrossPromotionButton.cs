@@ -94,6 +94,13 @@ public class CrossPromotionButton : Component, IPressHandler, IReleaseHandler
     {
         if (!isPress)
             return;
+        // Let go while the pointer is still down: the row took the pointer for a drag, which is no tap.
+        if (Input.ButtonHeld(PointerButton.Left))
+        {
+            RevokeClick();
+            return;
+        }
+
         ButtonUp();
         if (PointerOver() && _curCP is not null)
             CrossPromotionManagerV2.Instance?.StartOnClickCo(_curCP);
