@@ -8,7 +8,7 @@ public sealed partial class ToolkitUIScrollPage
 {
     const string IconsName = "PageIcons";
 
-    void OnPress()
+    void OnPress(TapItem item)
     {
         if (pageCount < 2 || scroll is null)
             return;
@@ -18,7 +18,7 @@ public sealed partial class ToolkitUIScrollPage
         pressTime = Time.RealTime;
     }
 
-    void OnRelease()
+    void OnRelease(TapItem item)
     {
         if (scroll is null)
             return;

@@ -216,13 +216,13 @@ public sealed partial class ToolkitUIScrollPage : Component
     {
         if (scroll is null)
             return;
-        var background = scroll.backgroundUIItem ??= scroll.Owner.Require<ToolkitUIItem>();
-        background.OnDown -= OnPress;
-        background.OnRelease -= OnRelease;
+        var background = scroll.backgroundUIItem ??= scroll.Owner.Require<TapItem>();
+        background.Down -= OnPress;
+        background.Up -= OnRelease;
         if (!on)
             return;
-        background.OnDown += OnPress;
-        background.OnRelease += OnRelease;
+        background.Down += OnPress;
+        background.Up += OnRelease;
     }
 
     SceneObject Template()

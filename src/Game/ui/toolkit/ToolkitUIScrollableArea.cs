@@ -37,7 +37,7 @@ public sealed class ToolkitUIScrollableArea : Component
 
     public Axes scrollAxes = Axes.YAxis;
     public SceneObject? contentContainer;
-    public ToolkitUIItem? backgroundUIItem;
+    public TapItem? backgroundUIItem;
     public bool createAutoScrollBar;
     public ToolkitUIScrollbar? scrollBar;
     ToolkitUIScrollbarExt? autoScrollBar;
@@ -91,8 +91,9 @@ public sealed class ToolkitUIScrollableArea : Component
 
     protected override void OnStart()
     {
-        backgroundUIItem ??= Owner.Require<ToolkitUIItem>();
-        backgroundUIItem.OnDown += Pressed;
+        backgroundUIItem ??= Owner.Require<TapItem>();
+        backgroundUIItem.ShowsHand = false;
+        backgroundUIItem.Down += Pressed;
         if (createAutoScrollBar && autoScrollBar is null)
         {
             autoScrollBar = new SceneObject(AutoScrollBarName, Owner).AddComponent<ToolkitUIScrollbarExt>();
@@ -106,7 +107,7 @@ public sealed class ToolkitUIScrollableArea : Component
     protected override void OnDestroy()
     {
         if (backgroundUIItem is not null)
-            backgroundUIItem.OnDown -= Pressed;
+            backgroundUIItem.Down -= Pressed;
         if (Runtime.Exists && scrollingArea == this)
             scrollingArea = null;
     }
@@ -117,7 +118,7 @@ public sealed class ToolkitUIScrollableArea : Component
         Move(rawValue);
     }
 
-    void Pressed()
+    void Pressed(TapItem item)
     {
         springBack?.Kill();
         pressed = true;
