@@ -149,6 +149,34 @@ public sealed class GameDriver : IAsyncDisposable
     /// <summary>Lets log lines that contain the text pass, for a test that provokes them.</summary>
     public void Allow(string text) => Runner.Allow(text);
 
+    /// <summary>Makes an object of one of the game's types, by its full name, with its constructor without arguments.</summary>
+    public object Create(string typeName) => Activator.CreateInstance(GameType(typeName))!;
+
+    /// <summary>
+    /// Calls a public static method of the game, by its type's full name, on the game's frame loop, and gives its
+    /// result. A callback that takes objects stands for one that takes the game's own types.
+    /// </summary>
+    public Task<object?> Call(string typeName, string methodName, params object?[] arguments)
+    {
+        var method = GameType(typeName).GetMethods(BindingFlags.Public | BindingFlags.Static)
+            .Single(m => m.Name == methodName && m.GetParameters().Length == arguments.Length);
+        var parameters = method.GetParameters();
+        var passed = arguments.Select((argument, i) => argument is Delegate callback && !parameters[i].ParameterType.IsInstanceOfType(callback)
+            ? Delegate.CreateDelegate(parameters[i].ParameterType, callback.Target, callback.Method)
+            : argument).ToArray();
+        object? result = null;
+        Runner.Do((Action)(() => result = method.Invoke(null, passed)));
+        Check();
+        return Task.FromResult(result);
+    }
+
+    Type GameType(string typeName)
+    {
+        var context = _context ?? throw new ObjectDisposedException(nameof(GameDriver));
+        return context.Assemblies.Select(a => a.GetType(typeName)).FirstOrDefault(t => t is not null)
+            ?? throw new ArgumentException($"The game has no type '{typeName}'.", nameof(typeName));
+    }
+
     /// <summary>Quits as closing the window does, and starts the game again on the same data.</summary>
     public async Task Restart()
     {

@@ -103,6 +103,64 @@ public sealed class DevToolsTests
     }
 
     [Fact]
+    public async Task A_pad_run_sends_each_play_at_once_to_the_next_row_below_the_rows_the_sheet_held()
+    {
+        await using var server = await TestServer.Start();
+        var book = new SheetBook(new ServerDatabase(server.DataFolder));
+        book.Create("doc-1", "Pad");
+        book.Write("doc-1", "Pad", 1, 1, [["old header"], ["old-1"], ["old-2"]]);
+
+        await WithGame(server, until =>
+        {
+            var manager = SolverManager.Instance;
+            manager.SetSolverHandler(new Scripted());
+            manager.SheetHeader = new Match3SolverHeader();
+            Assert.True(manager.StartSolver(new SolverSetting("Pad", "1-2", false, 0, false, 2, 3)));
+            for (var play = 0; play < 4; play++)
+            {
+                manager.OnLevelFinished(false, new Match3SolverResult { LevelIndex = manager.CurrentLevelIndex });
+                until(() => true);
+            }
+
+            until(() => !manager.IsActive && Enumerable.Range(4, 4).All(r => book.Row("doc-1", "Pad", r).Count > 0));
+        });
+
+        Assert.Equal(Match3SolverHeader.Titles, book.Row("doc-1", "Pad", 1));
+        Assert.Equal(["old-2"], book.Row("doc-1", "Pad", 3));
+        Assert.Equal([("1", "1"), ("1", "2"), ("2", "1"), ("2", "2")], Enumerable.Range(4, 4).Select(r => book.Row("doc-1", "Pad", r)).Select(static r => (r[2], r[3])));
+        Assert.Empty(book.Row("doc-1", "Pad", 8));
+    }
+
+    [Fact]
+    public async Task A_run_started_over_a_batch_run_first_sends_what_that_run_held_into_its_own_sheet()
+    {
+        await using var server = await TestServer.Start();
+        var book = new SheetBook(new ServerDatabase(server.DataFolder));
+
+        await WithGame(server, until =>
+        {
+            var manager = SolverManager.Instance;
+            manager.SetSolverHandler(new Scripted());
+            manager.SendLogLevelCount = 2;
+            Assert.True(manager.StartSolver(new SolverSetting("First", "1-3", false, 0, false, 3, 3)));
+            for (var play = 0; play < 2; play++)
+            {
+                manager.OnLevelFinished(false, new Match3SolverResult { LevelIndex = manager.CurrentLevelIndex });
+                until(() => true);
+            }
+
+            Assert.True(manager.StartSolver(new SolverSetting("Second", "3", false, 0, false, 1, 3)));
+            Assert.Empty(manager.LogDataList);
+            manager.OnLevelFinished(true, new Match3SolverResult { LevelIndex = manager.CurrentLevelIndex, CustomEndResult = Match3GameEndReason.WIN });
+            until(() => !manager.IsActive && book.Row("doc-1", "First", 3).Count > 0 && book.Row("doc-1", "Second", 2).Count > 0);
+        });
+
+        Assert.Equal([("1", "1"), ("1", "2")], new[] { 2, 3 }.Select(r => book.Row("doc-1", "First", r)).Select(static r => (r[2], r[3])));
+        Assert.Empty(book.Row("doc-1", "First", 4));
+        Assert.Equal(("3", "1", "WIN"), (book.Row("doc-1", "Second", 2)[2], book.Row("doc-1", "Second", 2)[3], book.Row("doc-1", "Second", 2)[4]));
+    }
+
+    [Fact]
     public async Task The_sheet_store_drops_its_oldest_sheets_past_its_bounds_and_refuses_a_sheet_bigger_than_the_store()
     {
         await using var server = await TestServer.Start();

@@ -53,6 +53,9 @@ public sealed class SceneObject
         set => _name = value;
     }
 
+    /// <summary>The object's layer, a number from <see cref="Layers"/>; tools group objects by it. Children keep their own.</summary>
+    public int Layer { get; set; }
+
     public SceneObject? Parent => _parent;
 
     public IReadOnlyList<SceneObject> Children => _children;

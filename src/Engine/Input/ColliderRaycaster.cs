@@ -18,6 +18,9 @@ internal sealed class ColliderRaycaster : IRaycaster
         for (var ci = list.Count - 1; ci >= 0; ci--)
         {
             var camera = list[ci];
+            // What a camera draws into a texture is not on the screen to be touched.
+            if (camera.TargetTexture is not null)
+                continue;
             HitBox? best = null;
             var bestZ = float.MaxValue;
             for (var i = 0; i < colliders.Count; i++)

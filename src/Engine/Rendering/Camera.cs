@@ -6,6 +6,7 @@ namespace Engine;
 /// An orthographic view of world units onto the 640x1136 screen. By default it shows 20 units of height with its
 /// object's position at the centre; it can zoom, and it can put its position at the screen's bottom left instead.
 /// It draws the renderers under its <see cref="Root"/> that no deeper camera claims, in order of <see cref="Depth"/>.
+/// With a <see cref="TargetTexture"/> it draws into that texture instead, whose size is then its screen.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -15,6 +16,8 @@ public sealed class Camera : Component
     bool _originBottomLeft;
     SceneObject? _root;
     Color? _clearColor;
+    RenderTexture? _target;
+    bool _drawsRenderers = true;
 
     /// <summary>Half the visible height in world units at zoom 1.</summary>
     public float Size
@@ -57,6 +60,29 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>
+    /// Where it draws instead of the screen; every frame while it is enabled, or once on <see cref="Render"/>. A
+    /// camera with a target is never the fallback main camera.
+    /// </summary>
+    public RenderTexture? TargetTexture
+    {
+        get => _target;
+        set
+        {
+            if (_target == value)
+                return;
+            _target = value;
+            Registry.Changed();
+        }
+    }
+
+    /// <summary>Off: the camera draws only its clear colour, none of its renderers.</summary>
+    public bool DrawsRenderers
+    {
+        get => _drawsRenderers;
+        set => Set(ref _drawsRenderers, value);
+    }
+
     /// <summary>The main camera answers <see cref="Main"/> and draws renderers that no camera claims.</summary>
     public bool IsMain { get; set; }
 
@@ -71,11 +97,14 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Logical screen pixels per world unit.</summary>
-    public float PixelsPerUnit => Screen.Height * 0.5f * _zoom / _size;
+    /// <summary>The size in pixels of what it draws on: the logical screen, or its target texture.</summary>
+    public Vector2 ViewSize => _target is { } t ? new Vector2(t.Width, t.Height) : new Vector2(Screen.Width, Screen.Height);
+
+    /// <summary>Pixels of the view per world unit.</summary>
+    public float PixelsPerUnit => ViewSize.Y * 0.5f * _zoom / _size;
 
     /// <summary>The visible width and height in world units.</summary>
-    public Vector2 ScreenExtents => new(Screen.Width / PixelsPerUnit, Screen.Height / PixelsPerUnit);
+    public Vector2 ScreenExtents => ViewSize / PixelsPerUnit;
 
     public static Camera? Main => Runtime.Current.Service<CameraRegistry>().Main;
 
@@ -99,7 +128,26 @@ public sealed class Camera : Component
         return new Vector3(c.X + (screen.X - ox) / ppu, c.Y + (oy - screen.Y) / ppu, z);
     }
 
-    (float X, float Y) ScreenOrigin => _originBottomLeft ? (0f, Screen.Height) : (Screen.Width * 0.5f, Screen.Height * 0.5f);
+    (float X, float Y) ScreenOrigin
+    {
+        get
+        {
+            var view = ViewSize;
+            return _originBottomLeft ? (0f, view.Y) : (view.X * 0.5f, view.Y * 0.5f);
+        }
+    }
+
+    /// <summary>
+    /// Draws its view into its target texture now, whether or not the camera is enabled, so that a disabled camera
+    /// draws only when asked.
+    /// </summary>
+    public void Render()
+    {
+        if (_target is null)
+            throw new InvalidOperationException($"Camera '{Owner.Name}' has no target texture to render into.");
+        ObjectDisposedException.ThrowIf(_target.IsDisposed, _target);
+        Runtime.Current.Service<FrameRenderer>().Render(this);
+    }
 
     /// <summary>World to logical screen pixels as a 2D affine map (y flips).</summary>
     internal SkiaSharp.SKMatrix ViewMatrix

@@ -27,7 +27,13 @@ public sealed class CameraRegistry
                     return c;
             }
 
-            return _cameras.Count > 0 ? _cameras[0] : null;
+            foreach (var c in _cameras)
+            {
+                if (c.TargetTexture is null)
+                    return c;
+            }
+
+            return null;
         }
     }
 

@@ -11,6 +11,7 @@ public sealed class DrawContext
     readonly SKPaint _imagePaint = new() { IsAntialias = true };
     readonly SKPaint _meshPaint = new() { IsAntialias = true, Color = SKColors.White };
     readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    readonly SKSamplingOptions _mipmapSampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
     SKColor _lastTint = SKColors.White;
     SKColorFilter? _tintFilter;
 
@@ -70,7 +71,7 @@ public sealed class DrawContext
         var sx = image.Width / sprite.Width;
         var sy = image.Height / sprite.Height;
         if (mode == SpriteDrawMode.Simple || sprite.Border.IsNone && mode == SpriteDrawMode.Sliced)
-            Canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), new SKRect(0, 0, rect.Width, rect.Height), _sampling, paint);
+            Canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), new SKRect(0, 0, rect.Width, rect.Height), sprite.Mipmaps ? _mipmapSampling : _sampling, paint);
         else
         {
             // Antialiased cell edges at fractional positions would show as faint seams between the nine cells.
@@ -83,9 +84,10 @@ public sealed class DrawContext
 
     /// <summary>
     /// Draws a mesh in local units, its vertex colours multiplied by the tint. With a sprite, and texture
-    /// coordinates on the mesh, the sprite's picture is laid over the triangles through those coordinates.
+    /// coordinates on the mesh, the sprite's picture is laid over the triangles through those coordinates; with
+    /// <paramref name="repeat"/> coordinates beyond 0 to 1 repeat it.
     /// </summary>
-    public void DrawMesh(Mesh mesh, Sprite? texture, Color tint)
+    public void DrawMesh(Mesh mesh, Sprite? texture, Color tint, bool repeat = false)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         tint = tint with { A = tint.A * Alpha };
@@ -104,7 +106,8 @@ public sealed class DrawContext
             return;
         }
 
-        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, _sampling);
+        var wrap = repeat ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
+        using var shader = image.ToShader(wrap, wrap, texture!.Mipmaps ? _mipmapSampling : _sampling);
         _meshPaint.Shader = shader;
         Canvas.DrawVertices(vertices, SKBlendMode.Modulate, _meshPaint);
         _meshPaint.Shader = null;

@@ -31,6 +31,8 @@ public sealed class FrameRenderer : IFrameSystem
     readonly DrawContext _context;
     readonly CameraRegistry _cameras;
     int _order;
+    bool _rendering;
+    SceneObject? _forcedRoot;
 
     public FrameRenderer()
     {
@@ -76,6 +78,21 @@ public sealed class FrameRenderer : IFrameSystem
     /// <summary>Draws everything onto a canvas of the display's size.</summary>
     public void DrawFrame(SKCanvas canvas)
     {
+        if (_rendering)
+            throw new InvalidOperationException("A frame cannot be drawn while a camera renders.");
+        _rendering = true;
+        try
+        {
+            DrawFrameOn(canvas);
+        }
+        finally
+        {
+            _rendering = false;
+        }
+    }
+
+    void DrawFrameOn(SKCanvas canvas)
+    {
         var fit = _runtime.Service<ScreenFit>();
         var device = new SKMatrix(fit.Scale, 0, fit.OffsetX, 0, fit.Scale, fit.OffsetY, 0, 0, 1);
         canvas.ResetMatrix();
@@ -86,10 +103,17 @@ public sealed class FrameRenderer : IFrameSystem
         canvas.Clear(ScreenColor.ToSk());
 
         Collect();
+        // Cameras that draw into textures go first, so that sprites showing those textures show this frame.
+        foreach (var camera in _cameras.Cameras)
+        {
+            if (camera.TargetTexture is { IsDisposed: false } target)
+                DrawIntoTarget(camera, target);
+        }
+
         _context.Canvas = canvas;
         foreach (var camera in _cameras.Cameras)
         {
-            if (!_passes.TryGetValue(camera, out var pass))
+            if (camera.TargetTexture is not null || !_passes.TryGetValue(camera, out var pass))
                 continue;
             if (camera.ClearColor is { } clear)
             {
@@ -98,18 +122,7 @@ public sealed class FrameRenderer : IFrameSystem
                 canvas.DrawRect(new SKRect(0, 0, Screen.Width, Screen.Height), paint);
             }
 
-            var view = SKMatrix.Concat(device, camera.ViewMatrix);
-            pass.World.Sort(ByDepth);
-            foreach (var item in pass.World)
-            {
-                canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Visual.Owner.LocalToWorld)));
-                _context.Alpha = 1f;
-                Draw(item.Visual);
-            }
-
-            pass.Canvases.Sort(ByCanvasOrder);
-            foreach (var batch in pass.Canvases)
-                DrawBatch(batch, device);
+            DrawPass(camera, pass, device);
         }
 
         _overlay.Sort(ByCanvasOrder);
@@ -124,6 +137,66 @@ public sealed class FrameRenderer : IFrameSystem
         canvas.Flush();
         Release();
         FramesDrawn++;
+    }
+
+    /// <summary>Draws one camera's view into its target texture at once: the camera's own request.</summary>
+    internal void Render(Camera camera)
+    {
+        if (_rendering)
+            throw new InvalidOperationException("A camera cannot render while a frame is being drawn.");
+        var target = camera.TargetTexture!;
+        var previous = _context.Canvas;
+        _rendering = true;
+        try
+        {
+            _forcedRoot = camera.Root;
+            Visit(camera.Root, camera, null, 1f, null);
+            _forcedRoot = null;
+            DrawIntoTarget(camera, target);
+        }
+        finally
+        {
+            _forcedRoot = null;
+            _context.Canvas = previous;
+            Release();
+            _rendering = false;
+        }
+    }
+
+    void DrawIntoTarget(Camera camera, RenderTexture target)
+    {
+        var canvas = target.Canvas;
+        _context.Canvas = canvas;
+        var save = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.Clear((camera.ClearColor ?? Color.Clear).ToSk());
+        if (_passes.TryGetValue(camera, out var pass))
+        {
+            // Its world renderers are laid out for the texture; canvases in screen pixels are fitted to it.
+            DrawPass(camera, pass, SKMatrix.CreateScale(target.Width / Screen.Width, target.Height / Screen.Height));
+        }
+
+        canvas.RestoreToCount(save);
+        target.Drawn();
+    }
+
+    void DrawPass(Camera camera, CameraPass pass, SKMatrix device)
+    {
+        if (!camera.DrawsRenderers)
+            return;
+        var canvas = _context.Canvas;
+        var view = camera.TargetTexture is null ? SKMatrix.Concat(device, camera.ViewMatrix) : camera.ViewMatrix;
+        pass.World.Sort(ByDepth);
+        foreach (var item in pass.World)
+        {
+            canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Visual.Owner.LocalToWorld)));
+            _context.Alpha = 1f;
+            Draw(item.Visual);
+        }
+
+        pass.Canvases.Sort(ByCanvasOrder);
+        foreach (var batch in pass.Canvases)
+            DrawBatch(batch, device);
     }
 
     void Draw(Visual renderer)
@@ -268,7 +341,7 @@ public sealed class FrameRenderer : IFrameSystem
         var scale = node.LocalScale;
         if (scale.X == 0 || scale.Y == 0)
             return;
-        if (_cameras.TryGetRootCamera(node, out var own))
+        if (node != _forcedRoot && _cameras.TryGetRootCamera(node, out var own))
             camera = own;
 
         var components = node.Components;

@@ -12,6 +12,9 @@ public sealed class Sprite
     /// <summary>Reference pixels per world unit: the default camera shows 1136 pixels over 20 units.</summary>
     public const float DefaultPixelsPerUnit = 56.8f;
 
+    readonly SKImage? _bitmap;
+    readonly ITextureImage? _texture;
+
     public Sprite(string name, SKPicture picture, Vector2? pivot = null, Border border = default)
     {
         Name = name;
@@ -25,11 +28,35 @@ public sealed class Sprite
     public Sprite(string name, SKImage bitmap, Vector2? pivot = null, Border border = default)
     {
         Name = name;
-        Bitmap = bitmap;
+        _bitmap = bitmap;
         Width = bitmap.Width;
         Height = bitmap.Height;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         Border = border;
+    }
+
+    /// <summary>
+    /// A sprite that shows a texture made at run time: what a camera drew into a render texture, or pixels written
+    /// by code. It follows the texture, so it shows the latest picture.
+    /// </summary>
+    public Sprite(string name, RenderTexture texture, Vector2? pivot = null)
+        : this(name, (ITextureImage)texture, texture.Width, texture.Height, pivot)
+    {
+    }
+
+    /// <inheritdoc cref="Sprite(string, RenderTexture, Vector2?)"/>
+    public Sprite(string name, Texture texture, Vector2? pivot = null)
+        : this(name, (ITextureImage)texture, texture.Width, texture.Height, pivot)
+    {
+    }
+
+    Sprite(string name, ITextureImage texture, int width, int height, Vector2? pivot)
+    {
+        Name = name;
+        _texture = texture;
+        Width = width;
+        Height = height;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
 
     public string Name { get; }
@@ -37,7 +64,10 @@ public sealed class Sprite
     /// <summary>Vector art, drawn at any scale; null for a bitmap.</summary>
     public SKPicture? Picture { get; }
 
-    public SKImage? Bitmap { get; }
+    public SKImage? Bitmap => _texture is null ? _bitmap : _texture.Image;
+
+    /// <summary>Whether it is drawn through smaller copies when shown small.</summary>
+    public bool Mipmaps => _texture?.Mipmaps ?? false;
 
     public float Width { get; }
 

@@ -30,8 +30,8 @@ public sealed partial class SpriteCache
     /// <summary>The sprite as an image for drawing at <paramref name="pixelsPerReferencePixel"/> device pixels each.</summary>
     public SKImage? Raster(Sprite sprite, float pixelsPerReferencePixel)
     {
-        if (sprite.Bitmap is not null)
-            return sprite.Bitmap;
+        if (sprite.Bitmap is { } bitmap)
+            return bitmap;
         if (sprite.Picture is null || !(pixelsPerReferencePixel > 0) || float.IsInfinity(pixelsPerReferencePixel))
             return null;
         var step = (int)MathF.Ceiling(MathF.Log2(pixelsPerReferencePixel) * StepsPerOctave - 1e-3f);

@@ -9,6 +9,7 @@ public sealed class MeshVisual : Visual, IColored
     Mesh? _mesh;
     Sprite? _texture;
     Color _color = Color.White;
+    bool _repeat;
 
     public Mesh? Mesh
     {
@@ -27,6 +28,20 @@ public sealed class MeshVisual : Visual, IColored
         set
         {
             _texture = value;
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// Whether texture coordinates beyond 0 to 1 repeat the picture, as a strip whose picture repeats along its
+    /// length needs; otherwise the picture's edge carries on.
+    /// </summary>
+    public bool RepeatTexture
+    {
+        get => _repeat;
+        set
+        {
+            _repeat = value;
             Changed();
         }
     }
@@ -50,6 +65,6 @@ public sealed class MeshVisual : Visual, IColored
     public override void Draw(DrawContext context)
     {
         if (_mesh is not null)
-            context.DrawMesh(_mesh, _texture, _color);
+            context.DrawMesh(_mesh, _texture, _color, RepeatTexture);
     }
 }

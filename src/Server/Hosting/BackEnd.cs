@@ -18,6 +18,7 @@ using Server.Leaderboard;
 using Server.League;
 using Server.Logs;
 using Server.Realtime;
+using Server.Rooms;
 using Server.Storage;
 using Server.StoreUpdate;
 using Server.Teams;
@@ -116,6 +117,7 @@ public sealed class BackEnd : IAsyncDisposable
         LeaderboardRoutes.Map(app, leaderboard);
         SolverLogRoutes.Map(app, database, options.Clock);
         SheetRoutes.Map(app, new SheetBook(database));
+        RoomRoutes.Map(app, new MatchRooms());
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });

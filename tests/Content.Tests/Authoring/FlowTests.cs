@@ -105,6 +105,25 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
+    public void The_commands_make_a_pack_flow_for_every_shipped_pack_and_build_level_files_from_the_flows_it_names()
+    {
+        var content = ContentTool.ContentPaths.Root();
+        var error = new StringWriter();
+        Assert.Equal(0, AuthoringCommand.Run(["flow-new", "level", "2"], content, TextWriter.Null, error));
+        Assert.Equal(0, AuthoringCommand.Run(["flow-new", "pack", "main"], content, TextWriter.Null, error));
+        Assert.Equal(2, AuthoringCommand.Run(["flow-new", "curve", "main"], content, TextWriter.Null, error));
+        var pack = FlowParamJsonConvertHelper.LoadFlowParam<PackFlowParam>("main")!;
+        Assert.Equal(Levels.Shipped.Root.packages.Length, pack.flowInfos[0].Size);
+
+        // Every pack starts on the middle flow, named 2.
+        EditorLevelFile.Save(LevelFile(1, 0), EditorLevelFile.Compose(0, 0, ["00000000", "00020000"]));
+        Assert.Equal(0, AuthoringCommand.Run(["flow-build", "main", "1", "1", "--data-dir", Path.Combine(_root, "data")], content, TextWriter.Null, error));
+        var level = EditorLevelFile.Read(LevelFile(1, 0));
+        Assert.Equal((29, 2000), (level["maxClassCount"]!.GetValue<int>(), level["timePerTile"]!.GetValue<int>()));
+        Assert.Equal("flow-new makes a level or a pack flow, not curve" + Environment.NewLine, error.ToString());
+    }
+
+    [Fact]
     public void A_level_file_that_cannot_be_read_stops_the_build_before_any_pack_is_written_and_a_flow_with_null_members_is_refused()
     {
         FlowParamJsonConvertHelper.SaveFlowParam("steady", LevelFlowParam.CreateParam());

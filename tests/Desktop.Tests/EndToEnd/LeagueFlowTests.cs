@@ -15,7 +15,6 @@ public sealed class LeagueFlowTests
 {
     const int UnlockStars = 450;
     static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
-    static readonly string[] Identity = ["device-id", "secrets.key", "ORVATH_LOGIN_INFO", "DeviceUniqueId", "VTX_DEVICE_ID"];
     static readonly Lazy<string> OneStarShort = new(() => WithStars(UnlockStars - 1));
     static readonly Lazy<string> Unlocked = new(() => WithStars(UnlockStars));
 
@@ -46,11 +45,11 @@ public sealed class LeagueFlowTests
         var folders = new List<string>();
         try
         {
-            await using var server = await BackEnd.Start(new ServerOptions { DataFolder = NewFolder(folders), Clock = clock }, "http://127.0.0.1:0");
+            await using var server = await BackEnd.Start(new ServerOptions { DataFolder = Saves.NewFolder(folders), Clock = clock }, "http://127.0.0.1:0");
             GameStart Player(string folder, DateTimeOffset at) => new() { DataFolder = folder, Server = server.BaseUrl, Clock = at, Arguments = Boards.TestBuild };
-            var ada = NewPlayer(folders);
-            var bea = NewPlayer(folders);
-            var cyd = NewPlayer(folders);
+            var ada = Saves.CopyOf(Unlocked.Value, folders);
+            var bea = Saves.CopyOf(Unlocked.Value, folders);
+            var cyd = Saves.CopyOf(Unlocked.Value, folders);
 
             await using (var first = await GameDriver.Start(Player(ada, clock.GetUtcNow())))
             await using (var second = await GameDriver.Start(Player(bea, clock.GetUtcNow())))
@@ -105,7 +104,7 @@ public sealed class LeagueFlowTests
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             foreach (var folder in folders)
-                Delete(folder);
+                Saves.Delete(folder);
         }
     }
 
@@ -115,11 +114,11 @@ public sealed class LeagueFlowTests
         var folders = new List<string>();
         try
         {
-            var serverFolder = NewFolder(folders);
+            var serverFolder = Saves.NewFolder(folders);
             var options = new ServerOptions { DataFolder = serverFolder, Clock = new SeasonClock(new GameStart().Clock) };
             var server = await BackEnd.Start(options, "http://127.0.0.1:0");
             var url = server.BaseUrl;
-            var player = NewPlayer(folders);
+            var player = Saves.CopyOf(Unlocked.Value, folders);
             var start = new GameStart { DataFolder = player, Server = url, Arguments = Boards.TestBuild };
             await using (var game = await GameDriver.Start(start))
             {
@@ -146,7 +145,7 @@ public sealed class LeagueFlowTests
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             foreach (var folder in folders)
-                Delete(folder);
+                Saves.Delete(folder);
         }
     }
 
@@ -251,72 +250,35 @@ public sealed class LeagueFlowTests
         await game.Wait(seconds: 1);
     }
 
-    static string NewFolder(List<string> folders)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "zavariz-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        folders.Add(folder);
-        return folder;
-    }
-
-    /// <summary>A data folder of a player of 450 stars, not yet known to any server.</summary>
-    static string NewPlayer(List<string> folders)
-    {
-        var folder = NewFolder(folders);
-        foreach (var file in Directory.GetFiles(Unlocked.Value))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        return folder;
-    }
-
     /// <summary>
     /// A copy of the saved tutorial with the catalogue's first levels starred up to the count, as if they had been
-    /// played, under an account still to be made: each copy is a player of its own on any server.
+    /// played.
     /// </summary>
     static string WithStars(int stars)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "zavariz-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        // The account, its server and the device's identity stay behind, so that the copy signs up afresh.
-        foreach (var file in Directory.GetFiles(Saves.AfterTutorial.SavedData!).Where(f => !Identity.Contains(Path.GetFileName(f))))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Delete(folder);
-
         Data.Root catalogue;
         using (var file = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", "Data.Root.MASTER.bin")))
             catalogue = DataBuilder.Deserialize<Data.Root>(file);
-        var preferences = PreferenceStore.Open(folder);
-        foreach (var key in Identity)
-            preferences.DeleteKey(key);
-        var left = stars;
-        foreach (var level in catalogue.packages.SelectMany(p => p.levels))
+        return Saves.NewPlayerAfterTutorial(preferences =>
         {
-            var earned = Math.Min(3, left);
-            left -= earned;
-            preferences.SetString(level.key!, string.Format(CultureInfo.InvariantCulture,
-                "{{\"isOpened\":true,\"earnedStar\":{0},\"bestTime\":{1},\"clearCount\":{2},\"continueCount\":0}}", earned, earned > 0 ? 60 : 0, earned > 0 ? 1 : 0));
-        }
+            var left = stars;
+            foreach (var level in catalogue.packages.SelectMany(p => p.levels))
+            {
+                var earned = Math.Min(3, left);
+                left -= earned;
+                preferences.SetString(level.key!, string.Format(CultureInfo.InvariantCulture,
+                    "{{\"isOpened\":true,\"earnedStar\":{0},\"bestTime\":{1},\"clearCount\":{2},\"continueCount\":0}}", earned, earned > 0 ? 60 : 0, earned > 0 ? 1 : 0));
+            }
 
-        Assert.Equal(0, left);
-        // The league's boards are large: with the zoom off the whole board is in view, and every free pair in reach.
-        preferences.SetString("GAMEDATA", preferences.GetString("GAMEDATA").Replace("\"isAutoZoomOn\":true", "\"isAutoZoomOn\":false", StringComparison.Ordinal));
-        // A player of 450 stars has long since bought the beginner's bundle, and been shown the treasure.
-        preferences.SetString("wallet_inventory", preferences.GetString("wallet_inventory").Replace("]", ",\"beginner_bundle1\",1]", StringComparison.Ordinal));
-        preferences.SetInt("BountyTreasureTutorial", 1);
-        // ... and the league's tutorial, which would follow the season's first info popup over the title.
-        preferences.SetInt(Game.League.ZenLeagueHelper.TutorialKey, 1);
-        preferences.SaveAndWait();
-        return folder;
-    }
-
-    static void Delete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+            Assert.Equal(0, left);
+            // The league's boards are large: with the zoom off the whole board is in view, and every free pair in reach.
+            preferences.SetString("GAMEDATA", preferences.GetString("GAMEDATA").Replace("\"isAutoZoomOn\":true", "\"isAutoZoomOn\":false", StringComparison.Ordinal));
+            // A player of 450 stars has long since bought the beginner's bundle, and been shown the treasure.
+            preferences.SetString("wallet_inventory", preferences.GetString("wallet_inventory").Replace("]", ",\"beginner_bundle1\",1]", StringComparison.Ordinal));
+            preferences.SetInt("BountyTreasureTutorial", 1);
+            // ... and the league's tutorial, which would follow the season's first info popup over the title.
+            preferences.SetInt(Game.League.ZenLeagueHelper.TutorialKey, 1);
+        });
     }
 
     /// <summary>Waits for the title and closes what it offers first, such as the treasure that the stars have opened.</summary>

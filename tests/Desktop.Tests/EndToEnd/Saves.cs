@@ -1,4 +1,5 @@
 using Driver;
+using Engine;
 
 namespace Desktop.Tests.EndToEnd;
 
@@ -28,19 +29,63 @@ static class Saves
         await game.Wait(seconds: 3);
     }
 
+    /// <summary>What makes a save one device's player: left out of a copy, so that the copy signs up afresh.</summary>
+    static readonly string[] Identity = ["device-id", "secrets.key", "ORVATH_LOGIN_INFO", "DeviceUniqueId", "VTX_DEVICE_ID"];
+
+    /// <summary>
+    /// A copy of the saved tutorial, changed as the test needs, under an account still to be made: each copy of it is
+    /// a player of its own on any server. The folder goes when the test run ends.
+    /// </summary>
+    public static string NewPlayerAfterTutorial(Action<PreferenceStore> change)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "zavariz-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Tutorial.Value).Where(f => !Identity.Contains(Path.GetFileName(f))))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Delete(folder);
+
+        var preferences = PreferenceStore.Open(folder);
+        foreach (var key in Identity)
+            preferences.DeleteKey(key);
+        change(preferences);
+        preferences.SaveAndWait();
+        return folder;
+    }
+
+    /// <summary>An empty folder of the test's own, listed so that the test removes it.</summary>
+    public static string NewFolder(List<string> folders)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "zavariz-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        folders.Add(folder);
+        return folder;
+    }
+
+    /// <summary>A listed folder holding a copy of the save.</summary>
+    public static string CopyOf(string save, List<string> folders)
+    {
+        var folder = NewFolder(folders);
+        foreach (var file in Directory.GetFiles(save))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        return folder;
+    }
+
+    /// <summary>Removes the folder, leaving what a game still holds open.</summary>
+    public static void Delete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
     static string Made(Func<GameDriver, Task> play)
     {
         var folder = Path.Combine(Path.GetTempPath(), "zavariz-save-" + Guid.NewGuid().ToString("N"));
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Delete(folder);
 
         // The driver's games run to completion on the calling thread, so the save is ready when this returns.
         Make().GetAwaiter().GetResult();

@@ -29,7 +29,6 @@ public sealed class TeamFlowTests
     /// <summary>The stored type of a line that a player wrote.</summary>
     const string PlayerLine = "n";
     static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
-    static readonly string[] Identity = ["device-id", "secrets.key", "ORVATH_LOGIN_INFO", "DeviceUniqueId", "VTX_DEVICE_ID"];
     static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter"];
     static readonly Lazy<string> Rich = new(() => WithCoins(1000));
 
@@ -42,12 +41,12 @@ public sealed class TeamFlowTests
         var folders = new List<string>();
         try
         {
-            var options = new ServerOptions { DataFolder = NewFolder(folders), Clock = new StartClock(new GameStart().Clock) };
+            var options = new ServerOptions { DataFolder = Saves.NewFolder(folders), Clock = new StartClock(new GameStart().Clock) };
             var server = await BackEnd.Start(options, "http://127.0.0.1:0");
             var url = server.BaseUrl;
             try
             {
-                GameStart Player() => new() { DataFolder = NewPlayer(folders), Server = url, Arguments = Boards.TestBuild };
+                GameStart Player() => new() { DataFolder = Saves.CopyOf(Rich.Value, folders), Server = url, Arguments = Boards.TestBuild };
                 await using var ada = await GameDriver.Start(Player());
                 await using var bea = await GameDriver.Start(Player());
                 _games.AddRange([ada, bea]);
@@ -107,7 +106,7 @@ public sealed class TeamFlowTests
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             foreach (var folder in folders)
-                Delete(folder);
+                Saves.Delete(folder);
         }
     }
 
@@ -229,57 +228,15 @@ public sealed class TeamFlowTests
         return tags[at];
     }
 
-    static string NewFolder(List<string> folders)
+    /// <summary>A copy of the saved tutorial with the coins set to the count.</summary>
+    static string WithCoins(int coins) => Saves.NewPlayerAfterTutorial(preferences =>
     {
-        var folder = Path.Combine(Path.GetTempPath(), "zavariz-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        folders.Add(folder);
-        return folder;
-    }
-
-    /// <summary>A data folder of a player with coins for a team, not yet known to any server.</summary>
-    static string NewPlayer(List<string> folders)
-    {
-        var folder = NewFolder(folders);
-        foreach (var file in Directory.GetFiles(Rich.Value))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        return folder;
-    }
-
-    /// <summary>
-    /// A copy of the saved tutorial with the coins set to the count, under an account still to be made: each copy is a
-    /// player of its own on any server.
-    /// </summary>
-    static string WithCoins(int coins)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "zavariz-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        foreach (var file in Directory.GetFiles(Saves.AfterTutorial.SavedData!).Where(f => !Identity.Contains(Path.GetFileName(f))))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Delete(folder);
-
-        var preferences = PreferenceStore.Open(folder);
-        foreach (var key in Identity)
-            preferences.DeleteKey(key);
         // The wallet is one flat array of item ids, each followed by its count.
         var wallet = JsonNode.Parse(preferences.GetString("wallet_inventory"))!.AsArray();
         var coin = wallet.Select((node, i) => (node, i)).First(p => p.node?.GetValueKind() == System.Text.Json.JsonValueKind.String && (string)p.node! == "coin").i;
         wallet[coin + 1] = coins;
         preferences.SetString("wallet_inventory", wallet.ToJsonString());
-        preferences.SaveAndWait();
-        return folder;
-    }
-
-    static void Delete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    });
 
     /// <summary>Taps the object once nothing covers it any more, such as a popup that is still opening.</summary>
     async Task TapWhenFree(GameDriver game, string objectName)

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.DevTools;
 using Game.Foundation;
+using Game.League;
 using Game.Play;
 using Game.Tests.Play;
 using Game.Ui;
@@ -65,6 +66,48 @@ public sealed class CheatKeysTests
         Assert.Equal(before + gained, Wallet.GetItemCount(item));
     }
 
+    [Theory]
+    [InlineData(1, 0, Key.LeftControl, Key.Digit1)]
+    [InlineData(1, 0, Key.LeftControl, Key.LeftShift, Key.Digit1)]
+    [InlineData(0, 0, Key.LeftControl, Key.Digit7)]
+    [InlineData(0, 1, Key.LeftShift, Key.Digit1)]
+    public void Control_with_a_digit_is_the_league_step_of_that_number_tried_before_the_boosters(int cleared, int hints, params Key[] keys)
+    {
+        var (stage, _) = Stage();
+        using var __ = stage;
+        var league = ZenLeagueHelper.Manager;
+        var before = league.GetCurrentLevel(ZenLeagueHelper.MyUserId);
+
+        Press(stage, keys);
+
+        Assert.Equal((before + cleared, hints), (league.GetCurrentLevel(ZenLeagueHelper.MyUserId), Wallet.GetItemCount("hint")));
+    }
+
+    [Fact]
+    public void Shift_P_opens_the_packs_but_not_from_the_editor_where_it_still_ends_the_frame_s_keys()
+    {
+        var (stage, _) = Stage();
+        using var __ = stage;
+        var root = Scenes.FindObjects(static o => o.Name == ScreenParts.ScenesRootName, includeInactive: true)[0];
+        var packs = new SceneObject(CheatHandler.PackageSceneName);
+        packs.AddComponent<Ui.Director.ScreenProbe>();
+        ScreenParts.Add(root, packs);
+        EditorSceneLayout.Build().SetParent(root, keepWorld: false);
+        stage.Open();
+
+        Press(stage, Key.LeftShift, Key.P);
+        stage.Seconds(2);
+        Assert.Equal(CheatHandler.PackageSceneName, Scene.CurrentScene()?.Name);
+
+        Scene.ChangeTo(EditorSceneHandler.SceneName);
+        stage.Seconds(2);
+        Press(stage, Key.LeftShift, Key.P, Key.T);
+        stage.Seconds(2);
+        Assert.Equal((EditorSceneHandler.SceneName, 100), (Scene.CurrentScene()?.Name, stage.Coins));
+        Press(stage, Key.LeftShift, Key.T);
+        Assert.Equal(110, stage.Coins);
+    }
+
     [Fact]
     public void Shift_A_takes_one_pair_a_press_and_Alt_A_one_pair_a_frame_while_held()
     {
@@ -91,14 +134,27 @@ public sealed class CheatKeysTests
         stage.Open();
         var board = stage.Board;
 
+        // First a board of its own, in play, that counts its ends: a second press within the lock does not win it
+        // again. The play screen's board is won last, since its end brings up the clear popup.
+        var view = new Tests.Board.RecordingView();
+        var holder = new SceneObject("CountedBoard");
+        holder.SetActive(false);
+        var counted = holder.AddComponent<UIController>();
+        counted.zavariz = new Zavariz(0, 1, view, PLAYMODE.NORMAL);
+        cheats.controller = counted;
         Press(stage, Key.LeftShift, Key.C);
-        Assert.Equal(Zavariz.GameState.WIN, board.State);
         Assert.True(cheats.ClearLock);
-
+        Press(stage, Key.LeftShift, Key.C);
         stage.Seconds(4.8);
         Assert.True(cheats.ClearLock);
         stage.Seconds(0.3);
         Assert.False(cheats.ClearLock);
+        Assert.Equal(["over True"], view.Calls.Where(static c => c.StartsWith("over", StringComparison.Ordinal)));
+
+        cheats.controller = null;
+        Press(stage, Key.LeftShift, Key.C);
+        Assert.Equal(Zavariz.GameState.WIN, board.State);
+        Assert.True(cheats.ClearLock);
     }
 
     [Fact]

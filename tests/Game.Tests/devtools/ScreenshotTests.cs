@@ -17,6 +17,10 @@ public sealed class ScreenshotTests
     [InlineData("..", null)]
     [InlineData("//", null)]
     [InlineData("  ", null)]
+    [InlineData("nul", null)]
+    [InlineData("Com1 .png", null)]
+    [InlineData("console", "console")]
+    [InlineData("lpt10.png", "lpt10.png")]
     public void Typed_text_becomes_one_plain_file_name(string typed, string? name) => Assert.Equal(name, PlainFileName.Of(typed));
 
     [Fact]

@@ -10,9 +10,9 @@ sealed class FoundationRuntime : IDisposable
     public readonly Runtime Runtime;
     public readonly List<(LogType Type, string Message)> Lines = [];
 
-    public FoundationRuntime(DateTimeOffset? start = null)
+    public FoundationRuntime(DateTimeOffset? start = null, TimeZoneInfo? zone = null)
     {
-        Clock = new ManualClock(start ?? new DateTimeOffset(2025, 6, 2, 9, 0, 0, TimeSpan.Zero));
+        Clock = new ManualClock(start ?? new DateTimeOffset(2025, 6, 2, 9, 0, 0, TimeSpan.Zero), zone);
         DataFolder = Path.Combine(Path.GetTempPath(), "zv-found-" + Guid.NewGuid().ToString("N"));
         _outerContext = SynchronizationContext.Current;
         Runtime = new Runtime(new RuntimeOptions { Clock = Clock, Seed = 7, DataFolder = DataFolder });

@@ -71,8 +71,10 @@ public sealed class TeamPopupFlowTests
         var menu = mine.leaderMenu!;
         Assert.True(menu.Owner.ActiveSelf);
         Assert.Equal((true, true, false), (menu.kick!.ActiveSelf, menu.makeCoLeader!.ActiveSelf, menu.demoteCoLeader!.ActiveSelf));
+        // The popup goes while its menu is up: the menu's veil goes with it, or it would swallow the next tap.
         PopupUtility.Close();
         game.Team.Seconds(0.5);
+        Assert.False(UIBlocker.Instances.ContainsKey(menu.GetInstanceID()));
 
         game.Team.AnswerTeam(teamId: "t-2", name: "Reed", members: [("u-3", 90), ("u-4", 40)]);
         var other = game.Team.Run(Facade.GetTeamInfoAsync("t-2", true)).data;

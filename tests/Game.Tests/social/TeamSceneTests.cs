@@ -50,6 +50,26 @@ public sealed class TeamSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_later_visit_shows_the_team_it_knows_while_a_slow_service_keeps_the_refresh_waiting()
+    {
+        var game = Start();
+        game.Team.AnswerMember("Leader", score1: 120);
+        game.Team.AnswerTeam(members: [(TeamGame.Me, 120)]);
+        game.Team.Answer("/teams/members/updateScore");
+        game.Team.Account.Until(() => Facade.IsConnected);
+        Enter(game);
+        game.Team.Account.Until(() => Facade.TeamData.UId == "t-1" && game.Control.tab!.groupGO!.ActiveSelf);
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        game.Seconds(2);
+
+        game.Team.Service.Unanswered(Score).Unanswered(TeamGame.MemberRead).Unanswered(TeamGame.TeamRead);
+        Enter(game);
+
+        Assert.True(game.PanelShown);
+        Assert.True(game.Control.tab!.groupGO!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_leave_right_after_the_entry_wins_and_the_panel_stays_hidden()
     {
         var game = Start();

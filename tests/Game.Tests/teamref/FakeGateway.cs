@@ -34,6 +34,12 @@ sealed class FakeGateway : IDisposable
     /// <summary>Extra fields for the reply envelope, for the tests of what a reply may carry.</summary>
     public long TimeDiff { get; set; }
 
+    /// <summary>The team events' states that every reply carries, each a buffer of its own.</summary>
+    public Carried Carry { get; set; } = new();
+
+    /// <summary>The nested event states of a reply; an empty array is a field present with nothing in it.</summary>
+    public sealed record Carried(byte[]? StarRushState = null, byte[]? StarRushTable = null, byte[]? TeamChestState = null, byte[]? TeamRushState = null);
+
     public string Url => _server.Url("/functions/app_v5/entry");
 
     public List<Call> Calls { get; } = [];
@@ -124,7 +130,17 @@ sealed class FakeGateway : IDisposable
         var (code, data) = Answer(call);
         var builder = new FlatBufferBuilder(64);
         var payload = data is null ? default : EntryResp.CreateDataVectorBlock(builder, data);
-        builder.Finish(EntryResp.CreateEntryResp(builder, code, payload, TimeDiff: TimeDiff).Value);
+        VectorOffset Nested(byte[]? bytes) => bytes is null ? default : EntryResp.CreateDataVectorBlock(builder, bytes);
+        var carry = Carry;
+        builder.Finish(EntryResp.CreateEntryResp(
+            builder,
+            code,
+            payload,
+            Nested(carry.StarRushState),
+            Nested(carry.StarRushTable),
+            Nested(carry.TeamChestState),
+            Nested(carry.TeamRushState),
+            TimeDiff).Value);
         return Crypto.EncryptWithAES(builder.SizedByteArray());
     }
 

@@ -14,6 +14,9 @@ sealed class FakeRef(FakeTree tree, string path) : ITreeRef
 
     public string Path => path;
 
+    /// <summary>Someone listens to the node's children.</summary>
+    internal bool IsFollowed => _added is not null || _changed is not null;
+
     public ITreeRef Root => tree.Root;
 
     public ITreeRef? Parent => path.Length == 0 ? null : tree.Ref(path.Contains('/', StringComparison.Ordinal) ? path[..path.LastIndexOf('/')] : "");

@@ -32,6 +32,9 @@ sealed class FakeTree : IRealtimeTree
 
     public int Transactions { get; private set; }
 
+    /// <summary>The nodes whose children someone listens to.</summary>
+    public IEnumerable<string> FollowedPaths => _refs.Values.Where(r => r.IsFollowed).Select(r => r.Path).Order(StringComparer.Ordinal);
+
     public List<string> DisconnectRemovals { get; } = [];
 
     public Task<bool> SignInAnonymouslyAsync()

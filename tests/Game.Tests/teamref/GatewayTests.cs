@@ -109,6 +109,32 @@ public sealed class GatewayTests : IDisposable
     }
 
     [Fact]
+    public void A_replys_event_states_reach_their_events_after_the_callback_in_order_whatever_its_code_and_empty_ones_raise_nothing()
+    {
+        var heard = new List<string>();
+        Action<K3WModule.TeamRef.StarRushProtocol.StarRushState> rushState = s => heard.Add("rush state " + s.CurrRanking);
+        Action<K3WModule.TeamRef.StarRushProtocol.StarRushTable> rushTable = t => heard.Add("rush table " + t.UId);
+        Action<K3WModule.TeamRef.TeamChestProtocol.TeamChestState> chest = s => heard.Add("chest " + s.CurrChestUId);
+        Action<K3WModule.TeamRef.TeamRushProtocol.TeamRushState> teamRush = s => heard.Add("team rush " + s.RushSeasonUId);
+        CloudFunctions.OnStarRushStateChanged += rushState;
+        CloudFunctions.OnStarRushTableChanged += rushTable;
+        CloudFunctions.OnTeamChestStateChanged += chest;
+        CloudFunctions.OnTeamRushStateChanged += teamRush;
+        _world.Gateway.Answer = _ => (ErrorCode.EventTimeExpired, null);
+        _world.Gateway.Carry = new(Events.EventWire.RushState(4), Events.EventWire.RushTable("t1", 200), Events.EventWire.ChestState("c1"), Events.EventWire.TeamRushState("s1"));
+
+        var (_, code, _) = Send((_, c, _) => heard.Add("callback " + c));
+        _world.Gateway.Carry = new([], [], [], []);
+        Send();
+        CloudFunctions.OnTeamRushStateChanged -= teamRush;
+        _world.Gateway.Carry = new(TeamRushState: Events.EventWire.TeamRushState("s2"));
+        Send();
+
+        Assert.Equal(ErrorCode.EventTimeExpired, code);
+        Assert.Equal(["callback EventTimeExpired", "rush state 4", "rush table t1", "chest c1", "team rush s1"], heard);
+    }
+
+    [Fact]
     public void A_level_clear_travels_as_its_own_call()
     {
         _world.Gateway.Answer = _ => (ErrorCode.None, []);

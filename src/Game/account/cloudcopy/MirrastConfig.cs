@@ -13,12 +13,8 @@ public class MirrastConfig
     public int timeOutSec = DefaultTimeOutSec;
     public bool useAnonymousSync;
 
-    sealed class State
-    {
-        public MirrastConfig? Config;
-    }
-
-    static State S => Game.Platform.PerRuntime<State>.Current;
+    // A configuration text that cannot be loaded reads as no section.
+    static readonly ConfigSection<MirrastConfig> Section = new(SectionName, onReadFailed: null);
 
     public static string? Url => Config?.url;
 
@@ -27,32 +23,9 @@ public class MirrastConfig
     public static bool UseAnonymousSync => Config?.useAnonymousSync ?? false;
 
     // Without a section every access looks it up again, so a configuration that loads later is still found.
-    static MirrastConfig? Config
-    {
-        get
-        {
-            if (S.Config is null)
-                UpdateConfig();
-            return S.Config;
-        }
-    }
+    static MirrastConfig? Config => Section.Value;
 
-    static void UpdateConfig() => S.Config = Read(static () => ConfigManager.GetConfig<MirrastConfig>(SectionName));
-
-    static void OnChangeTargetEnvironment(Environment env) => S.Config = Read(() => ConfigManager.GetConfig<MirrastConfig>(env, SectionName));
-
-    // A configuration text that cannot be loaded reads as no section.
-    static MirrastConfig? Read(Func<MirrastConfig?> read)
-    {
-        try
-        {
-            return read();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    static void OnChangeTargetEnvironment(Environment env) => Section.Update(env);
 
     /// <summary>Follows the changes of the target environment from the start.</summary>
     public static void AfterAssembliesLoaded() => ConfigManager.OnChangeTargetEnvironment += OnChangeTargetEnvironment;

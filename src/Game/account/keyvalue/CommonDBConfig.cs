@@ -11,23 +11,10 @@ public sealed class CommonDBConfig
     public string? url;
     public int timeOutSec = DefaultTimeOutSec;
 
-    sealed class State
-    {
-        public CommonDBConfig? Config;
-    }
-
-    static State S => Game.Platform.PerRuntime<State>.Current;
+    static readonly ConfigSection<CommonDBConfig> Section = new(SectionKey, static message => Diagnostics.Debugger.Verbose("CommonDBConfig :: " + message));
 
     /// <summary>The section of the target environment; a missing one is looked for again at each access.</summary>
-    public static CommonDBConfig? Config
-    {
-        get
-        {
-            if (S.Config is null)
-                UpdateConfig();
-            return S.Config;
-        }
-    }
+    public static CommonDBConfig? Config => Section.Value;
 
     public static string? Url => Config?.url;
 
@@ -36,23 +23,9 @@ public sealed class CommonDBConfig
     /// <summary>Whether the module has an address to talk to; without one it stays off.</summary>
     public static bool IsConfigured => !string.IsNullOrEmpty(Config?.url);
 
-    public static void UpdateConfig() => S.Config = Read(ConfigManager.TargetEnvironment);
+    public static void UpdateConfig() => Section.Update();
 
     public static void AfterAssembliesLoaded() => ConfigManager.OnChangeTargetEnvironment += OnChangeTargetEnvironment;
 
-    static void OnChangeTargetEnvironment(K3WQConfig.Environment env) => S.Config = Read(env);
-
-    /// <summary>The section of an environment; none when the configuration text itself cannot be read.</summary>
-    static CommonDBConfig? Read(K3WQConfig.Environment env)
-    {
-        try
-        {
-            return ConfigManager.GetConfig<CommonDBConfig>(env, SectionKey);
-        }
-        catch (InvalidOperationException e)
-        {
-            Diagnostics.Debugger.Verbose("CommonDBConfig :: " + e.Message);
-            return null;
-        }
-    }
+    static void OnChangeTargetEnvironment(K3WQConfig.Environment env) => Section.Update(env);
 }

@@ -1,4 +1,3 @@
-using Game.Platform;
 using K3WPlatform.K3WQConfig;
 
 namespace K3WPlatform.Orvath;
@@ -13,41 +12,16 @@ public sealed class OrvathConfig
     public string? socialUrl;
     public int timeOutSec = DefaultTimeOutSec;
 
-    sealed class Held
-    {
-        public OrvathConfig? Config;
-    }
+    static readonly ConfigSection<OrvathConfig> Section = new(Key, static message => Diagnostics.Debugger.Assert(false, "OrvathConfig.UpdateConfig : " + message));
 
     /// <summary>The section now held; read from the target environment while none is.</summary>
-    public static OrvathConfig? Config
-    {
-        get
-        {
-            var held = PerRuntime<Held>.Current;
-            if (held.Config is null)
-                UpdateConfig();
-            return held.Config;
-        }
-    }
+    public static OrvathConfig? Config => Section.Value;
 
-    public static void UpdateConfig() => PerRuntime<Held>.Current.Config = Read(null);
+    public static void UpdateConfig() => Section.Update();
 
     /// <summary>Follows a change of environment; a client already in use keeps the addresses it took.</summary>
-    public static void OnChangeTargetEnvironment(K3WQConfig.Environment environment) => PerRuntime<Held>.Current.Config = Read(environment);
+    public static void OnChangeTargetEnvironment(K3WQConfig.Environment environment) => Section.Update(environment);
 
     /// <summary>The load hook after the assemblies load.</summary>
     public static void FollowEnvironment() => ConfigManager.OnChangeTargetEnvironment += OnChangeTargetEnvironment;
-
-    static OrvathConfig? Read(K3WQConfig.Environment? environment)
-    {
-        try
-        {
-            return environment is { } env ? ConfigManager.GetConfig<OrvathConfig>(env, Key) : ConfigManager.GetConfig<OrvathConfig>(Key);
-        }
-        catch (InvalidOperationException e)
-        {
-            Diagnostics.Debugger.Assert(false, "OrvathConfig.UpdateConfig : " + e.Message);
-            return null;
-        }
-    }
 }

@@ -20,7 +20,6 @@ public partial class Level
     public const float FileFactor = 2.18f;
     const int DailyPackCycle = 24;
     const int FullStars = 3;
-    const string EditorFolder = "split";
 
     public List<Tile> tiles = [];
     public int topLayerIndex;
@@ -121,7 +120,7 @@ public partial class Level
     {
         this.levelNum = levelNum;
         isTimeMileStonePassed = false;
-        var path = DataTextFile.PathOf(DataContainer<Data.Root>.GetPostfix() ?? "", Path.Combine(EditorFolder, packName, levelNum.ToString(CultureInfo.InvariantCulture)));
+        var path = DataTextFile.LevelFileOf(DataContainer<Data.Root>.GetPostfix() ?? "", packName, levelNum);
         if (path is null || !File.Exists(path))
         {
             Debugger.Assert(false, MissingFile);

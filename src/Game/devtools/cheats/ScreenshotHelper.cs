@@ -58,7 +58,7 @@ public sealed class ScreenshotHelper : Component
         name = "";
         if (file is null)
         {
-            Log.Warning("ScreenshotHelper: type a name before Return");
+            Log.Warning("ScreenshotHelper: type a name that can name a file before Return");
             return;
         }
 

@@ -8,7 +8,9 @@ namespace Game.DevTools;
 /// <summary>The gallery's pictures of the level editor: a small level drawn on three layers, and a box of it selected.</summary>
 public static class EditorShots
 {
-    const float Settle = 0.6f;
+    // The change of screen fades in for a while; the refused tile blinks for a moment only.
+    const float Settle = 3f;
+    const float Blink = 0.2f;
 
     public static void Register()
     {
@@ -30,7 +32,7 @@ public static class EditorShots
             editor.SelectBox(new Vector3(0, 0, 0), new Vector3(4, 10, 0));
         else
             editor.TryPlace(new Vector3(3, 3, 1), warn: true);
-        yield return Settle / 3;
+        yield return Blink;
     }
 
     /// <summary>A ground of 5 by 5 tiles, two layers stepping in, fixed pictures on the top.</summary>

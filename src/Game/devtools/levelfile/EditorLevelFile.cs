@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Board;
 
 namespace Game.DevTools;
 
@@ -18,9 +19,6 @@ public static class EditorLevelFile
     public const string MaxClassCountKey = "maxClassCount";
     public const string TimePerTileKey = "timePerTile";
     public const string IsHardLevelKey = "isHardLevel";
-    const string TextFolder = "Data/text";
-    const string SplitFolder = "split";
-    const string Ending = ".txt";
     const string PackFolder = "LEVEL";
 
     /// <summary>
@@ -29,17 +27,16 @@ public static class EditorLevelFile
     /// </summary>
     public static string FolderOf(string dataFolder, string dataSet, string pack)
     {
-        if (dataSet.Length > 0)
-            RequirePlain(dataSet, "data set");
-        RequirePlain(pack, "pack folder");
-        return Path.Combine(dataFolder, TextFolder, dataSet, SplitFolder, pack);
+        RequirePlainParts(dataSet, pack);
+        return DataTextFile.LevelFolderOf(dataFolder, dataSet, pack);
     }
 
     /// <summary>The file of level <paramref name="level"/> of a pack.</summary>
     public static string PathOf(string dataFolder, string dataSet, string pack, int level)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(level);
-        return Path.Combine(FolderOf(dataFolder, dataSet, pack), level.ToString(CultureInfo.InvariantCulture) + Ending);
+        RequirePlainParts(dataSet, pack);
+        return DataTextFile.LevelFileOf(dataFolder, dataSet, pack, level);
     }
 
     /// <summary>The folder of a pack of the catalogue: LEVEL for the first, then LEVEL2, LEVEL3 and on.</summary>
@@ -131,6 +128,13 @@ public static class EditorLevelFile
     }
 
     static string Quote(string name) => JsonSerializer.Serialize(name);
+
+    static void RequirePlainParts(string dataSet, string pack)
+    {
+        if (dataSet.Length > 0)
+            RequirePlain(dataSet, "data set");
+        RequirePlain(pack, "pack folder");
+    }
 
     static void RequirePlain(string name, string what)
     {

@@ -95,6 +95,9 @@ public sealed class SolverManager
 
         if (solverSetting.randomMode)
             list = SolverLevelList.PickRandom(list, solverSetting.randomModeCount, new Random(Rng.NextSeed()));
+        // A run started over the one under way first sends what that run still holds, into that run's sheet.
+        if (IsActive)
+            FlushBatch();
         SolverSetting = solverSetting;
         levels.Clear();
         levels.AddRange(list);

@@ -57,7 +57,8 @@ public static class SolverPagesLayout
             field.inputField!.EditEnded.AddListener(_ => names.OnEndEdit());
         names.jobNumber.inputField.EditEnded.AddListener(_ => names.OnEndEditJobNumber());
 
-        view.levels = Field(Captioned(Row(column, "LevelsRow"), "Levels", "Levels"), "LevelsField", "1-3,8,10-", "Solver.Levels");
+        // A level list may name many levels one by one, so it has no length limit: a cut list would play other levels.
+        view.levels = Field(Captioned(Row(column, "LevelsRow"), "Levels", "Levels"), "LevelsField", "1-3,8,10-", "Solver.Levels", limit: 0);
         view.playCountText = Field(Captioned(Row(column, "PlaysRow"), "Plays", "Plays"), "PlayCountField", "1", "Solver.PlayCount");
         view.playCountText.inputField!.ContentType = TextField.Content.IntegerNumber;
 
@@ -133,10 +134,10 @@ public static class SolverPagesLayout
         return row;
     }
 
-    static CheatPadInputField Field(UiRect row, string name, string hint, string? key)
+    static CheatPadInputField Field(UiRect row, string name, string hint, string? key, int limit = NameLimit)
     {
         var field = CheatPadKit.InputField(row, name, key, hint);
-        field.inputField!.CharacterLimit = NameLimit;
+        field.inputField!.CharacterLimit = limit;
         return field;
     }
 

@@ -28,8 +28,10 @@ public static class Define
 
     /// <summary>
     /// Whether this run was started with --test-build: the profile's cheat flag then reads as on for the whole run,
-    /// so <see cref="IsTesting"/>, the cheat pad, the keyboard cheats and every cheat view are on too, and the play
-    /// screens log what tools that play the game by clicks need to know. It is never stored.
+    /// so <see cref="IsTesting"/>, the cheat pad, the keyboard cheats, the level editor and every cheat view are on
+    /// too; key=value words start a batch solver run, and the play screens log what tools that play the game by clicks
+    /// need to know. It is never stored. A profile whose user level may cheat has the cheats without it, but never a
+    /// batch run.
     /// </summary>
     public static bool IsTestBuild
     {

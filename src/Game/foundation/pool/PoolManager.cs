@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Game.Foundation;
+using K3WModule.ConfigurationSystem;
 
 namespace K3WModule.QXPool;
 
@@ -42,6 +43,24 @@ public sealed partial class PoolManager : SingletonComponent<PoolManager>
             if (PoolTemplate.Find(name) is { } template)
                 CheckPrefab(template);
         }
+
+        if (Configuration.Get(Pool.RecordModeToDeviceKey, false))
+            ApplyRecordMode();
+    }
+
+    /// <summary>Starts recording how the pool is used, in the simple or the deep profile as the configuration says.</summary>
+    void ApplyRecordMode()
+    {
+        if (Configuration.Get(Pool.RecordSimpleModeKey, false))
+            Record(new PoolSimpleRecorder());
+        else
+            Record(new PoolRecorder());
+    }
+
+    void Record<T>(T recorder) where T : IPoolRecorder, IPoolEvent
+    {
+        Recorder = recorder;
+        SubjectManager.SubscribeSubjects(recorder);
     }
 
     // The pass runs for as long as the manager does; the engine stops it while the manager is disabled.

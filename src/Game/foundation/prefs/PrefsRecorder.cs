@@ -9,7 +9,7 @@ namespace K3WModule.Recorder;
 /// A recorder over the preference store: ints, floats and texts as themselves, booleans as 1/0, dates as
 /// "yyyy-MM-dd HH:mm:ss" and anything else as JSON. Writing does not save; <see cref="SaveAll"/> does.
 /// </summary>
-public class PrefsRecorder : IRecorder
+public class PrefsRecorder : Game.Foundation.IRecorder
 {
     public virtual T? Get<T>(string key, T? defaultValue)
     {
@@ -17,16 +17,11 @@ public class PrefsRecorder : IRecorder
             return defaultValue;
         try
         {
-            return defaultValue switch
-            {
-                int i => RecorderValues.Convert<T>(Preferences.GetInt(key, i)),
-                bool b => RecorderValues.Convert<T>(Preferences.GetInt(key, b ? 1 : 0) == 1),
-                float f => RecorderValues.Convert<T>(Preferences.GetFloat(key, f)),
-                string s => RecorderValues.Convert<T>(Preferences.GetString(key, s)),
-                DateTime d => RecorderValues.Convert<T>(Preferences.GetString(key, d.ToExactString()).ToExactDateTime()),
-                null when typeof(T) == typeof(object) => (T?)StoredValue(key),
-                _ => RecorderValues.FromJson<T>(Preferences.GetString(key, "")),
-            };
+            if (RecorderValues.TryReadConcrete<T>(key, defaultValue, out var concrete))
+                return concrete;
+            if (defaultValue is null && typeof(T) == typeof(object))
+                return (T?)StoredValue(key);
+            return RecorderValues.FromJson<T>(Preferences.GetString(key, ""));
         }
         catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or JsonException or NotSupportedException or ArgumentException)
         {
@@ -64,28 +59,8 @@ public class PrefsRecorder : IRecorder
     {
         try
         {
-            switch (value)
-            {
-                case int i:
-                    Preferences.SetInt(key, i);
-                    break;
-                case bool b:
-                    Preferences.SetInt(key, b ? 1 : 0);
-                    break;
-                case float f:
-                    Preferences.SetFloat(key, f);
-                    break;
-                case string s:
-                    Preferences.SetString(key, s);
-                    break;
-                case DateTime d:
-                    Preferences.SetString(key, d.ToExactString());
-                    break;
-                default:
-                    Preferences.SetString(key, RecorderValues.ToJson(value));
-                    break;
-            }
-
+            if (!RecorderValues.TryWriteConcrete(key, value))
+                Preferences.SetString(key, RecorderValues.ToJson(value));
             return true;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)

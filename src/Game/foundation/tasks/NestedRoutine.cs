@@ -33,37 +33,13 @@ public sealed class NestedRoutine(IEnumerator? enumerator) : IEnumerable
                 yield break;
             }
 
-            var top = stack.Peek();
-            if (!top.MoveNext())
-            {
-                stack.Pop();
-            }
-            else
-            {
-                var value = top.Current;
-                if (value is not null && !ReferenceEquals(value, top))
-                {
-                    switch (value)
-                    {
-                        case IEnumerable nested:
-                            stack.Push(nested.GetEnumerator());
-                            break;
-                        case IEnumerator routine:
-                            stack.Push(routine);
-                            break;
-                        case WebOperation download:
-                            stack.Push(new DownloadEnumerator(download));
-                            break;
-                    }
-                }
-            }
-
+            RoutineStack.Step(stack, waitForDownloads: true);
             yield return null;
         }
     }
 
     /// <summary>Waits, one step at a time, until a download is done.</summary>
-    public sealed class DownloadEnumerator(WebOperation download) : IEnumerator
+    public class DownloadEnumerator(WebOperation download) : IEnumerator
     {
         readonly WebOperation _download = download;
 

@@ -157,7 +157,9 @@ public sealed partial class TeamDBController
         if (tree.DatabaseUrl != DatabaseUrl)
             tree.DatabaseUrl = DatabaseUrl;
         root = tree.Root;
+        connectionInfoRef = tree.GetReference(ConnectedInfoPath);
         await SetMyUserRef(userId);
+        await SetMyTeamRef(MyData.TeamId);
         OnMyDataValueChanged.ThrottleInvoke(MyData, TeamData);
         InitState = InitializeState.Initialized;
         if (DataSource is { } source)
@@ -237,9 +239,31 @@ public sealed partial class TeamDBController
         var snapshot = args.Snapshot;
         Log.Info("teamdb debug OnMyDataChanged " + snapshot.GetRawJsonValue());
         MyData = MyData.Update(snapshot);
+        var teamId = MyData.TeamId;
+        if (string.IsNullOrWhiteSpace(teamId))
+        {
+            SetMyTeamRefNull();
+        }
+        else
+        {
+            if (!string.IsNullOrWhiteSpace(TeamData.UId) && TeamData.UId != teamId)
+                SetMyTeamRefNull();
+            if (myTeamRef is null)
+            {
+                BindTeamThenAnnounce(teamId).Forget(nameof(SetMyTeamRef));
+                return;
+            }
+        }
+
         OnMyDataValueChanged.ThrottleInvoke(MyData, TeamData);
         if (MyData.Rewards is { Count: > 0 })
             OnRewardsValueChanged.ThrottleInvoke(MyData);
+    }
+
+    async Task BindTeamThenAnnounce(string teamId)
+    {
+        await SetMyTeamRef(teamId);
+        OnMyDataValueChanged.ThrottleInvoke(MyData, TeamData);
     }
 
     /// <summary>The end of the heart cool-time: a player in a team who may ask for hearts gets the request badge.</summary>
@@ -296,7 +320,7 @@ public sealed partial class TeamDBController
             timerListenerKey = -1;
         }
 
-        myTeamRef = null;
+        SetMyTeamRefNull();
         if (myUserRef is not null)
         {
             myUserRef.ChildChanged -= OnMyDataChanged;
@@ -305,8 +329,10 @@ public sealed partial class TeamDBController
 
         myUserRef = null;
         root = null;
+        connectionInfoRef = null;
         InitState = InitializeState.NotInitialized;
         IsConnected = false;
+        loadingTeamId = "";
         Chats?.Clear();
         CachedTeams.Clear();
         JoinableTeams.Clear();

@@ -9,7 +9,8 @@ namespace K3WModule.TeamRef;
 
 /// <summary>
 /// The team gateway: every team call travels to one cloud function, wrapped in an envelope that names the call, the
-/// player and the test database, enciphered with the payload cipher, and comes back the same way.
+/// player and the test database, enciphered with the payload cipher, and comes back the same way. Any reply may also
+/// carry the states of the team events, which are raised to their managers.
 /// </summary>
 public static class CloudFunctions
 {
@@ -51,6 +52,42 @@ public static class CloudFunctions
         set => S.testDBName = value ?? "";
     }
 #pragma warning restore IDE1006
+
+    /// <summary>A reply carried the current star rush state.</summary>
+    public static event Action<StarRushProtocol.StarRushState>? OnStarRushStateChanged
+    {
+        add => S.starRushStateChanged += value;
+        remove => S.starRushStateChanged -= value;
+    }
+
+    /// <summary>A reply carried the player's star rush table.</summary>
+    public static event Action<StarRushProtocol.StarRushTable>? OnStarRushTableChanged
+    {
+        add => S.starRushTableChanged += value;
+        remove => S.starRushTableChanged -= value;
+    }
+
+    /// <summary>A reply carried the team chest state.</summary>
+    public static event Action<TeamChestProtocol.TeamChestState>? OnTeamChestStateChanged
+    {
+        add => S.teamChestStateChanged += value;
+        remove => S.teamChestStateChanged -= value;
+    }
+
+    /// <summary>A reply carried the team rush state.</summary>
+    public static event Action<TeamRushProtocol.TeamRushState>? OnTeamRushStateChanged
+    {
+        add => S.teamRushStateChanged += value;
+        remove => S.teamRushStateChanged -= value;
+    }
+
+    public static void InvokeStarRushStateChanged(StarRushProtocol.StarRushState state) => S.starRushStateChanged?.Invoke(state);
+
+    public static void InvokeStarRushTableChanged(StarRushProtocol.StarRushTable table) => S.starRushTableChanged?.Invoke(table);
+
+    public static void InvokeTeamChestStateChanged(TeamChestProtocol.TeamChestState state) => S.teamChestStateChanged?.Invoke(state);
+
+    public static void InvokeTeamRushStateChanged(TeamRushProtocol.TeamRushState state) => S.teamRushStateChanged?.Invoke(state);
 
     public static void SetUrl(string newUrl) => url = newUrl;
 
@@ -95,8 +132,35 @@ public static class CloudFunctions
         S.timeDiffHandler?.DealWithTimeDiff(resp.TimeDiff);
         var replyData = resp.GetDataArray();
         preCallback?.Invoke(error, resp.Error, replyData);
+        RaiseEventStates(resp);
         S.stateHandler?.HandleState(resp);
         return (error, resp.Error, replyData);
+    }
+
+    /// <summary>
+    /// Raises the events of the nested states that the reply carries, the star rush's state before its table, whatever
+    /// the reply's code; an empty field carries nothing.
+    /// </summary>
+    static void RaiseEventStates(EntryResp resp)
+    {
+        var fields = S;
+        if (Nested(resp.GetCurrStarRushStateArray()) is { } rushState && fields.starRushStateChanged is { } onRushState)
+            onRushState(StarRushProtocol.StarRushState.GetRootAsStarRushState(rushState));
+        if (Nested(resp.GetUserStarRushTableArray()) is { } rushTable && fields.starRushTableChanged is { } onRushTable)
+            onRushTable(StarRushProtocol.StarRushTable.GetRootAsStarRushTable(rushTable));
+        if (Nested(resp.GetTeamChestStateArray()) is { } chestState && fields.teamChestStateChanged is { } onChestState)
+            onChestState(TeamChestProtocol.TeamChestState.GetRootAsTeamChestState(chestState));
+        if (Nested(resp.GetTeamRushStateArray()) is { } teamRushState && fields.teamRushStateChanged is { } onTeamRushState)
+            onTeamRushState(TeamRushProtocol.TeamRushState.GetRootAsTeamRushState(teamRushState));
+    }
+
+    static ByteBuffer? Nested(byte[]? bytes)
+    {
+        if (bytes is not { Length: > 0 })
+            return null;
+        if (bytes.Length < sizeof(int))
+            throw new FormatException("A nested state of the gateway's reply holds no table.");
+        return new ByteBuffer(bytes);
     }
 
     /// <summary>The envelope's bytes; the player id goes with it only once it is confirmed.</summary>
@@ -135,5 +199,9 @@ public static class CloudFunctions
         public IEntryRespStateHandler? stateHandler;
         public IErrorCodeHandler? errorHandler;
         public ITimeDiffHandler? timeDiffHandler;
+        public Action<StarRushProtocol.StarRushState>? starRushStateChanged;
+        public Action<StarRushProtocol.StarRushTable>? starRushTableChanged;
+        public Action<TeamChestProtocol.TeamChestState>? teamChestStateChanged;
+        public Action<TeamRushProtocol.TeamRushState>? teamRushStateChanged;
     }
 }

@@ -73,6 +73,26 @@ public record struct Team
         Members = ReadMembers(snapshot.Child(MembersKey));
     }
 
+    /// <summary>A team of a gateway list: it knows no reset time, and every member in it is offline.</summary>
+    public Team(TeamProtocol.Team table)
+    {
+        UId = table.UId;
+        Name = table.Name;
+        Description = table.Description;
+        BadgeIndex = table.BadgeIndex;
+        MinLevel = table.MinLevel;
+        IsClosed = table.IsClosed;
+        MaxMemberCount = table.MaxMemberCount;
+        CurrentMemberCount = table.CurrMemberCount;
+        ChatId = table.ChatId;
+        Members = new Dictionary<string, TeamMember>(StringComparer.Ordinal);
+        for (var j = 0; j < table.MembersLength; j++)
+        {
+            if (table.Members(j) is { } element && new TeamMember(element) is { UserId: { } id } member)
+                Members.TryAdd(id, member);
+        }
+    }
+
     public string? UId { get; set; }
 
     public string? Name { get; set; }

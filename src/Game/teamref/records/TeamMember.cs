@@ -33,6 +33,11 @@ public record struct TeamMember
         isOnline = snapshot.HasChild(ConnectedKey);
     }
 
+    public TeamMember(TeamProtocol.TeamMember table)
+        : this(table.IsLeader, table.WeeklyHeartCount, table.UserId, table.UserName, table.Level)
+    {
+    }
+
     public bool IsLeader { get; set; }
 
     public int WeeklyHeartCount { get; set; }

@@ -30,6 +30,7 @@ public static class LookShots
         Play.BoardShots.Register();
         Play.PlayShots.Register();
         BadgeShots.Register();
+        ToolkitSheets.Register();
     }
 
     static IEnumerator<float> Open(string scene, float settle)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace SpriteTools.CameraExtention;
@@ -9,6 +10,15 @@ namespace SpriteTools.CameraExtention;
 public sealed class ToolkitCamera : Component
 {
     public ToolkitCamera? inheritSettings;
+
+    /// <summary>The screen size in pixels that the scenes were laid out for.</summary>
+    public Vector2 nativeResolution = new(Screen.Width, Screen.Height);
+
+    /// <summary>How the layout meets a screen of another shape.</summary>
+    public AutoScaleMode autoScaleMode = AutoScaleMode.FitHeight;
+
+    /// <summary>The width and height in world units that the camera shows.</summary>
+    public Vector2 ScreenExtents => Camera?.ScreenExtents ?? Vector2.Zero;
 
     /// <summary>The camera on the same object, whose view these settings drive.</summary>
     public Camera? Camera => Owner.GetComponent<Camera>();

@@ -1,11 +1,34 @@
 using System.Numerics;
 using Engine;
+using Game.App;
+using Game.DevTools;
+using Game.Foundation;
+using Game.Ui;
 
 namespace Game.Tests.DevTools.Editor;
 
 /// <summary>The editor driven as a developer uses it: clicks and drags of the real pointer over the drawn grid and tiles.</summary>
 public sealed class EditorInputTests
 {
+    [Fact]
+    public void Without_the_cheat_flag_the_editor_builds_nothing_and_goes_back_to_the_main_screen()
+    {
+        using var stage = new Play.PlayStage();
+        Define.IsTestBuild = false;
+        var root = Scenes.FindObjects(static o => o.Name == ScreenParts.ScenesRootName, includeInactive: true)[0];
+        var main = new SceneObject(MainSceneHandler.SceneName);
+        main.AddComponent<Ui.Director.ScreenProbe>();
+        ScreenParts.Add(root, main);
+        var editor = EditorSceneLayout.Build();
+        editor.SetParent(root, keepWorld: false);
+
+        Scene.ChangeTo(EditorSceneHandler.SceneName);
+        stage.Seconds(3);
+
+        Assert.Equal(MainSceneHandler.SceneName, Scene.CurrentScene()?.Name);
+        Assert.Empty(editor.GetComponent<EditorSceneHandler>()!.cells);
+    }
+
     [Fact]
     public void A_click_places_a_tile_a_click_on_it_stacks_one_and_the_right_button_removes_from_the_top()
     {

@@ -108,6 +108,29 @@ public sealed class CommandLineRunTests
         }
     }
 
+    [Fact]
+    public void A_batch_run_whose_first_screen_never_comes_up_gives_up_after_its_bound()
+    {
+        using var log = new RawHttpServer();
+        using var game = BatchGame(log, out var folder);
+        try
+        {
+            var host = (HeadlessHost)Engine.Platform.Host;
+            var begun = SolverLoadHooks.BeginAfterFirstScreen();
+            game.Seconds(SolverLoadHooks.FirstScreenWaitSeconds - 1);
+            Assert.False(host.QuitRequested);
+            game.Seconds(2);
+            Assert.True(begun.IsCompletedSuccessfully);
+            Assert.True(host.QuitRequested);
+            Assert.Equal(SolverLoadHooks.NoFirstScreenReason, EnvironmentArgumentHelper.GaveUpReason);
+            Assert.False(SolverManager.Instance.IsActive);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("PlayCount=two", "PlayCount must be a whole number")]
     [InlineData("MoveMultiplier=fast", "PlayCount must be a whole number")]

@@ -1,5 +1,7 @@
 using System.Net;
 using System.Text;
+using Engine;
+using Game.DevTools;
 using Game.Tests.Foundation;
 using Game.Tests.Foundation.Config;
 using Game.Tests.Foundation.Network;
@@ -26,7 +28,83 @@ public sealed class SheetClientTests
         Assert.Equal(("POST", "/exec", "application/x-www-form-urlencoded"), (exchange.Method, exchange.Target, exchange.Header("Content-Type")));
         exchange.Reply(200, "OK", reply, "Content-Type: application/json");
         game.Until(() => operation.IsCompleted);
-        return [.. Encoding.ASCII.GetString(exchange.Body).Split('&').Select(static pair => pair.Split('=')).Select(static p => (WebUtility.UrlDecode(p[0]), WebUtility.UrlDecode(p[1])))];
+        return Form(exchange);
+    }
+
+    /// <summary>Waits, running frames, for the next request, which the fake answers with the body; the request's form as "name=value" words.</summary>
+    static string Next(StoreRuntime game, RawHttpServer webApp, string reply)
+    {
+        var next = webApp.AcceptAsync();
+        game.Until(() => next.IsCompleted);
+        using var exchange = next.Finished();
+        exchange.Reply(200, "OK", reply, "Content-Type: application/json");
+        return string.Join(" ", Form(exchange).Select(static f => f.Name + "=" + f.Value));
+    }
+
+    static List<(string Name, string Value)> Form(RawExchange exchange) =>
+        [.. Encoding.ASCII.GetString(exchange.Body).Split('&').Select(static pair => pair.Split('=')).Select(static p => (WebUtility.UrlDecode(p[0]), WebUtility.UrlDecode(p[1])))];
+
+    sealed class Recorder : IPlayRecordHandler
+    {
+        public string GetGoogleSheetId() => "doc-2";
+    }
+
+    [Fact]
+    public void A_recording_makes_its_sheet_writes_each_play_below_the_header_and_moves_on_only_once_the_write_has_landed()
+    {
+        using var webApp = new RawHttpServer();
+        using var game = Game(webApp);
+        SolverPagesLayout.RegisterTemplates();
+        var page = Templates.Instantiate(PlayRecordViewCreator.PageName)!;
+        page.SetActive(true);
+        game.Step(2);
+        var view = page.GetComponent<PlayRecordView>()!;
+        var manager = PlayRecordManager.Instance;
+        Assert.Equal("Zavariz:2025-06-02", view.sheetName!.Text);
+        Assert.True(view.noRecorderNote!.ActiveSelf);
+
+        manager.SetPlayRecordHandler(new Recorder());
+        manager.SheetHeader = new Match3SolverHeader();
+        view.OnClickStartRecord();
+        Assert.Equal((true, false, false), (manager.IsActive, view.sheetName.Interactable, view.noRecorderNote.ActiveSelf));
+        Assert.Equal("order=hasSheet sheetId=doc-2 sheetName=Zavariz:2025-06-02", Next(game, webApp, "{\"value\":\"false\"}"));
+        Assert.Equal("order=createSheet sheetId=doc-2 sheetName=Zavariz:2025-06-02", Next(game, webApp, "{\"result\":\"ok\"}"));
+        Assert.StartsWith("order=setRow sheetId=doc-2 sheetName=Zavariz:2025-06-02 row=1 col=1 value=[\"RepoId\",", Next(game, webApp, "{}"), StringComparison.Ordinal);
+
+        var first = manager.SendLog(new SolverResult { LevelIndex = 4, EndResult = "WIN" });
+        var written = webApp.AcceptAsync();
+        game.Until(() => written.IsCompleted);
+        using (var exchange = written.Finished())
+        {
+            Assert.Equal("2", Form(exchange).Single(static f => f.Name == "row").Value);
+            Assert.Equal((false, 2), (first.IsCompleted, manager.RecordRow));
+            exchange.Reply(200, "OK", "{}", "Content-Type: application/json");
+            game.Until(() => first.IsCompleted);
+        }
+
+        Assert.Equal(3, manager.RecordRow);
+
+        // Stopped while a write is on its way: the write still lands, and later plays write nothing.
+        var second = manager.SendLog(new SolverResult { LevelIndex = 5, EndResult = "WIN" });
+        var late = webApp.AcceptAsync();
+        game.Until(() => late.IsCompleted);
+        view.OnClickStopRecord();
+        Assert.Equal((false, true), (manager.IsActive, view.sheetName.Interactable));
+        using (var exchange = late.Finished())
+        {
+            Assert.Equal("3", Form(exchange).Single(static f => f.Name == "row").Value);
+            exchange.Reply(200, "OK", "{}", "Content-Type: application/json");
+            game.Until(() => second.IsCompleted);
+        }
+
+        Assert.True(second.IsCompletedSuccessfully);
+        Assert.True(manager.SendLog(new SolverResult()).IsCompleted);
+
+        // Without a recorder a recording is on from row 2, and writes nothing.
+        manager.SetPlayRecordHandler(null);
+        view.OnClickStartRecord();
+        Assert.Equal((true, 2, true), (manager.IsActive, manager.RecordRow, view.noRecorderNote.ActiveSelf));
+        Assert.True(manager.SendLog(new SolverResult()).IsCompleted);
     }
 
     [Fact]

@@ -45,11 +45,14 @@ public sealed class SolverPageTests
         view.OnClickSolve();
         Assert.Equal((1, false), (SolverView.JobNumber, SolverManager.Instance.IsActive));
 
-        view.levels.Text = "4,5";
+        // A list longer than the other inputs take is kept whole.
+        var list = string.Join(",", Enumerable.Repeat("4,5,6,7,8,9,10,11,12", 4));
+        view.levels.Text = list;
         view.playCountText!.Text = "2";
         view.OnClickSolve();
         Assert.Equal([4], solver.Started);
-        Assert.Equal((2, 2, "4,5"), (SolverView.JobNumber, SolverManager.Instance.SolverSetting!.playCount, Preferences.GetString("Solver.Levels")));
+        Assert.Equal(36, SolverManager.Instance.TotalLevelCount);
+        Assert.Equal((2, 2, list), (SolverView.JobNumber, SolverManager.Instance.SolverSetting!.playCount, Preferences.GetString("Solver.Levels")));
         Assert.False(view.levels.Interactable);
         Assert.Equal((false, true), (view.solveButton!.Owner.ActiveSelf, view.stopButton!.Owner.ActiveSelf));
 

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Foundation;
 using Game.Platform;
 using Game.Tests.Foundation;
@@ -57,6 +58,26 @@ public sealed class EnvironmentConfigTests
         Assert.Null(ConfigManager.GetConfig<ServiceSection>(Env.Production, ConfigKey.Yulvane));
         Assert.Null(ConfigManager.Config!.GetConfigKeys(Env.Development));
         Assert.True(game.Logged("------- envConfig is null dev"));
+    }
+
+    [Theory]
+    [InlineData(true, "s")]
+    [InlineData(false, null)]
+    public void A_held_section_missing_at_first_is_found_once_the_configuration_loads_unless_the_first_read_is_kept(bool lookAgain, string? later)
+    {
+        var folder = new ContentFolder();
+        using var game = new StoreRuntime(contentFolder: folder.Path);
+        var failures = new List<string>();
+        var section = new ConfigSection<ServiceSection>(ConfigKey.Yulvane, failures.Add, lookAgain);
+
+        Assert.Null(section.Value);
+        File.WriteAllText(Path.Combine(folder.Path, ConfigManager.FileName), "{\"configs\":{\"staging\":{\"yulvane\":{\"url\":\"s\"}},\"production\":{\"yulvane\":{\"url\":\"p\"}}}}");
+        Resources.UnloadUnused();
+        Assert.Equal(later, section.Value?.url);
+
+        section.Update(Env.Production);
+        Assert.Equal("p", section.Value?.url);
+        Assert.Equal([$"{ConfigManager.FileName} could not be loaded."], failures);
     }
 
     [Fact]

@@ -11,44 +11,18 @@ public sealed class BrevinaConfig
     public string? url;
     public int timeOutSec = DefaultTimeOutSec;
 
-    sealed class State
-    {
-        public BrevinaConfig? _config;
-    }
-
-    static State S => Game.Platform.PerRuntime<State>.Current;
+    static readonly ConfigSection<BrevinaConfig> Section = new(SectionKey, static message => Diagnostics.Debugger.Verbose("BrevinaConfig :: " + message));
 
     /// <summary>The section of the target environment; a missing one is looked for again at each access.</summary>
-    public static BrevinaConfig? Config
-    {
-        get
-        {
-            if (S._config is null)
-                UpdateConfig();
-            return S._config;
-        }
-    }
+    public static BrevinaConfig? Config => Section.Value;
 
     public static string Url => Config?.url ?? "";
 
     public static int TimeOutSec => Config?.timeOutSec ?? DefaultTimeOutSec;
 
-    public static void UpdateConfig() => S._config = Read(ConfigManager.TargetEnvironment);
+    public static void UpdateConfig() => Section.Update();
 
-    public static void OnChangeTargetEnvironment(K3WQConfig.Environment env) => S._config = Read(env);
+    public static void OnChangeTargetEnvironment(K3WQConfig.Environment env) => Section.Update(env);
 
     public static void AfterAssembliesLoaded() => ConfigManager.OnChangeTargetEnvironment += OnChangeTargetEnvironment;
-
-    static BrevinaConfig? Read(K3WQConfig.Environment env)
-    {
-        try
-        {
-            return ConfigManager.GetConfig<BrevinaConfig>(env, SectionKey);
-        }
-        catch (InvalidOperationException e)
-        {
-            Diagnostics.Debugger.Verbose("BrevinaConfig :: " + e.Message);
-            return null;
-        }
-    }
 }

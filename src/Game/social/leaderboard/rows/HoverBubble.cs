@@ -95,6 +95,9 @@ public sealed class HoverBubble : Component
             .SetId(InstanceId);
     }
 
+    // A bubble taken away with its screen never reaches the end of its sequence, so its veil would stay behind.
+    protected override void OnDisable() => UIBlocker.Hide(InstanceId);
+
     /// <summary>The camera of the screen the bubble is on, which draws the blocker under it.</summary>
     static Camera? RootCamera(Canvas? canvas)
     {

@@ -84,6 +84,9 @@ public sealed class HoverBubble : Component
         disappear.AppendCallback(() => Owner.SetActive(false));
     }
 
+    // A bubble taken away with its popup never reaches the end of its sequence, so its veil would stay behind.
+    protected override void OnDisable() => UIBlocker.Hide(this.GetInstanceID());
+
     Sequence Pop(float punch, float alpha)
     {
         var sequence = Tweens.Sequence();

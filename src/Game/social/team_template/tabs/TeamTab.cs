@@ -64,6 +64,9 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
     public async Task SendScoreAndRefresh(int stars)
     {
         ShowLockedView();
+        // A team already read in this run is shown at once; a slow service would otherwise leave the panel blank.
+        if (Facade.IsMyUserExist())
+            ShowSoloOrGroup();
         var sent = await Facade.UpdateMyScoreAsync(stars, -1);
         await Facade.UpdateMyInfoAsync();
         if (sent.error == DBErrorCode.UserNotJoinTeam && Facade.HasTeam())

@@ -11,54 +11,18 @@ public sealed class YulvaneConfig
     public string? url;
     public int timeOutSec = DefaultTimeOutSec;
 
-    sealed class State
-    {
-        public bool Read;
-        public YulvaneConfig? Config;
-    }
-
-    static State S => Game.Platform.PerRuntime<State>.Current;
+    static readonly ConfigSection<YulvaneConfig> Section = new(SectionKey, static message => Diagnostics.Debugger.Verbose("YulvaneConfig :: " + message), lookAgainWhileMissing: false);
 
     /// <summary>The section of the target environment, read on first use and kept.</summary>
-    public static YulvaneConfig? Config
-    {
-        get
-        {
-            if (!S.Read)
-                UpdateConfig();
-            return S.Config;
-        }
-    }
+    public static YulvaneConfig? Config => Section.Value;
 
     public static string? Url => Config?.url;
 
     public static int TimeOutSec => Config?.timeOutSec ?? DefaultTimeOutSec;
 
-    public static void UpdateConfig()
-    {
-        S.Read = true;
-        S.Config = Read(ConfigManager.TargetEnvironment);
-    }
+    public static void UpdateConfig() => Section.Update();
 
     public static void AfterAssembliesLoaded() => ConfigManager.OnChangeTargetEnvironment += OnChangeTargetEnvironment;
 
-    static void OnChangeTargetEnvironment(K3WQConfig.Environment env)
-    {
-        S.Read = true;
-        S.Config = Read(env);
-    }
-
-    /// <summary>The section of an environment; none when the configuration text itself cannot be read.</summary>
-    static YulvaneConfig? Read(K3WQConfig.Environment env)
-    {
-        try
-        {
-            return ConfigManager.GetConfig<YulvaneConfig>(env, SectionKey);
-        }
-        catch (InvalidOperationException e)
-        {
-            Diagnostics.Debugger.Verbose("YulvaneConfig :: " + e.Message);
-            return null;
-        }
-    }
+    static void OnChangeTargetEnvironment(K3WQConfig.Environment env) => Section.Update(env);
 }
