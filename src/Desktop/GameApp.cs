@@ -62,5 +62,7 @@ public sealed class GameApp : IApp
         Game.Social.Leaderboard.LeaderboardShots.Register();
         K3WPlatform.Kinlo.Prefab.TeamPopupShots.Register();
         Game.DevTools.EditorShots.Register();
+        Game.Ui.ToolkitShots.Register();
+        Game.Ads.CrossPromotionShots.Register();
     }
 }

@@ -104,6 +104,7 @@ public sealed class BackEnd : IAsyncDisposable
         AttributionRoutes.Map(app, database, options.Clock);
         EcpmCapRoutes.Map(app, () => cipher.Value);
         StoreUpdateRoutes.Map(app);
+        CrossPromotion.CrossPromotionRoutes.Map(app, options.ContentFolder);
         LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), () => payload.Value);
         ExchangeRewardRoutes.Map(app, () => payload.Value);
         // The chat and the leaderboard read the teams through this same book, as its ITeamDirectory.

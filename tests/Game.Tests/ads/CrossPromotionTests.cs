@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+using Game.Ads;
+using Game.Tests.Store;
+using SkiaSharp;
+
+namespace Game.Tests.Ads;
+
+public sealed class CrossPromotionTests
+{
+    static byte[] Png()
+    {
+        using var bitmap = new SKBitmap(8, 8);
+        bitmap.Erase(SKColors.Goldenrod);
+        using var image = SKImage.FromBitmap(bitmap);
+        return image.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    /// <summary>A game whose folder already holds today's list and its creatives, so that the set-up asks no server.</summary>
+    static (EconomyGame Game, CrossPromotionManagerV2 Manager) Ready(int icons)
+    {
+        var game = new EconomyGame();
+        var folder = Path.Combine(game.DataFolder, CrossPromotionManagerV2.FolderName);
+        Directory.CreateDirectory(folder);
+        static object Entry(string file, string app) => new
+        {
+            repo_id = file,
+            asset_url = "http://127.0.0.1:1/creatives/" + file,
+            store_url = "https://store.test/details?id=" + app + "&hl=en",
+            cpi = 0.5f,
+            cpm = 3f,
+            desc = "Stones by the river",
+        };
+        var list = new
+        {
+            video = new[] { Entry("card.png", "com.maker.river") },
+            banner = Enumerable.Range(0, icons).Select(i => Entry($"icon{i}.png", i == 1 ? "com.maker.bad/../x" : "com.maker.app" + i)).ToArray(),
+        };
+        File.WriteAllText(Path.Combine(folder, CrossPromotionManagerV2.ListFileName), JsonSerializer.Serialize(list));
+        File.WriteAllBytes(Path.Combine(folder, "card.png"), Png());
+        for (var i = 0; i < icons; i++)
+            File.WriteAllBytes(Path.Combine(folder, $"icon{i}.png"), Png());
+        Preferences.SetString(CrossPromotionManagerV2.CP_REQUEST_DATE_KEY, Time.Now.Date.ToString(CultureInfo.CurrentCulture));
+        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithEngineDefault(1, 0.1f, 600);
+        game.Game.Step(10);
+        K3WPlatform.Diagnostics.Debugger.EnableLocalLog = true;
+        var manager = CrossPromotionLayout.Build();
+        for (var i = 0; i < 30 && !manager.IsInitialized; i++)
+            game.Game.Step();
+        Assert.True(manager.IsInitialized);
+        return (game, manager);
+    }
+
+    static int Impressions(EconomyGame game) => game.Game.Lines.Count(l => l.Message.Contains("Impress com.", StringComparison.Ordinal));
+
+    static Vector2 ScreenCentre(CrossPromotionButton button)
+    {
+        var r = button.Owner.GetComponent<UiRect>()!.WorldRect;
+        return new Vector2(r.X + r.Width / 2, Screen.Height - (r.Y + r.Height / 2));
+    }
+
+    [Fact]
+    public void The_row_reports_each_icon_once_a_showing_when_wholly_on_screen_and_builds_at_most_ten()
+    {
+        var (game, manager) = Ready(12);
+        using var _ = game;
+        game.StartAds();
+        Assert.Equal(10, manager.LineupAds.Count);
+        // Ten icons make a row wider than the screen: the icon and its gaps at 0.175 of the width.
+        Assert.Equal(112, manager.IconSize, 3);
+        Assert.Equal(112 * 10 + (640 - 4.25f * 112) / 5 * 11, CrossPromotionManagerV2.RowWidth(640, 112, 10), 3);
+        Assert.Equal(1408.75f, CrossPromotionManagerV2.RowWidth(1000, 175, 6), 3);
+        Assert.Equal(640, CrossPromotionManagerV2.RowWidth(640, 112, 4));
+
+        manager.Show("MainScene", CP_Mode.LINEUP);
+        game.Game.Step(3);
+        var seen = manager.LineupAds.Where(a => a.IsImpressed).ToList();
+        Assert.InRange(seen.Count, 3, 4);
+        Assert.Equal(seen.Count, Impressions(game));
+        Assert.Equal("MainScene", seen[0].Info!["c"]);
+        Assert.Equal("0.5", seen[0].Info!["af_cost_value"]);
+        Assert.False(manager.LineupAds[^1].IsImpressed);
+
+        // Scrolled to its end, the last icons come wholly into view and are reported; the first ones are not again.
+        var content = manager.content!.GetComponent<UiRect>()!;
+        content.AnchorOffset = new Vector2(-(content.Size.X - 560), content.AnchorOffset.Y);
+        game.Game.Step(3);
+        Assert.True(manager.LineupAds[^1].IsImpressed);
+        var all = Impressions(game);
+        game.Game.Step(3);
+        Assert.Equal(all, Impressions(game));
+
+        manager.Hide();
+        Assert.All(manager.LineupAds, a => Assert.False(a.IsImpressed));
+        Assert.Equal(manager.LineupAds[2], manager.LineupButtons[0].CurCP);
+        manager.Show("PlayScene", CP_Mode.LINEUP);
+        game.Game.Step(3);
+        Assert.True(Impressions(game) > all);
+    }
+
+    [Fact]
+    public void A_tap_opens_the_store_after_its_delay_but_not_during_a_drag_and_only_for_a_package_id()
+    {
+        var (game, manager) = Ready(3);
+        using var _ = game;
+        game.StartAds();
+        manager.Show("MainScene", CP_Mode.LINEUP);
+        game.Game.Step(3);
+
+        var first = ScreenCentre(manager.LineupButtons[0]);
+        game.Game.Tap(first.X, first.Y);
+        Assert.True(manager.IsClickPending);
+        Assert.False(game.Game.Logged("OnClick com.maker.app0"));
+        game.Game.Step(20);
+        Assert.True(game.Game.Logged("OnClick com.maker.app0"));
+        Assert.True(game.Game.Logged("SendCPClickEvent::send"));
+
+        // A press held while the row glides is dropped: no click follows the release.
+        var input = game.Game.Runtime.Service<InputState>();
+        var content = manager.content!.GetComponent<UiRect>()!;
+        input.Feed(new InputEvent(InputEventKind.PointerMove, first.X, first.Y));
+        input.Feed(new InputEvent(InputEventKind.PointerDown, first.X, first.Y));
+        game.Game.Step();
+        content.AnchorOffset += new Vector2(-40, 0);
+        game.Game.Step();
+        Assert.False(manager.LineupButtons[0].IsPressed);
+        input.Feed(new InputEvent(InputEventKind.PointerUp, first.X, first.Y));
+        game.Game.Step(30);
+        Assert.Equal(1, game.Game.Lines.Count(l => l.Message.Contains("OnClick ", StringComparison.Ordinal)));
+
+        // A drag that starts on an icon scrolls the row and opens nothing.
+        content.AnchorOffset = new Vector2(0, content.AnchorOffset.Y);
+        game.Game.Step(3);
+        input.Feed(new InputEvent(InputEventKind.PointerMove, first.X, first.Y));
+        input.Feed(new InputEvent(InputEventKind.PointerDown, first.X, first.Y));
+        game.Game.Step();
+        for (var i = 1; i <= 8; i++)
+        {
+            input.Feed(new InputEvent(InputEventKind.PointerMove, first.X - 10 * i, first.Y));
+            game.Game.Step();
+        }
+
+        input.Feed(new InputEvent(InputEventKind.PointerUp, first.X - 80, first.Y));
+        game.Game.Step(30);
+        Assert.True(content.AnchorOffset.X < 0);
+        Assert.Equal(1, game.Game.Lines.Count(l => l.Message.Contains("OnClick ", StringComparison.Ordinal)));
+
+        // The second icon's store address carries no package id: the click is reported, the store is not opened.
+        content.AnchorOffset = new Vector2(0, content.AnchorOffset.Y);
+        game.Game.Step(3);
+        var second = ScreenCentre(manager.LineupButtons[1]);
+        game.Game.Tap(second.X, second.Y);
+        game.Game.Step(20);
+        Assert.True(game.Game.Logged("not a package id, the store is not opened"));
+    }
+
+    [Fact]
+    public void The_card_shows_its_still_picture_and_a_player_whose_ads_stopped_sees_nothing()
+    {
+        var (game, manager) = Ready(2);
+        using var _ = game;
+        manager.Show("MainScene", CP_Mode.MAIN);
+        Assert.True(game.Game.Logged("AdsFree users don't see CP"));
+        Assert.False(manager.MainButton!.Owner.ActiveSelf);
+
+        game.StartAds();
+        manager.Show("MainScene", CP_Mode.MAIN);
+        game.Game.Step(2);
+        Assert.True(manager.MainButton.Owner.ActiveSelf);
+        Assert.Equal("card", manager.renderer_main!.Sprite!.Name);
+        Assert.Equal("Stones by the river", manager.MainButton.descText!.Text);
+        Assert.True(manager.MainAd!.IsImpressed);
+        Assert.Equal(1, Impressions(game));
+        manager.Hide();
+        Assert.False(manager.MainButton.Owner.ActiveSelf);
+        Assert.False(manager.MainAd.IsImpressed);
+    }
+
+    [Theory]
+    [InlineData("https://cdn.test/ads/koi_card.png", "koi_card.png")]
+    [InlineData("https://cdn.test/ads/Icon-2.JPG?v=3", "Icon-2.JPG")]
+    [InlineData("https://cdn.test/ads/%2e%2e%2fprefs.png", null)]
+    [InlineData("https://cdn.test/ads/..png", null)]
+    [InlineData("https://cdn.test/ads/.hidden.png", null)]
+    [InlineData("https://cdn.test/ads/a%2Fb.png", null)]
+    [InlineData("https://cdn.test/ads/creative.bundle", null)]
+    [InlineData("https://cdn.test/ads/", null)]
+    [InlineData("file:///etc/koi.png", null)]
+    [InlineData("not an address", null)]
+    public void A_creative_is_kept_under_a_plain_picture_name_or_not_at_all(string url, string? name) =>
+        Assert.Equal(name, CreativeFiles.LocalName(url));
+
+    [Theory]
+    [InlineData("https://store.test/details?id=com.maker.river&hl=en", "com.maker.river", true)]
+    [InlineData("https://store.test/details?id=com.maker.river", "com.maker.river", true)]
+    [InlineData("https://store.test/apps/com.old/details?id=com.maker.new_1&a=1&b=2", "com.maker.new_1&a=1", false)]
+    [InlineData("https://store.test/details?id=com.maker.x%22;rm", "com.maker.x%22;rm", false)]
+    [InlineData("https://store.test/details?id=river", "", false)]
+    public void The_app_id_is_cut_from_the_store_address_and_only_a_package_id_reaches_the_store(string storeUrl, string appId, bool opens)
+    {
+        Assert.Equal(appId, CrossPromotion.PackageIdOf(storeUrl));
+        Assert.Equal(opens, CreativeFiles.IsPackageId(appId));
+    }
+}
