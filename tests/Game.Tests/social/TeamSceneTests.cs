@@ -58,7 +58,9 @@ public sealed class TeamSceneTests : IDisposable
         game.Team.Answer("/teams/members/updateScore");
         game.Team.Account.Until(() => Facade.IsConnected);
         Enter(game);
-        game.Team.Account.Until(() => Facade.TeamData.UId == "t-1" && game.Control.tab!.groupGO!.ActiveSelf);
+        // The first visit reads the team twice, around the stars it sends once the team is known: both reads are in
+        // before the service turns slow, or the first visit's own refresh would be the one left waiting.
+        game.Team.Account.Until(() => game.Team.To(TeamGame.TeamRead).Count >= 2 && game.Control.tab!.groupGO!.ActiveSelf);
         Scene.ChangeTo(MainSceneHandler.SceneName);
         game.Seconds(2);
 
