@@ -113,6 +113,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>The object became active or inactive in the hierarchy, or the component went; enabled or not.</summary>
+    internal virtual void OnObjectActivity(bool active)
+    {
+    }
+
     // ---------------------------------------------------------------- shortcuts
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
@@ -173,7 +178,10 @@ public abstract class Component
                 return;
         }
 
-        if (_enabled && Owner.ActiveInHierarchy)
+        if (!Owner.ActiveInHierarchy)
+            return;
+        OnObjectActivity(true);
+        if (_enabled)
             GoLive();
     }
 
@@ -181,6 +189,8 @@ public abstract class Component
     {
         if (_live)
             GoDormant();
+        if (_created)
+            OnObjectActivity(false);
     }
 
     void GoLive()
@@ -218,6 +228,7 @@ public abstract class Component
             return;
         GoDormant();
         _removed = true;
+        OnObjectActivity(false);
         if (_created)
             Hooks.Run(this, static c => c.OnDestroy(), "OnDestroy");
         _owner?.RemoveComponent(this);

@@ -6,7 +6,9 @@ namespace Engine;
 /// An orthographic view of world units onto the 640x1136 screen. By default it shows 20 units of height with its
 /// object's position at the centre; it can zoom, and it can put its position at the screen's bottom left instead.
 /// It draws the renderers under its <see cref="Root"/> that no deeper camera claims, in order of <see cref="Depth"/>.
-/// With a <see cref="TargetTexture"/> it draws into that texture instead, whose size is then its screen.
+/// Switched off, it still claims its root while its object is active, and draws nothing there until asked to
+/// <see cref="Render"/>. With a <see cref="TargetTexture"/> it draws into that texture instead, whose size is then
+/// its screen.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -161,9 +163,19 @@ public sealed class Camera : Component
         }
     }
 
-    protected override void OnEnable() => Registry.Add(this);
+    // A camera that is switched off keeps its root while its object is active, so that what it alone should see
+    // never falls to the camera above it.
+    internal override void OnObjectActivity(bool active)
+    {
+        if (active)
+            Registry.Add(this);
+        else
+            Registry.Remove(this);
+    }
 
-    protected override void OnDisable() => Registry.Remove(this);
+    protected override void OnEnable() => Registry.Changed();
+
+    protected override void OnDisable() => Registry.Changed();
 
     protected internal override void OnParentChanged() => Registry.Changed();
 

@@ -1,12 +1,18 @@
 namespace Engine;
 
-/// <summary>The live cameras, and which camera draws a given object.</summary>
+/// <summary>
+/// The cameras on active objects, and which camera draws a given object. A camera that is switched off draws nothing,
+/// but its root stays its own, so what lies under it is drawn nowhere until the camera is switched on or asked to
+/// render.
+/// </summary>
 public sealed class CameraRegistry
 {
+    readonly List<Camera> _claiming = [];
     readonly List<Camera> _cameras = [];
     readonly Dictionary<SceneObject, Camera> _byRoot = new(ReferenceEqualityComparer.Instance);
     bool _dirty;
 
+    /// <summary>The cameras that are switched on, in order of depth.</summary>
     public IReadOnlyList<Camera> Cameras
     {
         get
@@ -37,16 +43,21 @@ public sealed class CameraRegistry
         }
     }
 
+    /// <summary>How many cameras hold a root, switched on or not.</summary>
+    internal int ClaimingCount => _claiming.Count;
+
     internal void Add(Camera c)
     {
-        _cameras.Add(c);
+        if (_claiming.Contains(c))
+            return;
+        _claiming.Add(c);
         Changed();
     }
 
     internal void Remove(Camera c)
     {
-        _cameras.Remove(c);
-        Changed();
+        if (_claiming.Remove(c))
+            Changed();
     }
 
     internal void Changed()
@@ -56,7 +67,10 @@ public sealed class CameraRegistry
             Runtime.Current.MarkVisualChange();
     }
 
-    /// <summary>The camera that draws the object: the nearest camera whose root is the object or an ancestor.</summary>
+    /// <summary>
+    /// The camera that draws the object: the nearest camera whose root is the object or an ancestor, which may be
+    /// switched off.
+    /// </summary>
     public Camera? CameraFor(SceneObject o)
     {
         Refresh();
@@ -80,9 +94,14 @@ public sealed class CameraRegistry
         if (!_dirty)
             return;
         _dirty = false;
-        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        // Ordered stably, so that cameras of one depth keep the order in which they came.
+        _cameras.Clear();
+        _cameras.AddRange(_claiming.Where(static c => c.IsActiveAndEnabled).OrderBy(static c => c.Depth));
         _byRoot.Clear();
         foreach (var c in _cameras)
+            _byRoot.TryAdd(c.Root, c);
+        // Where a camera that is on and one that is off share a root, the one that is on draws it.
+        foreach (var c in _claiming.OrderBy(static c => c.Depth))
             _byRoot.TryAdd(c.Root, c);
     }
 }

@@ -32,7 +32,7 @@ public sealed class FrameRenderer : IFrameSystem
     readonly CameraRegistry _cameras;
     int _order;
     bool _rendering;
-    SceneObject? _forcedRoot;
+    Camera? _forced;
 
     public FrameRenderer()
     {
@@ -149,14 +149,14 @@ public sealed class FrameRenderer : IFrameSystem
         _rendering = true;
         try
         {
-            _forcedRoot = camera.Root;
+            _forced = camera;
             Visit(camera.Root, camera, null, 1f, null);
-            _forcedRoot = null;
+            _forced = null;
             DrawIntoTarget(camera, target);
         }
         finally
         {
-            _forcedRoot = null;
+            _forced = null;
             _context.Canvas = previous;
             Release();
             _rendering = false;
@@ -341,7 +341,7 @@ public sealed class FrameRenderer : IFrameSystem
         var scale = node.LocalScale;
         if (scale.X == 0 || scale.Y == 0)
             return;
-        if (node != _forcedRoot && _cameras.TryGetRootCamera(node, out var own))
+        if (node != _forced?.Root && _cameras.TryGetRootCamera(node, out var own))
             camera = own;
 
         var components = node.Components;
@@ -383,7 +383,7 @@ public sealed class FrameRenderer : IFrameSystem
                 frame.Outside.Add(new Command { Kind = CommandKind.DrawOutsideMask, Visual = renderer, ShapeMask = frame.Mask, Node = frame.Node, Alpha = alpha });
             else if (batch is not null)
                 batch.Commands.Add(new Command { Kind = CommandKind.Draw, Visual = renderer });
-            else if ((camera ?? _cameras.Main) is { } cam)
+            else if ((camera ?? _cameras.Main) is { } cam && (cam.IsActiveAndEnabled || cam == _forced))
                 PassFor(cam).World.Add(groupOrder is { } order
                     ? new WorldItem(renderer, order, renderer.SortingOrder, node.LocalToWorld.M43, _order++)
                     : new WorldItem(renderer, renderer.SortingOrder, 0, node.LocalToWorld.M43, _order++));
@@ -449,7 +449,7 @@ public sealed class FrameRenderer : IFrameSystem
 
     void Release()
     {
-        if (_passes.Count > _cameras.Cameras.Count)
+        if (_passes.Count > _cameras.ClaimingCount)
             DropGoneCameras();
         foreach (var pass in _passes.Values)
         {
@@ -469,7 +469,7 @@ public sealed class FrameRenderer : IFrameSystem
         var gone = new List<Camera>();
         foreach (var camera in _passes.Keys)
         {
-            if (!camera.IsActiveAndEnabled)
+            if (!camera.IsAlive || !camera.Owner.ActiveInHierarchy)
                 gone.Add(camera);
         }
 

@@ -41,9 +41,9 @@ public sealed class CanvasRaycaster : IRaycaster
         for (var i = 0; i < registry.Count; i++)
         {
             var canvas = registry[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || LayerOf(canvas, cameras) is not { } layer)
                 continue;
-            _canvases.Add(new Entry(canvas, LayerOf(canvas, cameras), canvas.DrawKey));
+            _canvases.Add(new Entry(canvas, layer, canvas.DrawKey));
         }
 
         _canvases.Sort(FrontFirst);
@@ -61,8 +61,11 @@ public sealed class CanvasRaycaster : IRaycaster
         return found;
     }
 
-    /// <summary>Overlay canvases come last in drawing, and camera canvases go with their camera's place in the order.</summary>
-    static int LayerOf(Canvas canvas, CameraRegistry cameras)
+    /// <summary>
+    /// Overlay canvases come last in drawing, and camera canvases go with their camera's place in the order; null for
+    /// a canvas whose camera is switched off or draws into a texture, which is not on the screen to be touched.
+    /// </summary>
+    static int? LayerOf(Canvas canvas, CameraRegistry cameras)
     {
         if (canvas.Mode == CanvasMode.Overlay)
             return int.MaxValue;
@@ -73,10 +76,10 @@ public sealed class CanvasRaycaster : IRaycaster
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] == camera)
-                return i;
+                return camera.TargetTexture is null ? i : null;
         }
 
-        return -1;
+        return null;
     }
 
     /// <summary>What lies above a canvas: false when an ancestor is at scale 0; the groups' verdict on raycasts.</summary>

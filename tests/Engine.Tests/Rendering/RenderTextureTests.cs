@@ -81,6 +81,36 @@ public sealed class RenderTextureTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_camera_keeps_its_subject_off_the_screen_until_it_is_switched_on_or_its_object_goes()
+    {
+        // The studio sits right where the screen camera looks.
+        var camera = Studio(Vector3.Zero);
+        var subject = camera.Owner.Parent!.Find("Subject")!;
+        subject.AddComponent<HitBox>();
+        camera.Enabled = false;
+        Assert.Equal(SKColors.Black, ScreenPixel(320, 568));
+
+        // Neither a render on request nor the target taken away after it hands the subject to the screen.
+        using var target = new RenderTexture(64, 64);
+        camera.TargetTexture = target;
+        camera.Render();
+        camera.TargetTexture = null;
+        Assert.Equal(SKColors.Black, ScreenPixel(320, 568));
+        Assert.Same(_screen, Camera.Main);
+        Assert.Null(_test.Runtime.Service<PointerSystem>().HitAt(new Vector2(320, 568)));
+
+        // Switched on, it draws its subject itself, two units high over the whole screen.
+        camera.Enabled = true;
+        Assert.Equal(SKColors.Red, ScreenPixel(360, 568));
+
+        // Without its object the camera holds nothing, and the subject falls to the screen camera.
+        camera.Owner.SetActive(false);
+        Assert.Equal(SKColors.Red, ScreenPixel(320, 568));
+        Assert.Equal(SKColors.Black, ScreenPixel(360, 568));
+        Assert.Equal(subject, _test.Runtime.Service<PointerSystem>().HitAt(new Vector2(320, 568))?.Target);
+    }
+
+    [Fact]
     public void A_camera_with_a_target_feeds_a_sprite_on_the_screen_and_keeps_its_own_subject_off_it()
     {
         var camera = Studio(new Vector3(0, 0, 0));

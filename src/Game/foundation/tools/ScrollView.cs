@@ -124,7 +124,9 @@ public sealed class ScrollView : Component
         var n = items.Count;
         if (n < 1)
             return;
-        currentIndex = Math.Min(currentIndex, n - 1);
+        // Pages added after the list stood empty find the indexes at -1.
+        currentIndex = Math.Clamp(currentIndex, 0, n - 1);
+        targetIndex = Math.Clamp(targetIndex, 0, n - 1);
         var p = items[currentIndex].LocalPosition;
         var u = d / dist;
         if (n > 1)
@@ -170,11 +172,13 @@ public sealed class ScrollView : Component
     {
         if (items.Count == 0 || itemRoot is null)
             return;
-        var index = currentIndex;
-        var e = items[currentIndex].LocalPosition - items[targetIndex].LocalPosition;
+        var current = Math.Clamp(currentIndex, 0, items.Count - 1);
+        var target = Math.Clamp(targetIndex, 0, items.Count - 1);
+        var index = current;
+        var e = items[current].LocalPosition - items[target].LocalPosition;
         var g = (currentPosition - downPosition) * scrollSensitivity;
         if (Vector3.Dot(e, g) > 0 && g.Length() > e.Length() * bounceBackRate)
-            index = targetIndex;
+            index = target;
         var time = 0f;
         if (bounceBackSpeed > 0)
         {
@@ -185,11 +189,14 @@ public sealed class ScrollView : Component
         SetScrollIndex(index, time);
     }
 
-    /// <summary>Moves to a page, at once when time is 0 or less; an index beyond the last page goes to the last, and one below the first to the first.</summary>
+    /// <summary>
+    /// Moves to a page, at once when time is 0 or less; an index beyond the last page goes to the last, and one below
+    /// the first to the first. Without pages the index becomes -1.
+    /// </summary>
     public void SetScrollIndex(int index, float time)
     {
         FinishMove();
-        var idx = Math.Max(0, Math.Min(index, items.Count - 1));
+        var idx = items.Count == 0 ? -1 : Math.Clamp(index, 0, items.Count - 1);
         if (currentIndex != idx)
             Send(messageScroll, onScroll);
         currentIndex = targetIndex = idx;
@@ -235,7 +242,10 @@ public sealed class ScrollView : Component
             itemRoot.LocalPosition = _moveEnd;
     }
 
-    bool HitsOwnCollider() => viewCamera is not null && GetComponent<HitBox>() is { } box && box.Hit(viewCamera, Input.PointerPosition, out _);
+    // The ray stops at the first box it meets, so a page's own button in front of the scroll view keeps the press.
+    bool HitsOwnCollider() =>
+        viewCamera is not null && GetComponent<HitBox>() is { } box
+        && Runtime.Current.Service<ColliderRegistry>().FirstHit(viewCamera, Input.PointerPosition) == box;
 
     Vector3 PointerWorld() => viewCamera!.ScreenToWorld(Input.PointerPosition);
 

@@ -23,7 +23,7 @@ static class ToolkitSheets
     public const string SpriteSheet = "SpriteSheet";
     public const string RenderSheet = "RenderSheet";
     const float Settle = 0.5f;
-    const float PagesSettle = 0.45f;
+    const float PagesSettle = 1.2f;
     const float CaptionWidth = 10.5f;
 
     public static void Register()
@@ -86,7 +86,7 @@ static class ToolkitSheets
         StripOf("Frame", QXTool.CreateBoundMeshFromRect(new Rect(-3.55f, -1.15f, 7.1f, 1.6f), 0.14f, 0.35f, 1, LineOffset.Outer), null, Palette.Gold);
         Text("CardText", "A frame round a card", new Vector3(0, -0.35f, 0), KitText.Body with { Color = Palette.Ink });
 
-        Caption("Outlines round blocks, and round a hole", -2.5f);
+        Caption("Outlines round blocks, and round a hole", -3.0f);
         FoundationPoint[] blocks =
         [
             new(0, 0), new(1, 0), new(2, 0), new(3, 0), new(4, 0),
@@ -94,7 +94,7 @@ static class ToolkitSheets
             new(0, 2), new(1, 2), new(2, 2), new(3, 2), new(4, 2),
             new(7, 0), new(7, 1), new(8, 1), new(8, 2),
         ];
-        var shape = new SceneObject("Blocks") { LocalPosition = new Vector3(-3.6f, -7.4f, 0) };
+        var shape = new SceneObject("Blocks") { LocalPosition = new Vector3(-3.6f, -6.6f, 0) };
         const float block = 0.9f;
         foreach (var b in blocks)
         {
@@ -204,7 +204,7 @@ static class ToolkitSheets
         var shown = new SceneObject("Snapshot") { LocalPosition = new Vector3(-1.2f, 5.2f, 0) }.AddComponent<SpriteVisual>();
         var small = new SceneObject("SmallSnapshot") { LocalPosition = new Vector3(3.6f, 4.4f, 0) }.AddComponent<SpriteVisual>();
         var scroll = Pages();
-        // The camera draws only when the sheet is live; the pages are caught gliding to the middle one.
+        // The camera draws only when the sheet is live; the pages glide to the middle one and have settled by the shot.
         StageCue.At("Cue", () =>
         {
             shown.Sprite = new Sprite("snapshot", studio.BuildTexture()) { PixelsPerUnit = 256 / 4.6f };
@@ -230,12 +230,12 @@ static class ToolkitSheets
         studio.SetActive(false);
         var o = new SceneObject("StudioCamera", studio);
         var camera = o.AddComponent<Camera>();
-        camera.Size = 2.2f;
+        camera.Size = 2.6f;
         camera.ClearColor = Palette.Jade;
         var render = o.AddComponent<RenderTargetCamera>();
         render.width = 256;
         render.height = 192;
-        var board = new SceneObject("StudioBoard", studio) { LocalPosition = new Vector3(-1.5f, -1.1f, 0) };
+        var board = new SceneObject("StudioBoard", studio) { LocalPosition = new Vector3(-1.63f, -0.85f, 0) };
         int[] faces = [1, 10, 19, 28, 32, 35];
         for (var i = 0; i < faces.Length; i++)
         {

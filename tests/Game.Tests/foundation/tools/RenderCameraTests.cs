@@ -12,10 +12,10 @@ public sealed class RenderCameraTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>A camera two units high, far from the screen, over a red unit square on a blue background.</summary>
-    static RenderTargetCamera Studio(bool fullScreen = false)
+    /// <summary>A camera two units high, by default far from the screen, over a red unit square on a blue background.</summary>
+    static RenderTargetCamera Studio(bool fullScreen = false, float x = 100)
     {
-        var studio = new SceneObject("Studio") { LocalPosition = new Vector3(100, 0, 0) };
+        var studio = new SceneObject("Studio") { LocalPosition = new Vector3(x, 0, 0) };
         studio.SetActive(false);
         var o = new SceneObject("StudioCamera", studio);
         var camera = o.AddComponent<Camera>();
@@ -55,6 +55,30 @@ public sealed class RenderCameraTests : IDisposable
 
         render.Clear();
         Assert.True(render.GetComponent<Camera>()!.DrawsRenderers);
+    }
+
+    [Fact]
+    public void What_the_stopped_camera_sees_stays_off_the_screen_before_and_after_its_pictures()
+    {
+        using var display = new BitmapDisplay(640, 1136);
+        _game.Runtime.Service<FrameRenderer>().Display = display;
+        var screen = new SceneObject("ScreenCamera").AddComponent<Camera>();
+        screen.IsMain = true;
+        screen.ClearColor = Color.Black;
+        var render = Studio(x: 0);
+
+        SKColor Centre()
+        {
+            _game.Step();
+            using var image = display.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return bitmap.GetPixel(320, 568);
+        }
+
+        Assert.Equal(SKColors.Black, Centre());
+        using var texture = render.BuildTexture();
+        Assert.Equal(new Color(1, 0, 0), texture.GetPixel(32, 16));
+        Assert.Equal(SKColors.Black, Centre());
     }
 
     [Fact]

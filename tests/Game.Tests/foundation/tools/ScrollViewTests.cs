@@ -154,6 +154,43 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
+    public void Without_pages_the_index_is_minus_one_and_pages_added_later_scroll_again()
+    {
+        var pages = _view.items.ToList();
+        _view.items.Clear();
+        _view.SetScrollIndex(1, 0);
+        Assert.Equal(-1, _view.GetScrollIndex());
+        Assert.Equal((1, 0), (_receiver.Scrolls, _receiver.Ends));
+        _view.SetScrollIndex(0, 0);
+        Assert.Equal((1, 0), (_receiver.Scrolls, _receiver.Ends));
+
+        _view.items.AddRange(pages);
+        Pointer(InputEventKind.PointerDown, 0);
+        Pointer(InputEventKind.PointerMove, -3);
+        Pointer(InputEventKind.PointerUp, -3);
+        _game.Step(120);
+        Assert.Equal(1, _view.GetScrollIndex());
+        Assert.Equal(-4f, RootX, 3);
+    }
+
+    [Fact]
+    public void A_press_on_a_box_in_front_of_the_scroll_view_is_not_a_drag()
+    {
+        var button = new SceneObject("Button", _view.items[0]) { LocalPosition = new Vector3(-2, 0, -1) };
+        button.AddComponent<HitBox>().Size = new Vector3(2, 2, 1);
+        Pointer(InputEventKind.PointerDown, -2);
+        Pointer(InputEventKind.PointerMove, -1.5f);
+        Assert.Equal(0, _receiver.Begins);
+        Assert.Equal(0, RootX);
+        Pointer(InputEventKind.PointerUp, -1.5f);
+
+        Pointer(InputEventKind.PointerDown, 1);
+        Pointer(InputEventKind.PointerMove, 0);
+        Assert.Equal(1, _receiver.Begins);
+        Assert.Equal(-1f, RootX, 3);
+    }
+
+    [Fact]
     public void A_stopped_clock_stops_the_scroll_view()
     {
         Time.TimeScale = 0;
