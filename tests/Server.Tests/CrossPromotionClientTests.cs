@@ -214,6 +214,19 @@ public sealed class CrossPromotionClientTests : IAsyncLifetime
             Assert.Equal(1, fourth.Count("fake.png is not a picture"));
             Assert.False(File.Exists(Path.Combine(Folder, "fake.png")));
         }
+
+        // A creative over the size cap is refused, and nothing of it is kept.
+        var huge = new byte[(8 * 1024 * 1024) + 1];
+        Png(SKColors.SeaGreen).CopyTo(huge, 0);
+        File.WriteAllBytes(Path.Combine(Creatives, "huge.png"), huge);
+        List(new { video = new[] { Entry("huge.png") } });
+        using (var fifth = new Start(data, gameContent, Day1.AddDays(4)))
+        {
+            Assert.False(fifth.Manager.IsInitialized);
+            Assert.Equal(1, fifth.Count("huge.png failed: The reply is longer than 8388608 bytes."));
+            Assert.False(File.Exists(Path.Combine(Folder, "huge.png")));
+            Assert.Empty(Directory.GetFiles(Folder, "*.part"));
+        }
     }
 
     [Theory]

@@ -114,8 +114,20 @@ public sealed class WebOperation
             CollectHeaders(reply, headers);
             var length = reply.Content.Headers.ContentLength ?? -1;
             Volatile.Write(ref _downloadLength, length);
+            var most = Request.MaxReplyBytes;
+            if (length > most)
+            {
+                Complete(TooLarge(status, headers));
+                return;
+            }
+
             body = new MemoryStream(length is > 0 and <= LargestPresizedBody ? (int)length : 0);
-            await ReadBody(reply, body, token.Token).ConfigureAwait(false);
+            if (!await ReadBody(reply, body, most, token.Token).ConfigureAwait(false))
+            {
+                Complete(TooLarge(status, headers));
+                return;
+            }
+
             var bytes = body.ToArray();
             var error = status >= 400 ? new WebError(WebErrorKind.Http, $"{status} {reply.ReasonPhrase}".TrimEnd()) : null;
             Complete(new WebResponse(status, headers, bytes, error));
@@ -142,7 +154,8 @@ public sealed class WebOperation
         }
     }
 
-    async Task ReadBody(HttpResponseMessage reply, MemoryStream body, CancellationToken cancel)
+    /// <summary>Reads the whole body; false, with the reading stopped, once it passes the most bytes allowed.</summary>
+    async Task<bool> ReadBody(HttpResponseMessage reply, MemoryStream body, long? most, CancellationToken cancel)
     {
         var stream = await reply.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         await using (stream.ConfigureAwait(false))
@@ -152,12 +165,17 @@ public sealed class WebOperation
             {
                 var read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false);
                 if (read == 0)
-                    return;
+                    return true;
+                if (body.Length + read > most)
+                    return false;
                 body.Write(chunk, 0, read);
                 Volatile.Write(ref _downloaded, body.Length);
             }
         }
     }
+
+    WebResponse TooLarge(int status, List<KeyValuePair<string, string>> headers) =>
+        WebResponse.Failed(WebErrorKind.TooLarge, $"The reply is longer than {Request.MaxReplyBytes} bytes.", status, headers);
 
     static void CollectHeaders(HttpResponseMessage reply, List<KeyValuePair<string, string>> into)
     {

@@ -44,6 +44,12 @@ public sealed class WebRequest
     /// <summary>The longest the whole request may take, from sending to the last byte of the reply; null for no limit.</summary>
     public TimeSpan? Timeout { get; set; }
 
+    /// <summary>
+    /// The most bytes of reply body to take in; null for no limit. A longer reply fails with
+    /// <see cref="WebErrorKind.TooLarge"/> as soon as its length is announced or its bytes pass the limit.
+    /// </summary>
+    public long? MaxReplyBytes { get; set; }
+
     /// <summary>The headers to send, in order, as written.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Headers => _headers;
 

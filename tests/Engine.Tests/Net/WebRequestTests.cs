@@ -174,6 +174,33 @@ public sealed class WebRequestTests
         await exchange.WaitForClose();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_reply_longer_than_allowed_is_refused_while_it_streams(bool lengthKnown)
+    {
+        using var server = new LoopbackServer();
+        using var transport = new WebTransport();
+        var request = WebRequest.Get(server.Url());
+        request.MaxReplyBytes = 1000;
+
+        var operation = request.Send(transport);
+        using var exchange = await server.Accept();
+        await exchange.Write(lengthKnown
+            ? "HTTP/1.1 200 OK\r\nContent-Length: 1000000\r\n\r\n"
+            : "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n");
+        await exchange.Write(new byte[lengthKnown ? 10 : 1500]);
+        // The connection stays open with the rest of the reply still to come: the refusal cannot wait for its end.
+        var response = await operation.Task.WaitAsync(LoopbackServer.Limit);
+
+        Assert.Equal(WebErrorKind.TooLarge, response.Error?.Kind);
+        Assert.Equal("The reply is longer than 1000 bytes.", response.Error!.Message);
+        Assert.Equal(200, response.StatusCode);
+        Assert.Empty(response.Body);
+        Assert.Equal(0, transport.InFlight);
+        await exchange.WaitForClose();
+    }
+
     [Fact]
     public async Task Abort_ends_the_request_at_once_leaves_the_transport_idle_and_closes_the_connection()
     {

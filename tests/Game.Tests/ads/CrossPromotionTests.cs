@@ -68,8 +68,8 @@ public sealed class CrossPromotionTests
         using var _ = game;
         game.StartAds();
         Assert.Equal(10, manager.LineupAds.Count);
-        // Ten icons make a row wider than the screen: the icon and its gaps at 0.175 of the width.
-        Assert.Equal(112, manager.IconSize, 3);
+        // Ten icons make a row wider than its bar: the icon and its gaps at 0.175 of the bar's width.
+        Assert.Equal(0.175f * (640 - 48), manager.IconSize, 3);
         Assert.Equal(112 * 10 + (640 - 4.25f * 112) / 5 * 11, CrossPromotionManagerV2.RowWidth(640, 112, 10), 3);
         Assert.Equal(1408.75f, CrossPromotionManagerV2.RowWidth(1000, 175, 6), 3);
         Assert.Equal(640, CrossPromotionManagerV2.RowWidth(640, 112, 4));
@@ -98,6 +98,81 @@ public sealed class CrossPromotionTests
         manager.Show("PlayScene", CP_Mode.LINEUP);
         game.Game.Step(3);
         Assert.True(Impressions(game) > all);
+    }
+
+    /// <summary>Where each icon of the row stands, from the left edge of the bar that clips it.</summary>
+    static List<(float Left, float Right)> IconsInBar(CrossPromotionManagerV2 manager)
+    {
+        var bar = manager.content!.Parent!.GetComponent<UiRect>()!.WorldRect;
+        return [.. manager.LineupButtons
+            .Select(b => b.Owner.GetComponent<UiRect>()!.WorldRect)
+            .Select(r => (r.X - bar.X, r.X + r.Width - bar.X))];
+    }
+
+    [Fact]
+    public void The_row_is_laid_out_evenly_in_its_bar_with_a_quarter_of_the_next_icon_peeking()
+    {
+        var (game, manager) = Ready(6);
+        using var _ = game;
+        game.StartAds();
+        manager.Show("MainScene", CP_Mode.LINEUP);
+        game.Game.Step(3);
+        var bar = manager.content!.Parent!.GetComponent<UiRect>()!.Rect.Width;
+        var icon = manager.IconSize;
+        var gap = (bar - 4.25f * icon) / 5;
+        var icons = IconsInBar(manager);
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => gap + i * (icon + gap)), icons.Select(i => i.Left), (a, b) => MathF.Abs(a - b) < 0.01f);
+        Assert.True(icons[3].Right < bar);
+        // A quarter of the fifth icon shows at the bar's edge, so the player can tell that the row goes on.
+        Assert.Equal(0.25f * icon, bar - icons[4].Left, 2);
+    }
+
+    [Fact]
+    public void A_row_of_four_or_fewer_fills_its_bar_and_does_not_drag()
+    {
+        var (shortGame, shortRow) = Ready(3);
+        using var _ = shortGame;
+        shortGame.StartAds();
+        shortRow.Show("MainScene", CP_Mode.LINEUP);
+        shortGame.Game.Step(3);
+        var content = shortRow.content!.GetComponent<UiRect>()!;
+        Assert.Equal(shortRow.content.Parent!.GetComponent<UiRect>()!.Rect.Width, content.Rect.Width, 2);
+        var start = ScreenCentre(shortRow.LineupButtons[0]);
+        var input = shortGame.Game.Runtime.Service<InputState>();
+        input.Feed(new InputEvent(InputEventKind.PointerMove, start.X, start.Y));
+        input.Feed(new InputEvent(InputEventKind.PointerDown, start.X, start.Y));
+        shortGame.Game.Step();
+        for (var i = 1; i <= 8; i++)
+        {
+            input.Feed(new InputEvent(InputEventKind.PointerMove, start.X - 20 * i, start.Y));
+            shortGame.Game.Step();
+        }
+
+        input.Feed(new InputEvent(InputEventKind.PointerUp, start.X - 160, start.Y));
+        shortGame.Game.Step(90);
+        Assert.Equal(0, content.AnchorOffset.X, 1);
+    }
+
+    [Fact]
+    public void A_row_hidden_while_it_glides_leaves_the_card_tappable()
+    {
+        var (game, manager) = Ready(6);
+        using var _ = game;
+        game.StartAds();
+        manager.Show("MainScene", CP_Mode.LINEUP);
+        game.Game.Step(3);
+        var content = manager.content!.GetComponent<UiRect>()!;
+        content.AnchorOffset += new Vector2(-40, 0);
+        game.Game.Step();
+        Assert.True(manager.ScrollMoving);
+        manager.Hide();
+
+        manager.Show("MainScene", CP_Mode.MAIN);
+        game.Game.Step(2);
+        var card = ScreenCentre(manager.MainButton!);
+        game.Game.Tap(card.X, card.Y);
+        game.Game.Step(20);
+        Assert.True(game.Game.Logged("OnClick com.maker.river"));
     }
 
     [Fact]

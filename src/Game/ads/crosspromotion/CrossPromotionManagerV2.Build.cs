@@ -17,11 +17,11 @@ public sealed partial class CrossPromotionManagerV2
     const float CreativeSide = 1 / CreativeShare;
     const float CreativeDepthStep = 25;
 
-    /// <summary>The width of the row of icons on a canvas of that width.</summary>
-    public static float RowWidth(float canvasWidth, float icon, int count) =>
-        count < RowEnds ? canvasWidth : icon * count + Gap(canvasWidth, icon) * (count + 1);
+    /// <summary>The width of the row of icons in a bar of that width.</summary>
+    public static float RowWidth(float barWidth, float icon, int count) =>
+        count < RowEnds ? barWidth : icon * count + Gap(barWidth, icon) * (count + 1);
 
-    static float Gap(float canvasWidth, float icon) => (canvasWidth - IconsPerScreen * icon) / RowEnds;
+    static float Gap(float barWidth, float icon) => (barWidth - IconsPerScreen * icon) / RowEnds;
 
     void InitContentSize()
     {
@@ -29,14 +29,17 @@ public sealed partial class CrossPromotionManagerV2
             return;
         var size = canvas.Require<UiRect>().Rect.Size;
         scrollSensitivity = (int)(size.X * SensitivityShare);
+        // The row is measured from the bar that clips it, so that its icons sit evenly in what the player sees and a
+        // quarter of the next one peeks in at the edge.
+        var bar = content.Parent?.GetComponent<UiRect>()?.Rect.Width ?? size.X;
         var narrow = cam_lineup is { } camera && Aspect(camera) < standardCamAspect;
-        var icon = IconShare * (narrow ? size.Y * standardCamAspect : size.X);
+        var icon = IconShare * (narrow ? size.Y * standardCamAspect * bar / size.X : bar);
         content_iconWidth = icon;
         content_iconHeight = icon;
-        ContentRect.SizeOffset = new Vector2(RowWidth(size.X, icon, LineupCount), 0);
+        ContentRect.SizeOffset = new Vector2(RowWidth(bar, icon, LineupCount), 0);
         if (content.GetComponent<RowLayout>() is { } row)
         {
-            var gap = Gap(size.X, icon);
+            var gap = Gap(bar, icon);
             row.Spacing = gap;
             row.Padding = new Padding(gap, 0, gap, 0);
         }

@@ -182,19 +182,25 @@ public sealed partial class CrossPromotionManagerV2
         LegacyDebugger.Log("CoDownloadFile... " + outputName);
         var request = WebRequest.Get(downloadUrl);
         request.Timeout = RequestTimeout;
+        request.MaxReplyBytes = MaxDownloadBytes;
         var operation = request.Send();
         yield return Wait.Until(() => operation.IsDone);
         var response = operation.Response!;
         if (response.Error is { } error)
         {
-            LegacyDebugger.LogError(error.IsNetworkError ? error.Message : $"CoDownloadFile... {outputName} failed with status {response.StatusCode}");
+            LegacyDebugger.LogError(error.Kind switch
+            {
+                WebErrorKind.Http => $"CoDownloadFile... {outputName} failed with status {response.StatusCode}",
+                WebErrorKind.TooLarge => $"CoDownloadFile... {outputName} failed: {error.Message}",
+                _ => error.Message,
+            });
             isValid = false;
             yield break;
         }
 
         var body = response.Body;
         var isList = outputName == ListFileName;
-        var usable = body.Length <= MaxDownloadBytes && (isList ? TryReadList(response.Text, out _, out _) : CreativeFiles.IsPicture(body));
+        var usable = isList ? TryReadList(response.Text, out _, out _) : CreativeFiles.IsPicture(body);
         if (!usable)
         {
             LegacyDebugger.LogError("CoDownloadFile... " + outputName + (isList ? " is not a house-ad list" : " is not a picture"));

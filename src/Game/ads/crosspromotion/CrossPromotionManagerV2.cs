@@ -185,6 +185,8 @@ public sealed partial class CrossPromotionManagerV2 : Component
         curZone = zone;
         mode = showMode;
         state = CP_State.SHOW;
+        // The row is only watched while it is shown; a glide cut short by a hide must not hold back the next tap.
+        scrollMoving = false;
         if (showMode == CP_Mode.LINEUP)
         {
             ContentRect.AnchorOffset = new Vector2(0, ContentRect.AnchorOffset.Y);

@@ -159,7 +159,7 @@ public static class ToolkitShots
         pager.eventListener = listener.Owner;
         Caption(new SceneObject("Heading"), "PackTitle", "Bamboo Grove", 44, Palette.Ivory, new Vector3(0, 7.2f, 0));
         Caption(new SceneObject("Sub"), "PackCount", "29 of 47 cleared", 26, Palette.Paper, new Vector3(0, 6.3f, 0));
-        TaskRunnerOnStart(pager, () => pager.PageCount = 2);
+        pager.PageCount = 2;
     }
 
     static SceneObject DotObject(SceneObject? parent, string name, Sprite sprite)
@@ -167,22 +167,6 @@ public static class ToolkitShots
         var dot = new SceneObject(name, parent);
         dot.AddComponent<SpriteVisual>().Sprite = sprite;
         return dot;
-    }
-
-    // The pager takes its page count once it has started.
-    static void TaskRunnerOnStart(Component after, Action action) =>
-        after.Owner.AddComponent<StartHook>().Run = action;
-
-    sealed class StartHook : Component
-    {
-        public Action? Run;
-
-        protected override void OnUpdate()
-        {
-            Run?.Invoke();
-            Run = null;
-            Enabled = false;
-        }
     }
 
     static void BuildScrollbar()

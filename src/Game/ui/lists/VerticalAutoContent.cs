@@ -134,6 +134,14 @@ public class VerticalAutoContent : Component
         var top = displayedMin - generator!.GetSize(index);
         if (viewMax >= top)
             Create(index, top);
+        else if (nextIndex == firstIndex)
+        {
+            // After a jump upward the bottom end has emptied the range; an item wholly below the view would leave a
+            // stretch without cells that nothing fills later, so the empty range moves up with it instead.
+            displayedMax = top;
+            nextIndex = index;
+        }
+
         displayedMin = top;
         firstIndex = index;
     }

@@ -116,15 +116,7 @@ public sealed partial class ToolkitUIScrollPage : Component
             valuePerPage = value >= 2 ? 1f / (value - 1) : 1;
             threshold = Math.Min(valuePerPage * movementSensitivity, 1);
             pageIndex = 0;
-            UpdatePages();
-            if (scroll is not null)
-            {
-                scroll.Value = 0;
-                scroll.ContentLength = scroll.VisibleAreaLength * value;
-            }
-
-            if (pageIconAlign != PAGE_ICON_ALIGN.DISABLE)
-                UpdateIcons();
+            ApplyPageCount();
         }
     }
 
@@ -186,14 +178,23 @@ public sealed partial class ToolkitUIScrollPage : Component
         }
 
         scroll.VisibleAreaLength = pageLengthIsScreen ? pageCamera.Camera?.ScreenExtents.X ?? 0 : pageGap;
+        // A count given before the first frame found nothing to lay out, so it is laid out here.
         if (designInEditor)
         {
             designPages.AddRange(customPages);
-            PageCount = designPages.Count;
+            if (pageCount > 0 && pageCount == designPages.Count)
+                ApplyPageCount();
+            else
+                PageCount = designPages.Count;
         }
         else
         {
             CreatePage(preparePageCount);
+            if (pageCount > 0)
+            {
+                ApplyPageCount();
+                Invalidate();
+            }
         }
 
         initialized = true;
@@ -255,6 +256,20 @@ public sealed partial class ToolkitUIScrollPage : Component
         }
 
         pages ??= [MakePage(), MakePage(), MakePage()];
+    }
+
+    /// <summary>Lays the pages, the scroll's length and the icons out for the page count, at the current page.</summary>
+    void ApplyPageCount()
+    {
+        UpdatePages();
+        if (scroll is not null)
+        {
+            scroll.Value = valuePerPage * pageIndex;
+            scroll.ContentLength = scroll.VisibleAreaLength * pageCount;
+        }
+
+        if (pageIconAlign != PAGE_ICON_ALIGN.DISABLE)
+            UpdateIcons();
     }
 
     void UpdatePages()

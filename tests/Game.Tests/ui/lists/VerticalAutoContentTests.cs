@@ -117,6 +117,30 @@ public sealed class VerticalAutoContentTests
         Assert.Equal(3, gen.Filled.Count);
     }
 
+    [Theory]
+    [InlineData(120f, new[] { 1, 2, 3 })]
+    [InlineData(350f, new[] { 3, 4, 5 })]
+    public void After_a_jump_back_to_the_top_a_scroll_still_fills_every_row_in_view(float offset, int[] expected)
+    {
+        using var run = new StoreRuntime();
+        var (list, content) = Build(250);
+        Func<int, float> size = _ => 100;
+        var gen = new Generator(size, 30, content);
+        list.SetGenerator(gen);
+        run.Step();
+
+        content.AnchorOffset = new Vector2(0, 1000);
+        run.Step();
+        content.AnchorOffset = Vector2.Zero;
+        run.Step();
+        AssertCellsInPlace(list, gen, size, 0, 1, 2);
+        Assert.Equal((0f, 300f), (list.DisplayedMin, list.DisplayedMax));
+
+        content.AnchorOffset = new Vector2(0, offset);
+        run.Step();
+        AssertCellsInPlace(list, gen, size, expected);
+    }
+
     [Fact]
     public void An_item_without_height_stops_the_update_with_an_error()
     {

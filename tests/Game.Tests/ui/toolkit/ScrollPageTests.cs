@@ -39,7 +39,7 @@ public sealed class ScrollPageTests
         public readonly ToolkitUIScrollableArea Area;
         public readonly Listener Heard;
 
-        public Stage(int pages, bool designed = false, bool levels = true)
+        public Stage(int pages, bool designed = false, bool levels = true, bool countFirst = false)
         {
             var camera = new SceneObject("Main");
             camera.AddComponent<Camera>().IsMain = true;
@@ -57,8 +57,10 @@ public sealed class ScrollPageTests
             Pager.eventListener = Heard.Owner;
             if (designed)
                 Pager.customPages = [.. Enumerable.Range(0, pages).Select(i => new SceneObject("Designed" + i, Area.contentContainer))];
+            if (countFirst)
+                Pager.PageCount = pages;
             run.Step();
-            if (!designed)
+            if (!designed && !countFirst)
                 Pager.PageCount = pages;
             run.Step();
         }
@@ -112,6 +114,21 @@ public sealed class ScrollPageTests
         designed.Pager.ChangePage(2, withAnimation: false, 0);
         Assert.Empty(designed.Heard.Levels);
         Assert.Equal([false, true, true, true], designed.Pager.DesignPages.Select(p => p.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_page_count_given_before_the_first_frame_lays_out_the_reused_pages()
+    {
+        using var stage = new Stage(10, countFirst: true);
+        var pages = stage.Pager.RecycledPages;
+        Assert.Equal(["Page-1", "Page0", "Page1"], pages.Select(p => p.Name));
+        Assert.Equal([false, true, true], pages.Select(p => p.ActiveSelf));
+        Assert.Equal([0f, stage.Area.VisibleAreaLength], pages.Skip(1).Select(p => p.LocalPosition.X));
+        Assert.Equal(stage.Area.VisibleAreaLength * 10, stage.Area.ContentLength, 3);
+        Assert.Equal(Enumerable.Range(0, 50), stage.Heard.Levels.Select(l => l.Level));
+
+        stage.Swipe(-200, 20);
+        Assert.Equal(1, stage.Pager.PageIndex);
     }
 
     [Theory]
