@@ -113,6 +113,18 @@ public sealed class TitleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_titles_coin_counter_opens_the_store()
+    {
+        StoreScreens.Register();
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        var counter = Scenes.FindObjects(o => o.Name == CoinCounter.Name).Single(o => o.ActiveInHierarchy);
+        counter.GetComponent<Button>()!.Clicked.Invoke();
+        _shell.Seconds(1);
+        Assert.Equal(NewStorePopupHandler.PopupName, _shell.Popup);
+    }
+
+    [Fact]
     public void The_app_root_builds_coin_counters_from_its_template_and_none_without_one()
     {
         var director = new SceneObject("Director").AddComponent<Director>();

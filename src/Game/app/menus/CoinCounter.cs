@@ -24,6 +24,8 @@ static class CoinCounter
         coins.coinText = text;
         coins.coinTr = icon.Owner;
         coins.TestTr = icon.Owner;
+        plate.RaycastTarget = true;
+        plate.Owner.AddComponent<Button>().Clicked.AddListener(coins.OnClickCoinOverlay);
         plate.Owner.SetActive(true);
         coins.RefreshCoinText();
         return coins;
