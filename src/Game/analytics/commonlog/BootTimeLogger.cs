@@ -24,13 +24,14 @@ public static class BootTimeLogger
     /// <summary>Whether this start reports its boot time: only when the terms were accepted before the splash.</summary>
     public static bool IsRegistered => S.Registered;
 
-    /// <summary>Run before the splash screen; the screen director then calls <see cref="OnDidEnter"/> after each screen enters.</summary>
+    /// <summary>Run before the splash screen: from then on every screen the director enters tells <see cref="OnDidEnter"/>.</summary>
     public static void RegisterEvent()
     {
         if (!Harrowin.Platform.IsTOSAgreed)
             return;
         Debugger.Verbose("BootTimeLogger.RegisterEvent");
         S.Registered = true;
+        K3WModule.SceneBase.GameSceneEvent.OnDidEnter += OnDidEnter;
     }
 
     public static void OnDidEnter()

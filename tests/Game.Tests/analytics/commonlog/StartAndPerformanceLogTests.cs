@@ -13,7 +13,7 @@ public sealed class StartAndPerformanceLogTests
         {
             data = first.DataFolder;
             BootTimeLogger.RegisterEvent();
-            BootTimeLogger.OnDidEnter();
+            K3WModule.SceneBase.GameSceneEvent.PublishOnDidEnter();
             Assert.Empty(first.Quenby.Values("BootTime"));
             Harrowin.Platform.IsTOSAgreed = true;
             first.Quit();
@@ -22,8 +22,9 @@ public sealed class StartAndPerformanceLogTests
         using var next = new AnalyticsGame(dataFolder: data);
         BootTimeLogger.RegisterEvent();
         next.Seconds(3);
-        BootTimeLogger.OnDidEnter();
-        BootTimeLogger.OnDidEnter();
+        // Every screen that enters tells the logger; only the first counts.
+        K3WModule.SceneBase.GameSceneEvent.PublishOnDidEnter();
+        K3WModule.SceneBase.GameSceneEvent.PublishOnDidEnter();
 
         var sent = Assert.Single(next.Quenby.Values("BootTime"));
         Assert.InRange(float.Parse(sent[0], System.Globalization.CultureInfo.InvariantCulture), 2.99f, 3.01f);
