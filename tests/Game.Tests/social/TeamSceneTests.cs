@@ -72,6 +72,15 @@ public sealed class TeamSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_that_does_not_exist_is_refused_by_its_number()
+    {
+        Start();
+        var tabs = Scenes.FindComponent<TeamTopNodeHandler>(includeInactive: true)!;
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() => tabs.SetCurrentTab(7));
+        Assert.Contains("No tab 7", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_leave_right_after_the_entry_wins_and_the_panel_stays_hidden()
     {
         var game = Start();

@@ -38,7 +38,7 @@ public sealed class TeamTopNodeHandler : Component
             TeamTab.TabIndex.Join => joinButton,
             TeamTab.TabIndex.Search => searchButton,
             TeamTab.TabIndex.Create => createButton,
-            _ => throw new NotImplementedException("No tab " + tabIndex),
+            _ => throw new ArgumentOutOfRangeException(nameof(tabIndex), tabIndex, "No tab " + tabIndex),
         };
         settingTab = true;
         try
