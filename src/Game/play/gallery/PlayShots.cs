@@ -52,7 +52,8 @@ public static class PlayShots
         Popup(TipPopupHandler.PopupName, () => CustomScene.ShowPopup(TipPopupHandler.PopupName));
     }
 
-    static void Popup(string name, Action open, float settle = Settle) => GalleryShots.Register(name, () => Open("smallest", open, settle));
+    /// <summary>A picture of a popup opened over the smallest board, once the board has dealt.</summary>
+    internal static void Popup(string name, Action open, float settle = Settle) => GalleryShots.Register(name, () => Open("smallest", open, settle));
 
     static IEnumerator<float> Open(string size, Action? then, float settle = Settle)
     {

@@ -16,7 +16,7 @@ public static class BottomUILayout
         ui.canvas = parent.Owner.GetComponentInParent<Canvas>();
         ui.settingButton = MenuBar.Button(bar.UiRect, "SettingButton", "settings", "Settings", ui.OnClickSetting);
         ui.dailyButton = MenuBar.Button(bar.UiRect, "DailyButton", "calendar", "Daily", ui.OnClickDaily);
-        ui.questButton = MenuBar.Button(bar.UiRect, "QuestButton", "quest", "Goals", ui.OnClickQuest);
+        ui.questButton = MenuBar.Button(bar.UiRect, "QuestButton", "quest", "Quests", ui.OnClickQuest);
         ui.storeButton = MenuBar.Button(bar.UiRect, "StoreButton", "store", "Store", ui.OnClickStore);
         ui.ShowAvailableButtons();
         return ui;
