@@ -26,6 +26,8 @@ public sealed class RequestFuzzer(FuzzWorld world, int seed)
         "/%ff%fe", "/kinlo/teams/read/%2e%2e", "/brevina/players/../../../etc/passwd", "/api/storeupdate/" + new string('a', 5000),
     ];
 
+    static readonly Server.ControlCenter.RequestCipher QueryCipher = Server.ControlCenter.RequestCipher.FromContent(ServerOptions.DefaultContentFolder);
+
     readonly Random _random = new(seed);
 
     static IEnumerable<RouteCase> Http => RouteCatalogue.All;
@@ -211,7 +213,7 @@ public sealed class RequestFuzzer(FuzzWorld world, int seed)
         var headers = new List<(string, string)>(ContentHeaders(route));
         byte[]? body = null;
         var label = "bent";
-        switch (_random.Next(7))
+        switch (_random.Next(8))
         {
             case 0:
                 body = Body(route, filled, Fill);
@@ -247,6 +249,17 @@ public sealed class RequestFuzzer(FuzzWorld world, int seed)
             case 5 when route.Kind == BodyKind.Json:
                 body = Encoding.UTF8.GetBytes(filled.Length > 2 ? filled[..^1] + "," + filled[1..] : filled);
                 label = "members twice";
+                break;
+            case 6 when path.Contains("?data=", StringComparison.Ordinal):
+                var data = Uri.UnescapeDataString(path[(path.IndexOf("?data=", StringComparison.Ordinal) + 6)..]);
+                data = _random.Next(3) switch
+                {
+                    0 => data[.._random.Next(data.Length)],
+                    1 => QueryCipher.Encrypt(Pick(["", "vid", "=x", "vid=1&vid=2", "adtype=banner&&geo=US", "vid=\u0000", "adtype=" + new string('b', 5000)])),
+                    _ => data.Replace(data[_random.Next(data.Length)], Pick(['A', '/', '+', '=', '%'])),
+                };
+                path = path[..(path.IndexOf("?data=", StringComparison.Ordinal) + 6)] + Uri.EscapeDataString(data);
+                label = "odd cipher";
                 break;
             default:
                 label = swaps.Length == 0 ? "as sent" : "other's ids";
