@@ -138,6 +138,19 @@ public sealed class CloudCopyTests : IAsyncLifetime
         };
     }
 
+    [Fact]
+    public async Task A_record_sent_unescaped_beyond_ASCII_is_kept_as_sent()
+    {
+        const string record = """{"name":"Zoë 😀 漢"}""";
+        await Replace(DeviceA, ("walletdata", "{}"));
+
+        var form = "deviceId=" + DeviceA + "&maps[walletdata]=" + record.Replace("\"", "%22", StringComparison.Ordinal);
+        var (status, _) = await _server.PostBytes("/mirrast/UpdateData", TestServer.Gzip(Encoding.UTF8.GetBytes(form)), _session);
+
+        Assert.Equal(200, status);
+        Assert.Equal(record, Records(await Load(DeviceA, "NONE"))["walletdata"]);
+    }
+
     [Theory]
     [InlineData("not gzip")]
     [InlineData("broken escape")]

@@ -24,6 +24,9 @@ public sealed class TestServer : IAsyncDisposable
 
     BackEnd Server => _server ?? throw new InvalidOperationException("The server is stopped.");
 
+    /// <summary>The route patterns the running server answers, with their methods (none: every method).</summary>
+    public IReadOnlyList<(string Pattern, IReadOnlyList<string> Methods)> Routes => Server.Routes;
+
     public ServerOptions Options => new() { DataFolder = DataFolder, Clock = Clock };
 
     public static async Task<TestServer> Start()

@@ -21,7 +21,10 @@ public sealed record ChatFrame(char Transport, int Type, string Namespace, int A
     public const int Ack = 3;
     public const int ConnectError = 4;
 
-    /// <summary>The frame, or null when it is not one: a message whose data is not JSON, or binary packets, which the chat never uses.</summary>
+    /// <summary>
+    /// The frame, or null when it is not one: a message whose data is not JSON or holds a text that cannot be read, or
+    /// binary packets, which the chat never uses.
+    /// </summary>
     public static ChatFrame? Parse(string text)
     {
         if (text.Length == 0)
@@ -51,6 +54,8 @@ public sealed record ChatFrame(char Transport, int Type, string Namespace, int A
             try
             {
                 using var document = JsonDocument.Parse(text.AsMemory(position));
+                if (!Http.WellFormedJson.Check(document.RootElement))
+                    return null;
                 data = document.RootElement.Clone();
             }
             catch (JsonException)

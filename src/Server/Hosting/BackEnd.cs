@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.FileProviders;
 using Server.Accounts;
 using Server.Ads;
@@ -47,6 +48,11 @@ public sealed class BackEnd : IAsyncDisposable
     public Uri Address { get; }
 
     public string BaseUrl => Address.GetLeftPart(UriPartial.Authority);
+
+    /// <summary>The route patterns the server answers, each with its methods (none: every method).</summary>
+    internal IReadOnlyList<(string Pattern, IReadOnlyList<string> Methods)> Routes =>
+        [.. ((IEndpointRouteBuilder)_app).DataSources.SelectMany(static source => source.Endpoints).OfType<RouteEndpoint>()
+            .Select(static endpoint => (endpoint.RoutePattern.RawText ?? "", endpoint.Metadata.GetMetadata<IHttpMethodMetadata>()?.HttpMethods ?? (IReadOnlyList<string>)[]))];
 
     /// <summary>Starts on the addresses given, such as http://127.0.0.1:0 for a free loopback port.</summary>
     public static Task<BackEnd> Start(ServerOptions options, params string[] urls) =>

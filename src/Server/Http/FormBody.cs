@@ -84,6 +84,12 @@ public sealed class FormBody
                 bytes.Add((byte)Convert.ToInt32(escaped.Substring(i + 1, 2), 16));
                 i += 2;
             }
+            else if (char.IsHighSurrogate(c) && i + 1 < escaped.Length && char.IsLowSurrogate(escaped[i + 1]))
+            {
+                // A character beyond the first plane sent as it is: both halves make one character.
+                bytes.AddRange(Encoding.UTF8.GetBytes(escaped.Substring(i, 2)));
+                i++;
+            }
             else
             {
                 bytes.AddRange(Encoding.UTF8.GetBytes(c.ToString()));

@@ -22,6 +22,8 @@ public sealed class JsonBody
             using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 16 });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw BadBody.Because("The body is not a JSON object.");
+            if (!WellFormedJson.Check(document.RootElement))
+                throw BadBody.Because("The body holds a text that is not well-formed or a member named twice.");
             return new JsonBody(document.RootElement.Clone());
         }
         catch (JsonException)

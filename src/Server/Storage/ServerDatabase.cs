@@ -70,6 +70,12 @@ public sealed class ServerDatabase
 
     readonly string _connectionString;
 
+    /// <summary>
+    /// The writers of this process take turns here rather than in SQLite's busy wait, which sleeps between tries and
+    /// lets a crowd of writers starve one another; writers of other processes still meet the busy wait.
+    /// </summary>
+    readonly Lock _writing = new();
+
     public ServerDatabase(string dataFolder)
     {
         Directory.CreateDirectory(dataFolder);
@@ -112,11 +118,14 @@ public sealed class ServerDatabase
     /// <summary>Runs one change inside a write transaction, which is committed before the answer is returned.</summary>
     public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> change)
     {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var answer = change(connection, transaction);
-        transaction.Commit();
-        return answer;
+        lock (_writing)
+        {
+            using var connection = Open();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var answer = change(connection, transaction);
+            transaction.Commit();
+            return answer;
+        }
     }
 
     /// <summary>Runs one read.</summary>

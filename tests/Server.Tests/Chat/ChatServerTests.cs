@@ -262,6 +262,25 @@ public sealed class ChatServerTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData("""42["chat",{"teamId":"t1","type":"n","userId":"u1","userName":"One","message":"\uD800"}]""")]
+    [InlineData("""42["chat",{"teamId":"t1","type":"n","userId":"u1","userName":"\uDC00One","message":"hi"}]""")]
+    [InlineData("""42["chat",{"teamId":"t1","type":"n","\uD800":1,"message":"hi"}]""")]
+    [InlineData("""42["\uD83D",{"teamId":"t1"}]""")]
+    [InlineData("""42["chat",{"teamId":"t1","type":"n","message":"hi","message":"hi"}]""")]
+    public async Task A_frame_with_a_text_that_cannot_be_read_is_passed_over_and_the_socket_stays(string frame)
+    {
+        var one = await User("u1");
+        Assert.True(await Enter(one, "t1", "u1"));
+
+        await one.Send(frame);
+        await one.Send("2probe");
+
+        Assert.Equal("3probe", await one.Next());
+        await one.Emit("chatlog", new { teamId = "t1" });
+        Assert.Equal(0, (await one.NextEvent()).Payload.GetArrayLength());
+    }
+
+    [Theory]
     [InlineData("/socket/?EIO=4&transport=polling", 0)]
     [InlineData("/socket/?EIO=3&transport=websocket", 5)]
     public async Task Other_transports_and_revisions_are_refused_with_the_protocol_error(string path, int code)
