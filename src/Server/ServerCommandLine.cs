@@ -60,7 +60,7 @@ public static class ServerCommandLine
             ContentFolder = contentDir is null ? ServerOptions.DefaultContentFolder : Path.GetFullPath(contentDir),
         };
         await using var server = await BackEnd.Start(options, urls is { Length: > 0 } ? urls : [DefaultUrl]);
-        output.WriteLine($"{ProgramName}: listening on {server.BaseUrl}, data in {options.DataFolder}");
+        output.WriteLine($"{ProgramName}: listening on {string.Join(", ", server.Listening)}, data in {options.DataFolder}");
         try
         {
             await Task.Delay(Timeout.Infinite, cancel);

@@ -17,6 +17,23 @@ public sealed partial class CommandLineTests : IDisposable
     private static partial Regex Listening();
 
     [Fact]
+    public async Task Serve_names_every_interface_when_bound_to_all_of_them()
+    {
+        using var output = new SynchronizedWriter();
+        using var error = new StringWriter();
+        using var stop = new CancellationTokenSource();
+
+        var serving = ServerCommandLine.Run(["serve", "--data-dir", _folder, "--urls", "http://0.0.0.0:0"], output, error, stop.Token);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!output.Text.Contains("listening on", StringComparison.Ordinal) && DateTime.UtcNow < deadline && !serving.IsCompleted)
+            await Task.Delay(20);
+
+        Assert.Matches(@"listening on http://0\.0\.0\.0:\d+,", output.Text);
+        await stop.CancelAsync();
+        Assert.Equal(0, await serving);
+    }
+
+    [Fact]
     public async Task Serve_runs_on_the_address_given_until_it_is_stopped()
     {
         using var output = new SynchronizedWriter();

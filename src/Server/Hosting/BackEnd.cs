@@ -38,14 +38,18 @@ public sealed class BackEnd : IAsyncDisposable
 
     readonly WebApplication _app;
 
-    BackEnd(WebApplication app, Uri address)
+    BackEnd(WebApplication app, Uri address, IReadOnlyList<string> listening)
     {
         _app = app;
         Address = address;
+        Listening = listening;
     }
 
-    /// <summary>The base address, without a trailing '/'.</summary>
+    /// <summary>The base address that a program on this computer reaches the server at, without a trailing '/'.</summary>
     public Uri Address { get; }
+
+    /// <summary>The addresses the server is bound to, as bound: 0.0.0.0 stands for every interface.</summary>
+    public IReadOnlyList<string> Listening { get; }
 
     public string BaseUrl => Address.GetLeftPart(UriPartial.Authority);
 
@@ -85,7 +89,7 @@ public sealed class BackEnd : IAsyncDisposable
         await app.StartAsync();
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
         var address = new Uri(addresses.First().Replace("[::]", "127.0.0.1", StringComparison.Ordinal).Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal));
-        return new BackEnd(app, address);
+        return new BackEnd(app, address, [.. addresses]);
     }
 
     static void Build(WebApplication app, ServerOptions options)
