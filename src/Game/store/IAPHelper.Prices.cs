@@ -97,7 +97,7 @@ public sealed partial class IAPHelper
 
     /// <summary>
     /// Opens a store link. A link the device cannot open sets no recover point: nothing leaves the foreground, and a
-    /// point left set would swallow the next real resume.
+    /// point left set would swallow the next real resume. The player is told instead, so that the tap is answered.
     /// </summary>
     static void Open(string? url)
     {
@@ -106,6 +106,7 @@ public sealed partial class IAPHelper
         if (!Harrowin.NativeInterface.CanOpenURL(url))
         {
             Debugger.Verbose("IAPHelper.Open: the device cannot open " + url);
+            Harrowin.NativeInterface.ShowAlert(PlatformServices.NoStoreTitle, PlatformServices.NoStoreMessage, PlatformServices.NoStoreButton, null);
             return;
         }
 

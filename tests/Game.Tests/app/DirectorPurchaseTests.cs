@@ -31,13 +31,16 @@ public sealed class DirectorPurchaseTests
         Assert.True(Preferences.HasKey(Director.LastPurchaseTimeKey));
     }
 
-    [Fact]
-    public void The_dont_give_up_item_pays_its_bundle_once_the_notice_is_read_and_keeps_it()
+    [Theory]
+    [InlineData("dontgiveupbundle")]
+    [InlineData("")]
+    public void The_dont_give_up_item_pays_its_bundle_once_the_notice_is_read_and_keeps_it(string name)
     {
         using var game = new EconomyGame();
         game.StartStore();
         var before = Wallet.GetItemCount("coin");
-        new Director().OnMsgItemChange(new InventoryItem { id = "dontgiveupbundle", name = "dontgiveupbundle" }, 1);
+        // The catalogue does not list the item: a gift of it arrives with its id and no name.
+        new Director().OnMsgItemChange(new InventoryItem { id = "dontgiveupbundle", name = name }, 1);
         game.Game.Step();
         Assert.Equal(before, Wallet.GetItemCount("coin"));
 

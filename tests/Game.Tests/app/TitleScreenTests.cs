@@ -35,6 +35,19 @@ public sealed class TitleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_title_asks_the_update_checker_for_five_seconds_and_shows_the_update_for_the_suggestion_it_holds()
+    {
+        // A suggestion is held while another check is still under way.
+        K3WModule.StoreUpdateBase.StoreUpdateChecker.VersionSuggestion = new K3WModule.StoreUpdateBase.VersionSuggestion { version = "9.0.0", versionCode = 90, priority = 1 };
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(4.5);
+        Assert.NotEqual(UpdatePopupHandler.PopupName, _shell.Popup);
+
+        _shell.Seconds(1);
+        Assert.Equal(UpdatePopupHandler.PopupName, _shell.Popup);
+    }
+
+    [Fact]
     public void The_retention_day_is_marked_once_and_only_on_its_own_day()
     {
         Harrowin.Profile.InstallTime = Time.Now.AddDays(-3);
@@ -163,6 +176,47 @@ public sealed class TitleScreenTests : IDisposable
         popup.OnEscape();
         _shell.Seconds(1);
         Assert.Null(_shell.Popup);
+    }
+
+    [Theory]
+    [InlineData("rate")]
+    [InlineData("update")]
+    [InlineData("privacy")]
+    public void A_store_page_or_consent_choice_this_computer_cannot_open_is_answered_with_an_alert(string asked)
+    {
+        K3WPlatform.Ump.UmpHelper.SetUmpConsent(new NotRequiredForm());
+        Scene.ChangeTo(MainSceneHandler.SceneName);
+        _shell.Seconds(1);
+        switch (asked)
+        {
+            case "rate":
+                MainSceneHandler.Instance!.OnClickRate();
+                break;
+            case "update":
+                CustomScene.ShowPopup(UpdatePopupHandler.PopupName);
+                _shell.Seconds(1);
+                Scenes.FindComponent<UpdatePopupHandler>()!.OnClickOk();
+                break;
+            default:
+                CustomScene.ShowPopup(SettingPopupHandler.PopupName);
+                _shell.Seconds(1);
+                Scenes.FindComponent<SettingPopupHandler>()!.OnClickPrivacy();
+                break;
+        }
+
+        _shell.Seconds(0.5);
+        var alert = ((Services.DevicePlugin.DesktopDevicePlugin)Game.Platform.PlatformServices.Device).CurrentAlert;
+        var expected = asked == "privacy"
+            ? (Game.Platform.PlatformServices.NoConsentTitle, Game.Platform.PlatformServices.NoConsentMessage)
+            : (Game.Platform.PlatformServices.NoStoreTitle, Game.Platform.PlatformServices.NoStoreMessage);
+        Assert.Equal(expected, (alert?.Title, alert?.Message));
+    }
+
+    sealed class NotRequiredForm : K3WPlatform.Ump.IUmpConsent
+    {
+        public Task<K3WPlatform.Ump.UmpResult> Show() => Task.FromResult(new K3WPlatform.Ump.UmpResult(K3WPlatform.Ump.UmpStatusType.NotRequired, ""));
+
+        public Task<K3WPlatform.Ump.UmpResult> ShowAgain() => Show();
     }
 
     sealed class HeldForm : K3WPlatform.Ump.IUmpConsent

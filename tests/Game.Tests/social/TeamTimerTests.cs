@@ -24,16 +24,13 @@ public sealed class TeamTimerTests
         Assert.Equal(expected, LocalTimerManager.ToString(new TimeSpan(days, hours, minutes, seconds), format));
 
     [Fact]
-    public void A_timer_survives_a_restart_and_a_stored_timer_of_another_pattern_is_none()
+    public void A_local_timer_survives_a_restart_and_a_stored_timer_of_another_pattern_is_none()
     {
         var folder = Path.Combine(Path.GetTempPath(), "team-timers-" + Guid.NewGuid().ToString("N"));
         DateTime start, dest;
         using (var game = new StoreRuntime(folder))
         {
-            var source = new TimerDatasource();
-            var end = DateTimeWrapper.Now.AddMinutes(30);
-            source.SaveTimer(TimerTypeImpl.TeamRequestHeartCooltime.Value, DateTime.MinValue.AddYears(5), end);
-            Assert.True(LocalTimerManager.TryGetTimer("TIMER_KEY_6", out var timer));
+            var timer = LocalTimerManager.SetTimer("TIMER_KEY_6", DateTimeWrapper.Now.AddMinutes(30));
             (start, dest) = (timer.startTime, timer.destTime);
             Assert.Equal(DateTimeWrapper.Now, start, TimeSpan.FromSeconds(1));
             Preferences.SetString("TIMER_KEY_7", """{"startTimeString":"2025-06-02 09:00:00","destTimeString":"2025-06-03 09:00:00"}""");
@@ -45,17 +42,36 @@ public sealed class TeamTimerTests
             Assert.True(LocalTimerManager.TryGetTimer("TIMER_KEY_6", out var timer));
             Assert.Equal(start, timer.startTime, TimeSpan.FromSeconds(1));
             Assert.Equal(dest, timer.destTime, TimeSpan.FromSeconds(1));
-            // The typed timers only know an end; the start reads as the smallest date.
-            Assert.True(new TimerDatasource().GetTimer(6, out var typedStart, out var typedEnd));
-            Assert.Equal(DateTime.MinValue, typedStart);
-            Assert.Equal(dest, typedEnd, TimeSpan.FromSeconds(1));
             Assert.False(LocalTimerManager.TryGetTimer("TIMER_KEY_7", out _));
 
             var again = LocalTimerManager.SetTimer("TIMER_KEY_6", dest.AddHours(1));
             Assert.Same(timer, again);
-            new TimerDatasource().ClearTimer(6);
+            LocalTimerManager.RemoveTimer("TIMER_KEY_6");
             Assert.False(LocalTimerManager.TryGetTimer("TIMER_KEY_6", out _));
         }
+    }
+
+    [Fact]
+    public void The_team_tab_and_the_app_keep_the_typed_timers_in_one_store_so_a_swap_of_the_two_reads_the_latest()
+    {
+        using var game = new StoreRuntime();
+        var manager = K3WModule.TimeUtility.TimerManager.Instance;
+        var kind = TimerTypeImpl.TeamRequestHeartCooltime;
+
+        // The team tab installs its store first; the app's start-up installs its own later.
+        manager.Initialize(new TimerDatasource());
+        manager.AddTimerSecond(kind, 600);
+        var first = manager.GetEndTime(kind);
+        manager.Initialize(new Game.App.TimerDatasource());
+        manager.AddTimerSecond(kind, 600);
+        var second = manager.GetEndTime(kind);
+        manager.Initialize(new TimerDatasource());
+
+        Assert.Equal(first.AddSeconds(600), second);
+        Assert.Equal(second, manager.GetEndTime(kind));
+        manager.RemoveTimer(kind);
+        manager.Initialize(new Game.App.TimerDatasource());
+        Assert.False(manager.IsRunning(kind));
     }
 
     [Fact]

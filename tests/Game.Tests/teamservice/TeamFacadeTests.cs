@@ -351,6 +351,29 @@ public sealed class TeamFacadeTests : IDisposable
         Assert.Same(next, Facade.GetKinlo());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_app_roots_gateway_probe_stays_the_live_network_check_whichever_of_the_two_starts_first(bool appFirst)
+    {
+        var game = NewGame(signIn: false);
+        // Nobody answers the gateway, while the engine's own flag says the network is there.
+        Game.Foundation.BuiltinServer.BaseUrl = "http://127.0.0.1:0";
+        if (appFirst)
+            Game.App.Director.InstallNetworkCheck();
+        Facade.Initialize(new TeamGame.RecordingPolicy());
+        if (!appFirst)
+            Game.App.Director.InstallNetworkCheck();
+
+        var heard = new List<bool>();
+        K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged += heard.Add;
+
+        game.Account.Until(() => heard.Count > 0);
+
+        Assert.Equal([false], heard);
+        Assert.False(Facade.IsConnected);
+    }
+
     [Fact]
     public void The_event_of_an_empty_team_holds_zeros_and_open()
     {

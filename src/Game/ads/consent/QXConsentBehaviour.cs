@@ -196,7 +196,11 @@ public sealed class QXConsentBehaviour : Component, ICheatPadViewCreator
         ScreenLock.Lock();
         try
         {
-            Apply(await UmpHelper.ShowConsentAgain(), SettingsStep);
+            var result = await UmpHelper.ShowConsentAgain();
+            Apply(result, SettingsStep);
+            // Where no choice is asked for no form opens, and the player's tap is answered in words instead.
+            if (result.status == UmpStatusType.NotRequired)
+                Harrowin.NativeInterface.ShowAlert(PlatformServices.NoConsentTitle, PlatformServices.NoConsentMessage, PlatformServices.NoConsentButton, null);
         }
         finally
         {

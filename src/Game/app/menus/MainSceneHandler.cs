@@ -25,7 +25,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
     public const string StorePopup = "NewStorePopup";
     public const string QuestScene = "QuestScene";
     public const string WeekendCountSuffix = "watchMSWCount";
-    const int UpdateCheckMilliseconds = 5000;
+    const float UpdateCheckSeconds = 5;
     const int WeekendBundleEntry = 2;
     const float MessageInterval = 1f;
     static readonly int[] RetentionDays = [1, 3, 7];
@@ -122,7 +122,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
             StartRoutine(CoMessages(thisEntry));
         FirebaseEvent.RetentionEvent(RetentionDays);
         TollimerLogger.stageName = StageName();
-        var needsUpdate = await IsUpdateNeeded();
+        var needsUpdate = await K3WModule.StoreUpdateBase.StoreUpdateChecker.IsNeedUpdateAsync(UpdateCheckSeconds);
         // The player may have left while the check ran: the notices belong to this entry only, and none is marked
         // as shown when it is skipped.
         if (entered && thisEntry == entry)
@@ -173,13 +173,6 @@ public sealed partial class MainSceneHandler : Component, IGameScene
             return;
         Dbg.Assert(msg.HasContent, "ControlCenter.ShowMessage item and desc is null");
         Director.QueuePushMessage(msg);
-    }
-
-    static async Task<bool> IsUpdateNeeded()
-    {
-        var waited = Frames.Delay(UpdateCheckMilliseconds);
-        await Frames.Until(() => !K3WModule.StoreUpdateBase.StoreUpdateChecker.IsProgressing || waited.IsCompleted);
-        return K3WModule.StoreUpdateBase.StoreUpdateChecker.IsNeedUpdate();
     }
 
     /// <summary>The payer log's stage: the saved board, or the first level.</summary>

@@ -18,6 +18,7 @@ public static class AppLoadHooks
         new(LoadPhase.AfterAssembliesLoaded, "Social account", static () => LoginManager.Account = new OrvathSocialAccount()),
         new(LoadPhase.BeforeSceneLoad, "Module contexts", AddModuleContexts),
         new(LoadPhase.BeforeSceneLoad, "Scenes and popups", AppScenes.Register),
+        new(LoadPhase.AfterSceneLoad, "Store-update sources", K3WModule.Spindrel.Generated.RuntimeGeneratedInitializer.AfterSceneLoad),
         new(LoadPhase.AfterSceneLoad, "Lifecycle log", AppLifecycleLog.Create),
     ];
 

@@ -3,13 +3,15 @@ using Game.Ui;
 
 namespace Game.App;
 
-/// <summary>Registers the pool's settings, the engine scenes of the app (the splash, the main scene and the plain loader), the coin counter's template and the templates of its popups.</summary>
+/// <summary>Registers the pool's settings and places its manager, the engine scenes of the app (the splash, the main scene and the plain loader), the coin counter's template and the templates of its popups.</summary>
 public static class AppScenes
 {
     public static void Register()
     {
         if (Resources.Load<K3WModule.QXPool.PoolSetting>(K3WModule.QXPool.PoolSetting.AssetName) is null)
             Resources.Register(K3WModule.QXPool.PoolSetting.AssetName, new K3WModule.QXPool.PoolSetting());
+        // The pools serve templates from the first scene on, and live across scene loads.
+        K3WModule.QXPool.PoolManager.Place();
         Scenes.Register(Splash.SceneName, SplashLayout.Build);
         Scenes.Register(PlayWorld.SceneName, PlayWorld.Build);
         Scenes.Register(LoadingHandler.SceneName, LoadingLayout.Build);

@@ -168,7 +168,7 @@ public sealed partial class Director
             return;
         }
 
-        switch (item.name)
+        switch (SpecialName(item, DontGiveUpItem))
         {
             case DontGiveUpItem:
                 Harrowin.NativeInterface.ShowAlert("Notice", "You got [don't give up bunle]", "OK", _ =>
@@ -187,13 +187,16 @@ public sealed partial class Director
         }
     }
 
+    /// <summary>The piggy bank's special name of a wallet item, or null.</summary>
+    static string? PiggyBankName(InventoryItem item) => SpecialName(item, PiggyBankItem, PiggyBankResetItem);
+
     /// <summary>
-    /// The piggy bank's special name of a wallet item, or null. The catalogue lists neither item, so a gain of one
-    /// arrives with its id and an empty name; a listed one may carry the name.
+    /// Which of the special names a wallet item carries, or null. The catalogue lists none of these items, so a gain
+    /// of one (a gift, a message) arrives with its id and an empty name; a listed one may carry the name.
     /// </summary>
-    static string? PiggyBankName(InventoryItem item)
+    static string? SpecialName(InventoryItem item, params ReadOnlySpan<string> names)
     {
-        foreach (var name in (ReadOnlySpan<string>)[PiggyBankItem, PiggyBankResetItem])
+        foreach (var name in names)
         {
             if (item.name == name || (string.IsNullOrEmpty(item.name) && item.id == name))
                 return name;

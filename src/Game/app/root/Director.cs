@@ -129,7 +129,7 @@ public sealed partial class Director : Component
 
     async Task StartUp()
     {
-        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithHttpHead(firebaseCloudFunctionUrl + GatewayPath, ProbeTries, ProbeInterval, ProbeReachableInterval);
+        InstallNetworkCheck();
         using (ANRLoggingTimeTracker.Get("InitTeamDB"))
             InitTeamDb();
         JsonFileSystem.SetFileSystem(new CaseInsensitiveFileSystem());
@@ -153,6 +153,10 @@ public sealed partial class Director : Component
             InitAfterFirebaseConnect();
         await Harrowin.Profile.Init(null);
     }
+
+    /// <summary>The program-wide network check: a probe of the team gateway, whatever else has started before.</summary>
+    internal static void InstallNetworkCheck() =>
+        K3WModule.Network.GlobalNetworkChecker.SetCheckerWithHttpHead(firebaseCloudFunctionUrl + GatewayPath, ProbeTries, ProbeInterval, ProbeReachableInterval);
 
     /// <summary>A test build's first start points the team database at its test root.</summary>
     public static void InitTeamDb()
@@ -352,8 +356,8 @@ public sealed partial class Director : Component
     public static string firebaseCloudFunctionUrl => TimeSourceSettings.CloudFunctionsUrl;
 
     /// <summary>
-    /// Points the gateway and the team database at their servers, then the reward exchange at the same data; the
-    /// database waits for a confirmed player id.
+    /// Points the gateway and the team database at their servers, then the trusted clock at the cloud time function
+    /// and the reward exchange at the same data; the database waits for a confirmed player id.
     /// </summary>
     internal static void StartTeamDb()
     {
@@ -364,6 +368,7 @@ public sealed partial class Director : Component
         teamDb.Delegate = new TeamRef.TeamDelegate();
         teamDb.DataSource = new TeamRef.TeamDataSource();
         teamDb.Initialize(OnlineSettings.RealtimeTreeUrl, Define.IsTesting ? Preferences.GetString(TeamDbRootPathKey, "") : null);
+        ServerTime.Instance.SwitchToFirebaseAPI(OnlineSettings.RealtimeTreeUrl, teamDb.RootRefPath);
         K3WModule.ExchangeReward.ExchangeRewardManager.SetDefaultInfo(Game.League.ZenLeagueHelper.AppName, teamDb.RootRefPath);
     }
 

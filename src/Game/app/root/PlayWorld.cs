@@ -1,4 +1,5 @@
 using Engine;
+using Game.Foundation;
 using Game.Ui;
 
 namespace Game.App;
@@ -40,6 +41,11 @@ public static class PlayWorld
         Quests.QuestWorld.Build();
         BuildCanvasBlocker();
         new SceneObject(nameof(OrientationObserver)).AddComponent<OrientationObserver>();
+        new SceneObject(nameof(ServerTimeManager)).AddComponent<ServerTimeManager>();
+        // A fader placed ahead of its first fade waits clear; one already fading is left to its fade.
+        if (Scenes.FindComponent<K3WModule.Core.GUISceneFader>() is null)
+            K3WModule.Core.GUISceneFader.Place().FadeColor = Color.Clear;
+        Game.Store.PiggyBankManager.Place();
         new SceneObject(nameof(RenewalSpriteManager)).AddComponent<RenewalSpriteManager>();
         new SceneObject(nameof(LevelSetRoot)).AddComponent<LevelSetRoot>();
         var root = new SceneObject(Director.ObjectName);

@@ -34,6 +34,17 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         }
     }
 
+    /// <summary>
+    /// Places the instance at start-up on an object of the class's name, so that its first use finds it; a live one
+    /// stays and is returned.
+    /// </summary>
+    public static T Place()
+    {
+        if (!IsLive(instance))
+            instance = Scenes.FindComponent<T>();
+        return IsLive(instance) ? instance! : new SceneObject(typeof(T).Name).AddComponent<T>();
+    }
+
     /// <summary>Does nothing; calling it through <see cref="Instance"/> makes sure that the instance exists.</summary>
     public void Idle()
     {

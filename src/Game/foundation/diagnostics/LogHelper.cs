@@ -1,6 +1,7 @@
 using Engine;
 using Game.Platform;
 using K3WModule.CommonLog;
+using K3WModule.Core;
 using K3WModule.Utility;
 using K3WPlatform.AnalyticsBase;
 using AnalyticsHelper = K3WPlatform.AnalyticsBase.AnalyticsHelper;
@@ -70,7 +71,7 @@ public static class LogHelper
         set => S.CalculatedNarrowness = value;
     }
 
-    /// <summary>The root of the screen the director shows now, or none; the director installs the reader.</summary>
+    /// <summary>The root of the screen the director shows now, or none; the director installs the reader when it first builds its screens.</summary>
     public static Func<SceneObject?>? CurrentScene
     {
         get => S.CurrentScene;
@@ -130,5 +131,6 @@ public static class LogHelper
 #pragma warning restore CA1031
     }
 
-    static string? TypeNameOf(Func<SceneObject?>? root) => root?.Invoke()?.GetType().Name;
+    /// <summary>The type of the screen's handler, which tells screens apart where their bare root objects do not.</summary>
+    static string? TypeNameOf(Func<SceneObject?>? root) => root?.Invoke() is { } screen ? screen.GetHandler()?.GetType().Name : null;
 }

@@ -27,6 +27,9 @@ public static class GlobalNetworkChecker
         private set => State.IsReachable = value;
     }
 
+    /// <summary>Whether a program-wide check has been installed in this run.</summary>
+    public static bool HasChecker => State.routine is not null;
+
     public static void SetCheckerWithHttpHead(string targetUrl, byte maxTryCount, float tryInterval, float reachableInterval)
     {
         State.routine?.StopUpdateLoop();

@@ -33,6 +33,16 @@ sealed class PlatformServices
     public const string NoDeskMessage = "No support desk can be reached from this computer.";
     public const string NoDeskButton = "OK";
 
+    /// <summary>Shown when the player asks for the app's store page on a computer, where no app store opens.</summary>
+    public const string NoStoreTitle = "App store";
+    public const string NoStoreMessage = "No app store can be reached from this computer.";
+    public const string NoStoreButton = "OK";
+
+    /// <summary>Shown when the player asks for the ad-consent choice where the region asks for none.</summary>
+    public const string NoConsentTitle = "Privacy";
+    public const string NoConsentMessage = "No privacy choice is asked for in your region.";
+    public const string NoConsentButton = "OK";
+
     public static IDevicePlugin Device => S.Get(ref S._device, static () => new DesktopDevicePlugin(AppIdentity.Identifier, AppIdentity.Version), WireDevice);
 
     public static IFirebase Firebase => S.Get(ref S._firebase, static () => new DesktopFirebase(DataFolder));

@@ -89,24 +89,36 @@ public partial class PlaySceneHandler
         ClearInfoHelper.SendClearInfo(log);
         if (playMode != PLAYMODE.DAILY)
             LogHelper.SendCustomLog("TileSetUse", "TileSetUse", log.GetStageName(), TileSetHelper.GetCurrentTileSetIndex());
-        if (playMode != PLAYMODE.ZEN)
+        // The milestones name regular levels; a daily board's pack and day would name a regular level by mistake.
+        if (playMode is PLAYMODE.NORMAL or PLAYMODE.HARD)
             RequestLogHelper.SendClearLog(level.packNum, level.levelNum);
         var time = zavariz.PlayTime;
         switch (playMode)
         {
             case PLAYMODE.DAILY:
                 PlayPopups.Show(DailyClearPopup, new object[] { time, dailyLevelDate, level.brightStarCount, level.TimeMileStone }, OnCloseDailyClearPopup);
+                AfterClearRecorded(level);
                 break;
             case PLAYMODE.ZEN:
                 PlayPopups.Show(ZenClearPopup, new object[] { time, level, currentMonthIndex }, OnCloseZenClearPopup);
+                AfterClearRecorded(level);
                 break;
             default:
-                // The bank's introduction, at the first won game since it opened, comes before the clear.
+                // The bank's introduction, at the first won game since it opened, comes before the clear; the clear
+                // popup records the clear, and what follows it reads that record.
                 var values = new object[] { time, level, zavariz.hintUsed, zavariz.shuffleUsed };
-                PiggyBankFlow.OfferOpening(() => CustomScene.ShowPopup(ClearPopup, values, OnCloseClearPopup));
+                PiggyBankFlow.OfferOpening(() =>
+                {
+                    CustomScene.ShowPopup(ClearPopup, values, OnCloseClearPopup);
+                    AfterClearRecorded(level);
+                });
                 break;
         }
+    }
 
+    /// <summary>The first-clear log and the clear's event, which take the record as the clear left it.</summary>
+    void AfterClearRecorded(Level level)
+    {
         SendClearedLevelLog(level);
         RaiseClearedLevel(level);
     }

@@ -115,7 +115,10 @@ public sealed partial class TeamDBController : Singleton<TeamDBController>, IApp
 
         K3WTeamServerConnector.Init(kinlo);
         K3WChatServerConnector.Init(kinlo);
-        GlobalNetworkChecker.SetCheckerWithEngineDefault(NetworkTryCount, NetworkTryInterval, NetworkCheckInterval);
+        // The app root owns the program-wide check and installs its gateway probe at start-up; the facade's own
+        // check only stands in where none runs, so that the order of the two starts cannot replace the probe.
+        if (!GlobalNetworkChecker.HasChecker)
+            GlobalNetworkChecker.SetCheckerWithEngineDefault(NetworkTryCount, NetworkTryInterval, NetworkCheckInterval);
 
         K3WChatServerConnector.OnlineHeartReceived += OnOnlineHeartReceived;
         K3WChatServerConnector.OfflineHeartReceived += OnOfflineHeartReceived;

@@ -88,6 +88,9 @@ public static partial class Scene
     static void Init()
     {
         var s = S;
+        // A fault report names what the player was looking at.
+        LogHelper.CurrentScene = CurrentScene;
+        LogHelper.CurrentPopup = CurrentPopup;
         s.popupBaseDepth = 0;
         InitCache<IGameScene>(kGameSceneName, s.sceneCache, RaiseBaseDepth);
         InitCache<IPopupWnd>(kPopupWndName, s.popupCache, null);

@@ -16,19 +16,34 @@ public sealed class LogEventTests : IDisposable
 
     void Wait(int milliseconds) => _game.Clock.Advance(TimeSpan.FromMilliseconds(milliseconds));
 
+    /// <summary>A screen's handler, whose type the report names.</summary>
+    sealed class HandlerProbe : Component, Game.Ui.IHandlerBase
+    {
+        public void DoDataExchange()
+        {
+        }
+    }
+
+    static SceneObject Screen(string name)
+    {
+        var screen = new SceneObject(name);
+        screen.AddComponent<HandlerProbe>();
+        return screen;
+    }
+
     [Theory]
     [InlineData(null, null, 150, 99)]
     [InlineData("Title", null, 99, 99)]
     [InlineData("Title", "Shop", 20, 20)]
     public void An_assert_report_names_the_place_what_is_shown_and_the_message_cut_to_99_characters(string? screen, string? popup, int length, int kept)
     {
-        LogHelper.CurrentScene = () => screen is null ? null : new SceneObject(screen);
-        LogHelper.CurrentPopup = () => popup is null ? null : new SceneObject(popup);
+        LogHelper.CurrentScene = () => screen is null ? null : Screen(screen);
+        LogHelper.CurrentPopup = () => popup is null ? null : Screen(popup);
         var message = string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + (i % 26))));
 
         LogHelper.SendAssertLog("Shop.Open", message, false);
 
-        string[] expected = ["Shop.Open", screen is null ? "" : nameof(SceneObject), popup is null ? "" : nameof(SceneObject), message[..kept]];
+        string[] expected = ["Shop.Open", screen is null ? "" : nameof(HandlerProbe), popup is null ? "" : nameof(HandlerProbe), message[..kept]];
         Assert.Equal([expected], _game.Quenby.Values(LogHelper.AssertEvent));
         Assert.Equal([ANALYTICS_TYPE.FIREBASE, ANALYTICS_TYPE.QUENBY], _game.Events.Where(e => e.Name == LogHelper.AssertEvent).Select(e => e.Type));
         Assert.False(_game.Logged("[ASSERT]"));

@@ -1,4 +1,7 @@
+using Game.Tests.Analytics;
 using Game.Ui;
+using K3WPlatform.AnalyticsBase;
+using LogHelper = Game.Foundation.LogHelper;
 
 namespace Game.Tests.Ui.Director;
 
@@ -169,5 +172,22 @@ public sealed class PopupStackTests : IDisposable
         _stage.Game.Do(() => Scene.ClosePopup("Pause"));
         _stage.Settle();
         Assert.False(_stage.CurtainOn("Shop"));
+    }
+
+    [Fact]
+    public void A_fault_report_names_the_handlers_of_the_scene_and_the_popup_on_screen()
+    {
+        var sender = new RecordingSender(ANALYTICS_TYPE.QUENBY);
+        _stage.Game.Do(() => AnalyticsHelper.AddSender(sender));
+        _stage.Game.Do(() => Scene.ShowPopup("Slide"));
+        _stage.Settle();
+        _stage.Game.Do(() => LogHelper.SendAssertLog("Shop.Open", "empty row", false));
+        _stage.Game.Do(() => Scene.ClosePopup("Slide"));
+        _stage.Settle();
+        _stage.Game.Do(() => LogHelper.SendAssertLog("Shop.Close", "late", false));
+
+        Assert.Equal(
+            [["Shop.Open", nameof(ScreenProbe), nameof(SlowPopupProbe), "empty row"], ["Shop.Close", nameof(ScreenProbe), "", "late"]],
+            sender.Values(LogHelper.AssertEvent));
     }
 }
