@@ -11,16 +11,18 @@ public static class GalleryTeam
         "BambooFox", "Ilse", "Marguerite", "Quiet Tea", "Ren", "Sakura Moon", "Élodie",
     ];
 
-    public static List<TeamMember> Members(int count)
+    /// <summary>The team's members, led by the player unless <paramref name="withMe"/> is false (a team the player visits).</summary>
+    public static List<TeamMember> Members(int count, bool withMe = true)
     {
         var members = new List<TeamMember>();
         for (var i = 0; i < count; i++)
         {
             var rank = i switch { 0 => MemberRank.Leader, 1 or 2 => MemberRank.CoLeader, _ => MemberRank.Member };
+            var me = i == 0 && withMe;
             members.Add(new TeamMember
             {
-                UserId = i == 0 ? Me : "player-" + i,
-                UserName = i == 0 ? "You" : Names[i % Names.Length],
+                UserId = me ? Me : "player-" + i,
+                UserName = me ? "You" : Names[i % Names.Length],
                 Level = 1450 - i * 97,
                 HelpCount = i % 4,
                 TeamId = "team-jade",
@@ -31,7 +33,7 @@ public static class GalleryTeam
         return members;
     }
 
-    public static Team Team(int count) => new()
+    public static Team Team(int count, bool withMe = true) => new()
     {
         UId = "team-jade",
         Name = count == 0 ? "" : "Jade Tea House",
@@ -41,7 +43,7 @@ public static class GalleryTeam
         IsClosed = true,
         MaxMemberCount = 30,
         CurrentMemberCount = count,
-        Members = Members(count).ToDictionary(m => m.UserId!),
+        Members = Members(count, withMe).ToDictionary(m => m.UserId!),
     };
 
     public static List<ChatMessage> Chat()

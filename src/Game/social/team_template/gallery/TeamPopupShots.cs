@@ -49,7 +49,7 @@ public static class TeamPopupShots
     /// <summary>The team info popup as a member of the team or a visitor to it sees its buttons.</summary>
     static IEnumerator<float> Info(bool member)
     {
-        var open = Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(12), "ByTeams"));
+        var open = Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(12, withMe: member), "ByTeams"));
         while (open.MoveNext())
             yield return open.Current;
         if (Shown<TeamInfoPopup>() is not { } info)
