@@ -22,7 +22,6 @@ public sealed partial class MainSceneHandler : Component, IGameScene
     public const string ExitPopup = "ExitPopup";
     public const string UpdatePopup = "UpdatePopup";
     public const string WhatsNewsPopup = "WhatsNewsPopup";
-    public const string StorePopup = "NewStorePopup";
     public const string QuestScene = "QuestScene";
     public const string WeekendCountSuffix = "watchMSWCount";
     const int UpdateCheckMilliseconds = 5000;
@@ -290,7 +289,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
     public void OnClickStore()
     {
         ButtonFeedback.Play();
-        if (isShown || !CustomScene.CanMake(StorePopup))
+        if (isShown)
             return;
         isShown = true;
         StoreRoutine.Open(() => isShown = false);

@@ -58,13 +58,7 @@ public sealed partial class SettingPopupHandler : AppPopup
     }
 
     /// <summary>The first start after an account was deleted begins with nothing stored.</summary>
-    public static void CheckAccountDeletion()
-    {
-        if (Preferences.GetInt(AccountDeletedKey, 0) == 0)
-            return;
-        Preferences.DeleteAll();
-        Preferences.Save();
-    }
+    public static void CheckAccountDeletion() => PrefsHelper.DeleteAllWhenSet(AccountDeletedKey);
 
     protected override void Enter(object param)
     {
