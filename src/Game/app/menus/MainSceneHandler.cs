@@ -115,7 +115,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
             startBtn.Interactable = true;
         RefreshRemoveAd();
         questBtn?.SetActive(LevelOverlayHandler.HasScene(QuestScene));
-        if (weekend && exposeMainSceneWeekendCount == WeekendBundleEntry && CustomScene.CanMake("WeekendBundlePopup"))
+        if (weekend && exposeMainSceneWeekendCount == WeekendBundleEntry)
             CustomScene.QueuePopup("WeekendBundlePopup", null, _ => RefreshCoinUI());
         if (Director.IsNetworkOK())
             StartRoutine(CoMessages(thisEntry));
@@ -243,7 +243,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         HapticHelper.PlayLightHaptic();
         if (startBtn is not null)
             startBtn.Interactable = false;
-        if (!HasSavedGame() || !CustomScene.CanMake(BoardContinuePopup))
+        if (!HasSavedGame())
         {
             Scene.ChangeTo(PackageSceneHandler.SceneName);
             return;

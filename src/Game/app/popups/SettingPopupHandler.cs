@@ -31,7 +31,6 @@ public sealed partial class SettingPopupHandler : AppPopup
     public Toggle? showGoalsToggle;
     public Toggle? hapticToggle;
     public SceneObject? notSupportToggle;
-    public SceneObject? themeButton;
     public SceneObject? blocker;
 
     /// <summary>The cloud-save button, and the marks of an Apple and of another social login beside it.</summary>
@@ -74,7 +73,6 @@ public sealed partial class SettingPopupHandler : AppPopup
         hapticToggle?.SetIsOnWithoutNotify(HapticHelper.EnableHaptic);
         hapticToggle?.Owner.SetActive(HapticHelper.IsAvailable);
         notSupportToggle?.SetActive(!HapticHelper.IsAvailable);
-        themeButton?.SetActive(CustomScene.CanMake(ThemePopup));
         RefreshSyncButton();
         RefreshOrvathId();
         OnExtraObj = false;
