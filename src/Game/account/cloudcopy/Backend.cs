@@ -13,7 +13,6 @@ namespace K3WPlatform.Mirrast;
 public static class Backend
 {
     const string ApiKey = "apiKey";
-    const string SessionExpiredText = "Invalid authentication credentials";
 
     /// <summary>Taken once, at the first request: a later change of environment keeps the first address.</summary>
     sealed class State
@@ -133,7 +132,7 @@ public static class Backend
     /// </summary>
     static bool Usable(WebRequestError error, string? body)
     {
-        if (body is not null && body.Contains(SessionExpiredText, StringComparison.Ordinal))
+        if (body is not null && body.Contains(ResponseMessages.SessionExpired, StringComparison.Ordinal))
         {
             Dbg.Verbose("Session Expired !!");
             OrvathHelper.SetSessionExpire();

@@ -7,13 +7,10 @@ namespace K3WPlatform.Mirrast;
 
 /// <summary>
 /// Writes a record as a form text: one name=value pair for every leaf that holds a value, named by its path
-/// (deviceId, clientData[walletdata], items[0][m]) and escaped byte by byte.
+/// (deviceId, clientData[walletdata], items[0][m]) and URL-escaped byte by byte, as the encrypted requests escape their query.
 /// </summary>
 public static class ObjectExt
 {
-    // Besides controls and non-ASCII bytes, these go out as %xx; a space goes out as '+'.
-    const string Escaped = "@&;:<>=?\"'/\\!#%+$,{}|^[]`";
-
     /// <summary>The form text: the pairs joined by '&amp;'; throws for an absent value.</summary>
     public static string ToUriString(object? value)
     {
@@ -27,7 +24,7 @@ public static class ObjectExt
         if (value is null)
             return null;
         var pairs = new List<string>();
-        Walk(value, "", (name, text) => pairs.Add(name + "=" + Escape(text)));
+        Walk(value, "", (name, text) => pairs.Add(name + "=" + Harrowin.HarrowinRequest.EscapeUrl(text)));
         return pairs;
     }
 
@@ -90,21 +87,5 @@ public static class ObjectExt
         for (var i = 1; i < pieces.Length; i++)
             name.Append('[').Append(pieces[i]).Append(']');
         return name.ToString();
-    }
-
-    static string Escape(string text)
-    {
-        var escaped = new StringBuilder(text.Length);
-        foreach (var b in Encoding.UTF8.GetBytes(text))
-        {
-            if (b == ' ')
-                escaped.Append('+');
-            else if (b < 0x20 || b > 0x7E || Escaped.Contains((char)b, StringComparison.Ordinal))
-                escaped.Append('%').Append(b.ToString("x2", CultureInfo.InvariantCulture));
-            else
-                escaped.Append((char)b);
-        }
-
-        return escaped.ToString();
     }
 }

@@ -24,6 +24,5 @@ public static class CloudSaveScreens
         DailyScreens.UploadDailyPuzzleDataAction = DataSync.DataUploader.UploadDailyPuzzleData;
         PlayLinks.UploadGameDataAction = DataSync.DataUploader.UploadGameData;
         PlayLinks.DataSyncSupportedCheck = MultiPlatformUtility.IsDataSyncSupported;
-        PlayLinks.LoggedInAnyNetworkCheck = static () => LoginManager.IsLoggedInAnyNetwork;
     }
 }

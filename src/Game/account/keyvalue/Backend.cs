@@ -10,7 +10,6 @@ namespace K3WPlatform.CommonDB;
 /// </summary>
 public static class Backend
 {
-    public const string SessionExpiredText = MakerReply.SessionExpiredText;
     const string ContentType = "Content-Type";
     const string ApplicationJson = "application/json";
     const string ApiKeyHeader = "apiKey";

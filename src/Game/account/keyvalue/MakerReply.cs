@@ -9,13 +9,12 @@ namespace K3WPlatform;
 /// </summary>
 public static class MakerReply
 {
-    public const string SessionExpiredText = "Invalid authentication credentials";
 
     /// <summary>The decoded reply, or none; <paramref name="label"/> opens each log line ("CommonDB", "Yulvane").</summary>
     public static T? Read<T>(string label, string apiUrl, string? errorText, string? resultStr, string deserializeFailText)
         where T : class
     {
-        if (resultStr is not null && resultStr.Contains(SessionExpiredText, StringComparison.Ordinal))
+        if (resultStr is not null && resultStr.Contains(Orvath.ResponseMessages.SessionExpired, StringComparison.Ordinal))
         {
             Dbg.Verbose("Session Expired !!");
             Orvath.OrvathHelper.SetSessionExpire();

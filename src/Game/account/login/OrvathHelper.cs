@@ -287,13 +287,7 @@ public static partial class OrvathHelper
     }
 
     /// <summary>The first load hook: a start after the service reported the account deleted begins with nothing stored.</summary>
-    public static void CheckAccountDeletion()
-    {
-        if (Preferences.GetInt(AccountDeletedKey, 0) == 0)
-            return;
-        Preferences.DeleteAll();
-        Preferences.Save();
-    }
+    public static void CheckAccountDeletion() => Game.Foundation.PrefsHelper.DeleteAllWhenSet(AccountDeletedKey);
 
     /// <summary>The load hook after the assemblies load: the login outcomes set the user properties.</summary>
     public static void AfterAssembliesLoaded()

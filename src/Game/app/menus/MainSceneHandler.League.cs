@@ -18,12 +18,11 @@ public sealed partial class MainSceneHandler
     {
         if (ZenLeagueHelper.NeedToCheckReward)
         {
-            if (CustomScene.CanMake(ZenLeagueRankPopup))
-                CustomScene.QueuePopup(ZenLeagueRankPopup);
+            CustomScene.QueuePopup(ZenLeagueRankPopup);
             return;
         }
 
-        if (ZenLeagueHelper.DidShowInfoPopupThisSeason || !ZenLeagueHelper.IsAvailableLevel() || !Director.IsNetworkOK() || !CustomScene.CanMake(ZenLeagueInfoPopup))
+        if (ZenLeagueHelper.DidShowInfoPopupThisSeason || !ZenLeagueHelper.IsAvailableLevel() || !Director.IsNetworkOK())
             return;
         CustomScene.QueuePopup(ZenLeagueInfoPopup, null, OnCloseZenInfoPopup);
         ZenLeagueHelper.SendShowInfoLog();

@@ -22,7 +22,6 @@ public sealed partial class MainSceneHandler : Component, IGameScene
     public const string ExitPopup = "ExitPopup";
     public const string UpdatePopup = "UpdatePopup";
     public const string WhatsNewsPopup = "WhatsNewsPopup";
-    public const string StorePopup = "NewStorePopup";
     public const string QuestScene = "QuestScene";
     public const string WeekendCountSuffix = "watchMSWCount";
     const float UpdateCheckSeconds = 5;
@@ -116,7 +115,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
             startBtn.Interactable = true;
         RefreshRemoveAd();
         questBtn?.SetActive(LevelOverlayHandler.HasScene(QuestScene));
-        if (weekend && exposeMainSceneWeekendCount == WeekendBundleEntry && CustomScene.CanMake("WeekendBundlePopup"))
+        if (weekend && exposeMainSceneWeekendCount == WeekendBundleEntry)
             CustomScene.QueuePopup("WeekendBundlePopup", null, _ => RefreshCoinUI());
         if (Director.IsNetworkOK())
             StartRoutine(CoMessages(thisEntry));
@@ -237,7 +236,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         HapticHelper.PlayLightHaptic();
         if (startBtn is not null)
             startBtn.Interactable = false;
-        if (!HasSavedGame() || !CustomScene.CanMake(BoardContinuePopup))
+        if (!HasSavedGame())
         {
             Scene.ChangeTo(PackageSceneHandler.SceneName);
             return;
@@ -283,7 +282,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
     public void OnClickStore()
     {
         ButtonFeedback.Play();
-        if (isShown || !CustomScene.CanMake(StorePopup))
+        if (isShown)
             return;
         isShown = true;
         StoreRoutine.Open(() => isShown = false);

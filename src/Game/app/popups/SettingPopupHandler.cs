@@ -31,7 +31,6 @@ public sealed partial class SettingPopupHandler : AppPopup
     public Toggle? showGoalsToggle;
     public Toggle? hapticToggle;
     public SceneObject? notSupportToggle;
-    public SceneObject? themeButton;
     public SceneObject? blocker;
 
     /// <summary>The cloud-save button, and the marks of an Apple and of another social login beside it.</summary>
@@ -58,13 +57,7 @@ public sealed partial class SettingPopupHandler : AppPopup
     }
 
     /// <summary>The first start after an account was deleted begins with nothing stored.</summary>
-    public static void CheckAccountDeletion()
-    {
-        if (Preferences.GetInt(AccountDeletedKey, 0) == 0)
-            return;
-        Preferences.DeleteAll();
-        Preferences.Save();
-    }
+    public static void CheckAccountDeletion() => PrefsHelper.DeleteAllWhenSet(AccountDeletedKey);
 
     protected override void Enter(object param)
     {
@@ -80,7 +73,6 @@ public sealed partial class SettingPopupHandler : AppPopup
         hapticToggle?.SetIsOnWithoutNotify(HapticHelper.EnableHaptic);
         hapticToggle?.Owner.SetActive(HapticHelper.IsAvailable);
         notSupportToggle?.SetActive(!HapticHelper.IsAvailable);
-        themeButton?.SetActive(CustomScene.CanMake(ThemePopup));
         RefreshSyncButton();
         RefreshOrvathId();
         OnExtraObj = false;

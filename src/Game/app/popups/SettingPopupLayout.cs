@@ -46,7 +46,6 @@ static class SettingPopupLayout
             Kit.Button("ThemeButton", "Themes", Tone.Quiet, handler.OnClickTheme),
             Kit.Button("ContactButton", "Help", Tone.Quiet, handler.OnClickContact));
         second.Owner.Name = "MoreButtons";
-        handler.themeButton = second.Owner.Find("ThemeButton");
         var sync = popup.Area("Sync", Kit.ButtonHeight);
         handler.syncButton = Kit.Button("SyncButton", "Save your progress", Tone.Quiet, handler.OnClickSync, popup.InnerWidth);
         handler.syncButton.Owner.SetParent(sync.Owner, keepWorld: false);

@@ -12,10 +12,10 @@ public static class PlayWorld
 {
     public const string SceneName = "Play";
 
-    /// <summary>Screens that other parts of the game may supply as templates, placed when present.</summary>
+    /// <summary>Screens that other parts of the game supply as templates under the screen's name.</summary>
     public static readonly string[] TemplateScenes = ["PlayScene", "DailyScene", "QuestScene", "ShowRoomScene", "ZenLeagueScene", "TeamScene", "LeaderboardScene", "EditorScene"];
 
-    /// <summary>Overlays that other parts of the game may supply as templates, placed when present.</summary>
+    /// <summary>Overlays that other parts of the game supply as templates under the overlay's name.</summary>
     public static readonly string[] TemplateOverlays = ["PlayOverlay"];
 
     const float SceneDepth = 0;
@@ -76,9 +76,8 @@ public static class PlayWorld
 
     static void AddTemplate(SceneObject root, string name, float depth)
     {
-        if (!Templates.Has(name))
-            return;
-        var screen = Templates.Instantiate(name)!;
+        var screen = Templates.Instantiate(name)
+            ?? throw new InvalidOperationException("No template " + name + " was registered for the " + SceneName + " scene.");
         screen.Name = name;
         ScreenParts.Add(root, screen, depth);
     }

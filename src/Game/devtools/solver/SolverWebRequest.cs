@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
 using K3WModule.ConfigurationSystem;
-using K3WModule.Network;
-using Debugger = Harrowin.Diagnostics.Debugger;
 
 namespace K3WModule.CheatPad;
 
@@ -15,8 +13,8 @@ public static class SolverWebRequest
     public const string LogUrlSetting = "SolverLogUrl";
     public const string DefaultLogUrl = Game.Foundation.BuiltinServer.Placeholder + "/log.xlg";
 
-    /// <summary>A log server that stops sending for this long is given up.</summary>
-    const float IdleSeconds = 10f;
+    /// <summary>A log request that has not ended by then is given up.</summary>
+    static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
     public static string logUrl => Game.Foundation.BuiltinServer.Expand(Configuration.Get(LogUrlSetting, DefaultLogUrl));
 
@@ -41,20 +39,8 @@ public static class SolverWebRequest
         return query.ToString();
     }
 
-    /// <summary>Sends the request; the task ends when it has been answered or given up, and never fails.</summary>
-    public static async Task SendLog(ISolverWebRequestParameter parameter)
-    {
-        var url = logUrl + Query(parameter);
-        Debugger.Verbose("Request.Get url : " + url);
-        var (error, _) = await WebRequestHelper.Get(url, IdleSeconds);
-        if (!string.IsNullOrEmpty(error.text))
-        {
-            Debugger.Error("SolverWebRequest :: SendLog : " + error.text);
-            return;
-        }
-
-        Debugger.Verbose("Request::GET success!");
-    }
+    /// <summary>Sends the request; the task ends when it has been answered or given up.</summary>
+    public static Task SendLog(ISolverWebRequestParameter parameter) => Harrowin.Request.GetAsync(logUrl + Query(parameter), Bound);
 
     static string Escape(string? value) => Uri.EscapeDataString(value ?? "");
 }

@@ -23,6 +23,18 @@ public static class PrefsHelper
 
     static DateTime Today => Time.Now.Date;
 
+    /// <summary>
+    /// Deletes every preference and saves at once when the int under <paramref name="flagKey"/> is set: a start after
+    /// an account was deleted begins with nothing stored, the flag itself gone too.
+    /// </summary>
+    public static void DeleteAllWhenSet(string flagKey)
+    {
+        if (Preferences.GetInt(flagKey, 0) == 0)
+            return;
+        Preferences.DeleteAll();
+        Preferences.Save();
+    }
+
     public static bool GetBool(string key, bool defaultValue) => Preferences.GetInt(key, defaultValue ? 1 : 0) == 1;
 
     public static void SetBool(string key, bool value) => Preferences.SetInt(key, value ? 1 : 0);

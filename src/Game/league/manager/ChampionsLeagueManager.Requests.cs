@@ -10,17 +10,10 @@ public sealed partial class ChampionsLeagueManager
     /// <summary>Fetches the current season's league info; a failed fetch leaves the one held.</summary>
     public async Task RequestGetChampionsLeague()
     {
-        Protocol.GetChampionsLeagueResp resp;
-        try
-        {
-            resp = await ChampionsLeagueProtocol.RequestGetChampionsLeague(appName, RootRefPath);
-        }
-        catch (Exception e) when (e is LeagueNetworkException or ArgumentNullException)
-        {
+        var (_, resp) = await Ask(() => ChampionsLeagueProtocol.RequestGetChampionsLeague(appName, RootRefPath));
+        if (resp is not { } reply)
             return;
-        }
-
-        var info = Decoded(() => new ChampionsLeagueInfo(resp));
+        var info = Decoded(() => new ChampionsLeagueInfo(reply));
         leagueInfo = info;
         ArmSeasonEnd(info.EndTimestamp);
         S.OnLeagueInfoUpdated?.Invoke(info);
@@ -34,24 +27,13 @@ public sealed partial class ChampionsLeagueManager
             return RequestResult.ArgumentNullException;
         }
 
-        Protocol.GetChampionsLeagueTableResp resp;
-        try
-        {
-            resp = await ChampionsLeagueProtocol.RequestGetChampionsLeagueTableByUserId(appName, userId, RootRefPath);
-        }
-        catch (Exception e) when (e is LeagueNetworkException or ArgumentNullException)
-        {
-            return e is LeagueNetworkException ? RequestResult.NetworkUnreachable : RequestResult.ArgumentNullException;
-        }
-
-        if (Decoded(() => resp.TableInfo) is not { } table)
-        {
-            ResetTableInfo();
-            return RequestResult.NoTable;
-        }
-
-        tableInfo = Decoded(() => new ChampionsLeagueTableInfo(table));
-        return RequestResult.Ok;
+        var (failed, resp) = await Ask(() => ChampionsLeagueProtocol.RequestGetChampionsLeagueTableByUserId(appName, userId, RootRefPath));
+        if (resp is not { } reply)
+            return failed;
+        if (TakeTable(() => reply.TableInfo))
+            return RequestResult.Ok;
+        ResetTableInfo();
+        return RequestResult.NoTable;
     }
 
     public async Task<RequestResult> RequestGetChampionsLeagueTableByTableId(string? tableId)
@@ -62,20 +44,10 @@ public sealed partial class ChampionsLeagueManager
             return RequestResult.ArgumentNullException;
         }
 
-        Protocol.GetChampionsLeagueTableResp resp;
-        try
-        {
-            resp = await ChampionsLeagueProtocol.RequestGetChampionsLeagueTableByTableId(appName, tableId, RootRefPath);
-        }
-        catch (Exception e) when (e is LeagueNetworkException or ArgumentNullException)
-        {
-            return e is LeagueNetworkException ? RequestResult.NetworkUnreachable : RequestResult.ArgumentNullException;
-        }
-
-        if (Decoded(() => resp.TableInfo) is not { } table)
-            return RequestResult.NoTable;
-        tableInfo = Decoded(() => new ChampionsLeagueTableInfo(table));
-        return RequestResult.Ok;
+        var (failed, resp) = await Ask(() => ChampionsLeagueProtocol.RequestGetChampionsLeagueTableByTableId(appName, tableId, RootRefPath));
+        if (resp is not { } reply)
+            return failed;
+        return TakeTable(() => reply.TableInfo) ? RequestResult.Ok : RequestResult.NoTable;
     }
 
     /// <summary>Uploads the cleared-level count as the player's trophies; nothing is sent for a count of 0.</summary>
@@ -89,20 +61,10 @@ public sealed partial class ChampionsLeagueManager
 
         if (leagueInfo?.SeasonId is not { } seasonId || string.IsNullOrWhiteSpace(seasonId) || currLevel == 0)
             return RequestResult.NetworkUnreachable;
-        Protocol.UpdateChampionsLeagueProgressResp resp;
-        try
-        {
-            resp = await ChampionsLeagueProtocol.RequestUpdateChampionsLeagueProgress(appName, userId, seasonId, currLevel, RootRefPath);
-        }
-        catch (Exception e) when (e is LeagueNetworkException or ArgumentNullException)
-        {
-            return e is LeagueNetworkException ? RequestResult.NetworkUnreachable : RequestResult.ArgumentNullException;
-        }
-
-        if (Decoded(() => resp.TableInfo) is not { } table)
-            return RequestResult.NoTable;
-        tableInfo = Decoded(() => new ChampionsLeagueTableInfo(table));
-        return RequestResult.Ok;
+        var (failed, resp) = await Ask(() => ChampionsLeagueProtocol.RequestUpdateChampionsLeagueProgress(appName, userId, seasonId, currLevel, RootRefPath));
+        if (resp is not { } reply)
+            return failed;
+        return TakeTable(() => reply.TableInfo) ? RequestResult.Ok : RequestResult.NoTable;
     }
 
     /// <summary>Claims the player's reward of the held table; true when the server says it was given.</summary>
@@ -116,20 +78,10 @@ public sealed partial class ChampionsLeagueManager
 
         if (tableInfo is not { SeasonId: { } seasonId, TableId: { } tableId })
             return false;
-        Protocol.GetChampionsLeagueRewardResp resp;
-        try
-        {
-            resp = await ChampionsLeagueProtocol.RequestGetChampionsLeagueReward(appName, userId, seasonId, tableId, RootRefPath);
-        }
-        catch (Exception e) when (e is LeagueNetworkException or ArgumentNullException)
-        {
+        var (_, resp) = await Ask(() => ChampionsLeagueProtocol.RequestGetChampionsLeagueReward(appName, userId, seasonId, tableId, RootRefPath));
+        if (resp is not { } reply || !TakeTable(() => reply.TableInfo))
             return false;
-        }
-
-        if (Decoded(() => resp.TableInfo) is not { } table)
-            return false;
-        tableInfo = Decoded(() => new ChampionsLeagueTableInfo(table));
-        return Decoded(() => resp.IsSuccess);
+        return Decoded(() => reply.IsSuccess);
     }
 
     /// <summary>Removes the player from the league server; true once an answer came.</summary>
@@ -155,6 +107,32 @@ public sealed partial class ChampionsLeagueManager
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// Sends one request: the reply, or none with the result that the league's own failures stand for (no network, or
+    /// a missing argument). A broken answer and any other error go on to the caller.
+    /// </summary>
+    static async Task<(RequestResult Failed, T? Reply)> Ask<T>(Func<Task<T>> request)
+        where T : struct
+    {
+        try
+        {
+            return (RequestResult.Ok, await request());
+        }
+        catch (Exception e) when (e is LeagueNetworkException or ArgumentNullException)
+        {
+            return (e is LeagueNetworkException ? RequestResult.NetworkUnreachable : RequestResult.ArgumentNullException, null);
+        }
+    }
+
+    /// <summary>Holds the reply's table, when it has one.</summary>
+    bool TakeTable(Func<Protocol.ChampionsLeagueTable?> read)
+    {
+        if (Decoded(read) is not { } table)
+            return false;
+        tableInfo = Decoded(() => new ChampionsLeagueTableInfo(table));
+        return true;
     }
 
     /// <summary>Reads a reply; a buffer whose offsets point outside it fails as a decode failure.</summary>

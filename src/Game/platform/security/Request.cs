@@ -14,10 +14,16 @@ public static class Request
     static readonly TimeSpan JsonTimeout = TimeSpan.FromSeconds(15);
     static readonly Dictionary<string, string> tempHeaders = [];
 
-    public static void GET(string url, Action<string>? callback)
+    public static void GET(string url, Action<string>? callback) => Answer(GetAsync(url), callback).Forget("Request.GET");
+
+    /// <summary>
+    /// The GET as a task: the body, or null when the request failed at the network level. With a
+    /// <paramref name="timeout"/>, a request that has not ended by then is given up as a network failure.
+    /// </summary>
+    public static Task<string?> GetAsync(string url, TimeSpan? timeout = null)
     {
         Debugger.Verbose("Request.Get url : " + url);
-        WaitForRequest(WebRequest.Get(url), "Request::GET success!", callback).Forget("Request.GET");
+        return WaitForRequest(new WebRequest("GET", url) { Timeout = timeout }, "Request::GET success!");
     }
 
     public static void PUT(string url, byte[] data, Action<string>? callback)
@@ -39,7 +45,7 @@ public static class Request
     static void Send(string url, string method, byte[] data, Action<string>? callback)
     {
         var request = new WebRequest(method, url) { Body = data };
-        WaitForRequest(request, "Request::PUT success!", callback).Forget("Request.PUT");
+        Answer(WaitForRequest(request, "Request::PUT success!"), callback).Forget("Request.PUT");
     }
 
     public static void POST(string url, Dictionary<string, string> form, Action<string>? callback)
@@ -47,7 +53,7 @@ public static class Request
         ArgumentNullException.ThrowIfNull(form);
         Debugger.Verbose("Request.Post url : " + url);
         Debugger.Verbose($"Request.Post form: {form.Count} fields");
-        WaitForRequest(WebRequest.PostForm(url, form), "Form upload complete!", callback).Forget("Request.POST");
+        Answer(WaitForRequest(WebRequest.PostForm(url, form), "Form upload complete!"), callback).Forget("Request.POST");
     }
 
     public static Task<string> PostAsync(string url, Dictionary<string, string> form)
@@ -71,7 +77,8 @@ public static class Request
     {
         Debugger.Assert(!string.IsNullOrEmpty(name), "Request.SetHeader name instance is null or empty");
         Debugger.Assert(!string.IsNullOrEmpty(value), "Request.SetHeader value instance is null or empty");
-        tempHeaders.Add(name ?? "", value ?? "");
+        if (!tempHeaders.TryAdd(name ?? "", value ?? ""))
+            Debugger.Error("Request.SetHeader : " + name + " is already pending");
     }
 
     static void TakeHeaders(WebRequest request)
@@ -81,18 +88,26 @@ public static class Request
         tempHeaders.Clear();
     }
 
-    static async Task WaitForRequest(WebRequest request, string success, Action<string>? callback)
+    /// <summary>Sends with the pending headers; an HTTP error status still answers with its body.</summary>
+    static async Task<string?> WaitForRequest(WebRequest request, string success)
     {
         TakeHeaders(request);
         var response = await request.Send();
         if (response.Error is { IsNetworkError: true } error)
         {
             Debugger.Error(error.Message);
-            return;
+            return null;
         }
 
         Debugger.Verbose(success);
-        callback?.Invoke(response.Text);
+        return response.Text;
+    }
+
+    /// <summary>A caller that gave a callback hears the body; after a network failure it hears nothing.</summary>
+    static async Task Answer(Task<string?> reply, Action<string>? callback)
+    {
+        if (await reply is { } text)
+            callback?.Invoke(text);
     }
 
     static async Task<string> WaitForRequestPostAsyncInternal(WebRequest request)

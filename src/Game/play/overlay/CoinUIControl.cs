@@ -10,7 +10,6 @@ namespace Game.Play;
 public sealed partial class CoinUIControl : Component, ICoinUIControl
 {
     public const string CoinItem = "coin";
-    public const string StorePopup = "NewStorePopup";
     public const string CoinDropResource = "CoinSystem/CoinDrop";
     public const string CoinIconPath = "Logo/iconCoin";
     static readonly System.Numerics.Vector3 CoinDropAt = new(0, 0, -1);
@@ -137,7 +136,7 @@ public sealed partial class CoinUIControl : Component, ICoinUIControl
         var play = Scene.CurrentScene()?.GetComponent<PlaySceneHandler>();
         play?.PauseGame();
         var current = Scene.CurrentPopup()?.Name;
-        if (current is "ClearPopup" or StorePopup)
+        if (current is "ClearPopup" or NewStorePopupHandler.PopupName)
             return;
         StoreRoutine.Run(this, () => isShown, v => isShown = v, () => play?.ResumeGame());
     }

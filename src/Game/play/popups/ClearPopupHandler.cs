@@ -195,7 +195,7 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         {
             pack.record.isCleared = true;
             pack.SaveContext();
-            PlayPopups.Show("PackageClearPopup", false);
+            CustomScene.ShowPopup("PackageClearPopup", false);
         }
         else if (IsPossibleToShowRate())
         {
@@ -257,7 +257,7 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         Scene.Lock();
         yield return Wait.Seconds(RateWait);
         Scene.Unlock();
-        PlayPopups.Show("HavingFunPopup", null, OnHavingFunAnswer);
+        CustomScene.ShowPopup("HavingFunPopup", null, OnHavingFunAnswer);
     }
 
     /// <summary>A yes asks for a rating, a no for feedback; the answer is a close type, yes 1 and no 2.</summary>
@@ -270,9 +270,9 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
             _ => 0,
         };
         if (type == Positive)
-            PlayPopups.Show("RatePopup", null, OnRateAnswer);
+            CustomScene.ShowPopup("RatePopup", null, OnRateAnswer);
         else if (type == Negative)
-            PlayPopups.Show("FeedbackPopup", null, static agreed =>
+            CustomScene.ShowPopup("FeedbackPopup", null, static agreed =>
             {
                 if (agreed is true)
                     Help.ShowHelp();
@@ -532,13 +532,13 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         PopupFeedback.Button();
         if (PlayLinks.CheckNetworkFail())
         {
-            PlayPopups.Show(PlaySceneHandler.NoticePopup, PlaySceneHandler.Notice.Network);
+            CustomScene.ShowPopup(PlaySceneHandler.NoticePopup, PlaySceneHandler.Notice.Network);
             return;
         }
 
         if (AdManager.Instance is not { } ads || !ads.IsPossibleToShowVideo())
         {
-            PlayPopups.Show(PlaySceneHandler.NoticePopup, PlaySceneHandler.Notice.NotPossibleToShow);
+            CustomScene.ShowPopup(PlaySceneHandler.NoticePopup, PlaySceneHandler.Notice.NotPossibleToShow);
             return;
         }
 
@@ -637,7 +637,7 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         if (isClosing)
             return;
         PopupFeedback.Button();
-        PlayPopups.Show("DataSyncPopup", "", _ =>
+        CustomScene.ShowPopup("DataSyncPopup", "", _ =>
         {
             if (PlayLinks.IsLoggedIn())
                 dataSyncBtnObj?.SetActive(false);

@@ -142,13 +142,13 @@ public sealed class ContinuePopupHandler : Component, IPopupWnd
     {
         if (PlayLinks.CheckNetworkFail())
         {
-            PlayPopups.Show(PlaySceneHandler.NoticePopup, PlaySceneHandler.Notice.Network);
+            CustomScene.ShowPopup(PlaySceneHandler.NoticePopup, PlaySceneHandler.Notice.Network);
             return;
         }
 
         if (!(AdManager.Instance?.IsPossibleToShowVideo() ?? false))
         {
-            PlayPopups.Show(PlaySceneHandler.NoticePopup, PlaySceneHandler.Notice.Network2);
+            CustomScene.ShowPopup(PlaySceneHandler.NoticePopup, PlaySceneHandler.Notice.Network2);
             return;
         }
 

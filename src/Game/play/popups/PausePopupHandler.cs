@@ -106,14 +106,14 @@ public sealed class PausePopupHandler : Component, IPopupWnd
     public void OnClickHowToPlay()
     {
         Feedback();
-        PlayPopups.Show("NewHowToPlayPopup");
+        CustomScene.ShowPopup("NewHowToPlayPopup");
         onClickHowToPlayAchieve?.Invoke();
     }
 
     public void OnClickTheme()
     {
         Feedback();
-        PlayPopups.Show("EditThemePopup", null, _ => PlaySceneHandler.Instance?.RefreshTiles());
+        CustomScene.ShowPopup("EditThemePopup", null, _ => PlaySceneHandler.Instance?.RefreshTiles());
     }
 
     public void OnClickExit()

@@ -96,12 +96,19 @@ public partial class PlaySceneHandler
         switch (playMode)
         {
             case PLAYMODE.DAILY:
+<<<<<<< HEAD
                 PlayPopups.Show(DailyClearPopup, new object[] { time, dailyLevelDate, level.brightStarCount, level.TimeMileStone }, OnCloseDailyClearPopup);
                 AfterClearRecorded(level);
                 break;
             case PLAYMODE.ZEN:
                 PlayPopups.Show(ZenClearPopup, new object[] { time, level, currentMonthIndex }, OnCloseZenClearPopup);
                 AfterClearRecorded(level);
+=======
+                CustomScene.ShowPopup(DailyClearPopup, new object[] { time, dailyLevelDate, level.brightStarCount, level.TimeMileStone }, OnCloseDailyClearPopup);
+                break;
+            case PLAYMODE.ZEN:
+                CustomScene.ShowPopup(ZenClearPopup, new object[] { time, level, currentMonthIndex }, OnCloseZenClearPopup);
+>>>>>>> d14
                 break;
             default:
                 // The bank's introduction, at the first won game since it opened, comes before the clear; the clear
@@ -180,7 +187,7 @@ public partial class PlaySceneHandler
             return;
         }
 
-        PlayPopups.Show(PlayOffers.DontGiveUpPopup, null, result =>
+        CustomScene.ShowPopup(PlayOffers.DontGiveUpPopup, null, result =>
         {
             if (result is DontGiveUpPopupHandler.Result.SUCCESS)
             {
@@ -288,7 +295,7 @@ public partial class PlaySceneHandler
             controller?.ActiveFire(true);
     }
 
-    static void ShowNotice(Notice notice) => PlayPopups.Show(NoticePopup, notice);
+    static void ShowNotice(Notice notice) => CustomScene.ShowPopup(NoticePopup, notice);
 
     /// <summary>The give-up, a short-coin continue and a quick failed video end here, in the fail popup of the mode.</summary>
     void FailGame(bool withReason, bool closeStage)
@@ -302,10 +309,10 @@ public partial class PlaySceneHandler
         switch (playMode)
         {
             case PLAYMODE.DAILY:
-                PlayPopups.Show(DailyFailPopup, new object[] { time, dailyLevelDate }, OnCloseDailyFailPopup);
+                CustomScene.ShowPopup(DailyFailPopup, new object[] { time, dailyLevelDate }, OnCloseDailyFailPopup);
                 break;
             case PLAYMODE.ZEN:
-                PlayPopups.Show(ZenFailPopup, new object[] { time, level, currentMonthIndex }, OnCloseZenFailPopup);
+                CustomScene.ShowPopup(ZenFailPopup, new object[] { time, level, currentMonthIndex }, OnCloseZenFailPopup);
                 break;
             default:
                 CustomScene.ShowPopup(FailPopup, new object[] { time, level, zavariz.hintUsed, zavariz.shuffleUsed }, OnCloseFailPopup);

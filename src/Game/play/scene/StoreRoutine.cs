@@ -1,13 +1,8 @@
 namespace Game.Play;
 
-/// <summary>
-/// The way the play screens open the coin store: the app's store routine, once at a time per opener. Until the store
-/// exists the request only runs its close action, so the board goes on.
-/// </summary>
+/// <summary>The way the play screens open the coin store: the app's store routine, once at a time per opener.</summary>
 public static class StoreRoutine
 {
-    public const string StorePopup = App.StoreRoutine.StorePopup;
-
     public static void Run(Engine.Component owner, Func<bool> isRunning, Action<bool> setRunning, Action? closed)
     {
         ArgumentNullException.ThrowIfNull(owner);

@@ -16,7 +16,6 @@ namespace Game.Play;
 public class EditThemePopupHandler : Component, IPopupWnd
 {
     public const string PopupName = "EditThemePopup";
-    const string StorePopup = "NewStorePopup";
     const string CoinItem = "coin";
     const int CoinsPerFlyingCoin = 100;
     const string PurchaseLogValue = "2.985";
@@ -186,7 +185,7 @@ public class EditThemePopupHandler : Component, IPopupWnd
         if (isShown)
             return;
         isShown = true;
-        var opening = StartRoutine(FadedPopup.Open(StorePopup, _ =>
+        var opening = StartRoutine(FadedPopup.Open(NewStorePopupHandler.PopupName, _ =>
         {
             isShown = false;
             coinUI?.InvalidateCoinCount();

@@ -183,17 +183,8 @@ public static class TeamPanelLayout
 
     static (TableView Table, UiRect RowRect) Table(UiRect parent, string name)
     {
-        var view = new SceneObject(name, parent.Owner);
-        view.AddComponent<UiRect>().Stretch();
-        view.AddComponent<ClipMask>();
-        var table = view.AddComponent<TableView>();
-        table.Horizontal = false;
-        table.Vertical = true;
-        table.spacing = new Vector2(0, RowGap);
-        var content = new SceneObject("Content", view).AddComponent<UiRect>();
-        content.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(TeamTemplatePools.TeamRowSize.X, 0));
-        table.Content = content;
-        var rowRect = new SceneObject("ListItemRect", view).AddComponent<UiRect>();
+        var table = Kit.Table(parent, name, TeamTemplatePools.TeamRowSize.X, RowGap);
+        var rowRect = new SceneObject("ListItemRect", table.Owner).AddComponent<UiRect>();
         rowRect.Place(Centre, TeamTemplatePools.TeamRowSize);
         rowRect.Owner.SetActive(false);
         TeamTemplatePools.Ensure();

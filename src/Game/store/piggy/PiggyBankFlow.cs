@@ -15,7 +15,7 @@ public static class PiggyBankFlow
     public static void OfferOpening(Action next)
     {
         ArgumentNullException.ThrowIfNull(next);
-        if (PiggyBankManager.Instance is not { } bank || !bank.IsOpenEvent() || bank.OpenedFirstInfoPopup || !CustomScene.CanMake(PiggyBankPopupHandler.PopupName))
+        if (PiggyBankManager.Instance is not { } bank || !bank.IsOpenEvent() || bank.OpenedFirstInfoPopup)
         {
             next();
             return;

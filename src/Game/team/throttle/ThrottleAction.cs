@@ -1,4 +1,4 @@
-using Engine;
+using Game.Foundation;
 
 namespace K3WPlatform.Kinlo;
 
@@ -8,48 +8,16 @@ namespace K3WPlatform.Kinlo;
 /// </summary>
 public abstract class ThrottleAction
 {
-    const float Shortening = 0.8f;
+    readonly ThrottleCountdown countdown;
 
-    protected float delayDuration;
-    protected float currDuration;
-    protected Task? currentTask;
-
-    protected ThrottleAction(float duration) => delayDuration = duration;
+    protected ThrottleAction(float duration) => countdown = new(duration, restart: false, CallEventAction, GetType().Name);
 
     /// <summary>Starts a countdown, or shortens the running one.</summary>
-    protected void ThrottleInvoke()
-    {
-        if (currentTask is null || currentTask.IsCompleted)
-        {
-            currentTask = CountThenCall();
-            currentTask.Forget(GetType().Name);
-            return;
-        }
+    protected void ThrottleInvoke() => countdown.Call();
 
-        if (currDuration > 0)
-            currDuration *= Shortening;
-    }
-
-    /// <summary>Counts the delay down in real time, tested once a frame, and ends on the main thread.</summary>
-    protected async Task Throttle()
-    {
-        currDuration = delayDuration;
-        var previous = Time.RealTimeExact;
-        while (currDuration > 0)
-        {
-            await Frames.Next();
-            var now = Time.RealTimeExact;
-            currDuration -= (float)(now - previous);
-            previous = now;
-        }
-    }
+    /// <summary>The countdown itself, in real time, ending on the main thread.</summary>
+    protected Task Throttle() => countdown.Wait();
 
     /// <summary>Hands the data held now to the listeners.</summary>
     protected abstract void CallEventAction();
-
-    async Task CountThenCall()
-    {
-        await Throttle();
-        CallEventAction();
-    }
 }

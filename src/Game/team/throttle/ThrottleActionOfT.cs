@@ -3,13 +3,13 @@ namespace K3WPlatform.Kinlo;
 /// <summary>A throttled change event with one value.</summary>
 public sealed class ThrottleAction<T>(float duration) : ThrottleAction(duration)
 {
-    readonly List<Action<T>> onEventAction = [];
+    Action<T>? onEventAction;
     T data = default!;
 
-    public void AddListener(Action<T> listener) => onEventAction.Add(listener);
+    public void AddListener(Action<T> listener) => onEventAction += listener;
 
     /// <summary>Takes away one registration of the listener.</summary>
-    public void RemoveListener(Action<T> listener) => onEventAction.Remove(listener);
+    public void RemoveListener(Action<T> listener) => onEventAction -= listener;
 
     public void ThrottleInvoke(T value)
     {
@@ -24,10 +24,6 @@ public sealed class ThrottleAction<T>(float duration) : ThrottleAction(duration)
         CallEventAction();
     }
 
-    protected override void CallEventAction()
-    {
-        // A listener may add or remove listeners while it is called.
-        foreach (var listener in onEventAction.ToArray())
-            listener(data);
-    }
+    // A listener may add or remove listeners while it is called: the call goes to those registered when it began.
+    protected override void CallEventAction() => onEventAction?.Invoke(data);
 }

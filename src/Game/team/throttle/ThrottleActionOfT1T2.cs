@@ -3,14 +3,14 @@ namespace K3WPlatform.Kinlo;
 /// <summary>A throttled change event with two values.</summary>
 public sealed class ThrottleAction<T1, T2>(float duration) : ThrottleAction(duration)
 {
-    readonly List<Action<T1, T2>> onEventAction = [];
+    Action<T1, T2>? onEventAction;
     T1 data1 = default!;
     T2 data2 = default!;
 
-    public void AddListener(Action<T1, T2> listener) => onEventAction.Add(listener);
+    public void AddListener(Action<T1, T2> listener) => onEventAction += listener;
 
     /// <summary>Takes away one registration of the listener.</summary>
-    public void RemoveListener(Action<T1, T2> listener) => onEventAction.Remove(listener);
+    public void RemoveListener(Action<T1, T2> listener) => onEventAction -= listener;
 
     public void ThrottleInvoke(T1 value1, T2 value2)
     {
@@ -27,10 +27,6 @@ public sealed class ThrottleAction<T1, T2>(float duration) : ThrottleAction(dura
         CallEventAction();
     }
 
-    protected override void CallEventAction()
-    {
-        // A listener may add or remove listeners while it is called.
-        foreach (var listener in onEventAction.ToArray())
-            listener(data1, data2);
-    }
+    // A listener may add or remove listeners while it is called: the call goes to those registered when it began.
+    protected override void CallEventAction() => onEventAction?.Invoke(data1, data2);
 }

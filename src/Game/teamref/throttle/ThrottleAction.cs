@@ -1,4 +1,4 @@
-using Engine;
+using Game.Foundation;
 
 namespace K3WModule.TeamRef;
 
@@ -8,45 +8,16 @@ namespace K3WModule.TeamRef;
 /// </summary>
 public abstract class ThrottleAction
 {
-    readonly float delayDuration;
-    float currDuration;
-    Task? currentTask;
+    readonly ThrottleCountdown countdown;
 
-    protected ThrottleAction(float delayDuration) => this.delayDuration = delayDuration;
+    protected ThrottleAction(float delayDuration) => countdown = new(delayDuration, restart: true, CallEventAction, GetType().Name);
 
     /// <summary>Calls every listener with the stored value, in the order they were added.</summary>
     public abstract void CallEventAction();
 
     /// <summary>Starts the wait, or, while one runs, makes it wait the whole quiet time again.</summary>
-    public void ThrottleInvoke()
-    {
-        if (currentTask is null || currentTask.IsCompleted)
-        {
-            currentTask = ThrottleThenCall();
-            currentTask.Forget(GetType().Name);
-            return;
-        }
-
-        currDuration = delayDuration;
-    }
+    public void ThrottleInvoke() => countdown.Call();
 
     /// <summary>Waits until a whole quiet time has passed without a new value.</summary>
-    public async Task Throttle()
-    {
-        currDuration = delayDuration;
-        var last = Time.RealTimeExact;
-        while (currDuration > 0)
-        {
-            await Frames.Next();
-            var now = Time.RealTimeExact;
-            currDuration -= (float)(now - last);
-            last = now;
-        }
-    }
-
-    async Task ThrottleThenCall()
-    {
-        await Throttle();
-        CallEventAction();
-    }
+    public Task Throttle() => countdown.Wait();
 }

@@ -127,7 +127,4 @@ public static class CustomScene
         if (Scene.CurrentPopup() is null)
             HideCanvasBlocker();
     };
-
-    /// <summary>Whether a template of that popup exists, so that a request would succeed.</summary>
-    public static bool CanMake(string popupName) => Templates.Has(popupName) || Scene.HasPopup(popupName);
 }

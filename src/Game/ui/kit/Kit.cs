@@ -226,6 +226,27 @@ public static class Kit
         return strip;
     }
 
+    /// <summary>
+    /// A list that scrolls up and down, clipped to its object, which fills <paramref name="parent"/>: rows
+    /// <paramref name="rowWidth"/> wide and <paramref name="rowGap"/> apart on a content anchored to its top.
+    /// </summary>
+    public static K3WModule.UI.Extensions.TableView Table(UiRect parent, string name, float rowWidth, float rowGap, float contentHeight = 0)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var view = new SceneObject(name, parent.Owner);
+        view.AddComponent<UiRect>().Stretch();
+        view.AddComponent<ClipMask>();
+        var table = view.AddComponent<K3WModule.UI.Extensions.TableView>();
+        table.Horizontal = false;
+        table.Vertical = true;
+        table.spacing = new Vector2(0, rowGap);
+        var top = new Vector2(0.5f, 1);
+        var content = new SceneObject("Content", view).AddComponent<UiRect>();
+        content.SetAll(top, top, top, Vector2.Zero, new Vector2(rowWidth, contentHeight));
+        table.Content = content;
+        return table;
+    }
+
     /// <summary>A progress bar between 0 and 1, optionally with a caption over it (such as "3/10").</summary>
     public static ProgressBar Bar(UiRect parent, string name, float value, string? caption = null)
     {

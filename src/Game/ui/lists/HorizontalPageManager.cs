@@ -11,7 +11,6 @@ namespace Utility;
 /// </summary>
 public sealed class HorizontalPageManager : Component, IDragStartHandler, IDragHandler, IDragEndHandler
 {
-    public const int ArtPackUnlockStar = 30;
     public const float ReachedDistance = 5f;
     public const float MessageRise = 50f;
     const float MessageFadeIn = 0.1f;
@@ -369,7 +368,7 @@ public sealed class HorizontalPageManager : Component, IDragStartHandler, IDragH
 
     int StartPage() => pages.IndexOf(_targetItem ?? ClosestPage()!);
 
-    public static string RefusalMessage(int totalStars) => "Collect more " + (ArtPackUnlockStar - totalStars) + " stars to unlock Art package!";
+    public static string RefusalMessage(int totalStars) => "Collect more " + (Game.App.PackageInfo.ArtPackUnlockStar - totalStars) + " stars to unlock Art package!";
 
     // ---------------------------------------------------------------- toggles, arrows and locks
 

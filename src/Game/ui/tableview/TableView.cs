@@ -8,9 +8,9 @@ namespace K3WModule.UI.Extensions;
 /// A list that scrolls along one axis and makes cells only for what is in view. Its owner tells it how many items there
 /// are and how big each is, makes a cell when asked and takes it back when it scrolls away; the table packs the items
 /// into rows (or columns), sizes its content from the item sizes alone and fills or releases whole rows as they enter
-/// or leave the window.
+/// or leave the window. A drag across its axis goes to the objects above it.
 /// </summary>
-public class TableView : ScrollView
+public class TableView : NestedScrollView
 {
     public event Func<int>? OnGetTotalCellItemCount;
     public event Func<int, Vector2>? OnGetCellItemSize;
@@ -27,9 +27,6 @@ public class TableView : ScrollView
     Vector2[] itemSizes = [];
     List<CellGroup>? groups;
     bool isInitialized;
-    public bool routeToParent;
-
-    public TableView() => ForwardCrossAxisDrags = false;
 
     public ItemAlign Align => itemAlign;
 
@@ -422,35 +419,10 @@ public class TableView : ScrollView
         }
     }
 
-    public override void OnDragReady(PointerEvent e)
-    {
-        DragRouting.DoForParents<IDragReadyHandler>(this, h => h.OnDragReady(e));
-        base.OnDragReady(e);
-    }
-
-    public override void OnDragStart(PointerEvent e)
-    {
-        routeToParent = DragRouting.BelongsToParents(Horizontal, Vertical, e.Delta);
-        if (routeToParent)
-            DragRouting.DoForParents<IDragStartHandler>(this, h => h.OnDragStart(e));
-        else
-            base.OnDragStart(e);
-    }
-
-    public override void OnDrag(PointerEvent e)
-    {
-        if (routeToParent)
-            DragRouting.DoForParents<IDragHandler>(this, h => h.OnDrag(e));
-        else
-            base.OnDrag(e);
-    }
-
+    /// <summary>The table forgets where a drag went once it ends; a plain nested scroll view keeps that until the next one.</summary>
     public override void OnDragEnd(PointerEvent e)
     {
-        if (routeToParent)
-            DragRouting.DoForParents<IDragEndHandler>(this, h => h.OnDragEnd(e));
-        else
-            base.OnDragEnd(e);
+        base.OnDragEnd(e);
         routeToParent = false;
     }
 }

@@ -6,8 +6,7 @@ namespace Game.Ui;
 
 /// <summary>
 /// The bottom menu bar with its four buttons: settings, daily puzzle, achievements and store. Taps are ignored while
-/// a popup opens or is open, and a second store tap while the store is on its way. A button whose screen the game
-/// does not have yet stays hidden.
+/// a popup opens or is open, and a second store tap while the store is on its way.
 /// </summary>
 public sealed class BottomUI : Component
 {
@@ -21,10 +20,6 @@ public sealed class BottomUI : Component
     public SceneName sceneName;
     public bool isShown;
     public Canvas? canvas;
-    public SceneObject? settingButton;
-    public SceneObject? dailyButton;
-    public SceneObject? questButton;
-    public SceneObject? storeButton;
 
     /// <summary>Whether the bar's canvas draws without a camera, as on the tallest phones.</summary>
     public bool DrawsWithoutCamera { get; private set; }
@@ -37,20 +32,6 @@ public sealed class BottomUI : Component
             DrawsWithoutCamera = true;
         }
     }
-
-    protected override void OnEnable() => ShowAvailableButtons();
-
-    /// <summary>Shows each button whose screen or popup the game can open, and hides the others.</summary>
-    public void ShowAvailableButtons()
-    {
-        settingButton?.SetActive(CustomScene.CanMake(SettingPopup));
-        dailyButton?.SetActive(SceneExists(DailyScene));
-        questButton?.SetActive(SceneExists(QuestScene));
-        storeButton?.SetActive(CustomScene.CanMake(CanvasCoinSystem.StorePopup));
-    }
-
-    /// <summary>A scene exists when the director has it, or when the main scene will place it from its template.</summary>
-    static bool SceneExists(string sceneName) => Scene.HasScene(sceneName) || Templates.Has(sceneName);
 
     /// <summary>Whether the bar on that screen draws without a camera: the title screen's, on a screen twice as tall as wide.</summary>
     public static bool ClearsCamera(float width, float height, SceneName sceneName) =>
@@ -91,6 +72,6 @@ public sealed class BottomUI : Component
         if (isShown)
             yield break;
         isShown = true;
-        yield return FadedPopup.Open(CanvasCoinSystem.StorePopup, _ => isShown = false, () => isShown = false);
+        yield return FadedPopup.Open(NewStorePopupHandler.PopupName, _ => isShown = false, () => isShown = false);
     }
 }

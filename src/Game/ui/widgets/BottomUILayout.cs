@@ -14,11 +14,10 @@ public static class BottomUILayout
         var ui = bar.Owner.AddComponent<BottomUI>();
         ui.sceneName = sceneName;
         ui.canvas = parent.Owner.GetComponentInParent<Canvas>();
-        ui.settingButton = MenuBar.Button(bar.UiRect, "SettingButton", "settings", "Settings", ui.OnClickSetting);
-        ui.dailyButton = MenuBar.Button(bar.UiRect, "DailyButton", "calendar", "Daily", ui.OnClickDaily);
-        ui.questButton = MenuBar.Button(bar.UiRect, "QuestButton", "quest", "Quests", ui.OnClickQuest);
-        ui.storeButton = MenuBar.Button(bar.UiRect, "StoreButton", "store", "Store", ui.OnClickStore);
-        ui.ShowAvailableButtons();
+        MenuBar.Button(bar.UiRect, "SettingButton", "settings", "Settings", ui.OnClickSetting);
+        MenuBar.Button(bar.UiRect, "DailyButton", "calendar", "Daily", ui.OnClickDaily);
+        MenuBar.Button(bar.UiRect, "QuestButton", "quest", "Quests", ui.OnClickQuest);
+        MenuBar.Button(bar.UiRect, "StoreButton", "store", "Store", ui.OnClickStore);
         return ui;
     }
 }

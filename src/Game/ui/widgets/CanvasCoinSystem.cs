@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Foundation;
+using Game.Store;
 
 namespace Game.Ui;
 
@@ -14,7 +15,6 @@ public sealed class CanvasCoinSystem : Component
 {
     public const string CoinPoolItem = "CoinGetAnim";
     public const string CoinSound = "coin_get";
-    public const string StorePopup = "NewStorePopup";
     public const string SequenceId = "coinanim";
     public const int MaxFlyingCoins = 5;
     public const float FirstLeave = 0.5f;
@@ -112,7 +112,7 @@ public sealed class CanvasCoinSystem : Component
     public void OnClickCoinOverlay()
     {
         OverlayControl.Instance?.Hide();
-        CustomScene.ShowPopup(StorePopup, null, _ =>
+        CustomScene.ShowPopup(NewStorePopupHandler.PopupName, null, _ =>
         {
             RefreshCoinText();
             OverlayControl.Instance?.Show();

@@ -1,5 +1,6 @@
 using Engine;
 using Game.App;
+using Game.Store;
 using Game.Ui;
 using Harrowin.Promotion;
 using K3WModule.Network;
@@ -24,7 +25,7 @@ public sealed class CalendarTests : IDisposable
         var play = new SceneObject("PlayScene");
         _play = play.AddComponent<PlayProbe>();
         Game.Ui.ScreenParts.Add(scenes, play);
-        foreach (var name in new[] { DataSyncNotiPopupHandler.PopupName, CanvasCoinSystem.StorePopup })
+        foreach (var name in new[] { DataSyncNotiPopupHandler.PopupName, NewStorePopupHandler.PopupName })
             ScreenParts.RegisterPopup(name, () => Kit.Popup<PopupProbe>(name, (popup, _) => popup.Title(name)));
         _shell.Economy.Game.Step();
     }
@@ -148,7 +149,7 @@ public sealed class CalendarTests : IDisposable
         Assert.True(play.IsCompleted);
         Assert.False(_calendar.isShowing);
         var paid = coins >= DailySceneHandler.DailyPrice;
-        Assert.Equal((paid ? null : CanvasCoinSystem.StorePopup, paid), (Popup, Started is not null));
+        Assert.Equal((paid ? null : NewStorePopupHandler.PopupName, paid), (Popup, Started is not null));
     }
 
     [Theory]

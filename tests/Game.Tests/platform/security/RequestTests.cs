@@ -7,14 +7,15 @@ namespace Game.Tests.Platform.Security;
 public sealed class RequestTests
 {
     [Fact]
-    public void Pending_headers_go_with_the_next_request_only_and_an_error_status_still_answers()
+    public void Pending_headers_go_with_the_next_request_only_a_second_one_of_a_name_is_refused_and_an_error_status_still_answers()
     {
         using var game = new StoreRuntime();
         using var server = new RawHttpServer();
         var answers = new List<string>();
 
         Request.SetHeader("X-Run", "7");
-        Assert.Throws<ArgumentException>(() => Request.SetHeader("X-Run", "8"));
+        Request.SetHeader("X-Run", "8");
+        Assert.True(game.Logged("Request.SetHeader : X-Run is already pending"));
         Request.GET(server.Url("/log.xlg?a=1"), answers.Add);
         var first = server.Accept();
         first.Reply(500, "Internal Server Error", "busy");
@@ -59,5 +60,21 @@ public sealed class RequestTests
 
         Assert.Equal(("application/json", "{\"level\":3}"), (exchange.Header("Content-Type"), System.Text.Encoding.UTF8.GetString(exchange.Body)));
         Assert.Equal("", posted.Finished());
+    }
+
+    [Fact]
+    public void The_awaited_get_takes_the_pending_headers_and_gives_up_a_silent_server_at_its_bound_with_nothing()
+    {
+        using var game = new StoreRuntime();
+        using var server = new RawHttpServer();
+
+        Request.SetHeader("X-Run", "9");
+        var reply = Request.GetAsync(server.Url("/log.xlg?a=3"), TimeSpan.FromMilliseconds(200));
+        using var silent = server.Accept();
+        game.Until(() => reply.IsCompleted, seconds: 0.05);
+
+        Assert.Equal(("9", null), (silent.Header("X-Run"), reply.Finished()));
+        Assert.True(game.Logged("Request.Get url : " + server.Url("/log.xlg?a=3")));
+        Assert.False(game.Logged("Request::GET success!"));
     }
 }

@@ -1,3 +1,4 @@
+using Game.Tests.Foundation;
 using K3WModule.TeamRef;
 using K3WModule.TeamRef.EntryProtocol;
 using static Game.Tests.TeamRef.Events.EventWire;
@@ -104,8 +105,10 @@ public sealed class TeamChestTests : IDisposable
         JoinTeam("t3");
         Assert.Equal(["team_chest_tables/c1/t3"], Followed);
         Assert.True(manager.WaitForReceiveData);
-        var check = _world.Gateway.Calls[^1];
-        Assert.Equal(TeamChestManager.GetTeamChestStateApi, check.Api);
+        // The gateway hears the check on its own thread.
+        var calls = _world.Gateway.Calls;
+        _world.Game.Until(() => calls.Count > 0 && calls[^1].Api == TeamChestManager.GetTeamChestStateApi);
+        var check = calls[^1];
         Assert.Equal(TeamWorld.PlayerId, ChestWire.GetTeamChestStateReq.GetRootAsGetTeamChestStateReq(new Google.FlatBuffers.ByteBuffer(check.Data)).UserId);
 
         JoinTeam("");

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Store;
 using Game.Ui;
 
 namespace Game.Tests.Ui.Director;
@@ -13,11 +14,11 @@ public sealed class MenuWidgetTests : IDisposable
     {
         _stage.Game.Do(() =>
         {
-            foreach (var name in new[] { CanvasCoinSystem.StorePopup, BottomUI.SettingPopup })
+            foreach (var name in new[] { NewStorePopupHandler.PopupName, BottomUI.SettingPopup })
             {
                 Templates.Register(name, parent =>
                 {
-                    if (name == CanvasCoinSystem.StorePopup)
+                    if (name == NewStorePopupHandler.PopupName)
                         _stores++;
                     var popup = new SceneObject(name, parent);
                     popup.AddComponent<ScreenProbe>().Journal = _stage.Journal;
@@ -39,12 +40,12 @@ public sealed class MenuWidgetTests : IDisposable
     {
         _stage.Game.Tap("StoreButton");
         _stage.Game.Tap("StoreButton");
-        Assert.True(_stage.Game.WaitUntil(() => Scene.IsPopupOpen(CanvasCoinSystem.StorePopup), 2));
+        Assert.True(_stage.Game.WaitUntil(() => Scene.IsPopupOpen(NewStorePopupHandler.PopupName), 2));
         _stage.Settle();
         Assert.Equal(1, _stores);
-        Assert.Equal([CanvasCoinSystem.StorePopup], Scene.PopupStack);
+        Assert.Equal([NewStorePopupHandler.PopupName], Scene.PopupStack);
         Assert.True(_bar.isShown);
-        _stage.Game.Do(() => Scene.ClosePopup(CanvasCoinSystem.StorePopup));
+        _stage.Game.Do(() => Scene.ClosePopup(NewStorePopupHandler.PopupName));
         _stage.Settle();
         Assert.False(_bar.isShown);
     }
@@ -67,17 +68,5 @@ public sealed class MenuWidgetTests : IDisposable
         _stage.Game.Tap("SettingButton");
         _stage.Settle();
         Assert.Equal([BottomUI.SettingPopup], Scene.PopupStack);
-    }
-
-    [Fact]
-    public void The_bottom_bar_shows_only_the_buttons_whose_screen_the_game_has()
-    {
-        bool[] Shown() => [_bar.settingButton!.ActiveSelf, _bar.dailyButton!.ActiveSelf, _bar.questButton!.ActiveSelf, _bar.storeButton!.ActiveSelf];
-        Assert.Equal([true, false, false, true], Shown());
-
-        _stage.Game.Do(() => Templates.Register(BottomUI.QuestScene, parent => new SceneObject(BottomUI.QuestScene, parent)));
-        _stage.ChangeTo("Play");
-        _stage.ChangeTo("Title");
-        Assert.Equal([true, false, true, true], Shown());
     }
 }

@@ -119,7 +119,7 @@ public sealed partial class DailySceneHandler
         var day = selected.Day;
         if (CoinWallet.Coins < DailyPrice)
         {
-            CustomScene.ShowPopup(CanvasCoinSystem.StorePopup, null, _ => coinSystem?.RefreshCoinText());
+            CustomScene.ShowPopup(NewStorePopupHandler.PopupName, null, _ => coinSystem?.RefreshCoinText());
             return;
         }
 

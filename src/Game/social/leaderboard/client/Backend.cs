@@ -10,7 +10,6 @@ namespace K3WPlatform.Brevina;
 /// </summary>
 public static class Backend
 {
-    public const string SessionExpiredText = "Invalid authentication credentials";
     const string ContentType = "Content-Type";
     const string ApplicationJson = "application/json";
     const string ApiKeyHeader = "apiKey";

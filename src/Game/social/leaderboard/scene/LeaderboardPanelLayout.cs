@@ -133,16 +133,8 @@ public static class LeaderboardPanelLayout
 
     static LeaderboardTableView Table(UiRect list, string name, UiRect pinnedRoot)
     {
-        var view = new SceneObject(name, list.Owner);
-        view.AddComponent<UiRect>().Stretch();
-        view.AddComponent<ClipMask>();
-        var table = view.AddComponent<TableView>();
-        table.Horizontal = false;
-        table.Vertical = true;
-        table.spacing = new Vector2(0, RowGap);
-        var content = new SceneObject("Content", view).AddComponent<UiRect>();
-        content.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(LeaderboardRowLayout.RowSize.X, 0));
-        table.Content = content;
+        var table = Kit.Table(list, name, LeaderboardRowLayout.RowSize.X, RowGap);
+        var view = table.Owner;
         var tableView = view.AddComponent<LeaderboardTableView>();
         tableView.tableView = table;
         tableView.myItemsRoot = pinnedRoot;

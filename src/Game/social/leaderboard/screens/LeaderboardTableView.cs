@@ -23,6 +23,7 @@ public sealed class LeaderboardTableView : Component, IBufferObject
     readonly Dictionary<Group, LeaderboardItem> myItems = [];
     readonly Vector3[] viewportCorners = new Vector3[4];
     TableView? bound;
+    TableCallbacks? callbacks;
 
     string IBufferObject.Name => Owner.Name;
 
@@ -54,11 +55,7 @@ public sealed class LeaderboardTableView : Component, IBufferObject
     {
         if (bound is not { } table)
             return;
-        table.OnGetTotalCellItemCount -= CellCount;
-        table.OnGetCellItem -= Cell;
-        table.OnGetCellItemSize -= CellSize;
-        table.OnReleaseCellItem -= Release;
-        table.OnScrolling -= OnScrolling;
+        Callbacks.RemoveFrom(table);
         bound = null;
     }
 
@@ -70,13 +67,11 @@ public sealed class LeaderboardTableView : Component, IBufferObject
     {
         if (bound is not null || tableView is not { } table)
             return;
-        table.OnGetTotalCellItemCount += CellCount;
-        table.OnGetCellItem += Cell;
-        table.OnGetCellItemSize += CellSize;
-        table.OnReleaseCellItem += Release;
-        table.OnScrolling += OnScrolling;
+        Callbacks.AddTo(table);
         bound = table;
     }
+
+    TableCallbacks Callbacks => callbacks ??= new(CellCount, CellSize, Cell, Release, OnScrolling);
 
     /// <summary>The pinned own row of the current group, made on first use.</summary>
     public LeaderboardItem? MyItem

@@ -34,6 +34,7 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
     public SceneObject? emptyNote;
     public List<ChatMessage>? chatMsgs;
     bool _registered;
+    TableCallbacks? callbacks;
 
     static TeamDBController Facade => TeamDBController.Instance;
 
@@ -77,11 +78,7 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
         if (tableView is not { } table || _registered)
             return;
         _registered = true;
-        table.OnGetTotalCellItemCount += CellCount;
-        table.OnGetCellItemSize += CellSize;
-        table.OnGetCellItem += Cell;
-        table.OnReleaseCellItem += Release;
-        table.OnScrolling += OnScrolling;
+        Callbacks.AddTo(table);
     }
 
     void Unregister()
@@ -89,12 +86,10 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
         if (tableView is not { } table || !_registered)
             return;
         _registered = false;
-        table.OnGetTotalCellItemCount -= CellCount;
-        table.OnGetCellItemSize -= CellSize;
-        table.OnGetCellItem -= Cell;
-        table.OnReleaseCellItem -= Release;
-        table.OnScrolling -= OnScrolling;
+        Callbacks.RemoveFrom(table);
     }
+
+    TableCallbacks Callbacks => callbacks ??= new(CellCount, CellSize, Cell, Release, OnScrolling);
 
     public void OnMyDataChanged(User user, Team team) => teamInfoHolder?.Setup(team);
 

@@ -14,6 +14,7 @@ public sealed class SelectBadgePopup : BasePopupHandler
     public static readonly Vector2 CellSize = new(90, 90);
 
     public TableView? tableView;
+    TableCallbacks? callbacks;
     public int currentIndex = -1;
     public Button? currentBadge;
 
@@ -21,11 +22,7 @@ public sealed class SelectBadgePopup : BasePopupHandler
     {
         if (tableView is not { } table)
             return;
-        table.OnGetTotalCellItemCount += CellCount;
-        table.OnGetCellItemSize += GetCellSize;
-        table.OnGetCellItem += Cell;
-        table.OnReleaseCellItem += Release;
-        table.OnScrolling += OnScrolling;
+        Callbacks.AddTo(table);
         table.RefreshAll();
     }
 
@@ -33,13 +30,11 @@ public sealed class SelectBadgePopup : BasePopupHandler
     {
         if (tableView is not { } table)
             return;
-        table.OnGetTotalCellItemCount -= CellCount;
-        table.OnGetCellItemSize -= GetCellSize;
-        table.OnGetCellItem -= Cell;
-        table.OnReleaseCellItem -= Release;
-        table.OnScrolling -= OnScrolling;
+        Callbacks.RemoveFrom(table);
         table.ClearAllCells();
     }
+
+    TableCallbacks Callbacks => callbacks ??= new(CellCount, GetCellSize, Cell, Release, OnScrolling);
 
     static int CellCount() => TotalBadgeCount;
 

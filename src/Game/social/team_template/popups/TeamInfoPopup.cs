@@ -37,6 +37,7 @@ public sealed partial class TeamInfoPopup : BasePopupHandler, ITeamMemberClickLi
 
     public TeamInfoHolder? teamInfoHolder;
     public TableView? tableView;
+    TableCallbacks? callbacks;
     public SceneObject? memberBtnGroup;
     public SceneObject? notMemberBtnGroup;
     public Button? editBtn;
@@ -106,24 +107,16 @@ public sealed partial class TeamInfoPopup : BasePopupHandler, ITeamMemberClickLi
     {
         if (tableView is not { } table)
             return;
-        Unsubscribe();
-        table.OnGetTotalCellItemCount += CellCount;
-        table.OnGetCellItemSize += CellSize;
-        table.OnGetCellItem += Cell;
-        table.OnReleaseCellItem += Release;
-        table.OnScrolling += OnScrolling;
+        Callbacks.AddTo(table);
     }
 
     void Unsubscribe()
     {
-        if (tableView is not { } table)
-            return;
-        table.OnGetTotalCellItemCount -= CellCount;
-        table.OnGetCellItemSize -= CellSize;
-        table.OnGetCellItem -= Cell;
-        table.OnReleaseCellItem -= Release;
-        table.OnScrolling -= OnScrolling;
+        if (tableView is { } table)
+            Callbacks.RemoveFrom(table);
     }
+
+    TableCallbacks Callbacks => callbacks ??= new(CellCount, CellSize, Cell, Release, OnScrolling);
 
     bool IsMyTeam => teamId == (Facade.MyData.TeamId ?? "");
 

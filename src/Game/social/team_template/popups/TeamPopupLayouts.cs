@@ -70,20 +70,14 @@ public static class TeamPopupLayouts
     /// <summary>A clipped vertical table of a fixed content width, centred in its area.</summary>
     public static TableView Table(UiRect area, float contentWidth, Vector2 spacing)
     {
-        var view = new SceneObject("TableView", area.Owner);
-        view.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(contentWidth, 0));
-        var rect = view.Require<UiRect>();
+        var table = Kit.Table(area, "TableView", contentWidth, spacing.Y);
+        table.spacing = spacing;
+        // As wide as its rows, down the whole area.
+        var rect = table.Owner.Require<UiRect>();
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(contentWidth, 0));
         rect.AnchorMin = new Vector2(0.5f, 0);
         rect.AnchorMax = new Vector2(0.5f, 1);
         rect.SizeOffset = new Vector2(contentWidth, 0);
-        view.AddComponent<ClipMask>();
-        var table = view.AddComponent<TableView>();
-        table.Horizontal = false;
-        table.Vertical = true;
-        table.spacing = spacing;
-        var content = new SceneObject("Content", view).AddComponent<UiRect>();
-        content.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(contentWidth, 0));
-        table.Content = content;
         return table;
     }
 

@@ -9,21 +9,13 @@ namespace K3WPlatform.Kinlo.Prefab;
 public sealed class TeamListTable
 {
     readonly ITeamListSource source;
-    readonly Func<int> count;
-    readonly Func<int, Vector2> size;
-    readonly Func<int, SceneObject> cell;
-    readonly Action<SceneObject> release;
-    readonly Action<Vector2> scrolling;
+    readonly TableCallbacks callbacks;
     TableView? table;
 
     public TeamListTable(ITeamListSource source)
     {
         this.source = source;
-        count = () => this.source.Count;
-        size = _ => this.source.RowSize;
-        cell = MakeRow;
-        release = static row => Pool.AbandonImmediate(row);
-        scrolling = static _ => { };
+        callbacks = new(() => this.source.Count, _ => this.source.RowSize, MakeRow, static row => Pool.AbandonImmediate(row), static _ => { });
     }
 
     public void Subscribe(TableView? view)
@@ -31,22 +23,13 @@ public sealed class TeamListTable
         if (view is null)
             return;
         table = view;
-        view.OnGetTotalCellItemCount += count;
-        view.OnGetCellItemSize += size;
-        view.OnGetCellItem += cell;
-        view.OnReleaseCellItem += release;
-        view.OnScrolling += scrolling;
+        callbacks.AddTo(view);
     }
 
     public void Unsubscribe(TableView? view)
     {
-        if (view is null)
-            return;
-        view.OnGetTotalCellItemCount -= count;
-        view.OnGetCellItemSize -= size;
-        view.OnGetCellItem -= cell;
-        view.OnReleaseCellItem -= release;
-        view.OnScrolling -= scrolling;
+        if (view is not null)
+            callbacks.RemoveFrom(view);
     }
 
     SceneObject MakeRow(int index)

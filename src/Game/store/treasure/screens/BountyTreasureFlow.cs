@@ -16,7 +16,7 @@ public static class BountyTreasureFlow
         var manager = BountyTreasureManager.Instance;
         if (manager.IsNeedReset)
             manager.ResetEvent();
-        if (!manager.IsAvailableAutoPopup || !CustomScene.CanMake(BountyTreasurePopupHandler.PopupName))
+        if (!manager.IsAvailableAutoPopup)
             return false;
         PrefsHelper.SetDidToday(BountyTreasureManager.BountyTreasureOpenTimeKey, true);
         return CustomScene.QueuePopup(BountyTreasurePopupHandler.PopupName, null, _ => closed?.Invoke());

@@ -18,7 +18,7 @@ public sealed class TeamChestManager
     public const string GetTeamChestStateApi = "TeamChest/getTeamChestState";
     public const string GetRewardApi = "TeamChest/getReward";
     public const string ChestTablesPath = "team_chest_tables";
-    public const int NoRewardIndex = -1;
+    public const int NoRewardIndex = EventRequests.NoRewardIndex;
     const float EventDelay = 1.0f;
 
     /// <summary>The number that the log gives a bad chest event: fixed, so that the log line stays the same whatever the file's layout.</summary>
@@ -45,18 +45,8 @@ public sealed class TeamChestManager
     /// <summary>The host; set it before the manager is made for it to hear of the creation.</summary>
     public static ITeamChestDelegate? Delegate
     {
-        get => S.delegateInstance;
-        set
-        {
-            var statics = S;
-            if (ReferenceEquals(value, statics.delegateInstance))
-                return;
-            if (statics.delegateInstance is { } old)
-                OnTeamChestInfoChanged.RemoveListener(old.OnTeamChestInfoChanged);
-            statics.delegateInstance = value;
-            if (value is not null)
-                OnTeamChestInfoChanged.AddListener(value.OnTeamChestInfoChanged);
-        }
+        get => S.Host.Current;
+        set => S.Host.Set(value);
     }
 
     /// <summary>The chest or its period changed; its values are <see cref="State"/> and <see cref="CurrChestInfo"/>.</summary>
@@ -98,22 +88,15 @@ public sealed class TeamChestManager
     /// <summary>Asks for the chest state, which arrives with the reply; the gateway's code as it stands.</summary>
     public async Task<ErrorCode> RequestGetTeamChestState(string userId)
     {
-        var builder = new FlatBufferBuilder(1);
-        var id = builder.CreateString(userId);
-        builder.Finish(GetTeamChestStateReq.CreateGetTeamChestStateReq(builder, id).Value);
-        var (_, code, _) = await CloudFunctions.Send(GetTeamChestStateApi, builder.SizedByteArray());
+        var (_, code, _) = await EventRequests.SendUserId(GetTeamChestStateApi, userId, static (b, id) => GetTeamChestStateReq.CreateGetTeamChestStateReq(b, id).Value);
         return code;
     }
 
     /// <summary>Claims the chest's reward: the gateway's code and the reply's reward index, -1 when the reply has none.</summary>
     public async Task<(ErrorCode Code, int RewardIndex)> RequestGetReward(string userId)
     {
-        var builder = new FlatBufferBuilder(1);
-        var id = builder.CreateString(userId);
-        builder.Finish(GetRewardReq.CreateGetRewardReq(builder, id).Value);
-        var (_, code, data) = await CloudFunctions.Send(GetRewardApi, builder.SizedByteArray());
-        var index = data is null ? NoRewardIndex : data.Length < sizeof(int) ? 0 : GetRewardResp.GetRootAsGetRewardResp(new ByteBuffer(data)).RewardIndex;
-        return (code, index);
+        var (_, code, data) = await EventRequests.SendUserId(GetRewardApi, userId, static (b, id) => GetRewardReq.CreateGetRewardReq(b, id).Value);
+        return (code, EventRequests.RewardIndex(data, static bytes => GetRewardResp.GetRootAsGetRewardResp(bytes).RewardIndex));
     }
 
     public static int GetTeamChestUserStarCount(TeamChest chest, string memberId)
@@ -247,7 +230,13 @@ public sealed class TeamChestManager
     /// <summary>The chest's host and change event in the running game.</summary>
     sealed class Statics
     {
-        public readonly ThrottleAction<TeamChestState, TeamChest> InfoChanged = new(EventDelay);
-        public ITeamChestDelegate? delegateInstance;
+        public readonly ThrottleAction<TeamChestState, TeamChest> InfoChanged;
+        public readonly EventHost<ITeamChestDelegate, TeamChestState, TeamChest> Host;
+
+        public Statics()
+        {
+            InfoChanged = new(EventDelay);
+            Host = new(InfoChanged, static host => host.OnTeamChestInfoChanged);
+        }
     }
 }

@@ -20,7 +20,7 @@ public sealed class TeamRushManager
     public const string GetRewardApi = "TeamRush/getReward";
     public const string TeamInfosPath = "team_rush_team_infos";
     public const string TablesPath = "team_rush_tables";
-    public const int NoRewardIndex = -1;
+    public const int NoRewardIndex = EventRequests.NoRewardIndex;
     const float EventDelay = 1.0f;
     static readonly long EarliestEnd = (DateTime.MinValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
     static readonly long LatestEnd = (DateTime.MaxValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
@@ -49,18 +49,8 @@ public sealed class TeamRushManager
     /// <summary>The host; set it before the manager is made for it to hear of the creation.</summary>
     public static ITeamRushDelegate? Delegate
     {
-        get => S.delegateInstance;
-        set
-        {
-            var statics = S;
-            if (ReferenceEquals(value, statics.delegateInstance))
-                return;
-            if (statics.delegateInstance is { } old)
-                OnTeamRushInfoChanged.RemoveListener(old.OnTeamRushInfoChanged);
-            statics.delegateInstance = value;
-            if (value is not null)
-                OnTeamRushInfoChanged.AddListener(value.OnTeamRushInfoChanged);
-        }
+        get => S.Host.Current;
+        set => S.Host.Set(value);
     }
 
     /// <summary>The season, the entry or the table changed; its values are <see cref="State"/> and <see cref="RushInfo"/>.</summary>
@@ -106,22 +96,15 @@ public sealed class TeamRushManager
     /// <summary>Asks for the season's state, which arrives with the reply; the gateway's code as it stands.</summary>
     public async Task<ErrorCode> RequestGetTeamRushState(string userId)
     {
-        var builder = new FlatBufferBuilder(1);
-        var id = builder.CreateString(userId);
-        builder.Finish(GetTeamRushStateReq.CreateGetTeamRushStateReq(builder, id).Value);
-        var (_, code, _) = await CloudFunctions.Send(GetTeamRushStateApi, builder.SizedByteArray());
+        var (_, code, _) = await EventRequests.SendUserId(GetTeamRushStateApi, userId, static (b, id) => GetTeamRushStateReq.CreateGetTeamRushStateReq(b, id).Value);
         return code;
     }
 
     /// <summary>Claims the season's reward: the gateway's code and the reply's reward index, -1 when the reply has none.</summary>
     public async Task<(ErrorCode Code, int RewardIndex)> RequestGetReward(string userId)
     {
-        var builder = new FlatBufferBuilder(1);
-        var id = builder.CreateString(userId);
-        builder.Finish(GetRewardReq.CreateGetRewardReq(builder, id).Value);
-        var (_, code, data) = await CloudFunctions.Send(GetRewardApi, builder.SizedByteArray());
-        var index = data is null ? NoRewardIndex : data.Length < sizeof(int) ? 0 : GetRewardResp.GetRootAsGetRewardResp(new ByteBuffer(data)).RewardIndex;
-        return (code, index);
+        var (_, code, data) = await EventRequests.SendUserId(GetRewardApi, userId, static (b, id) => GetRewardReq.CreateGetRewardReq(b, id).Value);
+        return (code, EventRequests.RewardIndex(data, static bytes => GetRewardResp.GetRootAsGetRewardResp(bytes).RewardIndex));
     }
 
     /// <summary>The member's stars in the season; -1 for a member who is not in the entry or is exiled.</summary>
@@ -283,7 +266,13 @@ public sealed class TeamRushManager
     /// <summary>The rush's host and change event in the running game.</summary>
     sealed class Statics
     {
-        public readonly ThrottleAction<TeamRushState, TeamRushInfo> InfoChanged = new(EventDelay);
-        public ITeamRushDelegate? delegateInstance;
+        public readonly ThrottleAction<TeamRushState, TeamRushInfo> InfoChanged;
+        public readonly EventHost<ITeamRushDelegate, TeamRushState, TeamRushInfo> Host;
+
+        public Statics()
+        {
+            InfoChanged = new(EventDelay);
+            Host = new(InfoChanged, static host => host.OnTeamRushInfoChanged);
+        }
     }
 }

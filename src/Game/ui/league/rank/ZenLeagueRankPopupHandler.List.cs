@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.App;
 using K3WModule.QXPool;
+using K3WModule.UI.Extensions;
 
 namespace Game.Ui;
 
@@ -11,24 +12,16 @@ public sealed partial class ZenLeagueRankPopupHandler
     {
         if (tableView is not { } table)
             return;
-        Unregister();
-        table.OnGetTotalCellItemCount += CellCount;
-        table.OnGetCellItemSize += CellSize;
-        table.OnGetCellItem += Cell;
-        table.OnReleaseCellItem += Release;
-        table.OnScrolling += OnScrolling;
+        Callbacks.AddTo(table);
     }
 
     void Unregister()
     {
-        if (tableView is not { } table)
-            return;
-        table.OnGetTotalCellItemCount -= CellCount;
-        table.OnGetCellItemSize -= CellSize;
-        table.OnGetCellItem -= Cell;
-        table.OnReleaseCellItem -= Release;
-        table.OnScrolling -= OnScrolling;
+        if (tableView is { } table)
+            Callbacks.RemoveFrom(table);
     }
+
+    TableCallbacks Callbacks => callbacks ??= new(CellCount, CellSize, Cell, Release, OnScrolling);
 
     int CellCount() => tableViewInfos.Count;
 

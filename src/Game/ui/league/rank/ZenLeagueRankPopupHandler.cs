@@ -44,6 +44,7 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
     const int SettleMilliseconds = 500;
 
     public TableView? tableView;
+    TableCallbacks? callbacks;
     public UserInfoBox? myRankingItem;
     public UiRect? myRankingItemRectTr;
     public Label? rankText;

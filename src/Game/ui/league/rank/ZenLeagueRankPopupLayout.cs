@@ -48,17 +48,7 @@ public static class ZenLeagueRankPopupLayout
 
         var list = popup.Area(List, ZenLeagueRankPopupHandler.RunningListHeight);
         handler.userList = list;
-        var view = new SceneObject("TableView", list.Owner);
-        view.AddComponent<UiRect>().Stretch();
-        view.AddComponent<ClipMask>();
-        var table = view.AddComponent<TableView>();
-        table.Horizontal = false;
-        table.Vertical = true;
-        table.spacing = new Vector2(0, RowGap);
-        var content = new SceneObject("Content", view).AddComponent<UiRect>();
-        content.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ZenLeagueRankPopupHandler.ItemRefSize.X, ZenLeagueRankPopupHandler.ContentHeight));
-        table.Content = content;
-        handler.tableView = table;
+        handler.tableView = Kit.Table(list, "TableView", ZenLeagueRankPopupHandler.ItemRefSize.X, RowGap, ZenLeagueRankPopupHandler.ContentHeight);
 
         var pinned = NewRow(list.Owner);
         pinned.Owner.Name = PinnedRow;
