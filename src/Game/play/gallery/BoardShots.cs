@@ -11,7 +11,6 @@ namespace Game.Play;
 /// </summary>
 public static class BoardShots
 {
-    const string DataSet = "MASTER";
     const float Settle = 0.6f;
     const float EntrySettle = 2.5f;
     const float ShuffleStep = 0.2f;
@@ -86,7 +85,7 @@ public static class BoardShots
         if (!JsonFileSystem.HasVaileFileSystem())
             JsonFileSystem.SetFileSystem(new CaseInsensitiveFileSystem());
         if (DataContainer<Data.Root>.GetPostfix() is null)
-            DataContainer<Data.Root>.SetPostfix(DataSet);
+            DataContainer<Data.Root>.SetPostfix(Game.App.LevelSetRoot.MasterSet);
         TileSetHelper.SetCurrentTileSet(theme);
         TileTemplates.Register();
         if (Resources.Load<K3WModule.QXPool.PoolSetting>(K3WModule.QXPool.PoolSetting.AssetName) is null)

@@ -18,7 +18,6 @@ public static class PlayShots
     const float LostSettle = 3f;
     const float PiggySettle = 3.2f;
     const int PiggyCoins = 420;
-    const string DataSet = "MASTER";
     const int LeagueShotLevel = 12;
 
     // Boards of the shipped catalogue: the tutorial's, played as a plain board, and the largest.
@@ -118,7 +117,7 @@ public static class PlayShots
         if (!JsonFileSystem.HasVaileFileSystem())
             JsonFileSystem.SetFileSystem(new CaseInsensitiveFileSystem());
         if (DataContainer<Data.Root>.GetPostfix() is null)
-            DataContainer<Data.Root>.SetPostfix(DataSet);
+            DataContainer<Data.Root>.SetPostfix(Game.App.LevelSetRoot.MasterSet);
         if (DataContainer<Data.Root>.Data.gameData is { } game)
             game.record.isTutorialClear = true;
         if (!K3WPlatform.Store.Wallet.IsValid)

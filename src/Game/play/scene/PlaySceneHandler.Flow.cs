@@ -96,19 +96,12 @@ public partial class PlaySceneHandler
         switch (playMode)
         {
             case PLAYMODE.DAILY:
-<<<<<<< HEAD
-                PlayPopups.Show(DailyClearPopup, new object[] { time, dailyLevelDate, level.brightStarCount, level.TimeMileStone }, OnCloseDailyClearPopup);
-                AfterClearRecorded(level);
-                break;
-            case PLAYMODE.ZEN:
-                PlayPopups.Show(ZenClearPopup, new object[] { time, level, currentMonthIndex }, OnCloseZenClearPopup);
-                AfterClearRecorded(level);
-=======
                 CustomScene.ShowPopup(DailyClearPopup, new object[] { time, dailyLevelDate, level.brightStarCount, level.TimeMileStone }, OnCloseDailyClearPopup);
+                AfterClearRecorded(level);
                 break;
             case PLAYMODE.ZEN:
                 CustomScene.ShowPopup(ZenClearPopup, new object[] { time, level, currentMonthIndex }, OnCloseZenClearPopup);
->>>>>>> d14
+                AfterClearRecorded(level);
                 break;
             default:
                 // The bank's introduction, at the first won game since it opened, comes before the clear; the clear

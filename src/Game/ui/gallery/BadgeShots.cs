@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.App;
+using Game.Board;
 
 namespace Game.Ui;
 
@@ -36,6 +37,9 @@ public static class BadgeShots
 
     static void Build(Setting setting)
     {
+        // The badges read the level catalogue, which the app root would have chosen.
+        if (DataContainer<Data.Root>.GetPostfix() is null)
+            DataContainer<Data.Root>.SetPostfix(LevelSetRoot.MasterSet);
         LookShots.Table(background: null);
         foreach (var layer in new[] { "landscape_sky", "landscape_mountains", "landscape_mist", "landscape_water", "landscape_bamboo" })
         {
