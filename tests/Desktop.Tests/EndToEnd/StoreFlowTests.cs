@@ -27,6 +27,23 @@ public sealed class StoreFlowTests
         await game.Tap("StartButton");
     }
 
+    [Fact]
+    public async Task The_titles_bounty_notice_leaves_alone_a_bounty_popup_that_is_already_up()
+    {
+        await using var game = await GameDriver.Start(Saves.MidGame);
+        await game.Wait(seconds: 8);
+        // The season's notice comes first, and the bounty is queued behind it.
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Equal(["BountyTreasurePopup"], await Popups(game));
+
+        // As on an entry whose notices come late, after the player has opened the bounty by hand on a new day.
+        await game.Call("Game.Foundation.PrefsHelper", "SetDidToday", "BountyTreasurePopupOpenTime", false);
+        Assert.Equal(false, await game.Call("Game.Store.BountyTreasureFlow", "OnTitleEntry", [null]));
+        await game.Wait(seconds: 1);
+        Assert.Single(await Popups(game), "BountyTreasurePopup");
+    }
+
     static async Task<bool> Busy(GameDriver game) =>
         await game.Call("Game.Ui.Scene", "get_IsLocked") is true || await game.Call("Game.Ui.Scene", "get_IsPopupShowing") is true;
 
