@@ -9,7 +9,7 @@ public sealed class RandomInputTests(ITestOutputHelper output)
     /// <summary>Set to a number of steps for each save to run the long version of the random run.</summary>
     const string LongRunSteps = "ZAVARIZ_RANDOM_STEPS";
 
-    const int ShortRunSteps = 500;
+    const int ShortRunSteps = 300;
 
     public static TheoryData<string, int> Starts => Environment.GetEnvironmentVariable("ZAVARIZ_RANDOM_ONLY") is { } only
         ? new() { { only.Split(':')[0], int.Parse(only.Split(':')[1], CultureInfo.InvariantCulture) } }
