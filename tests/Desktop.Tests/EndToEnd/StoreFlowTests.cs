@@ -44,6 +44,21 @@ public sealed class StoreFlowTests
         Assert.Single(await Popups(game), "BountyTreasurePopup");
     }
 
+    [Fact]
+    public async Task Two_store_buttons_tapped_within_one_fade_open_the_store_once()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.Tap("StoreButton");
+        await game.Tap("CoinUI");
+        await game.Wait(seconds: 2);
+        Assert.Equal(["NewStorePopup"], await Popups(game));
+
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
+    }
+
     static async Task<bool> Busy(GameDriver game) =>
         await game.Call("Game.Ui.Scene", "get_IsLocked") is true || await game.Call("Game.Ui.Scene", "get_IsPopupShowing") is true;
 
