@@ -9,9 +9,12 @@ public sealed class RandomInputTests(ITestOutputHelper output)
     /// <summary>Set to a number of steps for each save to run the long version of the random run.</summary>
     const string LongRunSteps = "ZAVARIZ_RANDOM_STEPS";
 
+    /// <summary>Set to a save and a seed, as "mid-game:12", to run only that one, as when a failure is looked into.</summary>
+    const string OnlyRun = "ZAVARIZ_RANDOM_ONLY";
+
     const int ShortRunSteps = 300;
 
-    public static TheoryData<string, int> Starts => Environment.GetEnvironmentVariable("ZAVARIZ_RANDOM_ONLY") is { } only
+    public static TheoryData<string, int> Starts => Environment.GetEnvironmentVariable(OnlyRun) is { } only
         ? new() { { only.Split(':')[0], int.Parse(only.Split(':')[1], CultureInfo.InvariantCulture) } }
         : new() { { "new", 11 }, { "mid-game", 12 }, { "finished", 13 } };
 
