@@ -100,6 +100,15 @@ public sealed class GameDriver : IAsyncDisposable
 
     public Task Drag(string objectName, float dx, float dy, int frames = 10) => Act(() => Runner.Drag(objectName, dx, dy, frames));
 
+    /// <summary>Drags from a point of the 640x1136 screen by a distance, over a number of frames.</summary>
+    public Task DragAt(float x, float y, float dx, float dy, int frames = 10) => Act(() => Runner.DragAt(x, y, dx, dy, frames));
+
+    /// <summary>What a tap now reaches that answers taps: its path and its point of the 640x1136 screen.</summary>
+    public Task<List<(string Path, float X, float Y)>> TapTargets() => Ask(() => (List<(string, float, float)>)Runner.TapTargets());
+
+    /// <summary>The frames the game has run since it started.</summary>
+    public int FrameCount => (int)Runner.FrameCount;
+
     public Task Wheel(float x, float y, float amount) => Act(() => Runner.Wheel(x, y, amount));
 
     public Task Press(string key) => Act(() => Runner.Press(key));
@@ -156,9 +165,12 @@ public sealed class GameDriver : IAsyncDisposable
     /// Calls a public static method of the game, by its type's full name, on the game's frame loop, and gives its
     /// result. A callback that takes objects stands for one that takes the game's own types.
     /// </summary>
-    public Task<object?> Call(string typeName, string methodName, params object?[] arguments)
+    public Task<object?> Call(string typeName, string methodName, params object?[] arguments) => Call(GameType(typeName), methodName, arguments);
+
+    /// <summary>Calls a public static method of one of the game's types, such as a generic one made from <see cref="GameType"/>, as the other overload does.</summary>
+    public Task<object?> Call(Type type, string methodName, params object?[] arguments)
     {
-        var method = GameType(typeName).GetMethods(BindingFlags.Public | BindingFlags.Static)
+        var method = type.GetMethods(BindingFlags.Public | BindingFlags.Static)
             .Single(m => m.Name == methodName && m.GetParameters().Length == arguments.Length);
         var parameters = method.GetParameters();
         var passed = arguments.Select((argument, i) => argument is Delegate callback && !parameters[i].ParameterType.IsInstanceOfType(callback)
@@ -170,7 +182,8 @@ public sealed class GameDriver : IAsyncDisposable
         return Task.FromResult(result);
     }
 
-    Type GameType(string typeName)
+    /// <summary>One of the game's types, by its full name ("Game.Board.DataContainer`1" for a generic one).</summary>
+    public Type GameType(string typeName)
     {
         var context = _context ?? throw new ObjectDisposedException(nameof(GameDriver));
         return context.Assemblies.Select(a => a.GetType(typeName)).FirstOrDefault(t => t is not null)

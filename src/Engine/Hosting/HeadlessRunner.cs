@@ -252,6 +252,27 @@ public sealed class HeadlessRunner
         Step(2);
     }
 
+    /// <summary>
+    /// Where a tap now reaches something that answers it: the centre of every active object with a click or press
+    /// handler that a tap there would hit, with its path and its point on the logical screen, in the scenes' order.
+    /// </summary>
+    public List<(string Path, float X, float Y)> TapTargets() => Inside(() =>
+    {
+        var pointer = Runtime.Service<PointerSystem>();
+        var targets = new List<(string, float, float)>();
+        foreach (var o in Scenes.FindObjects(o => o.GetComponent<IClickHandler>() is not null || o.GetComponent<IPressHandler>() is not null))
+        {
+            var p = ScreenPoints.CenterOf(o);
+            if (ScreenPoints.OnScreen(p) && Reaches(pointer.HitAt(p), o))
+                targets.Add((o.Path, p.X, p.Y));
+        }
+
+        return targets;
+    });
+
+    static bool Reaches(RaycastHit? hit, SceneObject o) =>
+        hit is { } h && (h.Target == o || h.Target.IsChildOf(o) || o.IsChildOf(h.Target) && PointerSystem.Handler<IClickHandler>(h.Target) == PointerSystem.Handler<IClickHandler>(o));
+
     /// <summary>The object named, where it is drawn, checked to be reachable by a tap there.</summary>
     (SceneObject Target, Vector2 Point) Reachable(string name, Func<SceneObject, bool>? filter = null, string what = "") => Inside(() =>
     {
@@ -272,7 +293,7 @@ public sealed class HeadlessRunner
             }
 
             var hit = pointer.HitAt(p);
-            if (hit is { } h && (h.Target == o || h.Target.IsChildOf(o) || o.IsChildOf(h.Target) && PointerSystem.Handler<IClickHandler>(h.Target) == PointerSystem.Handler<IClickHandler>(o)))
+            if (Reaches(hit, o))
                 return (o, p);
             why ??= hit is { } other ? $"'{name}' is covered by '{other.Target.Path}'." : $"'{name}' takes no input at ({p.X:0}, {p.Y:0}).";
         }

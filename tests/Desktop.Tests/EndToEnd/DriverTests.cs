@@ -78,6 +78,21 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public async Task The_back_key_while_the_quit_question_closes_lets_the_quit_go_on()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await Title(game);
+        await game.Back();
+        await game.Wait(seconds: 1);
+        await game.Tap("QuitButton");
+        await game.Back();
+        await game.Wait(seconds: 2);
+
+        Assert.True(await game.QuitRequested());
+        Assert.False(await game.Exists("QuitButton"));
+    }
+
+    [Fact]
     public async Task A_tap_fails_on_what_is_missing_or_covered()
     {
         await using var game = await GameDriver.Start(Saves.AfterTutorial);

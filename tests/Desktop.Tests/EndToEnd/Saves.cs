@@ -11,6 +11,16 @@ static class Saves
     /// <summary>A new player who accepted the terms, cleared the tutorial board and quit at its clear popup.</summary>
     public static GameStart AfterTutorial => new() { SavedData = Tutorial.Value, Arguments = Boards.TestBuild };
 
+    static readonly Lazy<string> Middle = new(() => Made(PlayToTheMiddle, from: Tutorial.Value));
+
+    static readonly Lazy<string> End = new(() => Made(PlayToTheEnd, from: Tutorial.Value));
+
+    /// <summary>A player halfway: the first packs cleared and the third begun, with coins and boosters to spend.</summary>
+    public static GameStart MidGame => new() { SavedData = Middle.Value, Arguments = Boards.TestBuild };
+
+    /// <summary>A player who has cleared every level of every pack.</summary>
+    public static GameStart Finished => new() { SavedData = End.Value, Arguments = Boards.TestBuild };
+
     /// <summary>A first run: the terms, then the tutorial board.</summary>
     public static GameStart FirstRun => new() { Arguments = Boards.TestBuild };
 
@@ -27,6 +37,32 @@ static class Saves
         await game.AcceptTerms();
         await game.ClearBoard(pack: 0, level: 0);
         await game.Wait(seconds: 3);
+    }
+
+    static async Task PlayToTheMiddle(GameDriver game)
+    {
+        await game.Wait(seconds: 6);
+        var packs = await PackNames(game);
+        await game.Call("Game.App.LocalTicketManager", "SolveIssue", packs[2], "5");
+        foreach (var (item, count) in ((string, int)[])[("coin", 2500), ("hint", 4), ("bomb", 3), ("shuffle", 5)])
+            await game.Call("K3WPlatform.Store.Wallet", "Gain", item, count, null);
+        await game.Call("K3WPlatform.Store.Wallet", "Save");
+    }
+
+    static async Task PlayToTheEnd(GameDriver game)
+    {
+        await game.Wait(seconds: 6);
+        var packs = await PackNames(game);
+        await game.Call("Game.App.LocalTicketManager", "SolveIssue", packs[^1], int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The names of the catalogue's regular packs, in their order.</summary>
+    static async Task<List<string>> PackNames(GameDriver game)
+    {
+        var container = game.GameType("Game.Board.DataContainer`1").MakeGenericType(game.GameType("Data.Root"));
+        var root = await game.Call(container, "get_Data");
+        var packs = (System.Collections.IEnumerable)root!.GetType().GetField("packages")!.GetValue(root)!;
+        return [.. packs.Cast<object>().Select(p => (string)p.GetType().GetField("display")!.GetValue(p)!)];
     }
 
     /// <summary>What makes a save one device's player: left out of a copy, so that the copy signs up afresh.</summary>
@@ -82,10 +118,14 @@ static class Saves
         }
     }
 
-    static string Made(Func<GameDriver, Task> play)
+    /// <summary>A save made by playing, from a first run or on from a copy of another save.</summary>
+    static string Made(Func<GameDriver, Task> play, string? from = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "zavariz-save-" + Guid.NewGuid().ToString("N"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Delete(folder);
+        Directory.CreateDirectory(folder);
+        foreach (var file in from is null ? [] : Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
 
         // The driver's games run to completion on the calling thread, so the save is ready when this returns.
         Make().GetAwaiter().GetResult();

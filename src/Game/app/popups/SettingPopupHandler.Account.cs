@@ -80,13 +80,15 @@ public sealed partial class SettingPopupHandler
         Engine.Platform.Host.RequestQuit();
     }
 
-    /// <summary>The deletion questions answer no when taken away, so the back key may take them; the consent form it may not.</summary>
+    /// <summary>
+    /// The deletion questions answer no when taken away, so the back key may take them; the consent form it may not.
+    /// The top question goes as its own close button takes it, so that each leaves the questions' stack in its turn.
+    /// </summary>
     bool CloseDeletionWindow()
     {
         if (!OnExtraObj || extraObj is not { IsAlive: true } window || window.Name != AccountDeletionHelper.RootObjectName)
             return false;
-        window.Destroy(immediate: true);
-        OnExtraObj = false;
+        AccountDeletionHelper.ClosePopup();
         return true;
     }
 }

@@ -15,7 +15,8 @@ public static class FadedPopup
     {
         GUISceneFader.Instance?.FadeOut(Fade, 1f);
         yield return Wait.Seconds(Fade);
-        if (!CustomScene.ShowPopup(popupName, null, closed))
+        // Two buttons may open the same popup within one fade; the later one finds it up already.
+        if (Scene.IsPopupOpen(popupName) || !CustomScene.ShowPopup(popupName, null, closed))
             refused?.Invoke();
         GUISceneFader.Instance?.FadeIn(Fade);
     }

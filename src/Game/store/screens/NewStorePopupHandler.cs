@@ -44,6 +44,9 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     public readonly List<StoreItemSmall> storeItemSmallList = [];
     public bool isMoreOffer;
 
+    /// <summary>Whether the coins flying into the counter hold the screen lock.</summary>
+    bool coinsHoldLock;
+
     /// <summary>The store's length units in canvas pixels.</summary>
     public float unitPixels = 48;
 
@@ -63,7 +66,12 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
         coinUI?.InvalidateCoinCount();
     }
 
-    public void OnLeavePopup() => CleanUpProducts();
+    public void OnLeavePopup()
+    {
+        CleanUpProducts();
+        // A store closed under the coins' flight stops it, and the lock it took would outlive the store.
+        ReleaseCoinLock();
+    }
 
     public void DoDataExchange()
     {
@@ -242,6 +250,7 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     public IEnumerator CoAnimationCoin()
     {
         Scene.Lock();
+        coinsHoldLock = true;
         var coins = new List<SceneObject>();
         var target = coinUI?.iconCoinTr;
         if (centerUI is not null && target is not null)
@@ -277,6 +286,14 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
 
         coinUI?.InvalidateCoinCount();
         yield return Wait.Seconds(0.6f);
+        ReleaseCoinLock();
+    }
+
+    void ReleaseCoinLock()
+    {
+        if (!coinsHoldLock)
+            return;
+        coinsHoldLock = false;
         Scene.Unlock();
     }
 

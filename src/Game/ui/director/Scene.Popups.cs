@@ -74,6 +74,13 @@ public static partial class Scene
             }
         }
 
+        // Off the stack yet still up, it is closing: showing it again would cut its close short and hold every later close.
+        if (cached.ActiveSelf)
+        {
+            Dbg.Warning("Scene.ShowPopup : '" + popupName + "' is still closing.");
+            return false;
+        }
+
         popup = cached;
         return true;
     }

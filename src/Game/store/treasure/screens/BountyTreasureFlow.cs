@@ -16,7 +16,8 @@ public static class BountyTreasureFlow
         var manager = BountyTreasureManager.Instance;
         if (manager.IsNeedReset)
             manager.ResetEvent();
-        if (!manager.IsAvailableAutoPopup)
+        // The title's notices wait for the update check, and by then the player may have opened the popup by hand.
+        if (!manager.IsAvailableAutoPopup || Scene.IsPopupOpen(BountyTreasurePopupHandler.PopupName))
             return false;
         PrefsHelper.SetDidToday(BountyTreasureManager.BountyTreasureOpenTimeKey, true);
         return CustomScene.QueuePopup(BountyTreasurePopupHandler.PopupName, null, _ => closed?.Invoke());

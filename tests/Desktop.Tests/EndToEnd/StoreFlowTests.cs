@@ -1,0 +1,66 @@
+using Driver;
+
+namespace Desktop.Tests.EndToEnd;
+
+public sealed class StoreFlowTests
+{
+    [Fact]
+    public async Task The_back_key_as_the_purchase_result_closes_takes_the_store_away_and_leaves_no_lock()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.Tap("CoinUI");
+        await game.Wait(seconds: 2);
+        await game.Tap("BuyButton");
+        await game.Wait(seconds: 1);
+        await game.Tap("PurchaseBuyButton");
+        for (var i = 0; i < 100 && !(await Popups(game) is ["PurchaseResultPopup", ..] && !await Busy(game)); i++)
+            await game.Wait(seconds: 0.1);
+
+        // The store starts to close while the result's close starts the coins' flight, which locks the screen.
+        await game.Tap("CloseButton");
+        await game.Back();
+        await game.Wait(seconds: 5);
+
+        Assert.Empty(await Popups(game));
+        Assert.Equal(false, await game.Call("Game.Ui.Scene", "get_IsLocked"));
+        await game.Tap("StartButton");
+    }
+
+    [Fact]
+    public async Task The_titles_bounty_notice_leaves_alone_a_bounty_popup_that_is_already_up()
+    {
+        await using var game = await GameDriver.Start(Saves.MidGame);
+        await game.Wait(seconds: 8);
+        // The season's notice comes first, and the bounty is queued behind it.
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Equal(["BountyTreasurePopup"], await Popups(game));
+
+        // As on an entry whose notices come late, after the player has opened the bounty by hand on a new day.
+        await game.Call("Game.Foundation.PrefsHelper", "SetDidToday", "BountyTreasurePopupOpenTime", false);
+        Assert.Equal(false, await game.Call("Game.Store.BountyTreasureFlow", "OnTitleEntry", [null]));
+        await game.Wait(seconds: 1);
+        Assert.Single(await Popups(game), "BountyTreasurePopup");
+    }
+
+    [Fact]
+    public async Task Two_store_buttons_tapped_within_one_fade_open_the_store_once()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.Tap("StoreButton");
+        await game.Tap("CoinUI");
+        await game.Wait(seconds: 2);
+        Assert.Equal(["NewStorePopup"], await Popups(game));
+
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
+    }
+
+    static async Task<bool> Busy(GameDriver game) =>
+        await game.Call("Game.Ui.Scene", "get_IsLocked") is true || await game.Call("Game.Ui.Scene", "get_IsPopupShowing") is true;
+
+    static async Task<List<string>> Popups(GameDriver game) => [.. (IEnumerable<string>)(await game.Call("Game.Ui.Scene", "get_PopupStack"))!];
+}
