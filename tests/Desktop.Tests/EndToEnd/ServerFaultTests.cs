@@ -31,44 +31,52 @@ public sealed class ServerFaultTests
     /// <summary>The menu bar's buttons to the screens that load from the server, and what the report calls them.</summary>
     static readonly (string Button, string Screen)[] Screens = [("TeamButton", "the team screen"), ("RankButton", "the rankings")];
 
+    static readonly string[] CalledAtEveryStart = ["/api/time.php", "/orvath", "/functions/app_v5"];
+
     static readonly string[] LockTypes = ["K3WModule.Core.ScreenLock", "K3WModule.Core.ScreenMultiLock"];
 
     [Fact]
     public async Task With_its_routes_refused_stalled_or_answered_with_garbage_the_game_plays_on_and_every_loading_ends()
     {
-        var failed = new List<string>();
-        foreach (var faults in Runs())
-        {
-            var problem = await PlayThrough(faults);
-            Console.WriteLine($"{string.Join(", ", faults.Select(static f => $"{f.Route} {f.Fault}"))}: {problem ?? "ok"}");
-            if (problem is not null)
-                failed.Add($"{string.Join(", ", faults.Select(static f => $"{f.Route} {f.Fault}"))}: {problem}");
-        }
-
-        Assert.True(failed.Count == 0, string.Join("\n", failed));
-    }
-
-    /// <summary>One game with every route failing at once, each its own way; or, when asked for, one game for each route and fault.</summary>
-    static IEnumerable<(string Route, ServerFault Fault)[]> Runs()
-    {
         var faults = Enum.GetValues<ServerFault>();
         if (Environment.GetEnvironmentVariable("ZAVARIZ_FAULT_MATRIX") == "1")
         {
-            foreach (var route in Routes.Append("/"))
-            {
-                foreach (var fault in faults)
-                    yield return [(route, fault)];
-            }
-
-            yield break;
+            await EveryRouteAndFaultAlone(faults);
+            return;
         }
 
         var random = new Random(Seed);
-        yield return [.. Routes.Select(route => (route, faults[random.Next(faults.Length)]))];
+        (string, ServerFault)[] cases = [.. Routes.Select(route => (route, faults[random.Next(faults.Length)]))];
+
+        var (problem, paths) = await PlayThrough(cases);
+
+        Assert.True(problem is null, problem);
+        // The faults were met: the start, the sign-in and the gateway are asked for at every start.
+        Assert.All(CalledAtEveryStart, route => Assert.Contains(paths, p => p.StartsWith(route, StringComparison.Ordinal)));
     }
 
-    /// <summary>Plays the title, the team screen, the rankings and a board through the faults; null when all went well, else what went wrong.</summary>
-    static async Task<string?> PlayThrough((string Route, ServerFault Fault)[] faults)
+    /// <summary>A game for each route that a healthy game calls and for each fault, and the whole server ("/") too; prints the matrix.</summary>
+    static async Task EveryRouteAndFaultAlone(ServerFault[] faults)
+    {
+        var (_, called) = await PlayThrough([]);
+        var failed = new List<string>();
+        foreach (var route in Routes.Where(r => called.Any(p => p.StartsWith(r, StringComparison.Ordinal))).Append("/"))
+        {
+            foreach (var fault in faults)
+            {
+                var (problem, _) = await PlayThrough([(route, fault)]);
+                Console.WriteLine($"{route,-20} {fault,-10} {problem ?? "ok"}");
+                if (problem is not null)
+                    failed.Add($"{route} {fault}: {problem}");
+            }
+        }
+
+        Console.WriteLine("not called: " + string.Join(" ", Routes.Where(r => !called.Any(p => p.StartsWith(r, StringComparison.Ordinal)))));
+        Assert.True(failed.Count == 0, string.Join("\n", failed));
+    }
+
+    /// <summary>Plays a game through the faults, on a server of its own; gives what went wrong (null when nothing did) and the paths asked for.</summary>
+    static async Task<(string? Problem, List<string> Paths)> PlayThrough((string Route, ServerFault Fault)[] faults)
     {
         var folder = Path.Combine(Path.GetTempPath(), "zavariz-fault-" + Guid.NewGuid().ToString("N"));
         try
@@ -80,36 +88,43 @@ public sealed class ServerFaultTests
                 foreach (var (route, fault) in faults)
                     proxy.Fail(route, fault);
                 await using var game = await GameDriver.Start(Saves.AfterTutorial with { Server = proxy.Url });
-                try
-                {
-                    await Settle(game, 6);
-                    if (await Stuck(game, "the title") is { } atTitle)
-                        return atTitle;
-
-                    foreach (var (button, screen) in Screens)
-                    {
-                        await TapWhenFree(game, button);
-                        await Settle(game, 2);
-                        if (await Stuck(game, screen) is { } stuck)
-                            return stuck;
-                        await game.Back();
-                        await Settle(game, 2);
-                    }
-
-                    await game.OpenLevel(pack: 0, level: 1);
-                    await game.MatchOnePair();
-                    return await Stuck(game, "the board");
-                }
-                catch (Exception e) when (e is GameFailedException or InvalidOperationException or Xunit.Sdk.XunitException)
-                {
-                    return e.Message.Split('\n')[0];
-                }
+                var problem = await Play(game);
+                return (problem, [.. proxy.Paths.Keys]);
             }
         }
         finally
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Saves.Delete(folder);
+        }
+    }
+
+    /// <summary>The title, the team screen, the rankings and a pair taken on a board; null when all went well, else what went wrong.</summary>
+    static async Task<string?> Play(GameDriver game)
+    {
+        try
+        {
+            await Settle(game, 6);
+            if (await Stuck(game, "the title") is { } atTitle)
+                return atTitle;
+
+            foreach (var (button, screen) in Screens)
+            {
+                await TapWhenFree(game, button);
+                await Settle(game, 2);
+                if (await Stuck(game, screen) is { } stuck)
+                    return stuck;
+                await game.Back();
+                await Settle(game, 2);
+            }
+
+            await game.OpenLevel(pack: 0, level: 1);
+            await game.MatchOnePair();
+            return await Stuck(game, "the board");
+        }
+        catch (Exception e) when (e is GameFailedException or InvalidOperationException or Xunit.Sdk.XunitException)
+        {
+            return e.Message.Split('\n')[0];
         }
     }
 
