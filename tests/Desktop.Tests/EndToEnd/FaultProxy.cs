@@ -131,7 +131,8 @@ public sealed class FaultProxy : IAsyncDisposable
         var upgrade = head.Contains("Upgrade:", StringComparison.OrdinalIgnoreCase);
         await upstream.WriteAsync(Encoding.ASCII.GetBytes(upgrade ? head : CloseAfter(head)), _closing.Token);
         await upstream.WriteAsync(rest, _closing.Token);
-        var sending = client.CopyToAsync(upstream, _closing.Token).ContinueWith(static t => t.Exception, TaskScheduler.Default);
+        // The rest of the request goes on by itself; its end, or a drop, is seen through the answer.
+        _ = client.CopyToAsync(upstream, _closing.Token).ContinueWith(static t => t.Exception, TaskScheduler.Default);
         if (!cut)
         {
             await upstream.CopyToAsync(client, _closing.Token);
@@ -144,7 +145,6 @@ public sealed class FaultProxy : IAsyncDisposable
         var bodyAt = Encoding.ASCII.GetString(bytes).IndexOf(HeadEnd, StringComparison.Ordinal) + HeadEnd.Length;
         var kept = bodyAt <= HeadEnd.Length ? bytes.Length / 2 : bodyAt + ((bytes.Length - bodyAt) / 2);
         await client.WriteAsync(bytes.AsMemory(0, kept), _closing.Token);
-        _ = sending;
     }
 
     /// <summary>The request's head with its connection closed after the answer.</summary>

@@ -19,7 +19,7 @@ public sealed class ServerFaultTests
     // The game's timeouts are at most 15 s of its time; a lock may take one more round after that.
     const double LongestLoading = 40;
 
-    /// <summary>The first parts of the paths of the routes that the game calls.</summary>
+    /// <summary>The first parts of the paths of the server's routes.</summary>
     static readonly string[] Routes =
     [
         "/orvath", "/commondb", "/mirrast", "/kinlo", "/brevina", "/yulvane", "/quenby", "/attribution",
