@@ -31,6 +31,8 @@ public sealed class ServerFaultTests
     /// <summary>The menu bar's buttons to the screens that load from the server, and what the report calls them.</summary>
     static readonly (string Button, string Screen)[] Screens = [("TeamButton", "the team screen"), ("RankButton", "the rankings")];
 
+    const string UnreadableReply = "HarrowinRequest.decrypt Fail";
+
     static readonly string[] CalledAtEveryStart = ["/api/time.php", "/orvath", "/functions/app_v5"];
 
     static readonly string[] LockTypes = ["K3WModule.Core.ScreenLock", "K3WModule.Core.ScreenMultiLock"];
@@ -88,6 +90,9 @@ public sealed class ServerFaultTests
                 foreach (var (route, fault) in faults)
                     proxy.Fail(route, fault);
                 await using var game = await GameDriver.Start(Saves.AfterTutorial with { Server = proxy.Url });
+                // An answer that is well formed but cannot be deciphered is reported as the server's fault, and the game plays on.
+                if (faults.Any(static f => f.Fault == ServerFault.WrongJson))
+                    game.Allow(UnreadableReply);
                 var problem = await Play(game);
                 return (problem, [.. proxy.Paths.Keys]);
             }
