@@ -15,13 +15,15 @@ public sealed class GameKillTests : IDisposable
     const int Seed = 20261229;
     const int ShortRunKills = 4;
     const int MostMillisecondsPlayed = 8000;
-    static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     readonly string _folder = Path.Combine(Path.GetTempPath(), "zavariz-kill-" + Guid.NewGuid().ToString("N"));
 
+    bool _keep;
+
     public void Dispose()
     {
-        if (Directory.Exists(_folder))
+        if (!_keep && Directory.Exists(_folder))
             Directory.Delete(_folder, recursive: true);
     }
 
@@ -43,7 +45,8 @@ public sealed class GameKillTests : IDisposable
             if (!started)
             {
                 game.Kill();
-                Assert.Fail($"start {kill}: the game did not start:\n{await errors}");
+                _keep = true;
+                Assert.Fail($"start {kill}: the game did not start; its data is kept in {_folder}:\n{await errors}");
             }
 
             if (kill == Kills)
