@@ -151,7 +151,7 @@ public sealed class GameKillTests : IDisposable
             var granted = Strings(preferences.GetString(GrantedKey, "[]")).ToHashSet(StringComparer.Ordinal);
             var ledger = Path.Combine(folder, LedgerFile);
             var open = File.Exists(ledger)
-                ? JsonDocument.Parse(File.ReadAllText(ledger)).RootElement.EnumerateArray().Select(static e => e.GetProperty("Transaction").GetString()!).ToHashSet(StringComparer.Ordinal)
+                ? JsonDocument.Parse(File.ReadAllText(ledger)).RootElement.EnumerateArray().Select(static e => e.GetProperty("transaction").GetString()!).ToHashSet(StringComparer.Ordinal)
                 : [];
             return new(clears, granted, open, preferences.GetInt(PaidCountKey), CoinsOf(preferences.GetString(WalletKey, "[]")));
         }
