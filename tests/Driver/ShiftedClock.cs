@@ -1,7 +1,7 @@
 namespace Driver;
 
 /// <summary>The real clock moved to start at a given time, so that the server's time agrees with the game's at its start.</summary>
-sealed class ShiftedClock(DateTimeOffset start) : TimeProvider
+public sealed class ShiftedClock(DateTimeOffset start) : TimeProvider
 {
     readonly TimeSpan _shift = start - TimeProvider.System.GetUtcNow();
 
