@@ -23,6 +23,7 @@ sealed class BenchGame : IDisposable
     const int MaxWaitFrames = 60 * 30;
     const int MaxTaps = 20;
     const string NoticeOk = "OKButton";
+    const string CloseCross = "CloseButton";
     const double TapWaitSeconds = 0.5;
     static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Time.FrameRate);
 
@@ -30,6 +31,7 @@ sealed class BenchGame : IDisposable
     readonly ServerStart _server;
     readonly string _folder;
     readonly FrameRenderer _renderer;
+    readonly TimedDisplay _display;
 
     BenchGame(BenchWindow window, ServerStart server, string folder, HeadlessRunner runner)
     {
@@ -38,9 +40,13 @@ sealed class BenchGame : IDisposable
         _folder = folder;
         Runner = runner;
         _renderer = runner.Runtime.Service<FrameRenderer>();
+        _display = new TimedDisplay(window.Display);
     }
 
     public HeadlessRunner Runner { get; }
+
+    /// <summary>The drawing times of the frames drawn so far, in milliseconds, for telling the drawing from the rest of a frame.</summary>
+    public List<double> DrawTimes { get; } = [];
 
     public Runtime Runtime => Runner.Runtime;
 
@@ -54,7 +60,7 @@ sealed class BenchGame : IDisposable
         var game = new BenchGame(window, server, folder, runner);
         runner.Do(() =>
         {
-            game._renderer.Display = window.Display;
+            game._renderer.Display = game._display;
             game.Runtime.Service<ScreenFit>().Update(window.Display.PixelWidth, window.Display.PixelHeight);
             game.Runtime.MarkVisualChange();
         });
@@ -68,9 +74,9 @@ sealed class BenchGame : IDisposable
         Runner.Tap("WorldTermsToggle");
         Runner.Tap("WorldStartButton");
         WaitForBoard();
-        Runner.Do(() => PlaySceneHandler.Instance!.zavariz!.ForceGameWin());
-        Wait(4);
-        ChangeScene(Game.App.MainSceneHandler.SceneName);
+        ClearLevel();
+        BackToLevels();
+        ChangeScene(MainSceneHandler.SceneName);
         Report();
     }
 
@@ -88,6 +94,8 @@ sealed class BenchGame : IDisposable
         Runner.Step();
         var ms = watch.Elapsed.TotalMilliseconds;
         drawn = _renderer.FramesDrawn > before;
+        if (drawn)
+            DrawTimes.Add(_display.LastDrawMs);
         return ms;
     }
 
@@ -118,7 +126,10 @@ sealed class BenchGame : IDisposable
         }
 
         if (!Ask(condition))
-            throw new InvalidOperationException("The game did not come to the state the bench waits for.");
+        {
+            var where = Ask(() => $"{Scene.CurrentScene()?.Name}, popups [{string.Join(", ", Scene.PopupStack)}], board {PlaySceneHandler.Instance?.zavariz?.state}");
+            throw new InvalidOperationException($"The game did not come to the state the bench waits for; it is at {where}.");
+        }
         return times;
     }
 
@@ -141,6 +152,7 @@ sealed class BenchGame : IDisposable
     {
         var times = ChangeScene(PlaySceneHandler.SceneName, new PlaySceneParam(pack, level, PLAYMODE.NORMAL, false, null));
         times.AddRange(WaitForBoard());
+        times.AddRange(DismissOffers());
         return times;
     }
 
@@ -171,13 +183,28 @@ sealed class BenchGame : IDisposable
         var times = LeaveClearPopup("NextButton", "VideoNextButton");
         times.AddRange(WaitUntil(() => PlaySceneHandler.Instance?.zavariz?.currentLevel is { } now && now != level));
         times.AddRange(Wait(BoardSettleSeconds));
+        times.AddRange(DismissOffers());
+        return times;
+    }
+
+    /// <summary>Closes what pops up over a new board, such as an offer, as a player who wants to play does.</summary>
+    public List<double> DismissOffers()
+    {
+        var times = new List<double>();
+        for (var tries = 0; tries < MaxTaps && Ask(() => Scene.IsPopupOpen()); tries++)
+        {
+            if (FirstReachable(NoticeOk, CloseCross) is { } button)
+                times.AddRange(Tap(button));
+            times.AddRange(Wait(TapWaitSeconds));
+        }
+
         return times;
     }
 
     /// <summary>Taps the clear popup's way back to the level list, and runs frames until the list is in place.</summary>
     public List<double> BackToLevels()
     {
-        var times = LeaveClearPopup("ExitButton", "CloseButton");
+        var times = LeaveClearPopup("ExitButton", CloseCross);
         times.AddRange(WaitUntil(() => !Scene.IsSceneChanging && Scene.CurrentScene()?.Name == LevelSceneHandler.SceneName));
         return times;
     }

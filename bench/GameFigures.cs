@@ -16,11 +16,12 @@ static class GameFigures
     const ulong FrameNs = 1_000_000_000UL / Time.FrameRate;
     const ulong MinimisedFrameNs = 100_000_000UL;
 
-    /// <summary>The frames of the largest board while it flies in, and while it shuffles.</summary>
-    public static List<double> BoardInMotion(BenchGame game)
+    /// <summary>The frames of the largest board while it flies in, and while it shuffles, with the drawing's share of each.</summary>
+    public static (List<double> Frames, List<double> Draws) BoardInMotion(BenchGame game)
     {
         var (pack, level) = BenchGame.Largest;
         game.ChangeScene(PlaySceneHandler.SceneName, new PlaySceneParam(pack, level, Game.Board.PLAYMODE.NORMAL, false, null));
+        var draws = game.DrawTimes.Count;
         var times = game.WaitForBoard();
         var tiles = game.Ask(() => PlaySceneHandler.Instance!.zavariz!.Tiles.Count);
         if (tiles < FloorScene.Tiles)
@@ -28,7 +29,7 @@ static class GameFigures
         game.Runner.Do(() => PlaySceneHandler.Instance!.controller!.Shuffle(true, 0));
         times.AddRange(game.Wait(2));
         game.Report();
-        return times;
+        return (times, game.DrawTimes[draws..]);
     }
 
     /// <summary>Gives every level of the catalogue a record, and saves them all, as a player who has played them all has.</summary>
@@ -53,24 +54,32 @@ static class GameFigures
         }
     });
 
-    /// <summary>The longest frame of a round through the menus into a level, its clear, the next level and back.</summary>
+    /// <summary>The longest frame of a round through the menus into a level, its clear, the next level and back; the longest of each step goes to the error output.</summary>
     public static double LongestChangeMs(BenchGame game)
     {
-        List<double> times =
+        (string Step, Func<List<double>> Run)[] round =
         [
-            .. game.ChangeScene(MainSceneHandler.SceneName),
-            .. game.ChangeScene(PackageSceneHandler.SceneName),
-            .. game.ChangeScene(LevelSceneHandler.SceneName, new LevelSceneHandler.LevelSceneParam(1, 0)),
-            .. game.StartLevel(1, 3),
-            .. game.ClearLevel(),
-            .. game.Next(),
-            .. game.ClearLevel(),
-            .. game.BackToLevels(),
-            .. game.ChangeScene(PackageSceneHandler.SceneName),
-            .. game.ChangeScene(MainSceneHandler.SceneName),
+            ("title", () => game.ChangeScene(MainSceneHandler.SceneName)),
+            ("packs", () => game.ChangeScene(PackageSceneHandler.SceneName)),
+            ("levels", () => game.ChangeScene(LevelSceneHandler.SceneName, new LevelSceneHandler.LevelSceneParam(1, 0))),
+            ("level start", () => game.StartLevel(1, 3)),
+            ("clear", game.ClearLevel),
+            ("next level", game.Next),
+            ("clear", game.ClearLevel),
+            ("back to levels", game.BackToLevels),
+            ("packs", () => game.ChangeScene(PackageSceneHandler.SceneName)),
+            ("title", () => game.ChangeScene(MainSceneHandler.SceneName)),
         ];
+        var longest = 0.0;
+        foreach (var (step, run) in round)
+        {
+            var ms = run().Max();
+            Console.Error.WriteLine(FormattableString.Invariant($"stall: {step} {ms:0.#} ms"));
+            longest = Math.Max(longest, ms);
+        }
+
         game.Report();
-        return times.Max();
+        return longest;
     }
 
     /// <summary>The share of one core that the process takes with the pause popup open, and then minimised, in percent.</summary>

@@ -25,6 +25,7 @@ static class Program
     const string Peak = "peak_mib";
     const string MemoryAtFrom = "memory_from_mib";
     const string MemoryAtTo = "memory_to_mib";
+    static readonly string[] StartMarks = ["App: booted", " drawing at "];
 
     static int Main(string[] args)
     {
@@ -57,8 +58,10 @@ static class Program
             Stats.Report("rest_alloc_bytes", restBytes, "bytes");
 
             using var game = BenchGame.Start(window);
-            var motion = Stats.Median(GameFigures.BoardInMotion(game));
+            var (frames, draws) = GameFigures.BoardInMotion(game);
+            var motion = Stats.Median(frames);
             Stats.Report("game_frame_ms", motion, "ms");
+            Stats.Report("game_draw_ms", Stats.Median(draws), "ms");
             Stats.Report("frame_ratio", motion / floor, "x");
             GameFigures.RecordEveryLevel(game);
             Stats.Report("stall_cold_ms", GameFigures.LongestChangeMs(game), "ms");
@@ -104,6 +107,9 @@ static class Program
         try
         {
             var lines = mode == StartGame ? ChildRun.Run(mode, folder) : ChildRun.Run(mode);
+            // Where a start spends its time: the game's own lines on the way to its first frame.
+            foreach (var (at, line) in lines.Where(l => StartMarks.Any(l.Line.Contains)))
+                Console.Error.WriteLine(FormattableString.Invariant($"{mode}: {at.TotalMilliseconds:0} ms {line}"));
             return ChildRun.TimeOf(lines, FirstFrameApp.Signal).TotalMilliseconds;
         }
         finally
@@ -123,6 +129,8 @@ static class Program
 
     static void PlayForGrowth(BenchGame game) => Tour.PlayLevels(game, GrowthTo, played =>
     {
+        if (played % GrowthFrom == 0)
+            Console.Error.WriteLine($"growth: {played} levels played");
         if (played == GrowthFrom)
             Console.WriteLine(FormattableString.Invariant($"{MemoryAtFrom} {Stats.SettledMemoryMib():0.###}"));
         else if (played == GrowthTo)
