@@ -213,7 +213,7 @@ sealed class BenchGame : IDisposable
     List<double> LeaveClearPopup(params string[] buttons)
     {
         var times = new List<double>();
-        for (var tries = 0; tries < MaxTaps && Ask(() => Scene.IsPopupOpen(ClearPopupHandler.PopupName)); tries++)
+        for (var tries = 0; tries < MaxTaps && Ask(() => Scene.PopupStack.Contains(ClearPopupHandler.PopupName)); tries++)
         {
             // A notice that a clear brings, such as the piggy bank's, sits over the popup until its OK is tapped.
             if (FirstReachable([.. buttons, NoticeOk]) is { } button)
@@ -221,7 +221,7 @@ sealed class BenchGame : IDisposable
             times.AddRange(Wait(TapWaitSeconds));
         }
 
-        if (Ask(() => Scene.IsPopupOpen(ClearPopupHandler.PopupName)))
+        if (Ask(() => Scene.PopupStack.Contains(ClearPopupHandler.PopupName)))
             throw new InvalidOperationException("The clear popup does not answer its buttons.");
         return times;
     }
@@ -244,13 +244,12 @@ sealed class BenchGame : IDisposable
         return null;
     }
 
-    /// <summary>Clears the board in play and runs frames until its clear popup is up and settled.</summary>
+    /// <summary>Clears the board in play and runs frames until its clear popup is up.</summary>
     public List<double> ClearLevel()
     {
         Runner.Do(() => PlaySceneHandler.Instance!.zavariz!.ForceGameWin());
-        var times = WaitUntil(() => Scene.IsPopupOpen(ClearPopupHandler.PopupName));
-        times.AddRange(Wait(3));
-        return times;
+        // A notice that the clear brings may already sit over it.
+        return WaitUntil(() => Scene.PopupStack.Contains(ClearPopupHandler.PopupName));
     }
 
     /// <summary>Writes the errors and failed assertions that the game logged since the last call to the bench's error output.</summary>

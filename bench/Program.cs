@@ -129,8 +129,7 @@ static class Program
 
     static void PlayForGrowth(BenchGame game) => Tour.PlayLevels(game, GrowthTo, played =>
     {
-        if (played % GrowthFrom == 0)
-            Console.Error.WriteLine($"growth: {played} levels played");
+        Console.Error.WriteLine($"growth: {played} levels played");
         if (played == GrowthFrom)
             Console.WriteLine(FormattableString.Invariant($"{MemoryAtFrom} {Stats.SettledMemoryMib():0.###}"));
         else if (played == GrowthTo)
