@@ -248,8 +248,24 @@ sealed class BenchGame : IDisposable
     public List<double> ClearLevel()
     {
         Runner.Do(() => PlaySceneHandler.Instance!.zavariz!.ForceGameWin());
-        // A notice that the clear brings may already sit over it.
-        return WaitUntil(() => Scene.PopupStack.Contains(ClearPopupHandler.PopupName));
+        var times = new List<double>();
+        for (var i = 0; i < MaxWaitFrames && !Ask(() => Scene.PopupStack.Contains(ClearPopupHandler.PopupName)); i++)
+        {
+            // A notice that the clear brings, such as the piggy bank's, may come first, with the clear popup queued behind it.
+            if (FirstReachable(NoticeOk) is { } ok)
+            {
+                times.AddRange(Tap(ok));
+                continue;
+            }
+
+            var ms = Frame(out var drawn);
+            if (drawn)
+                times.Add(ms);
+        }
+
+        if (!Ask(() => Scene.PopupStack.Contains(ClearPopupHandler.PopupName)))
+            throw new InvalidOperationException("The clear popup did not come.");
+        return times;
     }
 
     /// <summary>Writes the errors and failed assertions that the game logged since the last call to the bench's error output.</summary>
