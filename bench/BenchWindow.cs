@@ -63,6 +63,18 @@ sealed unsafe class BenchWindow : IDisposable
         }
     }
 
+    public void Minimise()
+    {
+        if (_window is not null)
+            SDL_MinimizeWindow(_window.Handle);
+    }
+
+    public void Restore()
+    {
+        if (_window is not null)
+            SDL_RestoreWindow(_window.Handle);
+    }
+
     public void Dispose()
     {
         _sdl?.Dispose();

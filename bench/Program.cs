@@ -1,160 +1,164 @@
-using System.Diagnostics;
-using System.Numerics;
+using Desktop;
+using Desktop.Sdl;
 using Engine;
-using SkiaSharp;
 
 namespace Bench;
 
 /// <summary>
-/// Speed and memory: each figure of the engine is measured against a floor scene drawn straight through Skia on the
-/// same surface in the same run, and printed as one line a figure: NAME VALUE UNIT.
+/// Speed and memory: the engine and the real game, with its built-in server, are each measured against a floor scene
+/// drawn straight through Skia on the same surface in the same run, and printed as one line a figure: NAME VALUE UNIT.
+/// Without arguments it runs everything; the other modes are the processes that it starts for the figures that need
+/// a process of their own.
 /// </summary>
 static class Program
 {
-    const int Tiles = 144;
     const int Warmup = 60;
     const int Frames = 600;
+    const int Starts = 3;
+    const int GrowthFrom = 20;
+    const int GrowthTo = 200;
+    const string StartFloor = "start-floor";
+    const string StartGame = "start-game";
+    const string MemoryFloor = "memory-floor";
+    const string MemoryGame = "memory-game";
+    const string Growth = "growth";
+    const string Peak = "peak_mib";
+    const string MemoryAtFrom = "memory_from_mib";
+    const string MemoryAtTo = "memory_to_mib";
+    static readonly string[] StartMarks = ["App: booted", " drawing at "];
 
-    static int Main()
+    static int Main(string[] args)
     {
-        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(DateTimeOffset.UnixEpoch), Seed = 1 });
-        using var window = BenchWindow.Open();
-        var display = window.Display;
-        runtime.Service<ScreenFit>().Update(display.PixelWidth, display.PixelHeight);
-        var table = BenchArt.Table();
-        var tile = BenchArt.Tile();
+        AppBoot.UseInvariantCulture();
+        return args switch
+        {
+            [] => RunAll(),
+            [StartFloor] => FirstFloorFrame(),
+            [StartGame, var folder] => DesktopGame.Run(new AppOptions { DataDir = folder }, new FirstFrameApp(AppFactory.Create())),
+            [MemoryFloor] => InWindow((window, runtime) => new FloorScene(window, runtime).MedianFrameMs(Warmup, Frames), Peak, Stats.PeakMemoryMib),
+            [MemoryGame] => InGame(Tour.EveryScreen, Peak, Stats.PeakMemoryMib),
+            [Growth] => InGame(PlayForGrowth, null, null),
+            _ => Usage(),
+        };
+    }
 
-        var floor = FloorFrameMs(window, runtime, table, tile);
-        var (sprites, restDraws, restBytes) = EngineFigures(runtime, window, table, tile);
+    static int RunAll()
+    {
+        double floor;
+        using (var window = BenchWindow.Open())
+        {
+            var runtime = NewRuntime();
+            floor = new FloorScene(window, runtime).MedianFrameMs(Warmup, Frames);
+            Console.Error.WriteLine($"surface: {window.Kind} {window.Display.PixelWidth}x{window.Display.PixelHeight}");
+            Stats.Report("floor_frame_ms", floor, "ms");
+            var (sprites, restDraws, restBytes) = SpriteScene.Measure(runtime, window, Warmup, Frames);
+            Stats.Report("sprites_frame_ms", sprites, "ms");
+            Stats.Report("sprites_ratio", sprites / floor, "x");
+            Stats.Report("rest_frames_drawn", restDraws, "frames");
+            Stats.Report("rest_alloc_bytes", restBytes, "bytes");
+
+            using var game = BenchGame.Start(window);
+            var (frames, draws) = GameFigures.BoardInMotion(game);
+            var motion = Stats.Median(frames);
+            Stats.Report("game_frame_ms", motion, "ms");
+            Stats.Report("game_draw_ms", Stats.Median(draws), "ms");
+            Stats.Report("frame_ratio", motion / floor, "x");
+            GameFigures.RecordEveryLevel(game);
+            Stats.Report("stall_cold_ms", GameFigures.LongestChangeMs(game), "ms");
+            Stats.Report("stall_ms", GameFigures.LongestChangeMs(game), "ms");
+            var (paused, minimised) = GameFigures.IdleCpuPercent(game, window);
+            Stats.Report("idle_cpu_percent", paused, "% paused");
+            Stats.Report("idle_cpu_percent", minimised, "% minimised");
+        }
+
         var (deal, shuffle) = BenchBoard.DealAndShuffleMs();
+        Stats.Report("deal_144_ms", deal, "ms");
+        Stats.Report("deal_ratio", deal / floor, "x");
+        Stats.Report("shuffle_144_ms", shuffle, "ms");
+        Stats.Report("shuffle_144_ratio", shuffle / floor, "x");
 
-        Console.Error.WriteLine($"surface: {window.Kind} {display.PixelWidth}x{display.PixelHeight}");
-        Report("floor_frame_ms", floor, "ms");
-        Report("sprites_frame_ms", sprites, "ms");
-        Report("sprites_ratio", sprites / floor, "x");
-        Report("rest_frames_drawn", restDraws, "frames");
-        Report("rest_alloc_bytes", restBytes, "bytes");
-        Report("deal_144_ms", deal, "ms");
-        Report("deal_144_ratio", deal / floor, "x");
-        Report("shuffle_144_ms", shuffle, "ms");
-        Report("shuffle_144_ratio", shuffle / floor, "x");
+        var floorStart = Stats.Median([.. Enumerable.Range(0, Starts).Select(_ => StartMs(StartFloor))]);
+        var gameStart = Stats.Median([.. Enumerable.Range(0, Starts).Select(_ => StartMs(StartGame))]);
+        Stats.Report("floor_start_ms", floorStart, "ms");
+        Stats.Report("game_start_ms", gameStart, "ms");
+        Stats.Report("start_ratio", gameStart / floorStart, "x");
+
+        var floorPeak = ChildRun.Value(ChildRun.Run(MemoryFloor), Peak);
+        var gamePeak = ChildRun.Value(ChildRun.Run(MemoryGame), Peak);
+        Stats.Report("floor_peak_mib", floorPeak, "MiB");
+        Stats.Report("game_peak_mib", gamePeak, "MiB");
+        Stats.Report("memory_ratio", gamePeak / floorPeak, "x");
+
+        var growth = ChildRun.Run(Growth);
+        var from = ChildRun.Value(growth, MemoryAtFrom);
+        var to = ChildRun.Value(growth, MemoryAtTo);
+        Stats.Report(MemoryAtFrom, from, "MiB");
+        Stats.Report(MemoryAtTo, to, "MiB");
+        Stats.Report("growth_percent", 100 * (to - from) / from, "%");
         return 0;
     }
 
-    /// <summary>The floor: a background and 144 tile images drawn straight onto the surface each frame.</summary>
-    static double FloorFrameMs(BenchWindow window, Runtime runtime, Sprite table, Sprite tile)
+    static Runtime NewRuntime() => new(new RuntimeOptions { Clock = new ManualClock(DateTimeOffset.UnixEpoch), Seed = 1 });
+
+    /// <summary>The time from asking for a process in that mode to its first frame, in milliseconds.</summary>
+    static double StartMs(string mode)
     {
-        var display = window.Display;
-        var fit = runtime.Service<ScreenFit>();
-        var cache = runtime.Service<SpriteCache>();
-        var tableImage = cache.Raster(table, fit.Scale)!;
-        var tileImage = cache.Raster(tile, fit.Scale)!;
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        var times = new List<double>();
-        for (var f = 0; f < Warmup + Frames; f++)
+        var folder = Path.Combine(Path.GetTempPath(), "zavariz-bench-start-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            window.Pump();
-            var sw = Stopwatch.StartNew();
-            var canvas = display.BeginFrame()!;
-            canvas.ResetMatrix();
-            canvas.Clear(SKColors.Black);
-            canvas.SetMatrix(new SKMatrix(fit.Scale, 0, fit.OffsetX, 0, fit.Scale, fit.OffsetY, 0, 0, 1));
-            canvas.DrawImage(tableImage, new SKRect(0, 0, 640, 1136), sampling);
-            for (var i = 0; i < Tiles; i++)
-            {
-                var (x, y) = TilePlace(i, f);
-                var px = 320 + x * 56.8f;
-                var py = 568 - y * 56.8f;
-                canvas.DrawImage(tileImage, new SKRect(px - 42.6f, py - 59.65f, px + 42.6f, py + 59.65f), sampling);
-            }
-
-            display.EndFrame();
-            if (f >= Warmup)
-                times.Add(sw.Elapsed.TotalMilliseconds);
+            var lines = mode == StartGame ? ChildRun.Run(mode, folder) : ChildRun.Run(mode);
+            // Where a start spends its time: the game's own lines on the way to its first frame.
+            foreach (var (at, line) in lines.Where(l => StartMarks.Any(l.Line.Contains)))
+                Console.Error.WriteLine(FormattableString.Invariant($"{mode}: {at.TotalMilliseconds:0} ms {line}"));
+            return ChildRun.TimeOf(lines, FirstFrameApp.Signal).TotalMilliseconds;
         }
-
-        return Median(times);
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
     }
 
-    static (double FrameMs, double RestDraws, double RestBytes) EngineFigures(Runtime runtime, BenchWindow window, Sprite table, Sprite tile)
+    static int FirstFloorFrame()
     {
-        var display = window.Display;
-        var clock = (ManualClock)runtime.Options.Clock;
-        var renderer = runtime.Service<FrameRenderer>();
-        renderer.Display = display;
-        new SceneObject("cam").AddComponent<Camera>();
-        new SceneObject("table") { LocalPosition = new Vector3(0, 0, 50) }.AddComponent<SpriteVisual>().Sprite = table;
-        var movers = new List<SceneObject>();
-        for (var i = 0; i < Tiles; i++)
-        {
-            var o = new SceneObject("tile" + i);
-            o.AddComponent<SpriteVisual>().Sprite = tile;
-            movers.Add(o);
-        }
-
-        var mover = new SceneObject("mover").AddComponent<Mover>();
-        mover.Tiles = movers;
-
-        var times = new List<double>();
-        for (var f = 0; f < Warmup + Frames; f++)
-        {
-            clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-            window.Pump();
-            var sw = Stopwatch.StartNew();
-            runtime.Step();
-            if (f >= Warmup)
-                times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-
-        mover.Enabled = false;
-        for (var f = 0; f < 10; f++)
-        {
-            clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-            runtime.Step();
-        }
-
-        var drawnBefore = renderer.FramesDrawn;
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < Frames; f++)
-        {
-            clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-            runtime.Step();
-        }
-
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return (Median(times), renderer.FramesDrawn - drawnBefore, bytes);
+        using var window = BenchWindow.Open();
+        new FloorScene(window, NewRuntime()).Frame(0);
+        Console.WriteLine(FirstFrameApp.Signal);
+        return 0;
     }
 
-    internal static (float X, float Y) TilePlace(int i, int frame)
+    static void PlayForGrowth(BenchGame game) => Tour.PlayLevels(game, GrowthTo, played =>
     {
-        var col = i % 12;
-        var row = i / 12;
-        var wobble = MathF.Sin((frame + i) * 0.05f) * 0.3f;
-        return ((col - 5.5f) * 0.75f * 1.2f + wobble, (row - 5.5f) * 1.05f * 1.4f);
+        Console.Error.WriteLine($"growth: {played} levels played");
+        if (played == GrowthFrom)
+            Console.WriteLine(FormattableString.Invariant($"{MemoryAtFrom} {Stats.SettledMemoryMib():0.###}"));
+        else if (played == GrowthTo)
+            Console.WriteLine(FormattableString.Invariant($"{MemoryAtTo} {Stats.SettledMemoryMib():0.###}"));
+    });
+
+    /// <summary>Runs the scene in a window, then prints the reading as "NAME VALUE".</summary>
+    static int InWindow(Action<BenchWindow, Runtime> scene, string name, Func<double> reading)
+    {
+        using var window = BenchWindow.Open();
+        scene(window, NewRuntime());
+        Console.WriteLine(FormattableString.Invariant($"{name} {reading():0.###}"));
+        return 0;
     }
 
-    static double Median(List<double> values)
+    /// <summary>Runs the real game in a window through the play, then prints the reading as "NAME VALUE", when there is one.</summary>
+    static int InGame(Action<BenchGame> play, string? name, Func<double>? reading)
     {
-        values.Sort();
-        return values[values.Count / 2];
+        using var window = BenchWindow.Open();
+        using (var game = BenchGame.Start(window))
+            play(game);
+        if (name is not null && reading is not null)
+            Console.WriteLine(FormattableString.Invariant($"{name} {reading():0.###}"));
+        return 0;
     }
 
-    static void Report(string name, double value, string unit) =>
-        Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###} {unit}"));
-
-    /// <summary>Moves every tile each frame, as a board does while it flies in.</summary>
-    sealed class Mover : Component
+    static int Usage()
     {
-        public List<SceneObject> Tiles = [];
-
-        protected override void OnUpdate()
-        {
-            var frame = Time.FrameCount;
-            for (var i = 0; i < Tiles.Count; i++)
-            {
-                var (x, y) = TilePlace(i, frame);
-                Tiles[i].LocalPosition = new Vector3(x, y, i * 0.01f);
-            }
-        }
+        Console.Error.WriteLine($"usage: Bench [{StartFloor} | {StartGame} DIR | {MemoryFloor} | {MemoryGame} | {Growth}]");
+        return 2;
     }
 }

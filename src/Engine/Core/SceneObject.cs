@@ -164,7 +164,10 @@ public sealed class SceneObject
     void Moved()
     {
         MarkWorldDirty();
-        Runtime.Current.MarkVisualChange();
+        // An inactive object is not drawn, so its moves change nothing on screen until it shows again, which marks
+        // the frame then: a looping animation on a hidden screen would otherwise keep every frame drawn.
+        if (_activeInHierarchy)
+            Runtime.Current.MarkVisualChange();
         for (var i = 0; i < _components.Count; i++)
             _components[i].OnPlacementChanged();
     }

@@ -28,6 +28,13 @@ public abstract class Visual : Component
 
     protected override void OnDisable() => Runtime.Current.MarkVisualChange();
 
-    /// <summary>Call when something this renderer shows has changed.</summary>
-    protected static void Changed() => Runtime.Current.MarkVisualChange();
+    /// <summary>
+    /// Call when something this renderer shows has changed. A renderer that is not drawn now marks nothing: it marks
+    /// the frame when it is enabled again.
+    /// </summary>
+    protected void Changed()
+    {
+        if (IsActiveAndEnabled)
+            Runtime.Current.MarkVisualChange();
+    }
 }

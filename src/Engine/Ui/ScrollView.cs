@@ -220,7 +220,9 @@ public class ScrollView : Component, IDragReadyHandler, IDragStartHandler, IDrag
         if (_content is null)
             return;
         var dt = Time.UnscaledDelta;
-        if (AtRest())
+        // A view drawn at no size, such as a panel scaled to nothing while it is hidden, has no room to scroll in:
+        // its content's bounds would not follow the content, which would glide on for ever.
+        if (AtRest() || !Matrix4x4.Invert(ViewRect.Owner.LocalToWorld, out _))
             return;
         UpdateBounds();
         var offset = CalculateOffset(Vector2.Zero);

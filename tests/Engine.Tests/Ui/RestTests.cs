@@ -44,4 +44,44 @@ public sealed class RestTests
         Assert.Equal(drawn, renderer.FramesDrawn);
         Assert.Equal(20 * 60, content.Rect.Height, 1);
     }
+
+    [Fact]
+    public void What_is_hidden_draws_nothing_while_it_moves()
+    {
+        var scene = new UiScene();
+        var canvas = UiScene.Canvas("Canvas");
+        var hidden = new SceneObject("Hidden", canvas);
+        var shine = new SceneObject("Shine", hidden).AddComponent<SpriteVisual>();
+        hidden.SetActive(false);
+        var scroll = ScrollViews.Make(canvas, "List", new Vector2(300, 1000), horizontal: false, vertical: true);
+        scroll.MovementType = ScrollView.Movement.Elastic;
+        using var display = new BitmapDisplay(64, 114);
+        var renderer = scene.Runtime.Service<FrameRenderer>();
+        renderer.Display = display;
+        scene.Step();
+
+        // A flick past the list's end, then its panel shrinks to nothing, as a panel does while it is put away.
+        scene.Drag(250, 900, 0, 600, frames: 3);
+        scroll.Owner.LocalScale = Vector3.Zero;
+        scene.Step();
+        var drawn = renderer.FramesDrawn;
+        var parked = scroll.Content!.AnchorOffset;
+        for (var i = 0; i < 120; i++)
+        {
+            shine.Owner.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 0, i * 0.05f);
+            shine.Color = new Color(1, 1, 1, i / 120f);
+            scene.Step();
+        }
+
+        Assert.Equal(drawn, renderer.FramesDrawn);
+        Assert.Equal(parked, scroll.Content.AnchorOffset);
+
+        // Shown again, each draws at once.
+        hidden.SetActive(true);
+        scene.Step();
+        Assert.Equal(drawn + 1, renderer.FramesDrawn);
+        shine.Owner.LocalRotation = Quaternion.Identity;
+        scene.Step();
+        Assert.Equal(drawn + 2, renderer.FramesDrawn);
+    }
 }
