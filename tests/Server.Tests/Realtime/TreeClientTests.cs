@@ -21,9 +21,27 @@ public sealed class TreeClientTests : IAsyncLifetime
 
     DesktopRealtimeTree Client()
     {
-        var client = new DesktopRealtimeTree(_server.TreeUrl);
+        var client = Unthreaded(_server.TreeUrl);
         _clients.Add(client);
         return client;
+    }
+
+    /// <summary>
+    /// A client made outside the test runner's context: that context runs what is posted to it on several threads at
+    /// once, while the game's main thread, like the client's own worker, runs events and completions in order.
+    /// </summary>
+    static DesktopRealtimeTree Unthreaded(string url)
+    {
+        var runner = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            return new DesktopRealtimeTree(url);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(runner);
+        }
     }
 
     static Inbox<(string Kind, string? Key, string? Previous, string Json)> Follow(ITreeRef node)
@@ -172,7 +190,7 @@ public sealed class TreeClientTests : IAsyncLifetime
         raw.Kill();
         Assert.Equal("null", await presence.Next());
 
-        var leaving = new DesktopRealtimeTree(_server.TreeUrl);
+        var leaving = Unthreaded(_server.TreeUrl);
         var node = leaving.GetReference("t/presence/client");
         await node.SetValueAsync("here");
         await node.OnDisconnect().SetValue("gone");
