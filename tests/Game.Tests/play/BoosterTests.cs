@@ -70,4 +70,21 @@ public sealed class BoosterTests
 
         Assert.Equal(cheat ? 0 : 6, stage.Board.RemainTileCount());
     }
+
+    [Fact]
+    public void The_automatic_play_started_during_a_shuffle_waits_for_the_shuffle_and_then_clears_the_board()
+    {
+        using var stage = new PlayStage(coins: 100, shuffles: 1);
+        Harrowin.Profile.SetUserLv(Harrowin.Profile.ENABLE_CHEAT | 1024);
+        stage.Open();
+
+        stage.Play.OnClickShuffle();
+        stage.Play.OnClickCheat();
+        stage.Seconds(0.2);
+        Assert.Equal(6, stage.Board.RemainTileCount());
+        stage.Seconds(8);
+
+        Assert.Equal(0, stage.Board.RemainTileCount());
+        Assert.False(stage.Game.Logged("[ASSERT]"));
+    }
 }

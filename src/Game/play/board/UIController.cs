@@ -294,6 +294,9 @@ public partial class UIController : Component, IZavarizInterface
     {
         while (zavariz is not null)
         {
+            // A shuffle deals the remaining tiles anew; a pair taken meanwhile would leave it dealing an empty board.
+            while (isShuffleOn)
+                yield return null;
             var pair = zavariz.GetMatchablePair();
             if (pair[0] is not { } a || pair[1] is not { } b)
                 yield break;
