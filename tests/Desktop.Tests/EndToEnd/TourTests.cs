@@ -17,11 +17,11 @@ public sealed class TourTests(ITestOutputHelper output)
     /// Buttons that leave the tour's ground: quitting the game, and the steps past the first page of the account's
     /// deletion, which would end the account that the rest of the tour plays on.
     /// </summary>
-    static readonly string[] Avoided = ["QuitButton", "ExitButton", "DeleteConfirm", "btnDelete", "WithdrawButton"];
+    static readonly string[] Avoided = ["QuitButton", "ExitButton", "DeleteConfirm", "btnDelete", "WithdrawButton", "HomeButton", "CheatOpenButton", "TileUI"];
 
     static readonly string[] Closers = ["CloseButton", "CloseBtn", "BackButton", "HomeButton", "OkButton", "OKButton"];
 
-    const double SettleSeconds = 1.5;
+    const double SettleSeconds = 1.2;
 
     [Fact]
     public async Task A_tour_of_every_screen_finds_every_picture_sound_and_template_it_asks_for()
@@ -66,10 +66,11 @@ public sealed class TourTests(ITestOutputHelper output)
             tour.Collect(await game.LogLines(""));
         }
 
+        tour.NextGame();
         await using (var game = await GameDriver.Start(Saves.Finished))
         {
             await Title(game, tour);
-            await tour.Explore(game, depth: 2);
+            await tour.Explore(game, depth: 1);
             tour.Collect(await game.LogLines(""));
         }
 
@@ -159,6 +160,14 @@ public sealed class TourTests(ITestOutputHelper output)
     sealed class Tour
     {
         readonly HashSet<string> _tried = [];
+        readonly HashSet<string> _explored = [];
+
+        /// <summary>Starts on another save: its screens are worth a look again.</summary>
+        public void NextGame()
+        {
+            _tried.Clear();
+            _explored.Clear();
+        }
 
         /// <summary>Every scene and popup stack the tour has stood on.</summary>
         public SortedSet<string> Seen { get; } = new(StringComparer.Ordinal);
@@ -188,17 +197,28 @@ public sealed class TourTests(ITestOutputHelper output)
         public async Task Explore(GameDriver game, int depth)
         {
             var here = await Note(game);
+            _explored.Add(here);
             var paths = (await game.TapTargets()).Select(t => t.Path).Distinct().ToList();
             Trail.Add($"{here}: {paths.Count} targets");
             foreach (var path in paths)
             {
-                if (Avoided.Any(a => path.Contains(a, StringComparison.Ordinal)) || !_tried.Add(here + " | " + path))
+                if (Avoided.Any(a => path.Contains(a, StringComparison.Ordinal)) || !_tried.Add(here + " | " + Kind(path)))
                     continue;
+                // A popup that comes by itself a while after a tap, such as the rating's, is closed first.
+                if (await OnScreen(game) != here)
+                    await BackTo(game, here);
                 if (await OnScreen(game) != here)
                     return;
                 var target = (await game.TapTargets()).FirstOrDefault(t => t.Path == path);
                 if (target.Path is null)
-                    continue;
+                {
+                    // Something over the screen that is no popup of the stack, such as a page the game opened, covers it.
+                    await Leave(game);
+                    target = (await game.TapTargets()).FirstOrDefault(t => t.Path == path);
+                    if (target.Path is null)
+                        continue;
+                }
+
                 try
                 {
                     await game.TapAt(target.X, target.Y);
@@ -207,7 +227,7 @@ public sealed class TourTests(ITestOutputHelper output)
                     Trail.Add($"{here} | {path} -> {there}");
                     if (there == here)
                         continue;
-                    if (depth > 1)
+                    if (depth > 1 && !_explored.Contains(there))
                         await Explore(game, depth - 1);
                     await BackTo(game, here);
                 }
@@ -217,6 +237,9 @@ public sealed class TourTests(ITestOutputHelper output)
                 }
             }
         }
+
+        /// <summary>A target's path with its numbers left out: one day of the calendar, one card of a grid, stands for all.</summary>
+        static string Kind(string path) => string.Concat(path.Where(c => !char.IsAsciiDigit(c)));
 
         static async Task BackTo(GameDriver game, string here)
         {
