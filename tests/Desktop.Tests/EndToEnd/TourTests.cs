@@ -42,7 +42,6 @@ public sealed class TourTests(ITestOutputHelper output)
 
     static async Task Visit(Tour tour)
     {
-
         await using (var game = await GameDriver.Start(Saves.FirstRun))
         {
             await game.Wait(seconds: 1);
@@ -73,7 +72,6 @@ public sealed class TourTests(ITestOutputHelper output)
             await tour.Explore(game, depth: 1);
             tour.Collect(await game.LogLines(""));
         }
-
     }
 
     /// <summary>Waits for the title and closes what it offers on entry, noting each.</summary>
@@ -96,7 +94,7 @@ public sealed class TourTests(ITestOutputHelper output)
     }
 
     /// <summary>Taps the object once nothing covers it any more, such as a curtain that waits on the server.</summary>
-    static async Task TapWhenFree(GameDriver game, string objectName)
+    static async Task TapWhenFree(GameDriver game, string objectName, string? showing = null)
     {
         for (var i = 0; i < 20; i++)
         {
@@ -111,7 +109,10 @@ public sealed class TourTests(ITestOutputHelper output)
             }
         }
 
-        await game.Tap(objectName);
+        if (showing is null)
+            await game.Tap(objectName);
+        else
+            await game.TapShowing(objectName, showing);
     }
 
     /// <summary>Closes the popups over the screen, noting each.</summary>
@@ -134,7 +135,7 @@ public sealed class TourTests(ITestOutputHelper output)
         await game.TapShowing("PackageItem", (await game.TextsOf("PackageItem"))[0]!);
         await Tour.Settle(game);
         await tour.Note(game);
-        await game.TapShowing("LevelItem", "1");
+        await TapWhenFree(game, "LevelItem", "1");
         await game.WaitForBoard(0, 0);
         await CloseAll(game, tour);
         await tour.Note(game);
