@@ -21,6 +21,15 @@ public sealed class TourTests(ITestOutputHelper output)
 
     static readonly string[] Closers = ["CloseButton", "CloseBtn", "BackButton", "HomeButton", "OkButton", "OKButton"];
 
+    /// <summary>Screens that some button of the tour must reach: one missing is a button that is hidden or dead.</summary>
+    static readonly string[] Reached =
+    [
+        "MainScene", "PackageScene", "LevelScene", "PlayScene", "PausePopup < PlayScene", "NewHowToPlayPopup < PausePopup < PlayScene",
+        "EditThemePopup < PausePopup < PlayScene", "ClearPopup < PlayScene", "NewStorePopup < MainScene", "SettingPopup < MainScene",
+        "DailyScene", "HowToPlayDailyPopup < DailyScene", "PiggyBankPopup < MainScene", "BountyTreasurePopup < MainScene",
+        "DataSyncPopup < MainScene", "ZenLeagueScene", "TeamScene", "LeaderboardScene", "EventScene", "QuestScene",
+    ];
+
     const double SettleSeconds = 1.2;
 
     [Fact]
@@ -36,7 +45,7 @@ public sealed class TourTests(ITestOutputHelper output)
             output.WriteLine("Trail:\n" + string.Join("\n", tour.Trail) + "\nSeen:\n" + string.Join("\n", tour.Seen) + "\nMissing:\n" + string.Join("\n", tour.Missing));
         }
 
-        Assert.True(tour.Seen.Count >= 15, "The tour saw only: " + string.Join(", ", tour.Seen));
+        Assert.Empty(Reached.Except(tour.Seen));
         Assert.True(tour.Missing.Count == 0, "Missing from the content:\n" + string.Join("\n", tour.Missing));
     }
 
