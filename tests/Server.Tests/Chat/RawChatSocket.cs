@@ -66,18 +66,8 @@ sealed class RawChatSocket : IAsyncDisposable
         var buffer = new byte[1 << 20];
         try
         {
-            while (true)
+            while (await WholeMessage.Receive(_socket, buffer, CancellationToken.None) is { } length)
             {
-                var length = 0;
-                ValueWebSocketReceiveResult result;
-                do
-                {
-                    result = await _socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
-                    length += result.Count;
-                }
-                while (!result.EndOfMessage);
-                if (result.MessageType == WebSocketMessageType.Close)
-                    break;
                 _frames.Writer.TryWrite(Encoding.UTF8.GetString(buffer, 0, length));
             }
         }

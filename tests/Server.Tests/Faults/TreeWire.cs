@@ -70,24 +70,13 @@ public sealed class TreeWire : IAsyncDisposable
     public async Task<RealtimeFrame?> Receive()
     {
         using var timeout = new CancellationTokenSource(Patience);
-        var length = 0;
-        while (true)
+        try
         {
-            ValueWebSocketReceiveResult result;
-            try
-            {
-                result = await _socket.ReceiveAsync(_buffer.AsMemory(length), timeout.Token);
-            }
-            catch (WebSocketException)
-            {
-                return null;
-            }
-
-            if (result.MessageType == WebSocketMessageType.Close)
-                return null;
-            length += result.Count;
-            if (result.EndOfMessage)
-                return RealtimeFrame.Parse(_buffer.AsSpan(0, length), _buffer.Length);
+            return await WholeMessage.Receive(_socket, _buffer, timeout.Token) is { } length ? RealtimeFrame.Parse(_buffer.AsSpan(0, length), _buffer.Length) : null;
+        }
+        catch (WebSocketException)
+        {
+            return null;
         }
     }
 

@@ -62,18 +62,8 @@ public sealed class AckedChatSocket : IAsyncDisposable
         var buffer = new byte[1 << 20];
         try
         {
-            while (true)
+            while (await WholeMessage.Receive(_socket, buffer, CancellationToken.None) is { } length)
             {
-                var length = 0;
-                ValueWebSocketReceiveResult result;
-                do
-                {
-                    result = await _socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
-                    length += result.Count;
-                }
-                while (!result.EndOfMessage);
-                if (result.MessageType == WebSocketMessageType.Close)
-                    break;
                 var frame = Encoding.UTF8.GetString(buffer, 0, length);
                 if (frame == "2")
                     await Send("3");

@@ -62,23 +62,13 @@ sealed class RawTreeSocket : IAsyncDisposable
     {
         using var timeout = new CancellationTokenSource(Patience);
         var buffer = new byte[RealtimeFrame.MaxServerFrameBytes + 1];
-        var length = 0;
-        while (true)
+        try
         {
-            ValueWebSocketReceiveResult result;
-            try
-            {
-                result = await _socket.ReceiveAsync(buffer.AsMemory(length), timeout.Token);
-            }
-            catch (WebSocketException)
-            {
-                return null;
-            }
-            if (result.MessageType == WebSocketMessageType.Close)
-                return null;
-            length += result.Count;
-            if (result.EndOfMessage)
-                return RealtimeFrame.Parse(buffer.AsSpan(0, length), RealtimeFrame.MaxServerFrameBytes);
+            return await WholeMessage.Receive(_socket, buffer, timeout.Token) is { } length ? RealtimeFrame.Parse(buffer.AsSpan(0, length), RealtimeFrame.MaxServerFrameBytes) : null;
+        }
+        catch (WebSocketException)
+        {
+            return null;
         }
     }
 
