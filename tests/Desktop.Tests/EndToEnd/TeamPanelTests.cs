@@ -14,9 +14,10 @@ public sealed class TeamPanelTests
         await game.Wait(seconds: 6);
         await Settle(game, 1);
         await game.Tap("TeamButton");
-        await Settle(game, 3);
 
         // Taps reach only what is drawn: the panel is shown, and on an empty server its Join list says so.
+        await SettleUntil(game, () => game.Exists("EmptyNote"), seconds: 20);
+        await Settle(game, 2);
         Assert.Equal("No team has been founded yet.\nStart the first one in Create!", await game.TextOf("EmptyNote"));
         await game.Tap("TabCreate");
         await Settle(game, 1);
@@ -27,6 +28,17 @@ public sealed class TeamPanelTests
         await Settle(game, 3);
         Assert.True(await game.Exists("StartButton"));
         await Assert.ThrowsAnyAsync<Exception>(() => game.Tap("TabJoin"));
+    }
+
+    /// <summary>Runs frames, as <see cref="Settle"/> does, until the condition holds or the seconds of real time are up.</summary>
+    static async Task SettleUntil(GameDriver game, Func<Task<bool>> condition, double seconds)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
+        while (DateTime.UtcNow < deadline && !await condition())
+        {
+            await game.Frames(1);
+            await Task.Delay(ReplyPoll);
+        }
     }
 
     static async Task Settle(GameDriver game, double seconds)

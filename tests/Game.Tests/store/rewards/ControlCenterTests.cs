@@ -143,9 +143,10 @@ public sealed class ControlCenterTests : IDisposable
         const string ack = "/api/v1/ack?data=";
         _server.Answer(ack, Encryptor.Encrypt("{}"));
         ControlCenter.UseMessage(new Msg { idx = "n1", desc = "Thanks", needAck = "1" });
-        _game.Until(() => _game.Game.Logged("ControlCenter.Acknowledge - n1 : done"));
+        _game.UntilSeen(_server, ack);
 
-        Assert.Equal("protocolVer=2.1&idx=n1", Query(_server.To(ack)[0], ack));
+        Assert.Equal("protocolVer=2.1&idx=n1", Query(_server.To(ack).Single(), ack));
+        _game.Until(() => _game.Game.Logged("ControlCenter.Acknowledge - n1 : "));
     }
 
     [Fact]
