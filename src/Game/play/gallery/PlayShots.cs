@@ -58,6 +58,9 @@ public static class PlayShots
     {
         Scenes.Load(SheetName);
         var (pack, level) = size == "largest" ? Largest : Smallest;
+        // The offers that a level's start may bring have pictures of their own; here the board is shown.
+        PlayOffers.HardLevelCondition = static _ => false;
+        PlayOffers.watchThisSession = true;
         Scene.ChangeTo(PlaySceneHandler.SceneName, new PlaySceneParam(pack, level, PLAYMODE.NORMAL, false, null));
         yield return 2.4f;
         then?.Invoke();

@@ -75,6 +75,13 @@ public static class BadgeShots
             weekly.txtWeeklyLeftTime!.Text = "1D 14:59:59";
         }
 
+        if (setting.Treasure && title.GetComponentInChildren<Store.BountyTreasureTimer>(includeInactive: true) is { timerText: { } left } treasure)
+        {
+            // The ladder's countdown runs to Saturday 00:00, as an open bounty treasure's does.
+            treasure.Enabled = false;
+            left.Text = "4D 14:59:59";
+        }
+
         if (setting.Gain > 0 && badges.badges.OfType<PiggyBankBadge>().FirstOrDefault() is { } piggy)
         {
             piggy.SetAnimationCoinText(setting.Gain);
