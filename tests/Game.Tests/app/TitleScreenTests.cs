@@ -100,6 +100,10 @@ public sealed class TitleScreenTests : IDisposable
 
         Assert.Equal(0, bank.CurrentCoin);
         Assert.Equal(coins, K3WPlatform.Store.Wallet.GetItemCount("coin"));
+        // The counter and the bank's badge refresh behind a short lock, so that the gain just made shows.
+        Assert.True(Scene.IsLocked);
+        _shell.Seconds(1);
+        Assert.False(Scene.IsLocked);
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), MainSceneHandler.Instance!.coinUi!.coinText!.Text);
     }
 

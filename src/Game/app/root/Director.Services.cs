@@ -162,7 +162,7 @@ public sealed partial class Director
             // The bank reads the item's name, which the catalogue leaves empty for an item it does not list.
             Game.Store.PiggyBankManager.Instance?.OnWalletItemChanged(item.name == piggy ? item : new InventoryItem { id = item.id, name = piggy, count = item.count });
             if (Scene.CurrentScene()?.Name == MainSceneHandler.SceneName)
-                MainSceneHandler.Instance?.RefreshCoinUI();
+                RefreshCoin().Forget("Director.RefreshCoin");
             if (piggy == PiggyBankItem)
                 CoinWallet.UploadWalletData?.Invoke();
             return;
