@@ -26,6 +26,7 @@ public static class ServerCommandLine
 
         var user = new Option<string>("--user") { Description = "The account's user id.", HelpName = "ID", Required = true };
         var type = new Option<string>("--type") { Description = "shop or inventory.", HelpName = "TYPE", Required = true };
+        type.AcceptOnlyFromAmong(GiftBox.Types);
         var item = new Option<string>("--item") { Description = "The shop item or inventory item id.", HelpName = "ID", Required = true };
         var name = new Option<string>("--name") { Description = "The name shown to the player (default: the item id).", HelpName = "TEXT" };
         var count = new Option<int>("--count") { Description = "How many (default 1).", HelpName = "N", DefaultValueFactory = _ => 1 };
@@ -89,8 +90,15 @@ public static class ServerCommandLine
         }
         catch (ArgumentException e)
         {
-            error.WriteLine($"{ProgramName}: {e.Message}");
+            error.WriteLine($"{ProgramName}: {WithoutParameter(e)}");
             return UsageError;
         }
+    }
+
+    /// <summary>The refusal as the operator reads it, without the name of the code's parameter that it carries.</summary>
+    static string WithoutParameter(ArgumentException e)
+    {
+        var suffix = $" (Parameter '{e.ParamName}')";
+        return e.ParamName is not null && e.Message.EndsWith(suffix, StringComparison.Ordinal) ? e.Message[..^suffix.Length] : e.Message;
     }
 }

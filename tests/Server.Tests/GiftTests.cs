@@ -90,6 +90,7 @@ public sealed class GiftTests : IAsyncLifetime
 
         Assert.NotEqual(0, code);
         Assert.NotEmpty(error);
+        Assert.DoesNotContain("(Parameter", error, StringComparison.Ordinal);
         Assert.Empty(await Pending());
     }
 

@@ -21,7 +21,6 @@ public sealed class StandInCard
 
     readonly Label _status;
     readonly Label _message;
-    readonly Dictionary<string, (Button Button, Label Caption)> _buttons = new(StringComparer.Ordinal);
 
     StandInCard(SceneObject root, Label message, Label status)
     {
@@ -55,7 +54,7 @@ public sealed class StandInCard
         var view = new StandInCard(root, body, status);
         var row = StandInDrawing.ButtonRow(card);
         foreach (var (name, caption, primary, pressed) in buttons)
-            view._buttons[name] = StandInDrawing.Button(row, name, caption, primary, rounded, pressed);
+            StandInDrawing.Button(row, name, caption, primary, rounded, pressed);
         StandInDrawing.Keep(root);
         return view;
     }
@@ -70,13 +69,6 @@ public sealed class StandInCard
     {
         get => _message.Text;
         set => _message.Text = value;
-    }
-
-    /// <summary>Changes the caption of a button by its object name.</summary>
-    public void SetCaption(string buttonName, string caption)
-    {
-        if (_buttons.TryGetValue(buttonName, out var entry))
-            entry.Caption.Text = caption;
     }
 
     public void Close()

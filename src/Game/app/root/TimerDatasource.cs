@@ -7,7 +7,8 @@ public sealed class TimerDatasource : ITimerDataSource
 {
     public const string KeyPrefix = "TIMER_KEY_";
 
-    static string Name(int key) => KeyPrefix + key.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The named timer that keeps the typed timer of that kind.</summary>
+    public static string Name(int key) => KeyPrefix + key.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public bool GetTimer(int key, out DateTime startTime, out DateTime endTime)
     {

@@ -265,9 +265,6 @@ public static partial class Scene
         return true;
     }
 
-    public static bool IsOverlayShown(string overlayName) =>
-        S.overlayCache.TryGetValue(overlayName, out var o) && o.IsAlive && o.ActiveSelf;
-
     static bool TryTakeOverlay(string overlayName, out SceneObject overlay)
     {
         if (S.overlayCache.TryGetValue(overlayName, out var cached) && cached.IsAlive)

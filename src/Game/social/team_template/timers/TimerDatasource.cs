@@ -1,4 +1,3 @@
-using System.Globalization;
 using K3WModule.TimeUtility;
 
 namespace K3WPlatform.Kinlo.Prefab;
@@ -9,11 +8,9 @@ namespace K3WPlatform.Kinlo.Prefab;
 /// </summary>
 public sealed class TimerDatasource : ITimerDataSource
 {
-    public const string KeyFormat = "TIMER_KEY_{0}";
-
     readonly Game.App.TimerDatasource store = new();
 
-    public static string GetTimerKey(int timerType) => string.Format(CultureInfo.InvariantCulture, KeyFormat, timerType);
+    public static string GetTimerKey(int timerType) => Game.App.TimerDatasource.Name(timerType);
 
     public bool GetTimer(int key, out DateTime startTime, out DateTime endTime) => store.GetTimer(key, out startTime, out endTime);
 
