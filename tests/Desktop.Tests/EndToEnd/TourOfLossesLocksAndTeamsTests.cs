@@ -188,18 +188,17 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
         for (var i = 0; i < 3 && await Tour.WindowOver(game) is { } window; i++)
         {
             await tour.Note(game);
-            // The stand-in video pays once it has been up for a while of real time, as a video plays to its end.
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-            while (window == Services.Ads.DesktopFullScreenAd.ObjectName && DateTime.UtcNow < deadline
-                && (await game.TextsOf("Status")).FirstOrDefault(t => t?.Length > 0) is { } status && status != Services.Ads.DesktopRewardedAd.RewardEarned)
-            {
-                await game.Frames(1);
-                await Task.Delay(100);
-            }
+            // The stand-in video pays once it has been up for a while, as a video plays to its end.
+            for (var waited = 0; waited < 20 && window == Services.Ads.DesktopFullScreenAd.ObjectName && await Paying(game); waited++)
+                await Tour.Settle(game, 0.5);
 
             await Tour.Leave(game);
         }
     }
+
+    /// <summary>Whether the video on screen counts down to its reward.</summary>
+    static async Task<bool> Paying(GameDriver game) =>
+        (await game.TextsOf("Status")).Any(t => t?.StartsWith("Reward in", StringComparison.Ordinal) == true);
 
     /// <summary>Closes what a new board offers, such as a bundle.</summary>
     static async Task CloseOffers(GameDriver game, Tour tour)
