@@ -131,8 +131,10 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Loses the board again and again, by the test build's key for it, and answers its continue popup and then its
-    /// fail popup until every button that either has offered has been tapped once. The order is the one that lets
+    /// Loses the board again and again and answers its continue popup and then its fail popup until every button
+    /// that either has offered has been tapped once. A level has no time limit: it is lost when no pair is left, and
+    /// the test build's key for a loss ends the board that way, through the same end as a board that ran out of
+    /// pairs, without playing until a deal happens to run out. The order is the one that lets
     /// each way on come: the free shuffle a player gets once, then the video, which the day's first coin continue
     /// takes away, then the coins; giving up is tried while the others wait their turn.
     /// </summary>
