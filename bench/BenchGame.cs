@@ -24,6 +24,7 @@ sealed class BenchGame : IDisposable
     const int MaxTaps = 20;
     const string NoticeOk = "OKButton";
     const string CloseCross = "CloseButton";
+    const string AdClose = Services.Ads.DesktopFullScreenAd.CloseButtonName;
     const double TapWaitSeconds = 0.5;
     static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Time.FrameRate);
 
@@ -120,6 +121,13 @@ sealed class BenchGame : IDisposable
         var times = new List<double>();
         for (var i = 0; i < MaxWaitFrames && !Ask(condition); i++)
         {
+            // An interstitial comes now and then as the clear popup closes, and waits until the player closes it.
+            if (FirstReachable(AdClose) is { } close)
+            {
+                times.AddRange(Tap(close));
+                continue;
+            }
+
             var ms = Frame(out var drawn);
             if (drawn)
                 times.Add(ms);
@@ -193,7 +201,7 @@ sealed class BenchGame : IDisposable
         var times = new List<double>();
         for (var tries = 0; tries < MaxTaps && Ask(() => Scene.IsPopupOpen()); tries++)
         {
-            if (FirstReachable(NoticeOk, CloseCross) is { } button)
+            if (FirstReachable(AdClose, NoticeOk, CloseCross) is { } button)
                 times.AddRange(Tap(button));
             times.AddRange(Wait(TapWaitSeconds));
         }
@@ -215,8 +223,9 @@ sealed class BenchGame : IDisposable
         var times = new List<double>();
         for (var tries = 0; tries < MaxTaps && Ask(() => Scene.PopupStack.Contains(ClearPopupHandler.PopupName)); tries++)
         {
-            // A notice that a clear brings, such as the piggy bank's, sits over the popup until its OK is tapped.
-            if (FirstReachable([.. buttons, NoticeOk]) is { } button)
+            // A notice that a clear brings, such as the piggy bank's, sits over the popup until its OK is tapped, and
+            // the question whether the game is fun until it is closed.
+            if (FirstReachable([.. buttons, NoticeOk, CloseCross]) is { } button)
                 times.AddRange(Tap(button));
             times.AddRange(Wait(TapWaitSeconds));
         }

@@ -60,7 +60,8 @@ public sealed class GameDriver : IAsyncDisposable
         return driver;
     }
 
-    static void CopyFolder(string from, string to)
+    /// <summary>Copies a folder with everything in it, such as a saved game with its server's data beside it.</summary>
+    public static void CopyFolder(string from, string to)
     {
         foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));

@@ -31,6 +31,32 @@ static class StoreServices
         }
     }
 
+    /// <summary>What the desktop's store says after a restore, where a phone's store would show its own screen.</summary>
+    public const string RestoredTitle = "Restore";
+    public const string NothingRestored = "No purchase has been made on this computer, so there is nothing to restore.";
+    public const string RestoredButton = "OK";
+
+    public const string RestoreFailed = "The purchases could not be restored. Please try again later.";
+
+    public static string RestoredMessage(int count) => count switch
+    {
+        0 => NothingRestored,
+        1 => "The purchase made on this computer is restored.",
+        _ => string.Format(CultureInfo.InvariantCulture, "The {0} purchases made on this computer are restored.", count),
+    };
+
+    /// <summary>
+    /// After the player's restore: a phone's store shows a screen of its own for it, the desktop's has none, and the
+    /// screen under the restore button looks the same afterwards, so the player is told what came back.
+    /// </summary>
+    public static void TellRestore(RestoreOutput output)
+    {
+        if (Purchasing is not DesktopPurchasing store)
+            return;
+        var message = output.ok ? RestoredMessage(store.OwnedCount) : RestoreFailed;
+        Harrowin.NativeInterface.ShowAlert(RestoredTitle, message, RestoredButton, null);
+    }
+
     static DesktopPurchasing MakeDesktopStore()
     {
         var prices = new Dictionary<string, decimal>(StringComparer.Ordinal);

@@ -45,6 +45,9 @@ public sealed class DesktopPurchasing : IPurchasing
     /// <summary>Raised when a sheet has been answered and is gone from the screen.</summary>
     public event Action<PurchaseSheet>? SheetClosed;
 
+    /// <summary>The products owned on this computer, which every start and restore delivers again.</summary>
+    public int OwnedCount => _entries.Count(e => e.State == Owned);
+
     /// <summary>Purchases bought and not yet completed by the app, by transaction id.</summary>
     public IReadOnlyList<string> PendingTransactions => [.. _entries.Where(e => e.State == Pending).Select(e => e.Transaction)];
 

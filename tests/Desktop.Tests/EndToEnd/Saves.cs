@@ -118,14 +118,18 @@ static class Saves
         }
     }
 
-    /// <summary>A save made by playing, from a first run or on from a copy of another save.</summary>
+    /// <summary>
+    /// A save made by playing, from a first run or on from a copy of another save. The copy takes the server's data
+    /// along, which the driver keeps in the save's folder: without it the player's account would be unknown to the
+    /// server, and the account, the team and the cloud save would stay signed out for good.
+    /// </summary>
     static string Made(Func<GameDriver, Task> play, string? from = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "zavariz-save-" + Guid.NewGuid().ToString("N"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Delete(folder);
         Directory.CreateDirectory(folder);
-        foreach (var file in from is null ? [] : Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        if (from is not null)
+            GameDriver.CopyFolder(from, folder);
 
         // The driver's games run to completion on the calling thread, so the save is ready when this returns.
         Make().GetAwaiter().GetResult();

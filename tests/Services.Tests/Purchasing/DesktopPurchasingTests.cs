@@ -57,8 +57,9 @@ public sealed class DesktopPurchasingTests
         game.Step(2);
         Assert.Single(listener.Delivered);
 
-        var (again, _, listener2) = Start(folder.Path);
+        var (again, store2, listener2) = Start(folder.Path);
         Assert.Equal("lake_package", Assert.Single(listener2.Delivered).Definition.Id);
+        Assert.Equal(1, store2.OwnedCount);
         var restored = new List<bool>();
         listener2.Controller!.RestoreTransactions((ok, _) => restored.Add(ok));
         again.Step(2);

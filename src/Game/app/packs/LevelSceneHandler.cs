@@ -48,6 +48,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
 
     public void OnEnterScene(object param)
     {
+        Log.Info("Levels: shown");
         Director.visitScene = "level";
         if (!QXSoundHelper.IsPlaying(Splash.Music))
             QXSoundHelper.PlayBGM(Splash.Music, 0, true, false);

@@ -77,6 +77,7 @@ public sealed partial class Director
         var output = await Tollimer.Restore();
         Scene.Unlock();
         Dbg.Verbose($"CommonFunc.Restore::ok: {output.ok}, reason: {output.reason}");
+        Game.Store.StoreServices.TellRestore(output);
         onAction?.Invoke();
     }
 
