@@ -8,13 +8,18 @@ namespace Desktop.Tests;
 /// <summary>
 /// Kills a game process at random moments while it plays, buys and restores purchases, starts it again on the same
 /// data after each kill, and compares what was on disk at each kill with what is on disk at the next: every saved
-/// clear and purchase is still there. ZAVARIZ_KILLS sets the number of kills for a long run.
+/// clear and purchase is still there. ZAVARIZ_KILLS sets the number of kills for a long run. The real program in its
+/// window is killed too, while a new player plays and while that player's game starts again; ZAVARIZ_WINDOW_KILLS
+/// sets the number of those.
 /// </summary>
 public sealed class GameKillTests : IDisposable
 {
     const int Seed = 20261229;
     const int ShortRunKills = 4;
     const int MostMillisecondsPlayed = 8000;
+    const int WindowShortRunKills = 2;
+    const int MostMillisecondsInWindow = 60000;
+    const int MostMillisecondsStarting = 8000;
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     readonly string _folder = Path.Combine(Path.GetTempPath(), "zavariz-kill-" + Guid.NewGuid().ToString("N"));
@@ -27,7 +32,12 @@ public sealed class GameKillTests : IDisposable
             Directory.Delete(_folder, recursive: true);
     }
 
-    static int Kills => int.TryParse(Environment.GetEnvironmentVariable("ZAVARIZ_KILLS"), CultureInfo.InvariantCulture, out var kills) && kills > 0 ? kills : ShortRunKills;
+    static int Kills => Count("ZAVARIZ_KILLS", ShortRunKills);
+
+    static int WindowKills => Count("ZAVARIZ_WINDOW_KILLS", WindowShortRunKills);
+
+    static int Count(string variable, int otherwise) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), CultureInfo.InvariantCulture, out var count) && count > 0 ? count : otherwise;
 
     [Fact]
     public async Task A_game_killed_at_random_moments_always_starts_again_and_keeps_every_saved_clear_and_purchase()
@@ -77,6 +87,56 @@ public sealed class GameKillTests : IDisposable
         }
 
         Console.WriteLine($"kills: {Kills}, steps finished: {steps}, runs that lost their way: {lost}, clears kept: {kept.Clears.Count}, purchases paid: {kept.PaidCount}, coins: {kept.Coins}");
+    }
+
+    [Fact]
+    public async Task The_program_in_its_window_killed_at_random_moments_always_starts_again_and_keeps_every_saved_clear()
+    {
+        var random = new Random(Seed);
+        using var display = await VirtualDisplay.Start();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var (clears, kills) = (0, 0);
+        for (var player = 0; kills < WindowKills; player++)
+        {
+            // A new player plays and is killed, the game is started again and killed as it comes up, and a last
+            // start on that data must come up with all that was saved.
+            var folder = Path.Combine(_folder, "player-" + player.ToString(CultureInfo.InvariantCulture));
+            var kept = SavedState.Read(folder);
+            foreach (var most in (int[])[MostMillisecondsInWindow, MostMillisecondsStarting, 0])
+            {
+                if (most > 0 && kills == WindowKills)
+                    continue;
+                var where = most == 0 ? $"player {player}, the start after the kills" : $"window kill {kills}";
+                using var game = WindowGame.Start(display.Name, folder);
+                if (!await game.ComeUp())
+                {
+                    await game.Kill();
+                    _keep = true;
+                    Assert.Fail($"{where}: the game did not come up; its data is kept in {folder}:\n{game.Tail()}");
+                }
+
+                var play = game.Play();
+                var moment = most == 0 ? 0 : random.Next(0, most);
+                await Task.Delay(moment);
+                await game.Kill();
+                await play;
+                clears += game.Clears;
+                Console.WriteLine($"{where}: killed {moment} ms after it came up, {game.Clears} boards cleared, last: {game.LastBoardLine ?? "no board"}");
+                if (game.Errors() is [_, ..] errors)
+                {
+                    _keep = true;
+                    Assert.Fail($"{where}: the game logged errors; its data is kept in {folder}:\n{string.Join("\n", errors)}");
+                }
+
+                var now = SavedState.Read(folder);
+                now.Keeps(kept, new HashSet<string>(), seen, where);
+                kept = now;
+                if (most > 0)
+                    kills++;
+            }
+        }
+
+        Console.WriteLine($"window kills: {kills}, boards cleared: {clears}");
     }
 
     /// <summary>Reads what one run of the game says: its start, then the steps it finished.</summary>

@@ -6,12 +6,20 @@ namespace Desktop.Tests.EndToEnd;
 /// <summary>
 /// Plays a game with seeded random input: taps on what answers taps and anywhere at all, drags, the wheel, the back
 /// key, pauses and time passing. After every step it checks that no lock has held input for longer than a player
-/// would wait and that no count has gone below zero; the driver itself fails on any error the game logs.
+/// would wait, that no popup stays on top however often its close is tried, and that no count has gone below zero;
+/// the driver itself fails on any error the game logs. A trace, when given, gets every step with its game time and
+/// what was on the screen after it, for a fault whose cause lies further back than the last steps a failure shows.
 /// </summary>
-sealed class RandomInput(GameDriver game, int seed)
+sealed class RandomInput(GameDriver game, int seed, TextWriter? trace = null)
 {
     /// <summary>The longest a lock may hold all input while time passes; a server on loopback answers far sooner.</summary>
     public const double MostLockedSeconds = 30;
+
+    /// <summary>
+    /// The most taps on a popup's targets and back keys that may leave it on top: past that, its close has been tried
+    /// so often that a popup still there cannot be closed.
+    /// </summary>
+    public const int MostTriesOnOnePopup = 300;
 
     const int StepsShown = 30;
     const double MostWaitSeconds = 2;
@@ -33,6 +41,8 @@ sealed class RandomInput(GameDriver game, int seed)
     readonly Queue<string> _last = new();
     string _detail = "";
     int _idleSince = -1;
+    string _topPopup = "";
+    int _triesOnTop;
 
     /// <summary>What the run did, by kind of step.</summary>
     public Dictionary<string, int> Steps { get; } = [];
@@ -56,10 +66,12 @@ sealed class RandomInput(GameDriver game, int seed)
             try
             {
                 kind = await Step();
-                _last.Enqueue($"{_detail} -> {await OnScreen()}");
+                var step = $"{_detail} -> {await OnScreen()}";
+                _last.Enqueue(step);
+                trace?.WriteLine($"{i} {Seconds(_framesBefore + game.FrameCount):0.00} {step}");
                 if (_last.Count > StepsShown)
                     _last.Dequeue();
-                await Check();
+                await Check(kind);
             }
             catch (Exception e)
             {
@@ -75,6 +87,7 @@ sealed class RandomInput(GameDriver game, int seed)
                 Restarts++;
                 _lockedSince.Clear();
                 _idleSince = -1;
+                _topPopup = "";
             }
         }
     }
@@ -135,9 +148,15 @@ sealed class RandomInput(GameDriver game, int seed)
 
     float Y() => (float)(_random.NextDouble() * Height);
 
-    async Task Check()
+    async Task Check(string kind)
     {
         var now = game.FrameCount;
+        var top = ((IEnumerable<string>)(await game.Call("Game.Ui.Scene", "get_PopupStack"))!).FirstOrDefault() ?? "";
+        if (top != _topPopup)
+            (_topPopup, _triesOnTop) = (top, 0);
+        else if (top != "" && kind is "tap on a target" or "back" && ++_triesOnTop > MostTriesOnOnePopup)
+            throw new InvalidOperationException($"{top} has stayed on top through {MostTriesOnOnePopup} taps on its targets and back keys.");
+
         foreach (var (type, flag) in Locks)
         {
             var name = type + "." + flag[4..];

@@ -12,6 +12,9 @@ public sealed class RandomInputTests(ITestOutputHelper output)
     /// <summary>Set to a save and a seed, as "mid-game:12", to run only that one, as when a failure is looked into.</summary>
     const string OnlyRun = "ZAVARIZ_RANDOM_ONLY";
 
+    /// <summary>Set to a file name that gets, with the save's name added, every step of each run, as when a failure's cause is looked for.</summary>
+    const string TraceFile = "ZAVARIZ_RANDOM_TRACE";
+
     const int ShortRunSteps = 300;
 
     public static TheoryData<string, int> Starts => Environment.GetEnvironmentVariable(OnlyRun) is { } only
@@ -24,7 +27,8 @@ public sealed class RandomInputTests(ITestOutputHelper output)
     {
         var steps = Environment.GetEnvironmentVariable(LongRunSteps) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : ShortRunSteps;
         await using var game = await GameDriver.Start(StartOf(save) with { Seed = seed });
-        var run = new RandomInput(game, seed);
+        await using var trace = Environment.GetEnvironmentVariable(TraceFile) is { } path ? new StreamWriter(path + "." + save) { AutoFlush = true } : null;
+        var run = new RandomInput(game, seed, trace);
 
         await run.Run(steps);
 

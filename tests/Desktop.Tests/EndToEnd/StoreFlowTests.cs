@@ -28,6 +28,31 @@ public sealed class StoreFlowTests
     }
 
     [Fact]
+    public async Task A_row_tapped_while_a_purchase_completes_buys_nothing_more()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.Tap("CoinUI");
+        await game.Wait(seconds: 2);
+        await game.Tap("BuyButton");
+        await game.Wait(seconds: 1);
+        var coins = await Coins(game);
+        await game.Tap("PurchaseBuyButton");
+
+        // The lock is not counted: the team panel coming up under the store ends it while the purchase completes.
+        await game.Call("Game.Ui.Scene", "Unlock");
+        await game.Tap("BuyButton");
+        await game.Wait(seconds: 3);
+
+        Assert.False(await game.Exists("PurchaseSheet"));
+        Assert.Equal(["PurchaseResultPopup", "NewStorePopup"], await Popups(game));
+        await game.Back();
+        await game.Wait(seconds: 5);
+        Assert.Equal(["NewStorePopup"], await Popups(game));
+        Assert.True(await Coins(game) > coins);
+    }
+
+    [Fact]
     public async Task The_titles_bounty_notice_leaves_alone_a_bounty_popup_that_is_already_up()
     {
         await using var game = await GameDriver.Start(Saves.MidGame);
@@ -58,6 +83,8 @@ public sealed class StoreFlowTests
         await game.Wait(seconds: 2);
         Assert.Empty(await Popups(game));
     }
+
+    static async Task<int> Coins(GameDriver game) => (int)(await game.Call("K3WPlatform.Store.Wallet", "GetItemCount", "coin"))!;
 
     static async Task<bool> Busy(GameDriver game) =>
         await game.Call("Game.Ui.Scene", "get_IsLocked") is true || await game.Call("Game.Ui.Scene", "get_IsPopupShowing") is true;

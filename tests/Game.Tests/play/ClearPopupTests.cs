@@ -69,4 +69,25 @@ public sealed class ClearPopupTests
         Assert.Equal(("+4", 4, 104, 1), (popup.rewardText.Text, popup.gainReward, stage.Coins, views));
         Assert.Equal((true, false), (popup.plainButtons!.ActiveSelf, popup.videoButtons!.ActiveSelf));
     }
+
+    [Fact]
+    public void A_close_that_the_director_refuses_leaves_the_buttons_working()
+    {
+        using var stage = new PlayStage();
+        // A replay of a level cleared with every star wins no coins, so the popup asks to close at once.
+        stage.Root.packages[0].levels[1].record.earnedStar = 3;
+        stage.Root.packages[0].levels[1].record.clearCount = 1;
+        var popup = Cleared(stage);
+
+        // As while a popup above it still slides away and an unlock has taken the curtain off the clear popup.
+        DirectorState.Current.IsPopupClosing = true;
+        popup.OnClickNext();
+        DirectorState.Current.IsPopupClosing = false;
+        stage.Step();
+        Assert.Equal(ClearPopupHandler.PopupName, stage.Popup);
+
+        popup.OnClickNext();
+        stage.Seconds(2);
+        Assert.Equal((null, 2), (stage.Popup, stage.Board.currentLevel!.levelNum));
+    }
 }

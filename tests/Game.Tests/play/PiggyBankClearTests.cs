@@ -76,6 +76,22 @@ public sealed class PiggyBankClearTests
     }
 
     [Fact]
+    public void The_back_key_while_the_introduction_closes_before_the_clear_opens_no_pause()
+    {
+        using var stage = OpenBank(introduced: false, coins: 0);
+        stage.Open();
+        stage.ClearBoard();
+        Scene.CurrentPopup()!.GetComponent<PiggyBankPopupHandler>()!.OnClickClose();
+        stage.Step(2);
+        Assert.Null(stage.Popup);
+
+        // The board is won: a pause under the clear popup would be left over a board that is gone.
+        stage.Play.OnEscape();
+        stage.Seconds(3);
+        Assert.Equal([ClearPopupHandler.PopupName], Scene.PopupStack);
+    }
+
+    [Fact]
     public void A_first_clear_that_makes_the_bank_buyable_opens_it_and_the_clear_waits_for_its_close()
     {
         using var stage = OpenBank(introduced: true, coins: 590);

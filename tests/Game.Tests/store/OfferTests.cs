@@ -148,6 +148,27 @@ public sealed class OfferTests
         Assert.Null(stage.Popup);
     }
 
+    [Theory]
+    [InlineData(BeginnerBundlePopupHandler.PopupName)]
+    [InlineData(DontGiveUpPopupHandler.PopupName)]
+    [InlineData(HardLevelBundlePopupHandler.PopupName)]
+    [InlineData(WeekendBundlePopupHandler.PopupName)]
+    public void A_close_refused_while_the_offer_is_still_showing_leaves_it_closable(string popup)
+    {
+        using var stage = new StoreStage(screen: "PlayScene");
+        Assert.True(CustomScene.ShowPopup(popup));
+        stage.Step();
+        // Any unlock takes the curtain off the popup under way, so a tap reaches its close before it has come up.
+        Scene.Unlock();
+        Scene.CurrentPopup()!.SendMessage("OnClickClose");
+        Assert.Equal(popup, stage.Popup);
+
+        stage.Seconds(1);
+        Scene.CurrentPopup()!.SendMessage("OnClickClose");
+        stage.Seconds(1);
+        Assert.Null(stage.Popup);
+    }
+
     [Fact]
     public void Offline_an_offer_shows_the_network_notice_and_stays_ready()
     {

@@ -649,6 +649,7 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         if (isClosing)
             return;
         Ui.CoinWallet.UploadWalletData?.Invoke();
+        var (bannerShown, dataSyncShown) = (piggyBankBanner?.Owner.ActiveSelf ?? false, dataSyncBtnObj?.ActiveSelf ?? false);
         piggyBankBanner?.Owner.SetActive(false);
         isClosing = true;
         if (piggyBankBanner is not null)
@@ -657,7 +658,23 @@ public sealed class ClearPopupHandler : Component, IPopupWnd
         StopFireWork();
         StopStarAppears();
         StopStarEffect();
-        void Close() => Scene.ClosePopup(PopupName, answer);
+
+        // The director refuses a close while another popup still shows or closes; the popup then stays as it was,
+        // or none of its buttons would ever answer again.
+        void Close()
+        {
+            if (Scene.ClosePopup(PopupName, answer))
+                return;
+            isClosing = false;
+            if (piggyBankBanner is not null)
+            {
+                piggyBankBanner.closingPopup = false;
+                piggyBankBanner.Owner.SetActive(bannerShown);
+            }
+
+            dataSyncBtnObj?.SetActive(dataSyncShown);
+        }
+
         if (gainReward < 1)
             Close();
         else

@@ -43,6 +43,9 @@ public partial class PlaySceneHandler
     float _answerTime;
     Routine? _gameOver;
 
+    /// <summary>The board whose end has gone on to the end popups.</summary>
+    Zavariz? _endedBoard;
+
     // ---------------------------------------------------------------- game over
 
     void OnGameOver(bool isWin)
@@ -71,6 +74,7 @@ public partial class PlaySceneHandler
         _gameOver = null;
         if (ended is null || ended != zavariz)
             yield break;
+        _endedBoard = ended;
         if (isWin)
             OnWin();
         else
@@ -420,9 +424,14 @@ public partial class PlaySceneHandler
             controller?.Resume();
     }
 
+    /// <summary>
+    /// Pauses with the pause popup; not during the tutorial, with the popup already up, or once the board's end has
+    /// gone on to its popups while it stays ended: between two of them (the bank's introduction and the clear) the
+    /// clear would come over a pause left for a board that is gone.
+    /// </summary>
     public void OpenPause()
     {
-        if (isOnTutorial || Scene.IsPopupOpen(PausePopupName))
+        if (isOnTutorial || Scene.IsPopupOpen(PausePopupName) || (zavariz is not null && zavariz == _endedBoard && HasEnded()))
             return;
         PauseGame();
         CustomScene.ShowPopup(PausePopupName, playMode == PLAYMODE.DAILY, OnClosePausePopup);
@@ -430,9 +439,11 @@ public partial class PlaySceneHandler
 
     public void OnEscape() => OpenPause();
 
+    bool HasEnded() => zavariz?.state is Zavariz.GameState.WIN or Zavariz.GameState.LOSE or Zavariz.GameState.STUCK;
+
     public void OnClickPause()
     {
-        if (zavariz is null || zavariz.state is Zavariz.GameState.WIN or Zavariz.GameState.LOSE or Zavariz.GameState.STUCK || isOnTutorial)
+        if (zavariz is null || HasEnded() || isOnTutorial)
             return;
         QXSoundHelper.Play("button_common");
         HapticHelper.PlayLightHaptic();

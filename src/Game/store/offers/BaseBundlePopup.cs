@@ -109,7 +109,8 @@ public abstract class BaseBundlePopup : Component
 
     /// <summary>
     /// The close button: ignored while busy; otherwise the popup closes with the answer and stays busy, so that
-    /// nothing starts on it any more. Answers whether it closed.
+    /// nothing starts on it any more. A close the director refuses, as while the popup is still coming up, leaves
+    /// it ready, or it could never be closed. Answers whether it closed.
     /// </summary>
     protected bool CloseUnlessBusy(string popupName, object? answer, bool withSound)
     {
@@ -118,8 +119,8 @@ public abstract class BaseBundlePopup : Component
         busy = true;
         if (withSound)
             PopupFeedback.Button();
-        Scene.ClosePopup(popupName, answer);
-        return true;
+        busy = Scene.ClosePopup(popupName, answer);
+        return busy;
     }
 
     /// <summary>Readies an offer as it opens: not busy, the counter following the wallet, the ads line and the price.</summary>

@@ -47,6 +47,12 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     /// <summary>Whether the coins flying into the counter hold the screen lock.</summary>
     bool coinsHoldLock;
 
+    /// <summary>
+    /// A row's purchase is on its way to its result. The purchase's screen lock is not proof against this: any other
+    /// unlock, such as the team panel's as it comes up under the store, ends it.
+    /// </summary>
+    bool buying;
+
     /// <summary>The store's length units in canvas pixels.</summary>
     public float unitPixels = 48;
 
@@ -112,9 +118,11 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
         scrollArea.VerticalNormalizedPosition = 1;
     }
 
-    /// <summary>The rows' buy: offline the network notice, else the purchase and its result.</summary>
+    /// <summary>The rows' buy: offline the network notice, else the purchase and its result; one purchase at a time.</summary>
     public void BuyItem(string shopItemId)
     {
+        if (buying)
+            return;
         if (!Director.IsNetworkOK())
         {
             CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
@@ -122,11 +130,13 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
         }
 
         var item = TollimerContext.Instance?.GetShopItemByID(shopItemId);
+        buying = true;
         Director.Purchase(shopItemId, ok => OnPurchased(shopItemId, item, ok)).Forget("Store purchase");
     }
 
     void OnPurchased(string shopItemId, ShopItem? item, bool ok)
     {
+        buying = false;
         if (!ok)
         {
             CustomScene.ShowPopup(PurchaseResultPopupHandler.PopupName, false);
