@@ -142,6 +142,9 @@ public sealed class GameDriver : IAsyncDisposable
     /// <summary>The texts that the active objects of that name show, in the scenes' order.</summary>
     public Task<List<string?>> TextsOf(string objectName) => Ask(() => (List<string?>)Runner.TextsOf(objectName));
 
+    /// <summary>The paths of the active objects whose text starts so.</summary>
+    public Task<List<string>> ShowingText(string start) => Ask(() => (List<string>)Runner.ShowingText(start));
+
     /// <summary>The game's log lines since it started, of any level, that start with the text, oldest first.</summary>
     public Task<List<string>> LogLines(string start) => Ask(() => (List<string>)Runner.LogLines(start));
 

@@ -231,6 +231,10 @@ public sealed class HeadlessRunner
     /// <summary>The texts that the active objects of that name show, in the scenes' order; null for one that shows none.</summary>
     public List<string?> TextsOf(string name) => Inside(() => Find(name).ConvertAll(ShownText));
 
+    /// <summary>The paths of the active objects whose own text starts so, such as a "Loading..." that is still up.</summary>
+    public List<string> ShowingText(string start) => Inside(() =>
+        Scenes.FindObjects(o => o.GetComponent<IText>()?.Text?.StartsWith(start, StringComparison.Ordinal) == true).ConvertAll(o => o.Path));
+
     /// <summary>Draws the present frame into a PNG file of the given size in device pixels.</summary>
     public void Screenshot(string path, int pixelWidth = 640, int pixelHeight = 1136) => Inside(() =>
     {

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Driver;
-using Engine;
-using Game.Board;
 using Server;
 using Server.Hosting;
 
@@ -15,8 +13,8 @@ public sealed class LeagueFlowTests
 {
     const int UnlockStars = 450;
     static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
-    static readonly Lazy<string> OneStarShort = new(() => WithStars(UnlockStars - 1));
-    static readonly Lazy<string> Unlocked = new(() => WithStars(UnlockStars));
+    static readonly Lazy<string> OneStarShort = new(() => Saves.WithStars(UnlockStars - 1));
+    static readonly Lazy<string> Unlocked = new(() => Saves.WithStars(UnlockStars));
 
     [Fact]
     public async Task At_449_stars_the_badge_asks_for_one_more_and_at_450_it_enters_the_league()
@@ -248,37 +246,6 @@ public sealed class LeagueFlowTests
         await game.Tap("OkButton");
         await WhileShown(game, "ZenNameChangePopup");
         await game.Wait(seconds: 1);
-    }
-
-    /// <summary>
-    /// A copy of the saved tutorial with the catalogue's first levels starred up to the count, as if they had been
-    /// played.
-    /// </summary>
-    static string WithStars(int stars)
-    {
-        Data.Root catalogue;
-        using (var file = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", "Data.Root.MASTER.bin")))
-            catalogue = DataBuilder.Deserialize<Data.Root>(file);
-        return Saves.NewPlayerAfterTutorial(preferences =>
-        {
-            var left = stars;
-            foreach (var level in catalogue.packages.SelectMany(p => p.levels))
-            {
-                var earned = Math.Min(3, left);
-                left -= earned;
-                preferences.SetString(level.key!, string.Format(CultureInfo.InvariantCulture,
-                    "{{\"isOpened\":true,\"earnedStar\":{0},\"bestTime\":{1},\"clearCount\":{2},\"continueCount\":0}}", earned, earned > 0 ? 60 : 0, earned > 0 ? 1 : 0));
-            }
-
-            Assert.Equal(0, left);
-            // The league's boards are large: with the zoom off the whole board is in view, and every free pair in reach.
-            preferences.SetString("GAMEDATA", preferences.GetString("GAMEDATA").Replace("\"isAutoZoomOn\":true", "\"isAutoZoomOn\":false", StringComparison.Ordinal));
-            // A player of 450 stars has long since bought the beginner's bundle, and been shown the treasure.
-            preferences.SetString("wallet_inventory", preferences.GetString("wallet_inventory").Replace("]", ",\"beginner_bundle1\",1]", StringComparison.Ordinal));
-            preferences.SetInt("BountyTreasureTutorial", 1);
-            // ... and the league's tutorial, which would follow the season's first info popup over the title.
-            preferences.SetInt(Game.League.ZenLeagueHelper.TutorialKey, 1);
-        });
     }
 
     /// <summary>Waits for the title and closes what it offers first, such as the treasure that the stars have opened.</summary>

@@ -1,5 +1,8 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Driver;
 using Engine;
+using Game.Board;
 
 namespace Desktop.Tests.EndToEnd;
 
@@ -86,6 +89,48 @@ static class Saves
         change(preferences);
         preferences.SaveAndWait();
         return folder;
+    }
+
+    /// <summary>
+    /// A copy of the saved tutorial, under an account still to be made, with the catalogue's first levels starred up
+    /// to the count as if they had been played, and changed further as the test needs.
+    /// </summary>
+    public static string WithStars(int stars, Action<PreferenceStore>? change = null)
+    {
+        Data.Root catalogue;
+        using (var file = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", "Data.Root.MASTER.bin")))
+            catalogue = DataBuilder.Deserialize<Data.Root>(file);
+        return NewPlayerAfterTutorial(preferences =>
+        {
+            var left = stars;
+            foreach (var level in catalogue.packages.SelectMany(p => p.levels))
+            {
+                var earned = Math.Min(3, left);
+                left -= earned;
+                preferences.SetString(level.key!, string.Format(CultureInfo.InvariantCulture,
+                    "{{\"isOpened\":true,\"earnedStar\":{0},\"bestTime\":{1},\"clearCount\":{2},\"continueCount\":0}}", earned, earned > 0 ? 60 : 0, earned > 0 ? 1 : 0));
+            }
+
+            Assert.Equal(0, left);
+            // The league's boards are large: with the zoom off the whole board is in view, and every free pair in reach.
+            preferences.SetString("GAMEDATA", preferences.GetString("GAMEDATA").Replace("\"isAutoZoomOn\":true", "\"isAutoZoomOn\":false", StringComparison.Ordinal));
+            // A player of 450 stars has long since bought the beginner's bundle, and been shown the treasure.
+            preferences.SetString("wallet_inventory", preferences.GetString("wallet_inventory").Replace("]", ",\"beginner_bundle1\",1]", StringComparison.Ordinal));
+            preferences.SetInt("BountyTreasureTutorial", 1);
+            // ... and the league's tutorial, which would follow the season's first info popup over the title.
+            preferences.SetInt(Game.League.ZenLeagueHelper.TutorialKey, 1);
+            change?.Invoke(preferences);
+        });
+    }
+
+    /// <summary>Sets the coins of a saved wallet.</summary>
+    public static void SetCoins(PreferenceStore preferences, int coins)
+    {
+        // The wallet is one flat array of item ids, each followed by its count.
+        var wallet = JsonNode.Parse(preferences.GetString("wallet_inventory"))!.AsArray();
+        var coin = wallet.Select((node, i) => (node, i)).First(p => p.node?.GetValueKind() == System.Text.Json.JsonValueKind.String && (string)p.node! == "coin").i;
+        wallet[coin + 1] = coins;
+        preferences.SetString("wallet_inventory", wallet.ToJsonString());
     }
 
     /// <summary>An empty folder of the test's own, listed so that the test removes it.</summary>

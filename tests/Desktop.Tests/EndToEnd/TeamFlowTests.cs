@@ -1,6 +1,4 @@
-using System.Text.Json.Nodes;
 using Driver;
-using Engine;
 using K3WPlatform.Kinlo.Prefab;
 using Server;
 using Server.Chat;
@@ -30,7 +28,7 @@ public sealed class TeamFlowTests
     const string PlayerLine = "n";
     static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
     static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter"];
-    static readonly Lazy<string> Rich = new(() => WithCoins(1000));
+    static readonly Lazy<string> Rich = new(() => Saves.NewPlayerAfterTutorial(preferences => Saves.SetCoins(preferences, 1000)));
 
     /// <summary>The games on the server: a wait for one runs them all, since each answers the other only in its own frames.</summary>
     readonly List<GameDriver> _games = [];
@@ -227,16 +225,6 @@ public sealed class TeamFlowTests
         Assert.True(at >= 0, $"{member} is not in the member table.");
         return tags[at];
     }
-
-    /// <summary>A copy of the saved tutorial with the coins set to the count.</summary>
-    static string WithCoins(int coins) => Saves.NewPlayerAfterTutorial(preferences =>
-    {
-        // The wallet is one flat array of item ids, each followed by its count.
-        var wallet = JsonNode.Parse(preferences.GetString("wallet_inventory"))!.AsArray();
-        var coin = wallet.Select((node, i) => (node, i)).First(p => p.node?.GetValueKind() == System.Text.Json.JsonValueKind.String && (string)p.node! == "coin").i;
-        wallet[coin + 1] = coins;
-        preferences.SetString("wallet_inventory", wallet.ToJsonString());
-    });
 
     /// <summary>Taps the object once nothing covers it any more, such as a popup that is still opening.</summary>
     async Task TapWhenFree(GameDriver game, string objectName)
