@@ -33,6 +33,9 @@ public sealed class Splash : Component
         remove => Runtime.Current.Service<Done>().onDone -= value;
     }
 
+    /// <summary>Reads the pictures of the first frame while the start-up runs, so that the splash is drawn as soon as it is built.</summary>
+    public static Task PreloadArt() => KitArt.Preload(SplashLayout.Art);
+
     protected override void OnStart()
     {
         if (!QXSoundHelper.IsPlaying(Music))
