@@ -7,7 +7,8 @@ namespace K3WPlatform.AnalyticsQuenby;
 /// <summary>
 /// The on-device queue of log records: one document file in the data folder. A file that cannot be read is set
 /// aside under a new name and an empty queue starts, so the game always starts. The file is opened and read on a
-/// worker thread beside the start-up; the first use waits for it, so that no record is lost.
+/// worker thread beside the start-up; a use before then opens it itself or waits for the worker, so that no record
+/// is lost.
 /// </summary>
 public sealed class TallyrunStore : IDisposable
 {
@@ -21,7 +22,7 @@ public sealed class TallyrunStore : IDisposable
     const string TryCountField = "TryCount";
 
     readonly string _collectionName;
-    readonly Task _opened;
+    readonly Lazy<bool> _opened;
     LiteDatabase? _database;
     ILiteCollection<BsonDocument>? _collection;
 
@@ -29,7 +30,8 @@ public sealed class TallyrunStore : IDisposable
     {
         Path = path;
         _collectionName = collectionName;
-        _opened = Task.Run(Open);
+        _opened = new Lazy<bool>(Open, LazyThreadSafetyMode.ExecutionAndPublication);
+        Task.Run(() => _opened.Value);
     }
 
     public string Path { get; }
@@ -41,18 +43,20 @@ public sealed class TallyrunStore : IDisposable
     {
         get
         {
-            _opened.Wait();
+            _ = _opened.Value;
             return _collection;
         }
     }
 
-    void Open()
+    bool Open()
     {
         if (TryOpen())
-            return;
+            return true;
         SetAside();
-        if (!TryOpen())
-            Debugger.Error("AnalyticsQuenbySender:: the log queue cannot be opened at " + Path + "; events are not kept");
+        if (TryOpen())
+            return true;
+        Debugger.Error("AnalyticsQuenbySender:: the log queue cannot be opened at " + Path + "; events are not kept");
+        return false;
     }
 
     bool TryOpen()
@@ -195,7 +199,7 @@ public sealed class TallyrunStore : IDisposable
 
     public void Dispose()
     {
-        _opened.Wait();
+        _ = _opened.Value;
         _collection = null;
         _database?.Dispose();
         _database = null;
