@@ -24,8 +24,10 @@ sealed class BenchGame : IDisposable
     const int MaxTaps = 20;
     const string NoticeOk = "OKButton";
     const string CloseCross = "CloseButton";
-    const string AdClose = Services.Ads.DesktopFullScreenAd.CloseButtonName;
     const double TapWaitSeconds = 0.5;
+    const int AdCheckFrames = 15;
+    const string AdClose = Services.Ads.DesktopFullScreenAd.CloseButtonName;
+    static readonly string[] NextButtons = ["NextButton", "VideoNextButton"];
     static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Time.FrameRate);
 
     readonly BenchWindow _window;
@@ -121,13 +123,9 @@ sealed class BenchGame : IDisposable
         var times = new List<double>();
         for (var i = 0; i < MaxWaitFrames && !Ask(condition); i++)
         {
-            // An interstitial comes now and then as the clear popup closes, and waits until the player closes it.
-            if (FirstReachable(AdClose) is { } close)
-            {
+            // A full-screen ad between levels holds the game until its close button is tapped.
+            if (i % AdCheckFrames == AdCheckFrames - 1 && FirstReachable(AdClose) is { } close)
                 times.AddRange(Tap(close));
-                continue;
-            }
-
             var ms = Frame(out var drawn);
             if (drawn)
                 times.Add(ms);
@@ -135,7 +133,7 @@ sealed class BenchGame : IDisposable
 
         if (!Ask(condition))
         {
-            var where = Ask(() => $"{Scene.CurrentScene()?.Name}, popups [{string.Join(", ", Scene.PopupStack)}], board {PlaySceneHandler.Instance?.zavariz?.state}");
+            var where = Ask(() => $"{Scene.CurrentScene()?.Name}, popups [{string.Join(", ", Scene.PopupStack)}], board {PlaySceneHandler.Instance?.zavariz?.state}, roots [{string.Join(", ", Runtime.Worlds.SelectMany(w => w.AllObjects()).Where(o => o.Parent is null && o.ActiveInHierarchy).Select(o => o.Name))}]");
             throw new InvalidOperationException($"The game did not come to the state the bench waits for; it is at {where}.");
         }
         return times;
@@ -184,11 +182,14 @@ sealed class BenchGame : IDisposable
         return [down, Frame(out _)];
     }
 
+    /// <summary>Whether the clear popup offers Next, as it does while a later level of the pack is not cleared; its buttons answer once its stars are in.</summary>
+    public bool OffersNext() => Ask(() => Scenes.FindObjects(o => NextButtons.Contains(o.Name)).Count > 0);
+
     /// <summary>Taps the clear popup's Next, whichever row of buttons it shows, and runs frames until the next board has flown in.</summary>
     public List<double> Next()
     {
         var level = Ask(() => PlaySceneHandler.Instance?.zavariz?.currentLevel);
-        var times = LeaveClearPopup("NextButton", "VideoNextButton");
+        var times = LeaveClearPopup(NextButtons);
         times.AddRange(WaitUntil(() => PlaySceneHandler.Instance?.zavariz?.currentLevel is { } now && now != level));
         times.AddRange(Wait(BoardSettleSeconds));
         times.AddRange(DismissOffers());
@@ -287,6 +288,7 @@ sealed class BenchGame : IDisposable
     public void Dispose()
     {
         Report();
+        Runner.Do(() => _renderer.Display = null);
         Runner.Quit();
         _server.Dispose();
         try

@@ -22,6 +22,8 @@ static class Program
     const string MemoryFloor = "memory-floor";
     const string MemoryGame = "memory-game";
     const string Growth = "growth";
+    const string StartAndMemoryMode = "start-memory";
+    const string GrowthMode = "growth-only";
     const string Peak = "peak_mib";
     const string MemoryAtFrom = "memory_from_mib";
     const string MemoryAtTo = "memory_to_mib";
@@ -38,6 +40,8 @@ static class Program
             [MemoryFloor] => InWindow((window, runtime) => new FloorScene(window, runtime).MedianFrameMs(Warmup, Frames), Peak, Stats.PeakMemoryMib),
             [MemoryGame] => InGame(Tour.EveryScreen, Peak, Stats.PeakMemoryMib),
             [Growth] => InGame(PlayForGrowth, null, null),
+            [StartAndMemoryMode] => StartAndMemory(),
+            [GrowthMode] => GrowthFigures(),
             _ => Usage(),
         };
     }
@@ -77,6 +81,14 @@ static class Program
         Stats.Report("shuffle_144_ms", shuffle, "ms");
         Stats.Report("shuffle_144_ratio", shuffle / floor, "x");
 
+        StartAndMemory();
+        GrowthFigures();
+        return 0;
+    }
+
+    /// <summary>Only the figures of a start and of the memory, which run in processes of their own.</summary>
+    static int StartAndMemory()
+    {
         var floorStart = Stats.Median([.. Enumerable.Range(0, Starts).Select(_ => StartMs(StartFloor))]);
         var gameStart = Stats.Median([.. Enumerable.Range(0, Starts).Select(_ => StartMs(StartGame))]);
         Stats.Report("floor_start_ms", floorStart, "ms");
@@ -88,7 +100,12 @@ static class Program
         Stats.Report("floor_peak_mib", floorPeak, "MiB");
         Stats.Report("game_peak_mib", gamePeak, "MiB");
         Stats.Report("memory_ratio", gamePeak / floorPeak, "x");
+        return 0;
+    }
 
+    /// <summary>Only the figure of the memory's growth over many levels.</summary>
+    static int GrowthFigures()
+    {
         var growth = ChildRun.Run(Growth);
         var from = ChildRun.Value(growth, MemoryAtFrom);
         var to = ChildRun.Value(growth, MemoryAtTo);
@@ -158,7 +175,7 @@ static class Program
 
     static int Usage()
     {
-        Console.Error.WriteLine($"usage: Bench [{StartFloor} | {StartGame} DIR | {MemoryFloor} | {MemoryGame} | {Growth}]");
+        Console.Error.WriteLine($"usage: Bench [{StartAndMemoryMode} | {GrowthMode} | {StartFloor} | {StartGame} DIR | {MemoryFloor} | {MemoryGame} | {Growth}]");
         return 2;
     }
 }

@@ -13,6 +13,8 @@ sealed class TimedDisplay(IDisplay display) : IDisplay
 
     public int PixelHeight => display.PixelHeight;
 
+    public GRContext? Gpu => display.Gpu;
+
     /// <summary>The drawing time of the last frame drawn, in milliseconds.</summary>
     public double LastDrawMs { get; private set; }
 

@@ -42,22 +42,37 @@ static class Tour
         game.Report();
     }
 
-    /// <summary>Plays levels one after another through the clear popup's Next, from the first level after the tutorial; <paramref name="after"/> hears each count played.</summary>
+    /// <summary>
+    /// Plays levels one after another from the first level after the tutorial: through the clear popup's Next within
+    /// a pack, and through the level list into the next pack's first level; <paramref name="after"/> hears each count
+    /// played.
+    /// </summary>
     public static void PlayLevels(BenchGame game, int count, Action<int> after)
     {
         var levels = game.Ask(() => Game.Board.DataContainer<Data.Root>.Data.packages
             .SelectMany((p, pack) => p.levels.Select((_, level) => (pack, level)))
             .Skip(1)
-            .Take(1)
+            .Take(count)
             .ToList());
-        game.StartLevel(levels[0].pack, levels[0].level);
+        if (levels.Count < count)
+            throw new InvalidOperationException($"The catalogue has only {levels.Count + 1} levels.");
         for (var i = 0; i < count; i++)
         {
+            var (pack, level) = levels[i];
+            if (i > 0 && levels[i - 1].pack == pack && game.OffersNext())
+            {
+                game.Next();
+            }
+            else
+            {
+                if (i > 0)
+                    game.BackToLevels();
+                game.StartLevel(pack, level);
+            }
+
             game.ClearLevel();
             game.Report();
             after(i + 1);
-            if (i + 1 < count)
-                game.Next();
         }
     }
 

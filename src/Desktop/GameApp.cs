@@ -13,6 +13,7 @@ public sealed class GameApp : IApp
 {
     public void Boot(Runtime runtime, AppOptions options)
     {
+        Splash.PreloadArt().Forget("Splash art");
         Define.IsTestBuild = options.TestBuild;
         Game.DevTools.EnvironmentArgumentHelper.CommandLine = [.. options.Settings.Select(static s => s.Key + "=" + s.Value)];
         List<LoadHook> hooks =

@@ -93,6 +93,8 @@ internal static unsafe class DesktopGame
             window.Show();
             Log.Info($"{SdlWindow.Title} {CommandLine.Version}: {display.Kind} drawing at {display.PixelWidth}x{display.PixelHeight}, {(audio is null ? "no sound" : "sound")}, data in {folder}");
             new GameLoop(runtime, window, display, input, host, signals).Run();
+            // The sprites' textures go while their context is still there.
+            runtime.Service<FrameRenderer>().Display = null;
             Log.Info($"{SdlWindow.Title}: quit after {runtime.Clock.FrameCount} frames");
             return app.Failure is { } failure ? Fail(failure) : 0;
         }

@@ -34,6 +34,8 @@ internal abstract class SdlDisplay : IDisplay, IDisposable
 
     public abstract void EndFrame();
 
+    public virtual GRContext? Gpu => null;
+
     protected abstract SKCanvas? Begin(int width, int height);
 
     public abstract void Dispose();

@@ -10,6 +10,7 @@ internal sealed unsafe class SdlGlDisplay : SdlDisplay
 {
     const uint Rgba8 = 0x8058; // GL_RGBA8: the format of the window's framebuffer.
     const int StencilBits = 8;
+    const long SkiaCacheBytes = 32L * 1024 * 1024;
 
     readonly SDL_GLContextState* _context;
     readonly GRContext _gr;
@@ -25,6 +26,8 @@ internal sealed unsafe class SdlGlDisplay : SdlDisplay
     }
 
     public override string Kind => "OpenGL";
+
+    public override GRContext? Gpu => _gr;
 
     /// <summary>The attributes of the context to come; SDL wants them before the window opens.</summary>
     public static void PrepareAttributes()
@@ -63,6 +66,8 @@ internal sealed unsafe class SdlGlDisplay : SdlDisplay
             return null;
         }
 
+        // Skia's own textures (glyphs, layers, masks) stay within this; the sprites' textures are the sprite cache's.
+        gr.SetResourceCacheLimit(SkiaCacheBytes);
         int stencil;
         if (!SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, &stencil))
             stencil = 0;

@@ -135,13 +135,20 @@ public sealed class AudioMixer : IFrameSystem
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.Frames == 0)
             return VoiceId.None;
+        var stream = clip.IsStreamed ? new ClipStream(clip) : null;
         lock (_lock)
         {
             var slot = FreeSlot();
             if (slot < 0)
+            {
+                stream?.Dispose();
                 return VoiceId.None;
+            }
+
             var v = _voices[slot];
+            v.Free();
             v.Clip = clip;
+            v.Stream = stream;
             v.Generation = ++_generation;
             v.Active = true;
             v.Stopping = false;
@@ -343,6 +350,7 @@ public sealed class AudioMixer : IFrameSystem
     {
         var clip = v.Clip!;
         var data = clip.Data;
+        var stream = v.Stream;
         var length = clip.Frames;
         var step = v.Pitch * clip.SampleRate / (double)SampleRate;
         var silent = Silent(v);
@@ -392,15 +400,16 @@ public sealed class AudioMixer : IFrameSystem
 
             var i0 = (int)position;
             var frac = (float)(position - i0);
-            var left = data[2 * i0];
-            var right = data[2 * i0 + 1];
+            FrameAt(data, stream, i0, out var left, out var right);
             if (frac > 0)
             {
                 var i1 = i0 + 1;
                 if (i1 >= length)
                     i1 = v.Loop ? 0 : -1;
-                var nextL = i1 < 0 ? 0f : data[2 * i1];
-                var nextR = i1 < 0 ? 0f : data[2 * i1 + 1];
+                var nextL = 0f;
+                var nextR = 0f;
+                if (i1 >= 0)
+                    FrameAt(data, stream, i1, out nextL, out nextR);
                 left += (nextL - left) * frac;
                 right += (nextR - right) * frac;
             }
@@ -423,6 +432,18 @@ public sealed class AudioMixer : IFrameSystem
         v.GainL = gainL;
         v.GainR = gainR;
         v.Position = position;
+    }
+
+    static void FrameAt(float[] data, ClipStream? stream, int frame, out float left, out float right)
+    {
+        if (stream is not null)
+        {
+            stream.Read(frame, out left, out right);
+            return;
+        }
+
+        left = data[2 * frame];
+        right = data[2 * frame + 1];
     }
 
     bool Silent(Voice v) => v.Stopping || v.Paused || _appPaused || (_paused && !v.IgnorePause);
@@ -530,6 +551,7 @@ public sealed class AudioMixer : IFrameSystem
     sealed class Voice
     {
         public AudioClip? Clip;
+        public ClipStream? Stream;
         public int Generation;
         public bool Active;
         public bool Stopping;
@@ -554,6 +576,8 @@ public sealed class AudioMixer : IFrameSystem
             Stopping = false;
             Fading = false;
             Clip = null;
+            Stream?.Dispose();
+            Stream = null;
         }
     }
 }

@@ -15,6 +15,22 @@ public static class Resources
     public static void Register<T>(string name, T value) where T : class => Store.Register(name, value);
 
     /// <summary>
+    /// Reads resources on a worker thread, so that their first use finds them read: what the first screen needs
+    /// is read while the rest of the start-up runs. A use that comes first reads the resource itself.
+    /// </summary>
+    public static Task Preload<T>(IEnumerable<string> names) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        var store = Store;
+        var list = names.Where(static n => !string.IsNullOrEmpty(n)).ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var name in list)
+                store.Load<T>(name);
+        });
+    }
+
+    /// <summary>
     /// Teaches the store to read a kind of resource from files with the given endings (".svg", ".ogg"), tried in
     /// order. The reader gets the full path and returns null when the file is not of that kind.
     /// </summary>

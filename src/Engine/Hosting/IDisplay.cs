@@ -15,4 +15,7 @@ public interface IDisplay
 
     /// <summary>Shows what was drawn since <see cref="BeginFrame"/>.</summary>
     void EndFrame();
+
+    /// <summary>The GPU context that the canvas draws with, or null where it draws into memory.</summary>
+    GRContext? Gpu => null;
 }

@@ -33,6 +33,7 @@ public sealed class FrameRenderer : IFrameSystem
     int _order;
     bool _rendering;
     Camera? _forced;
+    IDisplay? _display;
 
     public FrameRenderer()
     {
@@ -44,8 +45,16 @@ public sealed class FrameRenderer : IFrameSystem
 
     public int Order => 0;
 
-    /// <summary>Where frames go; null draws nothing (a test without pictures).</summary>
-    public IDisplay? Display { get; set; }
+    /// <summary>Where frames go; null draws nothing (a test without pictures). The sprite rasters live where it draws.</summary>
+    public IDisplay? Display
+    {
+        get => _display;
+        set
+        {
+            _display = value;
+            _runtime.Service<SpriteCache>().Gpu = value?.Gpu;
+        }
+    }
 
     /// <summary>The colour of the bars around the screen.</summary>
     public Color Backdrop { get; set; } = Color.Hex("#0A2620");
@@ -73,6 +82,7 @@ public sealed class FrameRenderer : IFrameSystem
 
         DrawFrame(canvas);
         display.EndFrame();
+        _context.Sprites.FrameDrawn();
     }
 
     /// <summary>Draws everything onto a canvas of the display's size.</summary>

@@ -6,13 +6,23 @@ namespace Engine;
 
 /// <summary>
 /// Rasters of vector sprites at the sizes they are drawn, kept within a memory budget, least recently used out
-/// first. Sizes are rounded up to steps of a quarter octave, so a sprite that grows a little is not redrawn.
+/// first. Sizes are rounded up to steps of a quarter octave, so a sprite that grows a little is not redrawn. A raster
+/// that no frame has drawn for a minute of drawing, as those of a screen left behind, is let go. Where frames are
+/// drawn on the GPU a raster is kept there alone, as a texture, with no copy in memory beside it.
 /// </summary>
 public sealed partial class SpriteCache
 {
     const int StepsPerOctave = 4;
+
+    /// <summary>Drawn frames after which a raster that none of them drew is let go: a minute of animation.</summary>
+    public const int KeepDrawnFrames = 60 * Time.FrameRate;
+
+    /// <summary>Drawn frames between two looks for such rasters.</summary>
+    const int SweepDrawnFrames = Time.FrameRate;
     readonly Dictionary<(Sprite, int), LinkedListNode<Entry>> _entries = [];
     readonly LinkedList<Entry> _lru = new();
+    GRContext? _gpu;
+    long _frame;
 
     public SpriteCache()
     {
@@ -20,8 +30,26 @@ public sealed partial class SpriteCache
         Resources.AddLoader(LoadBitmap, ".png", ".jpg");
     }
 
-    /// <summary>The most bytes of rasters kept at once.</summary>
-    public long BudgetBytes { get; set; } = 256L * 1024 * 1024;
+    /// <summary>The most bytes of rasters kept at once: a few screens' worth, so that going back to one costs nothing.</summary>
+    public long BudgetBytes { get; set; } = DefaultBudgetBytes;
+
+    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
+
+    /// <summary>
+    /// The GPU context that frames are drawn with, or null where they are drawn in memory. A change frees every
+    /// raster, which belongs to the context it was made for.
+    /// </summary>
+    public GRContext? Gpu
+    {
+        get => _gpu;
+        set
+        {
+            if (ReferenceEquals(_gpu, value))
+                return;
+            Clear();
+            _gpu = value;
+        }
+    }
 
     public long UsedBytes { get; private set; }
 
@@ -40,6 +68,7 @@ public sealed partial class SpriteCache
         {
             _lru.Remove(node);
             _lru.AddFirst(node);
+            node.Value.LastDrawn = _frame;
             return node.Value.Image;
         }
 
@@ -55,7 +84,16 @@ public sealed partial class SpriteCache
         canvas.Translate(-sprite.Picture.CullRect.Left, -sprite.Picture.CullRect.Top);
         canvas.DrawPicture(sprite.Picture);
         var image = surface.Snapshot();
-        var entry = new Entry(sprite, step, image, (long)w * h * 4);
+        var bytes = (long)w * h * 4;
+        if (_gpu is { } gpu && image.ToTextureImage(gpu, sprite.Mipmaps, false) is { } texture)
+        {
+            image.Dispose();
+            image = texture;
+            if (sprite.Mipmaps)
+                bytes += bytes / 3;
+        }
+
+        var entry = new Entry(sprite, step, image, bytes) { LastDrawn = _frame };
         _entries[(sprite, step)] = _lru.AddFirst(entry);
         UsedBytes += entry.Bytes;
         Trim();
@@ -72,16 +110,29 @@ public sealed partial class SpriteCache
         UsedBytes = 0;
     }
 
+    /// <summary>Counts a frame drawn; now and then lets go of the rasters that no frame has drawn for <see cref="KeepDrawnFrames"/>.</summary>
+    public void FrameDrawn()
+    {
+        _frame++;
+        if (_frame % SweepDrawnFrames != 0)
+            return;
+        while (_lru.Last is { } last && last.Value.LastDrawn < _frame - KeepDrawnFrames)
+            RemoveLast();
+    }
+
     void Trim()
     {
         while (UsedBytes > BudgetBytes && _lru.Count > 1)
-        {
-            var last = _lru.Last!;
-            _lru.RemoveLast();
-            _entries.Remove((last.Value.Sprite, last.Value.Step));
-            UsedBytes -= last.Value.Bytes;
-            last.Value.Image.Dispose();
-        }
+            RemoveLast();
+    }
+
+    void RemoveLast()
+    {
+        var last = _lru.Last!;
+        _lru.RemoveLast();
+        _entries.Remove((last.Value.Sprite, last.Value.Step));
+        UsedBytes -= last.Value.Bytes;
+        last.Value.Image.Dispose();
     }
 
     /// <summary>Reads an SVG file as a sprite. The root may carry data-pivot="x y" and data-slice="l b r t".</summary>
@@ -132,5 +183,9 @@ public sealed partial class SpriteCache
     [GeneratedRegex(@"data-slice=""([-\d.]+)[ ,]+([-\d.]+)[ ,]+([-\d.]+)[ ,]+([-\d.]+)""")]
     private static partial Regex SlicePattern();
 
-    sealed record Entry(Sprite Sprite, int Step, SKImage Image, long Bytes);
+    sealed record Entry(Sprite Sprite, int Step, SKImage Image, long Bytes)
+    {
+        /// <summary>The count of drawn frames when it was last asked for.</summary>
+        public long LastDrawn { get; set; }
+    }
 }

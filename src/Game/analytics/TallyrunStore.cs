@@ -6,7 +6,9 @@ namespace K3WPlatform.AnalyticsQuenby;
 
 /// <summary>
 /// The on-device queue of log records: one document file in the data folder. A file that cannot be read is set
-/// aside under a new name and an empty queue starts, so the game always starts.
+/// aside under a new name and an empty queue starts, so the game always starts. The file is opened and read on a
+/// worker thread beside the start-up; a use before then opens it itself or waits for the worker, so that no record
+/// is lost.
 /// </summary>
 public sealed class TallyrunStore : IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class TallyrunStore : IDisposable
     const string TryCountField = "TryCount";
 
     readonly string _collectionName;
+    readonly Lazy<bool> _opened;
     LiteDatabase? _database;
     ILiteCollection<BsonDocument>? _collection;
 
@@ -27,16 +30,34 @@ public sealed class TallyrunStore : IDisposable
     {
         Path = path;
         _collectionName = collectionName;
-        if (TryOpen())
-            return;
-        SetAside();
-        if (!TryOpen())
-            Debugger.Error("AnalyticsQuenbySender:: the log queue cannot be opened at " + path + "; events are not kept");
+        _opened = new Lazy<bool>(Open, LazyThreadSafetyMode.ExecutionAndPublication);
+        Task.Run(() => _opened.Value);
     }
 
     public string Path { get; }
 
-    public bool IsOpen => _collection is not null;
+    public bool IsOpen => Collection is not null;
+
+    /// <summary>The queue's records, once the file is open; null when it could not be opened.</summary>
+    ILiteCollection<BsonDocument>? Collection
+    {
+        get
+        {
+            _ = _opened.Value;
+            return _collection;
+        }
+    }
+
+    bool Open()
+    {
+        if (TryOpen())
+            return true;
+        SetAside();
+        if (TryOpen())
+            return true;
+        Debugger.Error("AnalyticsQuenbySender:: the log queue cannot be opened at " + Path + "; events are not kept");
+        return false;
+    }
 
     bool TryOpen()
     {
@@ -101,28 +122,28 @@ public sealed class TallyrunStore : IDisposable
         System.IO.Path.GetDirectoryName(Path) ?? "",
         System.IO.Path.GetFileNameWithoutExtension(Path) + LogFileSuffix + System.IO.Path.GetExtension(Path));
 
-    public int Count => _collection?.Count() ?? 0;
+    public int Count => Collection?.Count() ?? 0;
 
-    public void Insert(LogSchema record) => _collection?.Insert(ToDocument(record));
+    public void Insert(LogSchema record) => Collection?.Insert(ToDocument(record));
 
-    public void Update(LogSchema record) => _collection?.Update(ToDocument(record));
+    public void Update(LogSchema record) => Collection?.Update(ToDocument(record));
 
-    public void Delete(Guid id) => _collection?.Delete(new BsonValue(id));
+    public void Delete(Guid id) => Collection?.Delete(new BsonValue(id));
 
-    public LogSchema? Find(Guid id) => _collection?.FindById(new BsonValue(id)) is { } document ? FromDocument(document) : null;
+    public LogSchema? Find(Guid id) => Collection?.FindById(new BsonValue(id)) is { } document ? FromDocument(document) : null;
 
-    public List<LogSchema> All() => _collection is null ? [] : [.. _collection.FindAll().Select(FromDocument)];
+    public List<LogSchema> All() => Collection is { } collection ? [.. collection.FindAll().Select(FromDocument)] : [];
 
     /// <summary>Deletes every record made before the time; the number deleted.</summary>
     public int DeleteOlderThan(DateTime utc) =>
-        _collection?.DeleteMany(Query.LT(TimeStampField, new BsonValue(utc.Ticks))) ?? 0;
+        Collection?.DeleteMany(Query.LT(TimeStampField, new BsonValue(utc.Ticks))) ?? 0;
 
     /// <summary>Records whose send was cut off go back to waiting, with their tries forgotten; the number reset.</summary>
     public int ResetSending()
     {
-        if (_collection is null)
+        if (Collection is not { } collection)
             return 0;
-        var interrupted = _collection.Find(Query.EQ(StateField, (int)LogState.SENDING)).Select(FromDocument).ToList();
+        var interrupted = collection.Find(Query.EQ(StateField, (int)LogState.SENDING)).Select(FromDocument).ToList();
         foreach (var record in interrupted)
         {
             record.State = LogState.PENDING;
@@ -136,9 +157,9 @@ public sealed class TallyrunStore : IDisposable
     /// <summary>Up to count records that are not being sent, waiting and failed alike.</summary>
     public List<LogSchema> TakeNotSending(int count)
     {
-        if (_collection is null || count <= 0)
+        if (Collection is not { } collection || count <= 0)
             return [];
-        return [.. _collection.Find(Query.Not(StateField, (int)LogState.SENDING), limit: count).Select(FromDocument)];
+        return [.. collection.Find(Query.Not(StateField, (int)LogState.SENDING), limit: count).Select(FromDocument)];
     }
 
     static BsonDocument ToDocument(LogSchema record)
@@ -178,6 +199,7 @@ public sealed class TallyrunStore : IDisposable
 
     public void Dispose()
     {
+        _ = _opened.Value;
         _collection = null;
         _database?.Dispose();
         _database = null;

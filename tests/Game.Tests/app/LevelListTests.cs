@@ -41,6 +41,30 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
+    public void The_thumbnails_of_one_pack_are_kept_at_a_time()
+    {
+        void Build(int pack)
+        {
+            var done = false;
+            Director.BuildLevelMeshDic(pack, () => done = true);
+            _shell.Step(2);
+            Assert.True(done);
+        }
+
+        Build(0);
+        var first = Director.levelMeshes[Director.ThumbKey(0, 1)];
+        Assert.NotNull(first);
+        Build(0);
+        Assert.Same(first, Director.levelMeshes[Director.ThumbKey(0, 1)]);
+
+        Build(1);
+        Assert.Equal(_shell[1].levels.Length, Director.levelMeshes.Count);
+        Assert.All(Director.levelMeshes.Keys, k => Assert.StartsWith(Director.ThumbKey(1, 0)[..^1], k, StringComparison.Ordinal));
+        Build(0);
+        Assert.NotSame(first, Director.levelMeshes[Director.ThumbKey(0, 1)]);
+    }
+
+    [Fact]
     public void A_stored_last_pack_outside_the_catalogue_reads_as_the_first()
     {
         Game.Board.LastPlayed.Pack = 40;

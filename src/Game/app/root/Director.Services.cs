@@ -322,9 +322,15 @@ public sealed partial class Director
     }
 
     /// <summary>The thumbnail key of a level: "lv_thumb_" + pack + "_" + level.</summary>
-    public static string ThumbKey(int pack, int level) => $"lv_thumb_{pack}_{level}";
+    public static string ThumbKey(int pack, int level) => ThumbPrefix(pack) + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Draws the thumbnails of a pack's boards that are not drawn yet, then calls back, a frame later.</summary>
+    static string ThumbPrefix(int pack) => $"lv_thumb_{pack}_";
+
+    /// <summary>
+    /// Draws the thumbnails of a pack's boards that are not drawn yet, then calls back, a frame later. Only one
+    /// pack's list is ever shown, so the other packs' thumbnails are let go: a player who goes through every pack
+    /// would otherwise hold them all.
+    /// </summary>
     public static void BuildLevelMeshDic(int packNum, Action? callback) => Engine.Routines.Start(CoBuildLevelMeshDic(packNum, callback));
 
     static System.Collections.IEnumerator CoBuildLevelMeshDic(int packNum, Action? callback)
@@ -332,6 +338,9 @@ public sealed partial class Director
         yield return null;
         CommonFunc.ShowIndicator();
         var packs = DataContainer<Data.Root>.Data.packages;
+        var kept = ThumbPrefix(packNum);
+        foreach (var key in S.levelMeshes.Keys.Where(k => !k.StartsWith(kept, StringComparison.Ordinal)).ToList())
+            S.levelMeshes.Remove(key);
         if (packNum >= 0 && packNum < packs.Length)
         {
             var levels = packs[packNum].levels;

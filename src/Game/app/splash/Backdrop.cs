@@ -7,7 +7,8 @@ namespace Game.App;
 /// <summary>The landscape that the splash and the menus sit in front of: sky, far mountains, mist, water and bamboo.</summary>
 static class Backdrop
 {
-    static readonly string[] Layers = ["landscape_sky", "landscape_mountains", "landscape_mist", "landscape_water", "landscape_bamboo"];
+    /// <summary>The pictures of the landscape, far to near.</summary>
+    public static readonly IReadOnlyList<string> Layers = ["landscape_sky", "landscape_mountains", "landscape_mist", "landscape_water", "landscape_bamboo"];
     const float Depth = 80;
 
     /// <summary>The main camera over the jade table, with the landscape in front of it.</summary>

@@ -33,6 +33,12 @@ public sealed class Splash : Component
         remove => Runtime.Current.Service<Done>().onDone -= value;
     }
 
+    /// <summary>
+    /// Reads the pictures of the first frame, the consent window's of a first run among them, while the start-up
+    /// runs, so that the splash is drawn as soon as it is built.
+    /// </summary>
+    public static Task PreloadArt() => KitArt.Preload(SplashLayout.Art.Concat(Game.Ads.ConsentLayout.Art));
+
     protected override void OnStart()
     {
         if (!QXSoundHelper.IsPlaying(Music))

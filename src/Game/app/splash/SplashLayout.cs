@@ -7,6 +7,11 @@ namespace Game.App;
 /// <summary>Builds the splash scene: the landscape, the logo, and the loading bar with its line of text.</summary>
 static class SplashLayout
 {
+    const string Logo = "logo";
+
+    /// <summary>The pictures of the first frame.</summary>
+    public static IEnumerable<string> Art => Backdrop.Layers.Append(Logo);
+
     public static void Build()
     {
         Backdrop.Build();
@@ -14,7 +19,7 @@ static class SplashLayout
         var canvas = screen.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.Overlay;
         var root = screen.AddComponent<UiRect>().Stretch();
-        var logo = Kit.Picture(root, "Logo", "logo");
+        var logo = Kit.Picture(root, "Logo", Logo);
         logo.PreserveAspect = true;
         logo.UiRect.Place(new Vector2(0.5f, 1), new Vector2(480, 240), new Vector2(0, -300));
         var bar = Kit.Bar(root, "LoadingBar", 0);

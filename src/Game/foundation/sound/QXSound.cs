@@ -74,20 +74,14 @@ public sealed partial class QXSound
     }
 
     /// <summary>
-    /// Decodes clips off the main thread, so that their first play does not hold up a frame: music takes a while to
-    /// decode. A clip asked for before its preload ends is decoded at once, as without one.
+    /// Reads clips off the main thread, so that their first play does not hold up a frame. A clip asked for before
+    /// its preload ends is read at once, as without one.
     /// </summary>
     public static Task Preload(IEnumerable<string> clipNames)
     {
         ArgumentNullException.ThrowIfNull(clipNames);
         _ = Audio.Mixer;
-        var store = Runtime.Current.Service<ResourceStore>();
-        var names = clipNames.Where(static n => !string.IsNullOrEmpty(n)).ToArray();
-        return Task.Run(() =>
-        {
-            foreach (var name in names)
-                store.Load<AudioClip>(ClipFolder + "/" + name);
-        });
+        return Resources.Preload<AudioClip>(clipNames.Where(static n => !string.IsNullOrEmpty(n)).Select(static n => ClipFolder + "/" + n));
     }
 
     public void SetVolumeSFX(float volumeSFX)

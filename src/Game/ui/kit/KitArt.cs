@@ -41,6 +41,14 @@ public static class KitArt
     public static string Icon(string name) => "icon_" + name;
 
     /// <summary>A picture of the art folder; a missing one is logged and gives none, so the screen still opens.</summary>
+    /// <summary>Reads the pictures on a worker thread, ahead of the screen that shows them.</summary>
+    public static Task Preload(IEnumerable<string> names)
+    {
+        // The sprite cache teaches the resources to read pictures.
+        _ = Runtime.Current.Service<SpriteCache>();
+        return Resources.Preload<Sprite>(names.Select(static n => "art/" + n));
+    }
+
     public static Sprite? Load(string name)
     {
         var sprite = Resources.Load<Sprite>("art/" + name);

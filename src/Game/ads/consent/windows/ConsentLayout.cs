@@ -17,6 +17,10 @@ static class ConsentLayout
     const float TextGap = 20;
     const float SwitchInset = 20;
     const float EmblemHeight = 136;
+    const string EmblemArt = "logo_emblem";
+
+    /// <summary>The pictures of a consent window, which the first run shows over the splash.</summary>
+    public static IEnumerable<string> Art => [KitArt.Popup, KitArt.PopupTitle, KitArt.CheckOff, EmblemArt];
 
     /// <summary>The blue of a link in running text.</summary>
     public const string LinkColour = "#24508F";
@@ -35,7 +39,7 @@ static class ConsentLayout
     public static void Emblem(PopupLayout popup)
     {
         var area = popup.Area("EmblemArea", EmblemHeight);
-        var emblem = Kit.Picture(area, "Emblem", "logo_emblem");
+        var emblem = Kit.Picture(area, "Emblem", EmblemArt);
         emblem.PreserveAspect = true;
         emblem.UiRect.Stretch();
     }
