@@ -11,8 +11,27 @@ sealed record SavedProgress(IReadOnlyDictionary<string, (int Stars, int Clears)>
     public const string Coin = "coin";
     const string WalletKey = "wallet_inventory";
 
-    /// <summary>Reads the progress that a game which has quit left in its data folder.</summary>
+    /// <summary>
+    /// Reads the progress that a game which has quit left in its data folder. It reads a copy: opening the store
+    /// proves the folder writable with a file of its own, and the folder may be a save that other tests are copying.
+    /// </summary>
     public static SavedProgress Read(string folder)
+    {
+        var copy = Path.Combine(Path.GetTempPath(), "zavariz-progress-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        try
+        {
+            foreach (var file in Directory.GetFiles(folder, "preferences.json*"))
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            return ReadCopy(copy);
+        }
+        finally
+        {
+            Saves.Delete(copy);
+        }
+    }
+
+    static SavedProgress ReadCopy(string folder)
     {
         var levels = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
         var wallet = new Dictionary<string, int>(StringComparer.Ordinal);
