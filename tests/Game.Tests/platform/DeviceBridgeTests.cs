@@ -170,6 +170,8 @@ public sealed class DeviceBridgeTests
     public void One_memory_reporter_listens_and_logs_the_memory_in_use_against_the_total()
     {
         using var game = new PlatformRuntime();
+        // The notices are logged whatever level an earlier test left the logger at.
+        using var verbose = new VerboseLog();
 
         MemoryReporter.StartReporting();
         var first = MemoryReporter.Current;
