@@ -7,8 +7,9 @@ namespace Bench;
 /// <summary>
 /// Speed and memory: the engine and the real game, with its built-in server, are each measured against a floor scene
 /// drawn straight through Skia on the same surface in the same run, and printed as one line a figure: NAME VALUE UNIT.
-/// Without arguments it runs everything; the other modes are the processes that it starts for the figures that need
-/// a process of their own.
+/// Without arguments it runs everything; "drawing" runs only the drawing's figures (the board in motion and the
+/// changes of screen), and the other modes run other parts alone or are the processes that it starts for the figures
+/// that need a process of their own.
 /// </summary>
 static class Program
 {
@@ -24,6 +25,7 @@ static class Program
     const string Growth = "growth";
     const string StartAndMemoryMode = "start-memory";
     const string GrowthMode = "growth-only";
+    const string Drawing = "drawing";
     const string Peak = "peak_mib";
     const string MemoryAtFrom = "memory_from_mib";
     const string MemoryAtTo = "memory_to_mib";
@@ -42,6 +44,7 @@ static class Program
             [Growth] => InGame(PlayForGrowth, null, null),
             [StartAndMemoryMode] => StartAndMemory(),
             [GrowthMode] => GrowthFigures(),
+            [Drawing] => DrawingOnly(),
             _ => Usage(),
         };
     }
@@ -62,11 +65,7 @@ static class Program
             Stats.Report("rest_alloc_bytes", restBytes, "bytes");
 
             using var game = BenchGame.Start(window);
-            var (frames, draws) = GameFigures.BoardInMotion(game);
-            var motion = Stats.Median(frames);
-            Stats.Report("game_frame_ms", motion, "ms");
-            Stats.Report("game_draw_ms", Stats.Median(draws), "ms");
-            Stats.Report("frame_ratio", motion / floor, "x");
+            ReportMotion(game, floor);
             GameFigures.RecordEveryLevel(game);
             Stats.Report("stall_cold_ms", GameFigures.LongestChangeMs(game), "ms");
             Stats.Report("stall_ms", GameFigures.LongestChangeMs(game), "ms");
@@ -113,6 +112,30 @@ static class Program
         Stats.Report(MemoryAtTo, to, "MiB");
         Stats.Report("growth_percent", 100 * (to - from) / from, "%");
         return 0;
+    }
+
+    /// <summary>The drawing's figures alone: the floor, the board in motion and the changes of screen, cold and warm.</summary>
+    static int DrawingOnly()
+    {
+        using var window = BenchWindow.Open();
+        var floor = new FloorScene(window, NewRuntime()).MedianFrameMs(Warmup, Frames);
+        Console.Error.WriteLine($"surface: {window.Kind} {window.Display.PixelWidth}x{window.Display.PixelHeight}");
+        Stats.Report("floor_frame_ms", floor, "ms");
+        using var game = BenchGame.Start(window);
+        ReportMotion(game, floor);
+        GameFigures.RecordEveryLevel(game);
+        Stats.Report("stall_cold_ms", GameFigures.LongestChangeMs(game), "ms");
+        Stats.Report("stall_ms", GameFigures.LongestChangeMs(game), "ms");
+        return 0;
+    }
+
+    static void ReportMotion(BenchGame game, double floor)
+    {
+        var (frames, draws) = GameFigures.BoardInMotion(game);
+        var motion = Stats.Median(frames);
+        Stats.Report("game_frame_ms", motion, "ms");
+        Stats.Report("game_draw_ms", Stats.Median(draws), "ms");
+        Stats.Report("frame_ratio", motion / floor, "x");
     }
 
     static Runtime NewRuntime() => new(new RuntimeOptions { Clock = new ManualClock(DateTimeOffset.UnixEpoch), Seed = 1 });
@@ -175,7 +198,7 @@ static class Program
 
     static int Usage()
     {
-        Console.Error.WriteLine($"usage: Bench [{StartAndMemoryMode} | {GrowthMode} | {StartFloor} | {StartGame} DIR | {MemoryFloor} | {MemoryGame} | {Growth}]");
+        Console.Error.WriteLine($"usage: Bench [{StartAndMemoryMode} | {GrowthMode} | {Drawing} | {StartFloor} | {StartGame} DIR | {MemoryFloor} | {MemoryGame} | {Growth}]");
         return 2;
     }
 }
