@@ -12,6 +12,7 @@ public sealed class DrawContext
     readonly SKPaint _meshPaint = new() { IsAntialias = true, Color = SKColors.White };
     readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     readonly SKSamplingOptions _mipmapSampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    const float Sliver = 0.01f;
     SKColor _lastTint = SKColors.White;
     SKColorFilter? _tintFilter;
 
@@ -48,11 +49,7 @@ public sealed class DrawContext
         var alpha = tint.A * Alpha;
         if (alpha <= 0.001f)
             return;
-        var deviceScale = DeviceScale;
-        var rasterScale = deviceScale * unitsPerPixel;
-        if (mode == SpriteDrawMode.Simple)
-            rasterScale = deviceScale * MathF.Max(rect.Width / sprite.Width, rect.Height / sprite.Height);
-        var image = Sprites.Raster(sprite, rasterScale);
+        var (image, source) = Sprites.Region(sprite, RasterScale(sprite, rect, mode, unitsPerPixel, DeviceScale));
         if (image is null)
             return;
         var paint = PaintFor(tint with { A = alpha });
@@ -68,15 +65,15 @@ public sealed class DrawContext
         if (fill.Method != FillMethod.None)
             ClipFill(fill, rect.Width, rect.Height);
 
-        var sx = image.Width / sprite.Width;
-        var sy = image.Height / sprite.Height;
+        var sx = source.Width / sprite.Width;
+        var sy = source.Height / sprite.Height;
         if (mode == SpriteDrawMode.Simple || sprite.Border.IsNone && mode == SpriteDrawMode.Sliced)
-            Canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), new SKRect(0, 0, rect.Width, rect.Height), sprite.Mipmaps ? _mipmapSampling : _sampling, paint);
+            Canvas.DrawImage(image, source, new SKRect(0, 0, rect.Width, rect.Height), sprite.Mipmaps ? _mipmapSampling : _sampling, paint);
         else
         {
             // Antialiased cell edges at fractional positions would show as faint seams between the nine cells.
             paint.IsAntialias = false;
-            DrawNine(image, sprite, rect.Width, rect.Height, unitsPerPixel, sx, sy, mode == SpriteDrawMode.Tiled, paint);
+            DrawNine(image, source, sprite, rect.Width, rect.Height, unitsPerPixel, sx, sy, mode == SpriteDrawMode.Tiled, paint);
             paint.IsAntialias = true;
         }
         Canvas.RestoreToCount(save);
@@ -155,30 +152,80 @@ public sealed class DrawContext
         return _imagePaint;
     }
 
-    void DrawNine(SKImage image, Sprite sprite, float w, float h, float unitsPerPixel, float sx, float sy, bool tiled, SKPaint paint)
+    /// <summary>
+    /// The device pixels that a sprite drawn as <see cref="DrawSprite"/> would draw it, with the canvas at
+    /// <paramref name="matrix"/>, paints over fully; empty where that cannot be told. It is the rectangle of an opaque
+    /// picture, the middle of a sliced one whose middle is opaque, or a plain colour's rectangle when there is no
+    /// sprite. The rectangle's edges may fall inside pixels, which are then only partly covered.
+    /// </summary>
+    internal SKRect OpaqueArea(Sprite? sprite, Rect rect, Color tint, SpriteDrawMode mode, float unitsPerPixel, SKMatrix matrix)
+    {
+        if (tint.ToSk().Alpha != 255 || Alpha < 1f || rect.Width <= 0 || rect.Height <= 0)
+            return SKRect.Empty;
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
+            return SKRect.Empty;
+        var local = new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax);
+        if (sprite is not null)
+        {
+            var sliced = mode == SpriteDrawMode.Sliced && !sprite.Border.IsNone;
+            if (mode == SpriteDrawMode.Tiled || !Sprites.IsOpaque(sprite, RasterScale(sprite, rect, mode, unitsPerPixel, MathF.Sqrt(MathF.Abs(matrix.ScaleX * matrix.ScaleY))), sliced))
+                return SKRect.Empty;
+            if (sliced)
+            {
+                var (l, r, t, b) = Insets(sprite.Border, unitsPerPixel, rect.Width, rect.Height);
+                local = new SKRect(rect.X + l, rect.Y + b, rect.XMax - r, rect.YMax - t);
+                if (local.Width <= 0 || local.Height <= 0)
+                    return SKRect.Empty;
+            }
+        }
+
+        return matrix.MapRect(local);
+    }
+
+    /// <summary>Whether an opaque area leaves nothing of <paramref name="area"/> showing through.</summary>
+    internal static bool Covers(SKRect opaque, SKRect area) =>
+        // An edge that meets the area's edge inside a pixel lets a sliver of what lies beneath blend into that pixel:
+        // a screen's own edge, where the fitting's bars begin, is such a place, and a sliver there does not show.
+        !opaque.IsEmpty && opaque.Left <= area.Left + Sliver && opaque.Top <= area.Top + Sliver && opaque.Right >= area.Right - Sliver && opaque.Bottom >= area.Bottom - Sliver;
+
+    /// <summary>The local insets of a sliced picture's middle in a rectangle: its border, shrunk together when the rectangle is smaller than two corners.</summary>
+    static (float Left, float Right, float Top, float Bottom) Insets(Border border, float unitsPerPixel, float w, float h)
+    {
+        float l = border.Left * unitsPerPixel, r = border.Right * unitsPerPixel, t = border.Top * unitsPerPixel, b = border.Bottom * unitsPerPixel;
+        if (l + r > w)
+        {
+            var k = w / (l + r);
+            l *= k;
+            r *= k;
+        }
+
+        if (t + b > h)
+        {
+            var k = h / (t + b);
+            t *= k;
+            b *= k;
+        }
+
+        return (l, r, t, b);
+    }
+
+    /// <summary>Device pixels per reference pixel of the sprite's raster as it is drawn.</summary>
+    static float RasterScale(Sprite sprite, Rect rect, SpriteDrawMode mode, float unitsPerPixel, float deviceScale) =>
+        mode == SpriteDrawMode.Simple
+            ? deviceScale * MathF.Max(rect.Width / sprite.Width, rect.Height / sprite.Height)
+            : deviceScale * unitsPerPixel;
+
+    void DrawNine(SKImage image, SKRect source, Sprite sprite, float w, float h, float unitsPerPixel, float sx, float sy, bool tiled, SKPaint paint)
     {
         var b = sprite.Border;
         // Source insets in raster pixels; destination insets in local units, shrunk together when the rectangle is
         // smaller than the two corners.
         float sl = b.Left * sx, sr = b.Right * sx, st = b.Top * sy, sb = b.Bottom * sy;
-        float dl = b.Left * unitsPerPixel, dr = b.Right * unitsPerPixel, dt = b.Top * unitsPerPixel, db = b.Bottom * unitsPerPixel;
-        if (dl + dr > w)
-        {
-            var k = w / (dl + dr);
-            dl *= k;
-            dr *= k;
-        }
+        var (dl, dr, dt, db) = Insets(b, unitsPerPixel, w, h);
 
-        if (dt + db > h)
-        {
-            var k = h / (dt + db);
-            dt *= k;
-            db *= k;
-        }
-
-        float iw = image.Width, ih = image.Height;
-        Span<float> xs = [0, sl, iw - sr, iw];
-        Span<float> ys = [0, st, ih - sb, ih];
+        float x0 = source.Left, y0 = source.Top, x1 = source.Right, y1 = source.Bottom;
+        Span<float> xs = [x0, x0 + sl, x1 - sr, x1];
+        Span<float> ys = [y0, y0 + st, y1 - sb, y1];
         Span<float> dx = [0, dl, w - dr, w];
         Span<float> dy = [0, dt, h - db, h];
         for (var row = 0; row < 3; row++)

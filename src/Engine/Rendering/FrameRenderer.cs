@@ -10,6 +10,10 @@ namespace Engine;
 /// </summary>
 public sealed class FrameRenderer : IFrameSystem
 {
+    // Occluders smaller than this hide too little to be worth the looking, and a handful hide most of what can be.
+    const float MinOccluderArea = 64 * 64;
+    const int MaxOccluders = 16;
+
     static readonly Comparison<WorldItem> ByDepth = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
         : a.InnerOrder != b.InnerOrder ? a.InnerOrder.CompareTo(b.InnerOrder)
@@ -28,6 +32,8 @@ public sealed class FrameRenderer : IFrameSystem
     readonly SKPaint _cutoutPaint = new() { BlendMode = SKBlendMode.DstOut };
     readonly Stack<MaskFrame> _masks = new();
     readonly Stack<List<Command>> _outsidePool = new();
+    readonly List<(Camera Camera, CameraPass Pass)> _screenPasses = [];
+    readonly List<SKRect> _occluders = [];
     readonly DrawContext _context;
     readonly CameraRegistry _cameras;
     int _order;
@@ -112,6 +118,7 @@ public sealed class FrameRenderer : IFrameSystem
         canvas.ClipRect(new SKRect(0, 0, Screen.Width, Screen.Height));
         canvas.Clear(ScreenColor.ToSk());
 
+        _context.Sprites.Commit();
         Collect();
         // Cameras that draw into textures go first, so that sprites showing those textures show this frame.
         foreach (var camera in _cameras.Cameras)
@@ -121,10 +128,24 @@ public sealed class FrameRenderer : IFrameSystem
         }
 
         _context.Canvas = canvas;
+        _screenPasses.Clear();
         foreach (var camera in _cameras.Cameras)
         {
-            if (camera.TargetTexture is not null || !_passes.TryGetValue(camera, out var pass))
+            if (camera.TargetTexture is null && _passes.TryGetValue(camera, out var pass))
+                _screenPasses.Add((camera, pass));
+        }
+
+        var cover = Cull(device);
+        for (var p = cover?.Pass ?? 0; p < _screenPasses.Count; p++)
+        {
+            var (camera, pass) = _screenPasses[p];
+            if (p == cover?.Pass)
+            {
+                // What lies under the cover would not show, the camera's clear colour included.
+                DrawPass(camera, pass, device, cover.Value.Item);
                 continue;
+            }
+
             if (camera.ClearColor is { } clear)
             {
                 canvas.SetMatrix(device);
@@ -159,8 +180,9 @@ public sealed class FrameRenderer : IFrameSystem
         _rendering = true;
         try
         {
+            _context.Sprites.Commit();
             _forced = camera;
-            Visit(camera.Root, camera, null, 1f, null);
+            Visit(camera.Root, camera, null, 1f, null, false);
             _forced = null;
             DrawIntoTarget(camera, target);
         }
@@ -190,15 +212,123 @@ public sealed class FrameRenderer : IFrameSystem
         target.Drawn();
     }
 
-    void DrawPass(Camera camera, CameraPass pass, SKMatrix device)
+    /// <summary>
+    /// Looks from what is drawn last back to what is drawn first for what hides what. A world renderer that lies
+    /// wholly under an opaque picture drawn after it is marked hidden; the last world renderer that hides the whole
+    /// screen is where drawing starts, as the pass and the item in it, or null to start at the beginning.
+    /// </summary>
+    (int Pass, int Item)? Cull(SKMatrix device)
+    {
+        var screen = device.MapRect(new SKRect(0, 0, Screen.Width, Screen.Height));
+        _occluders.Clear();
+        _context.Alpha = 1f;
+        // Canvas pictures hide the world renderers of their own camera and of the cameras before it.
+        foreach (var batch in _overlay)
+            AddOccluders(batch, device);
+        for (var p = _screenPasses.Count - 1; p >= 0; p--)
+        {
+            var (camera, pass) = _screenPasses[p];
+            foreach (var batch in pass.Canvases)
+                AddOccluders(batch, device);
+            if (!camera.DrawsRenderers)
+                continue;
+            pass.World.Sort(ByDepth);
+            pass.Sorted = true;
+            pass.Culled = true;
+            if (pass.Hidden.Length < pass.World.Count)
+                pass.Hidden = new bool[Math.Max(pass.World.Count, pass.Hidden.Length * 2)];
+            Array.Clear(pass.Hidden, 0, pass.World.Count);
+            var view = SKMatrix.Concat(device, camera.ViewMatrix);
+            for (var i = pass.World.Count - 1; i >= 0; i--)
+            {
+                var visual = pass.World[i].Visual;
+                var matrix = SKMatrix.Concat(view, ToSk(visual.Owner.LocalToWorld));
+                if (_occluders.Count > 0 && Bounds(visual, matrix) is { IsEmpty: false } bounds && Hidden(bounds))
+                {
+                    pass.Hidden[i] = true;
+                    continue;
+                }
+
+                if (visual is not SpriteVisual sprite)
+                    continue;
+                var opaque = sprite.OpaqueArea(_context, matrix);
+                if (DrawContext.Covers(opaque, screen))
+                    return (p, i);
+                AddOccluder(opaque);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The device pixels a world renderer may touch, a pixel wide all round; empty where it cannot be told.</summary>
+    static SKRect Bounds(Visual visual, SKMatrix matrix)
+    {
+        Rect local;
+        if (visual is SpriteVisual sprite)
+            local = sprite.LocalBounds;
+        else if (visual is not SpriteStack stack || !stack.TryBounds(out local))
+            return SKRect.Empty;
+        var r = matrix.MapRect(new SKRect(local.X, local.Y, local.XMax, local.YMax));
+        return new SKRect(MathF.Floor(r.Left) - 1, MathF.Floor(r.Top) - 1, MathF.Ceiling(r.Right) + 1, MathF.Ceiling(r.Bottom) + 1);
+    }
+
+    bool Hidden(SKRect bounds)
+    {
+        foreach (var o in _occluders)
+        {
+            if (o.Contains(bounds))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The opaque plain images of a canvas, outside any clip, mask or fading group, as occluders.</summary>
+    void AddOccluders(CanvasBatch batch, SKMatrix device)
+    {
+        var view = SKMatrix.Concat(device, new SKMatrix(1, 0, 0, 0, -1, Screen.Height, 0, 0, 1));
+        var depth = 0;
+        foreach (var cmd in batch.Commands)
+        {
+            switch (cmd.Kind)
+            {
+                case CommandKind.PushClip or CommandKind.PushLayer or CommandKind.PushAlpha:
+                    depth++;
+                    break;
+                case CommandKind.PopClip or CommandKind.PopLayer or CommandKind.PopAlpha:
+                    depth--;
+                    break;
+                case CommandKind.Draw when depth == 0 && cmd.Visual is Image image:
+                    AddOccluder(image.OpaqueArea(_context, SKMatrix.Concat(view, ToSk(image.Owner.LocalToWorld))));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Keeps the whole pixels of an opaque area, less one all round, when it is large enough to hide much.</summary>
+    void AddOccluder(SKRect opaque)
+    {
+        if (opaque.IsEmpty || _occluders.Count >= MaxOccluders)
+            return;
+        var inner = new SKRect(MathF.Ceiling(opaque.Left) + 1, MathF.Ceiling(opaque.Top) + 1, MathF.Floor(opaque.Right) - 1, MathF.Floor(opaque.Bottom) - 1);
+        if (inner.Width * inner.Height >= MinOccluderArea)
+            _occluders.Add(inner);
+    }
+
+    void DrawPass(Camera camera, CameraPass pass, SKMatrix device, int firstItem = 0)
     {
         if (!camera.DrawsRenderers)
             return;
         var canvas = _context.Canvas;
         var view = camera.TargetTexture is null ? SKMatrix.Concat(device, camera.ViewMatrix) : camera.ViewMatrix;
-        pass.World.Sort(ByDepth);
-        foreach (var item in pass.World)
+        if (!pass.Sorted)
+            pass.World.Sort(ByDepth);
+        for (var i = firstItem; i < pass.World.Count; i++)
         {
+            if (pass.Culled && pass.Hidden[i])
+                continue;
+            var item = pass.World[i];
             canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Visual.Owner.LocalToWorld)));
             _context.Alpha = 1f;
             Draw(item.Visual);
@@ -338,13 +468,14 @@ public sealed class FrameRenderer : IFrameSystem
             if (!world.IsActive)
                 continue;
             foreach (var root in world.Roots)
-                Visit(root, null, null, 1f, null);
+                Visit(root, null, null, 1f, null, false);
         }
     }
 
     // Alpha is the product of the group alphas from the batch's canvas down, which a widget drawn outside its mask
     // needs because it is drawn after the mask's subtree has closed.
-    void Visit(SceneObject node, Camera? camera, CanvasBatch? batch, float alpha, int? groupOrder)
+    // A stacked node's sprites are drawn by the stack on its parent.
+    void Visit(SceneObject node, Camera? camera, CanvasBatch? batch, float alpha, int? groupOrder, bool stacked)
     {
         if (!node.ActiveInHierarchy)
             return;
@@ -387,7 +518,7 @@ public sealed class FrameRenderer : IFrameSystem
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Visual { IsActiveAndEnabled: true } renderer)
+            if (components[i] is not Visual { IsActiveAndEnabled: true } renderer || stacked && renderer is SpriteVisual)
                 continue;
             if (batch is not null && renderer is UiVisual { OutsideMask: true } && _masks.TryPeek(out var frame) && frame.Batch == batch)
                 frame.Outside.Add(new Command { Kind = CommandKind.DrawOutsideMask, Visual = renderer, ShapeMask = frame.Mask, Node = frame.Node, Alpha = alpha });
@@ -423,9 +554,10 @@ public sealed class FrameRenderer : IFrameSystem
             }
         }
 
+        var stacks = node.GetComponent<SpriteStack>() is { IsActiveAndEnabled: true };
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], camera, batch, alpha, groupOrder);
+            Visit(children[i], camera, batch, alpha, groupOrder, stacks);
 
         if (mask is not null)
             batch!.Commands.Add(new Command { Kind = CommandKind.PopLayer, ShapeMask = mask, Node = node });
@@ -464,6 +596,8 @@ public sealed class FrameRenderer : IFrameSystem
         foreach (var pass in _passes.Values)
         {
             pass.World.Clear();
+            pass.Sorted = false;
+            pass.Culled = false;
             foreach (var b in pass.Canvases)
                 ReturnBatch(b);
             pass.Canvases.Clear();
@@ -523,6 +657,11 @@ public sealed class FrameRenderer : IFrameSystem
     sealed class CameraPass
     {
         public readonly List<WorldItem> World = [];
+        public bool Sorted;
+
+        /// <summary>Whether <see cref="Hidden"/> tells, for each world renderer, that it would not show.</summary>
+        public bool Culled;
+        public bool[] Hidden = [];
         public readonly List<CanvasBatch> Canvases = [];
     }
 

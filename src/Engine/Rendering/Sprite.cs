@@ -4,8 +4,9 @@ using SkiaSharp;
 namespace Engine;
 
 /// <summary>
-/// A picture by name: vector art that is rasterised at the size it is drawn, or a bitmap. Its size is in reference
-/// pixels, one of which is one logical screen pixel; <see cref="PixelsPerUnit"/> gives its size in world units.
+/// A picture by name: vector art that is rasterised at the size it is drawn, a bitmap, or a stack of such sprites
+/// drawn as one. Its size is in reference pixels, one of which is one logical screen pixel;
+/// <see cref="PixelsPerUnit"/> gives its size in world units.
 /// </summary>
 public sealed class Sprite
 {
@@ -50,6 +51,16 @@ public sealed class Sprite
     {
     }
 
+    /// <summary>Stacked layers as one sprite of <paramref name="width"/> by <paramref name="height"/> reference pixels, rasterised from the layers' own rasters.</summary>
+    internal Sprite(string name, StackLayer[] layers, float width, float height)
+    {
+        Name = name;
+        Layers = layers;
+        Width = width;
+        Height = height;
+        Pivot = new Vector2(0.5f, 0.5f);
+    }
+
     Sprite(string name, ITextureImage texture, int width, int height, Vector2? pivot)
     {
         Name = name;
@@ -65,6 +76,9 @@ public sealed class Sprite
     public SKPicture? Picture { get; }
 
     public SKImage? Bitmap => _texture is null ? _bitmap : _texture.Image;
+
+    /// <summary>The layers of a stack drawn as one, each in its rectangle in the stack's units; null for any other sprite.</summary>
+    internal StackLayer[]? Layers { get; }
 
     /// <summary>Whether it is drawn through smaller copies when shown small.</summary>
     public bool Mipmaps => _texture?.Mipmaps ?? false;

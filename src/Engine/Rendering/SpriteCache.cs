@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using SkiaSharp;
 
@@ -8,7 +9,9 @@ namespace Engine;
 /// Rasters of vector sprites at the sizes they are drawn, kept within a memory budget, least recently used out
 /// first. Sizes are rounded up to steps of a quarter octave, so a sprite that grows a little is not redrawn. A raster
 /// that no frame has drawn for a minute of drawing, as those of a screen left behind, is let go. Where frames are
-/// drawn on the GPU a raster is kept there alone, as a texture, with no copy in memory beside it.
+/// drawn on the GPU a raster of its own is kept there alone, as a texture, with no copy in memory beside it. Small
+/// rasters drawn by the renderer share pages, one texture for many sprites of a size, so that a board of tiles goes
+/// to the screen in a few batches instead of one draw a picture; a page keeps its pixels in memory too, to take more.
 /// </summary>
 public sealed partial class SpriteCache
 {
@@ -19,8 +22,27 @@ public sealed partial class SpriteCache
 
     /// <summary>Drawn frames between two looks for such rasters.</summary>
     const int SweepDrawnFrames = Time.FrameRate;
-    readonly Dictionary<(Sprite, int), LinkedListNode<Entry>> _entries = [];
-    readonly LinkedList<Entry> _lru = new();
+
+    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
+
+    /// <summary>The side of a shared page, in pixels.</summary>
+    const int PageSide = 1024;
+
+    /// <summary>Rasters up to this side share pages; larger ones keep a texture of their own.</summary>
+    const int PackedSide = 256;
+
+    // Each raster on a page is ringed by a copy of its own edge pixels, so that filtering at its border reads what
+    // it would read at the edge of a texture of its own, and never a neighbour.
+    const int Gutter = 1;
+
+    /// <summary>The most composites of stacked layers remembered; past it they are made again as they are drawn.</summary>
+    const int MaxStacks = 4096;
+
+    readonly Dictionary<(Sprite, int, bool), Entry> _entries = [];
+    readonly Dictionary<int, Page> _openPages = [];
+    readonly LinkedList<Holder> _lru = new();
+    readonly List<Page> _dirty = [];
+    readonly Dictionary<StackKey, Sprite> _stacks = [];
     GRContext? _gpu;
     long _frame;
 
@@ -32,8 +54,6 @@ public sealed partial class SpriteCache
 
     /// <summary>The most bytes of rasters kept at once: a few screens' worth, so that going back to one costs nothing.</summary>
     public long BudgetBytes { get; set; } = DefaultBudgetBytes;
-
-    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
 
     /// <summary>
     /// The GPU context that frames are drawn with, or null where they are drawn in memory. A change frees every
@@ -53,61 +73,105 @@ public sealed partial class SpriteCache
 
     public long UsedBytes { get; private set; }
 
+    /// <summary>The rasters kept, whether on a page of their own or on a shared one.</summary>
     public int Count => _entries.Count;
 
-    /// <summary>The sprite as an image for drawing at <paramref name="pixelsPerReferencePixel"/> device pixels each.</summary>
+    /// <summary>The sprite as an image of its own for drawing at <paramref name="pixelsPerReferencePixel"/> device pixels each.</summary>
     public SKImage? Raster(Sprite sprite, float pixelsPerReferencePixel)
     {
         if (sprite.Bitmap is { } bitmap)
             return bitmap;
-        if (sprite.Picture is null || !(pixelsPerReferencePixel > 0) || float.IsInfinity(pixelsPerReferencePixel))
-            return null;
-        var step = (int)MathF.Ceiling(MathF.Log2(pixelsPerReferencePixel) * StepsPerOctave - 1e-3f);
-        step = Math.Clamp(step, -6 * StepsPerOctave, 4 * StepsPerOctave);
-        if (_entries.TryGetValue((sprite, step), out var node))
-        {
-            _lru.Remove(node);
-            _lru.AddFirst(node);
-            node.Value.LastDrawn = _frame;
-            return node.Value.Image;
-        }
-
-        var scale = MathF.Pow(2, step / (float)StepsPerOctave);
-        var w = Math.Clamp((int)MathF.Ceiling(sprite.Width * scale), 1, 4096);
-        var h = Math.Clamp((int)MathF.Ceiling(sprite.Height * scale), 1, 4096);
-        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        if (surface is null)
-            return null;
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(w / sprite.Width, h / sprite.Height);
-        canvas.Translate(-sprite.Picture.CullRect.Left, -sprite.Picture.CullRect.Top);
-        canvas.DrawPicture(sprite.Picture);
-        var image = surface.Snapshot();
-        var bytes = (long)w * h * 4;
-        if (_gpu is { } gpu && image.ToTextureImage(gpu, sprite.Mipmaps, false) is { } texture)
-        {
-            image.Dispose();
-            image = texture;
-            if (sprite.Mipmaps)
-                bytes += bytes / 3;
-        }
-
-        var entry = new Entry(sprite, step, image, bytes) { LastDrawn = _frame };
-        _entries[(sprite, step)] = _lru.AddFirst(entry);
-        UsedBytes += entry.Bytes;
-        Trim();
-        return image;
+        return Find(sprite, pixelsPerReferencePixel, packed: false)?.Image;
     }
 
-    /// <summary>Frees every raster; each sprite is drawn anew the next time it is shown.</summary>
-    public void Clear()
+    /// <summary>
+    /// Where the sprite's raster for drawing at <paramref name="pixelsPerReferencePixel"/> lies: an image and the
+    /// rectangle of it that holds the sprite, which is the whole image unless the raster shares a page.
+    /// </summary>
+    internal SpriteRaster Region(Sprite sprite, float pixelsPerReferencePixel)
     {
-        foreach (var entry in _lru)
-            entry.Image.Dispose();
-        _lru.Clear();
-        _entries.Clear();
-        UsedBytes = 0;
+        if (sprite.Bitmap is { } bitmap)
+            return new SpriteRaster(bitmap, new SKRect(0, 0, bitmap.Width, bitmap.Height));
+        if (Find(sprite, pixelsPerReferencePixel, packed: true) is not { } entry)
+            return default;
+        if (entry.Image is { } own)
+            return new SpriteRaster(own, new SKRect(0, 0, own.Width, own.Height));
+        var r = entry.Place;
+        return new SpriteRaster(entry.Page!.Image!, new SKRect(r.Left, r.Top, r.Right, r.Bottom));
+    }
+
+    /// <summary>
+    /// Whether the raster that <see cref="Region"/> gives at this scale is opaque in every pixel: of the whole
+    /// rectangle, or of the middle of a sliced sprite and the pixel all round it that filtering reads too.
+    /// </summary>
+    internal bool IsOpaque(Sprite sprite, float pixelsPerReferencePixel, bool middle)
+    {
+        if (sprite.Bitmap is { } bitmap)
+            return bitmap.AlphaType == SKAlphaType.Opaque || Inside(sprite, new SKRectI(0, 0, bitmap.Width, bitmap.Height), middle) is { Width: > 0, Height: > 0 } area && AllOpaque(bitmap, area);
+        if (Find(sprite, pixelsPerReferencePixel, packed: true) is not { } entry)
+            return false;
+        if (middle)
+            return entry.MiddleOpaque ??= Opaque(entry, Inside(sprite, Place(entry), middle: true));
+        return entry.Opaque ??= Opaque(entry, Place(entry));
+    }
+
+    static SKRectI Place(Entry entry) => entry.Image is { } own ? new SKRectI(0, 0, own.Width, own.Height) : entry.Place;
+
+    static bool Opaque(Entry entry, SKRectI area) => area.Width > 0 && area.Height > 0 && (entry.Image is { } own ? AllOpaque(own, area) : AllOpaque(entry.Page!.Bitmap, area));
+
+    /// <summary>The raster's pixels inside a sliced sprite's border and one beyond it; the whole raster for the whole.</summary>
+    static SKRectI Inside(Sprite sprite, SKRectI raster, bool middle)
+    {
+        if (!middle)
+            return raster;
+        var sx = raster.Width / sprite.Width;
+        var sy = raster.Height / sprite.Height;
+        var b = sprite.Border;
+        return new SKRectI(
+            Math.Max(raster.Left, raster.Left + (int)MathF.Floor(b.Left * sx) - 1),
+            Math.Max(raster.Top, raster.Top + (int)MathF.Floor(b.Top * sy) - 1),
+            Math.Min(raster.Right, raster.Right - (int)MathF.Floor(b.Right * sx) + 1),
+            Math.Min(raster.Bottom, raster.Bottom - (int)MathF.Floor(b.Bottom * sy) + 1));
+    }
+
+    /// <summary>
+    /// Hands the rasters made since the last frame to their pages: the pages' textures are made again, once, and the
+    /// rasters' own images, which were drawn meanwhile, are let go. The renderer calls it before it draws a frame.
+    /// </summary>
+    internal void Commit()
+    {
+        foreach (var page in _dirty)
+        {
+            if (page.Evicted)
+                continue;
+            page.Snapshot(_gpu);
+            foreach (var entry in page.Pending)
+            {
+                entry.Image?.Dispose();
+                entry.Image = null;
+            }
+
+            page.Pending.Clear();
+        }
+
+        _dirty.Clear();
+    }
+
+    /// <summary>
+    /// The one sprite that stacked layers make, at <paramref name="pixelsPerUnit"/> reference pixels to a unit of
+    /// the stack: the same layers give the same sprite, whose rasters are then kept as any sprite's are.
+    /// </summary>
+    internal Sprite Stack(StackLayer[] layers, float pixelsPerUnit)
+    {
+        var key = new StackKey(layers, pixelsPerUnit);
+        if (_stacks.TryGetValue(key, out var sprite))
+            return sprite;
+        if (_stacks.Count >= MaxStacks)
+            _stacks.Clear();
+        var bounds = StackLayer.Bounds(layers);
+        sprite = new Sprite("stack", layers, bounds.Width * pixelsPerUnit, bounds.Height * pixelsPerUnit);
+        _stacks[key] = sprite;
+        return sprite;
     }
 
     /// <summary>Counts a frame drawn; now and then lets go of the rasters that no frame has drawn for <see cref="KeepDrawnFrames"/>.</summary>
@@ -120,6 +184,173 @@ public sealed partial class SpriteCache
             RemoveLast();
     }
 
+    /// <summary>Frees every raster; each sprite is drawn anew the next time it is shown.</summary>
+    public void Clear()
+    {
+        foreach (var holder in _lru)
+            holder.Free();
+        _lru.Clear();
+        _entries.Clear();
+        _openPages.Clear();
+        _dirty.Clear();
+        UsedBytes = 0;
+    }
+
+    Entry? Find(Sprite sprite, float pixelsPerReferencePixel, bool packed)
+    {
+        if (sprite.Picture is null && sprite.Layers is null || !(pixelsPerReferencePixel > 0) || float.IsInfinity(pixelsPerReferencePixel))
+            return null;
+        var step = (int)MathF.Ceiling(MathF.Log2(pixelsPerReferencePixel) * StepsPerOctave - 1e-3f);
+        step = Math.Clamp(step, -6 * StepsPerOctave, 4 * StepsPerOctave);
+        if (_entries.TryGetValue((sprite, step, packed), out var found))
+        {
+            Touch(found.Holder);
+            return found;
+        }
+
+        var scale = MathF.Pow(2, step / (float)StepsPerOctave);
+        var w = Math.Clamp((int)MathF.Ceiling(sprite.Width * scale), 1, 4096);
+        var h = Math.Clamp((int)MathF.Ceiling(sprite.Height * scale), 1, 4096);
+        var image = Draw(sprite, w, h, scale);
+        if (image is null)
+            return null;
+        var entry = new Entry(sprite, step, packed) { Image = image };
+        if (packed && w <= PackedSide && h <= PackedSide)
+            Pack(entry, image, step);
+        else
+        {
+            var bytes = (long)w * h * 4;
+            if (_gpu is { } gpu && image.ToTextureImage(gpu, sprite.Mipmaps, false) is { } texture)
+            {
+                // What is opaque is read now, while the pixels are still in memory.
+                var whole = new SKRectI(0, 0, w, h);
+                entry.Opaque = AllOpaque(image, whole);
+                if (!sprite.Border.IsNone)
+                    entry.MiddleOpaque = Inside(sprite, whole, middle: true) is { Width: > 0, Height: > 0 } middle && AllOpaque(image, middle);
+                image.Dispose();
+                entry.Image = texture;
+                entry.OnGpu = true;
+                if (sprite.Mipmaps)
+                    bytes += bytes / 3;
+            }
+
+            var own = new OwnRaster(entry, bytes);
+            entry.Holder = own;
+            Hold(own);
+        }
+
+        _entries[(sprite, step, packed)] = entry;
+        Trim();
+        return entry;
+    }
+
+    SKImage? Draw(Sprite sprite, int w, int h, float scale)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (surface is null)
+            return null;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        float sx = w / sprite.Width, sy = h / sprite.Height;
+        if (sprite.Layers is { } layers)
+            DrawLayers(canvas, layers, sprite.Width / StackLayer.Bounds(layers).Width, scale, sx, sy);
+        else
+        {
+            canvas.Scale(sx, sy);
+            canvas.Translate(-sprite.Picture!.CullRect.Left, -sprite.Picture.CullRect.Top);
+            canvas.DrawPicture(sprite.Picture);
+        }
+
+        return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Draws a stack's layers from their own rasters, each tinted into its rectangle as it would be drawn on its own.
+    /// Each layer's raster is of the stack's step, so a layer that fills the stack lands pixel for pixel and the
+    /// stack's raster is the blend of the layers' own, exactly.
+    /// </summary>
+    void DrawLayers(SKCanvas canvas, StackLayer[] layers, float pixelsPerUnit, float scale, float sx, float sy)
+    {
+        var bounds = StackLayer.Bounds(layers);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var layer in layers)
+        {
+            var r = layer.Rect;
+            var place = new SKRect((r.X - bounds.X) * pixelsPerUnit * sx, (bounds.YMax - r.YMax) * pixelsPerUnit * sy, 0, 0);
+            place.Right = place.Left + r.Width * pixelsPerUnit * sx;
+            place.Bottom = place.Top + r.Height * pixelsPerUnit * sy;
+            var own = scale * MathF.Max(r.Width * pixelsPerUnit / layer.Sprite.Width, r.Height * pixelsPerUnit / layer.Sprite.Height);
+            using var tint = layer.Tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(layer.Tint, SKBlendMode.Modulate);
+            paint.ColorFilter = tint;
+            if (InMemory(layer.Sprite, own) is ({ } image, var source))
+                canvas.DrawImage(image, source, place, sampling, paint);
+            else if (layer.Sprite.Picture is { } picture)
+            {
+                // A layer too large for a page has its raster on the GPU alone: its picture is drawn instead.
+                var save = canvas.Save();
+                canvas.ClipRect(place);
+                canvas.Translate(place.Left, place.Top);
+                canvas.Scale(place.Width / layer.Sprite.Width, place.Height / layer.Sprite.Height);
+                canvas.Translate(-picture.CullRect.Left, -picture.CullRect.Top);
+                canvas.DrawPicture(picture, paint);
+                canvas.RestoreToCount(save);
+            }
+        }
+    }
+
+    /// <summary>Where a sprite's raster lies in memory, as <see cref="Region"/> gives it; no image when it lies on the GPU alone.</summary>
+    SpriteRaster InMemory(Sprite sprite, float pixelsPerReferencePixel)
+    {
+        if (sprite.Bitmap is { } bitmap)
+            return bitmap.IsTextureBacked ? default : new SpriteRaster(bitmap, new SKRect(0, 0, bitmap.Width, bitmap.Height));
+        if (Find(sprite, pixelsPerReferencePixel, packed: true) is not { } entry)
+            return default;
+        if (entry.Image is { } own)
+            return entry.OnGpu ? default : new SpriteRaster(own, new SKRect(0, 0, own.Width, own.Height));
+        var r = entry.Place;
+        return new SpriteRaster(entry.Page!.Pixels!, new SKRect(r.Left, r.Top, r.Right, r.Bottom));
+    }
+
+    /// <summary>Puts a raster on the open page of its step, or on a new one, where it is drawn from from the next frame on.</summary>
+    void Pack(Entry entry, SKImage image, int step)
+    {
+        if (!_openPages.TryGetValue(step, out var page) || page.Evicted || !page.TryPlace(image.Width + 2 * Gutter, image.Height + 2 * Gutter, out var x, out var y))
+        {
+            page = new Page(_gpu is not null);
+            _openPages[step] = page;
+            Hold(page);
+            page.TryPlace(image.Width + 2 * Gutter, image.Height + 2 * Gutter, out x, out y);
+        }
+        else
+            Touch(page);
+
+        entry.Holder = page;
+        entry.Page = page;
+        entry.Place = new SKRectI(x + Gutter, y + Gutter, x + Gutter + image.Width, y + Gutter + image.Height);
+        page.Copy(image, entry.Place);
+        page.Entries.Add(entry);
+        page.Pending.Add(entry);
+        if (page.Pending.Count == 1)
+            _dirty.Add(page);
+    }
+
+    void Hold(Holder holder)
+    {
+        holder.Node = _lru.AddFirst(holder);
+        holder.LastDrawn = _frame;
+        UsedBytes += holder.Bytes;
+    }
+
+    void Touch(Holder holder)
+    {
+        holder.LastDrawn = _frame;
+        if (holder.Node == _lru.First)
+            return;
+        _lru.Remove(holder.Node);
+        _lru.AddFirst(holder.Node);
+    }
+
     void Trim()
     {
         while (UsedBytes > BudgetBytes && _lru.Count > 1)
@@ -128,11 +359,49 @@ public sealed partial class SpriteCache
 
     void RemoveLast()
     {
-        var last = _lru.Last!;
+        var last = _lru.Last!.Value;
         _lru.RemoveLast();
-        _entries.Remove((last.Value.Sprite, last.Value.Step));
-        UsedBytes -= last.Value.Bytes;
-        last.Value.Image.Dispose();
+        UsedBytes -= last.Bytes;
+        foreach (var entry in last.Held)
+            _entries.Remove((entry.Sprite, entry.Step, entry.Packed));
+        last.Free();
+    }
+
+    static bool AllOpaque(SKImage image, SKRectI area)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is not null)
+            return AllOpaque(pixmap, area);
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap is not null && AllOpaque(bitmap, area);
+    }
+
+    static bool AllOpaque(SKBitmap bitmap, SKRectI area)
+    {
+        using var pixmap = bitmap.PeekPixels();
+        return pixmap is not null && AllOpaque(pixmap, area);
+    }
+
+    static bool AllOpaque(SKPixmap pixmap, SKRectI area)
+    {
+        if (pixmap.AlphaType == SKAlphaType.Opaque)
+            return true;
+        if (pixmap.BytesPerPixel != 4)
+            return false;
+        var row = pixmap.RowBytes;
+        var bytes = pixmap.GetPixelSpan();
+        // Rgba and Bgra both keep alpha in the last byte of the four.
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            var pixels = MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * row, pixmap.Width * 4));
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                if (pixels[x] >> 24 != 0xFF)
+                    return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Reads an SVG file as a sprite. The root may carry data-pivot="x y" and data-slice="l b r t".</summary>
@@ -183,9 +452,187 @@ public sealed partial class SpriteCache
     [GeneratedRegex(@"data-slice=""([-\d.]+)[ ,]+([-\d.]+)[ ,]+([-\d.]+)[ ,]+([-\d.]+)""")]
     private static partial Regex SlicePattern();
 
-    sealed record Entry(Sprite Sprite, int Step, SKImage Image, long Bytes)
+    /// <summary>One raster of a sprite at one step: its own image until its page has taken it, then a place on the page.</summary>
+    sealed class Entry(Sprite sprite, int step, bool packed)
     {
-        /// <summary>The count of drawn frames when it was last asked for.</summary>
+        public Sprite Sprite { get; } = sprite;
+
+        public int Step { get; } = step;
+
+        public bool Packed { get; } = packed;
+
+        public Holder Holder { get; set; } = null!;
+
+        public SKImage? Image { get; set; }
+
+        public Page? Page { get; set; }
+
+        public SKRectI Place { get; set; }
+
+        public bool? Opaque { get; set; }
+
+        public bool? MiddleOpaque { get; set; }
+
+        /// <summary>Whether its own image is a texture, which drawing in memory cannot read.</summary>
+        public bool OnGpu { get; set; }
+    }
+
+    /// <summary>What the budget counts and lets go of as one: a raster of its own, or a page with all its rasters.</summary>
+    abstract class Holder
+    {
+        public LinkedListNode<Holder> Node { get; set; } = null!;
+
+        /// <summary>The count of drawn frames when one of its rasters was last asked for.</summary>
         public long LastDrawn { get; set; }
+
+        public abstract long Bytes { get; }
+
+        public abstract IEnumerable<Entry> Held { get; }
+
+        public abstract void Free();
+    }
+
+    sealed class OwnRaster(Entry entry, long bytes) : Holder
+    {
+        public override long Bytes => bytes;
+
+        public override IEnumerable<Entry> Held => [entry];
+
+        public override void Free()
+        {
+            entry.Image?.Dispose();
+            entry.Image = null;
+        }
+    }
+
+    /// <summary>A shared page: rasters laid in shelves, left to right, top to bottom.</summary>
+    sealed class Page : Holder
+    {
+        int _shelfX;
+        int _shelfY;
+        int _shelfHeight;
+
+        readonly bool _onGpu;
+
+        public Page(bool onGpu)
+        {
+            _onGpu = onGpu;
+            Bitmap = new SKBitmap(new SKImageInfo(PageSide, PageSide, SKColorType.Rgba8888, SKAlphaType.Premul));
+            Bitmap.Erase(SKColors.Transparent);
+        }
+
+        public SKBitmap Bitmap { get; }
+
+        /// <summary>
+        /// The page as last handed out, made anew when rasters are added: a texture on the GPU, or an image that
+        /// shares the page's pixels in memory.
+        /// </summary>
+        public SKImage? Image { get; private set; }
+
+        /// <summary>The page's pixels as an image in memory, as last handed out, for drawing from it in memory.</summary>
+        public SKImage? Pixels { get; private set; }
+
+        public List<Entry> Entries { get; } = [];
+
+        public List<Entry> Pending { get; } = [];
+
+        public bool Evicted { get; private set; }
+
+        public override long Bytes => (long)PageSide * PageSide * 4 * (_onGpu ? 2 : 1);
+
+        public override IEnumerable<Entry> Held => Entries;
+
+        public void Snapshot(GRContext? gpu)
+        {
+            if (!ReferenceEquals(Image, Pixels))
+                Image?.Dispose();
+            Pixels?.Dispose();
+            // The pixels are shared, not copied: what is added later lies where no image made before reads.
+            Pixels = SKImage.FromPixels(Bitmap.PeekPixels());
+            Image = gpu is not null && Pixels.ToTextureImage(gpu, false, false) is { } texture ? texture : Pixels;
+        }
+
+        public bool TryPlace(int w, int h, out int x, out int y)
+        {
+            if (_shelfX + w > PageSide)
+            {
+                _shelfY += _shelfHeight;
+                _shelfX = 0;
+                _shelfHeight = 0;
+            }
+
+            x = _shelfX;
+            y = _shelfY;
+            if (w > PageSide || _shelfY + h > PageSide)
+                return false;
+            _shelfX += w;
+            _shelfHeight = Math.Max(_shelfHeight, h);
+            return true;
+        }
+
+        /// <summary>Copies the raster into its place and its edge pixels into the gutter around it.</summary>
+        public void Copy(SKImage image, SKRectI place)
+        {
+            var row = Bitmap.RowBytes;
+            var pixels = MemoryMarshal.Cast<byte, uint>(Bitmap.GetPixelSpan());
+            var stride = row / 4;
+            var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            image.ReadPixels(info, Bitmap.GetPixels() + place.Top * row + place.Left * 4, row, 0, 0);
+            for (var y = place.Top; y < place.Bottom; y++)
+            {
+                for (var g = 1; g <= Gutter; g++)
+                {
+                    pixels[y * stride + place.Left - g] = pixels[y * stride + place.Left];
+                    pixels[y * stride + place.Right - 1 + g] = pixels[y * stride + place.Right - 1];
+                }
+            }
+
+            var left = place.Left - Gutter;
+            var width = place.Width + 2 * Gutter;
+            for (var g = 1; g <= Gutter; g++)
+            {
+                pixels.Slice(place.Top * stride + left, width).CopyTo(pixels.Slice((place.Top - g) * stride + left, width));
+                pixels.Slice((place.Bottom - 1) * stride + left, width).CopyTo(pixels.Slice((place.Bottom - 1 + g) * stride + left, width));
+            }
+
+            Bitmap.NotifyPixelsChanged();
+        }
+
+        public override void Free()
+        {
+            Evicted = true;
+            foreach (var entry in Entries)
+            {
+                entry.Image?.Dispose();
+                entry.Image = null;
+            }
+
+            if (!ReferenceEquals(Image, Pixels))
+                Image?.Dispose();
+            Pixels?.Dispose();
+            Image = null;
+            Pixels = null;
+            Bitmap.Dispose();
+        }
+    }
+
+    /// <summary>Stacked layers as a dictionary key: equal when every layer is.</summary>
+    readonly struct StackKey(StackLayer[] layers, float pixelsPerUnit) : IEquatable<StackKey>
+    {
+        readonly StackLayer[] _layers = layers;
+        readonly float _pixelsPerUnit = pixelsPerUnit;
+
+        public bool Equals(StackKey other) => _pixelsPerUnit == other._pixelsPerUnit && _layers.AsSpan().SequenceEqual(other._layers);
+
+        public override bool Equals(object? obj) => obj is StackKey other && Equals(other);
+
+        public override int GetHashCode()
+        {
+            var hash = new HashCode();
+            hash.Add(_pixelsPerUnit);
+            foreach (var layer in _layers)
+                hash.Add(layer);
+            return hash.ToHashCode();
+        }
     }
 }

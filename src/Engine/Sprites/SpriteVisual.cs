@@ -121,6 +121,12 @@ public sealed class SpriteVisual : Visual, IColored, ILocalBounds
         }
     }
 
+    /// <summary>The device pixels it paints over fully when drawn with the canvas at <paramref name="matrix"/>; empty where that cannot be told.</summary>
+    internal SkiaSharp.SKRect OpaqueArea(DrawContext context, SkiaSharp.SKMatrix matrix) =>
+        _sprite is null || _fill.Method != FillMethod.None
+            ? SkiaSharp.SKRect.Empty
+            : context.OpaqueArea(_sprite, LocalBounds, _color, _mode, 1f / _sprite.PixelsPerUnit, matrix);
+
     public override void Draw(DrawContext context)
     {
         if (_sprite is null)

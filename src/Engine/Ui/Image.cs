@@ -126,6 +126,16 @@ public class Image : UiVisual, ILayoutSized
         DrawWith(context, DrawColor);
     }
 
+    /// <summary>The device pixels it paints over fully when drawn with the canvas at <paramref name="matrix"/>; empty where that cannot be told.</summary>
+    internal SKRect OpaqueArea(DrawContext context, SKMatrix matrix)
+    {
+        // Only a plain image: one made to draw otherwise may not paint what its picture would.
+        if (GetType() != typeof(Image) || Greyed || _mask is { IsActiveAndEnabled: true } || _preserveAspect || _type is not (ImageType.Simple or ImageType.Sliced))
+            return SKRect.Empty;
+        var mode = _type == ImageType.Sliced ? SpriteDrawMode.Sliced : SpriteDrawMode.Simple;
+        return context.OpaqueArea(_sprite, UiRect.Rect, DrawColor, mode, 1f / _pixelsPerUnitMultiplier, matrix);
+    }
+
     /// <summary>Draws the image's shape in a colour; a mask uses it to cut out its children.</summary>
     internal void DrawWith(DrawContext context, Color color)
     {

@@ -37,9 +37,13 @@ public static class TileArt
         y * CellHeight + layer * LayerShiftY,
         y * 0.2f - (x * 0.2f + layer * LayerDepth) + startZ);
 
-    /// <summary>Builds the four sprites of a tile under <paramref name="tile"/>; both overlays start hidden.</summary>
+    /// <summary>
+    /// Builds the four sprites of a tile under <paramref name="tile"/>; both overlays start hidden. The tile draws
+    /// them as one picture, so that a board costs one image a tile.
+    /// </summary>
     public static TileSprites Build(SceneObject tile, string theme, int picture)
     {
+        tile.Require<SpriteStack>();
         var body = Layer(tile, "Body", Body(theme), 0);
         var face = Layer(tile, "Face", Face(theme, picture), 1);
         var mask = Layer(tile, "Mask", MaskPicture, 2);
