@@ -64,7 +64,8 @@ static class GameFigures
             ("levels", () => game.ChangeScene(LevelSceneHandler.SceneName, new LevelSceneHandler.LevelSceneParam(1, 0))),
             ("level start", () => game.StartLevel(1, 3)),
             ("clear", game.ClearLevel),
-            ("next level", game.Next),
+            // With every level cleared the clear popup may offer no Next: the next level is then started from the list.
+            ("next level", () => game.OffersNext() ? game.Next() : [.. game.BackToLevels(), .. game.StartLevel(1, 4)]),
             ("clear", game.ClearLevel),
             ("back to levels", game.BackToLevels),
             ("packs", () => game.ChangeScene(PackageSceneHandler.SceneName)),

@@ -39,7 +39,7 @@ public sealed partial class SpriteCache
     const int MaxStacks = 4096;
 
     readonly Dictionary<(Sprite, int, bool), Entry> _entries = [];
-    readonly Dictionary<int, Page> _openPages = [];
+    Page? _openPage;
     readonly LinkedList<Holder> _lru = new();
     readonly List<Page> _dirty = [];
     readonly Dictionary<StackKey, Sprite> _stacks = [];
@@ -191,7 +191,7 @@ public sealed partial class SpriteCache
             holder.Free();
         _lru.Clear();
         _entries.Clear();
-        _openPages.Clear();
+        _openPage = null;
         _dirty.Clear();
         UsedBytes = 0;
     }
@@ -216,7 +216,7 @@ public sealed partial class SpriteCache
             return null;
         var entry = new Entry(sprite, step, packed) { Image = image };
         if (packed && w <= PackedSide && h <= PackedSide)
-            Pack(entry, image, step);
+            Pack(entry, image);
         else
         {
             var bytes = (long)w * h * 4;
@@ -312,13 +312,14 @@ public sealed partial class SpriteCache
         return new SpriteRaster(entry.Page!.Pixels!, new SKRect(r.Left, r.Top, r.Right, r.Bottom));
     }
 
-    /// <summary>Puts a raster on the open page of its step, or on a new one, where it is drawn from from the next frame on.</summary>
-    void Pack(Entry entry, SKImage image, int step)
+    /// <summary>Puts a raster on the open page, or on a new one, where it is drawn from from the next frame on.</summary>
+    void Pack(Entry entry, SKImage image)
     {
-        if (!_openPages.TryGetValue(step, out var page) || page.Evicted || !page.TryPlace(image.Width + 2 * Gutter, image.Height + 2 * Gutter, out var x, out var y))
+        var page = _openPage;
+        if (page is null || page.Evicted || !page.TryPlace(image.Width + 2 * Gutter, image.Height + 2 * Gutter, out var x, out var y))
         {
             page = new Page(_gpu is not null);
-            _openPages[step] = page;
+            _openPage = page;
             Hold(page);
             page.TryPlace(image.Width + 2 * Gutter, image.Height + 2 * Gutter, out x, out y);
         }
