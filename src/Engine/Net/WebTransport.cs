@@ -31,7 +31,10 @@ public sealed class WebTransport : IDisposable
         Client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    /// <summary>Requests sent through this transport whose response (or error) is not known yet.</summary>
+    /// <summary>
+    /// Requests sent through this transport whose response (or error) is not known yet, with the waits for a server
+    /// held through <see cref="Awaiting"/>.
+    /// </summary>
     public int InFlight => Volatile.Read(ref _inFlight);
 
     /// <summary>The clock that time-outs follow.</summary>
@@ -41,7 +44,29 @@ public sealed class WebTransport : IDisposable
 
     public void Dispose() => Client.Dispose();
 
+    /// <summary>
+    /// Counts a wait for a server's answer that does not go through this transport, such as a socket's opening, among
+    /// the requests in flight until the handle is disposed: its time-out follows the same clock as theirs.
+    /// </summary>
+    public IDisposable Awaiting()
+    {
+        Began();
+        return new Held(this);
+    }
+
     internal void Began() => Interlocked.Increment(ref _inFlight);
 
     internal void Ended() => Interlocked.Decrement(ref _inFlight);
+
+    /// <summary>One wait counted by <see cref="Awaiting"/>; disposing it again changes nothing.</summary>
+    sealed class Held(WebTransport transport) : IDisposable
+    {
+        int _released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _released, 1) == 0)
+                transport.Ended();
+        }
+    }
 }

@@ -223,6 +223,25 @@ public sealed class WebRequestTests
     }
 
     [Fact]
+    public async Task A_wait_for_a_server_outside_the_transport_counts_in_flight_beside_its_requests_until_released_once()
+    {
+        using var server = new LoopbackServer();
+        using var transport = new WebTransport();
+        var waiting = transport.Awaiting();
+        Assert.Equal(1, transport.InFlight);
+
+        var operation = WebRequest.Get(server.Url()).Send(transport);
+        using var exchange = await server.Accept();
+        Assert.Equal(2, transport.InFlight);
+        operation.Abort();
+        waiting.Dispose();
+        waiting.Dispose();
+
+        Assert.Equal(0, transport.InFlight);
+        await exchange.WaitForClose();
+    }
+
+    [Fact]
     public async Task A_gzip_body_inflates_on_the_server_to_what_was_sent()
     {
         using var server = new LoopbackServer();
