@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class WebTransport : IDisposable
 {
     int _inFlight;
+    int _waiting;
 
     public WebTransport()
         : this(Runtime.Exists ? Runtime.Current.Options.Clock : TimeProvider.System)
@@ -31,11 +32,14 @@ public sealed class WebTransport : IDisposable
         Client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    /// <summary>
-    /// Requests sent through this transport whose response (or error) is not known yet, with the waits for a server
-    /// held through <see cref="Awaiting"/>.
-    /// </summary>
+    /// <summary>Requests sent through this transport whose response (or error) is not known yet.</summary>
     public int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>
+    /// Waits held through <see cref="Awaiting"/>: for a server that answers outside this transport, on a time-out that
+    /// follows its clock. Unlike a request's reply, such a wait may need frames to end.
+    /// </summary>
+    public int Waiting => Volatile.Read(ref _waiting);
 
     /// <summary>The clock that time-outs follow.</summary>
     public TimeProvider Clock { get; }
@@ -45,12 +49,12 @@ public sealed class WebTransport : IDisposable
     public void Dispose() => Client.Dispose();
 
     /// <summary>
-    /// Counts a wait for a server's answer that does not go through this transport, such as a socket's opening, among
-    /// the requests in flight until the handle is disposed: its time-out follows the same clock as theirs.
+    /// Counts a wait for a server's answer that does not go through this transport, such as a socket's opening, in
+    /// <see cref="Waiting"/> until the handle is disposed.
     /// </summary>
     public IDisposable Awaiting()
     {
-        Began();
+        Interlocked.Increment(ref _waiting);
         return new Held(this);
     }
 
@@ -66,7 +70,7 @@ public sealed class WebTransport : IDisposable
         public void Dispose()
         {
             if (Interlocked.Exchange(ref _released, 1) == 0)
-                transport.Ended();
+                Interlocked.Decrement(ref transport._waiting);
         }
     }
 }

@@ -223,22 +223,17 @@ public sealed class WebRequestTests
     }
 
     [Fact]
-    public async Task A_wait_for_a_server_outside_the_transport_counts_in_flight_beside_its_requests_until_released_once()
+    public void A_wait_for_a_server_outside_the_transport_is_counted_apart_from_its_requests_until_released_once()
     {
-        using var server = new LoopbackServer();
         using var transport = new WebTransport();
-        var waiting = transport.Awaiting();
-        Assert.Equal(1, transport.InFlight);
+        var first = transport.Awaiting();
+        using var second = transport.Awaiting();
+        Assert.Equal((2, 0), (transport.Waiting, transport.InFlight));
 
-        var operation = WebRequest.Get(server.Url()).Send(transport);
-        using var exchange = await server.Accept();
-        Assert.Equal(2, transport.InFlight);
-        operation.Abort();
-        waiting.Dispose();
-        waiting.Dispose();
+        first.Dispose();
+        first.Dispose();
 
-        Assert.Equal(0, transport.InFlight);
-        await exchange.WaitForClose();
+        Assert.Equal(1, transport.Waiting);
     }
 
     [Fact]

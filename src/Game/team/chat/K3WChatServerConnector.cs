@@ -247,7 +247,7 @@ static partial class K3WChatServerConnector
 
     /// <summary>
     /// Waits, checking once a frame, until the condition holds; a time-out after the client's wait throws. The wait is
-    /// for the chat server, so it counts as a request in flight, as a web request's does.
+    /// for the chat server, and is held as such on the web transport, as a web request's would be.
     /// </summary>
     static async Task WaitFor(State state, Func<bool> condition, string what)
     {
