@@ -98,45 +98,62 @@ public sealed class GameKillTests : IDisposable
         var (clears, kills) = (0, 0);
         for (var player = 0; kills < WindowKills; player++)
         {
-            // A new player plays and is killed, the game is started again and killed as it comes up, and a last
-            // start on that data must come up with all that was saved.
+            // A new player plays and is killed; the game is started again and killed at a random moment of its start,
+            // window or none; a last start on that data must come up with all that was saved.
             var folder = Path.Combine(_folder, "player-" + player.ToString(CultureInfo.InvariantCulture));
             var kept = SavedState.Read(folder);
-            foreach (var most in (int[])[MostMillisecondsInWindow, MostMillisecondsStarting, 0])
+            foreach (var phase in (WindowPhase[])[WindowPhase.Playing, WindowPhase.Starting, WindowPhase.Checking])
             {
-                if (most > 0 && kills == WindowKills)
+                if (phase != WindowPhase.Checking && kills == WindowKills)
                     continue;
-                var where = most == 0 ? $"player {player}, the start after the kills" : $"window kill {kills}";
+                var where = phase == WindowPhase.Checking ? $"player {player}, the start after the kills" : $"window kill {kills} ({phase})";
                 using var game = WindowGame.Start(display.Name, folder);
-                if (!await game.ComeUp())
+                var moment = phase switch
+                {
+                    WindowPhase.Playing => random.Next(0, MostMillisecondsInWindow),
+                    WindowPhase.Starting => random.Next(0, MostMillisecondsStarting),
+                    _ => 0,
+                };
+                if (phase != WindowPhase.Starting && !await game.ComeUp())
                 {
                     await game.Kill();
-                    _keep = true;
-                    Assert.Fail($"{where}: the game did not come up; its data is kept in {folder}:\n{game.Tail()}");
+                    Fail(folder, $"{where}: the game did not come up", game.Tail());
                 }
 
-                var play = game.Play();
-                var moment = most == 0 ? 0 : random.Next(0, most);
+                var play = phase == WindowPhase.Playing ? game.Play() : Task.CompletedTask;
                 await Task.Delay(moment);
+                if (game.HasExited)
+                    Fail(folder, $"{where}: the game ended by itself", game.Tail());
                 await game.Kill();
                 await play;
-                clears += game.Clears;
-                Console.WriteLine($"{where}: killed {moment} ms after it came up, {game.Clears} boards cleared, last: {game.LastBoardLine ?? "no board"}");
                 if (game.Errors() is [_, ..] errors)
-                {
-                    _keep = true;
-                    Assert.Fail($"{where}: the game logged errors; its data is kept in {folder}:\n{string.Join("\n", errors)}");
-                }
+                    Fail(folder, $"{where}: the game logged errors", string.Join("\n", errors));
 
                 var now = SavedState.Read(folder);
                 now.Keeps(kept, new HashSet<string>(), seen, where);
                 kept = now;
-                if (most > 0)
+                clears += game.Clears;
+                if (phase != WindowPhase.Checking)
                     kills++;
+                Console.WriteLine($"{where}: killed {moment} ms after {(phase == WindowPhase.Starting ? "its start" : "it came up")}, {game.Clears} boards cleared, last: {game.LastBoardLine ?? "no board"}");
             }
         }
 
         Console.WriteLine($"window kills: {kills}, boards cleared: {clears}");
+    }
+
+    enum WindowPhase
+    {
+        Playing,
+        Starting,
+        Checking,
+    }
+
+    /// <summary>Keeps the data for a look and fails.</summary>
+    void Fail(string folder, string what, string output)
+    {
+        _keep = true;
+        Assert.Fail($"{what}; its data is kept in {folder}:\n{output}");
     }
 
     /// <summary>Reads what one run of the game says: its start, then the steps it finished.</summary>

@@ -11,6 +11,14 @@ sealed class VirtualDisplay : IDisposable
 {
     static readonly TimeSpan StartWait = TimeSpan.FromSeconds(30);
 
+    const string Keeper = """
+        command -v Xvfb >/dev/null || { echo "The window's kills need Xvfb and xdotool on PATH (the checks' machine installs both)." >&2; exit 1; }
+        Xvfb -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp &
+        server=$!
+        while kill -0 "$OWNER" 2>/dev/null && kill -0 "$server" 2>/dev/null; do sleep 1; done
+        kill "$server" 2>/dev/null
+        """;
+
     readonly Process _server;
 
     VirtualDisplay(Process server, string name)
@@ -24,24 +32,18 @@ sealed class VirtualDisplay : IDisposable
 
     public static async Task<VirtualDisplay> Start()
     {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var word in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-            start.ArgumentList.Add(word);
-        Process server;
-        try
-        {
-            server = Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException("The window's kills need Xvfb and xdotool on PATH (the checks' machine installs both): " + e.Message, e);
-        }
-
+        // A shell keeps the server and ends it when this process is gone, as when a run is cut short; the program
+        // in a window on the display goes with it.
+        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(Keeper);
+        start.Environment["OWNER"] = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        var server = Process.Start(start)!;
         var errors = server.StandardError.ReadToEndAsync();
         var line = server.StandardOutput.ReadLineAsync();
         if (await Task.WhenAny(line, Task.Delay(StartWait)) != line || await line is not { } number || !int.TryParse(number, CultureInfo.InvariantCulture, out _))
         {
-            server.Kill();
+            server.Kill(entireProcessTree: true);
             await server.WaitForExitAsync();
             throw new InvalidOperationException("The virtual display did not start: " + await errors);
         }
@@ -52,7 +54,7 @@ sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (!_server.HasExited)
-            _server.Kill();
+            _server.Kill(entireProcessTree: true);
         _server.WaitForExit();
         _server.Dispose();
     }

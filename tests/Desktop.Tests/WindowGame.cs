@@ -13,10 +13,14 @@ sealed partial class WindowGame : IDisposable
     const string WindowName = "^Zavariz$";
     const string BoardLine = "Board: ";
     const string TitleLine = "Title: shown";
+    const string DrawingLine = " drawing at ";
+
+    // The file a player's preferences are kept in: a folder without it has never been started.
+    const string PreferencesFile = "preferences.json";
     const float ScreenWidth = 640;
     const float ScreenHeight = 1136;
     const int ClickPause = 100;
-    const int NextTries = 3;
+    const int Tries = 3;
 
     // Where the first run's terms take their two clicks, and the clear popup's Next: points of the 640x1136 screen.
     static readonly (float X, float Y) TermsToggle = (112, 710);
@@ -28,21 +32,24 @@ sealed partial class WindowGame : IDisposable
     static readonly TimeSpan BoardWait = TimeSpan.FromSeconds(30);
     static readonly TimeSpan PairWait = TimeSpan.FromSeconds(10);
     static readonly TimeSpan ClearPopupWait = TimeSpan.FromSeconds(4);
+    static readonly TimeSpan TermsWait = TimeSpan.FromSeconds(2);
 
     readonly string _display;
     readonly Process _game;
     readonly List<string> _lines = [];
     readonly Task _reading;
+    readonly bool _fresh;
     string? _window;
     (int Width, int Height) _size;
 
     [GeneratedRegex(@"^Board: pack (\d+) level (\d+), (?:free pair (\d+),(\d+) (\d+),(\d+)|cleared|no free pair.*)$")]
     private static partial Regex BoardState();
 
-    WindowGame(string display, Process game)
+    WindowGame(string display, Process game, bool fresh)
     {
         _display = display;
         _game = game;
+        _fresh = fresh;
         _reading = Task.WhenAll(Read(game.StandardOutput), Read(game.StandardError));
     }
 
@@ -56,7 +63,8 @@ sealed partial class WindowGame : IDisposable
         start.Environment["DISPLAY"] = display;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         start.Environment.Remove("WAYLAND_DISPLAY");
-        return new WindowGame(display, Process.Start(start)!);
+        var fresh = !File.Exists(Path.Combine(folder, PreferencesFile));
+        return new WindowGame(display, Process.Start(start)!, fresh);
     }
 
     /// <summary>The boards that its log says were cleared.</summary>
@@ -75,8 +83,9 @@ sealed partial class WindowGame : IDisposable
     public string Tail(int count = 30) => string.Join("\n", Lines().TakeLast(count));
 
     /// <summary>
-    /// Waits for the window and a screen a player can use: the title, a board, or the terms of a first run, which
-    /// are accepted. False when none of them comes.
+    /// Waits for the window and a screen a player can use: the title or a board; on a data folder that had no
+    /// preferences when the program started, or one that never got past them, the terms come first and are accepted.
+    /// False when none of them comes.
     /// </summary>
     public async Task<bool> ComeUp()
     {
@@ -90,8 +99,10 @@ sealed partial class WindowGame : IDisposable
             return false;
         _size = (int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture));
 
-        if (await WaitForLine(static l => l == TitleLine || l.StartsWith(BoardLine, StringComparison.Ordinal), 0, ScreenWait))
+        if (!_fresh && await WaitForLine(static l => l == TitleLine || l.StartsWith(BoardLine, StringComparison.Ordinal), 0, BoardWait))
             return true;
+        await WaitForLine(static l => l.Contains(DrawingLine, StringComparison.Ordinal), 0, ScreenWait);
+        await Task.Delay(TermsWait);
         await Click(TermsToggle);
         await Task.Delay(ClickPause * 5);
         await Click(TermsStart);
@@ -112,8 +123,8 @@ sealed partial class WindowGame : IDisposable
                     await Click((Number(state, 3), Number(state, 4)));
                     await Click((Number(state, 5), Number(state, 6)));
                 }
-                while (!await WaitForLine(static l => l.StartsWith(BoardLine, StringComparison.Ordinal), seen, PairWait) && ++tries < NextTries);
-                if (tries == NextTries)
+                while (!await WaitForLine(static l => l.StartsWith(BoardLine, StringComparison.Ordinal), seen, PairWait) && ++tries < Tries);
+                if (tries == Tries)
                     return;
                 continue;
             }
@@ -122,7 +133,7 @@ sealed partial class WindowGame : IDisposable
                 return;
             await Task.Delay(ClearPopupWait);
             var dealt = false;
-            for (var i = 0; i < NextTries && !dealt && !_game.HasExited; i++)
+            for (var i = 0; i < Tries && !dealt && !_game.HasExited; i++)
             {
                 await Click(NextButton);
                 dealt = await WaitForLine(static l => l.StartsWith(BoardLine, StringComparison.Ordinal), seen, ScreenWait);
@@ -210,7 +221,7 @@ sealed partial class WindowGame : IDisposable
         foreach (var word in args)
             start.ArgumentList.Add(word);
         start.Environment["DISPLAY"] = _display;
-        using var tool = Process.Start(start)!;
+        using var tool = StartTool(start);
         var output = tool.StandardOutput.ReadToEndAsync();
         var errors = tool.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(wait);
@@ -226,5 +237,17 @@ sealed partial class WindowGame : IDisposable
 
         await errors;
         return await output;
+    }
+
+    static Process StartTool(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("The window's kills need xdotool on PATH (the checks' machine installs it): " + e.Message, e);
+        }
     }
 }

@@ -75,11 +75,12 @@ public sealed class HeadlessRunner
         for (var i = 0; i < frames; i++)
         {
             var began = Stopwatch.GetTimestamp();
-            var waiting = Runtime.TryService<WebTransport>()?.InFlight > 0;
+            var waiting = Runtime.TryService<WebTransport>() is { } transport && (transport.InFlight > 0 || transport.Waiting > 0);
             _clock.Advance(Frame);
             Inside(Runtime.Step);
-            // A web request's time-out follows this clock, but its server answers in real time: while one is out, a
-            // frame lasts at least as long as it would in the window, so a busy computer is not taken for a slow server.
+            // A web request's time-out follows this clock, but its server answers in real time: while one is out, or
+            // another wait for a server is held, a frame lasts at least as long as it would in the window, so a busy
+            // computer is not taken for a slow server.
             if (waiting && Stopwatch.GetElapsedTime(began) is var spent && spent < Frame)
                 Thread.Sleep(Frame - spent);
         }

@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class WebTransport : IDisposable
 {
     int _inFlight;
+    int _waiting;
 
     public WebTransport()
         : this(Runtime.Exists ? Runtime.Current.Options.Clock : TimeProvider.System)
@@ -34,6 +35,12 @@ public sealed class WebTransport : IDisposable
     /// <summary>Requests sent through this transport whose response (or error) is not known yet.</summary>
     public int InFlight => Volatile.Read(ref _inFlight);
 
+    /// <summary>
+    /// Waits held through <see cref="Awaiting"/>: for a server that answers outside this transport, on a time-out that
+    /// follows its clock. Unlike a request's reply, such a wait may need frames to end.
+    /// </summary>
+    public int Waiting => Volatile.Read(ref _waiting);
+
     /// <summary>The clock that time-outs follow.</summary>
     public TimeProvider Clock { get; }
 
@@ -41,7 +48,29 @@ public sealed class WebTransport : IDisposable
 
     public void Dispose() => Client.Dispose();
 
+    /// <summary>
+    /// Counts a wait for a server's answer that does not go through this transport, such as a socket's opening, in
+    /// <see cref="Waiting"/> until the handle is disposed.
+    /// </summary>
+    public IDisposable Awaiting()
+    {
+        Interlocked.Increment(ref _waiting);
+        return new Held(this);
+    }
+
     internal void Began() => Interlocked.Increment(ref _inFlight);
 
     internal void Ended() => Interlocked.Decrement(ref _inFlight);
+
+    /// <summary>One wait counted by <see cref="Awaiting"/>; disposing it again changes nothing.</summary>
+    sealed class Held(WebTransport transport) : IDisposable
+    {
+        int _released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _released, 1) == 0)
+                Interlocked.Decrement(ref transport._waiting);
+        }
+    }
 }

@@ -7,8 +7,9 @@ namespace Desktop.Tests.EndToEnd;
 /// Plays a game with seeded random input: taps on what answers taps and anywhere at all, drags, the wheel, the back
 /// key, pauses and time passing. After every step it checks that no lock has held input for longer than a player
 /// would wait, that no popup stays on top however often its close is tried, and that no count has gone below zero;
-/// the driver itself fails on any error the game logs. A trace, when given, gets every step with its game time and
-/// what was on the screen after it, for a fault whose cause lies further back than the last steps a failure shows.
+/// the driver itself fails on any error the game logs. A trace, when given, gets every step with its game time, the
+/// milliseconds of real time since the run began and what was on the screen after it: for a fault whose cause lies
+/// further back than the last steps a failure shows, or a run that is slow.
 /// </summary>
 sealed class RandomInput(GameDriver game, int seed, TextWriter? trace = null)
 {
@@ -60,6 +61,7 @@ sealed class RandomInput(GameDriver game, int seed, TextWriter? trace = null)
 
     public async Task Run(int steps)
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < steps; i++)
         {
             var kind = "";
@@ -68,7 +70,7 @@ sealed class RandomInput(GameDriver game, int seed, TextWriter? trace = null)
                 kind = await Step();
                 var step = $"{_detail} -> {await OnScreen()}";
                 _last.Enqueue(step);
-                trace?.WriteLine($"{i} {Seconds(_framesBefore + game.FrameCount):0.00} {step}");
+                trace?.WriteLine($"{i} {Seconds(_framesBefore + game.FrameCount):0.00} {wall.ElapsedMilliseconds} {step}");
                 if (_last.Count > StepsShown)
                     _last.Dequeue();
                 await Check(kind);

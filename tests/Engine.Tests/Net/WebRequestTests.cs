@@ -223,6 +223,20 @@ public sealed class WebRequestTests
     }
 
     [Fact]
+    public void A_wait_for_a_server_outside_the_transport_is_counted_apart_from_its_requests_until_released_once()
+    {
+        using var transport = new WebTransport();
+        var first = transport.Awaiting();
+        using var second = transport.Awaiting();
+        Assert.Equal((2, 0), (transport.Waiting, transport.InFlight));
+
+        first.Dispose();
+        first.Dispose();
+
+        Assert.Equal(1, transport.Waiting);
+    }
+
+    [Fact]
     public async Task A_gzip_body_inflates_on_the_server_to_what_was_sent()
     {
         using var server = new LoopbackServer();

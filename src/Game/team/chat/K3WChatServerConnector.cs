@@ -245,12 +245,16 @@ static partial class K3WChatServerConnector
         manager.Open();
     }
 
-    /// <summary>Waits, checking once a frame, until the condition holds; a time-out after the client's wait throws.</summary>
+    /// <summary>
+    /// Waits, checking once a frame, until the condition holds; a time-out after the client's wait throws. The wait is
+    /// for the chat server, and is held as such on the web transport, as a web request's would be.
+    /// </summary>
     static async Task WaitFor(State state, Func<bool> condition, string what)
     {
         var clock = Runtime.Current.Clock;
         var end = clock.Time + state.TimeoutSec;
-        await Frames.Until(() => condition() || clock.Time >= end);
+        using (Runtime.Current.Service<WebTransport>().Awaiting())
+            await Frames.Until(() => condition() || clock.Time >= end);
         if (!condition())
             throw new TimeoutException("no " + what + " within " + state.TimeoutSec + " s");
     }
