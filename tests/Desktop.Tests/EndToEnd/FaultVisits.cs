@@ -26,11 +26,14 @@ static class FaultVisits
     /// <summary>The store: a purchase of its first item to the result, then the title's restore of purchases.</summary>
     public static async Task Store(FaultPlay play)
     {
+        var before = await Count(play, GiftItem);
         if (await play.TapWhenFree("CoinUI") && await play.TapWhenFree("BuyButton") && await play.TapWhenFree("PurchaseBuyButton"))
         {
             await play.Until(10, "PurchaseResultPopup");
             await play.Loaded("the purchase");
         }
+
+        play.Bought[GiftItem] = play.Bought.GetValueOrDefault(GiftItem) + await Count(play, GiftItem) - before;
 
         await play.BackToTitle();
         if (await play.TapWhenFree("RestoreButton"))
@@ -66,7 +69,7 @@ static class FaultVisits
     {
         foreach (var trace in ChatTraces)
             play.Game.Allow(trace);
-        var coins = await Coins(play);
+        var coins = await Count(play, SavedProgress.Coin);
         if (!await play.TapWhenFree("TeamButton"))
             return;
         await play.Loaded("the team screen");
@@ -83,7 +86,7 @@ static class FaultVisits
             }
         }
 
-        play.CoinsSpent += coins - await Coins(play);
+        play.CoinsSpent += coins - await Count(play, SavedProgress.Coin);
         await play.BackToTitle();
     }
 
@@ -154,6 +157,9 @@ static class FaultVisits
         // The play screen may first offer a bundle over the board; its board names no pair until it is closed.
         for (var i = 0; i < LongWait * 2 && (await play.Game.LogLines("Board: ")).Count == boards; i++)
         {
+            // Without the league's server the level does not start: a notice over the league's screen says so.
+            if ((await play.OnScreen()).EndsWith(" < ZenLeagueScene", StringComparison.Ordinal))
+                return;
             if (await play.Game.Exists("CloseButton"))
                 await play.TapWhenFree("CloseButton", seconds: 1);
             await play.Settle(0.5);
@@ -203,10 +209,10 @@ static class FaultVisits
             }
 
             var lines = (await play.Game.LogLines(prefix)).Count;
-            var coins = await Coins(play);
+            var coins = await Count(play, SavedProgress.Coin);
             if (await play.Until(5, "ContinueFreeButton", "ContinueCoinButton") is not { } shuffle || !await play.TapWhenFree(shuffle))
                 throw new FaultFoundException("the board had no free pair and no shuffle was offered");
-            play.CoinsSpent += coins - await Coins(play);
+            play.CoinsSpent += coins - await Count(play, SavedProgress.Coin);
             if (!await play.Game.WaitForLogLine(prefix, lines))
                 throw new FaultFoundException("the board did not come to rest after its shuffle");
         }
@@ -249,5 +255,5 @@ static class FaultVisits
         await play.Loaded("the board");
     }
 
-    static async Task<int> Coins(FaultPlay play) => (int)(await play.Game.Call("K3WPlatform.Store.Wallet", "GetItemCount", SavedProgress.Coin))!;
+    static async Task<int> Count(FaultPlay play, string item) => (int)(await play.Game.Call("K3WPlatform.Store.Wallet", "GetItemCount", item))!;
 }
