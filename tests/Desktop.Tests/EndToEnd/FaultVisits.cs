@@ -16,10 +16,17 @@ static class FaultVisits
     const string PlayerName = "Ida";
     const string ChatLine = "Hello from the fault run.";
 
+    /// <summary>How long a screen may take to come when the server is slow or away, in seconds of game time.</summary>
+    const double LongWait = 30;
+
+    // A board of the catalogue has fewer pairs than this, and a dead end takes one shuffle at most, as a rule.
+    const int MostPairs = 200;
+    const int MostShuffles = 3;
+
     /// <summary>The chat field logs what is typed and sent at error level, as its tracing.</summary>
     static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter"];
 
-    /// <summary>The gift that the operator queues before the gift visit's game starts: a booster that no other visit gives.</summary>
+    /// <summary>The gift that the operator queues before the gift visit's game starts; the store's bundles give bombs too, which the store visit counts.</summary>
     public const string GiftItem = "bomb";
     public const int GiftCount = 7;
 
@@ -142,8 +149,6 @@ static class FaultVisits
         await play.BackToTitle();
     }
 
-    const double LongWait = 30;
-
     /// <summary>From the league's screen: its next level played to the clear, then the table and the name that the first clear of a season asks for.</summary>
     public static async Task LeagueClear(FaultPlay play)
     {
@@ -219,9 +224,6 @@ static class FaultVisits
 
         throw new FaultFoundException($"the board was not cleared in {MostShuffles} shuffles");
     }
-
-    const int MostShuffles = 3;
-    const int MostPairs = 200;
 
     /// <summary>After the season: the league's screen, the claim of the season's reward and what the reward exchange holds.</summary>
     public static async Task Claim(FaultPlay play)
