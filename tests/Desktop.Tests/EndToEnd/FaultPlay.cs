@@ -38,6 +38,12 @@ sealed class FaultPlay : IAsyncDisposable
         // An answer that is well formed but cannot be deciphered.
         "HarrowinRequest.decrypt Fail",
 
+        // A team call whose request failed or whose answer does not read; the screen shows the list or the result empty.
+        "K3WTeamServerConnector :: CallRestApi :: apiUrl:",
+
+        // The chat's socket that does not come up within its wait; the chat screen shows itself offline.
+        "K3WChatServerConnector :: ConnectAsync, error : ",
+
         // A chat send that finds no registered connection within its wait; the chat enters its rooms again at the next connection.
         "K3WChatServerConnector :: EmitStringAsJSONAsync eventType:",
     ];
@@ -69,6 +75,9 @@ sealed class FaultPlay : IAsyncDisposable
 
     /// <summary>The coins that the visits spent on purpose, which the check of the saved progress allows for.</summary>
     public int CoinsSpent { get; set; }
+
+    /// <summary>What the visits' purchases gave, by item, which the check of a gift's payment allows for.</summary>
+    public Dictionary<string, int> Bought { get; } = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Copies the world, starts its server behind a proxy with the faults, lets the preparation change the server's

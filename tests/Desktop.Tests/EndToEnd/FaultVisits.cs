@@ -16,21 +16,31 @@ static class FaultVisits
     const string PlayerName = "Ida";
     const string ChatLine = "Hello from the fault run.";
 
+    /// <summary>How long a screen may take to come when the server is slow or away, in seconds of game time.</summary>
+    const double LongWait = 30;
+
+    // A board of the catalogue has fewer pairs than this, and a dead end takes one shuffle at most, as a rule.
+    const int MostPairs = 200;
+    const int MostShuffles = 3;
+
     /// <summary>The chat field logs what is typed and sent at error level, as its tracing.</summary>
     static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter"];
 
-    /// <summary>The gift that the operator queues before the gift visit's game starts: a booster that no other visit gives.</summary>
+    /// <summary>The gift that the operator queues before the gift visit's game starts; the store's bundles give bombs too, which the store visit counts.</summary>
     public const string GiftItem = "bomb";
     public const int GiftCount = 7;
 
     /// <summary>The store: a purchase of its first item to the result, then the title's restore of purchases.</summary>
     public static async Task Store(FaultPlay play)
     {
+        var before = await Count(play, GiftItem);
         if (await play.TapWhenFree("CoinUI") && await play.TapWhenFree("BuyButton") && await play.TapWhenFree("PurchaseBuyButton"))
         {
             await play.Until(10, "PurchaseResultPopup");
             await play.Loaded("the purchase");
         }
+
+        play.Bought[GiftItem] = play.Bought.GetValueOrDefault(GiftItem) + await Count(play, GiftItem) - before;
 
         await play.BackToTitle();
         if (await play.TapWhenFree("RestoreButton"))
@@ -66,7 +76,7 @@ static class FaultVisits
     {
         foreach (var trace in ChatTraces)
             play.Game.Allow(trace);
-        var coins = await Coins(play);
+        var coins = await Count(play, SavedProgress.Coin);
         if (!await play.TapWhenFree("TeamButton"))
             return;
         await play.Loaded("the team screen");
@@ -83,7 +93,7 @@ static class FaultVisits
             }
         }
 
-        play.CoinsSpent += coins - await Coins(play);
+        play.CoinsSpent += coins - await Count(play, SavedProgress.Coin);
         await play.BackToTitle();
     }
 
@@ -139,8 +149,6 @@ static class FaultVisits
         await play.BackToTitle();
     }
 
-    const double LongWait = 30;
-
     /// <summary>From the league's screen: its next level played to the clear, then the table and the name that the first clear of a season asks for.</summary>
     public static async Task LeagueClear(FaultPlay play)
     {
@@ -154,6 +162,9 @@ static class FaultVisits
         // The play screen may first offer a bundle over the board; its board names no pair until it is closed.
         for (var i = 0; i < LongWait * 2 && (await play.Game.LogLines("Board: ")).Count == boards; i++)
         {
+            // Without the league's server the level does not start: a notice over the league's screen says so.
+            if ((await play.OnScreen()).EndsWith(" < ZenLeagueScene", StringComparison.Ordinal))
+                return;
             if (await play.Game.Exists("CloseButton"))
                 await play.TapWhenFree("CloseButton", seconds: 1);
             await play.Settle(0.5);
@@ -203,19 +214,16 @@ static class FaultVisits
             }
 
             var lines = (await play.Game.LogLines(prefix)).Count;
-            var coins = await Coins(play);
+            var coins = await Count(play, SavedProgress.Coin);
             if (await play.Until(5, "ContinueFreeButton", "ContinueCoinButton") is not { } shuffle || !await play.TapWhenFree(shuffle))
                 throw new FaultFoundException("the board had no free pair and no shuffle was offered");
-            play.CoinsSpent += coins - await Coins(play);
+            play.CoinsSpent += coins - await Count(play, SavedProgress.Coin);
             if (!await play.Game.WaitForLogLine(prefix, lines))
                 throw new FaultFoundException("the board did not come to rest after its shuffle");
         }
 
         throw new FaultFoundException($"the board was not cleared in {MostShuffles} shuffles");
     }
-
-    const int MostShuffles = 3;
-    const int MostPairs = 200;
 
     /// <summary>After the season: the league's screen, the claim of the season's reward and what the reward exchange holds.</summary>
     public static async Task Claim(FaultPlay play)
@@ -249,5 +257,5 @@ static class FaultVisits
         await play.Loaded("the board");
     }
 
-    static async Task<int> Coins(FaultPlay play) => (int)(await play.Game.Call("K3WPlatform.Store.Wallet", "GetItemCount", SavedProgress.Coin))!;
+    static async Task<int> Count(FaultPlay play, string item) => (int)(await play.Game.Call("K3WPlatform.Store.Wallet", "GetItemCount", item))!;
 }

@@ -11,7 +11,8 @@ namespace Desktop.Tests.EndToEnd;
 /// it had saved is gone. The short run gives each route a fault drawn from the seed, all at once, in one game. With
 /// ZAVARIZ_FAULT_MATRIX=1 each route is faulted alone, with each fault, in a game that visits the screens which call
 /// that route (the route "/" is the whole server, over every visit), and the matrix is printed;
-/// ZAVARIZ_FAULT_PARALLEL sets how many of its games run at once.
+/// ZAVARIZ_FAULT_PARALLEL sets how many of its games run at once, and ZAVARIZ_FAULT_ROUTES (routes with commas
+/// between) plays only those routes.
 /// </summary>
 public sealed class ServerFaultTests
 {
@@ -150,8 +151,10 @@ public sealed class ServerFaultTests
         foreach (var (route, _, visits) in Routes)
             Assert.True(visits.Any(v => reached[v].Contains(route)), $"None of the visits {string.Join(", ", visits)} calls {route}.");
 
+        var only = Environment.GetEnvironmentVariable("ZAVARIZ_FAULT_ROUTES")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var cases = Routes.SelectMany(r => (r.Socket ? SocketFaults : RequestFaults).Select(f => (r.Route, Fault: f, r.Visits)))
             .Concat(SocketFaults.Select(f => (Route: Everything, Fault: f, Visits: Visits.Where(v => v.World == Week).Select(v => v.Name).ToArray())))
+            .Where(c => only is null || only.Contains(c.Route))
             .ToList();
         var parallel = int.TryParse(Environment.GetEnvironmentVariable("ZAVARIZ_FAULT_PARALLEL"), CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 3;
         using var gate = new SemaphoreSlim(parallel);
@@ -266,8 +269,9 @@ public sealed class ServerFaultTests
         var healed = SavedProgress.Read(play.GameFolder);
         if (healed.LostSince(faulty) is [var lostAfter, ..])
             return "lost at the start with the server well again: " + lostAfter;
-        if (gift && healed.CountOf(FaultVisits.GiftItem) != start.CountOf(FaultVisits.GiftItem) + FaultVisits.GiftCount)
-            return $"the gift of {FaultVisits.GiftCount} was paid as {healed.CountOf(FaultVisits.GiftItem) - start.CountOf(FaultVisits.GiftItem)}";
+        var paid = healed.CountOf(FaultVisits.GiftItem) - start.CountOf(FaultVisits.GiftItem) - play.Bought.GetValueOrDefault(FaultVisits.GiftItem);
+        if (gift && paid != FaultVisits.GiftCount)
+            return $"the gift of {FaultVisits.GiftCount} was paid as {paid}";
         return null;
     }
 }

@@ -54,7 +54,11 @@ public sealed class GatewayTests : IDisposable
     [InlineData(500, "oops")]
     [InlineData(200, "")]
     [InlineData(200, "  ")]
-    public void A_failed_request_or_an_empty_reply_is_a_network_error_that_the_handler_and_callback_hear(int status, string body)
+    [InlineData(200, "not base64 at all")]
+    [InlineData(200, "AAAAAAAAAAAAAAAAAAAAAA==")]
+    [InlineData(200, "QUJD")]
+    [InlineData(200, "{\"unexpected\":[1,\"two\"]}")]
+    public void A_failed_request_an_empty_reply_or_one_that_does_not_open_is_a_network_error_that_the_handler_and_callback_hear(int status, string body)
     {
         var handlers = new Handlers();
         CloudFunctions.SetErrorCodeHandler(handlers);
@@ -85,27 +89,6 @@ public sealed class GatewayTests : IDisposable
         Assert.Equal(DBErrorCode.TeamIsFull, full.ToDBErrorCode());
         Assert.Equal([ErrorCode.TeamIsFull], handlers.Errors);
         Assert.Equal([0L, -1234L], handlers.TimeDiffs);
-    }
-
-    [Theory]
-    [InlineData("not base64 at all")]
-    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
-    [InlineData("QUJD")]
-    public void A_reply_that_does_not_open_is_an_error_to_the_caller_and_nothing_else_hears_of_it(string body)
-    {
-        var handlers = new Handlers();
-        CloudFunctions.SetErrorCodeHandler(handlers);
-        CloudFunctions.SetTimeDiffHandler(handlers);
-        _world.Gateway.Raw = (200, body);
-        var heard = false;
-
-        var task = CloudFunctions.Send("Team/getUser", [1], (_, _, _) => heard = true);
-        _world.Game.Until(() => task.IsCompleted);
-
-        Assert.NotNull(task.Exception);
-        Assert.False(heard);
-        Assert.Empty(handlers.Errors);
-        Assert.Empty(handlers.TimeDiffs);
     }
 
     [Fact]

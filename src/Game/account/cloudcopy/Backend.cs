@@ -121,7 +121,8 @@ public static class Backend
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Dbg.Assert(false, apiUrl + "::fail deserialize : " + e.Message);
+            // As for a JSON call: an answer that does not read is no answer.
+            Dbg.Warning(apiUrl + "::fail deserialize : " + e.Message);
             return null;
         }
     }

@@ -116,7 +116,8 @@ public static partial class MirrastHelper
             case Failure:
                 return (SyncResult.Fail, none);
             default:
-                Dbg.Assert(false, "not supported sync result : " + reply.result);
+                // An answer of the server's that it does not give, such as a stranger's page, fails the sync like no answer.
+                Dbg.Warning("not supported sync result : " + reply.result);
                 return (SyncResult.Fail, none);
         }
     }
@@ -129,7 +130,7 @@ public static partial class MirrastHelper
         var device = await UpdateDeviceId();
         if (device is null)
         {
-            Dbg.Assert(false, "Mirrast :: UpdateDeviceId fail !! response is null");
+            Dbg.Warning("Mirrast :: UpdateDeviceId fail !! response is null");
             return (SyncResult.Fail, none);
         }
 
@@ -143,7 +144,8 @@ public static partial class MirrastHelper
         var clientDatas = GetAllClientDataObjects();
         if (serverDatas is null)
         {
-            Dbg.Assert(false, "Mirrast :: Sync :: serverDatas is null !!");
+            // The server's copy does not read: the device keeps its own.
+            Dbg.Warning("Mirrast :: Sync :: serverDatas is null !!");
             return (SyncResult.Fail, none);
         }
 
@@ -200,7 +202,7 @@ public static partial class MirrastHelper
         var reply = await Backend.ReplaceDataIfNotEqual(OrvathHelper.SessionKey, param);
         if (reply is null)
         {
-            Dbg.Assert(false, "MirrastHelper.ReplaceDataIfNotEqual replaceDataResult is null");
+            Dbg.Warning("MirrastHelper.ReplaceDataIfNotEqual replaceDataResult is null");
             return false;
         }
 

@@ -126,7 +126,8 @@ public static partial class MirrastHelper
         var reply = await Backend.UpdateData(OrvathHelper.SessionKey, param);
         if (reply is null)
         {
-            Dbg.Assert(false, "MirrastHelper.UploadClientDataInternal result is null");
+            // No answer, or none that reads: the server's fault, not the game's. The record goes up with the next upload or sync.
+            Dbg.Warning("MirrastHelper.UploadClientDataInternal result is null");
             return;
         }
 

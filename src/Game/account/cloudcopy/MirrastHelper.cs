@@ -170,7 +170,8 @@ public static partial class MirrastHelper
     {
         if (jsonDatas is null)
         {
-            Dbg.Assert(false, "MirrastHelper.ConvertJsonDataToDataObject jsonDatas is null");
+            // A server's answer that holds no copy; the sync that asked fails on it.
+            Dbg.Warning("MirrastHelper.ConvertJsonDataToDataObject jsonDatas is null");
             return null;
         }
 

@@ -54,7 +54,8 @@ public sealed partial class Director
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            Dbg.Assert(false, "The player id could not be loaded: " + e.Message);
+            // The tree can be lost between the sign-in and the read, which is the network's doing, not a fault of the game's.
+            Dbg.Warning("The player id could not be loaded: " + e.Message);
         }
 
         return true;

@@ -95,6 +95,12 @@ static partial class K3WChatServerConnector
                 manager.Socket.Emit(K3WChatConstants.ResponseInfoEvent, new SendInfo { userId = kinlo.MyUserId });
                 state.registered = true;
             }
+            catch (InvalidOperationException e) when (!asking.Socket.Connected)
+            {
+                // The connection went between the server's question and the answer: the network's doing, and the
+                // next connection asks again.
+                Dbg.Warning(Tag + "OnRequestInfoEvent error : " + e.Message);
+            }
 #pragma warning disable CA1031 // A failed answer is logged; the sends then wait and time out.
             catch (Exception e)
 #pragma warning restore CA1031

@@ -1,9 +1,11 @@
+using System.Security.Cryptography;
 using Engine;
 using Game.TeamRef;
 using Google.FlatBuffers;
 using K3WModule.Network;
 using K3WModule.Security;
 using K3WModule.TeamRef.EntryProtocol;
+using Wire.Gateway;
 
 namespace K3WModule.TeamRef;
 
@@ -103,8 +105,8 @@ public static class CloudFunctions
 
     /// <summary>
     /// Sends one call and answers the request's error, the gateway's code and the call's own reply bytes. A failed
-    /// request or an empty reply is <see cref="ErrorCode.NetworkError"/>; a reply that cannot be opened is an error
-    /// to the caller, while an event state inside it that cannot be read is only left out. Nothing is retried.
+    /// request, an empty reply or one that cannot be opened is <see cref="ErrorCode.NetworkError"/>, while an event
+    /// state inside a reply that cannot be read is only left out. Nothing is retried.
     /// </summary>
     public static async Task<(WebRequestError Error, ErrorCode Code, byte[]? Data)> Send(
         string api,
@@ -126,7 +128,21 @@ public static class CloudFunctions
             return (error, ErrorCode.NetworkError, null);
         }
 
-        var resp = Open(reply);
+        EntryResp resp;
+        try
+        {
+            resp = Open(reply);
+        }
+        catch (Exception e) when (e is CryptographicException || FlatBufferRead.IsBroken(e))
+        {
+            // A reply that is not the gateway's, such as a proxy's page, is to the caller what a failed request is:
+            // each team call and the set-up already answer that, while an error here would end them half-way.
+            Log.Info("--- cloud functions " + api + " reply does not open: " + e.Message);
+            preCallback?.Invoke(error, ErrorCode.NetworkError, null);
+            S.errorHandler?.DealWithError(ErrorCode.NetworkError);
+            return (error, ErrorCode.NetworkError, null);
+        }
+
         var states = EventStates.Read(resp, api);
         if (resp.Error != ErrorCode.None)
             S.errorHandler?.DealWithError(resp.Error);

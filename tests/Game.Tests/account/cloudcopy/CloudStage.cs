@@ -45,6 +45,9 @@ sealed class CloudStage : IDisposable
 
     public string DeviceId => Preferences.GetString(MirrastHelper.DeviceIdKey, "NONE");
 
+    /// <summary>The errors and failed assertions that the game logged.</summary>
+    public IEnumerable<string> Failures => Stage.Economy.Game.Lines.Where(static l => l.Type is LogType.Error or LogType.Assert or LogType.Exception).Select(static l => l.Message);
+
     /// <summary>Stands in for the account's start-up login: the account is connected and holds this session key.</summary>
     public static void LogIn(string sessionKey)
     {

@@ -45,6 +45,24 @@ public sealed class SyncTests
         Assert.Equal([(SyncResult.Success, ResolveDataConflictResult.None)], cloud.Completed);
     }
 
+    [Theory]
+    [InlineData("LoadDataIfNotEqual", 500, "busy")]
+    [InlineData("LoadDataIfNotEqual", 200, """{"unexpected":[1,"two"]}""")]
+    [InlineData("LoadDataIfNotEqual", 200, """{"result":"success","isEqual":false,"lastUpdatedAt":"server-stamp"}""")]
+    [InlineData("UpdateDeviceId", 500, "busy")]
+    [InlineData("ReplaceDataIfNotEqual", 200, "<html>busy</html>")]
+    public void A_service_that_fails_or_answers_what_it_never_says_fails_the_sync_and_changes_nothing_without_a_failed_assertion(string operation, int status, string body)
+    {
+        using var cloud = new CloudStage();
+        cloud.Server.Reply("LoadDataIfNotEqual", operation == "ReplaceDataIfNotEqual" ? """{"result":"firstSync"}""" : Loaded(ServerCopy()));
+        cloud.Server.Reply(operation, body, status);
+
+        Assert.Equal(SyncResult.Fail, cloud.SyncAtLogin());
+
+        Assert.Equal(("NONE", 100), (cloud.LastUpdatedAt, cloud.Stage.Coins));
+        Assert.Empty(cloud.Failures);
+    }
+
     [Fact]
     public void An_equal_copy_is_a_success_that_sends_and_writes_nothing_more()
     {

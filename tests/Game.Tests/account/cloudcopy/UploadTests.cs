@@ -46,6 +46,8 @@ public sealed class UploadTests
 
         Assert.Equal("stamp-1", cloud.LastUpdatedAt);
         Assert.Equal(reported is { } reason ? [reason] : [], cloud.Refused);
+        // No answer, or one that does not read, is the server's fault: no failed assertion of the game's.
+        Assert.Empty(cloud.Failures);
     }
 
     [Fact]

@@ -298,6 +298,8 @@ public sealed class LeagueScreenTests
         Assert.Equal(ZenNameChangePopupHandler.PopupName, f.Popup);
         Assert.Equal(ZenNameChangePopupHandler.UnstableText, popup.messageTextAnim!.text!.Text);
         Assert.False(K3WModule.Core.ScreenMultiLock.IsLock);
+        // An unstable network is no error of the game's.
+        Assert.DoesNotContain(f.Shell.Economy.Game.Lines, static l => l.Type is LogType.Error or LogType.Assert);
         ZenNameChangePopupHandler.OnNameChanged -= Heard;
     }
 }

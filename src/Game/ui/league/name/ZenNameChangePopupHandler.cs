@@ -153,7 +153,8 @@ public sealed class ZenNameChangePopupHandler : AppPopup
             Toast(UnstableText, Owner);
         else if (Define.IsTesting)
             Toast(result.error.ToString(), Owner);
-        Dbg.LogError("ZenNameChangePopup: " + ((int)result.error).ToString(CultureInfo.InvariantCulture));
+        // A refusal or an unstable network, which the player may try again: the game's own errors are elsewhere.
+        Dbg.Warning("ZenNameChangePopup: " + ((int)result.error).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Shows the note over the given screen: the popup while it stays, the screen below once it closes.</summary>
