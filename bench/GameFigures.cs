@@ -1,9 +1,9 @@
 using System.Diagnostics;
+using Desktop.Sdl;
 using Engine;
 using Game.App;
 using Game.Play;
 using Game.Ui;
-using static SDL.SDL3;
 
 namespace Bench;
 
@@ -13,8 +13,6 @@ static class GameFigures
     const int Stars = 3;
     const int BestSeconds = 90;
     const double IdleSeconds = 10;
-    const ulong FrameNs = 1_000_000_000UL / Time.FrameRate;
-    const ulong MinimisedFrameNs = 100_000_000UL;
 
     /// <summary>The frames of the largest board while it flies in, and while it shuffles, with the drawing's share of each.</summary>
     public static (List<double> Frames, List<double> Draws) BoardInMotion(BenchGame game)
@@ -91,11 +89,11 @@ static class GameFigures
         game.Wait(2);
         if (!game.Ask(() => Scene.IsPopupOpen(PausePopupHandler.PopupName)))
             throw new InvalidOperationException("The pause popup did not open.");
-        var paused = Paced(game, FrameNs);
+        var paused = Paced(game, minimised: false);
 
         window.Minimise();
         game.Runner.Do(() => game.Runtime.SetPaused(true));
-        var minimised = Paced(game, MinimisedFrameNs);
+        var minimised = Paced(game, minimised: true);
         game.Runner.Do(() => game.Runtime.SetPaused(false));
         window.Restore();
         game.Report();
@@ -103,22 +101,18 @@ static class GameFigures
     }
 
     /// <summary>Runs the game at the window's own pace for a while and gives the processor time it took, as a share of the wall time.</summary>
-    static double Paced(BenchGame game, ulong period)
+    static double Paced(BenchGame game, bool minimised)
     {
+        var period = TimeSpan.FromTicks((long)((minimised ? FramePace.MinimisedFrameNs : FramePace.FrameNs) / 100));
         var cpu = Stats.ProcessorTime();
         var wall = Stopwatch.StartNew();
-        var next = SDL_GetTicksNS();
+        var pace = new FramePace();
         var drawn = 0;
         while (wall.Elapsed.TotalSeconds < IdleSeconds)
         {
-            game.Frame(out var d, TimeSpan.FromTicks((long)(period / 100)));
+            game.Frame(out var d, period);
             drawn += d ? 1 : 0;
-            next += period;
-            var now = SDL_GetTicksNS();
-            if (now < next)
-                SDL_DelayNS(next - now);
-            else
-                next = now;
+            pace.Wait(minimised);
         }
 
         Console.Error.WriteLine($"idle: {drawn} frames drawn in {wall.Elapsed.TotalSeconds:0.#} s");

@@ -5,15 +5,11 @@ using static SDL.SDL3;
 namespace Desktop.Sdl;
 
 /// <summary>
-/// The frame loop of the window: reads SDL's events, steps the engine once a frame at 60 frames a second whatever
-/// the monitor, and sleeps the rest of each frame. Minimised, it steps ten times a second, which is all a paused
-/// game needs.
+/// The frame loop of the window: reads SDL's events and steps the engine once a frame at the window's pace. Minimised,
+/// it steps ten times a second, which is all a paused game needs.
 /// </summary>
 internal sealed unsafe class GameLoop
 {
-    const ulong FrameNs = 1_000_000_000UL / Time.FrameRate;
-    const ulong MinimisedFrameNs = 100_000_000UL;
-
     readonly Runtime _runtime;
     readonly SdlWindow _window;
     readonly SdlDisplay _display;
@@ -38,14 +34,14 @@ internal sealed unsafe class GameLoop
     {
         try
         {
-            var next = SDL_GetTicksNS();
+            var pace = new FramePace();
             while (true)
             {
                 PumpEvents();
                 if (ShouldQuit())
                     break;
                 _runtime.Step();
-                next = Pace(next);
+                pace.Wait(_minimised);
             }
         }
         finally
@@ -118,17 +114,5 @@ internal sealed unsafe class GameLoop
             return;
         _minimised = minimised;
         _runtime.SetPaused(minimised);
-    }
-
-    /// <summary>Sleeps until the next frame is due; a loop that fell far behind starts counting afresh instead of rushing.</summary>
-    ulong Pace(ulong next)
-    {
-        var period = _minimised ? MinimisedFrameNs : FrameNs;
-        next += period;
-        var now = SDL_GetTicksNS();
-        if (now >= next)
-            return now - next > period ? now : next;
-        SDL_DelayNS(next - now);
-        return next;
     }
 }

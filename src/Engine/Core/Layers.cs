@@ -36,7 +36,4 @@ public sealed class Layers
 
         return Missing;
     }
-
-    /// <summary>The layer's name; empty for a layer without one.</summary>
-    public static string LayerToName(int layer) => layer is >= 0 and < Count ? Table._names[layer] ?? "" : "";
 }

@@ -20,13 +20,4 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
 
     public bool Overlaps(Rect o) => o.XMax > X && o.X < XMax && o.YMax > Y && o.Y < YMax;
-
-    public Rect Intersect(Rect o)
-    {
-        var x0 = MathF.Max(X, o.X);
-        var y0 = MathF.Max(Y, o.Y);
-        var x1 = MathF.Min(XMax, o.XMax);
-        var y1 = MathF.Min(YMax, o.YMax);
-        return x1 <= x0 || y1 <= y0 ? new Rect(x0, y0, 0, 0) : MinMax(x0, y0, x1, y1);
-    }
 }

@@ -104,16 +104,6 @@ public class Image : UiVisual, ILayoutSized
 
     public float FlexibleSize(Axis axis) => -1;
 
-    /// <summary>Sizes the rectangle to the picture's own size.</summary>
-    public void SetNativeSize()
-    {
-        if (_sprite is null)
-            return;
-        var rt = UiRect;
-        rt.SetSizeWithCurrentAnchors(Axis.Horizontal, _sprite.Width);
-        rt.SetSizeWithCurrentAnchors(Axis.Vertical, _sprite.Height);
-    }
-
     internal ShapeMask? ShapeMask
     {
         set => _mask = value;

@@ -193,9 +193,6 @@ public sealed class UiRect : Component, ILocalBounds
         return true;
     }
 
-    /// <summary>Whether a point of the logical screen (pixels, y down) falls inside the rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocal(screen, out var local) && Rect.Contains(local);
-
     /// <summary>Places the object again, as after its canvas was added.</summary>
     public void Refresh()
     {
