@@ -328,8 +328,8 @@ public sealed class WebRequestTests
             return fetching.IsCompleted;
         });
 
-        Assert.True(serving.IsCompletedSuccessfully);
-
+        // The server's side may still be closing its end when the reply has been read.
+        Assert.True(serving.Wait(TimeSpan.FromSeconds(10)));
         Assert.Equal(mainThread, resumedOn);
         Assert.Equal("hello", text);
     }
