@@ -329,7 +329,8 @@ public sealed class WebRequestTests
         });
 
         // The server's side may still be closing its end when the reply has been read.
-        Assert.True(serving.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => serving.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.True(serving.IsCompletedSuccessfully);
         Assert.Equal(mainThread, resumedOn);
         Assert.Equal("hello", text);
     }
