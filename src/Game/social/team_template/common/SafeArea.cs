@@ -28,7 +28,8 @@ public sealed class SafeArea : Component
         rectTf = Owner.Require<UiRect>();
     }
 
-    // Routines run only while the area is enabled: one hidden when the ads changed fits here instead.
+    // A routine runs only on an enabled area, so the fit starts here: at the first showing, and again for an area
+    // that was hidden when the ads changed.
     protected override void OnEnable() => StartRoutine(Fit());
 
     protected override void OnDestroy() => safeAreaList.Remove(this);
