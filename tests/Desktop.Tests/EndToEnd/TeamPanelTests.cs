@@ -13,11 +13,13 @@ public sealed class TeamPanelTests
         await using var game = await GameDriver.Start(Saves.AfterTutorial);
         await game.Wait(seconds: 6);
         await Settle(game, 1);
+        Assert.False(await Reaches(game, "TabJoin"));
         await game.Tap("TeamButton");
 
-        // Taps reach only what is drawn: the panel is shown, and on an empty server its Join list says so.
-        await SettleUntil(game, () => game.Exists("EmptyNote"), seconds: 20);
-        await Settle(game, 2);
+        // The hidden panel has read its list at the start already, so its note is there before the tap. Taps reach
+        // only what is drawn: once the Join tab takes one the panel is shown, and its list has been asked for again.
+        await SettleUntil(game, () => Reaches(game, "TabJoin"), "The team screen", seconds: 20);
+        await SettleUntil(game, () => game.Exists("EmptyNote"), "The empty list's note", seconds: 20);
         Assert.Equal("No team has been founded yet.\nStart the first one in Create!", await game.TextOf("EmptyNote"));
         await game.Tap("TabCreate");
         await Settle(game, 1);
@@ -25,19 +27,35 @@ public sealed class TeamPanelTests
         Assert.False(await game.Exists("EmptyNote"));
 
         await game.Back();
-        await Settle(game, 3);
-        Assert.True(await game.Exists("StartButton"));
+        await SettleUntil(game, () => Reaches(game, "StartButton"), "The title screen", seconds: 20);
         await Assert.ThrowsAnyAsync<Exception>(() => game.Tap("TabJoin"));
     }
 
-    /// <summary>Runs frames, as <see cref="Settle"/> does, until the condition holds or the seconds of real time are up.</summary>
-    static async Task SettleUntil(GameDriver game, Func<Task<bool>> condition, double seconds)
+    /// <summary>
+    /// Runs frames, as <see cref="Settle"/> does, until the condition holds; fails when the seconds of real time are
+    /// up first. The game's waits are in its own time, which a busy computer steps slowly, so a wait is for a state.
+    /// </summary>
+    static async Task SettleUntil(GameDriver game, Func<Task<bool>> condition, string what, double seconds)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
-        while (DateTime.UtcNow < deadline && !await condition())
+        while (!await condition())
         {
+            Assert.True(DateTime.UtcNow < deadline, $"{what} did not show within {seconds} s.");
             await game.Frames(1);
             await Task.Delay(ReplyPoll);
+        }
+    }
+
+    static async Task<bool> Reaches(GameDriver game, string objectName)
+    {
+        try
+        {
+            await game.PointOf(objectName);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

@@ -64,11 +64,19 @@ sealed class LeaderboardScreenFixture : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "The condition did not come true.");
+            if (watch.Elapsed >= TimeSpan.FromSeconds(20))
+                Assert.Fail("The condition did not come true. " + Situation());
             Assert.True(SpinWait.SpinUntil(() => transport.InFlight == 0, TimeSpan.FromSeconds(20)), "A request got no reply.");
             game.Step();
             Thread.Yield();
         }
+    }
+
+    /// <summary>What a wait that ran out found: the scene, the list's state, the services' readiness and the last log lines.</summary>
+    string Situation()
+    {
+        var lines = Shell.Economy.Game.Lines.TakeLast(20).Select(l => l.Message);
+        return $"Scene {Scene.CurrentScene()?.Name} (changing: {Scene.IsSceneChanging}), list {Root.leaderboard?.State}, lists ready: {BrevinaHelper.IsReady}, account {OrvathHelper.CurrentState}. Last lines:\n" + string.Join('\n', lines);
     }
 
     public void Back()

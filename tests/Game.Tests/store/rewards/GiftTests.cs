@@ -120,12 +120,13 @@ public sealed class GiftTests : IDisposable
     [Fact]
     public void A_gift_given_out_by_the_service_just_before_the_app_stopped_is_paid_once_at_the_next_start()
     {
-        _server.Answer(Load, TwoGifts).Answer(Claim, Received);
+        // The service gives the gifts out on the claim, but its answer never reaches the app, which stops first: an
+        // answer sent back here could arrive in the frames that run before the stop.
+        _server.Answer(Load, TwoGifts).Unanswered(Claim);
         Popup();
         Alert!.Press("receive");
         _game.UntilSeen(_server, Claim);
         Assert.Equal(0, Coins);
-        // The service has given the gifts out and answered; the app stops before it hears the answer.
         Restart();
         _server.Answer(Load, """{"result":"success","items":[]}""");
 

@@ -4,8 +4,8 @@ using Engine;
 namespace Game.Social;
 
 /// <summary>
-/// Fits a team panel into the screen's safe area and keeps its foot clear of the banner ad; every panel fits again
-/// when the ads start or stop.
+/// Fits a team panel into the screen's safe area and keeps its foot clear of the banner ad; every shown panel fits
+/// again when the ads start or stop, and a hidden one when it is shown again.
 /// </summary>
 public sealed class SafeArea : Component
 {
@@ -26,8 +26,11 @@ public sealed class SafeArea : Component
     {
         safeAreaList.Add(this);
         rectTf = Owner.Require<UiRect>();
-        StartRoutine(Fit());
     }
+
+    // A routine runs only on an enabled area, so the fit starts here: at the first showing, and again for an area
+    // that was hidden when the ads changed.
+    protected override void OnEnable() => StartRoutine(Fit());
 
     protected override void OnDestroy() => safeAreaList.Remove(this);
 
@@ -36,7 +39,10 @@ public sealed class SafeArea : Component
         if (Game.Ads.AdManager.Instance is not { } ads || ads.Running == previousStatus)
             return;
         foreach (var area in safeAreaList.ToArray())
-            area.StartRoutine(area.Fit());
+        {
+            if (area.IsActiveAndEnabled)
+                area.StartRoutine(area.Fit());
+        }
     }
 
     System.Collections.IEnumerator Fit()
