@@ -42,7 +42,7 @@ static class PausePopupLayout
         label.UiRect.SetAll(Vector2.Zero, new Vector2(0.6f, 1), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(-16, 0));
         var toggle = Kit.Switch(area, name + "Toggle", true, changed);
         toggle.Owner.Require<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(112, 64), new Vector2(-16, 0));
-        var off = Kit.Text(area, name + "NotSupported", "Not supported", KitText.Caption with { Align = Engine.Text.TextAlign.Right });
+        var off = Kit.Text(area, name + "NotSupported", "Not on this device", KitText.Caption with { Align = Engine.Text.TextAlign.Right });
         off.UiRect.Place(new Vector2(1, 0.5f), new Vector2(200, 40), new Vector2(-16, 0));
         off.Owner.SetActive(false);
         note = off.Owner;
