@@ -16,7 +16,7 @@ static class GameFigures
     const ulong FrameNs = 1_000_000_000UL / Time.FrameRate;
     const ulong MinimisedFrameNs = 100_000_000UL;
 
-    /// <summary>The frames of the largest board while it flies in, and while it shuffles, with the drawing's share of each.</summary>
+    /// <summary>The frames of the largest board while it flies in, under the offers that open over it, and while it shuffles in plain view, with the drawing's share of each.</summary>
     public static (List<double> Frames, List<double> Draws) BoardInMotion(BenchGame game)
     {
         var (pack, level) = BenchGame.Largest;
@@ -26,6 +26,11 @@ static class GameFigures
         var tiles = game.Ask(() => PlaySceneHandler.Instance!.zavariz!.Tiles.Count);
         if (tiles < FloorScene.Tiles)
             throw new InvalidOperationException($"The largest board has only {tiles} tiles.");
+        // A player shuffles a board that no offer covers: the offers that come up over a new board are closed first,
+        // and those frames are not the board's.
+        var shown = game.DrawTimes.Count;
+        game.DismissOffers();
+        game.DrawTimes.RemoveRange(shown, game.DrawTimes.Count - shown);
         game.Runner.Do(() => PlaySceneHandler.Instance!.controller!.Shuffle(true, 0));
         times.AddRange(game.Wait(2));
         game.Report();
