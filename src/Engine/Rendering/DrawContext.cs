@@ -25,6 +25,12 @@ public sealed class DrawContext
 
     public SpriteCache Sprites { get; }
 
+    /// <summary>
+    /// The renderer's count of the frame being drawn, within which the scene does not change, so that what a renderer
+    /// works out for a frame can be kept for the rest of it; 0 where nothing says so.
+    /// </summary>
+    internal long Frame { get; set; }
+
     public SKSamplingOptions Sampling => _sampling;
 
     /// <summary>Device pixels per local unit, from the canvas's present placement.</summary>
