@@ -34,6 +34,7 @@ public sealed class FrameRenderer : IFrameSystem
     readonly Stack<List<Command>> _outsidePool = new();
     readonly List<(Camera Camera, CameraPass Pass)> _screenPasses = [];
     readonly List<SKRect> _occluders = [];
+    readonly SpriteBatch _batch = new();
     readonly DrawContext _context;
     readonly CameraRegistry _cameras;
     int _order;
@@ -345,8 +346,17 @@ public sealed class FrameRenderer : IFrameSystem
             else
                 canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Visual.Owner.LocalToWorld)));
             _context.Alpha = 1f;
+            // Sprites and stacks draw only pictures, which can go to the canvas together; anything else draws after
+            // what was gathered before it.
+            if (item.Visual is SpriteVisual or SpriteStack)
+                _context.Batch = _batch;
+            else
+                _batch.Flush(canvas);
             Draw(item.Visual);
+            _context.Batch = null;
         }
+
+        _batch.Flush(canvas);
 
         pass.Canvases.Sort(ByCanvasOrder);
         foreach (var batch in pass.Canvases)

@@ -186,6 +186,8 @@ public sealed class WorldTextTests
         var context = new DrawContext(runtime.Runtime.Service<SpriteCache>()) { Canvas = canvas, Alpha = 0.5f };
         canvas.Translate(320, 568);
         canvas.Scale(Ppu, -Ppu);
+        // A fading text with an outline is drawn from a picture of itself, which the first draws make and rasterise.
+        mesh.Draw(context);
         mesh.Draw(context);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
