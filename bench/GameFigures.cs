@@ -26,6 +26,7 @@ static class GameFigures
         var tiles = game.Ask(() => PlaySceneHandler.Instance!.zavariz!.Tiles.Count);
         if (tiles < FloorScene.Tiles)
             throw new InvalidOperationException($"The largest board has only {tiles} tiles.");
+        Console.Error.WriteLine($"board: {tiles} tiles");
         // A player shuffles a board that no offer covers: the offers that come up over a new board are closed first,
         // and those frames are not the board's.
         var shown = game.DrawTimes.Count;
