@@ -15,7 +15,7 @@ namespace Bench;
 /// </summary>
 sealed class BenchGame : IDisposable
 {
-    /// <summary>The largest board of the catalogue, of 144 tiles.</summary>
+    /// <summary>The largest board of the catalogue, of at least 144 tiles.</summary>
     public static readonly (int Pack, int Level) Largest = (20, 58);
 
     const int Seed = 1;

@@ -14,7 +14,7 @@ static class GameFigures
     const int BestSeconds = 90;
     const double IdleSeconds = 10;
 
-    /// <summary>The frames of the largest board while it flies in, and while it shuffles, with the drawing's share of each.</summary>
+    /// <summary>The frames of the largest board while it flies in, under the offers that open over it, and while it shuffles in plain view, with the drawing's share of each.</summary>
     public static (List<double> Frames, List<double> Draws) BoardInMotion(BenchGame game)
     {
         var (pack, level) = BenchGame.Largest;
@@ -24,6 +24,12 @@ static class GameFigures
         var tiles = game.Ask(() => PlaySceneHandler.Instance!.zavariz!.Tiles.Count);
         if (tiles < FloorScene.Tiles)
             throw new InvalidOperationException($"The largest board has only {tiles} tiles.");
+        Console.Error.WriteLine($"board: {tiles} tiles");
+        // A player shuffles a board that no offer covers: the offers that come up over a new board are closed first,
+        // and those frames are not the board's.
+        var shown = game.DrawTimes.Count;
+        game.DismissOffers();
+        game.DrawTimes.RemoveRange(shown, game.DrawTimes.Count - shown);
         game.Runner.Do(() => PlaySceneHandler.Instance!.controller!.Shuffle(true, 0));
         times.AddRange(game.Wait(2));
         game.Report();

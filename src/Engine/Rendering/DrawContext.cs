@@ -25,6 +25,15 @@ public sealed class DrawContext
 
     public SpriteCache Sprites { get; }
 
+    /// <summary>
+    /// The renderer's count of the frame being drawn, within which the scene does not change, so that what a renderer
+    /// works out for a frame can be kept for the rest of it; 0 where nothing says so.
+    /// </summary>
+    internal long Frame { get; set; }
+
+    /// <summary>Where plain pictures go while the renderer gathers them into one draw; null draws each at once.</summary>
+    internal SpriteBatch? Batch { get; set; }
+
     public SKSamplingOptions Sampling => _sampling;
 
     /// <summary>Device pixels per local unit, from the canvas's present placement.</summary>
@@ -52,6 +61,23 @@ public sealed class DrawContext
         var (image, source) = Sprites.Region(sprite, RasterScale(sprite, rect, mode, unitsPerPixel, DeviceScale));
         if (image is null)
             return;
+        if (Batch is { } batch)
+        {
+            if (fill.Method == FillMethod.None && !sprite.Mipmaps && (mode == SpriteDrawMode.Simple || sprite.Border.IsNone && mode == SpriteDrawMode.Sliced)
+                && Canvas.TotalMatrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 } m)
+            {
+                float x0 = rect.X, x1 = rect.XMax, top = rect.YMax, bottom = rect.Y;
+                if (flipX)
+                    (x0, x1) = (x1, x0);
+                if (flipY)
+                    (top, bottom) = (bottom, top);
+                batch.Add(Canvas, image, _sampling, source, m.MapPoint(x0, top), m.MapPoint(x1, top), m.MapPoint(x0, bottom), (tint with { A = alpha }).ToSk());
+                return;
+            }
+
+            batch.Flush(Canvas);
+        }
+
         var paint = PaintFor(tint with { A = alpha });
 
         var save = Canvas.Save();

@@ -34,9 +34,11 @@ public sealed class FrameRenderer : IFrameSystem
     readonly Stack<List<Command>> _outsidePool = new();
     readonly List<(Camera Camera, CameraPass Pass)> _screenPasses = [];
     readonly List<SKRect> _occluders = [];
+    readonly SpriteBatch _batch = new();
     readonly DrawContext _context;
     readonly CameraRegistry _cameras;
     int _order;
+    long _frames;
     bool _rendering;
     Camera? _forced;
     IDisplay? _display;
@@ -109,6 +111,7 @@ public sealed class FrameRenderer : IFrameSystem
 
     void DrawFrameOn(SKCanvas canvas)
     {
+        _context.Frame = ++_frames;
         var fit = _runtime.Service<ScreenFit>();
         var device = new SKMatrix(fit.Scale, 0, fit.OffsetX, 0, fit.Scale, fit.OffsetY, 0, 0, 1);
         canvas.ResetMatrix();
@@ -181,6 +184,7 @@ public sealed class FrameRenderer : IFrameSystem
         try
         {
             _context.Sprites.Commit();
+            _context.Frame = ++_frames;
             _forced = camera;
             Visit(camera.Root, camera, null, 1f, null, false);
             _forced = null;
@@ -236,14 +240,19 @@ public sealed class FrameRenderer : IFrameSystem
             pass.Sorted = true;
             pass.Culled = true;
             if (pass.Hidden.Length < pass.World.Count)
+            {
                 pass.Hidden = new bool[Math.Max(pass.World.Count, pass.Hidden.Length * 2)];
+                pass.Matrices = new SKMatrix[pass.Hidden.Length];
+            }
+
             Array.Clear(pass.Hidden, 0, pass.World.Count);
             var view = SKMatrix.Concat(device, camera.ViewMatrix);
             for (var i = pass.World.Count - 1; i >= 0; i--)
             {
                 var visual = pass.World[i].Visual;
                 var matrix = SKMatrix.Concat(view, ToSk(visual.Owner.LocalToWorld));
-                if (_occluders.Count > 0 && Bounds(visual, matrix) is { IsEmpty: false } bounds && Hidden(bounds))
+                pass.Matrices[i] = matrix;
+                if (_occluders.Count > 0 && Bounds(visual, matrix, _context.Frame) is { IsEmpty: false } bounds && Hidden(bounds))
                 {
                     pass.Hidden[i] = true;
                     continue;
@@ -262,12 +271,12 @@ public sealed class FrameRenderer : IFrameSystem
     }
 
     /// <summary>The device pixels a world renderer may touch, a pixel wide all round; empty where it cannot be told.</summary>
-    static SKRect Bounds(Visual visual, SKMatrix matrix)
+    static SKRect Bounds(Visual visual, SKMatrix matrix, long frame)
     {
         Rect local;
         if (visual is SpriteVisual sprite)
             local = sprite.LocalBounds;
-        else if (visual is not SpriteStack stack || !stack.TryBounds(out local))
+        else if (visual is not SpriteStack stack || !stack.TryBounds(frame, out local))
             return SKRect.Empty;
         var r = matrix.MapRect(new SKRect(local.X, local.Y, local.XMax, local.YMax));
         return new SKRect(MathF.Floor(r.Left) - 1, MathF.Floor(r.Top) - 1, MathF.Ceiling(r.Right) + 1, MathF.Ceiling(r.Bottom) + 1);
@@ -326,13 +335,28 @@ public sealed class FrameRenderer : IFrameSystem
             pass.World.Sort(ByDepth);
         for (var i = firstItem; i < pass.World.Count; i++)
         {
-            if (pass.Culled && pass.Hidden[i])
-                continue;
             var item = pass.World[i];
-            canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Visual.Owner.LocalToWorld)));
+            if (pass.Culled)
+            {
+                // Culling placed every renderer from its last to the one it stopped at, the first drawn.
+                if (pass.Hidden[i])
+                    continue;
+                canvas.SetMatrix(pass.Matrices[i]);
+            }
+            else
+                canvas.SetMatrix(SKMatrix.Concat(view, ToSk(item.Visual.Owner.LocalToWorld)));
             _context.Alpha = 1f;
+            // Sprites and stacks draw only pictures, which can go to the canvas together; anything else draws after
+            // what was gathered before it.
+            if (item.Visual is SpriteVisual or SpriteStack)
+                _context.Batch = _batch;
+            else
+                _batch.Flush(canvas);
             Draw(item.Visual);
+            _context.Batch = null;
         }
+
+        _batch.Flush(canvas);
 
         pass.Canvases.Sort(ByCanvasOrder);
         foreach (var batch in pass.Canvases)
@@ -485,10 +509,38 @@ public sealed class FrameRenderer : IFrameSystem
         if (node != _forced?.Root && _cameras.TryGetRootCamera(node, out var own))
             camera = own;
 
+        // One look through the components finds what the walk asks of them: the first of each kind, as the object
+        // would give it, and whether any draws.
         var components = node.Components;
-        if (batch is null && node.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } sorting)
+        SortingGroup? sorting = null;
+        Canvas? canvas = null;
+        SpriteStack? stack = null;
+        var draws = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsRemoved)
+                continue;
+            switch (component)
+            {
+                case SpriteStack s:
+                    stack ??= s;
+                    draws = true;
+                    break;
+                case Visual:
+                    draws = true;
+                    break;
+                case Canvas c:
+                    canvas ??= c;
+                    break;
+                case SortingGroup g:
+                    sorting ??= g;
+                    break;
+            }
+        }
+
+        if (batch is null && sorting is { IsActiveAndEnabled: true })
             groupOrder = sorting.SortingOrder;
-        var canvas = node.GetComponent<Canvas>();
         if (canvas is { IsActiveAndEnabled: true } && (batch is null || canvas.OverrideSorting))
         {
             batch = RentBatch(canvas.DrawKey);
@@ -516,7 +568,7 @@ public sealed class FrameRenderer : IFrameSystem
             }
         }
 
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; draws && i < components.Count; i++)
         {
             if (components[i] is not Visual { IsActiveAndEnabled: true } renderer || stacked && renderer is SpriteVisual)
                 continue;
@@ -554,7 +606,7 @@ public sealed class FrameRenderer : IFrameSystem
             }
         }
 
-        var stacks = node.GetComponent<SpriteStack>() is { IsActiveAndEnabled: true };
+        var stacks = stack is { IsActiveAndEnabled: true };
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], camera, batch, alpha, groupOrder, stacks);
@@ -662,6 +714,9 @@ public sealed class FrameRenderer : IFrameSystem
         /// <summary>Whether <see cref="Hidden"/> tells, for each world renderer, that it would not show.</summary>
         public bool Culled;
         public bool[] Hidden = [];
+
+        /// <summary>Where each world renderer is drawn, from the culling, where <see cref="Culled"/> says it was.</summary>
+        public SKMatrix[] Matrices = [];
         public readonly List<CanvasBatch> Canvases = [];
     }
 

@@ -17,10 +17,11 @@ public sealed class SpriteStack : Visual
     StackLayer[] _shown = [];
     float _shownDensity;
     Sprite? _composite;
+    long _gatheredFrame;
 
     public override void Draw(DrawContext context)
     {
-        Gather();
+        Gather(context.Frame);
         if (_layers.Count == 0)
             return;
         if (!Fold(context, out var count, out var density))
@@ -43,9 +44,9 @@ public sealed class SpriteStack : Visual
     }
 
     /// <summary>The rectangle in local units that holds every layer it may draw; false when a turned layer leaves it unknown.</summary>
-    internal bool TryBounds(out Rect bounds)
+    internal bool TryBounds(long frame, out Rect bounds)
     {
-        Gather();
+        Gather(frame);
         bounds = default;
         if (_layers.Count == 0)
             return false;
@@ -69,9 +70,15 @@ public sealed class SpriteStack : Visual
         return true;
     }
 
-    /// <summary>The sprites on the children that are shown, in the renderer's order: sorting order, far to near, then the hierarchy's.</summary>
-    void Gather()
+    /// <summary>
+    /// The sprites on the children that are shown, in the renderer's order: sorting order, far to near, then the
+    /// hierarchy's. They are gathered once in a frame of the renderer's, which asks for the bounds before it draws.
+    /// </summary>
+    void Gather(long frame)
     {
+        if (frame != 0 && frame == _gatheredFrame)
+            return;
+        _gatheredFrame = frame;
         _layers.Clear();
         var children = Owner.Children;
         for (var i = 0; i < children.Count; i++)

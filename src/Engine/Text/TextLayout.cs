@@ -261,7 +261,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Where drawing may leave ink: the lines, widened by glyph overhang, outline and shadow.</summary>
-    SKRect InkBounds(float x, float y)
+    internal SKRect InkBounds(float x, float y)
     {
         var bounds = Bounds;
         bounds.Offset(x, y);

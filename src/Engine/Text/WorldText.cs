@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Engine.Text;
 
@@ -16,6 +17,9 @@ public sealed class WorldText : Visual, IText, IColored, ILocalBounds
     Vector2 _size;
     Vector2 _pivot = new(0.5f, 0.5f);
     Color _color = Color.White;
+    Sprite? _picture;
+    int _pictureVersion;
+    float _drawnScale = float.NaN;
 
     TextBlock Block => _block ??= new TextBlock(TextEngine.Current) { Style = new TextStyle { Align = TextAlign.Center } };
 
@@ -121,10 +125,41 @@ public sealed class WorldText : Visual, IText, IColored, ILocalBounds
         if (alpha <= 0 || Block.Text.Length == 0)
             return;
         var layout = Layout;
+        var scale = context.DeviceScale;
+        var resized = !float.IsNaN(_drawnScale) && scale != _drawnScale;
+        _drawnScale = scale;
+        // A text that grows or shrinks would make its glyphs anew at every size, and a fading one with an outline
+        // or a shadow would need a layer of its own to fade as one: both are drawn as one picture instead, which
+        // is rasterised at steps of size and fades as a whole.
+        var layered = alpha < 1 && (Style.Outline is not null || Style.Shadow is not null);
+        if (resized || layered)
+        {
+            DrawAsPicture(context, layout);
+            return;
+        }
+
         var save = context.BeginYDown(LocalBounds);
         context.Canvas.Scale(1f / PixelsPerUnit);
         layout.Draw(context.Canvas, 0, 0, _color.WithAlpha(alpha));
         context.End(save);
+    }
+
+    void DrawAsPicture(DrawContext context, TextLayout layout)
+    {
+        if (_picture is null || _pictureVersion != Block.Version)
+        {
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(layout.InkBounds(0, 0));
+            // In its own colours: the tint multiplies the picture as it would every colour of the text.
+            layout.Draw(canvas, 0, 0, Color.White);
+            _picture = new Sprite("text", recorder.EndRecording());
+            _pictureVersion = Block.Version;
+        }
+
+        var ink = _picture.Picture!.CullRect;
+        var box = LocalBounds;
+        var rect = new Rect(box.X + ink.Left / PixelsPerUnit, box.YMax - ink.Bottom / PixelsPerUnit, ink.Width / PixelsPerUnit, ink.Height / PixelsPerUnit);
+        context.DrawSprite(_picture, rect, _color);
     }
 
     static float Side(float units) => units > 0 ? units * PixelsPerUnit : float.PositiveInfinity;

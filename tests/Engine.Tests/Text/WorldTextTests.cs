@@ -65,6 +65,76 @@ public sealed class WorldTextTests
         Assert.True(ink.Width > screen.Width * 0.8f && ink.Height > Ppu * 0.5f, $"ink {ink} is too small for {screen}");
     }
 
+    /// <summary>
+    /// A text that fades with an outline, or that grows from one frame to the next, is drawn from a picture of
+    /// itself: it must land where its glyphs would, fading as one, in the same colours.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 1.15f)]
+    [InlineData(0.7f, 0.8f)]
+    public void A_fading_or_growing_text_looks_as_its_glyphs_do(float alpha, float scale)
+    {
+        var (runtime, display) = Scene();
+        using var _ = display;
+        var mesh = new SceneObject("caption").AddComponent<WorldText>();
+        mesh.Text = "Shuffle!";
+        mesh.Style = new TextStyle { Color = new Color(1f, 0.8f, 0.3f), Weight = FontWeight.Bold, Outline = new TextOutline(Color.Hex("#3050C0"), 4) };
+        mesh.FontSize = 1.5f;
+        runtime.Step();
+        mesh.Owner.LocalScale = new Vector3(scale, scale, 1);
+        mesh.Color = Color.White.WithAlpha(alpha);
+        runtime.Step();
+
+        using var expected = new SKBitmap(640, 1136);
+        using (var canvas = new SKCanvas(expected))
+        {
+            canvas.Clear(SKColors.Black);
+            var box = mesh.LocalBounds;
+            canvas.Translate(320, 568);
+            canvas.Scale(Ppu * scale, -Ppu * scale);
+            canvas.Translate(box.X, box.YMax);
+            canvas.Scale(1 / Ppu, -1 / Ppu);
+            mesh.Layout.Draw(canvas, 0, 0, mesh.Color);
+        }
+
+        using var image = display.Snapshot();
+        using var drawn = SKBitmap.FromImage(image);
+        var (drawnInk, drawnLight) = Ink(drawn);
+        var (expectedInk, expectedLight) = Ink(expected);
+        Assert.True(expectedInk.Width > 100, $"the glyphs left ink only in {expectedInk}");
+        Assert.True(Math.Abs(drawnInk.Left - expectedInk.Left) <= 1 && Math.Abs(drawnInk.Top - expectedInk.Top) <= 1
+            && Math.Abs(drawnInk.Right - expectedInk.Right) <= 1 && Math.Abs(drawnInk.Bottom - expectedInk.Bottom) <= 1, $"ink {drawnInk}, glyphs' {expectedInk}");
+        // Each channel's light over the whole screen: a fade applied twice, a lost outline or a wrong tint shows here.
+        for (var c = 0; c < 3; c++)
+            Assert.InRange(drawnLight[c], expectedLight[c] * 0.97, expectedLight[c] * 1.03);
+    }
+
+    /// <summary>The box of the pixels that are not black, and the sum of each channel.</summary>
+    static (SKRectI Box, double[] Light) Ink(SKBitmap bitmap)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        var light = new double[3];
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                var p = bitmap.GetPixel(x, y);
+                light[0] += p.Red;
+                light[1] += p.Green;
+                light[2] += p.Blue;
+                if (p.Red + p.Green + p.Blue < 48)
+                    continue;
+                left = Math.Min(left, x);
+                top = Math.Min(top, y);
+                right = Math.Max(right, x);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+
+        return (new SKRectI(left, top, right + 1, bottom + 1), light);
+    }
+
     [Fact]
     public void A_box_wraps_the_text_and_tags_are_read()
     {
@@ -116,6 +186,8 @@ public sealed class WorldTextTests
         var context = new DrawContext(runtime.Runtime.Service<SpriteCache>()) { Canvas = canvas, Alpha = 0.5f };
         canvas.Translate(320, 568);
         canvas.Scale(Ppu, -Ppu);
+        // A fading text with an outline is drawn from a picture of itself, which the first draws make and rasterise.
+        mesh.Draw(context);
         mesh.Draw(context);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -82,6 +82,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         entered = true;
         entry++;
         Log.Info("Title: shown");
+        PackageInfo.PreloadCovers().Forget("Pack covers");
         Enter(entry).Forget("MainScene entry");
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Ui;
 
 namespace Game.App;
 
@@ -25,6 +26,7 @@ public static class PackageInfo
     public const string CoverFrame = "pack_frame";
     public static readonly Vector2 NormalGridSpacing = new(20, 20);
     public static readonly Vector2 ArtGridSpacing = new(-13, -13);
+    static Task? s_coversRead;
 
     sealed class Lists
     {
@@ -123,6 +125,18 @@ public static class PackageInfo
     {
         ArgumentNullException.ThrowIfNull(pack);
         return (pack.display ?? "").Replace(ArtPrefix, "", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Reads every pack's cover on a worker thread, once, so that the first pack list finds them read instead of
+    /// reading two dozen pictures in the frame that opens it.
+    /// </summary>
+    public static Task PreloadCovers()
+    {
+        if (s_coversRead is { } reading)
+            return reading;
+        var names = DataContainer<Data.Root>.Data.packages.Select(static p => CoverName(p.display ?? "")).Append(CoverFallback).Append(CoverFrame);
+        return s_coversRead = KitArt.Preload(names);
     }
 
     /// <summary>The cover picture of a pack by its display name: "pack_cover_" and the shown name in lower case.</summary>
