@@ -39,6 +39,9 @@ public sealed class Splash : Component
     /// </summary>
     public static Task PreloadArt() => KitArt.Preload(SplashLayout.Art.Concat(Game.Ads.ConsentLayout.Art));
 
+    /// <summary>Draws what the splash shows before anything is loaded, as the first frame.</summary>
+    public static void ShowPicture() => Engine.Boot.ShowSplash(SplashLayout.BuildPicture);
+
     protected override void OnStart()
     {
         if (!QXSoundHelper.IsPlaying(Music))
