@@ -33,6 +33,8 @@ public static class Boot
         try
         {
             build();
+            runtime.Service<LayoutSystem>().Tick();
+            runtime.Service<FrameRenderer>().PrepareRasters();
             runtime.MarkVisualChange();
             runtime.DrawNow();
         }
