@@ -11,11 +11,15 @@ sealed class FirstFrameApp(IApp game) : IApp
 {
     public const string Signal = "bench: first frame";
 
-    public void Boot(Runtime runtime, AppOptions options)
+    public void Prepare(Runtime runtime) => game.Prepare(runtime);
+
+    public void ShowSplash(Runtime runtime)
     {
-        game.Boot(runtime, options);
         runtime.AddSystem(new Probe(runtime.Service<FrameRenderer>()));
+        game.ShowSplash(runtime);
     }
+
+    public void Boot(Runtime runtime, AppOptions options) => game.Boot(runtime, options);
 
     /// <summary>Runs after the drawing of each frame.</summary>
     sealed class Probe(FrameRenderer renderer) : IFrameSystem

@@ -11,9 +11,13 @@ namespace Desktop;
 /// <summary>The game: every subsystem's start-up hooks in order, then the splash, which loads the main scene.</summary>
 public sealed class GameApp : IApp
 {
+    // Even the list of the pictures is made on the worker: it is the first use of the game's code.
+    public void Prepare(Runtime runtime) => Task.Run(Splash.PreloadArt).Forget("Splash art");
+
+    public void ShowSplash(Runtime runtime) => Splash.ShowPicture();
+
     public void Boot(Runtime runtime, AppOptions options)
     {
-        Splash.PreloadArt().Forget("Splash art");
         Define.IsTestBuild = options.TestBuild;
         Game.DevTools.EnvironmentArgumentHelper.CommandLine = [.. options.Settings.Select(static s => s.Key + "=" + s.Value)];
         List<LoadHook> hooks =

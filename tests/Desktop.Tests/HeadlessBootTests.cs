@@ -1,5 +1,6 @@
 using Desktop;
 using Engine;
+using SkiaSharp;
 
 namespace Desktop.Tests;
 
@@ -30,6 +31,36 @@ public sealed class HeadlessBootTests : IDisposable
         Assert.Empty(runner.TakeProblems());
         Assert.Equal(30, runner.FrameCount);
         Assert.True(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void The_splash_drawn_before_the_boot_shows_the_landscape_and_leaves_the_boot_as_it_was()
+    {
+        var runner = new HeadlessRunner(Path.Combine(_root, "data"), AppBoot.ContentFolder, 1, Start);
+        using var display = new BitmapDisplay(540, 960);
+        var app = AppFactory.Create();
+        var parsed = CommandLine.Parse([], TextWriter.Null, TextWriter.Null);
+
+        runner.Do(() =>
+        {
+            runner.Runtime.Service<FrameRenderer>().Display = display;
+            app.Prepare(runner.Runtime);
+            app.ShowSplash(runner.Runtime);
+        });
+        using (var image = display.Snapshot())
+        using (var bitmap = SKBitmap.FromImage(image))
+        {
+            Assert.Equal(1, display.FramesShown);
+            // The screen's own black shows only where nothing of the landscape is drawn.
+            Assert.NotEqual(SKColors.Black, bitmap.GetPixel(270, 480));
+        }
+
+        Assert.False(runner.Exists("SplashScreen"));
+        runner.Do(() => AppBoot.Boot(runner.Runtime, app, parsed.Options!));
+        runner.Step(30);
+
+        Assert.Empty(runner.TakeProblems());
+        Assert.True(runner.Exists("LoadingBar"));
     }
 
     [Fact]

@@ -47,12 +47,15 @@ internal static unsafe class DesktopGame
             if (!DisplayMayExist())
                 return Fail("No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
             WarmArt();
+            // The runtime comes first, so that the app can read the splash's pictures while the window opens.
+            var runtime = new Runtime(AppBoot.RuntimeOptions(folder));
+            app.Prepare(runtime);
             SetHints();
             if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
                 return Fail($"No display to open a window on ({SDL_GetError()}).");
             try
             {
-                return RunWindow(options, app, folder, signals);
+                return RunWindow(options, app, runtime, folder, signals);
             }
             finally
             {
@@ -61,7 +64,7 @@ internal static unsafe class DesktopGame
         }
     }
 
-    static int RunWindow(AppOptions options, IApp app, string folder, QuitSignals signals)
+    static int RunWindow(AppOptions options, IApp app, Runtime runtime, string folder, QuitSignals signals)
     {
         var (window, display) = OpenWindow(out var error);
         if (window is null || display is null)
@@ -71,13 +74,15 @@ internal static unsafe class DesktopGame
         using (var host = new SdlWindowHost(window))
         {
             display.RefreshSize();
-            window.SetIcon(AppBoot.ContentFolder);
-            var runtime = new Runtime(AppBoot.RuntimeOptions(folder));
             Platform.Host = host;
-            using var server = ServerStart.Begin(options, folder, AppBoot.ContentFolder);
             var fit = runtime.Service<ScreenFit>();
             fit.Update(display.PixelWidth, display.PixelHeight);
             runtime.Service<FrameRenderer>().Display = display;
+            // The splash goes up first; the rest of the start-up runs behind it.
+            window.Show();
+            app.ShowSplash(runtime);
+            window.SetIcon(AppBoot.ContentFolder);
+            using var server = ServerStart.Begin(options, folder, AppBoot.ContentFolder);
             try
             {
                 AppBoot.Boot(runtime, app, options);
@@ -90,7 +95,6 @@ internal static unsafe class DesktopGame
             var input = new SdlInput(window, runtime.Service<InputState>(), fit);
             var mixer = runtime.Service<AudioMixer>();
             using var audio = SdlAudio.TryOpen(mixer.SampleRate, mixer.Render);
-            window.Show();
             Log.Info($"{SdlWindow.Title} {CommandLine.Version}: {display.Kind} drawing at {display.PixelWidth}x{display.PixelHeight}, {(audio is null ? "no sound" : "sound")}, data in {folder}");
             new GameLoop(runtime, window, display, input, host, signals).Run();
             // The sprites' textures go while their context is still there.

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>The state behind <see cref="Resources"/>.</summary>
 public sealed class ResourceStore
 {
-    readonly ConcurrentDictionary<(Type, string), object?> _cache = new();
+    // A read in progress is shared: whoever asks for the same resource meanwhile waits for it instead of reading it twice.
+    readonly ConcurrentDictionary<(Type, string), Lazy<object?>> _cache = new();
     readonly ConcurrentDictionary<(Type, string), object> _registered = new();
     readonly Dictionary<Type, List<(string Ending, Func<string, object?> Read)>> _loaders = [];
     readonly object _gate = new();
@@ -22,7 +23,7 @@ public sealed class ResourceStore
     {
         if (_registered.TryGetValue((typeof(T), name), out var reg))
             return (T)reg;
-        return (T?)_cache.GetOrAdd((typeof(T), name), key => Read(key.Item1, key.Item2));
+        return (T?)_cache.GetOrAdd((typeof(T), name), key => new Lazy<object?>(() => Read(key.Item1, key.Item2))).Value;
     }
 
     public void Register<T>(string name, T value) where T : class

@@ -180,6 +180,13 @@ public sealed class Runtime
         Clock.FrameCount++;
     }
 
+    /// <summary>Lays out and draws a frame of what is loaded now, outside the frame loop: nothing is started or updated.</summary>
+    internal void DrawNow()
+    {
+        RunSystems(FramePhase.BeforeRender);
+        RunSystems(FramePhase.Render);
+    }
+
     void RunSystems(FramePhase phase)
     {
         for (var i = 0; i < _systems.Count; i++)

@@ -42,6 +42,7 @@ public sealed class FrameRenderer : IFrameSystem
     bool _rendering;
     Camera? _forced;
     IDisplay? _display;
+    bool _lookingOver;
 
     public FrameRenderer()
     {
@@ -107,6 +108,32 @@ public sealed class FrameRenderer : IFrameSystem
         {
             _rendering = false;
         }
+
+        FramesDrawn++;
+    }
+
+    /// <summary>
+    /// Makes the rasters that the next frame draws, several at once on workers, where they would otherwise be drawn
+    /// one after another as the frame meets them: the frame is looked over first, drawn onto nothing.
+    /// </summary>
+    internal void PrepareRasters()
+    {
+        if (Display is not { } display || _rendering)
+            return;
+        using var nothing = new SKNoDrawCanvas(display.PixelWidth, display.PixelHeight);
+        _context.Sprites.BeginWanting();
+        _rendering = true;
+        _lookingOver = true;
+        try
+        {
+            DrawFrameOn(nothing);
+        }
+        finally
+        {
+            _lookingOver = false;
+            _rendering = false;
+            _context.Sprites.DrawWanted();
+        }
     }
 
     void DrawFrameOn(SKCanvas canvas)
@@ -126,7 +153,7 @@ public sealed class FrameRenderer : IFrameSystem
         // Cameras that draw into textures go first, so that sprites showing those textures show this frame.
         foreach (var camera in _cameras.Cameras)
         {
-            if (camera.TargetTexture is { IsDisposed: false } target)
+            if (!_lookingOver && camera.TargetTexture is { IsDisposed: false } target)
                 DrawIntoTarget(camera, target);
         }
 
@@ -170,7 +197,6 @@ public sealed class FrameRenderer : IFrameSystem
         canvas.RestoreToCount(save);
         canvas.Flush();
         Release();
-        FramesDrawn++;
     }
 
     /// <summary>Draws one camera's view into its target texture at once: the camera's own request.</summary>

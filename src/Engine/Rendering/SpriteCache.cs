@@ -45,6 +45,7 @@ public sealed partial class SpriteCache
     readonly Dictionary<StackKey, Sprite> _stacks = [];
     GRContext? _gpu;
     long _frame;
+    List<Wanted>? _wanted;
 
     public SpriteCache()
     {
@@ -211,9 +212,49 @@ public sealed partial class SpriteCache
         var scale = MathF.Pow(2, step / (float)StepsPerOctave);
         var w = Math.Clamp((int)MathF.Ceiling(sprite.Width * scale), 1, 4096);
         var h = Math.Clamp((int)MathF.Ceiling(sprite.Height * scale), 1, 4096);
-        var image = Draw(sprite, w, h, scale);
-        if (image is null)
+        if (_wanted is not null)
+        {
+            // A stack is made from its layers' rasters, which are not there yet: it is drawn as it is met.
+            var wanted = new Wanted(sprite, step, packed, w, h, scale);
+            if (sprite.Layers is null && !_wanted.Contains(wanted))
+                _wanted.Add(wanted);
             return null;
+        }
+
+        var image = Draw(sprite, w, h, scale);
+        return image is null ? null : Keep(sprite, step, packed, image);
+    }
+
+    /// <summary>
+    /// From now on only notes the rasters that are asked for and are not there, and gives none, until
+    /// <see cref="DrawWanted"/>: a frame looked over meanwhile tells which rasters the next one needs.
+    /// </summary>
+    internal void BeginWanting() => _wanted = [];
+
+    /// <summary>Draws the rasters noted since <see cref="BeginWanting"/>, several at once, and keeps them as any others.</summary>
+    internal void DrawWanted()
+    {
+        var wanted = _wanted;
+        _wanted = null;
+        if (wanted is null || wanted.Count == 0)
+            return;
+        var images = new SKImage?[wanted.Count];
+        Parallel.For(0, wanted.Count, i => images[i] = Draw(wanted[i].Sprite, wanted[i].Width, wanted[i].Height, wanted[i].Scale));
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            var (sprite, step, packed) = (wanted[i].Sprite, wanted[i].Step, wanted[i].Packed);
+            if (images[i] is not { } image)
+                continue;
+            if (_entries.ContainsKey((sprite, step, packed)))
+                image.Dispose();
+            else
+                Keep(sprite, step, packed, image);
+        }
+    }
+
+    Entry Keep(Sprite sprite, int step, bool packed, SKImage image)
+    {
+        var (w, h) = (image.Width, image.Height);
         var entry = new Entry(sprite, step, packed) { Image = image };
         if (packed && w <= PackedSide && h <= PackedSide)
             Pack(entry, image);
@@ -243,6 +284,8 @@ public sealed partial class SpriteCache
         Trim();
         return entry;
     }
+
+    readonly record struct Wanted(Sprite Sprite, int Step, bool Packed, int Width, int Height, float Scale);
 
     SKImage? Draw(Sprite sprite, int w, int h, float scale)
     {

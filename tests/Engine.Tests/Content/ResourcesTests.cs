@@ -32,6 +32,43 @@ public sealed class ResourcesTests
     }
 
     [Fact]
+    public void A_resource_asked_for_while_it_is_being_read_is_read_once_and_shared()
+    {
+        using var game = new TestRuntime();
+        var folder = Directory.CreateTempSubdirectory("zv-content-").FullName;
+        Runtime.Current.Service<ResourceStore>().Root = folder;
+        File.WriteAllText(Path.Combine(folder, "slow.note"), "text");
+        var reads = 0;
+        using var reading = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        Resources.AddLoader(path =>
+        {
+            Interlocked.Increment(ref reads);
+            reading.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            return new TextAsset(File.ReadAllText(path), []);
+        }, ".note");
+        TextAsset? first = null, second = null;
+        var reader = new Thread(() => first = Resources.Load<TextAsset>("slow"));
+        var asker = new Thread(() => second = Resources.Load<TextAsset>("slow"));
+
+        reader.Start();
+        Assert.True(reading.Wait(TimeSpan.FromSeconds(10)));
+        asker.Start();
+        // The second asker is held up, whether by the read in progress or by a read of its own.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (asker.ThreadState != ThreadState.WaitSleepJoin && DateTime.UtcNow < deadline)
+            Thread.SpinWait(100);
+        release.Set();
+        reader.Join();
+        asker.Join();
+
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+        Assert.Equal(1, reads);
+    }
+
+    [Fact]
     public void A_resource_nothing_holds_can_be_collected_once_unloaded()
     {
         using var game = new TestRuntime();

@@ -34,10 +34,13 @@ public sealed class Splash : Component
     }
 
     /// <summary>
-    /// Reads the pictures of the first frame, the consent window's of a first run among them, while the start-up
-    /// runs, so that the splash is drawn as soon as it is built.
+    /// Reads the splash's pictures, then the consent window's of a first run, while the window opens, so that the
+    /// splash is drawn as soon as it is built.
     /// </summary>
     public static Task PreloadArt() => KitArt.Preload(SplashLayout.Art.Concat(Game.Ads.ConsentLayout.Art));
+
+    /// <summary>Draws what the splash shows before anything is loaded, as the first frame.</summary>
+    public static void ShowPicture() => Engine.Boot.ShowSplash(SplashLayout.BuildPicture);
 
     protected override void OnStart()
     {

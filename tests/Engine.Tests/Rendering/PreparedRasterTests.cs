@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+public sealed class PreparedRasterTests
+{
+    /// <summary>A large picture, which keeps a raster of its own, and a small one, which shares a page.</summary>
+    static void Scene()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.ClearColor = Color.Black;
+        var large = new SceneObject("Large") { LocalPosition = new Vector3(0, 0, 2) };
+        large.AddComponent<SpriteVisual>().Sprite = Sprite.FromDrawing("large", 400, 400, c =>
+        {
+            using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(400, 400), [SKColors.Navy, SKColors.Gold], SKShaderTileMode.Clamp) };
+            c.DrawRect(0, 0, 400, 400, paint);
+        });
+        var small = new SceneObject("Small") { LocalPosition = new Vector3(1, 1, 1) };
+        small.AddComponent<SpriteVisual>().Sprite = Sprite.FromDrawing("small", 56.8f, 56.8f, c =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Crimson, IsAntialias = true };
+            c.DrawCircle(28.4f, 28.4f, 24, paint);
+        });
+    }
+
+    static byte[] Frame(bool prepared)
+    {
+        using var game = new TestRuntime();
+        using var display = new BitmapDisplay(320, 568);
+        var renderer = game.Runtime.Service<FrameRenderer>();
+        renderer.Display = display;
+        Scene();
+        if (prepared)
+        {
+            renderer.PrepareRasters();
+            Assert.Equal((2, 0, 0), (game.Runtime.Service<SpriteCache>().Count, renderer.FramesDrawn, display.FramesShown));
+        }
+
+        game.Step();
+        Assert.Equal(1, display.FramesShown);
+        using var image = display.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.Bytes;
+    }
+
+    [Fact]
+    public void Rasters_made_ahead_of_a_frame_draw_it_as_it_is_drawn_without_them()
+    {
+        Assert.Equal(Frame(prepared: false), Frame(prepared: true));
+    }
+}
