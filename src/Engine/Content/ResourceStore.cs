@@ -7,6 +7,9 @@ public sealed class ResourceStore
 {
     readonly ConcurrentDictionary<(Type, string), object?> _cache = new();
     readonly ConcurrentDictionary<(Type, string), object> _registered = new();
+
+    // What an unload let go of that something may still hold: a load finds it again instead of reading a second copy.
+    readonly ConcurrentDictionary<(Type, string), WeakReference<object>> _released = new();
     readonly Dictionary<Type, List<(string Ending, Func<string, object?> Read)>> _loaders = [];
     readonly object _gate = new();
 
@@ -22,17 +25,36 @@ public sealed class ResourceStore
     {
         if (_registered.TryGetValue((typeof(T), name), out var reg))
             return (T)reg;
-        return (T?)_cache.GetOrAdd((typeof(T), name), key => Read(key.Item1, key.Item2));
+        return (T?)_cache.GetOrAdd((typeof(T), name), key => _released.TryRemove(key, out var weak) && weak.TryGetTarget(out var held) ? held : Read(key.Item1, key.Item2));
     }
 
     public void Register<T>(string name, T value) where T : class
     {
         _registered[(typeof(T), name)] = value;
         _cache.TryRemove((typeof(T), name), out _);
+        _released.TryRemove((typeof(T), name), out _);
     }
 
-    /// <summary>Forgets what was read from files; registered objects stay.</summary>
-    public void UnloadUnused() => _cache.Clear();
+    /// <summary>
+    /// Forgets what was read from files, so that what nothing else holds can be collected; what is still held is
+    /// found again by the next load of its name. Registered objects stay.
+    /// </summary>
+    public void UnloadUnused()
+    {
+        foreach (var (key, weak) in _released)
+        {
+            if (!weak.TryGetTarget(out _))
+                _released.TryRemove(key, out _);
+        }
+
+        foreach (var (key, value) in _cache)
+        {
+            if (value is not null)
+                _released[key] = new WeakReference<object>(value);
+        }
+
+        _cache.Clear();
+    }
 
     public void AddLoader<T>(Func<string, T?> read, params string[] endings) where T : class
     {
@@ -48,6 +70,12 @@ public sealed class ResourceStore
         {
             if (key.Item1 == typeof(T))
                 _cache.TryRemove(key, out _);
+        }
+
+        foreach (var key in _released.Keys)
+        {
+            if (key.Item1 == typeof(T))
+                _released.TryRemove(key, out _);
         }
     }
 
