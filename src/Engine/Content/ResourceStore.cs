@@ -25,7 +25,7 @@ public sealed class ResourceStore
     {
         if (_registered.TryGetValue((typeof(T), name), out var reg))
             return (T)reg;
-        return (T?)_cache.GetOrAdd((typeof(T), name), key => _released.TryRemove(key, out var weak) && weak.TryGetTarget(out var held) ? held : Read(key.Item1, key.Item2));
+        return (T?)_cache.GetOrAdd((typeof(T), name), key => _released.TryGetValue(key, out var weak) && weak.TryGetTarget(out var held) ? held : Read(key.Item1, key.Item2));
     }
 
     public void Register<T>(string name, T value) where T : class
