@@ -33,6 +33,9 @@ static class Program
 
     static int Main(string[] args)
     {
+        // The game's allocator as its own program sets it; the floor's processes stay as they were.
+        if (args is not [StartFloor or MemoryFloor])
+            NativeHeap.Configure();
         AppBoot.UseInvariantCulture();
         return args switch
         {

@@ -7,6 +7,7 @@ static class Program
 {
     static int Main(string[] args)
     {
+        NativeHeap.Configure();
         AppBoot.UseInvariantCulture();
         var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
         if (parsed.Options is not AppOptions options)

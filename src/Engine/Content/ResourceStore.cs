@@ -8,6 +8,9 @@ public sealed class ResourceStore
     // A read in progress is shared: whoever asks for the same resource meanwhile waits for it instead of reading it twice.
     readonly ConcurrentDictionary<(Type, string), Lazy<object?>> _cache = new();
     readonly ConcurrentDictionary<(Type, string), object> _registered = new();
+
+    // What an unload let go of that something may still hold: a load finds it again instead of reading a second copy.
+    readonly ConcurrentDictionary<(Type, string), WeakReference<object>> _released = new();
     readonly Dictionary<Type, List<(string Ending, Func<string, object?> Read)>> _loaders = [];
     readonly object _gate = new();
 
@@ -23,17 +26,39 @@ public sealed class ResourceStore
     {
         if (_registered.TryGetValue((typeof(T), name), out var reg))
             return (T)reg;
-        return (T?)_cache.GetOrAdd((typeof(T), name), key => new Lazy<object?>(() => Read(key.Item1, key.Item2))).Value;
+        return (T?)_cache.GetOrAdd((typeof(T), name), key => new Lazy<object?>(() => Held(key) ?? Read(key.Item1, key.Item2))).Value;
     }
+
+    object? Held((Type, string) key) => _released.TryGetValue(key, out var weak) && weak.TryGetTarget(out var held) ? held : null;
 
     public void Register<T>(string name, T value) where T : class
     {
         _registered[(typeof(T), name)] = value;
         _cache.TryRemove((typeof(T), name), out _);
+        _released.TryRemove((typeof(T), name), out _);
     }
 
-    /// <summary>Forgets what was read from files; registered objects stay.</summary>
-    public void UnloadUnused() => _cache.Clear();
+    /// <summary>
+    /// Forgets what was read from files, so that what nothing else holds can be collected; what is still held is
+    /// found again by the next load of its name. Registered objects stay.
+    /// </summary>
+    public void UnloadUnused()
+    {
+        foreach (var (key, weak) in _released)
+        {
+            if (!weak.TryGetTarget(out _))
+                _released.TryRemove(key, out _);
+        }
+
+        foreach (var (key, read) in _cache)
+        {
+            // A read still under way is left to finish for whoever asked; the next load reads afresh.
+            if (read.IsValueCreated && read.Value is { } value)
+                _released[key] = new WeakReference<object>(value);
+        }
+
+        _cache.Clear();
+    }
 
     public void AddLoader<T>(Func<string, T?> read, params string[] endings) where T : class
     {
@@ -49,6 +74,12 @@ public sealed class ResourceStore
         {
             if (key.Item1 == typeof(T))
                 _cache.TryRemove(key, out _);
+        }
+
+        foreach (var key in _released.Keys)
+        {
+            if (key.Item1 == typeof(T))
+                _released.TryRemove(key, out _);
         }
     }
 

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The app's resources by name: files under the content folder, and objects that code registers (settings assets,
-/// tables). A resource that does not exist is null, never an error. Loaded resources are kept for the process.
+/// tables). A resource that does not exist is null, never an error. Loaded resources are kept until an unload.
 /// </summary>
 public static class Resources
 {
@@ -38,8 +38,9 @@ public static class Resources
         Store.AddLoader(read, endings);
 
     /// <summary>
-    /// Forgets every loaded resource and the sprite rasters, so that what nothing else holds can be collected; later
-    /// loads read their files afresh. Registered objects stay. Call it between frames, as rasters are freed at once.
+    /// Forgets every loaded resource and the sprite rasters, so that what nothing else holds can be collected; a later
+    /// load reads its file afresh unless something still holds what it read, which it then finds again, so that no
+    /// picture is kept twice. Registered objects stay. Call it between frames, as rasters are freed at once.
     /// </summary>
     public static void UnloadUnused()
     {

@@ -6,7 +6,7 @@ namespace Engine.Tests.Content;
 public sealed class ResourcesTests
 {
     [Fact]
-    public void Unloading_reads_files_afresh_keeps_registered_objects_and_frees_the_rasters()
+    public void Unloading_keeps_registered_objects_finds_again_what_is_still_held_and_frees_the_rasters()
     {
         using var game = new TestRuntime();
         var folder = Directory.CreateTempSubdirectory("zv-content-").FullName;
@@ -25,7 +25,8 @@ public sealed class ResourcesTests
         Assert.Same(loaded, Resources.Load<TextAsset>("note"));
         Resources.UnloadUnused();
 
-        Assert.Equal("second", Resources.Load<TextAsset>("note")!.Text);
+        // Held by the screen that showed it, it is the same object again, not a second copy read from the file.
+        Assert.Same(loaded, Resources.Load<TextAsset>("note"));
         Assert.Same(table, Resources.Load<TextAsset>("table"));
         Assert.Equal((0, 0L), (cache.Count, cache.UsedBytes));
         Assert.NotSame(raster, cache.Raster(sprite, 2f));
@@ -69,7 +70,7 @@ public sealed class ResourcesTests
     }
 
     [Fact]
-    public void A_resource_nothing_holds_can_be_collected_once_unloaded()
+    public void A_resource_nothing_holds_can_be_collected_once_unloaded_and_is_then_read_afresh()
     {
         using var game = new TestRuntime();
         var folder = Directory.CreateTempSubdirectory("zv-content-").FullName;
@@ -81,6 +82,8 @@ public sealed class ResourcesTests
 
         Resources.UnloadUnused();
         Assert.False(SurvivesCollection(kept));
+        File.WriteAllText(Path.Combine(folder, "note.txt"), "second");
+        Assert.Equal("second", Resources.Load<TextAsset>("note")!.Text);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -109,12 +109,12 @@ public sealed class LocalizationTests : IDisposable
     {
         using var rt = Game("en");
         LocalizationHelper.Initialize();
-        var file = Resources.Load<TextAsset>("Localization/a");
+        var file = HeldLoads.LoadWeakly("Localization/a");
 
         LocalizationHelper.ChangeLanguage(SystemLanguage.English);
-        Assert.Same(file, Resources.Load<TextAsset>("Localization/a"));
+        Assert.True(HeldLoads.StoreHolds(file));
         LocalizationHelper.ChangeLanguage(SystemLanguage.Korean);
-        Assert.NotSame(file, Resources.Load<TextAsset>("Localization/a"));
+        Assert.False(HeldLoads.StoreHolds(file));
     }
 
     [Fact]

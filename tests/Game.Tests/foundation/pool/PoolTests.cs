@@ -170,14 +170,14 @@ public sealed class PoolTests
         var content = Directory.CreateTempSubdirectory("zv-pool-content-").FullName;
         rt.Runtime.Service<ResourceStore>().Root = content;
         File.WriteAllText(Path.Combine(content, "note.txt"), "text");
-        var note = Resources.Load<TextAsset>("note");
+        var note = HeldLoads.LoadWeakly("note");
 
         if (forget)
             QXPool.Clear();
         else
             K3WModule.QXPool.Pool.ClearPool(false);
 
-        Assert.Equal(forget, !ReferenceEquals(note, Resources.Load<TextAsset>("note")));
+        Assert.Equal(!forget, HeldLoads.StoreHolds(note));
     }
 
     [Fact]
