@@ -8,8 +8,8 @@ namespace Bench;
 /// Speed and memory: the engine and the real game, with its built-in server, are each measured against a floor scene
 /// drawn straight through Skia on the same surface in the same run, and printed as one line a figure: NAME VALUE UNIT.
 /// Without arguments it runs everything; "drawing" runs only the drawing's figures (the board in motion and the
-/// changes of screen), and the other modes run other parts alone or are the processes that it starts for the figures
-/// that need a process of their own.
+/// changes of screen), "idle" only the processor's share at rest, and the other modes run other parts alone or are
+/// the processes that it starts for the figures that need a process of their own.
 /// </summary>
 static class Program
 {
@@ -26,6 +26,7 @@ static class Program
     const string StartAndMemoryMode = "start-memory";
     const string GrowthMode = "growth-only";
     const string Drawing = "drawing";
+    const string Idle = "idle";
     const string Peak = "peak_mib";
     const string MemoryAtFrom = "memory_from_mib";
     const string MemoryAtTo = "memory_to_mib";
@@ -48,6 +49,7 @@ static class Program
             [StartAndMemoryMode] => StartAndMemory(),
             [GrowthMode] => GrowthFigures(),
             [Drawing] => DrawingOnly(),
+            [Idle] => IdleOnly(),
             _ => Usage(),
         };
     }
@@ -72,9 +74,7 @@ static class Program
             GameFigures.RecordEveryLevel(game);
             Stats.Report("stall_cold_ms", GameFigures.LongestChangeMs(game), "ms");
             Stats.Report("stall_ms", GameFigures.LongestChangeMs(game), "ms");
-            var (paused, minimised) = GameFigures.IdleCpuPercent(game, window);
-            Stats.Report("idle_cpu_percent", paused, "% paused");
-            Stats.Report("idle_cpu_percent", minimised, "% minimised");
+            ReportIdle(game, window);
         }
 
         var (deal, shuffle) = BenchBoard.DealAndShuffleMs();
@@ -130,6 +130,22 @@ static class Program
         Stats.Report("stall_cold_ms", GameFigures.LongestChangeMs(game), "ms");
         Stats.Report("stall_ms", GameFigures.LongestChangeMs(game), "ms");
         return 0;
+    }
+
+    /// <summary>Only the processor's share at rest.</summary>
+    static int IdleOnly()
+    {
+        using var window = BenchWindow.Open();
+        using var game = BenchGame.Start(window);
+        ReportIdle(game, window);
+        return 0;
+    }
+
+    static void ReportIdle(BenchGame game, BenchWindow window)
+    {
+        var (paused, minimised) = GameFigures.IdleCpuPercent(game, window);
+        Stats.Report("idle_cpu_percent", paused, "% paused");
+        Stats.Report("idle_cpu_percent", minimised, "% minimised");
     }
 
     static void ReportMotion(BenchGame game, double floor)
@@ -201,7 +217,7 @@ static class Program
 
     static int Usage()
     {
-        Console.Error.WriteLine($"usage: Bench [{StartAndMemoryMode} | {GrowthMode} | {Drawing} | {StartFloor} | {StartGame} DIR | {MemoryFloor} | {MemoryGame} | {Growth}]");
+        Console.Error.WriteLine($"usage: Bench [{StartAndMemoryMode} | {GrowthMode} | {Drawing} | {Idle} | {StartFloor} | {StartGame} DIR | {MemoryFloor} | {MemoryGame} | {Growth}]");
         return 2;
     }
 }
