@@ -25,19 +25,28 @@ public sealed class PreparedRasterTests
         });
     }
 
-    static byte[] Frame(bool prepared)
+    public enum Ahead
+    {
+        None,
+        Prepared,
+        LookedAhead,
+    }
+
+    static byte[] Frame(Ahead ahead)
     {
         using var game = new TestRuntime();
         using var display = new BitmapDisplay(320, 568);
         var renderer = game.Runtime.Service<FrameRenderer>();
         renderer.Display = display;
         Scene();
-        if (prepared)
+        if (ahead == Ahead.Prepared)
         {
             renderer.PrepareRasters();
             Assert.Equal((2, 0, 0), (game.Runtime.Service<SpriteCache>().Count, renderer.FramesDrawn, display.FramesShown));
         }
 
+        if (ahead == Ahead.LookedAhead)
+            renderer.LookAhead(2);
         game.Step();
         Assert.Equal(1, display.FramesShown);
         using var image = display.Snapshot();
@@ -45,9 +54,11 @@ public sealed class PreparedRasterTests
         return bitmap.Bytes;
     }
 
-    [Fact]
-    public void Rasters_made_ahead_of_a_frame_draw_it_as_it_is_drawn_without_them()
+    [Theory]
+    [InlineData(Ahead.Prepared)]
+    [InlineData(Ahead.LookedAhead)]
+    public void Rasters_made_ahead_of_a_frame_draw_it_as_it_is_drawn_without_them(Ahead ahead)
     {
-        Assert.Equal(Frame(prepared: false), Frame(prepared: true));
+        Assert.Equal(Frame(Ahead.None), Frame(ahead));
     }
 }
