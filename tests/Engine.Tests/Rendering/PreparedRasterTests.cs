@@ -6,7 +6,10 @@ namespace Engine.Tests;
 
 public sealed class PreparedRasterTests
 {
-    /// <summary>A large picture, which keeps a raster of its own, and a small one, which shares a page.</summary>
+    /// <summary>
+    /// A large picture, which keeps a raster of its own, a small one, which shares a page, and a tile stacked of two
+    /// layers, whose layers' rasters can be made ahead though the tile's own is made from them as it is drawn.
+    /// </summary>
     static void Scene()
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();
@@ -22,6 +25,18 @@ public sealed class PreparedRasterTests
         {
             using var paint = new SKPaint { Color = SKColors.Crimson, IsAntialias = true };
             c.DrawCircle(28.4f, 28.4f, 24, paint);
+        });
+        var tile = new SceneObject("Tile") { LocalPosition = new Vector3(-1, -1, 0) };
+        tile.AddComponent<SpriteStack>();
+        new SceneObject("Body", tile).AddComponent<SpriteVisual>().Sprite = Sprite.FromDrawing("body", 100, 142, c =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Ivory, IsAntialias = true };
+            c.DrawRoundRect(new SKRect(3, 3, 97, 139), 12, 12, paint);
+        });
+        new SceneObject("Mark", tile) { LocalPosition = new Vector3(0, 0, -0.001f) }.AddComponent<SpriteVisual>().Sprite = Sprite.FromDrawing("mark", 100, 142, c =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Teal, IsAntialias = true };
+            c.DrawCircle(50, 60, 28, paint);
         });
     }
 
@@ -42,7 +57,7 @@ public sealed class PreparedRasterTests
         if (ahead == Ahead.Prepared)
         {
             renderer.PrepareRasters();
-            Assert.Equal((2, 0, 0), (game.Runtime.Service<SpriteCache>().Count, renderer.FramesDrawn, display.FramesShown));
+            Assert.Equal((4, 0, 0), (game.Runtime.Service<SpriteCache>().Count, renderer.FramesDrawn, display.FramesShown));
         }
 
         if (ahead == Ahead.LookedAhead)
