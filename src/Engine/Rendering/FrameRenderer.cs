@@ -43,6 +43,7 @@ public sealed class FrameRenderer : IFrameSystem
     Camera? _forced;
     IDisplay? _display;
     bool _lookingOver;
+    int _lookAhead;
 
     public FrameRenderer()
     {
@@ -81,6 +82,12 @@ public sealed class FrameRenderer : IFrameSystem
         _runtime.Service<ScreenFit>().Update(display.PixelWidth, display.PixelHeight);
         if (!_runtime.TakeVisualChange())
             return;
+        if (_lookAhead > 0)
+        {
+            _lookAhead--;
+            PrepareRasters();
+        }
+
         var canvas = display.BeginFrame();
         if (canvas is null)
         {
@@ -111,6 +118,13 @@ public sealed class FrameRenderer : IFrameSystem
 
         FramesDrawn++;
     }
+
+    /// <summary>
+    /// Has each of the next <paramref name="frames"/> frames drawn looked over first, so that the rasters it meets
+    /// anew are made together on workers instead of one after another within it: for the frames that bring in a
+    /// screen, which show much that has not been drawn before. Zero stops it.
+    /// </summary>
+    public void LookAhead(int frames) => _lookAhead = Math.Max(0, frames);
 
     /// <summary>
     /// Makes the rasters that the next frame draws, several at once on workers, where they would otherwise be drawn

@@ -214,9 +214,18 @@ public sealed partial class SpriteCache
         var h = Math.Clamp((int)MathF.Ceiling(sprite.Height * scale), 1, 4096);
         if (_wanted is not null)
         {
-            // A stack is made from its layers' rasters, which are not there yet: it is drawn as it is met.
+            // A stack is made from its layers' rasters, which are not there yet: those are wanted, and the stack is
+            // drawn from them as it is met.
+            if (sprite.Layers is { } stacked)
+            {
+                var perUnit = sprite.Width / StackLayer.Bounds(stacked).Width;
+                foreach (var layer in stacked)
+                    Find(layer.Sprite, LayerScale(layer, perUnit, scale), packed: true);
+                return null;
+            }
+
             var wanted = new Wanted(sprite, step, packed, w, h, scale);
-            if (sprite.Layers is null && !_wanted.Contains(wanted))
+            if (!_wanted.Contains(wanted))
                 _wanted.Add(wanted);
             return null;
         }
@@ -323,7 +332,7 @@ public sealed partial class SpriteCache
             var place = new SKRect((r.X - bounds.X) * pixelsPerUnit * sx, (bounds.YMax - r.YMax) * pixelsPerUnit * sy, 0, 0);
             place.Right = place.Left + r.Width * pixelsPerUnit * sx;
             place.Bottom = place.Top + r.Height * pixelsPerUnit * sy;
-            var own = scale * MathF.Max(r.Width * pixelsPerUnit / layer.Sprite.Width, r.Height * pixelsPerUnit / layer.Sprite.Height);
+            var own = LayerScale(layer, pixelsPerUnit, scale);
             using var tint = layer.Tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(layer.Tint, SKBlendMode.Modulate);
             paint.ColorFilter = tint;
             if (InMemory(layer.Sprite, own) is ({ } image, var source))
@@ -341,6 +350,10 @@ public sealed partial class SpriteCache
             }
         }
     }
+
+    /// <summary>The scale of a layer's own raster within a stack drawn at <paramref name="scale"/>.</summary>
+    static float LayerScale(StackLayer layer, float pixelsPerUnit, float scale) =>
+        scale * MathF.Max(layer.Rect.Width * pixelsPerUnit / layer.Sprite.Width, layer.Rect.Height * pixelsPerUnit / layer.Sprite.Height);
 
     /// <summary>Where a sprite's raster lies in memory, as <see cref="Region"/> gives it; no image when it lies on the GPU alone.</summary>
     SpriteRaster InMemory(Sprite sprite, float pixelsPerReferencePixel)

@@ -95,7 +95,12 @@ public static partial class Scene
         if (CurrentScene() is not null)
             yield return transition.TranslateOut(s.sceneChangeTime * 0.5f, nextScene);
         s.currentScene = nextScene;
+        // The screen coming in shows many pictures at once for the first time: its frames are looked over before
+        // they are drawn, so that those pictures are made together instead of stalling the first of them.
+        var renderer = Runtime.Current.TryService<FrameRenderer>();
+        renderer?.LookAhead((int)MathF.Ceiling(s.sceneChangeTime * 0.5f * Time.FrameRate) + 1);
         yield return transition.TranslateIn(s.sceneChangeTime * 0.5f, param);
+        renderer?.LookAhead(0);
     }
 
     /// <summary>
