@@ -14,6 +14,10 @@ static class GameFigures
     const int BestSeconds = 90;
     const double IdleSeconds = 10;
 
+    // At rest means after the change: the frames just after the popup opens or the window goes down still finish what
+    // the change started (the runtime's recompiling of the newly hot methods among it).
+    const double SettleSeconds = 10;
+
     /// <summary>The frames of the largest board while it flies in, under the offers that open over it, and while it shuffles in plain view, with the drawing's share of each.</summary>
     public static (List<double> Frames, List<double> Draws) BoardInMotion(BenchGame game)
     {
@@ -95,11 +99,13 @@ static class GameFigures
         game.Wait(2);
         if (!game.Ask(() => Scene.IsPopupOpen(PausePopupHandler.PopupName)))
             throw new InvalidOperationException("The pause popup did not open.");
-        var paused = Paced(game, minimised: false);
+        Paced(game, minimised: false, SettleSeconds);
+        var paused = Paced(game, minimised: false, IdleSeconds);
 
         window.Minimise();
         game.Runner.Do(() => game.Runtime.SetPaused(true));
-        var minimised = Paced(game, minimised: true);
+        Paced(game, minimised: true, SettleSeconds);
+        var minimised = Paced(game, minimised: true, IdleSeconds);
         game.Runner.Do(() => game.Runtime.SetPaused(false));
         window.Restore();
         game.Report();
@@ -107,14 +113,14 @@ static class GameFigures
     }
 
     /// <summary>Runs the game at the window's own pace for a while and gives the processor time it took, as a share of the wall time.</summary>
-    static double Paced(BenchGame game, bool minimised)
+    static double Paced(BenchGame game, bool minimised, double seconds)
     {
         var period = TimeSpan.FromTicks((long)((minimised ? FramePace.MinimisedFrameNs : FramePace.FrameNs) / 100));
         var cpu = Stats.ProcessorTime();
         var wall = Stopwatch.StartNew();
         var pace = new FramePace();
         var drawn = 0;
-        while (wall.Elapsed.TotalSeconds < IdleSeconds)
+        while (wall.Elapsed.TotalSeconds < seconds)
         {
             game.Frame(out var d, period);
             drawn += d ? 1 : 0;

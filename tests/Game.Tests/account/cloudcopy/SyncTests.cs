@@ -82,7 +82,9 @@ public sealed class SyncTests
         using var cloud = new CloudStage(social: false);
 
         Assert.Equal(SyncResult.NotAllowed, cloud.SyncAtLogin());
-        DataSync.DataUploader.UploadWalletData();
+        // The refused upload says so only in the detailed log, which the player's profile may have turned down since.
+        using (new VerboseLog())
+            DataSync.DataUploader.UploadWalletData();
         cloud.Stage.Step(5);
 
         Assert.False(MirrastHelper.IsSyncInitialized);
