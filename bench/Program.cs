@@ -60,9 +60,7 @@ static class Program
         using (var window = BenchWindow.Open())
         {
             var runtime = NewRuntime();
-            floor = new FloorScene(window, runtime).MedianFrameMs(Warmup, Frames);
-            Console.Error.WriteLine($"surface: {window.Kind} {window.Display.PixelWidth}x{window.Display.PixelHeight}");
-            Stats.Report("floor_frame_ms", floor, "ms");
+            floor = ReportFloor(window, runtime);
             var (sprites, restDraws, restBytes) = SpriteScene.Measure(runtime, window, Warmup, Frames);
             Stats.Report("sprites_frame_ms", sprites, "ms");
             Stats.Report("sprites_ratio", sprites / floor, "x");
@@ -70,10 +68,7 @@ static class Program
             Stats.Report("rest_alloc_bytes", restBytes, "bytes");
 
             using var game = BenchGame.Start(window);
-            ReportMotion(game, floor);
-            GameFigures.RecordEveryLevel(game);
-            Stats.Report("stall_cold_ms", GameFigures.LongestChangeMs(game), "ms");
-            Stats.Report("stall_ms", GameFigures.LongestChangeMs(game), "ms");
+            ReportDrawing(game, floor);
             ReportIdle(game, window);
         }
 
@@ -121,15 +116,27 @@ static class Program
     static int DrawingOnly()
     {
         using var window = BenchWindow.Open();
-        var floor = new FloorScene(window, NewRuntime()).MedianFrameMs(Warmup, Frames);
+        var floor = ReportFloor(window, NewRuntime());
+        using var game = BenchGame.Start(window);
+        ReportDrawing(game, floor);
+        return 0;
+    }
+
+    static double ReportFloor(BenchWindow window, Runtime runtime)
+    {
+        var floor = new FloorScene(window, runtime).MedianFrameMs(Warmup, Frames);
         Console.Error.WriteLine($"surface: {window.Kind} {window.Display.PixelWidth}x{window.Display.PixelHeight}");
         Stats.Report("floor_frame_ms", floor, "ms");
-        using var game = BenchGame.Start(window);
+        return floor;
+    }
+
+    /// <summary>The board in motion, then the changes of screen with every level's record saved: the first pass and a warm one.</summary>
+    static void ReportDrawing(BenchGame game, double floor)
+    {
         ReportMotion(game, floor);
         GameFigures.RecordEveryLevel(game);
         Stats.Report("stall_cold_ms", GameFigures.LongestChangeMs(game), "ms");
         Stats.Report("stall_ms", GameFigures.LongestChangeMs(game), "ms");
-        return 0;
     }
 
     /// <summary>Only the processor's share at rest.</summary>

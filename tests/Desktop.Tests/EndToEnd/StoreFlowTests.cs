@@ -8,11 +8,7 @@ public sealed class StoreFlowTests
     public async Task The_back_key_as_the_purchase_result_closes_takes_the_store_away_and_leaves_no_lock()
     {
         await using var game = await GameDriver.Start(Saves.AfterTutorial);
-        await game.Wait(seconds: 6);
-        await game.Tap("CoinUI");
-        await game.Wait(seconds: 2);
-        await game.Tap("BuyButton");
-        await game.Wait(seconds: 1);
+        await OpenFirstRowsSheet(game);
         await game.Tap("PurchaseBuyButton");
         for (var i = 0; i < 100 && !(await Popups(game) is ["PurchaseResultPopup", ..] && !await Busy(game)); i++)
             await game.Wait(seconds: 0.1);
@@ -31,11 +27,7 @@ public sealed class StoreFlowTests
     public async Task A_row_tapped_while_a_purchase_completes_buys_nothing_more()
     {
         await using var game = await GameDriver.Start(Saves.AfterTutorial);
-        await game.Wait(seconds: 6);
-        await game.Tap("CoinUI");
-        await game.Wait(seconds: 2);
-        await game.Tap("BuyButton");
-        await game.Wait(seconds: 1);
+        await OpenFirstRowsSheet(game);
         var coins = await Coins(game);
         await game.Tap("PurchaseBuyButton");
 
@@ -82,6 +74,16 @@ public sealed class StoreFlowTests
         await game.Tap("CloseButton");
         await game.Wait(seconds: 2);
         Assert.Empty(await Popups(game));
+    }
+
+    /// <summary>From the title, the store through the coin counter and the purchase sheet of its first row.</summary>
+    static async Task OpenFirstRowsSheet(GameDriver game)
+    {
+        await game.Wait(seconds: 6);
+        await game.Tap("CoinUI");
+        await game.Wait(seconds: 2);
+        await game.Tap("BuyButton");
+        await game.Wait(seconds: 1);
     }
 
     static async Task<int> Coins(GameDriver game) => (int)(await game.Call("K3WPlatform.Store.Wallet", "GetItemCount", "coin"))!;
