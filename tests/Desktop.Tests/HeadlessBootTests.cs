@@ -10,15 +10,26 @@ public sealed class HeadlessBootTests : IDisposable
     static readonly DateTimeOffset Start = new(2025, 6, 2, 9, 0, 0, TimeSpan.Zero);
 
     readonly string _root = Path.Combine(Path.GetTempPath(), "zavariz-headless-" + Guid.NewGuid().ToString("N"));
+    readonly List<HeadlessRunner> _runners = [];
 
     public void Dispose()
     {
+        // Quitting waits for the saves still being written; a save into a folder deleted under it is logged as a problem,
+        // and the log is shared with whatever test runs next.
+        foreach (var runner in _runners)
+            runner.Quit();
         if (Directory.Exists(_root))
             Directory.Delete(_root, recursive: true);
     }
 
-    static HeadlessRunner Boot(string dataFolder, params string[] arguments) =>
-        HeadlessBoot.Start(dataFolder, AppBoot.ContentFolder, seed: 1, Start, "en", "US", arguments);
+    HeadlessRunner Boot(string dataFolder, params string[] arguments) =>
+        Keep(HeadlessBoot.Start(dataFolder, AppBoot.ContentFolder, seed: 1, Start, "en", "US", arguments));
+
+    HeadlessRunner Keep(HeadlessRunner runner)
+    {
+        _runners.Add(runner);
+        return runner;
+    }
 
     [Fact]
     public void The_app_boots_on_a_new_data_folder_and_runs_frames_without_problems()
@@ -36,7 +47,7 @@ public sealed class HeadlessBootTests : IDisposable
     [Fact]
     public void The_splash_drawn_before_the_boot_shows_the_landscape_and_leaves_the_boot_as_it_was()
     {
-        var runner = new HeadlessRunner(Path.Combine(_root, "data"), AppBoot.ContentFolder, 1, Start);
+        var runner = Keep(new HeadlessRunner(Path.Combine(_root, "data"), AppBoot.ContentFolder, 1, Start));
         using var display = new BitmapDisplay(540, 960);
         var app = AppFactory.Create();
         var parsed = CommandLine.Parse([], TextWriter.Null, TextWriter.Null);
