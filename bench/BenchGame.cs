@@ -15,7 +15,10 @@ namespace Bench;
 /// </summary>
 sealed class BenchGame : IDisposable
 {
-    /// <summary>The largest board of the catalogue, of at least 144 tiles.</summary>
+    /// <summary>A board of the floor's 144 tiles, a full board as the larger levels of the catalogue have it.</summary>
+    public static readonly (int Pack, int Level) Full = (7, 89);
+
+    /// <summary>The largest board of the catalogue, of 352 tiles.</summary>
     public static readonly (int Pack, int Level) Largest = (20, 58);
 
     const int Seed = 1;

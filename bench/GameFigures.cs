@@ -18,16 +18,16 @@ static class GameFigures
     // the change started (the runtime's recompiling of the newly hot methods among it).
     const double SettleSeconds = 10;
 
-    /// <summary>The frames of the largest board while it flies in, under the offers that open over it, and while it shuffles in plain view, with the drawing's share of each.</summary>
-    public static (List<double> Frames, List<double> Draws) BoardInMotion(BenchGame game)
+    /// <summary>The frames of a board while it flies in, under the offers that open over it, and while it shuffles in plain view, with the drawing's share of each.</summary>
+    public static (List<double> Frames, List<double> Draws) BoardInMotion(BenchGame game, (int Pack, int Level) board)
     {
-        var (pack, level) = BenchGame.Largest;
+        var (pack, level) = board;
         game.ChangeScene(PlaySceneHandler.SceneName, new PlaySceneParam(pack, level, Game.Board.PLAYMODE.NORMAL, false, null));
         var draws = game.DrawTimes.Count;
         var times = game.WaitForBoard();
         var tiles = game.Ask(() => PlaySceneHandler.Instance!.zavariz!.Tiles.Count);
         if (tiles < FloorScene.Tiles)
-            throw new InvalidOperationException($"The largest board has only {tiles} tiles.");
+            throw new InvalidOperationException($"The board has only {tiles} tiles.");
         Console.Error.WriteLine($"board: {tiles} tiles");
         // A player shuffles a board that no offer covers: the offers that come up over a new board are closed first,
         // and those frames are not the board's.

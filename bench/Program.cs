@@ -155,13 +155,20 @@ static class Program
         Stats.Report("idle_cpu_percent", minimised, "% minimised");
     }
 
+    /// <summary>A board of the floor's 144 tiles in motion, then the catalogue's largest board, whose figures carry "_largest".</summary>
     static void ReportMotion(BenchGame game, double floor)
     {
-        var (frames, draws) = GameFigures.BoardInMotion(game);
+        ReportMotion(game, floor, BenchGame.Full, "");
+        ReportMotion(game, floor, BenchGame.Largest, "_largest");
+    }
+
+    static void ReportMotion(BenchGame game, double floor, (int Pack, int Level) board, string suffix)
+    {
+        var (frames, draws) = GameFigures.BoardInMotion(game, board);
         var motion = Stats.Median(frames);
-        Stats.Report("game_frame_ms", motion, "ms");
-        Stats.Report("game_draw_ms", Stats.Median(draws), "ms");
-        Stats.Report("frame_ratio", motion / floor, "x");
+        Stats.Report("game_frame_ms" + suffix, motion, "ms");
+        Stats.Report("game_draw_ms" + suffix, Stats.Median(draws), "ms");
+        Stats.Report("frame_ratio" + suffix, motion / floor, "x");
     }
 
     static Runtime NewRuntime() => new(new RuntimeOptions { Clock = new ManualClock(DateTimeOffset.UnixEpoch), Seed = 1 });
