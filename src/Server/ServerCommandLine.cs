@@ -30,7 +30,8 @@ public static class ServerCommandLine
         var item = new Option<string>("--item") { Description = "The shop item or inventory item id.", HelpName = "ID", Required = true };
         var name = new Option<string>("--name") { Description = "The name shown to the player (default: the item id).", HelpName = "TEXT" };
         var count = new Option<int>("--count") { Description = "How many (default 1).", HelpName = "N", DefaultValueFactory = _ => 1 };
-        var gift = new Command("gift", "Queue a gift for an account.") { dataDir, user, type, item, name, count, content };
+        var catalogue = new Option<string>("--content-dir") { Description = "Check the item against the game's catalogue in DIR.", HelpName = "DIR" };
+        var gift = new Command("gift", "Queue a gift for an account.") { dataDir, user, type, item, name, count, catalogue };
         gift.SetAction(result => Operate(error, () =>
         {
             var box = new GiftBox(ServerDatabase.Existing(result.GetValue(dataDir)!), TimeProvider.System);
@@ -38,7 +39,7 @@ public static class ServerCommandLine
             var id = box.Queue(result.GetValue(user)!, result.GetValue(type)!, itemId, result.GetValue(name) ?? itemId, result.GetValue(count));
             if (id is null)
                 throw new ArgumentException($"There is no account '{result.GetValue(user)}'.");
-            WarnOfUnknownItem(result.GetValue(content), result.GetValue(type)!, itemId, error);
+            WarnOfUnknownItem(result.GetValue(catalogue), result.GetValue(type)!, itemId, error);
             output.WriteLine(id);
         }));
 
