@@ -12,7 +12,7 @@ public sealed class ChatWithTeamsTests
         var address = new Uri("ws" + world.Server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket");
         var sockets = new Dictionary<string, RawChatSocket>();
         foreach (var player in new[] { "A", "B", "E", "F" })
-            sockets[player] = await RawChatSocket.SignedIn(address, world.Id(player));
+            sockets[player] = await RawChatSocket.SignedIn(address, world.Id(player), world.Session(player));
         try
         {
             async Task<bool> Enter(string player, string team)
