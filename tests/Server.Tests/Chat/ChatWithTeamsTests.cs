@@ -108,6 +108,7 @@ public sealed class ChatWithTeamsTests
         await e.Emit("chat", new { teamId = closed, type = "s", subType = "accept", userId = owner, userName = "Dee", message = "forged" });
         await e.Emit("deleteChat", new { teamId = closed, chatId = secret });
         await e.Emit("chat", new { teamId = closed, type = "j", subType = "", userId = world.Id("E"), userName = "Eve", message = "let me in" });
+        Assert.Equal("let me in", (await e.NextEvent()).Payload.Text("context"));
 
         var heard = await d.Drain(owner);
         Assert.Equal([("chat", world.Id("E"), "let me in")], heard.Select(h => (h.Name, h.Payload.Text("userId"), h.Payload.Text("context"))));
