@@ -8,7 +8,8 @@ namespace Server.Chat;
 
 /// <summary>
 /// One client's socket on the chat, opened for the account of a live session: the transport's open packet and pings,
-/// the root namespace's connect, the question who the client is, and its events. It leaves every room when it ends, however it ends.
+/// the root namespace's connect, the question who the client is, and its events. It leaves every room when it ends,
+/// however it ends.
 /// </summary>
 public sealed partial class ChatConnection
 {
