@@ -3,8 +3,9 @@ using System.Text.Json;
 namespace Server.Chat;
 
 /// <summary>
-/// The client's events. Only the user id identifies a client; a room lets in the team's members and applicants, and
-/// a connection stays in it until it leaves or has been sent its kick. Names and ids are kept as sent.
+/// The client's events. A client is the account of its session: it answers to be that user, and what it posts is
+/// stored as that user's, whatever id the event names. A room lets in the team's members and applicants, and a
+/// connection stays in it until it leaves or has been sent its kick. Names are kept as sent.
 /// </summary>
 public sealed partial class ChatConnection
 {
@@ -16,8 +17,8 @@ public sealed partial class ChatConnection
     {
         if (name == ChatEvents.ResponseInfo)
         {
-            if (Field(argument, "userId", MaxIdLength) is { Length: > 0 } userId)
-                UserId = userId;
+            if (Field(argument, "userId", MaxIdLength) == Account)
+                UserId = Account;
             return;
         }
 
@@ -42,16 +43,10 @@ public sealed partial class ChatConnection
                     Enqueue(ChatFrame.EventFrame(ChatEvents.ChatLog, _chat.Log.Log(logged)));
                 break;
             case ChatEvents.Chat:
-                OnChat(argument);
+                OnChat(me, argument);
                 break;
             case ChatEvents.RequestHeart:
-                if (Room(argument) is { } asking && Fits(argument, "message", MaxMessageLength) && Fits(argument, "requestUserId", MaxIdLength)
-                    && Fits(argument, "requestUserName", MaxNameLength))
-                {
-                    Post(asking, ChatLog.HeartType, "", Field(argument, "requestUserId", MaxIdLength), Field(argument, "requestUserName", MaxNameLength),
-                        Field(argument, "message", MaxMessageLength));
-                }
-
+                OnRequestHeart(me, argument);
                 break;
             case ChatEvents.SendHeart:
                 OnSendHeart(me, argument);
@@ -81,7 +76,12 @@ public sealed partial class ChatConnection
         Enqueue(ChatFrame.EventFrame(ChatEvents.EnterTeamResult, new { result = allowed }));
     }
 
-    void OnChat(JsonElement argument)
+    /// <summary>
+    /// A message of the room, stored as the sender's. The one message that names another user is the notice that the
+    /// team took in a waiting player, which that player's game waits for under its own id: a member may send it about
+    /// a fellow member only.
+    /// </summary>
+    void OnChat(string me, JsonElement argument)
     {
         if (Room(argument) is not { } teamId)
             return;
@@ -93,11 +93,32 @@ public sealed partial class ChatConnection
             subType = "";
         if (!Fits(argument, "message", MaxMessageLength) || !Fits(argument, "userId", MaxIdLength) || !Fits(argument, "userName", MaxNameLength))
             return;
-        Post(teamId, type, subType, Field(argument, "userId", MaxIdLength), Field(argument, "userName", MaxNameLength), Field(argument, "message", MaxMessageLength));
+        var sender = me;
+        if (Field(argument, "userId", MaxIdLength) is { Length: > 0 } named && named != me)
+        {
+            var acceptance = type == ChatEvents.SystemType && subType == ChatEvents.AcceptSubType;
+            if (!acceptance || _chat.Teams.TeamOf(me) != teamId || _chat.Teams.TeamOf(named) != teamId)
+                return;
+            sender = named;
+        }
+
+        Post(teamId, type, subType, sender, Field(argument, "userName", MaxNameLength), Field(argument, "message", MaxMessageLength));
+    }
+
+    /// <summary>A request for lives, always the sender's own.</summary>
+    void OnRequestHeart(string me, JsonElement argument)
+    {
+        if (Room(argument) is not { } teamId)
+            return;
+        if (!Fits(argument, "message", MaxMessageLength) || !Fits(argument, "requestUserId", MaxIdLength) || !Fits(argument, "requestUserName", MaxNameLength))
+            return;
+        if (Field(argument, "requestUserId", MaxIdLength) is { Length: > 0 } named && named != me)
+            return;
+        Post(teamId, ChatLog.HeartType, "", me, Field(argument, "requestUserName", MaxNameLength), Field(argument, "message", MaxMessageLength));
     }
 
     /// <summary>Stores a message and passes it to everyone in the room, its sender too.</summary>
-    void Post(string teamId, string type, string subType, string? userId, string? userName, string? message)
+    void Post(string teamId, string type, string subType, string userId, string? userName, string? message)
     {
         var record = _chat.Log.Add(teamId, type, subType, userId, userName, message);
         _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.Chat, record));

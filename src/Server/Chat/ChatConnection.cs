@@ -7,8 +7,9 @@ using System.Threading.Channels;
 namespace Server.Chat;
 
 /// <summary>
-/// One client's socket on the chat: the transport's open packet and pings, the root namespace's connect, the
-/// question who the client is, and its events. It leaves every room when it ends, however it ends.
+/// One client's socket on the chat, opened for the account of a live session: the transport's open packet and pings,
+/// the root namespace's connect, the question who the client is, and its events. It leaves every room when it ends,
+/// however it ends.
 /// </summary>
 public sealed partial class ChatConnection
 {
@@ -32,17 +33,21 @@ public sealed partial class ChatConnection
     volatile bool _pongDue;
     bool _connected;
 
-    public ChatConnection(WebSocket socket, ChatService chat)
+    public ChatConnection(WebSocket socket, ChatService chat, string account)
     {
         _socket = socket;
         _chat = chat;
+        Account = account;
         Id = NewId();
     }
 
     /// <summary>The transport session's id, also the connection's id in the handshake.</summary>
     public string Id { get; }
 
-    /// <summary>The user the client said it is, once it has answered; null before.</summary>
+    /// <summary>The account whose session opened the socket; the only user the client can answer to be.</summary>
+    public string Account { get; }
+
+    /// <summary>The <see cref="Account"/> once the client has answered that it is that user; null before.</summary>
     public string? UserId { get; private set; }
 
     public async Task Run(CancellationToken aborted)

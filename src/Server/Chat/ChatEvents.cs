@@ -22,6 +22,11 @@ public static class ChatEvents
     public const string DeleteChat = "deleteChat";
     public const string JoinPrivateTeamResult = "joinPrivateTeamResult";
 
+    public const string SystemType = "s";
+
+    /// <summary>The system message that tells a waiting player the team took them in.</summary>
+    public const string AcceptSubType = "accept";
+
     /// <summary>The letters of the message kinds: normal, system, lives, join request, kicked, event, gift.</summary>
     public static readonly string[] Types = ["n", "s", "h", "j", "k", "e", "g"];
 

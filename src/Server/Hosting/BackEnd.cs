@@ -121,7 +121,7 @@ public sealed class BackEnd : IAsyncDisposable
         var teams = new TeamBook(database, options.Clock, sharedValues);
         TeamRoutes.Map(app, teams);
         accounts.OnDelete(teams.ForgetAccount);
-        ChatRoutes.Map(app, database, teams, options.Clock);
+        ChatRoutes.Map(app, database, teams, options.Clock, request => Sessions.UserOf(database, request));
         var leaderboard = new LeaderboardBook(database, teams, options.Clock);
         accounts.OnDelete(leaderboard.ForgetAccount);
         LeaderboardRoutes.Map(app, leaderboard);

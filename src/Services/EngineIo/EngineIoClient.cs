@@ -23,6 +23,7 @@ public sealed class EngineIoClient : IAsyncDisposable
     readonly TimeSpan _openTimeout;
     readonly TimeProvider _clock;
     readonly bool _useProxy;
+    readonly IReadOnlyDictionary<string, string> _headers;
     readonly ClientWebSocket _socket = new();
     readonly CancellationTokenSource _end = new();
     readonly Channel<(string? Text, byte[]? Binary)> _outgoing = Channel.CreateUnbounded<(string?, byte[]?)>(new UnboundedChannelOptions { SingleReader = true });
@@ -31,13 +32,15 @@ public sealed class EngineIoClient : IAsyncDisposable
     TimeSpan _pingWait;
     int _ended;
 
-    public EngineIoClient(Uri address, TimeSpan openTimeout, TimeProvider? clock = null, bool useProxy = true)
+    /// <param name="headers">Sent with the opening request, where a server reads who is connecting.</param>
+    public EngineIoClient(Uri address, TimeSpan openTimeout, TimeProvider? clock = null, bool useProxy = true, IReadOnlyDictionary<string, string>? headers = null)
     {
         ArgumentNullException.ThrowIfNull(address);
         _address = address;
         _openTimeout = openTimeout;
         _clock = clock ?? TimeProvider.System;
         _useProxy = useProxy;
+        _headers = headers ?? new Dictionary<string, string>();
     }
 
     /// <summary>A message frame, its leading type digit included; raised on the client's reading thread.</summary>
@@ -58,6 +61,8 @@ public sealed class EngineIoClient : IAsyncDisposable
     {
         if (!_useProxy)
             _socket.Options.Proxy = null;
+        foreach (var (name, value) in _headers)
+            _socket.Options.SetRequestHeader(name, value);
         using var opening = CancellationTokenSource.CreateLinkedTokenSource(cancel, _end.Token);
         using var timeout = new CancellationTokenSource(_openTimeout, _clock);
         using var timeoutLink = timeout.Token.Register(static state => ((CancellationTokenSource)state!).Cancel(), opening);

@@ -173,7 +173,7 @@ public sealed class SocketManager
         var failures = 0;
         while (!IsClosed)
         {
-            var engine = new EngineIoClient(EngineAddress, Options.Timeout, Options.Clock, UseProxy);
+            var engine = new EngineIoClient(EngineAddress, Options.Timeout, Options.Clock, UseProxy, Options.Headers);
             engine.TextReceived += OnText;
             engine.BinaryReceived += OnBinary;
             var connected = false;

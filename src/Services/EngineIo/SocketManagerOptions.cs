@@ -1,10 +1,13 @@
 namespace Services.EngineIo;
 
-/// <summary>How a socket manager connects: its endpoint path, its waits and whether it comes back after a loss.</summary>
+/// <summary>How a socket manager connects: its endpoint path, the headers of its opening request, its waits and whether it comes back after a loss.</summary>
 public sealed record SocketManagerOptions
 {
     /// <summary>The endpoint path on the server, with its slashes.</summary>
     public string Path { get; init; } = "/socket/";
+
+    /// <summary>Request headers of every opening handshake, such as the credential the server knows the client by.</summary>
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
 
     /// <summary>Opens at construction; otherwise the owner calls <see cref="SocketManager.Open"/>.</summary>
     public bool AutoConnect { get; init; } = true;

@@ -98,7 +98,7 @@ public sealed class ChatFixtureTests
         var script = Conversation("referenceClientWithOurServer");
         await using var host = await ChatHost.Start();
         host.Teams.Team("t1", ["u1", "u2"], "u3");
-        await using var socket = await RawChatSocket.Open(host.SocketUrl);
+        await using var socket = await RawChatSocket.Open(host.SocketUrl, ChatHost.KeyOf("u2"));
         var ids = new Dictionary<string, string>(StringComparer.Ordinal);
 
         foreach (var (fromClient, frame) in script)

@@ -25,9 +25,19 @@ sealed class ChatGame : IDisposable
         K3WPlatform.Diagnostics.Debugger.EnableLocalLog = true;
         Log.MessageReceived += OnLog;
         if (userId is not null)
+        {
             Preferences.SetString(K3WPlatform.Orvath.OrvathHelper.LoginInfoKey, "{\"userId\":\"" + userId + "\",\"password\":null}");
+            SessionKey = ChatHost.KeyOf(userId);
+        }
         Kinlo = new Kinlo { MyTeamId = teamId };
         Kinlo.MyUserName = userName;
+    }
+
+    /// <summary>The account's session key as the login holds it; the chat's socket opens with it.</summary>
+    public static string? SessionKey
+    {
+        get => K3WPlatform.Orvath.OrvathHelper.SessionKey;
+        set => typeof(K3WPlatform.Orvath.OrvathHelper).GetProperty(nameof(K3WPlatform.Orvath.OrvathHelper.SessionKey))!.SetValue(null, value);
     }
 
     public ManualClock Clock { get; }

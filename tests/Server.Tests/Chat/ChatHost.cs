@@ -5,14 +5,20 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
+using Server.Accounts;
 using Server.Chat;
 using Server.Storage;
 
 namespace Server.Tests.Chat;
 
-/// <summary>The chat alone on a loopback port over its own data folder and a team directory the test fills; it can be restarted on the same address.</summary>
+/// <summary>
+/// The chat alone on a loopback port over its own data folder and a team directory the test fills; it can be
+/// restarted on the same address. Every user has a live session here, whose key is <see cref="KeyOf"/> the user.
+/// </summary>
 sealed class ChatHost : IAsyncDisposable
 {
+    const string KeyPrefix = "session-of-";
+
     readonly string _folder = Path.Combine(Path.GetTempPath(), "zavariz-chat-" + Guid.NewGuid().ToString("N"));
     WebApplication? _app;
 
@@ -22,6 +28,8 @@ sealed class ChatHost : IAsyncDisposable
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 1, 5, 10, 0, 0, TimeSpan.Zero));
 
     public string BaseUrl { get; private set; } = "http://127.0.0.1:0";
+
+    public static string KeyOf(string userId) => KeyPrefix + userId;
 
     public Uri SocketUrl => new("ws" + BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket");
 
@@ -38,7 +46,10 @@ sealed class ChatHost : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls(BaseUrl);
         _app = builder.Build();
-        ChatRoutes.Map(_app, new ServerDatabase(_folder), Teams, Clock);
+        ChatRoutes.Map(_app, new ServerDatabase(_folder), Teams, Clock, static request =>
+            request.Headers[Sessions.Header].ToString() is var key && key.StartsWith(KeyPrefix, StringComparison.Ordinal) && key.Length > KeyPrefix.Length
+                ? key[KeyPrefix.Length..]
+                : null);
         await _app.StartAsync();
         BaseUrl = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
     }

@@ -49,6 +49,8 @@ public sealed class ChatServerTests : IAsyncLifetime
         Assert.False(await Enter(stranger, "t1", "u4"));
 
         await Chat(stranger, "t1", "u4", "Four", "let me in");
+        // The leader's game takes the applicant in before it posts the notice in the applicant's name.
+        _host.Teams.Team("t1", ["u1", "u2", "u3"]);
         await Chat(leader, "t1", "u3", "<b>Three</b>", "Three was accepted to the team by One!", "s", "accept");
 
         foreach (var socket in new[] { leader, applicant })
@@ -71,7 +73,7 @@ public sealed class ChatServerTests : IAsyncLifetime
     [Fact]
     public async Task A_client_that_has_not_said_who_it_is_gets_into_no_room()
     {
-        var raw = await RawChatSocket.Open(_host.SocketUrl);
+        var raw = await RawChatSocket.Open(_host.SocketUrl, ChatHost.KeyOf("u1"));
         _sockets.Add(raw);
         Assert.StartsWith("0{\"sid\":", await raw.Next());
         await raw.Emit("enterTeamChat", new { teamId = "t1", userId = "u1" });

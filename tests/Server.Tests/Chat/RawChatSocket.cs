@@ -14,20 +14,23 @@ sealed class RawChatSocket : IAsyncDisposable
     readonly Channel<string> _frames = Channel.CreateUnbounded<string>();
     Task? _reading;
 
-    public static async Task<RawChatSocket> Open(Uri address)
+    /// <summary>Opens the socket, with the session key on the opening request when there is one.</summary>
+    public static async Task<RawChatSocket> Open(Uri address, string? sessionKey = null)
     {
         var raw = new RawChatSocket();
+        if (sessionKey is not null)
+            raw._socket.Options.SetRequestHeader(Server.Accounts.Sessions.Header, sessionKey);
         await raw._socket.ConnectAsync(address, CancellationToken.None);
         raw._reading = raw.Read();
         return raw;
     }
 
-    /// <summary>Opens, connects the root namespace and answers the question who it is.</summary>
-    public static Task<RawChatSocket> SignedIn(ChatHost host, string userId) => SignedIn(host.SocketUrl, userId);
+    /// <summary>Opens on the user's session, connects the root namespace and answers the question who it is.</summary>
+    public static Task<RawChatSocket> SignedIn(ChatHost host, string userId) => SignedIn(host.SocketUrl, userId, ChatHost.KeyOf(userId));
 
-    public static async Task<RawChatSocket> SignedIn(Uri address, string userId)
+    public static async Task<RawChatSocket> SignedIn(Uri address, string userId, string sessionKey)
     {
-        var raw = await Open(address);
+        var raw = await Open(address, sessionKey);
         Assert.StartsWith("0{", await raw.Next());
         await raw.Send("40");
         Assert.StartsWith("40{\"sid\":", await raw.Next());

@@ -95,7 +95,7 @@ public sealed class FuzzWorld : IAsyncDisposable
         var (sheet, _) = await Server.PostRaw("/sheets/exec", "order=createSheet&sheetId=fuzz&sheetName=runs");
         Assert.Equal(200, sheet);
 
-        await using (var chat = await RawChatSocket.SignedIn(new Uri("ws" + Server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket"), b.UserId))
+        await using (var chat = await RawChatSocket.SignedIn(new Uri("ws" + Server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket"), b.UserId, b.Session))
         {
             await chat.Emit("enterTeamChat", new { teamId = TeamB });
             Assert.True((await chat.NextEvent()).Payload.GetProperty("result").GetBoolean());

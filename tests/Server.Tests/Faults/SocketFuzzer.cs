@@ -80,7 +80,7 @@ public sealed class SocketFuzzer(FuzzWorld world, FuzzSender sender, int seed)
         var sent = 0;
         while (sent < frames)
         {
-            await using var chat = await RawChatSocket.Open(new Uri(SocketBase + "/socket/?EIO=4&transport=websocket"));
+            await using var chat = await RawChatSocket.Open(new Uri(SocketBase + "/socket/?EIO=4&transport=websocket"), world.SessionA);
             if (!(await chat.Next()).StartsWith("0{", StringComparison.Ordinal))
                 sender.Fault("the chat did not open a socket");
             var stage = _random.Next(3);
@@ -111,7 +111,7 @@ public sealed class SocketFuzzer(FuzzWorld world, FuzzSender sender, int seed)
         var sent = 0;
         while (sent < frames)
         {
-            await using var chat = await RawChatSocket.SignedIn(new Uri(SocketBase + "/socket/?EIO=4&transport=websocket"), Fill("{A}"));
+            await using var chat = await RawChatSocket.SignedIn(new Uri(SocketBase + "/socket/?EIO=4&transport=websocket"), Fill("{A}"), world.SessionA);
             await chat.Emit("enterTeamChat", new { teamId = Fill("{teamA}") });
             for (var i = 0; i < FramesPerSocket && sent < frames; i++, sent++)
             {

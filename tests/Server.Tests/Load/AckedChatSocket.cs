@@ -19,10 +19,11 @@ public sealed class AckedChatSocket : IAsyncDisposable
     Task? _reading;
     int _nextAck;
 
-    /// <summary>Connects, says who it is and enters the team's room.</summary>
-    public static async Task<AckedChatSocket> Enter(string baseUrl, string userId, string teamId)
+    /// <summary>Connects on the user's session, says who it is and enters the team's room.</summary>
+    public static async Task<AckedChatSocket> Enter(string baseUrl, string userId, string sessionKey, string teamId)
     {
         var chat = new AckedChatSocket();
+        chat._socket.Options.SetRequestHeader(Server.Accounts.Sessions.Header, sessionKey);
         await chat._socket.ConnectAsync(new Uri("ws" + baseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket"), CancellationToken.None);
         chat._reading = chat.Read();
         await chat.Send("40");

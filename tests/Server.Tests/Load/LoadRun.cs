@@ -49,7 +49,7 @@ public sealed class LoadRun(Func<string> address, int clients, TimeSpan duration
         foreach (var room in Players.GroupBy(static p => p.TeamId))
         {
             var first = room.First();
-            await using var chat = await RawChatSocket.SignedIn(new Uri("ws" + BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket"), first.UserId);
+            await using var chat = await RawChatSocket.SignedIn(new Uri("ws" + BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket"), first.UserId, first.Session);
             await chat.Emit("enterTeamChat", new { teamId = room.Key });
             await chat.Emit("chatlog", new { teamId = room.Key });
             while (true)

@@ -67,7 +67,7 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
         var nextChat = DateTime.UtcNow + chatEvery * _random.NextDouble();
         var token = await TreeWire.SignIn(BaseUrl);
         await using var tree = await TreeWire.SignedIn(BaseUrl, token);
-        await using var chat = await AckedChatSocket.Enter(BaseUrl, UserId, TeamId);
+        await using var chat = await AckedChatSocket.Enter(BaseUrl, UserId, Session, TeamId);
         while (DateTime.UtcNow < until)
         {
             var n = ++_writes;

@@ -85,7 +85,7 @@ public sealed class TeamFacadeTests
         var (ivo, _, ivoSession) = await Accounts.Create(server);
         var made = await server.Post("/kinlo/teams/create", new { userName = "Ivo", country = "US", name = "Reed", description = "", type = "Private", requiredLevel = 0, score1 = 90, score2 = 0, apikey = ivoSession, metaData = new { badgeIndex = "2" } }, ivoSession);
         var teamId = made.Text("teamId")!;
-        await using var leader = await RawChatSocket.SignedIn(new Uri("ws" + server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket"), ivo);
+        await using var leader = await RawChatSocket.SignedIn(new Uri("ws" + server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket"), ivo, ivoSession);
         await leader.Emit("enterTeamChat", new { teamId, userId = ivo, userName = "Ivo" });
         using var game = new FacadeGame(server, "Mara");
         Assert.True(game.Run(Facade.ManuallyConnectSocketAsync(), "The socket"));

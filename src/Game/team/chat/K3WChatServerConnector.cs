@@ -226,11 +226,15 @@ static partial class K3WChatServerConnector
 
         if (string.IsNullOrEmpty(kinlo.MyUserId))
             throw new InvalidOperationException("InitSocketIO UserId is null or empty");
+        // The server knows the player by the session, not by the id the handshake names.
+        if (kinlo.SessionKey is not { Length: > 0 } sessionKey)
+            throw new InvalidOperationException("InitSocketIO SessionKey is null or empty");
         if (!Uri.TryCreate(KinloConfig.ChatUrl + EndpointPath, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             throw new InvalidOperationException("InitSocketIO chat server address is missing or not http: " + KinloConfig.ChatUrl);
         var options = new SocketManagerOptions
         {
             Path = address.AbsolutePath,
+            Headers = new Dictionary<string, string> { [K3WTeamServerConnector.ApiKeyHeader] = sessionKey },
             AutoConnect = false,
             Timeout = TimeSpan.FromSeconds(state.TimeoutSec),
             Clock = Runtime.Current.Options.Clock,

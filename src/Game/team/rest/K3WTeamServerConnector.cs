@@ -21,7 +21,8 @@ public static class K3WTeamServerConnector
 
     const string ContentTypeHeader = "Content-Type";
     const string ApplicationJson = "application/json";
-    const string ApiKeyHeader = "apikey";
+    /// <summary>The header of the account's session key, on every request to the team service and on the chat's socket.</summary>
+    internal const string ApiKeyHeader = "apikey";
     const string ApiKeyField = "apikey";
     const string Masked = "****";
     const string Tag = "K3WTeamServerConnector :: ";
