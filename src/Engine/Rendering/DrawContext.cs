@@ -58,20 +58,30 @@ public sealed class DrawContext
         var alpha = tint.A * Alpha;
         if (alpha <= 0.001f)
             return;
-        var (image, source) = Sprites.Region(sprite, RasterScale(sprite, rect, mode, unitsPerPixel, DeviceScale));
+        var (image, source, ring) = Sprites.Region(sprite, RasterScale(sprite, rect, mode, unitsPerPixel, DeviceScale));
         if (image is null)
             return;
+        var plain = fill.Method == FillMethod.None && (mode == SpriteDrawMode.Simple || sprite.Border.IsNone && mode == SpriteDrawMode.Sliced);
+        if (ring > 0 && plain)
+        {
+            // The clear ring round the raster is drawn too, where its edges fade out.
+            var ex = ring * rect.Width / source.Width;
+            var ey = ring * rect.Height / source.Height;
+            rect = new Rect(rect.X - ex, rect.Y - ey, rect.Width + 2 * ex, rect.Height + 2 * ey);
+            source.Inflate(ring, ring);
+        }
+
         if (Batch is { } batch)
         {
-            if (fill.Method == FillMethod.None && !sprite.Mipmaps && (mode == SpriteDrawMode.Simple || sprite.Border.IsNone && mode == SpriteDrawMode.Sliced)
-                && Canvas.TotalMatrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 } m)
+            // A picture whose edges the ring fades may be turned too: the filtering smooths them at any angle.
+            if (plain && !sprite.Mipmaps && Canvas.TotalMatrix is { Persp0: 0, Persp1: 0, Persp2: 1 } m && (ring > 0 || m is { SkewX: 0, SkewY: 0 }))
             {
                 float x0 = rect.X, x1 = rect.XMax, top = rect.YMax, bottom = rect.Y;
                 if (flipX)
                     (x0, x1) = (x1, x0);
                 if (flipY)
                     (top, bottom) = (bottom, top);
-                batch.Add(Canvas, image, _sampling, source, m.MapPoint(x0, top), m.MapPoint(x1, top), m.MapPoint(x0, bottom), (tint with { A = alpha }).ToSk());
+                batch.Add(Canvas, image, _sampling, source, m.MapPoint(x0, top), m.MapPoint(x1, top), m.MapPoint(x0, bottom), (tint with { A = alpha }).ToSk(), smooth: ring == 0);
                 return;
             }
 

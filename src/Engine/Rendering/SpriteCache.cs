@@ -12,6 +12,8 @@ namespace Engine;
 /// drawn on the GPU a raster of its own is kept there alone, as a texture, with no copy in memory beside it. Small
 /// rasters drawn by the renderer share pages, one texture for many sprites of a size, so that a board of tiles goes
 /// to the screen in a few batches instead of one draw a picture; a page keeps its pixels in memory too, to take more.
+/// The composites of stacked layers, which are only ever drawn whole, lie on pages of their own with a clear ring
+/// round each, so that filtering alone smooths their edges.
 /// </summary>
 public sealed partial class SpriteCache
 {
@@ -32,7 +34,8 @@ public sealed partial class SpriteCache
     const int PackedSide = 256;
 
     // Each raster on a page is ringed by a copy of its own edge pixels, so that filtering at its border reads what
-    // it would read at the edge of a texture of its own, and never a neighbour.
+    // it would read at the edge of a texture of its own, and never a neighbour. On a clear-edged page the ring is
+    // left transparent instead.
     const int Gutter = 1;
 
     /// <summary>The most composites of stacked layers remembered; past it they are made again as they are drawn.</summary>
@@ -40,6 +43,7 @@ public sealed partial class SpriteCache
 
     readonly Dictionary<(Sprite, int, bool), Entry> _entries = [];
     Page? _openPage;
+    Page? _openClearPage;
     readonly LinkedList<Holder> _lru = new();
     readonly List<Page> _dirty = [];
     readonly Dictionary<StackKey, Sprite> _stacks = [];
@@ -98,7 +102,8 @@ public sealed partial class SpriteCache
         if (entry.Image is { } own)
             return new SpriteRaster(own, new SKRect(0, 0, own.Width, own.Height));
         var r = entry.Place;
-        return new SpriteRaster(entry.Page!.Image!, new SKRect(r.Left, r.Top, r.Right, r.Bottom));
+        var page = entry.Page!;
+        return new SpriteRaster(page.Image!, new SKRect(r.Left, r.Top, r.Right, r.Bottom), page.ClearEdge ? Gutter : 0);
     }
 
     /// <summary>
@@ -193,6 +198,7 @@ public sealed partial class SpriteCache
         _lru.Clear();
         _entries.Clear();
         _openPage = null;
+        _openClearPage = null;
         _dirty.Clear();
         UsedBytes = 0;
     }
@@ -335,7 +341,7 @@ public sealed partial class SpriteCache
             var own = LayerScale(layer, pixelsPerUnit, scale);
             using var tint = layer.Tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(layer.Tint, SKBlendMode.Modulate);
             paint.ColorFilter = tint;
-            if (InMemory(layer.Sprite, own) is ({ } image, var source))
+            if (InMemory(layer.Sprite, own) is ({ } image, var source, _))
                 canvas.DrawImage(image, source, place, sampling, paint);
             else if (layer.Sprite.Picture is { } picture)
             {
@@ -368,14 +374,21 @@ public sealed partial class SpriteCache
         return new SpriteRaster(entry.Page!.Pixels!, new SKRect(r.Left, r.Top, r.Right, r.Bottom));
     }
 
-    /// <summary>Puts a raster on the open page, or on a new one, where it is drawn from from the next frame on.</summary>
+    /// <summary>
+    /// Puts a raster on the open page of its kind, or on a new one, where it is drawn from from the next frame on: a
+    /// stack's on a clear-edged page, any other on a page whose rings copy the edges.
+    /// </summary>
     void Pack(Entry entry, SKImage image)
     {
-        var page = _openPage;
+        var clear = entry.Sprite.Layers is not null;
+        var page = clear ? _openClearPage : _openPage;
         if (page is null || page.Evicted || !page.TryPlace(image.Width + 2 * Gutter, image.Height + 2 * Gutter, out var x, out var y))
         {
-            page = new Page(_gpu is not null);
-            _openPage = page;
+            page = new Page(_gpu is not null, clear);
+            if (clear)
+                _openClearPage = page;
+            else
+                _openPage = page;
             Hold(page);
             page.TryPlace(image.Width + 2 * Gutter, image.Height + 2 * Gutter, out x, out y);
         }
@@ -571,14 +584,18 @@ public sealed partial class SpriteCache
 
         readonly bool _onGpu;
 
-        public Page(bool onGpu)
+        public Page(bool onGpu, bool clearEdge)
         {
             _onGpu = onGpu;
+            ClearEdge = clearEdge;
             Bitmap = new SKBitmap(new SKImageInfo(PageSide, PageSide, SKColorType.Rgba8888, SKAlphaType.Premul));
             Bitmap.Erase(SKColors.Transparent);
         }
 
         public SKBitmap Bitmap { get; }
+
+        /// <summary>Whether the ring round each raster is left transparent, so that its edges fade out as they are filtered.</summary>
+        public bool ClearEdge { get; }
 
         /// <summary>
         /// The page as last handed out, made anew when rasters are added: a texture on the GPU, or an image that
@@ -635,6 +652,12 @@ public sealed partial class SpriteCache
             var stride = row / 4;
             var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             image.ReadPixels(info, Bitmap.GetPixels() + place.Top * row + place.Left * 4, row, 0, 0);
+            if (ClearEdge)
+            {
+                Bitmap.NotifyPixelsChanged();
+                return;
+            }
+
             for (var y = place.Top; y < place.Bottom; y++)
             {
                 for (var g = 1; g <= Gutter; g++)
