@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Desktop;
 
 namespace Bench;
 
@@ -7,14 +10,25 @@ static class ChildRun
 {
     static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
 
-    /// <summary>Runs the mode to its end; gives its output lines, each with the time since the process was asked to start.</summary>
-    public static List<(TimeSpan At, string Line)> Run(params string[] arguments)
+    /// <summary>Runs the mode to its end under the bench's runtime settings; gives its output lines, each with the time since the process was asked to start.</summary>
+    public static List<(TimeSpan At, string Line)> Run(params string[] arguments) => Run(typeof(ChildRun).Assembly, arguments);
+
+    /// <summary>Runs the mode as <see cref="Run(string[])"/> does, under the runtime settings the game ships with.</summary>
+    public static List<(TimeSpan At, string Line)> RunAsGame(params string[] arguments) => Run(typeof(NativeHeap).Assembly, arguments);
+
+    // Both start through the runtime's own host with a settings file named, so that a start costs the same either way.
+    static List<(TimeSpan At, string Line)> Run(Assembly settingsOf, string[] arguments)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var info = new ProcessStartInfo(Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet"))
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add("--runtimeconfig");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, settingsOf.GetName().Name + ".runtimeconfig.json"));
+        info.ArgumentList.Add(typeof(ChildRun).Assembly.Location);
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
         var lines = new List<(TimeSpan, string)>();

@@ -93,7 +93,7 @@ static class Program
         Stats.Report("start_ratio", gameStart / floorStart, "x");
 
         var floorPeak = ChildRun.Value(ChildRun.Run(MemoryFloor), Peak);
-        var gamePeak = ChildRun.Value(ChildRun.Run(MemoryGame), Peak);
+        var gamePeak = ChildRun.Value(ChildRun.RunAsGame(MemoryGame), Peak);
         Stats.Report("floor_peak_mib", floorPeak, "MiB");
         Stats.Report("game_peak_mib", gamePeak, "MiB");
         Stats.Report("memory_ratio", gamePeak / floorPeak, "x");
@@ -103,7 +103,7 @@ static class Program
     /// <summary>Only the figure of the memory's growth over many levels.</summary>
     static int GrowthFigures()
     {
-        var growth = ChildRun.Run(Growth);
+        var growth = ChildRun.RunAsGame(Growth);
         var from = ChildRun.Value(growth, MemoryAtFrom);
         var to = ChildRun.Value(growth, MemoryAtTo);
         Stats.Report(MemoryAtFrom, from, "MiB");
@@ -179,7 +179,7 @@ static class Program
         var folder = Path.Combine(Path.GetTempPath(), "zavariz-bench-start-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var lines = mode == StartGame ? ChildRun.Run(mode, folder) : ChildRun.Run(mode);
+            var lines = mode == StartGame ? ChildRun.RunAsGame(mode, folder) : ChildRun.Run(mode);
             // Where a start spends its time: the game's own lines on the way to its first frame.
             foreach (var (at, line) in lines.Where(l => StartMarks.Any(l.Line.Contains)))
                 Console.Error.WriteLine(FormattableString.Invariant($"{mode}: {at.TotalMilliseconds:0} ms {line}"));

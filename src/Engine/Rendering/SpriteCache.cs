@@ -11,9 +11,9 @@ namespace Engine;
 /// that no frame has drawn for a minute of drawing, as those of a screen left behind, is let go. Where frames are
 /// drawn on the GPU a raster of its own is kept there alone, as a texture, with no copy in memory beside it. Small
 /// rasters drawn by the renderer share pages, one texture for many sprites of a size, so that a board of tiles goes
-/// to the screen in a few batches instead of one draw a picture; a page keeps its pixels in memory too, to take more.
-/// The composites of stacked layers, which are only ever drawn whole, lie on pages of their own with a clear ring
-/// round each, so that filtering alone smooths their edges.
+/// to the screen in a few batches instead of one draw a picture; a page keeps its pixels in memory too while it takes
+/// more, and on the GPU lets go of them once it is full. The composites of stacked layers, which are only ever drawn
+/// whole, lie on pages of their own with a clear ring round each, so that filtering alone smooths their edges.
 /// </summary>
 public sealed partial class SpriteCache
 {
@@ -41,11 +41,12 @@ public sealed partial class SpriteCache
     /// <summary>The most composites of stacked layers remembered; past it they are made again as they are drawn.</summary>
     const int MaxStacks = 4096;
 
-    readonly Dictionary<(Sprite, int, bool), Entry> _entries = [];
+    readonly Dictionary<(Sprite, int, Use), Entry> _entries = [];
     Page? _openPage;
     Page? _openClearPage;
     readonly LinkedList<Holder> _lru = new();
     readonly List<Page> _dirty = [];
+    readonly List<Page> _full = [];
     readonly Dictionary<StackKey, Sprite> _stacks = [];
     GRContext? _gpu;
     long _frame;
@@ -86,7 +87,7 @@ public sealed partial class SpriteCache
     {
         if (sprite.Bitmap is { } bitmap)
             return bitmap;
-        return Find(sprite, pixelsPerReferencePixel, packed: false)?.Image;
+        return Find(sprite, pixelsPerReferencePixel, Use.Alone)?.Image;
     }
 
     /// <summary>
@@ -97,7 +98,7 @@ public sealed partial class SpriteCache
     {
         if (sprite.Bitmap is { } bitmap)
             return new SpriteRaster(bitmap, new SKRect(0, 0, bitmap.Width, bitmap.Height));
-        if (Find(sprite, pixelsPerReferencePixel, packed: true) is not { } entry)
+        if (Find(sprite, pixelsPerReferencePixel, Use.Shared) is not { } entry)
             return default;
         if (entry.Image is { } own)
             return new SpriteRaster(own, new SKRect(0, 0, own.Width, own.Height));
@@ -114,7 +115,7 @@ public sealed partial class SpriteCache
     {
         if (sprite.Bitmap is { } bitmap)
             return bitmap.AlphaType == SKAlphaType.Opaque || Inside(sprite, new SKRectI(0, 0, bitmap.Width, bitmap.Height), middle) is { Width: > 0, Height: > 0 } area && AllOpaque(bitmap, area);
-        if (Find(sprite, pixelsPerReferencePixel, packed: true) is not { } entry)
+        if (Find(sprite, pixelsPerReferencePixel, Use.Shared) is not { } entry)
             return false;
         if (middle)
             return entry.MiddleOpaque ??= Opaque(entry, Inside(sprite, Place(entry), middle: true));
@@ -123,7 +124,7 @@ public sealed partial class SpriteCache
 
     static SKRectI Place(Entry entry) => entry.Image is { } own ? new SKRectI(0, 0, own.Width, own.Height) : entry.Place;
 
-    static bool Opaque(Entry entry, SKRectI area) => area.Width > 0 && area.Height > 0 && (entry.Image is { } own ? AllOpaque(own, area) : AllOpaque(entry.Page!.Bitmap, area));
+    static bool Opaque(Entry entry, SKRectI area) => area.Width > 0 && area.Height > 0 && (entry.Image is { } own ? AllOpaque(own, area) : AllOpaque(entry.Page!.Bitmap!, area));
 
     /// <summary>The raster's pixels inside a sliced sprite's border and one beyond it; the whole raster for the whole.</summary>
     static SKRectI Inside(Sprite sprite, SKRectI raster, bool middle)
@@ -161,6 +162,13 @@ public sealed partial class SpriteCache
         }
 
         _dirty.Clear();
+        foreach (var page in _full)
+        {
+            if (!page.Evicted)
+                UsedBytes -= page.Seal();
+        }
+
+        _full.Clear();
     }
 
     /// <summary>
@@ -200,16 +208,17 @@ public sealed partial class SpriteCache
         _openPage = null;
         _openClearPage = null;
         _dirty.Clear();
+        _full.Clear();
         UsedBytes = 0;
     }
 
-    Entry? Find(Sprite sprite, float pixelsPerReferencePixel, bool packed)
+    Entry? Find(Sprite sprite, float pixelsPerReferencePixel, Use use)
     {
         if (sprite.Picture is null && sprite.Layers is null || !(pixelsPerReferencePixel > 0) || float.IsInfinity(pixelsPerReferencePixel))
             return null;
         var step = (int)MathF.Ceiling(MathF.Log2(pixelsPerReferencePixel) * StepsPerOctave - 1e-3f);
         step = Math.Clamp(step, -6 * StepsPerOctave, 4 * StepsPerOctave);
-        if (_entries.TryGetValue((sprite, step, packed), out var found))
+        if (_entries.TryGetValue((sprite, step, use), out var found))
         {
             Touch(found.Holder);
             return found;
@@ -218,6 +227,9 @@ public sealed partial class SpriteCache
         var scale = MathF.Pow(2, step / (float)StepsPerOctave);
         var w = Math.Clamp((int)MathF.Ceiling(sprite.Width * scale), 1, 4096);
         var h = Math.Clamp((int)MathF.Ceiling(sprite.Height * scale), 1, 4096);
+        // A large layer is drawn into its stack from its picture: a raster of it would be used once.
+        if (use == Use.Layer && (w > PackedSide || h > PackedSide))
+            return null;
         if (_wanted is not null)
         {
             // A stack is made from its layers' rasters, which are not there yet: those are wanted, and the stack is
@@ -226,18 +238,18 @@ public sealed partial class SpriteCache
             {
                 var perUnit = sprite.Width / StackLayer.Bounds(stacked).Width;
                 foreach (var layer in stacked)
-                    Find(layer.Sprite, LayerScale(layer, perUnit, scale), packed: true);
+                    Find(layer.Sprite, LayerScale(layer, perUnit, scale), LayerUse);
                 return null;
             }
 
-            var wanted = new Wanted(sprite, step, packed, w, h, scale);
+            var wanted = new Wanted(sprite, step, use, w, h, scale);
             if (!_wanted.Contains(wanted))
                 _wanted.Add(wanted);
             return null;
         }
 
         var image = Draw(sprite, w, h, scale);
-        return image is null ? null : Keep(sprite, step, packed, image);
+        return image is null ? null : Keep(sprite, step, use, image);
     }
 
     /// <summary>
@@ -257,26 +269,26 @@ public sealed partial class SpriteCache
         Parallel.For(0, wanted.Count, i => images[i] = Draw(wanted[i].Sprite, wanted[i].Width, wanted[i].Height, wanted[i].Scale));
         for (var i = 0; i < wanted.Count; i++)
         {
-            var (sprite, step, packed) = (wanted[i].Sprite, wanted[i].Step, wanted[i].Packed);
+            var (sprite, step, use) = (wanted[i].Sprite, wanted[i].Step, wanted[i].Use);
             if (images[i] is not { } image)
                 continue;
-            if (_entries.ContainsKey((sprite, step, packed)))
+            if (_entries.ContainsKey((sprite, step, use)))
                 image.Dispose();
             else
-                Keep(sprite, step, packed, image);
+                Keep(sprite, step, use, image);
         }
     }
 
-    Entry Keep(Sprite sprite, int step, bool packed, SKImage image)
+    Entry Keep(Sprite sprite, int step, Use use, SKImage image)
     {
         var (w, h) = (image.Width, image.Height);
-        var entry = new Entry(sprite, step, packed) { Image = image };
-        if (packed && w <= PackedSide && h <= PackedSide)
+        var entry = new Entry(sprite, step, use) { Image = image };
+        if (use == Use.Shared && w <= PackedSide && h <= PackedSide)
             Pack(entry, image);
         else
         {
             var bytes = (long)w * h * 4;
-            if (_gpu is { } gpu && image.ToTextureImage(gpu, sprite.Mipmaps, false) is { } texture)
+            if (_gpu is { } gpu && use != Use.Layer && image.ToTextureImage(gpu, sprite.Mipmaps, false) is { } texture)
             {
                 // What is opaque is read now, while the pixels are still in memory.
                 var whole = new SKRectI(0, 0, w, h);
@@ -295,12 +307,12 @@ public sealed partial class SpriteCache
             Hold(own);
         }
 
-        _entries[(sprite, step, packed)] = entry;
+        _entries[(sprite, step, use)] = entry;
         Trim();
         return entry;
     }
 
-    readonly record struct Wanted(Sprite Sprite, int Step, bool Packed, int Width, int Height, float Scale);
+    readonly record struct Wanted(Sprite Sprite, int Step, Use Use, int Width, int Height, float Scale);
 
     SKImage? Draw(Sprite sprite, int w, int h, float scale)
     {
@@ -366,13 +378,19 @@ public sealed partial class SpriteCache
     {
         if (sprite.Bitmap is { } bitmap)
             return bitmap.IsTextureBacked ? default : new SpriteRaster(bitmap, new SKRect(0, 0, bitmap.Width, bitmap.Height));
-        if (Find(sprite, pixelsPerReferencePixel, packed: true) is not { } entry)
+        if (Find(sprite, pixelsPerReferencePixel, LayerUse) is not { } entry)
             return default;
         if (entry.Image is { } own)
             return entry.OnGpu ? default : new SpriteRaster(own, new SKRect(0, 0, own.Width, own.Height));
         var r = entry.Place;
         return new SpriteRaster(entry.Page!.Pixels!, new SKRect(r.Left, r.Top, r.Right, r.Bottom));
     }
+
+    /// <summary>
+    /// How a stack's layer is kept: where frames are drawn in memory, shared with the sprite drawn on its own; where
+    /// they are drawn on the GPU, whose pages a stack cannot be drawn from, as a raster of its own in memory.
+    /// </summary>
+    Use LayerUse => _gpu is null ? Use.Shared : Use.Layer;
 
     /// <summary>
     /// Puts a raster on the open page of its kind, or on a new one, where it is drawn from from the next frame on: a
@@ -384,6 +402,8 @@ public sealed partial class SpriteCache
         var page = clear ? _openClearPage : _openPage;
         if (page is null || page.Evicted || !page.TryPlace(image.Width + 2 * Gutter, image.Height + 2 * Gutter, out var x, out var y))
         {
+            if (page is { Evicted: false } && _gpu is not null)
+                _full.Add(page);
             page = new Page(_gpu is not null, clear);
             if (clear)
                 _openClearPage = page;
@@ -433,7 +453,7 @@ public sealed partial class SpriteCache
         _lru.RemoveLast();
         UsedBytes -= last.Bytes;
         foreach (var entry in last.Held)
-            _entries.Remove((entry.Sprite, entry.Step, entry.Packed));
+            _entries.Remove((entry.Sprite, entry.Step, entry.Use));
         last.Free();
     }
 
@@ -523,13 +543,13 @@ public sealed partial class SpriteCache
     private static partial Regex SlicePattern();
 
     /// <summary>One raster of a sprite at one step: its own image until its page has taken it, then a place on the page.</summary>
-    sealed class Entry(Sprite sprite, int step, bool packed)
+    sealed class Entry(Sprite sprite, int step, Use use)
     {
         public Sprite Sprite { get; } = sprite;
 
         public int Step { get; } = step;
 
-        public bool Packed { get; } = packed;
+        public Use Use { get; } = use;
 
         public Holder Holder { get; set; } = null!;
 
@@ -581,6 +601,7 @@ public sealed partial class SpriteCache
         int _shelfX;
         int _shelfY;
         int _shelfHeight;
+        long _bytes;
 
         readonly bool _onGpu;
 
@@ -590,9 +611,11 @@ public sealed partial class SpriteCache
             ClearEdge = clearEdge;
             Bitmap = new SKBitmap(new SKImageInfo(PageSide, PageSide, SKColorType.Rgba8888, SKAlphaType.Premul));
             Bitmap.Erase(SKColors.Transparent);
+            _bytes = (long)PageSide * PageSide * 4 * (_onGpu ? 2 : 1);
         }
 
-        public SKBitmap Bitmap { get; }
+        /// <summary>The page's pixels in memory, where rasters are laid; null once a full page on the GPU has let go of them.</summary>
+        public SKBitmap? Bitmap { get; private set; }
 
         /// <summary>Whether the ring round each raster is left transparent, so that its edges fade out as they are filtered.</summary>
         public bool ClearEdge { get; }
@@ -612,9 +635,35 @@ public sealed partial class SpriteCache
 
         public bool Evicted { get; private set; }
 
-        public override long Bytes => (long)PageSide * PageSide * 4 * (_onGpu ? 2 : 1);
+        public override long Bytes => _bytes;
 
         public override IEnumerable<Entry> Held => Entries;
+
+        /// <summary>
+        /// Lets go of the pixels in memory of a full page whose texture is made, once what is opaque is read. Gives
+        /// the bytes freed.
+        /// </summary>
+        public long Seal()
+        {
+            if (Bitmap is not { } bitmap || ReferenceEquals(Image, Pixels))
+                return 0;
+            using (var pixmap = bitmap.PeekPixels())
+            {
+                foreach (var entry in Entries)
+                {
+                    entry.Opaque ??= AllOpaque(pixmap, entry.Place);
+                    entry.MiddleOpaque ??= Inside(entry.Sprite, entry.Place, middle: true) is { Width: > 0, Height: > 0 } middle && AllOpaque(pixmap, middle);
+                }
+            }
+
+            Pixels?.Dispose();
+            Pixels = null;
+            bitmap.Dispose();
+            Bitmap = null;
+            var freed = (long)PageSide * PageSide * 4;
+            _bytes -= freed;
+            return freed;
+        }
 
         public void Snapshot(GRContext? gpu)
         {
@@ -622,7 +671,7 @@ public sealed partial class SpriteCache
                 Image?.Dispose();
             Pixels?.Dispose();
             // The pixels are shared, not copied: what is added later lies where no image made before reads.
-            Pixels = SKImage.FromPixels(Bitmap.PeekPixels());
+            Pixels = SKImage.FromPixels(Bitmap!.PeekPixels());
             Image = gpu is not null && Pixels.ToTextureImage(gpu, false, false) is { } texture ? texture : Pixels;
         }
 
@@ -647,14 +696,15 @@ public sealed partial class SpriteCache
         /// <summary>Copies the raster into its place and its edge pixels into the gutter around it.</summary>
         public void Copy(SKImage image, SKRectI place)
         {
-            var row = Bitmap.RowBytes;
-            var pixels = MemoryMarshal.Cast<byte, uint>(Bitmap.GetPixelSpan());
+            var bitmap = Bitmap!;
+            var row = bitmap.RowBytes;
+            var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
             var stride = row / 4;
             var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            image.ReadPixels(info, Bitmap.GetPixels() + place.Top * row + place.Left * 4, row, 0, 0);
+            image.ReadPixels(info, bitmap.GetPixels() + place.Top * row + place.Left * 4, row, 0, 0);
             if (ClearEdge)
             {
-                Bitmap.NotifyPixelsChanged();
+                bitmap.NotifyPixelsChanged();
                 return;
             }
 
@@ -675,7 +725,7 @@ public sealed partial class SpriteCache
                 pixels.Slice((place.Bottom - 1) * stride + left, width).CopyTo(pixels.Slice((place.Bottom - 1 + g) * stride + left, width));
             }
 
-            Bitmap.NotifyPixelsChanged();
+            bitmap.NotifyPixelsChanged();
         }
 
         public override void Free()
@@ -692,8 +742,17 @@ public sealed partial class SpriteCache
             Pixels?.Dispose();
             Image = null;
             Pixels = null;
-            Bitmap.Dispose();
+            Bitmap?.Dispose();
+            Bitmap = null;
         }
+    }
+
+    /// <summary>What a raster is kept for: drawn on its own, drawn from a shared page, or read in memory into a stack's raster.</summary>
+    enum Use
+    {
+        Alone,
+        Shared,
+        Layer,
     }
 
     /// <summary>Stacked layers as a dictionary key: equal when every layer is.</summary>
