@@ -14,7 +14,7 @@ static class ChildRun
     public static List<(TimeSpan At, string Line)> Run(params string[] arguments) => Run(typeof(ChildRun).Assembly, arguments);
 
     /// <summary>Runs the mode as <see cref="Run(string[])"/> does, under the runtime settings the game ships with.</summary>
-    public static List<(TimeSpan At, string Line)> RunAsGame(params string[] arguments) => Run(typeof(NativeHeap).Assembly, arguments);
+    public static List<(TimeSpan At, string Line)> RunAsGame(params string[] arguments) => Run(typeof(AppBoot).Assembly, arguments);
 
     // Both start through the runtime's own host with a settings file named, so that a start costs the same either way.
     static List<(TimeSpan At, string Line)> Run(Assembly settingsOf, string[] arguments)

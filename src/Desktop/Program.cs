@@ -1,4 +1,5 @@
 using Desktop.Sdl;
+using Engine;
 
 namespace Desktop;
 

@@ -12,11 +12,21 @@ internal sealed unsafe class SdlGlDisplay : SdlDisplay
     const int StencilBits = 8;
     const long SkiaCacheBytes = 32L * 1024 * 1024;
 
+    /// <summary>
+    /// Skia's own textures that no frame has used for this long are let go, whatever room is left: the glyph pages,
+    /// layers and uploaded pictures of a screen or a board left behind would otherwise stay until the cache is full.
+    /// </summary>
+    const long SkiaUnusedMs = 15_000;
+
+    /// <summary>Frames between two looks for such textures: a second.</summary>
+    const int PurgeFrames = 60;
+
     readonly SDL_GLContextState* _context;
     readonly GRContext _gr;
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
     int _stencil;
+    int _frames;
 
     SdlGlDisplay(SdlWindow window, SDL_GLContextState* context, GRContext gr, int stencil) : base(window)
     {
@@ -99,6 +109,8 @@ internal sealed unsafe class SdlGlDisplay : SdlDisplay
             return;
         _gr.Flush();
         SDL_GL_SwapWindow(Window.Handle);
+        if (++_frames % PurgeFrames == 0)
+            _gr.PurgeUnusedResources(SkiaUnusedMs);
     }
 
     public override void Dispose()

@@ -474,6 +474,8 @@ public partial class PlaySceneHandler : IGameScene
         if (playTime is not null)
             playTime.Text = "00:00";
         zavariz = null;
+        // The finished board's tiles and effects were freed at once: their pages go back while the next one deals.
+        NativeHeap.GiveBackFreePages();
     }
 
     static void RaiseClearedLevel(Level level) => E.Cleared?.Invoke(level);

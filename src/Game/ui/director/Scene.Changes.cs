@@ -101,6 +101,8 @@ public static partial class Scene
         renderer?.LookAhead((int)MathF.Ceiling(s.sceneChangeTime * 0.5f * Time.FrameRate) + 1);
         yield return transition.TranslateIn(s.sceneChangeTime * 0.5f, param);
         renderer?.LookAhead(0);
+        // What the screen left behind drew is freed by now, and the new one's pictures are made.
+        NativeHeap.GiveBackFreePages();
     }
 
     /// <summary>
