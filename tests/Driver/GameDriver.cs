@@ -97,6 +97,20 @@ public sealed class GameDriver : IAsyncDisposable
         return (point[0], point[1]);
     });
 
+    /// <summary>Whether a tap would reach the named object now.</summary>
+    public async Task<bool> Reaches(string objectName)
+    {
+        try
+        {
+            await PointOf(objectName);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     public Task TapAt(float x, float y) => Act(() => Runner.TapAt(x, y));
 
     public Task Drag(string objectName, float dx, float dy, int frames = 10) => Act(() => Runner.Drag(objectName, dx, dy, frames));

@@ -175,7 +175,7 @@ sealed class FaultPlay : IAsyncDisposable
     {
         for (var frame = 0; frame < seconds * 60; frame += 6)
         {
-            if (await Reachable(name))
+            if (await Game.Reaches(name))
             {
                 await Game.Tap(name);
                 await Settle(0.1);
@@ -225,19 +225,6 @@ sealed class FaultPlay : IAsyncDisposable
         }
 
         return false;
-    }
-
-    async Task<bool> Reachable(string name)
-    {
-        try
-        {
-            await Game.PointOf(name);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 
     /// <summary>Types a line into the field, as a player does after tapping it.</summary>
@@ -295,12 +282,12 @@ sealed class FaultPlay : IAsyncDisposable
     {
         for (var step = 0; step < 12; step++)
         {
-            if (await Game.Call("Game.Ui.Scene", "CurrentScene") is { } scene && scene.ToString() == "MainScene" && (await Popups()).Count == 0 && await Reachable("StartButton"))
+            if (await Game.Call("Game.Ui.Scene", "CurrentScene") is { } scene && scene.ToString() == "MainScene" && (await Popups()).Count == 0 && await Game.Reaches("StartButton"))
                 return;
             var closed = false;
             foreach (var closer in (await Popups()).Count > 0 || await Game.Exists("AlertPositiveButton") ? Closers : Leavers)
             {
-                if (await Reachable(closer))
+                if (await Game.Reaches(closer))
                 {
                     await Game.Tap(closer);
                     closed = true;

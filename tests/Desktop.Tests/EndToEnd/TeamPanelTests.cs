@@ -13,12 +13,12 @@ public sealed class TeamPanelTests
         await using var game = await GameDriver.Start(Saves.AfterTutorial);
         await game.Wait(seconds: 6);
         await Settle(game, 1);
-        Assert.False(await Reaches(game, "TabJoin"));
+        Assert.False(await game.Reaches("TabJoin"));
         await game.Tap("TeamButton");
 
         // The hidden panel has read its list at the start already, so its note is there before the tap. Taps reach
         // only what is drawn: once the Join tab takes one the panel is shown, and its list has been asked for again.
-        await SettleUntil(game, () => Reaches(game, "TabJoin"), "The team screen", seconds: 20);
+        await SettleUntil(game, () => game.Reaches("TabJoin"), "The team screen", seconds: 20);
         await SettleUntil(game, () => game.Exists("EmptyNote"), "The empty list's note", seconds: 20);
         Assert.Equal("No team has been founded yet.\nStart the first one in Create!", await game.TextOf("EmptyNote"));
         await game.Tap("TabCreate");
@@ -27,7 +27,7 @@ public sealed class TeamPanelTests
         Assert.False(await game.Exists("EmptyNote"));
 
         await game.Back();
-        await SettleUntil(game, () => Reaches(game, "StartButton"), "The title screen", seconds: 20);
+        await SettleUntil(game, () => game.Reaches("StartButton"), "The title screen", seconds: 20);
         await Assert.ThrowsAnyAsync<Exception>(() => game.Tap("TabJoin"));
     }
 
@@ -43,19 +43,6 @@ public sealed class TeamPanelTests
             Assert.True(DateTime.UtcNow < deadline, $"{what} did not show within {seconds} s.");
             await game.Frames(1);
             await Task.Delay(ReplyPoll);
-        }
-    }
-
-    static async Task<bool> Reaches(GameDriver game, string objectName)
-    {
-        try
-        {
-            await game.PointOf(objectName);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
     static async Task OpenTeam(GameDriver game)
     {
         await Tour.TapWhenFree(game, "TeamButton");
-        await WhileServerAnswers(game, async () => await Reachable(game, "TabCreate") || await Reachable(game, "InfoButton"));
+        await WhileServerAnswers(game, async () => await game.Reaches("TabCreate") || await game.Reaches("InfoButton"));
     }
 
     /// <summary>Runs the game at the wall's pace, as the team service answers in real time, until the condition holds or 20 s have passed.</summary>
@@ -116,8 +116,8 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
         await Tour.TapWhenFree(game, "NameInputField");
         await game.Type(PlayerName);
         await Tour.TapWhenFree(game, "OkButton");
-        await WhileServerAnswers(game, () => Reachable(game, "InfoButton"));
-        Assert.True(await Reachable(game, "InfoButton"), "The team was not founded.");
+        await WhileServerAnswers(game, () => game.Reaches("InfoButton"));
+        Assert.True(await game.Reaches("InfoButton"), "The team was not founded.");
     }
 
     static async Task OpenFirstLevel(GameDriver game)
@@ -153,7 +153,7 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
                 continue;
             await Answer(game, tour, Fail, ["ReplayButton", "CloseButtonText", "CloseButton"]);
             await LeaveWindows(game, tour);
-            if (await Reachable(game, "LevelItem"))
+            if (await game.Reaches("LevelItem"))
             {
                 await Tour.TapWhenFree(game, "LevelItem", "1");
                 await game.WaitForBoard(0, 0);
@@ -223,19 +223,6 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
             if (waited >= seconds)
                 return false;
             await Tour.Settle(game, 0.3);
-        }
-    }
-
-    static async Task<bool> Reachable(GameDriver game, string objectName)
-    {
-        try
-        {
-            await game.PointOf(objectName);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
         }
     }
 }
