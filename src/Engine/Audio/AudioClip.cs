@@ -80,11 +80,14 @@ public sealed class AudioClip
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A sample rate is more than zero.");
         if (samples.Length % channels != 0)
             throw new ArgumentException($"{samples.Length} samples do not make whole frames of {channels} channels.", nameof(samples));
-        var stereo = ToStereo(samples, channels);
-        if (targetRate <= 0 || targetRate == sampleRate)
-            return new AudioClip(name, stereo, sampleRate);
-        return new AudioClip(name, Resample(stereo, sampleRate, targetRate), targetRate);
+        return Made(name, ToStereo(samples, channels), sampleRate, targetRate);
     }
+
+    /// <summary>A clip of stereo samples that it may keep as they are, resampled when the rates differ.</summary>
+    static AudioClip Made(string name, float[] stereo, int sampleRate, int targetRate) =>
+        targetRate <= 0 || targetRate == sampleRate
+            ? new AudioClip(name, stereo, sampleRate)
+            : new AudioClip(name, Resample(stereo, sampleRate, targetRate), targetRate);
 
     /// <summary>Decodes an Ogg Vorbis stream; a stream that is not one gets an <see cref="InvalidDataException"/>.</summary>
     public static AudioClip FromOgg(string name, Stream stream, int targetRate)
@@ -108,7 +111,10 @@ public sealed class AudioClip
             throw new InvalidDataException($"'{name}' is not an Ogg Vorbis sound: {e.Message}", e);
         }
 
-        return FromSamples(name, decoded, channels, rate, targetRate);
+        if (rate <= 0)
+            throw new InvalidDataException($"'{name}' has no sample rate.");
+        // The decoded samples are the clip's own: a stereo file keeps them without a copy.
+        return Made(name, channels == Channels ? decoded : ToStereo(decoded, channels), rate, targetRate);
     }
 
     /// <summary>
@@ -159,20 +165,33 @@ public sealed class AudioClip
     static float[] ReadAll(VorbisReader reader)
     {
         var total = reader.TotalSamples * reader.Channels;
-        var buffer = new float[total is > 0 and < int.MaxValue ? (int)total : ReadChunk];
+        // The headers' length is taken as a guess: the buffer grows only if the stream goes on past it, and is cut
+        // back only if it ends before.
+        var buffer = new float[total is > 0 and < int.MaxValue - ReadChunk ? (int)total : ReadChunk];
         var count = 0;
+        var probe = new float[ReadChunk];
         while (true)
         {
-            if (buffer.Length - count < ReadChunk)
+            if (count == buffer.Length)
+            {
+                var more = reader.ReadSamples(probe, 0, ReadChunk);
+                if (more <= 0)
+                    break;
                 Array.Resize(ref buffer, buffer.Length * 2 + ReadChunk);
-            var read = reader.ReadSamples(buffer, count, ReadChunk);
+                probe.AsSpan(0, more).CopyTo(buffer.AsSpan(count));
+                count += more;
+                continue;
+            }
+
+            var read = reader.ReadSamples(buffer, count, Math.Min(ReadChunk, buffer.Length - count));
             if (read <= 0)
                 break;
             count += read;
         }
 
         count -= count % reader.Channels;
-        Array.Resize(ref buffer, count);
+        if (count != buffer.Length)
+            Array.Resize(ref buffer, count);
         return buffer;
     }
 

@@ -56,6 +56,23 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void A_cell_string_that_many_levels_share_is_read_as_one_instance()
+    {
+        var pack = new Data.Package
+        {
+            key = "PACK_0",
+            levels =
+            [
+                new Data.Level { key = "LEVEL_0", tiles = ["00080800", "00080802"] },
+                new Data.Level { key = "LEVEL_1", tiles = ["00080800"] },
+            ],
+        };
+        var back = DataBuilder.Deserialize<Data.Package>(DataBuilder.ToBytes(pack));
+        Assert.Equal("00080800", back.levels[1].tiles[0]);
+        Assert.Same(back.levels[0].tiles[0], back.levels[1].tiles[0]);
+    }
+
+    [Fact]
     public void Reading_takes_fields_in_any_order_skips_unknown_ones_and_merges_repeats()
     {
         byte[] pack =

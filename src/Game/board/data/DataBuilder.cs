@@ -61,6 +61,9 @@ public static class DataBuilder
     static TypeModel Build(bool full)
     {
         var model = RuntimeTypeModel.Create(full ? "Data.Full" : "Data.Compact");
+        // The catalogue's thousands of levels spell their cells with a few thousand distinct strings; each read
+        // keeps one instance of each instead of a copy for every cell.
+        model.InternStrings = true;
         foreach (var type in Known)
         {
             var meta = model.Add(type, applyDefaultBehaviour: true);
