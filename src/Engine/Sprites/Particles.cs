@@ -20,7 +20,10 @@ public sealed class Particles : Visual
         public float Size;
     }
 
-    Particle[] _particles = new Particle[64];
+    /// <summary>The room a system takes on its first emission: one that never emits, as a pooled tile's, holds none.</summary>
+    const int FirstRoom = 64;
+
+    Particle[] _particles = [];
     int _count;
     float _elapsed;
     float _emitDebt;
@@ -173,7 +176,7 @@ public sealed class Particles : Visual
         for (var k = 0; k < n && _count < MaxParticles; k++)
         {
             if (_count == _particles.Length)
-                Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
+                Array.Resize(ref _particles, Math.Clamp(_particles.Length * 2, Math.Min(FirstRoom, MaxParticles), MaxParticles));
             var angle = Mathx.Deg2Rad(Range(random, Angle));
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var speed = Range(random, Speed);
