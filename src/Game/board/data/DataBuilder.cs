@@ -76,7 +76,12 @@ public static class DataBuilder
             }
         }
 
-        return model.Compile();
+        // Read through the model itself instead of a serializer compiled for it: the catalogue is read once or twice a
+        // run, and the compiled one cost more time to make than it saved (a first read of about 190 ms against 150)
+        // and kept its generated code and a second copy of the model for good.
+        model.AutoCompile = false;
+        model.Freeze();
+        return model;
     }
 
     // The encoding has no room for a missing array entry, so a tree with such entries is written as a copy without
