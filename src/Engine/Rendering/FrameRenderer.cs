@@ -98,7 +98,6 @@ public sealed class FrameRenderer : IFrameSystem
 
         DrawFrame(canvas);
         display.EndFrame();
-        _context.Sprites.FrameDrawn();
     }
 
     /// <summary>Draws everything onto a canvas of the display's size.</summary>
@@ -117,6 +116,7 @@ public sealed class FrameRenderer : IFrameSystem
         }
 
         FramesDrawn++;
+        _context.Sprites.FrameDrawn();
     }
 
     /// <summary>

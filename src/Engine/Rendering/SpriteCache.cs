@@ -25,7 +25,7 @@ public sealed partial class SpriteCache
     /// <summary>Drawn frames between two looks for such rasters.</summary>
     const int SweepDrawnFrames = Time.FrameRate;
 
-    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 32L * 1024 * 1024;
 
     /// <summary>The side of a shared page, in pixels.</summary>
     const int PageSide = 1024;
@@ -58,7 +58,11 @@ public sealed partial class SpriteCache
         Resources.AddLoader(LoadBitmap, ".png", ".jpg");
     }
 
-    /// <summary>The most bytes of rasters kept at once: a few screens' worth, so that going back to one costs nothing.</summary>
+    /// <summary>
+    /// The most bytes of rasters kept at once: those of the screen shown and of the screens last left, so that going
+    /// back to one costs nothing. What the frame being drawn needs stays, though it passes the budget: letting it go
+    /// would only have it drawn again.
+    /// </summary>
     public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
     /// <summary>
@@ -443,7 +447,7 @@ public sealed partial class SpriteCache
 
     void Trim()
     {
-        while (UsedBytes > BudgetBytes && _lru.Count > 1)
+        while (UsedBytes > BudgetBytes && _lru.Last is { } last && last.Value.LastDrawn < _frame)
             RemoveLast();
     }
 

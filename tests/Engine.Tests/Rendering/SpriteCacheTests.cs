@@ -18,18 +18,33 @@ public sealed class SpriteCacheTests : IDisposable
     });
 
     [Fact]
-    public void Past_the_budget_the_raster_asked_for_least_lately_goes_first()
+    public void Past_the_budget_the_raster_drawn_least_lately_goes_first_and_none_that_the_frame_drawn_needs()
     {
-        var (a, b, c) = (Square("a"), Square("b"), Square("c"));
+        var (a, b, c, d) = (Square("a"), Square("b"), Square("c"), Square("d"));
         var kept = _cache.Raster(a, 1f);
         var one = _cache.UsedBytes;
         _cache.BudgetBytes = 2 * one;
+        _cache.FrameDrawn();
         _cache.Raster(b, 1f);
+        _cache.FrameDrawn();
         Assert.Same(kept, _cache.Raster(a, 1f));
+        _cache.FrameDrawn();
         _cache.Raster(c, 1f);
 
         Assert.Equal((2, 2 * one), (_cache.Count, _cache.UsedBytes));
         Assert.Same(kept, _cache.Raster(a, 1f));
+
+        // One frame that needs more than the budget keeps all it draws; the next frame's first new raster trims
+        // the rest back to the budget, oldest first.
+        _cache.FrameDrawn();
+        Assert.Same(kept, _cache.Raster(a, 1f));
+        var third = _cache.Raster(c, 1f);
+        _cache.Raster(b, 1f);
+        Assert.Equal(3, _cache.Count);
+        Assert.Same(third, _cache.Raster(c, 1f));
+        _cache.FrameDrawn();
+        _cache.Raster(d, 1f);
+        Assert.Equal((2, 2 * one), (_cache.Count, _cache.UsedBytes));
     }
 
     [Fact]
