@@ -35,11 +35,11 @@ public sealed class DesktopConsentKeyStore(string dataFolder) : IConsentKeyStore
                 if (value is null)
                     all.Remove(key);
                 else
-                    all[key] = JsonSerializer.SerializeToElement(value);
+                    all[key] = JsonSerializer.SerializeToElement(value, value.GetType(), ConsentStoreJson.Default);
             }
 
             Directory.CreateDirectory(dataFolder);
-            File.WriteAllText(_path + ".tmp", JsonSerializer.Serialize(all));
+            File.WriteAllText(_path + ".tmp", JsonSerializer.Serialize(all, ConsentStoreJson.Default.DictionaryStringJsonElement));
             File.Move(_path + ".tmp", _path, overwrite: true);
         }
     }
@@ -56,7 +56,7 @@ public sealed class DesktopConsentKeyStore(string dataFolder) : IConsentKeyStore
         {
             if (!File.Exists(_path))
                 return [];
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(_path)) ?? [];
+            return JsonSerializer.Deserialize(File.ReadAllText(_path), ConsentStoreJson.Default.DictionaryStringJsonElement) ?? [];
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {

@@ -17,8 +17,6 @@ public sealed class EngineIoClient : IAsyncDisposable
     /// <summary>The largest frame read; the server announces its own limit for what it accepts.</summary>
     public const int MaxFrameBytes = 16 * 1024 * 1024;
 
-    static readonly JsonSerializerOptions HandshakeJson = new() { IncludeFields = true };
-
     readonly Uri _address;
     readonly TimeSpan _openTimeout;
     readonly TimeProvider _clock;
@@ -76,7 +74,7 @@ public sealed class EngineIoClient : IAsyncDisposable
                 return false;
             }
 
-            Handshake = JsonSerializer.Deserialize<EngineIoHandshake>(text.AsSpan(1), HandshakeJson) ?? throw new JsonException("empty open packet");
+            Handshake = JsonSerializer.Deserialize(text.AsSpan(1), EngineIoJson.Default.EngineIoHandshake) ?? throw new JsonException("empty open packet");
         }
         catch (Exception e) when (IsSocketFailure(e) || e is JsonException)
         {

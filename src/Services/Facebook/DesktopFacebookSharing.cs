@@ -98,5 +98,5 @@ public sealed class DesktopFacebookSharing : IFacebookSharing
         Answer(message, new Dictionary<string, object?> { ["error"] = new Dictionary<string, object?> { ["message"] = message } });
 
     static FacebookGraphResult Answer(string? error, Dictionary<string, object?> body) =>
-        new(error, JsonSerializer.Serialize(body), body);
+        new(error, JsonSerializer.Serialize(body, FacebookJson.Default.DictionaryStringObject), body);
 }

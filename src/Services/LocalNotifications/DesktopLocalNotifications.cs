@@ -58,7 +58,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
             return;
         try
         {
-            var entries = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(_schedulePath)) ?? [];
+            var entries = JsonSerializer.Deserialize(File.ReadAllText(_schedulePath), LocalNotificationsJson.Default.ListEntry) ?? [];
             foreach (var entry in entries)
             {
                 if (entry.Id >= 0 && DateTime.TryParseExact(entry.Date, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when))
@@ -92,7 +92,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_schedulePath)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(entries));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(entries, LocalNotificationsJson.Default.ListEntry));
             File.Move(temporary, _schedulePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -102,5 +102,5 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
     }
 
     /// <summary>One scheduled notification as the schedule file keeps it.</summary>
-    sealed record Entry(int Id, string? Title, string? Message, string? Date);
+    internal sealed record Entry(int Id, string? Title, string? Message, string? Date);
 }

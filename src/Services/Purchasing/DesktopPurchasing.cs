@@ -19,8 +19,6 @@ public sealed class DesktopPurchasing : IPurchasing
     const string Pending = "pending";
     const string Owned = "owned";
 
-    static readonly JsonSerializerOptions LedgerJson = new() { WriteIndented = true };
-
     readonly string _ledgerPath;
     readonly IReadOnlyDictionary<string, decimal> _prices;
     readonly List<Entry> _entries;
@@ -180,7 +178,7 @@ public sealed class DesktopPurchasing : IPurchasing
             var temporary = _ledgerPath + ".tmp";
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(file, _entries, LedgerJson);
+                JsonSerializer.Serialize(file, _entries, PurchasingJson.Default.ListEntry);
                 file.Flush(flushToDisk: true);
             }
 
@@ -199,7 +197,7 @@ public sealed class DesktopPurchasing : IPurchasing
             return [];
         try
         {
-            var entries = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(path), LedgerJson) ?? [];
+            var entries = JsonSerializer.Deserialize(File.ReadAllText(path), PurchasingJson.Default.ListEntry) ?? [];
             if (entries.All(e => e.Transaction.Length > 0 && e.Product.Length > 0 && e.State is Pending or Owned))
                 return entries;
         }
@@ -234,7 +232,7 @@ public sealed class DesktopPurchasing : IPurchasing
     }
 
     /// <summary>One bought purchase, as the file keeps it.</summary>
-    sealed class Entry
+    internal sealed class Entry
     {
         [JsonPropertyName("transaction")]
         public string Transaction { get; set; } = "";

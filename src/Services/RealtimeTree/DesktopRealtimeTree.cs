@@ -76,7 +76,7 @@ public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposabl
             using var response = await _http.PostAsync(DatabaseUrl.TrimEnd('/') + SignInRoute, null);
             if (!response.IsSuccessStatusCode)
                 return false;
-            var reply = await response.Content.ReadFromJsonAsync<JsonElement>();
+            var reply = await response.Content.ReadFromJsonAsync(RealtimeTreeJson.Default.JsonElement);
             if (reply.ValueKind != JsonValueKind.Object || !reply.TryGetProperty("uid", out var uid) || !reply.TryGetProperty("token", out var token) ||
                 uid.ValueKind != JsonValueKind.String || token.ValueKind != JsonValueKind.String)
                 return false;

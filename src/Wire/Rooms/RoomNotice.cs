@@ -24,14 +24,14 @@ public sealed record RoomNotice(
 
     public static RoomNotice Gone(string left) => new(PlayerLeft, "", [], left);
 
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => JsonSerializer.Serialize(this, WireJson.Default.RoomNotice);
 
     /// <summary>The notice in the text, or none when it is not one.</summary>
     public static RoomNotice? Parse(string text)
     {
         try
         {
-            var notice = JsonSerializer.Deserialize<RoomNotice>(text);
+            var notice = JsonSerializer.Deserialize(text, WireJson.Default.RoomNotice);
             return notice is { Kind: not null, Self: not null, Players: not null, Left: not null } ? notice : null;
         }
         catch (JsonException)
