@@ -19,7 +19,7 @@ public static class AccountRoutes
         group.MapPost("/CreateId", context =>
         {
             var (userId, password, session) = accounts.Create();
-            return Replies.Json(context, new { result = Replies.Success, reason = "", userId, password, session });
+            return Replies.Json(context, new Created(Replies.Success, "", userId, password, session), AccountJson.Default.Created);
         });
 
         group.MapPost("/Login", async context =>
@@ -35,11 +35,11 @@ public static class AccountRoutes
 
             var outcome = accounts.Login(userId, password);
             if (outcome.IsDeleted)
-                await Replies.Json(context, new { result = "deleted", reason = "The account was deleted" });
+                await Replies.Json(context, new Outcome("deleted", "The account was deleted"), HttpJson.Default.Outcome);
             else if (outcome.Session is null)
                 await Replies.Refuse(context, "Unknown userId or wrong password");
             else
-                await Replies.Json(context, new { result = Replies.Success, reason = "", session = outcome.Session });
+                await Replies.Json(context, new SignedIn(Replies.Success, "", outcome.Session), AccountJson.Default.SignedIn);
         });
 
         group.MapPost("/DeleteId", async context =>
@@ -51,7 +51,7 @@ public static class AccountRoutes
             }
 
             accounts.Delete(userId);
-            await Replies.Json(context, new { result = Replies.Success, reason = "" });
+            await Replies.Done(context);
         });
 
         group.MapPost("/GetSocialId", async context =>
@@ -71,9 +71,9 @@ public static class AccountRoutes
             }
 
             if (accounts.LinkedAccount(socialType, socialId) is not var (userId, password))
-                await Replies.Json(context, new { result = "not found", reason = "No account is linked to this social login" });
+                await Replies.Json(context, new Outcome("not found", "No account is linked to this social login"), HttpJson.Default.Outcome);
             else
-                await Replies.Json(context, new { result = Replies.Success, reason = "", userId, password });
+                await Replies.Json(context, new Linked(Replies.Success, "", userId, password), AccountJson.Default.Linked);
         });
 
         group.MapPost("/LinkSocialId", async context =>
@@ -91,7 +91,7 @@ public static class AccountRoutes
             else if (!accounts.Link(userId, socialType, socialId, previousId))
                 await Replies.Refuse(context, "previousId is not the account that holds this social login");
             else
-                await Replies.Json(context, new { result = Replies.Success, reason = "" });
+                await Replies.Done(context);
         });
 
         group.MapPost("/UnlinkSocialId", async context =>
@@ -109,7 +109,7 @@ public static class AccountRoutes
             else if (!accounts.Unlink(userId, socialType, socialId))
                 await Replies.Refuse(context, "This social login is not linked to the account");
             else
-                await Replies.Json(context, new { result = Replies.Success, reason = "" });
+                await Replies.Done(context);
         });
     }
 
@@ -119,4 +119,10 @@ public static class AccountRoutes
             return "Unknown socialType";
         return socialId.Length == 0 ? "socialId is needed" : null;
     }
+
+    internal sealed record Created(string result, string reason, string userId, string password, string session);
+
+    internal sealed record SignedIn(string result, string reason, string? session);
+
+    internal sealed record Linked(string result, string reason, string userId, string password);
 }

@@ -25,7 +25,7 @@ public sealed partial class ChatConnection
         if (UserId is not { } me)
         {
             if (name == ChatEvents.EnterTeamChat)
-                Enqueue(ChatFrame.EventFrame(ChatEvents.EnterTeamResult, new { result = false }));
+                Enqueue(ChatFrame.EventFrame(ChatEvents.EnterTeamResult, new Result(false), ChatJson.Default.Result));
             return;
         }
 
@@ -36,11 +36,11 @@ public sealed partial class ChatConnection
                 break;
             case ChatEvents.LeaveTeamChat:
                 var left = Field(argument, "teamId", MaxIdLength) is { } leaving && _chat.Rooms.Leave(this, leaving);
-                Enqueue(ChatFrame.EventFrame(ChatEvents.LeaveTeamResult, new { result = left }));
+                Enqueue(ChatFrame.EventFrame(ChatEvents.LeaveTeamResult, new Result(left), ChatJson.Default.Result));
                 break;
             case ChatEvents.ChatLog:
                 if (Room(argument) is { } logged)
-                    Enqueue(ChatFrame.EventFrame(ChatEvents.ChatLog, _chat.Log.Log(logged)));
+                    Enqueue(ChatFrame.EventFrame(ChatEvents.ChatLog, _chat.Log.Log(logged), ChatJson.Default.IReadOnlyListChatRecord));
                 break;
             case ChatEvents.Chat:
                 OnChat(me, argument);
@@ -59,7 +59,7 @@ public sealed partial class ChatConnection
                 break;
             case ChatEvents.CheckHeartMessage:
                 if (Field(argument, "userId", MaxIdLength) == me)
-                    Enqueue(ChatFrame.EventFrame(ChatEvents.HeartMessage, _chat.Log.Hearts(me)));
+                    Enqueue(ChatFrame.EventFrame(ChatEvents.HeartMessage, _chat.Log.Hearts(me), ChatJson.Default.IReadOnlyListStoredHeart));
                 break;
             case ChatEvents.HeartMessageReceive:
                 if (Field(argument, "userId", MaxIdLength) == me)
@@ -73,7 +73,7 @@ public sealed partial class ChatConnection
         var allowed = teamId is { Length: > 0 } && _chat.Teams.IsMemberOrApplicant(teamId, me);
         if (allowed)
             _chat.Rooms.Enter(this, teamId!);
-        Enqueue(ChatFrame.EventFrame(ChatEvents.EnterTeamResult, new { result = allowed }));
+        Enqueue(ChatFrame.EventFrame(ChatEvents.EnterTeamResult, new Result(allowed), ChatJson.Default.Result));
     }
 
     /// <summary>
@@ -121,7 +121,7 @@ public sealed partial class ChatConnection
     void Post(string teamId, string type, string subType, string userId, string? userName, string? message)
     {
         var record = _chat.Log.Add(teamId, type, subType, userId, userName, message);
-        _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.Chat, record));
+        _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.Chat, record, ChatJson.Default.ChatRecord));
     }
 
     /// <summary>
@@ -135,7 +135,7 @@ public sealed partial class ChatConnection
         if (_chat.Log.AddHelper(teamId, requester, me) is null)
             return;
         var senderName = Field(argument, "senderUserName", MaxNameLength);
-        _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.RaiseHeartCount, new { teamId, requestUserId = requester, senderUserId = me, type = ChatLog.HeartType }));
+        _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.RaiseHeartCount, new HeartRaised(teamId, requester, me, ChatLog.HeartType), ChatJson.Default.HeartRaised));
         var online = _chat.Rooms.In(teamId).Where(c => c.UserId == requester).ToList();
         if (online.Count == 0)
         {
@@ -144,7 +144,7 @@ public sealed partial class ChatConnection
         }
 
         foreach (var connection in online)
-            connection.Enqueue(ChatFrame.EventFrame(ChatEvents.HeartReceive, new { userName = senderName }));
+            connection.Enqueue(ChatFrame.EventFrame(ChatEvents.HeartReceive, new HeartGiven(senderName), ChatJson.Default.HeartGiven));
     }
 
     /// <summary>A message goes when its own sender or a member of the team removes it.</summary>
@@ -157,7 +157,7 @@ public sealed partial class ChatConnection
         if (record.UserId != me && _chat.Teams.TeamOf(me) != teamId)
             return;
         if (_chat.Log.Delete(teamId, chatId))
-            _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.DeleteChat, new { chatId }));
+            _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.DeleteChat, new Deleted(chatId), ChatJson.Default.Deleted));
     }
 
     /// <summary>
@@ -170,7 +170,7 @@ public sealed partial class ChatConnection
             return;
         if (_chat.Teams.TeamOf(me) != teamId || _chat.Teams.IsMemberOrApplicant(teamId, kicked))
             return;
-        _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.Kick, new { userId = kicked }));
+        _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.Kick, new Kicked(kicked), ChatJson.Default.Kicked));
         _chat.Rooms.Remove(teamId, kicked);
     }
 

@@ -130,7 +130,7 @@ public sealed partial class ChatConnection
             case ChatFrame.Connect:
                 _connected = true;
                 Enqueue(ChatFrame.Connected(Id));
-                Enqueue(ChatFrame.EventFrame(ChatEvents.RequestInfo, new { cid = Id }));
+                Enqueue(ChatFrame.EventFrame(ChatEvents.RequestInfo, new Info(Id), ChatJson.Default.Info));
                 break;
             case ChatFrame.Disconnect:
                 _connected = false;

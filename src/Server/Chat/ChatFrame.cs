@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Server.Chat;
 
@@ -79,13 +80,21 @@ public sealed record ChatFrame(char Transport, int Type, string Namespace, int A
     }
 
     public static string OpenFrame(string sid, int pingInterval, int pingTimeout, int maxPayload) =>
-        Open + JsonSerializer.Serialize(new { sid, upgrades = Array.Empty<string>(), pingInterval, pingTimeout, maxPayload });
+        Open + JsonSerializer.Serialize(new Opened(sid, [], pingInterval, pingTimeout, maxPayload), ChatJson.Default.Opened);
 
-    public static string Connected(string sid) => "40" + JsonSerializer.Serialize(new { sid });
+    public static string Connected(string sid) => "40" + JsonSerializer.Serialize(new Session(sid), ChatJson.Default.Session);
 
-    public static string Refused(string nameSpace, string message) => "44" + nameSpace + "," + JsonSerializer.Serialize(new { message });
+    public static string Refused(string nameSpace, string message) => "44" + nameSpace + "," + JsonSerializer.Serialize(new Refusal(message), ChatJson.Default.Refusal);
 
-    public static string EventFrame(string name, object payload) => "42" + JsonSerializer.Serialize(new object[] { name, payload });
+    /// <summary>An event of the root namespace: the array of its name and its one argument.</summary>
+    public static string EventFrame<T>(string name, T payload, JsonTypeInfo<T> contract) =>
+        "42[" + JsonSerializer.Serialize(name, ChatJson.Default.String) + "," + JsonSerializer.Serialize(payload, contract) + "]";
 
     public static string AckFrame(int ackId) => "43" + ackId.ToString(CultureInfo.InvariantCulture) + "[]";
+
+    internal sealed record Opened(string sid, string[] upgrades, int pingInterval, int pingTimeout, int maxPayload);
+
+    internal sealed record Session(string sid);
+
+    internal sealed record Refusal(string message);
 }

@@ -110,7 +110,7 @@ public sealed class ChatLog
                 """, Read, teamId, requestUserId, HeartType);
             if (rows is not [var request] || request.Senders.Contains(helperId))
                 return null;
-            var senders = JsonSerializer.Serialize(request.Senders.Append(helperId).ToArray());
+            var senders = JsonSerializer.Serialize(request.Senders.Append(helperId).ToArray(), ChatJson.Default.StringArray);
             Sql.Execute(connection, transaction, "UPDATE chat_messages SET senders = $p2, updated = $p3 WHERE team_id = $p0 AND id = $p1", teamId, request.Id, senders, now);
             return One(connection, transaction, teamId, request.Id);
         });
@@ -150,7 +150,7 @@ public sealed class ChatLog
         row.IsDBNull(5) ? null : row.GetString(5),
         row.IsDBNull(6) ? null : row.GetString(6),
         row.GetString(7),
-        JsonSerializer.Deserialize<string[]>(row.GetString(8)) ?? [],
+        JsonSerializer.Deserialize(row.GetString(8), ChatJson.Default.StringArray) ?? [],
         Stamp(row.GetInt64(9)),
         Stamp(row.GetInt64(10)));
 

@@ -51,6 +51,8 @@ public static class ChatRoutes
     {
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/json";
-        return context.Response.WriteAsync(JsonSerializer.Serialize(new { code, message }));
+        return context.Response.WriteAsync(JsonSerializer.Serialize(new HandshakeRefusal(code, message), ChatJson.Default.HandshakeRefusal));
     }
+
+    internal sealed record HandshakeRefusal(int code, string message);
 }

@@ -31,12 +31,12 @@ public static class CloudCopyRoutes
             // The records always go along: a duplicate login reads them whatever the stamps say.
             if (copies.Find(userId) is not { } copy)
             {
-                await Replies.Json(context, new { result = "firstSync", reason = "", isEqual = false, lastUpdatedAt = (string?)null, serverData = new Dictionary<string, string>() });
+                await Replies.Json(context, new Loaded("firstSync", "", false, null, new Dictionary<string, string>()), CloudCopyJson.Default.Loaded);
                 return;
             }
 
             var isEqual = copy.Stamp == lastUpdatedAt && copy.DeviceId == deviceId;
-            await Replies.Json(context, new { result = Replies.Success, reason = "", isEqual, lastUpdatedAt = copy.Stamp, serverData = copy.Records });
+            await Replies.Json(context, new Loaded(Replies.Success, "", isEqual, copy.Stamp, copy.Records), CloudCopyJson.Default.Loaded);
         });
 
         group.MapPost("/ReplaceDataIfNotEqual", async context =>
@@ -52,9 +52,9 @@ public static class CloudCopyRoutes
             }
 
             if (copies.Replace(userId, deviceId, form.Text("lastUpdatedAt"), records) is not string stamp)
-                await Replies.Json(context, new { result = "No Need for Data Sync", reason = "The cloud copy already holds these records", lastUpdatedAt = copies.Find(userId)?.Stamp });
+                await Replies.Json(context, new Stamped("No Need for Data Sync", "The cloud copy already holds these records", copies.Find(userId)?.Stamp), CloudCopyJson.Default.Stamped);
             else
-                await Replies.Json(context, new { result = Replies.Success, reason = "", lastUpdatedAt = stamp });
+                await Replies.Json(context, new Stamped(Replies.Success, "", stamp), CloudCopyJson.Default.Stamped);
         });
 
         group.MapPost("/UpdateData", async context =>
@@ -71,9 +71,9 @@ public static class CloudCopyRoutes
 
             var outcome = copies.Update(userId, deviceId, records);
             if (outcome.Stamp is null)
-                await Replies.Json(context, new { result = Replies.Failure, reason = UnauthorizedDevice, lastUpdatedAt = (string?)null });
+                await Replies.Json(context, new Stamped(Replies.Failure, UnauthorizedDevice, null), CloudCopyJson.Default.Stamped);
             else
-                await Replies.Json(context, new { result = Replies.Success, reason = "", lastUpdatedAt = outcome.Stamp });
+                await Replies.Json(context, new Stamped(Replies.Success, "", outcome.Stamp), CloudCopyJson.Default.Stamped);
         });
 
         group.MapPost("/UpdateDeviceId", async context =>
@@ -87,7 +87,7 @@ public static class CloudCopyRoutes
             }
 
             if (copies.SetDevice(userId, deviceId))
-                await Replies.Json(context, new { result = Replies.Success, reason = "" });
+                await Replies.Done(context);
             else
                 await Replies.Refuse(context, "The account has no cloud copy");
         });
@@ -95,4 +95,8 @@ public static class CloudCopyRoutes
 
     static string DeviceId(string? deviceId) =>
         string.IsNullOrEmpty(deviceId) ? throw BadBody.Because("'deviceId' is needed.") : deviceId;
+
+    internal sealed record Loaded(string result, string reason, bool isEqual, string? lastUpdatedAt, IReadOnlyDictionary<string, string> serverData);
+
+    internal sealed record Stamped(string result, string reason, string? lastUpdatedAt);
 }

@@ -46,14 +46,14 @@ public sealed class CloudCopyStore(ServerDatabase database, TimeProvider clock)
     static KeptCopy? Find(SqliteConnection connection, SqliteTransaction? transaction, string userId) =>
         Sql.Rows(connection, transaction, "SELECT device_id, stamp, records FROM cloud_copies WHERE user_id = $p0",
             reader => new KeptCopy(userId, reader.GetString(0), reader.GetString(1),
-                JsonSerializer.Deserialize<Dictionary<string, string>>(reader.GetString(2)) ?? []),
+                JsonSerializer.Deserialize(reader.GetString(2), CloudCopyJson.Default.DictionaryStringString) ?? []),
             userId).FirstOrDefault();
 
     static void Save(SqliteConnection connection, SqliteTransaction transaction, KeptCopy copy) =>
         Sql.Execute(connection, transaction, """
             INSERT INTO cloud_copies (user_id, device_id, stamp, records) VALUES ($p0, $p1, $p2, $p3)
             ON CONFLICT (user_id) DO UPDATE SET device_id = excluded.device_id, stamp = excluded.stamp, records = excluded.records
-            """, copy.UserId, copy.DeviceId, copy.Stamp, JsonSerializer.Serialize(copy.Records));
+            """, copy.UserId, copy.DeviceId, copy.Stamp, JsonSerializer.Serialize(copy.Records, CloudCopyJson.Default.IReadOnlyDictionaryStringString));
 
     static bool SameRecords(IReadOnlyDictionary<string, string> a, IReadOnlyDictionary<string, string> b) =>
         a.Count == b.Count && a.All(entry => b.TryGetValue(entry.Key, out var text) && text == entry.Value);

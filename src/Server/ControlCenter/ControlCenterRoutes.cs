@@ -20,8 +20,10 @@ public static class ControlCenterRoutes
             var pairs = CipheredQuery.Read(context.Request, cipher());
             if (!pairs.TryGetValue("vid", out var vid))
                 throw BadBody.Because("The query names no vid.");
-            var reply = JsonSerializer.Serialize(new { protocolVer = ProtocolVersion, userLv = levels.Of(vid), message = Array.Empty<object>() });
+            var reply = JsonSerializer.Serialize(new Profile(ProtocolVersion, levels.Of(vid), []), ControlCenterJson.Default.Profile);
             return Replies.Text(context, cipher().Encrypt(reply));
         });
     }
+
+    internal sealed record Profile(string protocolVer, int userLv, object[] message);
 }

@@ -47,8 +47,9 @@ public static partial class CrossPromotionRoutes
             context.Response.ContentType = "application/json; charset=utf-8";
             return context.Response.WriteAsync(list.Replace(BasePlaceholder, self, StringComparison.Ordinal));
         });
-        app.MapGet(CreativesPath + "/{name}", (HttpContext context, string name) =>
+        app.MapGet(CreativesPath + "/{name}", context =>
         {
+            var name = (string)context.Request.RouteValues["name"]!;
             if (!PlainName().IsMatch(name) || name.Contains("..", StringComparison.Ordinal) || !PictureTypes.TryGetValue(Path.GetExtension(name), out var type))
                 return Replies.Text(context, "No such creative.", StatusCodes.Status404NotFound);
             var path = Path.Combine(folder, CreativesFolder, name);

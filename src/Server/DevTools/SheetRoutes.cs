@@ -19,7 +19,7 @@ public static class SheetRoutes
         app.MapPost(Path, async context =>
         {
             var form = await FormBody.Read(context.Request);
-            await Replies.Json(context, Answer(book, form));
+            await Replies.Json(context, Answer(book, form), DevToolsJson.Default.SheetReply);
         });
 
     static SheetReply Answer(SheetBook book, FormBody form)
@@ -43,9 +43,9 @@ public static class SheetRoutes
                     reply.value = book.LastRow(reply.sheetId, reply.sheetName).ToString(CultureInfo.InvariantCulture);
                     return reply.Done();
                 case "setRow":
-                    return Write(book, form, reply, static text => [JsonSerializer.Deserialize<List<string>>(text) ?? []]);
+                    return Write(book, form, reply, static text => [JsonSerializer.Deserialize(text, DevToolsJson.Default.ListString) ?? []]);
                 case "setRange":
-                    return Write(book, form, reply, static text => [.. (JsonSerializer.Deserialize<List<List<string>>>(text) ?? []).Select(static r => (IReadOnlyList<string>)(r ?? []))]);
+                    return Write(book, form, reply, static text => [.. (JsonSerializer.Deserialize(text, DevToolsJson.Default.ListListString) ?? []).Select(static r => (IReadOnlyList<string>)(r ?? []))]);
                 default:
                     return reply.Failed("this web app does not do '" + order + "'");
             }
@@ -78,7 +78,7 @@ public static class SheetRoutes
     }
 
     /// <summary>The record every operation answers with.</summary>
-    sealed class SheetReply
+    internal sealed class SheetReply
     {
         public string sheetId { get; set; } = "";
 

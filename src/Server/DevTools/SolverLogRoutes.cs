@@ -40,11 +40,11 @@ public static class SolverLogRoutes
         database.Write((connection, transaction) =>
         {
             var id = Sql.Scalar(connection, transaction, "INSERT INTO solver_logs (received, run_group, level_index, end_result, query) VALUES ($p0, $p1, $p2, $p3, $p4) RETURNING id",
-                clock.GetUtcNow().ToUnixTimeMilliseconds(), pairs.GetValueOrDefault("RunGroup", ""), pairs.GetValueOrDefault("LevelIndex", ""), pairs.GetValueOrDefault("EndResult", ""), JsonSerializer.Serialize(pairs));
+                clock.GetUtcNow().ToUnixTimeMilliseconds(), pairs.GetValueOrDefault("RunGroup", ""), pairs.GetValueOrDefault("LevelIndex", ""), pairs.GetValueOrDefault("EndResult", ""), JsonSerializer.Serialize(pairs, DevToolsJson.Default.DictionaryStringString));
             return Sql.Execute(connection, transaction, "DELETE FROM solver_logs WHERE id <= $p0", Convert.ToInt64(id, CultureInfo.InvariantCulture) - Kept);
         });
 
     /// <summary>The pairs of every log of the run group, oldest first.</summary>
     public static List<Dictionary<string, string>> Of(ServerDatabase database, string runGroup) => database.Read(connection =>
-        Sql.Rows(connection, null, "SELECT query FROM solver_logs WHERE run_group = $p0 ORDER BY id", static r => JsonSerializer.Deserialize<Dictionary<string, string>>(r.GetString(0))!, runGroup));
+        Sql.Rows(connection, null, "SELECT query FROM solver_logs WHERE run_group = $p0 ORDER BY id", static r => JsonSerializer.Deserialize(r.GetString(0), DevToolsJson.Default.DictionaryStringString)!, runGroup));
 }

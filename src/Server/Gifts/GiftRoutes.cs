@@ -15,7 +15,7 @@ public static class GiftRoutes
         {
             if (Sessions.UserOf(gifts.Database, context.Request) is not string userId)
                 return Replies.Refuse(context, Replies.InvalidCredentials);
-            return Replies.Json(context, new { result = Replies.Success, reason = "", items = gifts.Pending(userId) });
+            return Replies.Json(context, new Mailbox(Replies.Success, "", gifts.Pending(userId)), GiftJson.Default.Mailbox);
         });
 
         group.MapPost("/ReceiveItems", async context =>
@@ -40,7 +40,9 @@ public static class GiftRoutes
         if (Sessions.UserOf(gifts.Database, context.Request) is not string userId)
             return Replies.Refuse(context, Replies.InvalidCredentials);
         return gifts.Receive(userId, Secrets.HashSessionKey(context.Request.Headers[Sessions.Header].ToString()), itemIds)
-            ? Replies.Json(context, new { result = Replies.Success, reason = "" })
+            ? Replies.Done(context)
             : Replies.Refuse(context, "A gift is not in the mailbox");
     }
+
+    internal sealed record Mailbox(string result, string reason, List<Gift> items);
 }

@@ -30,11 +30,10 @@ public static class KeyValueRoutes
         if (Sessions.UserOf(store.Database, context.Request) is not string userId)
             return Replies.Refuse(context, Replies.InvalidCredentials);
         var data = act(userId);
-        return Replies.Json(context, new
-        {
-            result = Replies.Success,
-            reason = "",
-            common = new { userId, data.intDataMap, data.floatDataMap, data.stringDataMap },
-        });
+        return Replies.Json(context, new Values(Replies.Success, "", new Common(userId, data.intDataMap, data.floatDataMap, data.stringDataMap)), KeyValueJson.Default.Values);
     }
+
+    internal sealed record Values(string result, string reason, Common common);
+
+    internal sealed record Common(string userId, Dictionary<string, int> intDataMap, Dictionary<string, float> floatDataMap, Dictionary<string, string> stringDataMap);
 }

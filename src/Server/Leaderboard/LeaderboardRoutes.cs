@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Server.Accounts;
 using Server.Http;
 
@@ -26,7 +27,7 @@ public static class LeaderboardRoutes
         group.MapPost("/players/list", context => Answer(context, book, (userId, body) =>
         {
             var (global, local) = book.PlayersList(userId, Country(body));
-            return new { result = Replies.Success, reason = "", global, local };
+            return Reply(new Players(Replies.Success, "", global, local), LeaderboardJson.Default.Players);
         }));
         group.MapPost("/players/update", context => Answer(context, book, (userId, body) =>
         {
@@ -39,7 +40,7 @@ public static class LeaderboardRoutes
                 Score(body, "score2"),
                 Country(body),
                 MetaData(body)));
-            return written ? new { result = Replies.Success, reason = "" } : Refusal(MetaDataTooLarge);
+            return written ? Done : Refusal(MetaDataTooLarge);
         }));
         group.MapPost("/players/updateMetaData", context => Answer(context, book, (userId, body) =>
         {
@@ -53,7 +54,7 @@ public static class LeaderboardRoutes
             {
                 MetaDataChange.NoRow => Refusal(NoRow),
                 MetaDataChange.TooLarge => Refusal(MetaDataTooLarge),
-                _ => new { result = Replies.Success, reason = "" },
+                _ => Done,
             };
         }));
         group.MapPost("/players/friends", context => Answer(context, book, (userId, body) =>
@@ -61,18 +62,18 @@ public static class LeaderboardRoutes
             var ids = body.Texts("userIds") ?? [];
             if (ids.Count > FriendsLimit)
                 throw BadBody.Because("Too many players are asked for.");
-            return new { result = Replies.Success, reason = "", friends = book.Friends(ids) };
+            return Reply(new Friends(Replies.Success, "", book.Friends(ids)), LeaderboardJson.Default.Friends);
         }));
         group.MapPost("/teams/list", context => Answer(context, book, (userId, body) =>
         {
             var (global, local, capacity) = book.TeamsList(userId, Country(body));
-            return new { result = Replies.Success, reason = "", capacity, global, local };
+            return Reply(new Teams(Replies.Success, "", capacity, global, local), LeaderboardJson.Default.Teams);
         }));
         group.MapPost("/teams/update", context => Answer(context, book, (_, _) => Refusal(TeamRowsRefused)));
     }
 
     /// <summary>Answers a post under a live session; the body is read only once the session is known.</summary>
-    static async Task Answer(HttpContext context, LeaderboardBook book, Func<string, JsonBody, object> act)
+    static async Task Answer(HttpContext context, LeaderboardBook book, Func<string, JsonBody, string> act)
     {
         if (Sessions.UserOf(book.Database, context.Request) is not string userId)
         {
@@ -81,10 +82,14 @@ public static class LeaderboardRoutes
         }
 
         var body = await JsonBody.Read(context.Request);
-        await Replies.Json(context, act(userId, body));
+        await Replies.JsonText(context, act(userId, body));
     }
 
-    static object Refusal(string reason) => new { result = Replies.Failure, reason };
+    static string Done => Reply(Outcome.Done, LeaderboardJson.Default.Outcome);
+
+    static string Refusal(string reason) => Reply(new Outcome(Replies.Failure, reason), LeaderboardJson.Default.Outcome);
+
+    static string Reply<T>(T reply, JsonTypeInfo<T> contract) => JsonSerializer.Serialize(reply, contract);
 
     static string Country(JsonBody body) => Bounded(body.Text("country"), "country");
 
@@ -100,4 +105,10 @@ public static class LeaderboardRoutes
 
     static JsonObject MetaData(JsonBody body) =>
         body.Object("metaData") is { } meta ? JsonObject.Create(meta) ?? [] : [];
+
+    internal sealed record Players(string result, string reason, IReadOnlyList<JsonObject> global, IReadOnlyList<JsonObject> local);
+
+    internal sealed record Friends(string result, string reason, IReadOnlyList<JsonObject> friends);
+
+    internal sealed record Teams(string result, string reason, int capacity, IReadOnlyList<JsonObject> global, IReadOnlyList<JsonObject> local);
 }

@@ -18,13 +18,14 @@ public static class AttributionRoutes
     {
         foreach (var kind in Kinds)
         {
-            app.MapGet(BasePath + "/" + kind + "/{app}", (HttpContext context, string app) =>
+            app.MapGet(BasePath + "/" + kind + "/{app}", context =>
             {
                 var pairs = context.Request.Query.ToDictionary(pair => pair.Key, pair => pair.Value.ToString(), StringComparer.Ordinal);
                 pairs[KindKey] = kind;
-                pairs[AppKey] = app;
-                LogRoutes.Keep(database, clock, JsonSerializer.Serialize(pairs), LogRoutes.Kept);
-                return Results.NoContent();
+                pairs[AppKey] = (string)context.Request.RouteValues["app"]!;
+                LogRoutes.Keep(database, clock, JsonSerializer.Serialize(pairs, LogJson.Default.DictionaryStringString), LogRoutes.Kept);
+                context.Response.StatusCode = StatusCodes.Status204NoContent;
+                return Task.CompletedTask;
             });
         }
     }

@@ -16,7 +16,7 @@ public static class LogRoutes
         app.MapGet(BasePath + "/", context =>
         {
             var pairs = context.Request.Query.ToDictionary(pair => pair.Key, pair => pair.Value.ToString(), StringComparer.Ordinal);
-            Keep(database, clock, JsonSerializer.Serialize(pairs), Kept);
+            Keep(database, clock, JsonSerializer.Serialize(pairs, LogJson.Default.DictionaryStringString), Kept);
             context.Response.StatusCode = StatusCodes.Status204NoContent;
             return Task.CompletedTask;
         });

@@ -16,7 +16,7 @@ public static class RealtimeRoutes
         app.MapPost(SignInPath, context =>
         {
             var (uid, token) = tokens.SignIn();
-            return Replies.Json(context, new { uid, token });
+            return Replies.Json(context, new SignIn(uid, token), RealtimeJson.Default.SignIn);
         });
         app.Map(SocketPath, async context =>
         {
@@ -29,4 +29,6 @@ public static class RealtimeRoutes
             await new TreeSocket(socket, tree, tokens).Run(context.RequestAborted);
         });
     }
+
+    internal sealed record SignIn(string uid, string token);
 }

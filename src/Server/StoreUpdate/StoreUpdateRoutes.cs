@@ -10,7 +10,7 @@ public static class StoreUpdateRoutes
 
     public static void Map(WebApplication app)
     {
-        app.MapGet(Path, static context => Replies.Json(context, Array.Empty<object>()));
-        app.MapGet(TestPath, static context => Replies.Json(context, Array.Empty<object>()));
+        app.MapGet(Path, static context => Replies.Json(context, Array.Empty<object>(), HttpJson.Default.ObjectArray));
+        app.MapGet(TestPath, static context => Replies.Json(context, Array.Empty<object>(), HttpJson.Default.ObjectArray));
     }
 }

@@ -104,9 +104,9 @@ public sealed partial class TeamBook : ITeamDirectory
         r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt32(5), r.GetInt32(6), ReadMeta(r.GetString(7)), r.GetInt64(8), r.GetInt64(9));
 
     static Dictionary<string, string> ReadMeta(string text) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(text) is { } map ? new Dictionary<string, string>(map, StringComparer.Ordinal) : new(StringComparer.Ordinal);
+        JsonSerializer.Deserialize(text, TeamJson.Default.DictionaryStringString) is { } map ? new Dictionary<string, string>(map, StringComparer.Ordinal) : new(StringComparer.Ordinal);
 
-    static string WriteMeta(Dictionary<string, string> meta) => JsonSerializer.Serialize(meta);
+    static string WriteMeta(Dictionary<string, string> meta) => JsonSerializer.Serialize(meta, TeamJson.Default.DictionaryStringString);
 
     static TeamRow? TeamById(SqliteConnection connection, SqliteTransaction? transaction, string teamId) =>
         Sql.Rows(connection, transaction, $"SELECT {TeamColumns} FROM teams WHERE team_id = $p0", ReadTeam, teamId).FirstOrDefault();

@@ -72,7 +72,7 @@ public static class TeamRoutes
             var reply = new Dictionary<string, object?>(StringComparer.Ordinal) { ["result"] = Replies.Success, ["reason"] = "" };
             foreach (var (name, value) in answer.Fields)
                 reply[name] = value;
-            await Replies.Json(context, reply);
+            await Replies.Json(context, reply, TeamJson.Default.DictionaryStringObject);
         });
 
     static TeamSettings Settings(JsonBody body) =>

@@ -21,6 +21,8 @@ public static class TimeRoutes
         app.MapMethods(TimePath, GetAndHead, context =>
             Replies.Text(context, clock.GetUtcNow().UtcDateTime.ToString(BodyFormat, CultureInfo.InvariantCulture)));
         app.MapMethods(CloudTimePath, GetAndHead, context =>
-            Replies.Json(context, new { now = clock.GetUtcNow().ToUnixTimeMilliseconds() }));
+            Replies.Json(context, new CloudTime(clock.GetUtcNow().ToUnixTimeMilliseconds()), TimeJson.Default.CloudTime));
     }
+
+    internal sealed record CloudTime(long now);
 }
