@@ -35,7 +35,7 @@ public sealed class CloudCopyTests : IAsyncLifetime
         _server.PostForm("/mirrast/UpdateData", [("deviceId", device), .. records.Select(r => ("maps[" + r.Key + "]", r.Json))], _session);
 
     static Dictionary<string, string> Records(JsonElement reply) =>
-        reply.GetProperty("serverData").Deserialize<Dictionary<string, string>>()!;
+        reply.GetProperty("serverData").Deserialize<Dictionary<string, string>>(TestJson.Options)!;
 
     [Fact]
     public async Task A_first_sync_then_equal_only_for_the_same_stamp_and_device_and_the_records_always_come_along()

@@ -61,7 +61,7 @@ public sealed class CrossPromotionClientTests : IAsyncLifetime
         desc = "A quiet river of tiles",
     };
 
-    void List(object list) => File.WriteAllText(Path.Combine(content, "crosspromotion", "cpinfo.json"), JsonSerializer.Serialize(list));
+    void List(object list) => File.WriteAllText(Path.Combine(content, "crosspromotion", "cpinfo.json"), JsonSerializer.Serialize(list, TestJson.Options));
 
     /// <summary>One start of the game on the data folder at a time of day: the manager's set-up, run until it ends.</summary>
     sealed class Start : IDisposable

@@ -93,7 +93,7 @@ public sealed class ServiceTests : IAsyncLifetime
         {
             var (status, body) = await _server.Get(path);
             Assert.Equal(200, status);
-            Assert.Empty(JsonSerializer.Deserialize<List<VersionSuggestion>>(body)!);
+            Assert.Empty(JsonSerializer.Deserialize<List<VersionSuggestion>>(body, TestJson.Options)!);
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>A JSON POST as the maker's clients send it; the reply as a JSON tree.</summary>
     public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null)
     {
-        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body), apiKey);
+        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey);
         Assert.Equal(200, status);
         return JsonDocument.Parse(text).RootElement.Clone();
     }

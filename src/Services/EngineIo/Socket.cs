@@ -124,13 +124,14 @@ public sealed class Socket
         foreach (var callback in entry.Callbacks)
         {
             var parameters = callback.Method.GetParameters();
+            // A parameter left null gets its type's default from the call itself, a value type's zero included.
             var values = new object?[parameters.Length];
             for (var i = 0; i < parameters.Length; i++)
             {
                 var type = parameters[i].ParameterType;
                 values[i] = i < arguments.Length && (arguments[i] is null ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null : type.IsInstanceOfType(arguments[i]))
                     ? arguments[i]
-                    : type.IsValueType ? Activator.CreateInstance(type) : null;
+                    : null;
             }
 
             try

@@ -41,7 +41,7 @@ sealed class RawChatSocket : IAsyncDisposable
 
     public Task Send(string frame) => _socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, CancellationToken.None);
 
-    public Task Emit(string name, object payload) => Send("42" + JsonSerializer.Serialize(new object[] { name, payload }));
+    public Task Emit(string name, object payload) => Send("42" + JsonSerializer.Serialize(new object[] { name, payload }, TestJson.Options));
 
     /// <summary>The next frame the server sent; "closed" once it has closed the socket.</summary>
     public async Task<string> Next() => await _frames.Reader.ReadAsync().AsTask().WaitAsync(Patience);

@@ -20,7 +20,7 @@ public sealed class TreeWire : IAsyncDisposable
     {
         using var http = new HttpClient();
         using var response = await http.PostAsync(baseUrl + "/realtime/auth/anonymous", null);
-        return (await response.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("token").GetString()!;
+        return (await response.Content.ReadFromJsonAsync<JsonElement>(TestJson.Options)).GetProperty("token").GetString()!;
     }
 
     public static async Task<TreeWire> Open(string baseUrl)

@@ -28,8 +28,8 @@ public sealed class AckedChatSocket : IAsyncDisposable
         chat._reading = chat.Read();
         await chat.Send("40");
         await chat._asked.Task.WaitAsync(Patience);
-        await chat.Send("42" + JsonSerializer.Serialize(new object[] { "responseInfo", new { userId } }));
-        await chat.Send("42" + JsonSerializer.Serialize(new object[] { "enterTeamChat", new { teamId } }));
+        await chat.Send("42" + JsonSerializer.Serialize(new object[] { "responseInfo", new { userId } }, TestJson.Options));
+        await chat.Send("42" + JsonSerializer.Serialize(new object[] { "enterTeamChat", new { teamId } }, TestJson.Options));
         if (!await chat._entered.Task.WaitAsync(Patience))
             throw new InvalidOperationException($"{userId} was not let into the room of {teamId}.");
         return chat;
@@ -41,7 +41,7 @@ public sealed class AckedChatSocket : IAsyncDisposable
         var ack = Interlocked.Increment(ref _nextAck);
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _acks[ack] = done;
-        await Send("42" + ack.ToString(CultureInfo.InvariantCulture) + JsonSerializer.Serialize(new object[] { name, payload }));
+        await Send("42" + ack.ToString(CultureInfo.InvariantCulture) + JsonSerializer.Serialize(new object[] { name, payload }, TestJson.Options));
         await done.Task.WaitAsync(Patience);
     }
 

@@ -43,21 +43,21 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
     {
         var created = await Post("sign-in", "/orvath/CreateId", "{}", null);
         UserId = created.Text("userId")!;
-        var login = await Post("sign-in", "/orvath/Login", JsonSerializer.Serialize(new { userId = UserId, password = created.Text("password") }), null);
+        var login = await Post("sign-in", "/orvath/Login", JsonSerializer.Serialize(new { userId = UserId, password = created.Text("password") }, TestJson.Options), null);
         Session = login.Text("session") ?? throw new InvalidOperationException("The login gave no session.");
         await Form("cloud copy", "/mirrast/ReplaceDataIfNotEqual", [("deviceId", Device), ("lastUpdatedAt", "NONE"), ("clientData[walletdata]", "{}")]);
     }
 
     public async Task<string> CreateTeam()
     {
-        var reply = await Post("team", "/kinlo/teams/create", JsonSerializer.Serialize(new { userName = "P" + index, country = "US", name = "Load " + index, type = "Open", requiredLevel = 0, score1 = 0, score2 = 0 }), Session);
+        var reply = await Post("team", "/kinlo/teams/create", JsonSerializer.Serialize(new { userName = "P" + index, country = "US", name = "Load " + index, type = "Open", requiredLevel = 0, score1 = 0, score2 = 0 }, TestJson.Options), Session);
         return TeamId = reply.Text("teamId")!;
     }
 
     public async Task Join(string teamId)
     {
         TeamId = teamId;
-        await Post("team", "/kinlo/teams/members/create", JsonSerializer.Serialize(new { teamId, name = "P" + index, score1 = 0, score2 = 0 }), Session);
+        await Post("team", "/kinlo/teams/members/create", JsonSerializer.Serialize(new { teamId, name = "P" + index, score1 = 0, score2 = 0 }, TestJson.Options), Session);
     }
 
     /// <summary>Plays until the end: one write after another, a chat message now and then, within the room's budget.</summary>
@@ -100,7 +100,7 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
                         _trophies++;
                         break;
                     case 3:
-                        await Post("team", "/kinlo/teams/members/updateScore", JsonSerializer.Serialize(new { targetUserId = UserId, userName = "P" + index, teamId = TeamId, score1 = n, score2 = 0 }), Session);
+                        await Post("team", "/kinlo/teams/members/updateScore", JsonSerializer.Serialize(new { targetUserId = UserId, userName = "P" + index, teamId = TeamId, score1 = n, score2 = 0 }, TestJson.Options), Session);
                         _teamScore = n;
                         break;
                     case 4:
@@ -111,7 +111,7 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
                         _tree[leaf] = n;
                         break;
                     default:
-                        await Post("leaderboard", "/brevina/players/update", JsonSerializer.Serialize(new { userId = UserId, name = "P" + index, score1 = n, score2 = 0, country = "US" }), Session);
+                        await Post("leaderboard", "/brevina/players/update", JsonSerializer.Serialize(new { userId = UserId, name = "P" + index, score1 = n, score2 = 0, country = "US" }, TestJson.Options), Session);
                         break;
                 }
             }
@@ -125,12 +125,12 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
     /// <summary>Reads back every acknowledged write through the server's own routes.</summary>
     public async Task Check()
     {
-        var copy = await Post("check", "/mirrast/LoadDataIfNotEqual", JsonSerializer.Serialize(new { deviceId = Device, lastUpdatedAt = "NONE" }), Session);
-        var records = copy.GetProperty("serverData").Deserialize<Dictionary<string, string>>()!;
+        var copy = await Post("check", "/mirrast/LoadDataIfNotEqual", JsonSerializer.Serialize(new { deviceId = Device, lastUpdatedAt = "NONE" }, TestJson.Options), Session);
+        var records = copy.GetProperty("serverData").Deserialize<Dictionary<string, string>>(TestJson.Options)!;
         foreach (var (record, json) in _cloud)
             Expect($"cloud copy {record}", json, records.GetValueOrDefault(record));
 
-        var values = (await Post("check", "/commondb/Read", "{}", Session)).GetProperty("common").GetProperty("intDataMap").Deserialize<Dictionary<string, int>>()!;
+        var values = (await Post("check", "/commondb/Read", "{}", Session)).GetProperty("common").GetProperty("intDataMap").Deserialize<Dictionary<string, int>>(TestJson.Options)!;
         foreach (var (key, value) in _values)
             Expect($"shared value {key}", value, values.GetValueOrDefault(key));
 

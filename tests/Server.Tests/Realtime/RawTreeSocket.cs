@@ -20,7 +20,7 @@ sealed class RawTreeSocket : IAsyncDisposable
     {
         using var http = new HttpClient();
         using var response = await http.PostAsync(server.BaseUrl + "/realtime/auth/anonymous", null);
-        var reply = await response.Content.ReadFromJsonAsync<JsonElement>();
+        var reply = await response.Content.ReadFromJsonAsync<JsonElement>(TestJson.Options);
         return reply.GetProperty("token").GetString()!;
     }
 

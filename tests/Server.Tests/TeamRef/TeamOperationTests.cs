@@ -180,7 +180,7 @@ public sealed class TeamOperationTests
         Assert.Equal(new DBResult(DBErrorCode.None), game.Await(Controller.EditTeam("t1", Me, edits)));
         var edit = EditTeamReq.GetRootAsEditTeamReq(game.Gateway.CallsTo("Team/editTeam")[^1].Body);
         Assert.Equal(("t1", Me), (edit.TeamId, edit.UserId));
-        Assert.Equal(JsonSerializer.Serialize(edits), edit.Edits);
+        Assert.Equal(JsonSerializer.Serialize(edits, TestJson.Options), edit.Edits);
         Assert.Equal("""{"badge":3,"name":"New name","closed":true,"desc":"still"}""", edit.Edits);
         Assert.Equal((3, "Reeds", true, "still"), (Controller.TeamData.BadgeIndex, Controller.TeamData.Name, Controller.TeamData.IsClosed, Controller.TeamData.Description));
         Assert.Equal(new DBResult(DBErrorCode.None), game.Await(Controller.EditTeam("t2", Me, new Dictionary<string, object?> { ["badge"] = 8 })));
