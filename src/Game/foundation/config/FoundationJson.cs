@@ -61,7 +61,9 @@ namespace Game.Foundation;
 [JsonSerializable(typeof(K3WPlatform.Orvath.GetSocialIdParam))]
 [JsonSerializable(typeof(K3WPlatform.Orvath.LinkSocialIdParam))]
 [JsonSerializable(typeof(K3WPlatform.Orvath.UnlinkSocialIdParam))]
-[JsonSerializable(typeof(Game.App.LoginInfo))]
+[JsonSerializable(typeof(K3WPlatform.Orvath.OrvathHelper.LoginInfo), TypeInfoPropertyName = "OrvathLoginInfo")]
+[JsonSerializable(typeof(K3WPlatform.Orvath.GoogleLoginBridge.LoginInfo), TypeInfoPropertyName = "GoogleLoginInfo")]
+[JsonSerializable(typeof(K3WPlatform.Orvath.FacebookLoginBridge.LoginInfo), TypeInfoPropertyName = "FacebookLoginInfo")]
 // Gifts and messages.
 [JsonSerializable(typeof(K3WPlatform.Yulvane.LoadItemsResult))]
 [JsonSerializable(typeof(K3WPlatform.Yulvane.ReceiveItemsResult))]
