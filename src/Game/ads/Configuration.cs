@@ -17,7 +17,6 @@ public sealed class Configuration
     public const string ZonePrefsKey = "InterstitialZone";
     const string ConfigPrefix = "adconfig.";
 
-    static readonly JsonSerializerOptions ZoneJson = new() { IncludeFields = true };
 
     public string? mediation = "";
     public string? mediationKey = "";
@@ -167,7 +166,7 @@ public sealed class Configuration
     {
         try
         {
-            var zones = JsonSerializer.Deserialize<List<InterstitialZone>>(text, ZoneJson);
+            var zones = JsonSerializer.Deserialize(text, AdsJson.Default.ListInterstitialZone);
             if (zones is not { Count: > 0 })
             {
                 Debugger.Assert(false, "Configuration.LoadZoneList zone is null or empty!!");
@@ -192,7 +191,7 @@ public sealed class Configuration
 
         try
         {
-            var zones = JsonSerializer.Deserialize<List<InterstitialZone>>(text, ZoneJson);
+            var zones = JsonSerializer.Deserialize(text, AdsJson.Default.ListInterstitialZone);
             if (zones is { Count: > 0 })
                 return zones;
             Debugger.Assert(false, "Configuration.LoadZoneList zone is null or empty!!");

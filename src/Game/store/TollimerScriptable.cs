@@ -12,13 +12,6 @@ public sealed class TollimerScriptable
 {
     public const string ResourceName = "TollimerScriptable";
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     [JsonInclude] public InventoryItem[] inventoryItems = [];
     [JsonInclude] public ShopItem[] shopItems = [];
 
@@ -44,7 +37,7 @@ public sealed class TollimerScriptable
     /// <summary>Reads a catalogue text; an error for text that is not one.</summary>
     public static TollimerScriptable Parse(string json)
     {
-        var catalogue = JsonSerializer.Deserialize<TollimerScriptable>(json, Json) ?? throw new JsonException("The catalogue is empty.");
+        var catalogue = JsonSerializer.Deserialize(json, StoreJson.Default.TollimerScriptable) ?? throw new JsonException("The catalogue is empty.");
         catalogue.inventoryItems ??= [];
         catalogue.shopItems ??= [];
         foreach (var shop in catalogue.shopItems)

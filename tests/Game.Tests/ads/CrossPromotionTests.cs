@@ -24,7 +24,7 @@ public sealed class CrossPromotionTests
         var game = new EconomyGame();
         var folder = Path.Combine(game.DataFolder, CrossPromotionManagerV2.FolderName);
         Directory.CreateDirectory(folder);
-        static object Entry(string file, string app) => new
+        static CrossPromotionInfo Entry(string file, string app) => new()
         {
             repo_id = file,
             asset_url = "http://127.0.0.1:1/creatives/" + file,
@@ -33,12 +33,12 @@ public sealed class CrossPromotionTests
             cpm = 3f,
             desc = "Stones by the river",
         };
-        var list = new
+        var list = new Dictionary<string, CrossPromotionInfo[]>(StringComparer.Ordinal)
         {
-            video = new[] { Entry("card.png", "com.maker.river") },
-            banner = Enumerable.Range(0, icons).Select(i => Entry($"icon{i}.png", i == 1 ? "com.maker.bad/../x" : "com.maker.app" + i)).ToArray(),
+            ["video"] = [Entry("card.png", "com.maker.river")],
+            ["banner"] = [.. Enumerable.Range(0, icons).Select(i => Entry($"icon{i}.png", i == 1 ? "com.maker.bad/../x" : "com.maker.app" + i))],
         };
-        File.WriteAllText(Path.Combine(folder, CrossPromotionManagerV2.ListFileName), JsonSerializer.Serialize(list));
+        File.WriteAllText(Path.Combine(folder, CrossPromotionManagerV2.ListFileName), JsonSerializer.Serialize(list, AdsJson.Default.DictionaryStringCrossPromotionInfoArray));
         File.WriteAllBytes(Path.Combine(folder, "card.png"), Png());
         for (var i = 0; i < icons; i++)
             File.WriteAllBytes(Path.Combine(folder, $"icon{i}.png"), Png());

@@ -13,8 +13,6 @@ namespace K3WModule.QXConsent;
 /// </summary>
 public sealed class QXConsentSetting
 {
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
-
     [JsonInclude] public string companyDisplayName = "";
     [JsonInclude] public string termsOfServiceURL = "";
     [JsonInclude] public string privacyPolicyURL = "";
@@ -41,7 +39,7 @@ public sealed class QXConsentSetting
             return null;
         try
         {
-            return JsonSerializer.Deserialize<QXConsentSetting>(text, Json)?.Normalised();
+            return JsonSerializer.Deserialize(text, ConsentJson.Default.QXConsentSetting)?.Normalised();
         }
         catch (JsonException e)
         {

@@ -19,7 +19,6 @@ public sealed partial class CrossPromotionManagerV2
     const int LineupEntries = 10;
     const int MaxDownloadBytes = 8 * 1024 * 1024;
     static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
-    static readonly JsonSerializerOptions EntryOptions = new() { IncludeFields = true };
 
     /// <summary>The list's address for this app and region.</summary>
     public static string RequestUrl()
@@ -138,7 +137,7 @@ public sealed partial class CrossPromotionManagerV2
         {
             if (element.ValueKind != JsonValueKind.Object)
                 throw new JsonException(member + " holds something other than entries.");
-            var entry = element.Deserialize<CrossPromotionInfo>(EntryOptions)!;
+            var entry = element.Deserialize(AdsJson.Default.CrossPromotionInfo)!;
             entry.repo_id ??= "";
             entry.asset_url ??= "";
             entry.store_url ??= "";

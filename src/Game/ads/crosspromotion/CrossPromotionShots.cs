@@ -74,7 +74,7 @@ public static class CrossPromotionShots
     {
         var folder = Path.Combine(Runtime.Current.Options.DataFolder, CrossPromotionManagerV2.FolderName);
         Directory.CreateDirectory(folder);
-        object Entry(int i, string file) => new
+        CrossPromotionInfo Entry(int i, string file) => new()
         {
             repo_id = "house-" + i.ToString(CultureInfo.InvariantCulture),
             asset_url = "https://creatives.invalid/house/" + file,
@@ -83,12 +83,12 @@ public static class CrossPromotionShots
             cpm = 1.5f,
             desc = Apps[i].Name + ": a calm game of stones and water, from the makers of this one.",
         };
-        var list = new
+        var list = new Dictionary<string, CrossPromotionInfo[]>(StringComparer.Ordinal)
         {
-            video = new[] { Entry(0, "koi_card.png") },
-            banner = Apps.Select((_, i) => Entry(i, "icon_" + i.ToString(CultureInfo.InvariantCulture) + ".png")).ToArray(),
+            ["video"] = [Entry(0, "koi_card.png")],
+            ["banner"] = [.. Apps.Select((_, i) => Entry(i, "icon_" + i.ToString(CultureInfo.InvariantCulture) + ".png"))],
         };
-        File.WriteAllText(Path.Combine(folder, CrossPromotionManagerV2.ListFileName), JsonSerializer.Serialize(list));
+        File.WriteAllText(Path.Combine(folder, CrossPromotionManagerV2.ListFileName), JsonSerializer.Serialize(list, AdsJson.Default.DictionaryStringCrossPromotionInfoArray));
         Save(Path.Combine(folder, "koi_card.png"), 400, 300, Card);
         for (var i = 0; i < Apps.Length; i++)
         {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
+using Game.Foundation;
 
 namespace Game.Board;
 
@@ -92,13 +93,13 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         }
     }
 
-    public string ContextToJson() => JsonSerializer.Serialize(record, WriterOptions());
+    public string ContextToJson() => JsonSerializer.Serialize(record, WriterOptions().Contract<T>());
 
     public void SaveContext(bool ignoreOnSaveContext = false)
     {
         if (_cntx is null)
             return;
-        var text = JsonSerializer.Serialize(_cntx, WriterOptions());
+        var text = JsonSerializer.Serialize(_cntx, WriterOptions().Contract<T>());
         var key = GetKey();
         if (string.IsNullOrEmpty(key))
         {

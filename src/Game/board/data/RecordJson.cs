@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Game.Foundation;
 
 namespace Game.Board;
 
@@ -18,12 +19,13 @@ public static class RecordJson
         IncludeFields = true,
         WriteIndented = false,
         Converters = { new SortableDate() },
+        TypeInfoResolver = GameJson.WithFields,
     };
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options.Contract<T>());
 
     /// <summary>The record of a text; throws <see cref="JsonException"/> for text that is not such a record.</summary>
-    public static T? Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+    public static T? Read<T>(string json) => JsonSerializer.Deserialize(json, Options.Contract<T>());
 
     sealed class SortableDate : JsonConverter<DateTime>
     {

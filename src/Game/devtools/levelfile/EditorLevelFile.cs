@@ -127,7 +127,7 @@ public static class EditorLevelFile
         text.Append('\t', depth);
     }
 
-    static string Quote(string name) => JsonSerializer.Serialize(name);
+    static string Quote(string name) => JsonSerializer.Serialize(name, DevToolsJson.Default.String);
 
     static void RequirePlainParts(string dataSet, string pack)
     {

@@ -32,7 +32,7 @@ public sealed class GoogleData
     public string? value { get; set; }
 
     /// <summary>Takes a string as it is and any other JSON value as its text, since web apps differ in how they send a payload.</summary>
-    sealed class TextOrRaw : JsonConverter<string?>
+    internal sealed class TextOrRaw : JsonConverter<string?>
     {
         public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.TokenType switch
         {

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 using Engine;
+using Game.DevTools;
 using K3WModule.ConfigurationSystem;
 using K3WModule.Network;
 
@@ -21,7 +22,6 @@ public sealed class GoogleSheetManager
     /// <summary>A web app that stops sending for this long is given up, so that nobody waits on it for ever.</summary>
     const float IdleSeconds = 30f;
 
-    static readonly JsonSerializerOptions Json = new() { NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString };
 
     readonly string sheetId;
 
@@ -48,13 +48,13 @@ public sealed class GoogleSheetManager
         List(await Post("getCol", Field("sheetName", sheetName), Number("row", row), Number("col", col), Number("height", height)));
 
     public Task<GoogleData?> SetRange(string sheetName, int row, int col, IReadOnlyList<IReadOnlyList<string>> values) =>
-        Post("setRange", Field("sheetName", sheetName), Number("row", row), Number("col", col), Field("value", JsonSerializer.Serialize(values)));
+        Post("setRange", Field("sheetName", sheetName), Number("row", row), Number("col", col), Field("value", JsonSerializer.Serialize(values, DevToolsJson.Default.IReadOnlyListIReadOnlyListString)));
 
     public Task<GoogleData?> SetRow(string sheetName, int row, int col, IReadOnlyList<string> values) =>
-        Post("setRow", Field("sheetName", sheetName), Number("row", row), Number("col", col), Field("value", JsonSerializer.Serialize(values)));
+        Post("setRow", Field("sheetName", sheetName), Number("row", row), Number("col", col), Field("value", JsonSerializer.Serialize(values, DevToolsJson.Default.IReadOnlyListString)));
 
     public Task<GoogleData?> SetColumn(string sheetName, int row, int col, IReadOnlyList<string> values) =>
-        Post("setCol", Field("sheetName", sheetName), Number("row", row), Number("col", col), Field("value", JsonSerializer.Serialize(values)));
+        Post("setCol", Field("sheetName", sheetName), Number("row", row), Number("col", col), Field("value", JsonSerializer.Serialize(values, DevToolsJson.Default.IReadOnlyListString)));
 
     public Task<GoogleData?> SetColor(string sheetName, int row, int col, int width, int height, string color) =>
         Post("setColor", Field("sheetName", sheetName), Number("row", row), Number("col", col), Number("width", width), Number("height", height), Field("value", color));
@@ -112,10 +112,10 @@ public sealed class GoogleSheetManager
     static KeyValuePair<string, string> Number(string name, int value) => new(name, value.ToString(CultureInfo.InvariantCulture));
 
     static List<List<string>>? Grid(GoogleData? reply) =>
-        string.IsNullOrEmpty(reply?.value) ? null : JsonSerializer.Deserialize<List<List<string>>>(reply.value);
+        string.IsNullOrEmpty(reply?.value) ? null : JsonSerializer.Deserialize(reply.value, DevToolsJson.Default.ListListString);
 
     static List<string>? List(GoogleData? reply) =>
-        string.IsNullOrEmpty(reply?.value) ? null : JsonSerializer.Deserialize<List<string>>(reply.value);
+        string.IsNullOrEmpty(reply?.value) ? null : JsonSerializer.Deserialize(reply.value, DevToolsJson.Default.ListString);
 
     /// <summary>Posts one operation's form and reads the reply record; none when the request did not end or its body is no record.</summary>
     async Task<GoogleData?> Post(string order, params KeyValuePair<string, string>[] fields)
@@ -139,7 +139,7 @@ public sealed class GoogleSheetManager
             return null;
         try
         {
-            return JsonSerializer.Deserialize<GoogleData>(body ?? "", Json) ?? throw new JsonException("the body is null, not a record");
+            return JsonSerializer.Deserialize(body ?? "", GoogleSheetJson.Default.GoogleData) ?? throw new JsonException("the body is null, not a record");
         }
         catch (JsonException e)
         {

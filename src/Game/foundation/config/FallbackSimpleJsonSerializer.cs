@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Foundation;
 using K3WModule.SimpleJsonBase;
 
 namespace K3WModule.SimpleJsonFallback;
@@ -14,12 +15,13 @@ public class FallbackSimpleJsonSerializer : ISimpleJsonSerializer
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
+        TypeInfoResolver = GameJson.WithFields,
     };
 
     /// <summary>Makes sure that some backend is installed; never replaces one.</summary>
     public static void Initialize() => _ = SimpleJsonConverter.Serializer;
 
-    public string Serialize(object o) => JsonSerializer.Serialize(o, o?.GetType() ?? typeof(object), Options);
+    public string Serialize(object o) => JsonSerializer.Serialize(o, Options.GetTypeInfo(o?.GetType() ?? typeof(object)));
 
-    public T Deserialize<T>(string jsonString) => JsonSerializer.Deserialize<T>(jsonString, Options)!;
+    public T Deserialize<T>(string jsonString) => JsonSerializer.Deserialize(jsonString, Options.Contract<T>())!;
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Foundation;
@@ -10,5 +11,19 @@ public static class GameJson
 {
     /// <summary>The contracts of every area, asked in turn; the first that knows a type answers for it.</summary>
     public static IJsonTypeInfoResolver Resolver { get; } = JsonTypeInfoResolver.Combine(
+        FoundationJson.Default,
+        Board.BoardJson.Default,
+        RecorderJson.Default
     );
+
+    /// <summary>
+    /// For settings that write public fields: a type known both with and without its fields is answered with them.
+    /// </summary>
+    internal static IJsonTypeInfoResolver WithFields { get; } = JsonTypeInfoResolver.Combine(FoundationJson.Default, Board.BoardJson.Default, Resolver);
+
+    /// <summary>For settings that write public properties only, as the library's defaults do.</summary>
+    internal static IJsonTypeInfoResolver WithoutFields { get; } = JsonTypeInfoResolver.Combine(RecorderJson.Default, Resolver);
+
+    /// <summary>The contract of <typeparamref name="T"/> under the settings; an error when no area knows the type.</summary>
+    internal static JsonTypeInfo<T> Contract<T>(this JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Game.Foundation;
 using K3WModule.SimpleJsonPrimary;
 using K3WPlatform.Diagnostics;
 
@@ -17,7 +18,7 @@ public class JsonTextAssetLoader<T>(string path, T defaultInstance)
         T? loaded;
         try
         {
-            loaded = JsonSerializer.Deserialize<T>(asset.Text, PrimarySimpleJsonSerializer.Compact);
+            loaded = JsonSerializer.Deserialize(asset.Text, PrimarySimpleJsonSerializer.Compact.Contract<T>());
         }
         catch (Exception)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Foundation;
 using K3WModule.SimpleJsonBase;
 
 namespace K3WModule.SimpleJsonPrimary;
@@ -10,15 +11,15 @@ namespace K3WModule.SimpleJsonPrimary;
 /// </summary>
 public class PrimarySimpleJsonSerializer : ISimpleJsonSerializer
 {
-    internal static readonly JsonSerializerOptions Compact = new() { IncludeFields = true };
-    static readonly JsonSerializerOptions Pretty = new() { IncludeFields = true, WriteIndented = true };
+    internal static readonly JsonSerializerOptions Compact = new() { IncludeFields = true, TypeInfoResolver = GameJson.WithFields };
+    static readonly JsonSerializerOptions Pretty = new(Compact) { WriteIndented = true };
 
     /// <summary>Installs this backend, in place of whatever was installed.</summary>
     public static void Initialize() => SimpleJsonConverter.Serializer = new PrimarySimpleJsonSerializer();
 
-    public string Serialize(object o) => JsonSerializer.Serialize(o, o?.GetType() ?? typeof(object), Compact);
+    public string Serialize(object o) => JsonSerializer.Serialize(o, Compact.GetTypeInfo(o?.GetType() ?? typeof(object)));
 
-    public string SerializePretty(object o) => JsonSerializer.Serialize(o, o?.GetType() ?? typeof(object), Pretty);
+    public string SerializePretty(object o) => JsonSerializer.Serialize(o, Pretty.GetTypeInfo(o?.GetType() ?? typeof(object)));
 
-    public T Deserialize<T>(string jsonString) => JsonSerializer.Deserialize<T>(jsonString, Compact)!;
+    public T Deserialize<T>(string jsonString) => JsonSerializer.Deserialize(jsonString, Compact.Contract<T>())!;
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Game.Foundation;
 
 namespace K3WModule.Core;
 
@@ -10,7 +11,7 @@ namespace K3WModule.Core;
 public sealed class JsonPrefs<T>(string key) where T : class
 {
     /// <summary>Records are stored field by field, as the engine's own object form does.</summary>
-    static readonly JsonSerializerOptions FieldForm = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions FieldForm = new() { IncludeFields = true, TypeInfoResolver = GameJson.WithFields };
 
     readonly string key = key;
     T? cache;
@@ -22,13 +23,13 @@ public sealed class JsonPrefs<T>(string key) where T : class
         var text = Preferences.GetString(key, "");
         if (string.IsNullOrEmpty(text))
             return defaultValue;
-        cache = JsonSerializer.Deserialize<T>(text, FieldForm);
+        cache = JsonSerializer.Deserialize(text, FieldForm.Contract<T>());
         return cache;
     }
 
     public void Set(T value)
     {
-        Preferences.SetString(key, JsonSerializer.Serialize(value, FieldForm));
+        Preferences.SetString(key, JsonSerializer.Serialize(value, FieldForm.Contract<T>()));
         cache = value;
     }
 }

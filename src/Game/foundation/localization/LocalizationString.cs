@@ -8,7 +8,6 @@ public sealed class LocalizationString
 {
     const string LanguageKey = "Language";
 
-    static readonly JsonSerializerOptions Lenient = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     readonly Dictionary<LocalizationStringKey, string> strings = [];
 
@@ -40,7 +39,7 @@ public sealed class LocalizationString
     /// <summary>Reads a string file: an array of objects with "key" and "values".</summary>
     public void LoadStringInfosFromJson(string jsonText)
     {
-        var infos = JsonSerializer.Deserialize<List<LocalizationStringInfo>>(jsonText, Lenient)
+        var infos = JsonSerializer.Deserialize(jsonText, LocalizationJson.Default.ListLocalizationStringInfo)
             ?? throw new InvalidDataException("A string file holds an array of objects with a key and values.");
         LoadStringInfos(infos);
     }

@@ -14,7 +14,6 @@ public static class PoolRecordManager
     const string NoSummaryMessage = "생성된 프로파일이 하나도 없습니다. 레코더를 먼저 실행해주세요.";
     const string Extension = ".csv";
 
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>Writes the content into the first free numbered file of the prefix for today; the flag only matters to the authoring tools.</summary>
     public static void WriteRecord(string prefix, string content, bool openFinderEditorOnly)
@@ -40,7 +39,7 @@ public static class PoolRecordManager
     }
 
     public static void WriteSummary(List<PoolSetting.WarmUpInfo> infos) =>
-        WriteRecord(SummaryPrefix, JsonSerializer.Serialize(infos, Indented), false);
+        WriteRecord(SummaryPrefix, JsonSerializer.Serialize(infos, PoolJson.Default.ListWarmUpInfo), false);
 
     /// <summary>The file of the prefix and index for today; index 0 has no number in its name.</summary>
     public static string GetPath(string prefix, int index)
@@ -60,7 +59,7 @@ public static class PoolRecordManager
         K3WPlatform.Diagnostics.Debugger.Assert(latest >= 0, NoSummaryMessage);
         if (latest < 0)
             return [];
-        return JsonSerializer.Deserialize<List<PoolSetting.WarmUpInfo>>(File.ReadAllText(GetPath(SummaryPrefix, latest))) ?? [];
+        return JsonSerializer.Deserialize(File.ReadAllText(GetPath(SummaryPrefix, latest)), PoolJson.Default.ListWarmUpInfo) ?? [];
     }
 
     public static void ApplyLatestWarmUpInfo() => Pool.SetWarmUpInfosEditorOnly(ReadLatestSummary());

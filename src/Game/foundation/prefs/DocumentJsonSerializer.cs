@@ -11,7 +11,7 @@ public static class DocumentJsonSerializer
         var map = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (var key in previousDocument.GetKeys())
             map[key] = previousDocument.Get<object>(key, null);
-        return JsonSerializer.Serialize(map);
+        return JsonSerializer.Serialize(map, RecorderValues.Json.Contract<Dictionary<string, object?>>());
     }
 
     /// <summary>A new document holding every member of the object, or null when the text holds no object.</summary>

@@ -10,6 +10,9 @@ internal static class RecorderValues
 {
     static readonly object NotConcrete = new();
 
+    /// <summary>The library's default settings, with the game's contracts in place of reflection.</summary>
+    internal static readonly JsonSerializerOptions Json = new() { TypeInfoResolver = GameJson.WithoutFields };
+
     /// <summary>Number to number, text to number and so on, in the invariant culture.</summary>
     public static T? Convert<T>(object? value)
     {
@@ -69,9 +72,9 @@ internal static class RecorderValues
         return true;
     }
 
-    public static string ToJson<T>(T? value) => value is null ? "null" : JsonSerializer.Serialize<object>(value);
+    public static string ToJson<T>(T? value) => value is null ? "null" : JsonSerializer.Serialize<object>(value, Json.Contract<object>());
 
-    public static T? FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text);
+    public static T? FromJson<T>(string text) => JsonSerializer.Deserialize(text, Json.Contract<T>());
 
     /// <summary>A JSON value as the plain value it holds: text, int (or long or double), bool, null, or the element itself.</summary>
     public static object? Plain(JsonElement element) => element.ValueKind switch

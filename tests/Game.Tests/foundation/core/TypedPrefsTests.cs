@@ -1,17 +1,12 @@
 using Engine;
 using K3WModule.Core;
 using K3WModule.Utility;
+using K3WPlatform.Yulvane;
 
 namespace Game.Tests.Foundation.Core;
 
 public sealed class TypedPrefsTests
 {
-    public sealed record Profile
-    {
-        public string name = "";
-        public int level;
-    }
-
     [Fact]
     public void Cached_reads_keep_the_first_value_until_cleared()
     {
@@ -52,18 +47,18 @@ public sealed class TypedPrefsTests
     public void A_json_entry_gives_the_default_until_set_then_always_the_same_object()
     {
         using var rt = new StoreRuntime();
-        var entry = new JsonPrefs<Profile>("p");
-        var a = new Profile { name = "a" };
-        var b = new Profile { name = "b" };
+        var entry = new JsonPrefs<ItemInfo>("p");
+        var a = new ItemInfo { itemId = "a" };
+        var b = new ItemInfo { itemId = "b" };
         Assert.Same(a, entry.Get(a));
         Assert.Same(b, entry.Get(b));
 
-        var set = new Profile { name = "kept", level = 4 };
+        var set = new ItemInfo { itemId = "kept", itemCount = 4 };
         entry.Set(set);
         Assert.Same(set, entry.Get(a));
-        Assert.Contains("\"level\":4", Preferences.GetString("p"), StringComparison.Ordinal);
+        Assert.Contains("\"itemCount\":4", Preferences.GetString("p"), StringComparison.Ordinal);
 
-        var fresh = new JsonPrefs<Profile>("p").Get(null);
-        Assert.Equal(set, fresh);
+        var fresh = new JsonPrefs<ItemInfo>("p").Get(null)!;
+        Assert.Equal(("kept", 4), (fresh.itemId, fresh.itemCount));
     }
 }

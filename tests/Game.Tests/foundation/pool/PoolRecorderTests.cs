@@ -33,7 +33,7 @@ public sealed class PoolRecorderTests
     static string File(FoundationRuntime rt, string name) => System.IO.File.ReadAllText(Path.Combine(rt.DataFolder, name));
 
     static List<(string Name, int Count)> Summary(string json) =>
-        JsonSerializer.Deserialize<List<JsonElement>>(json)!
+        JsonDocument.Parse(json).RootElement.EnumerateArray()
             .Select(static e => (e.GetProperty("itemName").GetString()!, e.GetProperty("count").GetInt32()))
             .ToList();
 

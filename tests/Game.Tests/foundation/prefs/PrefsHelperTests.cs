@@ -1,6 +1,7 @@
 using Engine;
 using Game.Foundation;
 using K3WPlatform.Core;
+using K3WPlatform.Yulvane;
 
 namespace Game.Tests.Foundation.Prefs;
 
@@ -160,17 +161,16 @@ public sealed class PrefsHelperTests
         Assert.True(rt.Logged("SafeConvertUtil.TryStringToDateTime parse Error : 31/12/2024"));
     }
 
-    public sealed record Wallet(int Coins, string Source);
-
     [Fact]
     public void Objects_go_through_the_json_facade_and_nothing_stored_gives_the_default()
     {
         using var rt = new StoreRuntime();
-        Assert.Null(PrefsUtil.GetObject<Wallet>("w"));
-        var fallback = new Wallet(1, "none");
+        Assert.Null(PrefsUtil.GetObject<ItemInfo>("w"));
+        var fallback = new ItemInfo { itemId = "none", itemCount = 1 };
         Assert.Same(fallback, PrefsUtil.GetObject("w", fallback));
-        PrefsUtil.SetObject("w", new Wallet(100, "start"));
-        Assert.Equal(new Wallet(100, "start"), PrefsUtil.GetObject("w", fallback));
+        PrefsUtil.SetObject("w", new ItemInfo { itemId = "start", itemCount = 100 });
+        var stored = PrefsUtil.GetObject("w", fallback)!;
+        Assert.Equal(("start", 100), (stored.itemId, stored.itemCount));
     }
 
     [Fact]

@@ -39,14 +39,14 @@ public sealed class RecorderTests
         Assert.True(prefs.Set("b", true));
         prefs.Set("f", 1.5f);
         prefs.Set("d", moment);
-        prefs.Set("o", new Note { Text = "hi", Count = 2 });
+        prefs.Set("o", new[] { "hi", "there" });
 
         Assert.Equal(1, Preferences.GetInt("b"));
         Assert.True(prefs.Get("b", false));
         Assert.Equal(1.5f, prefs.Get("f", 0f));
         Assert.Equal("2024-03-04 05:06:07", Preferences.GetString("d"));
         Assert.Equal(moment, prefs.Get("d", DateTime.MinValue));
-        Assert.Equal(2, prefs.Get<Note>("o", null)!.Count);
+        Assert.Equal(["hi", "there"], prefs.Get<string[]>("o", null)!);
 
         Preferences.SetInt("b", 2);
         Assert.False(prefs.Get("b", true));
@@ -67,7 +67,7 @@ public sealed class RecorderTests
 
         one.SaveAll();
         Assert.Equal(1, Preferences.GetInt("doc1_PrefsDocument_Version"));
-        var keys = System.Text.Json.JsonSerializer.Deserialize<string[]>(Preferences.GetString("doc1_PrefsDocument_Keys"))!;
+        var keys = System.Text.Json.JsonSerializer.Deserialize(Preferences.GetString("doc1_PrefsDocument_Keys"), RecorderJson.Default.StringArray)!;
         Assert.Equal(["a", "doc1_PrefsDocument_Keys", "doc1_PrefsDocument_Version"], keys.Order(StringComparer.Ordinal));
         one.SaveAll();
         Assert.Equal(2, one.Version);

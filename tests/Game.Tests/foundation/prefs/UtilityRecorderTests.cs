@@ -10,8 +10,6 @@ public sealed class UtilityRecorderTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    public sealed record Score(string Name, int Points);
-
     sealed class Loop
     {
         public Loop? Next { get; set; }
@@ -41,14 +39,15 @@ public sealed class UtilityRecorderTests : IDisposable
         var when = new DateTime(2025, 6, 2, 9, 30, 5);
         Assert.True(recorder.Set("flag", true));
         Assert.True(recorder.Set("when", when));
-        Assert.True(recorder.Set("score", new Score("ann", 3)));
+        Assert.True(recorder.Set("score", new Dictionary<string, object?> { ["Name"] = "ann", ["Points"] = 3 }));
 
         Assert.Equal(1, Preferences.GetInt("flag", 0));
         Assert.Equal("2025-06-02 09:30:05", Preferences.GetString("when", ""));
         Assert.Equal("{\"Name\":\"ann\",\"Points\":3}", Preferences.GetString("score", ""));
         Assert.True(recorder.Get("flag", false));
         Assert.Equal(when, recorder.Get("when", DateTime.MinValue));
-        Assert.Equal(new Score("ann", 3), recorder.Get<Score>("score", null));
+        var score = recorder.Get<Dictionary<string, object?>>("score", null)!;
+        Assert.Equal(("ann", 3), (((System.Text.Json.JsonElement)score["Name"]!).GetString(), ((System.Text.Json.JsonElement)score["Points"]!).GetInt32()));
         Assert.Equal(7, recorder.Get("missing", 7));
         Assert.False(recorder.DeleteKey("missing"));
         Assert.True(recorder.DeleteKey("score"));

@@ -84,7 +84,7 @@ public static class TimerManager
     static void SaveTimer(string key, Timer timer)
     {
         var record = new SerializedTimer(timer.StartTimeString, timer.DestTimeString, timer.UseServerTime);
-        Preferences.SetString(key, JsonSerializer.Serialize(record));
+        Preferences.SetString(key, JsonSerializer.Serialize(record, TimerJson.Default.SerializedTimer));
     }
 
     static Timer? LoadTimer(string key)
@@ -95,7 +95,7 @@ public static class TimerManager
         SerializedTimer? record;
         try
         {
-            record = JsonSerializer.Deserialize<SerializedTimer>(text);
+            record = JsonSerializer.Deserialize(text, TimerJson.Default.SerializedTimer);
         }
         catch (Exception e)
         {
