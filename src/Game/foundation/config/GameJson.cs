@@ -10,5 +10,8 @@ public static class GameJson
 {
     /// <summary>The contracts of every area, asked in turn; the first that knows a type answers for it.</summary>
     public static IJsonTypeInfoResolver Resolver { get; } = JsonTypeInfoResolver.Combine(
-    );
+        K3WPlatform.K3WQConfig.ConfigJson.Default,
+        K3WPlatform.Brevina.BrevinaJson.Default,
+        K3WPlatform.Kinlo.Database.TessrynServer.TeamChatJson.Default,
+        K3WPlatform.Kinlo.Database.TessrynServer.TeamRestJson.Default);
 }
