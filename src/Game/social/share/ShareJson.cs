@@ -8,6 +8,7 @@ namespace Harrowin.SocialAPI;
 [JsonSerializable(typeof(List<object?>))]
 [JsonSerializable(typeof(string))]
 [JsonSerializable(typeof(bool))]
+[JsonSerializable(typeof(int))]
 [JsonSerializable(typeof(long))]
 [JsonSerializable(typeof(double))]
 internal sealed partial class ShareJson : JsonSerializerContext;
