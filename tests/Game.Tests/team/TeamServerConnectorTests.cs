@@ -94,7 +94,7 @@ public sealed class TeamServerConnectorTests : IDisposable
     [InlineData("/teams/list", null, DBErrorCode.UnknownError)]
     public void A_refusal_is_read_by_its_operations_own_reason_texts(string path, string? reason, DBErrorCode expected)
     {
-        _server.Answer("/kinlo/", System.Text.Json.JsonSerializer.Serialize(new { result = "failure", reason }));
+        _server.Answer("/kinlo/", new System.Text.Json.Nodes.JsonObject { ["result"] = "failure", ["reason"] = reason }.ToJsonString());
         _game.SignIn();
 
         Assert.Equal(expected, Call(path));

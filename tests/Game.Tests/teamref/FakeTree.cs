@@ -164,7 +164,7 @@ sealed class FakeTree : IRealtimeTree
         ? map.ToDictionary(p => p.Key, p => Copy(p.Value), StringComparer.Ordinal)
         : value;
 
-    internal static string Json(object? value) => JsonSerializer.Serialize(value);
+    internal static string Json(object? value) => JsonSerializer.Serialize(value, TeamRefTestJson.Default.Object);
 
     internal sealed class Box(object? value)
     {

@@ -13,8 +13,11 @@ public static class GameJson
     public static IJsonTypeInfoResolver Resolver { get; } = JsonTypeInfoResolver.Combine(
         FoundationJson.Default,
         Board.BoardJson.Default,
-        RecorderJson.Default
-    );
+        K3WPlatform.K3WQConfig.ConfigJson.Default,
+        K3WPlatform.Brevina.BrevinaJson.Default,
+        K3WPlatform.Kinlo.Database.TessrynServer.TeamChatJson.Default,
+        K3WPlatform.Kinlo.Database.TessrynServer.TeamRestJson.Default,
+        RecorderJson.Default);
 
     /// <summary>
     /// For settings that write public fields: a type known both with and without its fields is answered with them.

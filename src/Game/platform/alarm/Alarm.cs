@@ -42,7 +42,7 @@ public static class Alarm
             return [];
         try
         {
-            return JsonSerializer.Deserialize<List<Entry>>(Preferences.GetString(EntriesKey)) ?? [];
+            return JsonSerializer.Deserialize(Preferences.GetString(EntriesKey), PlatformJson.Default.ListEntry) ?? [];
         }
         catch (JsonException e)
         {
@@ -123,7 +123,7 @@ public static class Alarm
         Write();
     }
 
-    static void Write() => Preferences.SetString(EntriesKey, JsonSerializer.Serialize(Entrys));
+    static void Write() => Preferences.SetString(EntriesKey, JsonSerializer.Serialize(Entrys, PlatformJson.Default.ListEntry));
 
     static void AssertTexts(string key, string title, string message)
     {

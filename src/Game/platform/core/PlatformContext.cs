@@ -200,7 +200,7 @@ public class PlatformContext : IModuleContext, IApplicationEventListener, IOnGUI
         {
             var text = Resources.Load<TextAsset>(ConfigurationResource)?.Text
                 ?? throw new FileNotFoundException("missing resource " + ConfigurationResource);
-            return JsonSerializer.Deserialize<ConfigurationTable>(text) ?? throw new JsonException("no configuration object");
+            return JsonSerializer.Deserialize(text, PlatformJson.Default.ConfigurationTable) ?? throw new JsonException("no configuration object");
         }
         catch (Exception e) when (e is IOException or JsonException or NotSupportedException or UnauthorizedAccessException)
         {

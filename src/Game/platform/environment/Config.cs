@@ -58,7 +58,7 @@ public sealed class Config
     /// <summary>Points every address that names the built-in server at where it listens.</summary>
     static string ExpandAddresses(string json)
     {
-        var inJson = JsonSerializer.Serialize(Game.Foundation.BuiltinServer.BaseUrl)[1..^1];
+        var inJson = JsonSerializer.Serialize(Game.Foundation.BuiltinServer.BaseUrl, ConfigJson.Default.String)[1..^1];
         return json.Replace(Game.Foundation.BuiltinServer.Placeholder, inJson, StringComparison.Ordinal);
     }
 

@@ -2,12 +2,14 @@ using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Foundation;
 
 namespace K3WModule.Security.Extensions;
 
 /// <summary>
 /// Writes an object as Base64 text and reads it back. The text names the object's type, but reading builds only
 /// the type that the caller declares or a type registered here under that name: the text never chooses code.
+/// Either must be one of the game's own records.
 /// </summary>
 public static class Serializer
 {
@@ -15,7 +17,7 @@ public static class Serializer
     const string ValueMember = "value";
 
     static readonly ConcurrentDictionary<string, Type> Registered = new(StringComparer.Ordinal);
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions Options = new() { IncludeFields = true, TypeInfoResolver = GameJson.Resolver };
 
     /// <summary>Allows <typeparamref name="T"/> to be read back where a base type of it is declared.</summary>
     public static void Register<T>() => Registered[NameOf(typeof(T))] = typeof(T);
@@ -26,7 +28,7 @@ public static class Serializer
         var envelope = new JsonObject
         {
             [TypeMember] = NameOf(target.GetType()),
-            [ValueMember] = JsonSerializer.SerializeToNode(target, target.GetType(), Options),
+            [ValueMember] = JsonSerializer.SerializeToNode(target, Options.GetTypeInfo(target.GetType())),
         };
         return Convert.ToBase64String(Encoding.UTF8.GetBytes(envelope.ToJsonString()));
     }
@@ -39,7 +41,7 @@ public static class Serializer
         var type = name == NameOf(typeof(T)) ? typeof(T)
             : Registered.TryGetValue(name, out var registered) && typeof(T).IsAssignableFrom(registered) ? registered
             : throw new JsonException($"The type '{name}' is neither {NameOf(typeof(T))} nor registered as one of its kind.");
-        return (T)envelope[ValueMember].Deserialize(type, Options)!;
+        return (T)envelope[ValueMember].Deserialize(Options.GetTypeInfo(type))!;
     }
 
     static string NameOf(Type type) => type.FullName ?? type.Name;

@@ -40,7 +40,7 @@ public sealed class K3WServerVersionSuggestionsGetter : IVersionSuggestionsGette
                 return cache;
             try
             {
-                cache = JsonSerializer.Deserialize<List<VersionSuggestion>>(body) ?? throw new JsonException("null list");
+                cache = JsonSerializer.Deserialize(body, PlatformJson.Default.ListVersionSuggestion) ?? throw new JsonException("null list");
             }
             catch (JsonException e)
             {

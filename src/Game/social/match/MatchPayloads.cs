@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Game.Foundation;
 
 namespace Harrowin.MultiPlayer;
 
@@ -24,12 +26,12 @@ public static class MatchPayloads
     /// <summary>A ready packet holds two values; nothing deeper needs to be read.</summary>
     const int MaxDepth = 2;
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = GameJson.Resolver };
 
     sealed class Registry
     {
         public readonly object Gate = new();
-        public readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, JsonTypeInfo> Types = new(StringComparer.Ordinal);
     }
 
     static Registry R => Game.Platform.PerRuntime<Registry>.Current;
@@ -37,21 +39,42 @@ public static class MatchPayloads
     /// <summary>Lets values of the game's own type travel in match messages, as their public fields and properties.</summary>
     public static void Register<T>() where T : class => Register(typeof(T));
 
+    /// <summary>Lets values of a type travel in match messages, written and read by the contract given.</summary>
+    public static void Register<T>(JsonTypeInfo<T> contract) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(contract);
+        Register(typeof(T), contract);
+    }
+
     public static void Register(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        Register(type, Json.TryGetTypeInfo(type, out var contract) ? contract : null);
+    }
+
+    static void Register(Type type, JsonTypeInfo? contract)
+    {
         if (type.IsAbstract || type.IsInterface || type.FullName is not { } name)
             throw new ArgumentException($"'{type}' cannot be rebuilt from a message.", nameof(type));
+        if (contract is null)
+            throw new ArgumentException($"'{type}' has no JSON contract among the game's records.", nameof(type));
         var registry = R;
         lock (registry.Gate)
-            registry.Types[name] = type;
+            registry.Types[name] = contract;
     }
 
     public static bool IsRegistered(Type type)
     {
         var registry = R;
         lock (registry.Gate)
-            return type.FullName is { } name && registry.Types.TryGetValue(name, out var known) && known == type;
+            return type.FullName is { } name && registry.Types.TryGetValue(name, out var known) && known.Type == type;
+    }
+
+    static JsonTypeInfo? ContractOf(string name)
+    {
+        var registry = R;
+        lock (registry.Gate)
+            return registry.Types.GetValueOrDefault(name);
     }
 
     /// <summary>The bytes of the value; a value of a type that cannot travel is refused.</summary>
@@ -126,10 +149,10 @@ public static class MatchPayloads
                 break;
             default:
                 var type = value.GetType();
-                if (!IsRegistered(type))
+                if (type.FullName is not { } name || ContractOf(name) is not { } contract || contract.Type != type)
                     throw new ArgumentException($"Values of '{type.FullName}' are not registered for match messages.", nameof(value));
-                writer.Write(RegisteredTag + type.FullName);
-                writer.Write(JsonSerializer.Serialize(value, type, Json));
+                writer.Write(RegisteredTag + name);
+                writer.Write(JsonSerializer.Serialize(value, contract));
                 break;
         }
     }
@@ -164,12 +187,7 @@ public static class MatchPayloads
 
         if (!tag.StartsWith(RegisteredTag, StringComparison.Ordinal))
             throw new InvalidDataException($"'{tag}' is no type of match messages.");
-        Type? known;
-        var registry = R;
-        lock (registry.Gate)
-            registry.Types.TryGetValue(tag[RegisteredTag.Length..], out known);
-        if (known is null)
-            throw new InvalidDataException($"'{tag}' is not registered for match messages.");
-        return JsonSerializer.Deserialize(reader.ReadString(), known, Json) ?? throw new InvalidDataException("A registered value is empty.");
+        var known = ContractOf(tag[RegisteredTag.Length..]) ?? throw new InvalidDataException($"'{tag}' is not registered for match messages.");
+        return JsonSerializer.Deserialize(reader.ReadString(), known) ?? throw new InvalidDataException("A registered value is empty.");
     }
 }

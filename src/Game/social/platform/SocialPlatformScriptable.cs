@@ -8,8 +8,6 @@ namespace K3WPlatform.Social;
 public sealed class SocialPlatformScriptable
 {
     public const string ResourceName = "SocialPlatformScriptable";
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public SocialPlatformContext.PlatformID platform;
     public bool GpgsEnableSavedGames;
     public bool GpgsRequireGooglePlus;
@@ -26,7 +24,7 @@ public sealed class SocialPlatformScriptable
             return null;
         try
         {
-            var asset = JsonSerializer.Deserialize<SocialPlatformScriptable>(text, Options);
+            var asset = JsonSerializer.Deserialize(text, SocialPlatformJson.Default.SocialPlatformScriptable);
             if (asset is not null)
             {
                 asset.achievements ??= [];

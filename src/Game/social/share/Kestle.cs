@@ -106,7 +106,7 @@ public static partial class Kestle
         if (answer.Count == 0)
             return "(" + (raw?.Length ?? 0) + " characters that are no JSON object)";
         StripSecrets(answer);
-        return JsonSerializer.Serialize(answer);
+        return JsonSerializer.Serialize(answer, ShareJson.Default.DictionaryStringObject);
     }
 
     static void StripSecrets(object? value)

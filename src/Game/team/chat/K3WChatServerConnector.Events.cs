@@ -7,8 +7,6 @@ namespace K3WPlatform.Kinlo.Database.TessrynServer;
 /// <summary>The server's events: the handshake, the socket's comings and goings, and what the rooms send.</summary>
 static partial class K3WChatServerConnector
 {
-    static readonly JsonSerializerOptions WireJson = new() { IncludeFields = true };
-
     /// <summary>
     /// Registers the handlers of the server's events on the root namespace, in their fixed order. Each handler acts
     /// only while its own connection is the current one: a connection that is closing, or has been replaced, must not
@@ -155,9 +153,9 @@ static partial class K3WChatServerConnector
             // One record that cannot be read is logged and left out; the ones after it still count.
             try
             {
-                var data = record.Deserialize<ChatLogData>(WireJson) ?? throw new JsonException("a null record");
+                var data = record.Deserialize(TeamChatJson.Default.ChatLogData) ?? throw new JsonException("a null record");
                 if (!string.IsNullOrEmpty(data.extra))
-                    data.senders = JsonSerializer.Deserialize<ChatExtraData>(data.extra, WireJson)?.sender;
+                    data.senders = JsonSerializer.Deserialize(data.extra, TeamChatJson.Default.ChatExtraData)?.sender;
                 messages.Add(K3WChatDataConverter.ConvertChatLogDataToChatMessage(data));
             }
 #pragma warning disable CA1031 // See above.

@@ -149,7 +149,7 @@ static partial class K3WChatServerConnector
     {
         AssertText(userId, "HeartMessageReceiveOk", "userId");
         var record = new HeartMessageReceivedData { userId = userId };
-        Dbg.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, Tag + "HeartMessageReceiveOk request only : {0}", System.Text.Json.JsonSerializer.Serialize(record, WireJson)));
+        Dbg.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, Tag + "HeartMessageReceiveOk request only : {0}", System.Text.Json.JsonSerializer.Serialize(record, TeamChatJson.Default.HeartMessageReceivedData)));
         return EmitStringAsJSONAsync(K3WChatConstants.HeartMessageReceiveEvent, record);
     }
 

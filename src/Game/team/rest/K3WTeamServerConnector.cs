@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Game.Foundation;
 using K3WModule.Network;
 using K3WPlatform.Orvath;
@@ -27,10 +28,10 @@ public static class K3WTeamServerConnector
     const string Masked = "****";
     const string Tag = "K3WTeamServerConnector :: ";
 
-    static readonly JsonSerializerOptions Writing = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions Writing = new() { IncludeFields = true, TypeInfoResolver = GameJson.Resolver };
 
     /// <summary>Names match case by case first, then whatever their case; numbers must be numbers.</summary>
-    static readonly JsonSerializerOptions Reading = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
+    static readonly JsonSerializerOptions Reading = new() { IncludeFields = true, PropertyNameCaseInsensitive = true, TypeInfoResolver = GameJson.Resolver };
 
     /// <summary>Taken from the configuration at the first use; a later change of environment does not reach them.</summary>
     sealed class State
@@ -142,7 +143,7 @@ public static class K3WTeamServerConnector
         if (!OrvathHelper.IsReady)
             return default!;
         Dbg.Assert(!string.IsNullOrEmpty(apiKey), Tag + "CallRestApi :: apiKey is null or empty");
-        var json = JsonSerializer.Serialize(request, request.GetType(), Writing);
+        var json = JsonSerializer.Serialize(request, Writing.GetTypeInfo(request.GetType()));
         await ToMainThread();
         Dbg.Verbose(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", request: " + MaskKey(json));
         var headers = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -168,7 +169,7 @@ public static class K3WTeamServerConnector
 
         try
         {
-            var reply = JsonSerializer.Deserialize<T>(text, Reading)!;
+            var reply = JsonSerializer.Deserialize(text, (JsonTypeInfo<T>)Reading.GetTypeInfo(typeof(T)))!;
             Dbg.Verbose(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", deserialize success : " + reply);
             return reply;
         }

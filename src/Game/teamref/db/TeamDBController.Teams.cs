@@ -189,7 +189,7 @@ public sealed partial class TeamDBController
         var builder = new FlatBufferBuilder(1);
         var team = Text(builder, teamId, nameof(teamId));
         var user = Text(builder, userId, nameof(userId));
-        var json = builder.CreateString(JsonSerializer.Serialize(edits));
+        var json = builder.CreateString(JsonSerializer.Serialize(edits, TeamRefJson.Default.IReadOnlyDictionaryStringObject));
         builder.Finish(EditTeamReq.CreateEditTeamReq(builder, team, user, json).Value);
         var (_, code, _) = await CloudFunctions.Send(EditTeamApi, builder.SizedByteArray());
         if (code == ErrorCode.None && teamId == TeamData.UId)

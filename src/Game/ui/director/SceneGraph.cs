@@ -33,7 +33,7 @@ public sealed class SceneGraph
     {
         try
         {
-            return JsonSerializer.Deserialize<SceneGraph>(json) ?? new SceneGraph();
+            return JsonSerializer.Deserialize(json, DirectorJson.Default.SceneGraph) ?? new SceneGraph();
         }
         catch (JsonException e)
         {

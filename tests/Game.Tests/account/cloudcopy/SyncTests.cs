@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine;
 using Game.Tests.Foundation;
 using K3WModule.Core;
@@ -14,7 +15,13 @@ public sealed class SyncTests
     public const string ServerWallet = """["coin",500,"hint",4]""";
 
     public static string Loaded(Dictionary<string, string> serverData, string stamp = "server-stamp", bool isEqual = false) =>
-        JsonSerializer.Serialize(new { result = "success", isEqual, lastUpdatedAt = stamp, serverData });
+        new JsonObject
+        {
+            ["result"] = "success",
+            ["isEqual"] = isEqual,
+            ["lastUpdatedAt"] = stamp,
+            ["serverData"] = new JsonObject(serverData.Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+        }.ToJsonString();
 
     public static Dictionary<string, string> ServerCopy(string game = ServerGame, string wallet = ServerWallet) => new()
     {

@@ -5,20 +5,13 @@ using Game.Tests.Foundation;
 using Game.Tests.Foundation.Config;
 using K3WPlatform.Core;
 using K3WPlatform.K3WQConfig;
+using K3WPlatform.Mirrast;
 using Env = K3WPlatform.K3WQConfig.Environment;
 
 namespace Game.Tests.Platform.ServerEnvironment;
 
 public sealed class EnvironmentConfigTests
 {
-    public sealed class ServiceSection
-    {
-#pragma warning disable CA1051, SA1401 // Sections are read into plain fields.
-        public string? url;
-        public int timeOutSec = 15;
-#pragma warning restore CA1051, SA1401
-    }
-
     static StoreRuntime With(string text) => new(contentFolder: new ContentFolder((ConfigManager.FileName, text)).Path);
 
     [Theory]
@@ -39,12 +32,12 @@ public sealed class EnvironmentConfigTests
         using var game = With("{\"TargetEnv\":\"staging\",\"configs\":{\"staging\":{\"yulvane\":{\"url\":\"{builtin}/gifts\"},\"brevina\":{},\"kinlo\":[1]},\"production\":{}}}");
         BuiltinServer.BaseUrl = "http://127.0.0.1:5123/";
 
-        Assert.Equal(("http://127.0.0.1:5123/gifts", 15), (ConfigManager.GetConfig<ServiceSection>(ConfigKey.Yulvane)!.url, 15));
-        Assert.Equal((null, 15), (ConfigManager.GetConfig<ServiceSection>(ConfigKey.Brevina)!.url, ConfigManager.GetConfig<ServiceSection>(ConfigKey.Brevina)!.timeOutSec));
-        Assert.Null(ConfigManager.GetConfig<ServiceSection>(ConfigKey.CommonDB));
-        Assert.Null(ConfigManager.GetConfig<ServiceSection>(ConfigKey.Kinlo));
+        Assert.Equal(("http://127.0.0.1:5123/gifts", 15), (ConfigManager.GetConfig<MirrastConfig>(ConfigKey.Yulvane)!.url, 15));
+        Assert.Equal((null, 15), (ConfigManager.GetConfig<MirrastConfig>(ConfigKey.Brevina)!.url, ConfigManager.GetConfig<MirrastConfig>(ConfigKey.Brevina)!.timeOutSec));
+        Assert.Null(ConfigManager.GetConfig<MirrastConfig>(ConfigKey.CommonDB));
+        Assert.Null(ConfigManager.GetConfig<MirrastConfig>(ConfigKey.Kinlo));
         Assert.True(game.Logged("fail_load_config_//_env_:_staging,_key_:_kinlo"));
-        Assert.Null(ConfigManager.GetConfig<ServiceSection>(Env.Development, ConfigKey.Yulvane));
+        Assert.Null(ConfigManager.GetConfig<MirrastConfig>(Env.Development, ConfigKey.Yulvane));
         Assert.True(game.Logged("------- not contains env key : dev"));
     }
 
@@ -53,9 +46,9 @@ public sealed class EnvironmentConfigTests
     {
         using var game = With("{\"TargetEnv\":\"staging\",\"configs\":{\"dev\":5,\"production\":[1],\"staging\":{\"yulvane\":{\"url\":\"u\"}}}}");
 
-        Assert.Equal("u", ConfigManager.GetConfig<ServiceSection>(ConfigKey.Yulvane)!.url);
-        Assert.Null(ConfigManager.GetConfig<ServiceSection>(Env.Development, ConfigKey.Yulvane));
-        Assert.Null(ConfigManager.GetConfig<ServiceSection>(Env.Production, ConfigKey.Yulvane));
+        Assert.Equal("u", ConfigManager.GetConfig<MirrastConfig>(ConfigKey.Yulvane)!.url);
+        Assert.Null(ConfigManager.GetConfig<MirrastConfig>(Env.Development, ConfigKey.Yulvane));
+        Assert.Null(ConfigManager.GetConfig<MirrastConfig>(Env.Production, ConfigKey.Yulvane));
         Assert.Null(ConfigManager.Config!.GetConfigKeys(Env.Development));
         Assert.True(game.Logged("------- envConfig is null dev"));
     }
@@ -68,7 +61,7 @@ public sealed class EnvironmentConfigTests
         var folder = new ContentFolder();
         using var game = new StoreRuntime(contentFolder: folder.Path);
         var failures = new List<string>();
-        var section = new ConfigSection<ServiceSection>(ConfigKey.Yulvane, failures.Add, lookAgain);
+        var section = new ConfigSection<MirrastConfig>(ConfigKey.Yulvane, failures.Add, lookAgain);
 
         Assert.Null(section.Value);
         File.WriteAllText(Path.Combine(folder.Path, ConfigManager.FileName), "{\"configs\":{\"staging\":{\"yulvane\":{\"url\":\"s\"}},\"production\":{\"yulvane\":{\"url\":\"p\"}}}}");
@@ -117,7 +110,7 @@ public sealed class EnvironmentConfigTests
         foreach (var env in new[] { Env.Staging, Env.Production, Env.Development })
         {
             foreach (var key in new[] { ConfigKey.Mirrast, ConfigKey.Yulvane, ConfigKey.Brevina, ConfigKey.CommonDB })
-                Assert.StartsWith("http://127.0.0.1:4100/", ConfigManager.GetConfig<ServiceSection>(env, key)!.url, StringComparison.Ordinal);
+                Assert.StartsWith("http://127.0.0.1:4100/", ConfigManager.GetConfig<MirrastConfig>(env, key)!.url, StringComparison.Ordinal);
         }
 
         Assert.Equal(["orvath", "mirrast", "yulvane", "brevina", "kinlo", "commondb"], ConfigManager.TargetServices);

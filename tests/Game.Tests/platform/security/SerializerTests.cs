@@ -1,37 +1,22 @@
 using System.IO.Compression;
 using System.Text.Json;
 using K3WModule.Security.Extensions;
+using K3WPlatform.Brevina;
 
 namespace Game.Tests.Platform.Security;
 
 public sealed class SerializerTests
 {
-    public class Shape
-    {
-#pragma warning disable CA1051, SA1401 // A plain record.
-        public int sides = 3;
-#pragma warning restore CA1051, SA1401
-    }
-
-    public sealed class Square : Shape
-    {
-#pragma warning disable CA1051, SA1401
-        public int size = 2;
-#pragma warning restore CA1051, SA1401
-    }
-
-    public sealed class Stranger : Shape;
-
     [Fact]
     public void Objects_read_back_only_as_the_declared_type_or_one_registered_for_it()
     {
-        Serializer.Register<Square>();
-        var square = Serializer.DeserializeWithObjectFormatter<Shape>(Serializer.SerializeWithObjectFormatter(new Square { sides = 4, size = 5 }));
+        Serializer.Register<PlayersListRequest>();
+        var read = Serializer.DeserializeWithObjectFormatter<object>(Serializer.SerializeWithObjectFormatter(new PlayersListRequest { country = "kr" }));
 
-        Assert.Equal((4, 5), (square.sides, Assert.IsType<Square>(square).size));
-        Assert.Equal(3, Serializer.DeserializeWithObjectFormatter<Shape>(Serializer.SerializeWithObjectFormatter(new Shape())).sides);
-        Assert.Throws<JsonException>(() => Serializer.DeserializeWithObjectFormatter<Shape>(Serializer.SerializeWithObjectFormatter(new Stranger())));
-        Assert.Throws<JsonException>(() => Serializer.DeserializeWithObjectFormatter<Square>(Serializer.SerializeWithObjectFormatter(new Shape())));
+        Assert.Equal("kr", Assert.IsType<PlayersListRequest>(read).country);
+        Assert.Equal("nz", Serializer.DeserializeWithObjectFormatter<TeamsListRequest>(Serializer.SerializeWithObjectFormatter(new TeamsListRequest { country = "nz" })).country);
+        Assert.Throws<JsonException>(() => Serializer.DeserializeWithObjectFormatter<object>(Serializer.SerializeWithObjectFormatter(new TeamsListRequest())));
+        Assert.Throws<JsonException>(() => Serializer.DeserializeWithObjectFormatter<TeamsListRequest>(Serializer.SerializeWithObjectFormatter(new PlayersListRequest())));
     }
 
     [Theory]

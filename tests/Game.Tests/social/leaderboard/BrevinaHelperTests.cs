@@ -219,15 +219,10 @@ public sealed class BrevinaHelperTests : IDisposable
     [MemberData(nameof(TeamInfos))]
     public void A_players_team_is_read_from_its_team_info(string? metaData, int badge, bool hasTeam)
     {
-        var entry = new PlayerItemData { userId = "p", name = "P", metaData = metaData is null ? null : JsonConverter.Deserialize<Holder>("""{"m":""" + metaData + "}").m };
+        var entry = new PlayerItemData { userId = "p", name = "P", metaData = metaData is null ? null : JsonConverter.Deserialize<PlayerItemData>("""{"metaData":""" + metaData + "}").metaData };
         var row = new BrevinaPlayerItemData();
         row.SetData(entry, 1);
         Assert.Equal((badge, hasTeam), (row.TeamBadgeIndex, row.HasTeam));
-    }
-
-    sealed class Holder
-    {
-        public Dictionary<string, object?>? m = null;
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 using Game.Social.Leaderboard;
 using Game.Tests.Account;
@@ -16,13 +15,13 @@ sealed class LeaderboardScreenFixture : IDisposable
     public readonly ShellFixture Shell = new();
     public readonly ServiceFake Server = new();
 
-    public LeaderboardScreenFixture(IReadOnlyList<object>? players = null, IReadOnlyList<object>? teams = null, bool listsDown = false)
+    public LeaderboardScreenFixture(IReadOnlyList<PlayerItemData>? players = null, IReadOnlyList<TeamItemData>? teams = null, bool listsDown = false)
     {
         Server.WithAccount().Answer("/brevina/players/update", """{"result":"success","reason":""}""");
         Players(players ?? LeaderboardService.Ladder(20, 5));
         if (listsDown)
             Server.Answer("/brevina/players/list", _ => (500, "down"));
-        Server.Answer("/brevina/teams/list", JsonSerializer.Serialize(new { result = "success", reason = "", capacity = 30, global = teams ?? [], local = teams ?? [] }));
+        Server.Answer("/brevina/teams/list", LeaderboardService.TeamsAnswer(teams ?? [], 30));
         Shell.Screens();
         BrevinaConfig.AfterAssembliesLoaded();
         BrevinaHelper.SetOrvathCallback();
@@ -37,8 +36,7 @@ sealed class LeaderboardScreenFixture : IDisposable
         Seconds(1.5);
     }
 
-    public void Players(IReadOnlyList<object> rows) =>
-        Server.Answer("/brevina/players/list", JsonSerializer.Serialize(new { result = "success", reason = "", global = rows, local = rows }));
+    public void Players(IReadOnlyList<PlayerItemData> rows) => Server.Answer("/brevina/players/list", LeaderboardService.PlayersAnswer(rows));
 
     public LeaderboardControl Control => Scenes.FindComponent<LeaderboardControl>(includeInactive: true)!;
 

@@ -26,20 +26,24 @@ sealed class LeaderboardService : IDisposable
     }
 
     /// <summary>Answers the players' lists with these rows, global and local alike.</summary>
-    public void Players(IReadOnlyList<object> rows) =>
-        Server.Answer("/brevina/players/list", JsonSerializer.Serialize(new { result = "success", reason = "", global = rows, local = rows }));
+    public void Players(IReadOnlyList<PlayerItemData> rows) => Server.Answer("/brevina/players/list", PlayersAnswer(rows));
 
-    public void Teams(IReadOnlyList<object> rows, int capacity) =>
-        Server.Answer("/brevina/teams/list", JsonSerializer.Serialize(new { result = "success", reason = "", capacity, global = rows, local = rows }));
+    public void Teams(IReadOnlyList<TeamItemData> rows, int capacity) => Server.Answer("/brevina/teams/list", TeamsAnswer(rows, capacity));
 
-    public static object Player(string userId, string? name, int stars, object? metaData = null) =>
-        new { userId, name, score1 = stars, score2 = stars, country = "US", metaData };
+    public static string PlayersAnswer(IReadOnlyList<PlayerItemData> rows) =>
+        JsonSerializer.Serialize(new PlayersListResponse { result = "success", reason = "", global = [.. rows], local = [.. rows] }, BrevinaJson.Default.PlayersListResponse);
 
-    public static object Team(string teamId, string name, int score, int members, int badge) =>
-        new { teamId, name, score, memberCount = members, country = "US", metaData = new { badgeIndex = badge } };
+    public static string TeamsAnswer(IReadOnlyList<TeamItemData> rows, int capacity) =>
+        JsonSerializer.Serialize(new TeamsListResponse { result = "success", reason = "", capacity = capacity, global = [.. rows], local = [.. rows] }, BrevinaJson.Default.TeamsListResponse);
+
+    public static PlayerItemData Player(string userId, string? name, int stars) =>
+        new() { userId = userId, name = name, score1 = stars, score2 = stars, country = "US" };
+
+    public static TeamItemData Team(string teamId, string name, int score, int members, int badge) =>
+        new() { teamId = teamId, name = name, score = score, memberCount = members, country = "US", metaData = new() { ["badgeIndex"] = badge } };
 
     /// <summary><paramref name="count"/> players by falling stars, the player at <paramref name="myRank"/> (1-based; 0 for none).</summary>
-    public static IReadOnlyList<object> Ladder(int count, int myRank) =>
+    public static IReadOnlyList<PlayerItemData> Ladder(int count, int myRank) =>
         [.. Enumerable.Range(1, count).Select(r => Player(r == myRank ? Me : "p" + r.ToString(CultureInfo.InvariantCulture), "Player " + r.ToString(CultureInfo.InvariantCulture), 10000 - r))];
 
     /// <summary>Signs in and steps until the leaderboard has read both lists.</summary>

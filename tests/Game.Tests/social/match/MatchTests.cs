@@ -185,7 +185,7 @@ public sealed class MatchTests : IDisposable
     {
         var room = new ScriptedRoom();
         Runtime.Current.SetService<IRealTimeMultiplayer>(room);
-        MatchPayloads.Register<Move>();
+        MatchPayloads.Register(MatchTestJson.Default.Move);
         MatchFacade.SetActive(new MatchGPGS101());
         bool? opened = null;
         MatchFacade.Open(5, ok => opened = ok);
@@ -265,7 +265,7 @@ public sealed class MatchTests : IDisposable
     [Fact]
     public void Payloads_come_back_as_the_same_values_and_only_registered_types_travel()
     {
-        MatchPayloads.Register<Move>();
+        MatchPayloads.Register(MatchTestJson.Default.Move);
         object?[] values = [null, true, 7, 7L, 1.5f, 2.25, "pair", new byte[] { 1, 2, 3 }];
         foreach (var value in values)
         {
@@ -278,6 +278,8 @@ public sealed class MatchTests : IDisposable
         Assert.Equal((1, 2, (object?)5), (((Move)ready.userData!).From, ((Move)ready.userData).To, ready.message));
 
         Assert.Throws<ArgumentException>(() => MatchPayloads.Write(new Uri("https://example.com")));
+        Assert.Throws<ArgumentException>(() => MatchPayloads.Register<Uri>());
+        Assert.False(MatchPayloads.IsRegistered(typeof(Uri)));
         Assert.False(MatchPayloads.TryRead([], out _));
     }
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Game.Foundation;
 
 namespace K3WPlatform.Brevina;
 
@@ -15,11 +17,12 @@ public static class JsonConverter
         IncludeFields = true,
         WriteIndented = false,
         Converters = { new MetaDataConverter() },
+        TypeInfoResolver = GameJson.Resolver,
     };
 
-    public static string Serialize(object o) => JsonSerializer.Serialize(o, o?.GetType() ?? typeof(object), Options);
+    public static string Serialize(object o) => JsonSerializer.Serialize(o, Options.GetTypeInfo(o?.GetType() ?? typeof(object)));
 
-    public static T Deserialize<T>(string text) => JsonSerializer.Deserialize<T>(text, Options)!;
+    public static T Deserialize<T>(string text) => JsonSerializer.Deserialize(text, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)))!;
 
     /// <summary>Reads and writes <see cref="Dictionary{TKey, TValue}"/> of text to values as plain JSON.</summary>
     sealed class MetaDataConverter : JsonConverter<Dictionary<string, object?>>
@@ -44,7 +47,7 @@ public static class JsonConverter
                 if (item is null)
                     writer.WriteNullValue();
                 else
-                    JsonSerializer.Serialize(writer, item, item.GetType(), options);
+                    JsonSerializer.Serialize(writer, item, options.GetTypeInfo(item.GetType()));
             }
 
             writer.WriteEndObject();

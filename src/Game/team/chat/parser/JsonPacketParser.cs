@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Game.Foundation;
 using Services.EngineIo;
 
 namespace K3WPlatform.Kinlo.Database.TessrynServer.Parser;
@@ -13,7 +15,7 @@ namespace K3WPlatform.Kinlo.Database.TessrynServer.Parser;
 public sealed class JsonPacketParser : IPacketParser
 {
     // Our wire records keep their values in public fields.
-    static readonly JsonSerializerOptions Defaults = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions Defaults = new() { IncludeFields = true, TypeInfoResolver = GameJson.Resolver };
 
     readonly JsonSerializerOptions? _settings;
     readonly StringBuilder builder = new();
@@ -186,7 +188,7 @@ public sealed class JsonPacketParser : IPacketParser
                 {
                     if (comma)
                         builder.Append(',');
-                    builder.Append(JsonSerializer.Serialize(arguments[0], Json));
+                    builder.Append(Write(arguments[0]));
                 }
 
                 break;
@@ -195,17 +197,17 @@ public sealed class JsonPacketParser : IPacketParser
             case SocketIoPacketType.Ack or SocketIoPacketType.BinaryAck:
                 if (comma)
                     builder.Append(',');
-                builder.Append(arguments.Length > 0 ? JsonSerializer.Serialize(arguments, Json) : "[]");
+                builder.Append(arguments.Length > 0 ? WriteAll(arguments) : "[]");
                 break;
             default:
                 if (comma)
                     builder.Append(',');
                 builder.Append('[');
                 if (eventName is not null)
-                    builder.Append(JsonSerializer.Serialize(eventName, Json));
+                    builder.Append(JsonSerializer.Serialize(eventName, (JsonTypeInfo<string>)Json.GetTypeInfo(typeof(string))));
                 if (arguments.Length > 0)
                 {
-                    var array = JsonSerializer.Serialize(arguments, Json);
+                    var array = WriteAll(arguments);
                     if (eventName is not null)
                         builder.Append(',');
                     builder.Append(array, 1, array.Length - 2);
@@ -301,7 +303,7 @@ public sealed class JsonPacketParser : IPacketParser
         var parameters = callback.Method.GetParameters();
         var arguments = new object?[parameters.Length];
         for (var i = 0; i < parameters.Length; i++)
-            arguments[i] = Injected(manager, socket, parameters[i], out var value) ? value : JsonSerializer.Deserialize(payload, parameters[i].ParameterType, Json);
+            arguments[i] = Injected(manager, socket, parameters[i], out var value) ? value : Read(payload, parameters[i].ParameterType);
         return arguments;
     }
 
@@ -361,8 +363,15 @@ public sealed class JsonPacketParser : IPacketParser
             return value;
         if (type == typeof(byte[]) && value.ValueKind == JsonValueKind.String)
             return Convert.FromBase64String(value.GetString()!);
-        return JsonSerializer.Deserialize(value.GetRawText(), type, Json);
+        return Read(value.GetRawText(), type);
     }
+
+    // An argument goes as its run-time type: the arguments of an event are any of the records or plain values.
+    string Write(object? value) => JsonSerializer.Serialize(value, Json.GetTypeInfo(value?.GetType() ?? typeof(object)));
+
+    string WriteAll(object?[] values) => JsonSerializer.Serialize(values, (JsonTypeInfo<object?[]>)Json.GetTypeInfo(typeof(object[])));
+
+    object? Read(string json, Type type) => JsonSerializer.Deserialize(json, Json.GetTypeInfo(type));
 
     static List<JsonElement> Values(string payload)
     {
