@@ -113,7 +113,7 @@ public static partial class LocalTimerManager
             startTimeString = timer.startTime.ToString(TimerDateFormat, CultureInfo.InvariantCulture),
             destTimeString = timer.destTime.ToString(TimerDateFormat, CultureInfo.InvariantCulture),
         };
-        Preferences.SetString(key, JsonSerializer.Serialize(record, TimerJson.Default.SerializedTimer));
+        Preferences.SetString(key, JsonSerializer.Serialize(record, LocalTimerJson.Default.SerializedTimer));
         Preferences.Save();
     }
 
@@ -125,7 +125,7 @@ public static partial class LocalTimerManager
         SerializedTimer? record;
         try
         {
-            record = JsonSerializer.Deserialize(text, TimerJson.Default.SerializedTimer);
+            record = JsonSerializer.Deserialize(text, LocalTimerJson.Default.SerializedTimer);
         }
         catch (JsonException e)
         {

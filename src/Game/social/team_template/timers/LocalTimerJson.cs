@@ -5,4 +5,4 @@ namespace K3WPlatform.Kinlo.Prefab;
 /// <summary>A local timer's record in the preferences, written with the serializer's defaults.</summary>
 [JsonSourceGenerationOptions]
 [JsonSerializable(typeof(SerializedTimer))]
-internal sealed partial class TimerJson : JsonSerializerContext;
+internal sealed partial class LocalTimerJson : JsonSerializerContext;
