@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+
 namespace K3WModule.Aerlin;
 
 /// <summary>Marks the interfaces that are subjects: a listener joins every subject interface that it implements.</summary>
