@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
@@ -8,6 +9,8 @@ namespace Engine;
 /// update, then <see cref="OnUpdate"/> and <see cref="OnLateUpdate"/> every frame while the object is active and the
 /// component enabled. A hook that throws is logged and the frame goes on.
 /// </summary>
+// The engine finds the hooks a component overrides, and the methods that messages name, on its own type.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     SceneObject? _owner;

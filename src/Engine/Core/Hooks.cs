@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -21,6 +22,8 @@ public sealed class Hooks
         Quit = 32,
         DebugDraw = 64,
     }
+
+    const DynamicallyAccessedMemberTypes HookMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     static readonly ConcurrentDictionary<Type, Overrides> OverridesByType = new();
 
@@ -133,7 +136,10 @@ public sealed class Hooks
         }
     }
 
-    static Overrides OverridesOf(Type type) => OverridesByType.GetOrAdd(type, static t =>
+    static Overrides OverridesOf([DynamicallyAccessedMembers(HookMethods)] Type type) =>
+        OverridesByType.TryGetValue(type, out var known) ? known : OverridesByType.GetOrAdd(type, Found(type));
+
+    static Overrides Found([DynamicallyAccessedMembers(HookMethods)] Type t)
     {
         var o = Overrides.None;
         if (IsOverridden(t, nameof(Component.OnUpdate)))
@@ -151,9 +157,9 @@ public sealed class Hooks
         if (IsOverridden(t, nameof(Component.OnDebugDraw)))
             o |= Overrides.DebugDraw;
         return o;
-    });
+    }
 
-    static bool IsOverridden(Type t, string method)
+    static bool IsOverridden([DynamicallyAccessedMembers(HookMethods)] Type t, string method)
     {
         var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);

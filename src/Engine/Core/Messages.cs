@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -6,6 +7,8 @@ namespace Engine;
 /// <summary>Delivers a call by method name to every component of one object.</summary>
 static class Messages
 {
+    const DynamicallyAccessedMemberTypes Receivers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
 
     public static bool Send(SceneObject target, string method, object? argument, bool required)
@@ -47,9 +50,12 @@ static class Messages
         return received;
     }
 
-    static MethodInfo[] Find(Type type, string method) => Cache.GetOrAdd((type, method), static key =>
+    static MethodInfo[] Find([DynamicallyAccessedMembers(Receivers)] Type type, string method) =>
+        Cache.TryGetValue((type, method), out var known) ? known : Cache.GetOrAdd((type, method), Found(type, method));
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type up the chain short of object is a component, whose annotation keeps its methods.")]
+    static MethodInfo[] Found([DynamicallyAccessedMembers(Receivers)] Type t, string name)
     {
-        var (t, name) = key;
         var found = new List<MethodInfo>();
         for (var cur = t; cur is not null && cur != typeof(object); cur = cur.BaseType)
         {
@@ -63,5 +69,5 @@ static class Messages
         // A method without parameters is the fallback when the argument does not fit the one that takes it.
         found.Sort((a, b) => b.GetParameters().Length.CompareTo(a.GetParameters().Length));
         return [.. found];
-    });
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.Loader;
 
 namespace Engine;
@@ -33,12 +34,13 @@ static class UnobservedTasks
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A thrower whose metadata is gone counts as the game's own, which is what a program of one load context needs.")]
     static void OnUnobserved(object? sender, UnobservedTaskExceptionEventArgs e)
     {
         var error = e.Exception.GetBaseException();
-        var thrower = error.TargetSite?.DeclaringType?.Assembly;
         var own = AssemblyLoadContext.GetLoadContext(typeof(UnobservedTasks).Assembly);
-        if (thrower is not null && AssemblyLoadContext.GetLoadContext(thrower) != own && own != AssemblyLoadContext.Default)
+        // Only where games share a process in load contexts of their own does the thrower's context matter.
+        if (own != AssemblyLoadContext.Default && error.TargetSite?.DeclaringType?.Assembly is { } thrower && AssemblyLoadContext.GetLoadContext(thrower) != own)
             return;
         Log.Exception(error, "Unobserved task");
         e.SetObserved();

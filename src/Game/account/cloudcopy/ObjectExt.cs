@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -37,6 +38,7 @@ public static class ObjectExt
         return map;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     static void Walk(object? value, string path, Action<string, string> leaf)
     {
         switch (value)

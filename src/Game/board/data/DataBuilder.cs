@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ProtoBuf.Meta;
 
 namespace Game.Board;
@@ -9,6 +10,8 @@ namespace Game.Board;
 /// </summary>
 public static class DataBuilder
 {
+    const string CatalogueRecords = "T is checked to be one of the catalogue's record types, which are kept whole by the dependencies on Build.";
+
     static readonly Type[] Known =
     [
         typeof(Data.DailyPack), typeof(Data.GameData), typeof(Data.Level), typeof(Data.Package), typeof(Data.Root),
@@ -19,6 +22,7 @@ public static class DataBuilder
     static readonly Lazy<TypeModel> Full = new(() => Build(full: true));
 
     /// <summary>Writes one catalogue record in the game's own form.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2091", Justification = CatalogueRecords)]
     public static void Serialize<T>(Stream destination, T value) where T : class
     {
         Check<T>();
@@ -26,6 +30,7 @@ public static class DataBuilder
     }
 
     /// <summary>Writes one catalogue record with its zero numbers and false flags too.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2091", Justification = CatalogueRecords)]
     public static void SerializeFull<T>(Stream destination, T value) where T : class
     {
         Check<T>();
@@ -40,12 +45,14 @@ public static class DataBuilder
     }
 
     /// <summary>Reads one catalogue record; throws <see cref="ProtoBuf.ProtoException"/> or <see cref="EndOfStreamException"/> for bytes that are not one.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2091", Justification = CatalogueRecords)]
     public static T Deserialize<T>(Stream source) where T : class
     {
         Check<T>();
         return Compact.Value.Deserialize<T>(source);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2091", Justification = CatalogueRecords)]
     public static T Deserialize<T>(ReadOnlyMemory<byte> source) where T : class
     {
         Check<T>();
@@ -58,6 +65,12 @@ public static class DataBuilder
             throw new ArgumentException(typeof(T).FullName + " is not a catalogue record.", nameof(T));
     }
 
+    [DynamicDependency(DynamicallyAccessedMemberTypes.All, typeof(Data.DailyPack))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.All, typeof(Data.GameData))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.All, typeof(Data.Level))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.All, typeof(Data.Package))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.All, typeof(Data.Root))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.All, typeof(Data.Setting))]
     static TypeModel Build(bool full)
     {
         var model = RuntimeTypeModel.Create(full ? "Data.Full" : "Data.Compact");

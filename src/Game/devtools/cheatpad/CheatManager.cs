@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine;
 using Game.Platform;
@@ -13,6 +14,7 @@ public sealed class CheatManager
 
     public static CheatManager Instance => PerRuntime<CheatManager>.Current;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public void AddCheatButtons(object caller)
     {
         ArgumentNullException.ThrowIfNull(caller);

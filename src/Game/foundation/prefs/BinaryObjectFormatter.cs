@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
@@ -42,6 +43,12 @@ public sealed class BinaryObjectFormatter
     [
         StringComparer.Ordinal, StringComparer.OrdinalIgnoreCase, StringComparer.InvariantCulture, StringComparer.InvariantCultureIgnoreCase,
     ];
+
+    // Stored graphs are of the game's own types, whose assemblies are kept whole when the program is trimmed; the
+    // framework's collection members that the formatter reaches are named by dependencies where they are used.
+    const string Untrimmed = "The types walked are the game's own, kept whole, and the collections' members named by the dependencies.";
+
+    const DynamicallyAccessedMemberTypes StoredFields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
 
     readonly HashSet<Type> registered = [];
 
@@ -152,6 +159,20 @@ public sealed class BinaryObjectFormatter
         typeof(Delegate).IsAssignableFrom(type) || type.IsPointer || type.IsByRef || typeof(MemberInfo).IsAssignableFrom(type);
 
     /// <summary>The instance fields that a marked type stores: its own and its bases', without those marked not to be.</summary>
+    // The framework's own marked types that records hold, stored field by field like the game's: trimming would
+    // leave them without the metadata of their fields, and they would be written empty.
+    [DynamicDependency(StoredFields, typeof(KeyValuePair<,>))]
+    [DynamicDependency(StoredFields, typeof(DateTimeOffset))]
+    [DynamicDependency(StoredFields, typeof(Version))]
+    [DynamicDependency(StoredFields, typeof(ValueTuple<>))]
+    [DynamicDependency(StoredFields, typeof(ValueTuple<,>))]
+    [DynamicDependency(StoredFields, typeof(ValueTuple<,,>))]
+    [DynamicDependency(StoredFields, typeof(ValueTuple<,,,>))]
+    [DynamicDependency(StoredFields, typeof(ValueTuple<,,,,>))]
+    [DynamicDependency(StoredFields, typeof(ValueTuple<,,,,,>))]
+    [DynamicDependency(StoredFields, typeof(ValueTuple<,,,,,,>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Untrimmed)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     static List<FieldInfo> FieldsOf(Type type)
     {
         var fields = new List<FieldInfo>();
@@ -175,17 +196,24 @@ public sealed class BinaryObjectFormatter
     static bool TooDeep(int depth) => depth > MaxDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack();
 
     /// <summary>The number written for a map's or set's key comparer: 0 for the default, else its place among the known ones.</summary>
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicProperties, typeof(Dictionary<,>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicProperties, typeof(HashSet<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Untrimmed)]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Untrimmed)]
     static byte ComparerCode(object collection, Type type)
     {
-        var comparer = type.GetProperty("Comparer")!.GetValue(collection);
-        var defaultComparer = typeof(EqualityComparer<>).MakeGenericType(type.GetGenericArguments()[0]).GetProperty("Default")!.GetValue(null);
-        if (Equals(comparer, defaultComparer))
+        var comparer = ComparerOf(collection, type);
+        // An empty collection made without a comparer holds the default one of the key type, whatever that type is.
+        if (Equals(comparer, ComparerOf(Activator.CreateInstance(type)!, type)))
             return 0;
         var known = Array.FindIndex(KnownComparers, c => c.Equals(comparer));
         if (known < 0)
             throw new SerializationException($"The {type} uses a key comparer that cannot be stored; it would read back comparing differently.");
         return (byte)(known + 1);
     }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Untrimmed)]
+    static object? ComparerOf(object collection, Type type) => type.GetProperty("Comparer")!.GetValue(collection);
 
     sealed class GraphWriter(BinaryObjectFormatter formatter, BinaryWriter writer, Dictionary<string, Type> allowed)
     {
@@ -386,6 +414,7 @@ public sealed class BinaryObjectFormatter
             return count;
         }
 
+        [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Untrimmed)]
         object ReadBody(Type type, int depth)
         {
             if (type.IsEnum)
@@ -396,7 +425,7 @@ public sealed class BinaryObjectFormatter
             if (type.IsArray)
             {
                 var element = type.GetElementType()!;
-                var array = Array.CreateInstance(element, ReadCount());
+                var array = Array.CreateInstanceFromArrayType(type, ReadCount());
                 objects.Add(array);
                 for (var i = 0; i < array.Length; i++)
                     array.SetValue(Read(element, depth + 1), i);
@@ -427,6 +456,7 @@ public sealed class BinaryObjectFormatter
             return made;
         }
 
+        [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Untrimmed)]
         object ReadWithSurrogate(Type type, ISerializationSurrogate surrogate, ISurrogateSelector? selector, int depth)
         {
             var made = RuntimeHelpers.GetUninitializedObject(type);
@@ -452,6 +482,10 @@ public sealed class BinaryObjectFormatter
             return filled;
         }
 
+        [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+        [DynamicDependency(nameof(HashSet<object>.Add), typeof(HashSet<>))]
+        [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Untrimmed)]
+        [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Untrimmed)]
         object ReadCollection(Type type, int depth)
         {
             var arguments = type.GetGenericArguments();
@@ -482,6 +516,9 @@ public sealed class BinaryObjectFormatter
             return made;
         }
 
+        [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(Dictionary<,>))]
+        [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(HashSet<>))]
+        [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Untrimmed)]
         static object MadeWithComparer(Type type, byte code)
         {
             if (code == 0)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Serialization;
 
@@ -14,6 +15,7 @@ public class FieldSurrogateSelector : ISurrogateSelector, ISerializationSurrogat
 
     ISurrogateSelector? _nextSelector;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public virtual void GetObjectData(object obj, SerializationInfo info, StreamingContext context)
     {
         foreach (var field in obj.GetType().GetFields(InstanceFields))
@@ -23,6 +25,7 @@ public class FieldSurrogateSelector : ISurrogateSelector, ISerializationSurrogat
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public virtual object SetObjectData(object obj, SerializationInfo info, StreamingContext context, ISurrogateSelector? selector)
     {
         foreach (var field in obj.GetType().GetFields(InstanceFields))

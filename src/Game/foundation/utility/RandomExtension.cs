@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -9,6 +10,10 @@ public static class RandomExtension
     static readonly MethodInfo ShallowCopy = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     /// <summary>A generator whose state, its table included, is a copy of the source's; neither moves the other.</summary>
+    // The generator's state lives in fields of its own nested types, which trimming would otherwise leave without
+    // the metadata that the copy walks.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.All, typeof(Random))]
+    [DynamicDependency("MemberwiseClone", typeof(object))]
     public static Random DeepClone(this Random source)
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -43,6 +48,7 @@ public static class RandomExtension
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The generator's types, nested ones included, are kept whole by the dependency on DeepClone.")]
     static void CopyFields(object target, Dictionary<object, object> copies)
     {
         for (var type = target.GetType(); type is not null; type = type.BaseType)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Engine;
@@ -54,6 +55,7 @@ public static class SceneObjectExt
     }
 
     /// <summary>The public field of that name, else the public property; T's default when the type has neither.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public static T? GetPropValue<T>(object target, string name)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -66,6 +68,7 @@ public static class SceneObjectExt
     }
 
     /// <summary>Writes the value into the public field of that name and into the public property of that name, where they exist.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public static void SetPropValue<T>(object target, string name, T val)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Harrowin;
 
@@ -10,11 +9,9 @@ public class UntypedSequence
     {
         if (enumerable is null)
             return;
-        var sequence = enumerable.GetType().GetInterfaces().FirstOrDefault(static i => !i.IsGenericType && i == typeof(IEnumerable))
-            ?? throw new ArgumentException("Object does not implement IEnumerable interface", nameof(enumerable));
-        var getEnumerator = sequence.GetMethod(nameof(IEnumerable.GetEnumerator), BindingFlags.Public | BindingFlags.Instance)
-            ?? throw new InvalidOperationException("Failed to get 'GetEnumberator()' method info from IEnumerable type");
-        var walker = (IEnumerator)getEnumerator.Invoke(enumerable, null)!;
+        if (enumerable is not IEnumerable sequence)
+            throw new ArgumentException("Object does not implement IEnumerable interface", nameof(enumerable));
+        var walker = sequence.GetEnumerator();
         try
         {
             while (walker.MoveNext())

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Engine;
@@ -393,6 +394,7 @@ public static class SceneObjectExt2
     }
 
     /// <summary>The value of the field, else the property, of that name on the target; the default when neither exists.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public static T? GetPropValue<T>(object target, string name)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -405,6 +407,7 @@ public static class SceneObjectExt2
         return default;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public static void SetPropValue<T>(object target, string name, T value)
     {
         ArgumentNullException.ThrowIfNull(target);

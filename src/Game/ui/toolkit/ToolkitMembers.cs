@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace SpriteTools;
@@ -11,6 +12,7 @@ static class ToolkitMembers
     const BindingFlags Lookup = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.IgnoreCase;
 
     /// <summary>Whether the object has a field or property of the name.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public static bool Has(object target, string name)
     {
         var type = target.GetType();
@@ -18,6 +20,7 @@ static class ToolkitMembers
     }
 
     /// <summary>The field of that name, else the property, else the default.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public static T? Get<T>(object target, string name)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -30,6 +33,7 @@ static class ToolkitMembers
     }
 
     /// <summary>Sets the field of that name when there is one, and then also the property when there is one.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Members are looked up on the game's own types, whose assemblies are kept whole.")]
     public static void Set<T>(object target, string name, T value)
     {
         ArgumentNullException.ThrowIfNull(target);

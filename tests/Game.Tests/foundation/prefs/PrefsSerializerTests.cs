@@ -108,6 +108,24 @@ public sealed class PrefsSerializerTests : IDisposable
         public Unmarked inner;
     }
 
+    [Serializable]
+    public struct Cell
+    {
+        public int row;
+        public Tier tier;
+    }
+
+    [Serializable]
+    public sealed class Stored
+    {
+        public Dictionary<string, int> scores = new(StringComparer.OrdinalIgnoreCase) { ["Ann"] = 3 };
+        public HashSet<Tier> tiers = [Tier.Gold];
+        public Cell[] cells = [new Cell { row = 2, tier = Tier.Bronze }];
+        public List<long> totals = [5];
+        public KeyValuePair<string, int> best = new("Bo", 9);
+        public DateTimeOffset seen = new(2025, 6, 2, 9, 0, 0, TimeSpan.FromHours(2));
+    }
+
     static Save Sample()
     {
         var loop = new Node { name = "a" };
@@ -142,6 +160,22 @@ public sealed class PrefsSerializerTests : IDisposable
         Assert.Same(back.first, back.first.next.next);
         Assert.Same(back.first, back.same);
         Assert.Equal(0, back.scratch);
+    }
+
+    [Fact]
+    public void The_stored_form_of_maps_sets_arrays_and_framework_values_stays_byte_for_byte()
+    {
+        // Preferences on players' devices hold this form, so it never changes, however the program is built.
+        const string Kept = "WlpCAQM3R2FtZS5UZXN0cy5Gb3VuZGF0aW9uLlByZWZzLlByZWZzU2VyaWFsaXplclRlc3RzK1N0b3JlZAYAAAANU3RvcmVkLnNjb3JlcwICAQAAAAIDQW5uAgMAAAAMU3RvcmVkLnRpZXJzAgABAAAAAgMAAAAMU3RvcmVkLmNlbGxzAgEAAAACAgAAAAhDZWxsLnJvdwICAAAACUNlbGwudGllcgIBAAAADVN0b3JlZC50b3RhbHMCAQAAAAIFAAAAAAAAAAtTdG9yZWQuYmVzdAICAAAAEktleVZhbHVlUGFpcmAyLmtleQICQm8US2V5VmFsdWVQYWlyYDIudmFsdWUCCQAAAAtTdG9yZWQuc2VlbgICAAAAGERhdGVUaW1lT2Zmc2V0Ll9kYXRlVGltZQIAGFoXo6HdCB1EYXRlVGltZU9mZnNldC5fb2Zmc2V0TWludXRlcwJ4AAAA";
+
+        Assert.Equal(Kept, PrefsSerializer.Encode(new Stored()));
+        var back = PrefsSerializer.Decode<Stored>(Kept)!;
+        Assert.Equal(3, back.scores["ANN"]);
+        Assert.Equal([Tier.Gold], back.tiers);
+        Assert.Equal(new Cell { row = 2, tier = Tier.Bronze }, Assert.Single(back.cells));
+        Assert.Equal(("Bo", 9), (back.best.Key, back.best.Value));
+        Assert.Equal(new DateTimeOffset(2025, 6, 2, 9, 0, 0, TimeSpan.FromHours(2)), back.seen);
+        Assert.Equal(Kept, PrefsSerializer.Encode(back));
     }
 
     [Fact]
