@@ -16,19 +16,13 @@ static class ChildRun
     /// <summary>Runs the mode as <see cref="Run(string[])"/> does, under the runtime settings the game ships with.</summary>
     public static List<(TimeSpan At, string Line)> RunAsGame(params string[] arguments) => Run(typeof(AppBoot).Assembly, arguments);
 
-    // Both start through the runtime's own host with a settings file named, so that a start costs the same either way.
+    // Where the game ships compiled to native code, both run as the bench's native build. Elsewhere both start
+    // through the runtime's own host with a settings file named, so that a start costs the same either way.
     static List<(TimeSpan At, string Line)> Run(Assembly settingsOf, string[] arguments)
     {
-        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        var info = new ProcessStartInfo(Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet"))
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add("--runtimeconfig");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, settingsOf.GetName().Name + ".runtimeconfig.json"));
-        info.ArgumentList.Add(typeof(ChildRun).Assembly.Location);
+        var info = NativeTwin.Program is { } native ? new ProcessStartInfo(native) : ThroughHost(settingsOf);
+        info.RedirectStandardOutput = true;
+        info.UseShellExecute = false;
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
         var lines = new List<(TimeSpan, string)>();
@@ -48,6 +42,17 @@ static class ChildRun
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"The bench's {arguments[0]} run failed with exit code {process.ExitCode}.");
         return lines;
+    }
+
+    static ProcessStartInfo ThroughHost(Assembly settingsOf)
+    {
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var info = new ProcessStartInfo(Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet"));
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add("--runtimeconfig");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, settingsOf.GetName().Name + ".runtimeconfig.json"));
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(ChildRun).Assembly.GetName().Name + ".dll"));
+        return info;
     }
 
     /// <summary>The value of the line "NAME VALUE" that the run printed.</summary>

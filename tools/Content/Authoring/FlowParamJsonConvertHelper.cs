@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace ContentTool.Authoring;
 
@@ -7,7 +8,7 @@ public static class FlowParamJsonConvertHelper
 {
     public static string flowPath = "../FlowData";
 
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions Options = new() { IncludeFields = true, TypeInfoResolver = FlowJson.Default };
 
     /// <summary>The flow of that name; none when it has no file. A file that is not a whole flow fails with <see cref="InvalidDataException"/>.</summary>
     public static T? LoadFlowParam<T>(string name, TextWriter? log = null) where T : FlowParam
@@ -18,7 +19,7 @@ public static class FlowParamJsonConvertHelper
         T? param;
         try
         {
-            param = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options);
+            param = JsonSerializer.Deserialize(File.ReadAllText(path), Contract<T>());
         }
         catch (JsonException e)
         {
@@ -36,10 +37,12 @@ public static class FlowParamJsonConvertHelper
     {
         ArgumentNullException.ThrowIfNull(param);
         var path = PathOf<T>(name);
-        var json = JsonSerializer.Serialize(param, Options);
+        var json = JsonSerializer.Serialize(param, Contract<T>());
         log?.WriteLine("FlowParam jsonConvert save - " + path + " / " + json);
         File.WriteAllText(path, json);
     }
+
+    static JsonTypeInfo<T> Contract<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     static string PathOf<T>(string name)
     {
