@@ -20,11 +20,12 @@ public static class GameJson
         RecorderJson.Default);
 
     /// <summary>
-    /// For settings that write public fields: a type known both with and without its fields is answered with them.
+    /// For settings that write public fields: the contexts made for such settings are asked first. Whether fields are
+    /// written is the settings' own choice; the order only picks which context's contract answers.
     /// </summary>
     internal static IJsonTypeInfoResolver WithFields { get; } = JsonTypeInfoResolver.Combine(FoundationJson.Default, Board.BoardJson.Default, Resolver);
 
-    /// <summary>For settings that write public properties only, as the library's defaults do.</summary>
+    /// <summary>For settings that write public properties only, as the library's defaults do: their own context is asked first.</summary>
     internal static IJsonTypeInfoResolver WithoutFields { get; } = JsonTypeInfoResolver.Combine(RecorderJson.Default, Resolver);
 
     /// <summary>The contract of <typeparamref name="T"/> under the settings; an error when no area knows the type.</summary>
