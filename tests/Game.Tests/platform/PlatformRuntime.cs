@@ -33,6 +33,9 @@ sealed class PlatformRuntime : IDisposable
         Host = new HeadlessHost { Region = region, Language = language };
         Engine.Platform.Host = Host;
         Log.MessageReceived += OnLog;
+        // Every game starts with the logger as a developer's build has it, whatever an earlier test left: the tests
+        // read the game's verbose lines, and the level a start-up sets follows the local-log switch.
+        K3WPlatform.Diagnostics.Debugger.EnableLocalLog = true;
     }
 
     /// <summary>The phone build's table: the Google store, an app id ending in "mygame".</summary>
