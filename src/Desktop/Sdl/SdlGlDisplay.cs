@@ -18,7 +18,11 @@ internal sealed unsafe class SdlGlDisplay : SdlDisplay
     /// </summary>
     const long SkiaUnusedMs = 15_000;
 
-    /// <summary>Frames between two looks for such textures: a second.</summary>
+    /// <summary>
+    /// Frames between two looks for such textures: a second. Each look also lets go of the textures that Skia keeps
+    /// spare for reuse, those the sprite cache has let go of among them: they are rasters of sizes of their own, which
+    /// a new raster seldom fits, and kept they would double what the sprite cache's budget allows.
+    /// </summary>
     const int PurgeFrames = 60;
 
     readonly SDL_GLContextState* _context;
@@ -110,7 +114,10 @@ internal sealed unsafe class SdlGlDisplay : SdlDisplay
         _gr.Flush();
         SDL_GL_SwapWindow(Window.Handle);
         if (++_frames % PurgeFrames == 0)
+        {
+            _gr.PurgeUnlockedResources(true);
             _gr.PurgeUnusedResources(SkiaUnusedMs);
+        }
     }
 
     public override void Dispose()

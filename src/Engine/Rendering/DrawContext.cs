@@ -58,6 +58,10 @@ public sealed class DrawContext
         var alpha = tint.A * Alpha;
         if (alpha <= 0.001f)
             return;
+        // A picture wholly outside what the canvas may draw, such as the pages of a slide beside the one shown, is
+        // neither drawn nor made into a raster.
+        if (Canvas.QuickReject(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax)))
+            return;
         var (image, source, ring) = Sprites.Region(sprite, RasterScale(sprite, rect, mode, unitsPerPixel, DeviceScale));
         if (image is null)
             return;
@@ -201,6 +205,9 @@ public sealed class DrawContext
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
             return SKRect.Empty;
         var local = new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax);
+        // What lies off the screen hides nothing drawn, and its raster is not made to find out.
+        if (!matrix.MapRect(local).IntersectsWith(Canvas.DeviceClipBounds))
+            return SKRect.Empty;
         if (sprite is not null)
         {
             var sliced = mode == SpriteDrawMode.Sliced && !sprite.Border.IsNone;

@@ -25,10 +25,10 @@ public sealed partial class SpriteCache
     /// <summary>Drawn frames between two looks for such rasters.</summary>
     const int SweepDrawnFrames = Time.FrameRate;
 
-    public const long DefaultBudgetBytes = 32L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 16L * 1024 * 1024;
 
     /// <summary>The side of a shared page, in pixels.</summary>
-    const int PageSide = 1024;
+    const int PageSide = 512;
 
     /// <summary>Rasters up to this side share pages; larger ones keep a texture of their own.</summary>
     const int PackedSide = 256;

@@ -40,6 +40,28 @@ public sealed class HiddenDrawingTests
     }
 
     [Fact]
+    public void A_picture_wholly_off_the_screen_is_not_made_into_a_raster_until_it_comes_on()
+    {
+        var scene = new UiScene();
+        using var display = new BitmapDisplay(640, 1136);
+        scene.Runtime.Service<FrameRenderer>().Display = display;
+        var cache = scene.Runtime.Service<SpriteCache>();
+        new SceneObject("cam").AddComponent<Camera>().ClearColor = Color.Black;
+        var beside = new SceneObject("beside") { LocalPosition = new Vector3(12, 0, 0) }.AddComponent<SpriteVisual>();
+        beside.Sprite = Square("beside", SKColors.Red);
+
+        scene.Step();
+        Assert.Equal(0, cache.Count);
+
+        // A pixel's width onto the screen's edge is enough.
+        var edge = Camera.Main!.ScreenToWorld(new Vector2(640, 568)).X;
+        beside.Owner.LocalPosition = new Vector3(edge + 0.5f - 0.02f, 0, 0);
+        scene.Runtime.MarkVisualChange();
+        scene.Step();
+        Assert.Equal(1, cache.Count);
+    }
+
+    [Fact]
     public void A_camera_under_an_opaque_picture_that_fills_the_screen_draws_nothing()
     {
         var scene = new UiScene();

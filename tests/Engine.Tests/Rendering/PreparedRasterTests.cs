@@ -20,7 +20,7 @@ public sealed class PreparedRasterTests
             using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(400, 400), [SKColors.Navy, SKColors.Gold], SKShaderTileMode.Clamp) };
             c.DrawRect(0, 0, 400, 400, paint);
         });
-        var small = new SceneObject("Small") { LocalPosition = new Vector3(1, 1, 1) };
+        var small = new SceneObject("Small") { LocalPosition = new Vector3(-1, 1, 1) };
         small.AddComponent<SpriteVisual>().Sprite = Sprite.FromDrawing("small", 56.8f, 56.8f, c =>
         {
             using var paint = new SKPaint { Color = SKColors.Crimson, IsAntialias = true };

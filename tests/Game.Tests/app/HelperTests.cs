@@ -117,6 +117,11 @@ public sealed class HelperTests
         using var picture = LevelThumbnail.Draw(["01000000", "01020001", "02040000"]);
         Assert.NotNull(picture);
         Assert.Equal((LevelThumbnail.Width, LevelThumbnail.Height), (picture.Width, picture.Height));
+        // The picture is made into pixels where it is drawn: the table fills the middle of its edge, the tiles' ivory its middle.
+        using var pixels = new SkiaSharp.SKBitmap(picture.Width, picture.Height);
+        Assert.True(picture.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0));
+        Assert.Equal(new SkiaSharp.SKColor(0x1F, 0x6B, 0x55), pixels.GetPixel(picture.Width / 2, 2));
+        Assert.Equal(new SkiaSharp.SKColor(0xFF, 0xFB, 0xF0), pixels.GetPixel(picture.Width / 2, picture.Height / 2));
         Assert.Null(LevelThumbnail.Draw(["bad", ""]));
     }
 

@@ -69,11 +69,14 @@ public static class LevelThumbnail
         return tiles;
     }
 
+    /// <summary>
+    /// The picture as drawing commands, made into pixels only where and when it is first drawn: a pack's list holds
+    /// a thumbnail for every level, and a page shows a few of them.
+    /// </summary>
     static SKImage Paint(int width, int height, float corner, List<LevelCell> tiles, int minX, int minY, float unit, float unitY, float offsetX, float offsetY)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, width, height));
         using (var table = new SKPaint { Color = Table, IsAntialias = true })
             canvas.DrawRoundRect(new SKRect(0, 0, width, height), corner, corner, table);
         using var face = new SKPaint { Color = Face, IsAntialias = true };
@@ -92,6 +95,7 @@ public static class LevelThumbnail
             canvas.DrawRoundRect(rect, radius, radius, edge);
         }
 
-        return surface.Snapshot();
+        using var picture = recorder.EndRecording();
+        return SKImage.FromPicture(picture, new SKSizeI(width, height));
     }
 }

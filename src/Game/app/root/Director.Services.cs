@@ -346,17 +346,14 @@ public sealed partial class Director
             var levels = packs[packNum].levels;
             // The boards of an art page are the pieces of one picture, drawn each in its place.
             var art = PackageInfo.TypeOf(packs[packNum]) == PackageInfo.PackageType.Art;
-            var missing = Enumerable.Range(0, levels.Length).Where(i => !S.levelMeshes.ContainsKey(ThumbKey(packNum, i))).ToArray();
-            // Each picture is drawn on its own surface, so a pack's are drawn side by side on every core: a first
-            // visit to a long pack would otherwise hold the frame for the time of them all.
-            var pictures = new SkiaSharp.SKImage?[missing.Length];
-            Parallel.For(0, missing.Length, k =>
+            // A thumbnail is kept as its drawing commands, which cost little to record; its pixels are made where
+            // it is first drawn.
+            for (var i = 0; i < levels.Length; i++)
             {
-                var cells = levels[missing[k]].tiles;
-                pictures[k] = art ? LevelThumbnail.DrawPiece(cells) : LevelThumbnail.Draw(cells);
-            });
-            for (var k = 0; k < missing.Length; k++)
-                S.levelMeshes[ThumbKey(packNum, missing[k])] = pictures[k];
+                var key = ThumbKey(packNum, i);
+                if (!S.levelMeshes.ContainsKey(key))
+                    S.levelMeshes[key] = art ? LevelThumbnail.DrawPiece(levels[i].tiles) : LevelThumbnail.Draw(levels[i].tiles);
+            }
         }
 
         CommonFunc.HideIndicator();
