@@ -28,7 +28,7 @@ public sealed partial class SpriteCache
     public const long DefaultBudgetBytes = 16L * 1024 * 1024;
 
     /// <summary>The side of a shared page, in pixels.</summary>
-    const int PageSide = 512;
+    const int PageSide = 1024;
 
     /// <summary>Rasters up to this side share pages; larger ones keep a texture of their own.</summary>
     const int PackedSide = 256;
