@@ -12,14 +12,28 @@ public sealed class HiddenDrawingTests
         c.DrawRect(0, 0, size, size, p);
     });
 
+    /// <summary>A scene drawn into a bitmap of the logical screen's size by one camera over black.</summary>
+    sealed class OneCamera : IDisposable
+    {
+        public readonly UiScene Scene = new();
+        public readonly BitmapDisplay Display = new(640, 1136);
+
+        public OneCamera()
+        {
+            Scene.Runtime.Service<FrameRenderer>().Display = Display;
+            new SceneObject("cam").AddComponent<Camera>().ClearColor = Color.Black;
+        }
+
+        public SpriteCache Cache => Scene.Runtime.Service<SpriteCache>();
+
+        public void Dispose() => Display.Dispose();
+    }
+
     [Fact]
     public void What_lies_wholly_under_an_opaque_picture_is_not_drawn_and_what_shows_past_its_edge_is()
     {
-        var scene = new UiScene();
-        using var display = new BitmapDisplay(640, 1136);
-        scene.Runtime.Service<FrameRenderer>().Display = display;
-        var cache = scene.Runtime.Service<SpriteCache>();
-        new SceneObject("cam").AddComponent<Camera>().ClearColor = Color.Black;
+        using var screen = new OneCamera();
+        var (scene, display, cache) = (screen.Scene, screen.Display, screen.Cache);
         var under = new SceneObject("under").AddComponent<SpriteVisual>();
         under.Sprite = Square("under", SKColors.Red);
         // An opaque panel over the middle of the screen, on a canvas drawn after the world.
@@ -42,11 +56,8 @@ public sealed class HiddenDrawingTests
     [Fact]
     public void A_picture_wholly_off_the_screen_is_not_made_into_a_raster_until_it_comes_on()
     {
-        var scene = new UiScene();
-        using var display = new BitmapDisplay(640, 1136);
-        scene.Runtime.Service<FrameRenderer>().Display = display;
-        var cache = scene.Runtime.Service<SpriteCache>();
-        new SceneObject("cam").AddComponent<Camera>().ClearColor = Color.Black;
+        using var screen = new OneCamera();
+        var (scene, cache) = (screen.Scene, screen.Cache);
         var beside = new SceneObject("beside") { LocalPosition = new Vector3(12, 0, 0) }.AddComponent<SpriteVisual>();
         beside.Sprite = Square("beside", SKColors.Red);
 
