@@ -20,8 +20,9 @@ internal sealed unsafe class SdlGlDisplay : SdlDisplay
 
     /// <summary>
     /// Frames between two looks for such textures: a second. Each look also lets go of the textures that Skia keeps
-    /// spare for reuse, those the sprite cache has let go of among them: they are rasters of sizes of their own, which
-    /// a new raster seldom fits, and kept they would double what the sprite cache's budget allows.
+    /// spare for reuse, those the sprite cache has let go of among them: kept, they would double what the sprite
+    /// cache's budget allows. The few that would have been reused within the second (a shared page's texture made
+    /// anew, a layer) are made again.
     /// </summary>
     const int PurgeFrames = 60;
 
