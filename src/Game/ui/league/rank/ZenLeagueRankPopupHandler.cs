@@ -127,7 +127,7 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
 
         if (!syncSuccess)
         {
-            ShowNotice(locks);
+            AskForNotice(locks);
             return;
         }
 
@@ -152,16 +152,19 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
     /// Asks for the notice once per opening: a sync that fails after the watchdog has spoken, or fails quickly before
     /// it, says nothing more, whether the player has closed the first notice or not.
     /// </summary>
+    static void AskForNotice(SyncLock opening)
+    {
+        if (opening.NoticeAsked)
+            return;
+        opening.NoticeAsked = true;
+        // A notice that another screen has put up is not stacked a second time either.
+        if (!Scene.IsPopupOpen(DataSyncNotiPopupHandler.PopupName))
+            CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
+    }
+
     void ShowNotice(SyncLock opening)
     {
-        if (!opening.NoticeAsked)
-        {
-            opening.NoticeAsked = true;
-            // A notice that another screen has put up is not stacked a second time either.
-            if (!Scene.IsPopupOpen(DataSyncNotiPopupHandler.PopupName))
-                CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
-        }
-
+        AskForNotice(opening);
         noConnectionImage?.SetActive(tableViewInfos.Count == 0);
     }
 
