@@ -78,6 +78,8 @@ public sealed class GameDriver : IAsyncDisposable
         var start = entry.GetMethod("Start", BindingFlags.Public | BindingFlags.Static)!;
         string[] arguments = _start.Arguments.Contains("--server") ? [.. _start.Arguments] : [.. _start.Arguments, "--server", ServerUrl];
         _runner = start.Invoke(null, [DataFolder, Path.Combine(folder, "content"), _start.Seed, _start.Clock, _start.Language, _start.Region, arguments]);
+        foreach (var text in _start.Allowed)
+            Runner.Allow(text);
         // As in the window, the game has run its first frame by the time anyone can touch it.
         Runner.Step(1);
         Check();
@@ -232,7 +234,8 @@ public sealed class GameDriver : IAsyncDisposable
 
     void Check()
     {
-        List<string> problems = Runner.TakeProblems();
+        // What the start logged came before the runner could be told what to let pass.
+        var problems = ((List<string>)Runner.TakeProblems()).Where(p => !_start.Allowed.Any(p.Contains)).ToList();
         if (problems.Count > 0)
             throw new GameFailedException(string.Join("\n", problems));
     }

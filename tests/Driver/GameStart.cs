@@ -26,4 +26,7 @@ public sealed record GameStart
     /// players share one; when null the driver runs a server of its own for this game.
     /// </summary>
     public string? Server { get; init; }
+
+    /// <summary>Texts of log lines that this game is expected to write, such as an error of its start, which then fail nothing.</summary>
+    public IReadOnlyList<string> Allowed { get; init; } = [];
 }

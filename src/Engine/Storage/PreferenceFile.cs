@@ -22,6 +22,9 @@ static class PreferenceFile
     const string PositiveInfinityText = "Infinity";
     const string NegativeInfinityText = "-Infinity";
 
+    /// <summary>The longest key or text, in UTF-16 units, that the file's JSON writer takes; a longer one cannot be saved.</summary>
+    public const int LongestText = 166_666_666;
+
     public static string MainPath(string folder) => Path.Combine(folder, FileName);
 
     public static string BackupPath(string folder) => MainPath(folder) + BackupEnding;
@@ -46,12 +49,17 @@ static class PreferenceFile
         }
     }
 
+    /// <summary>Whether a key and its value can be written to the file.</summary>
+    public static bool CanSave(string key, PreferenceValue value) =>
+        key.Length <= LongestText && (value.Kind != PreferenceKind.String || value.Text!.Length <= LongestText);
+
     /// <summary>
     /// Reads the preferences: the main file, else the backup. Each damaged file is renamed aside and the log says
-    /// so; when neither can be used the preferences start empty.
+    /// so; when neither can be used the preferences start empty, and <paramref name="lost"/> says why.
     /// </summary>
-    public static Dictionary<string, PreferenceValue> Load(string folder)
+    public static Dictionary<string, PreferenceValue> Load(string folder, out string? lost)
     {
+        lost = null;
         var main = MainPath(folder);
         var backup = BackupPath(folder);
         var mainResult = TryRead(main, out var values, out var mainFault);
@@ -66,11 +74,16 @@ static class PreferenceFile
                 Log.Warning($"{mainState}; the previous good copy '{backup}' is used.");
                 return values;
             case ReadResult.Damaged:
-                Log.Error($"{mainState}; the previous copy is damaged too ({backupFault}) and was moved to '{SetAside(folder, backup)}'. Preferences start empty.");
+                lost = $"{mainState}; the previous copy is damaged too ({backupFault}) and was moved to '{SetAside(folder, backup)}'.";
+                Log.Error(lost + " Preferences start empty.");
                 return [];
             default:
                 if (mainResult == ReadResult.Damaged)
-                    Log.Error($"{mainState}; there is no previous copy. Preferences start empty.");
+                {
+                    lost = $"{mainState}; there is no previous copy.";
+                    Log.Error(lost + " Preferences start empty.");
+                }
+
                 return [];
         }
     }

@@ -14,12 +14,26 @@ public sealed class PreferenceStore
     long _writtenVersion;
     Snapshot? _pending;
     bool _writing;
+    SynchronizationContext? _frameLoop;
 
-    PreferenceStore(string folder, Dictionary<string, PreferenceValue> values)
+    PreferenceStore(string folder, Dictionary<string, PreferenceValue> values, string? lostAtOpen)
     {
         Folder = folder;
         _values = values;
+        LostAtOpen = lostAtOpen;
     }
+
+    /// <summary>
+    /// Why the saved preferences could not be read, when every copy on disk was damaged and they started empty
+    /// (the damaged files lie beside the new ones); null when they were read, or when there were none.
+    /// </summary>
+    public string? LostAtOpen { get; }
+
+    /// <summary>
+    /// Raised with the reason each time a save fails; on the runtime's frame loop once <see cref="Attach"/> has been
+    /// called, otherwise on the thread that wrote.
+    /// </summary>
+    public event Action<string>? SaveFailed;
 
     /// <summary>The folder that holds the preference file.</summary>
     public string Folder { get; }
@@ -36,13 +50,15 @@ public sealed class PreferenceStore
         ArgumentException.ThrowIfNullOrEmpty(folder);
         var full = Path.GetFullPath(folder);
         PreferenceFile.CheckWritable(full);
-        return new PreferenceStore(full, PreferenceFile.Load(full));
+        var values = PreferenceFile.Load(full, out var lost);
+        return new PreferenceStore(full, values, lost);
     }
 
     /// <summary>Makes the runtime's pause and quit save the preferences and wait until they are on disk.</summary>
     public void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        _frameLoop = runtime.SynchronizationContext;
         runtime.PauseChanged += paused =>
         {
             if (paused)
@@ -160,6 +176,7 @@ public sealed class PreferenceStore
     {
         if (_version > _queuedVersion)
         {
+            DropUnsaveable();
             _pending = new Snapshot(_version, [.. _values]);
             _queuedVersion = _version;
             if (!_writing)
@@ -171,6 +188,33 @@ public sealed class PreferenceStore
 
         return _queuedVersion;
     }
+
+    /// <summary>
+    /// Drops the values that the file cannot hold (a key or a text too long for it), so that one of them never
+    /// stops the others from being saved.
+    /// </summary>
+    void DropUnsaveable()
+    {
+        List<string>? dropped = null;
+        foreach (var (key, value) in _values)
+        {
+            if (!PreferenceFile.CanSave(key, value))
+                (dropped ??= []).Add(key);
+        }
+
+        if (dropped is null)
+            return;
+        foreach (var key in dropped)
+        {
+            var length = Math.Max(key.Length, _values[key].Text?.Length ?? 0);
+            _values.Remove(key);
+            Log.Warning($"The preference '{Shortened(key)}' is too long to save ({length} characters) and is dropped; the others are saved.");
+        }
+
+        _version++;
+    }
+
+    static string Shortened(string key) => key.Length <= 64 ? key : key[..64] + "...";
 
     void WriteLoop()
     {
@@ -233,6 +277,14 @@ public sealed class PreferenceStore
                 d.TrySetResult();
             else
                 d.TrySetException(new IOException($"The preferences could not be saved to '{FilePath}': {failure.Message}", failure));
+        }
+
+        if (failure is not null && SaveFailed is { } failed)
+        {
+            if (_frameLoop is { } loop)
+                loop.Post(static state => ((Action)state!)(), (Action)(() => failed(failure.Message)));
+            else
+                failed(failure.Message);
         }
     }
 

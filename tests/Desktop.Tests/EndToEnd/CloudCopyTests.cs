@@ -101,6 +101,36 @@ public sealed class CloudCopyTests
         Assert.Equal(thirdCoins, await third.TextOf("CoinText"));
     }
 
+    [Fact]
+    public async Task The_sign_in_closed_while_its_answer_is_pending_leaves_the_settings_open_under_the_report()
+    {
+        await using var first = await GameDriver.Start(Saves.FirstRun);
+        await Play(first, levels: 2);
+        await SignInFromSettings(first);
+        await Dismiss(first);
+
+        await using var proxy = new FaultProxy(first.ServerUrl, seed: 17);
+        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = proxy.Url });
+        await Play(second, levels: 1);
+        await OpenSettings(second);
+        await SignIn(second);
+        await second.Tap("btnServer");
+        await Until(second, "btnConfirm");
+        // The account's answer is slow after the choice, and the player closes the sign-in meanwhile.
+        proxy.Fail("/mirrast/UpdateDeviceId", ServerFault.Slow);
+        await second.Tap("btnConfirm");
+        for (var frame = 0; frame < 600 && !await second.Reaches("btnFacebookConnect"); frame++)
+            await second.Frames(1);
+        await second.Back();
+        await second.Frames(30);
+        Assert.False(await second.Exists("btnFacebookConnect"));
+        Assert.True(await second.Reaches("SyncButton"));
+        await Until(second, "btnPossitive");
+        Assert.Equal(["DataSyncResultPopup", "SettingPopup"], (IEnumerable<string>)(await second.Call("Game.Ui.Scene", "get_PopupStack"))!);
+        await Dismiss(second);
+        Assert.True(await second.Reaches("SyncButton"), "The settings closed under the report.");
+    }
+
     /// <summary>A first run: the terms, then the first levels cleared one after the other; answers the title's coins.</summary>
     static async Task<string?> Play(GameDriver game, int levels)
     {

@@ -28,6 +28,9 @@ public enum ServerFault
 
     /// <summary>A socket is upgraded, and frames of random text and bytes come among the server's own; other requests pass.</summary>
     GarbageFrames,
+
+    /// <summary>The server's real answer, after a pause of real time in which the player can act.</summary>
+    Slow,
 }
 
 /// <summary>
@@ -45,6 +48,8 @@ public sealed class FaultProxy : IAsyncDisposable
     /// <summary>A dropped socket carries at most this many of the server's frames, and lives at most this long.</summary>
     const int MostFramesBeforeDrop = 3;
     static readonly TimeSpan LongestLifeBeforeDrop = TimeSpan.FromSeconds(2);
+
+    static readonly TimeSpan SlowPause = TimeSpan.FromSeconds(2);
 
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly Uri _upstream;
@@ -120,6 +125,10 @@ public sealed class FaultProxy : IAsyncDisposable
                     break;
                 case ServerFault.Stall:
                     await Task.Delay(Timeout.Infinite, _closing.Token);
+                    break;
+                case ServerFault.Slow:
+                    await Task.Delay(SlowPause, _closing.Token);
+                    await Pass(stream, head, rest, cut: false);
                     break;
                 case ServerFault.Garbage:
                     var bytes = new byte[GarbageLength];

@@ -147,6 +147,56 @@ public sealed class LeagueFlowTests
         }
     }
 
+    [Fact]
+    public async Task A_table_whose_sync_fails_after_the_curtain_has_gone_asks_for_its_notice_once_per_opening()
+    {
+        const string Notice = "Please check your internet";
+        var folders = new List<string>();
+        try
+        {
+            var options = new ServerOptions { DataFolder = Saves.NewFolder(folders), Clock = new SeasonClock(new GameStart().Clock) };
+            await using var server = await BackEnd.Start(options, "http://127.0.0.1:0");
+            await using var proxy = new FaultProxy(server.BaseUrl, seed: 18);
+            var start = new GameStart { DataFolder = Saves.CopyOf(Unlocked.Value, folders), Server = proxy.Url, Arguments = Boards.TestBuild };
+            await using var game = await GameDriver.Start(start);
+            await EnterLeague(game);
+            await ClearLeagueLevel(game, "Ada");
+            // The clear's table synced well; a new start has seen no sync yet, so its watchdog speaks at 4 s.
+            await game.Restart();
+            await EnterLeague(game);
+
+            // The league's server takes every call and never answers; each call gives up after its time-out.
+            proxy.Fail("/functions/championsLeague_v2", ServerFault.Stall);
+            foreach (var closedFirst in (bool[])[false, true])
+            {
+                await TapWhenFree(game, "ZenRankButton");
+                await game.Wait(seconds: 5);
+                Assert.Single(await game.ShowingText(Notice));
+                if (closedFirst)
+                {
+                    await game.Tap("btnOK");
+                    await game.Wait(seconds: 1);
+                }
+
+                await game.Wait(seconds: 60);
+                Assert.Equal(closedFirst ? 0 : 1, (await game.ShowingText(Notice)).Count);
+                if (!closedFirst)
+                {
+                    await game.Tap("btnOK");
+                    await game.Wait(seconds: 1);
+                }
+
+                await CloseTable(game);
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            foreach (var folder in folders)
+                Saves.Delete(folder);
+        }
+    }
+
     /// <summary>The trophies of every member of the server's league tables.</summary>
     static List<long> Trophies(string serverFolder) => Server.Storage.ServerDatabase.Existing(serverFolder).Read(connection =>
         Server.Storage.Sql.Rows(connection, null, "SELECT trophies FROM league_members", r => r.GetInt64(0)));

@@ -46,6 +46,8 @@ public sealed class PreferenceRecoveryTests
         Assert.Equal(expected, store.GetInt("generation"));
         Assert.Equal(expected == 0 ? 0 : 1, store.Entries().Count);
         Assert.Equal(expectedLog, log.Lines.Select(l => (LogType?)l.Type).SingleOrDefault());
+        // Only a start that lost every copy has a loss to tell the player of.
+        Assert.Equal(expectedLog == LogType.Error, store.LostAtOpen is not null);
         // Nothing is lost: each damaged file now lies aside with its bytes, and so does the one from before.
         Assert.Equal(EarlierSetAsideText, File.ReadAllText(folder.File(EarlierSetAside)));
         var setAside = folder.Names().Where(n => n.Contains(".damaged", StringComparison.Ordinal) && n != EarlierSetAside).ToArray();
@@ -67,7 +69,9 @@ public sealed class PreferenceRecoveryTests
         // The preferences go on from what was recovered, and the next start is quiet.
         store.SetInt("generation", 3);
         store.SaveAndWait();
-        Assert.Equal(3, PreferenceStore.Open(folder.Path).GetInt("generation"));
+        var next = PreferenceStore.Open(folder.Path);
+        Assert.Equal(3, next.GetInt("generation"));
+        Assert.Null(next.LostAtOpen);
         Assert.Single(log.Lines);
     }
 

@@ -155,7 +155,9 @@ public sealed class DataSyncPopupHandler : AppPopup
         {
             if (Owner.IsAlive)
                 ActiveConnect(true);
-            Scene.ClosePopup(PopupName, null);
+            // The player may have closed it while the answer was pending: what is on top then is not ours to close.
+            if (Scene.CurrentPopup()?.Name == PopupName)
+                Scene.ClosePopup(PopupName, null);
             CustomScene.ShowPopup(DataSyncResultPopupHandler.PopupName, DataSyncResultPopupHandler.Success);
             EventLogger.SendLog(SuccessEvent);
             DailySceneHandler.Instance?.UpdateAllPaint();

@@ -31,7 +31,25 @@ public sealed class DataSyncNotiPopupHandler : AppPopup
     public SceneObject[] imgs = [];
     public SceneObject[] buttons = [];
 
-    protected override void Enter(object param) => SetPage(param is PopupParam page ? page : PopupParam.Error);
+    /// <summary>A notice in the game's own words, closed with OK: a page of the popup that no other screen's notice names.</summary>
+    public sealed record Message(string Title, string Content);
+
+    protected override void Enter(object param)
+    {
+        if (param is not Message message)
+        {
+            SetPage(param is PopupParam page ? page : PopupParam.Error);
+            return;
+        }
+
+        SetPage(PopupParam.Error);
+        if (txtTitle is not null)
+            txtTitle.Text = message.Title;
+        if (txtContent is not null)
+            txtContent.Text = message.Content;
+        if (buttons.Length > 2)
+            buttons[2].SetActive(true);
+    }
 
     /// <summary>Shows a page: the picture and button that it names (0 first, 1 second, 2 third; -1 none).</summary>
     public void SetPage(PopupParam page)

@@ -52,6 +52,7 @@ public sealed partial class Director : Component
         public readonly List<Harrowin.ControlCenter.Msg> msgReceive = [];
         public readonly HashSet<string> pushQueued = new(StringComparer.Ordinal);
         public bool started;
+        public bool saveFailureTold;
     }
 
     static State S => Runtime.Current.Service<State>();
@@ -145,6 +146,7 @@ public sealed partial class Director : Component
         Time.TimeScale = 1;
         Harrowin.ControlCenter.OnMessageArrived += OnMessageArrived;
         StartRoutine(CoChangeNextScene());
+        WatchSaves();
         InitRewardCap();
         LocalTicketManager.CheckSuspiculusVID();
         ZavarizAlarm.Register();
@@ -204,11 +206,13 @@ public sealed partial class Director : Component
     /// <summary>The first run's coins, and how long the start of a later session keeps interstitials away.</summary>
     static void CountSession()
     {
-        if (Game.Platform.PlatformContext.Instance?.isFirstRun == true)
+        if (Game.Platform.PlatformContext.Instance is { isFirstRun: true } context)
         {
             Preferences.SetInt(SecondSessionKey, 1);
             Wallet.Gain(CoinWallet.CoinItem, FirstRunCoins);
-            // The gift must survive a start that ends before the next pause or quit.
+            // The gift and the mark that it was paid go to disk in one save, so that a start that ends before the
+            // next pause or quit keeps the gift and never pays it again.
+            context.MarkPlayed();
             Wallet.Save();
             return;
         }

@@ -123,6 +123,12 @@ public class PlatformContext : IModuleContext, IApplicationEventListener, IOnGUI
         PlatformLog.Verbose("k3wplatform.core :: PlatformContext Awake End");
     }
 
+    /// <summary>
+    /// Stores "lastPlayed" as now, so that the next start is no first run even when this one ends without a pause or
+    /// a quit; the app root calls it with the first run's gift, to be saved with it.
+    /// </summary>
+    public void MarkPlayed() => WriteDate(LastPlayedKey, Time.UtcNow);
+
     public virtual void OnApplicationFocus(bool focused)
     {
     }

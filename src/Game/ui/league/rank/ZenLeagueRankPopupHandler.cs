@@ -101,13 +101,13 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
         if (tableView?.Content is { } content)
             content.SizeOffset = content.SizeOffset with { Y = ContentHeight };
         noConnectionImage?.SetActive(false);
+        var locks = new SyncLock();
         if (!Director.IsNetworkOK())
         {
-            ShowNotice();
+            ShowNotice(locks);
             return;
         }
 
-        var locks = new SyncLock();
         locks.Take();
         Watchdog(locks).Forget("League table watchdog");
         try
@@ -127,7 +127,7 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
 
         if (!syncSuccess)
         {
-            CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
+            AskForNotice(locks);
             return;
         }
 
@@ -145,23 +145,40 @@ public sealed partial class ZenLeagueRankPopupHandler : AppPopup
         // Also after a sync that failed quickly: the empty table now says that there is no connection, and closing
         // it acts as offline.
         locks.Release();
-        ShowNotice();
+        ShowNotice(locks);
     }
 
-    void ShowNotice()
+    /// <summary>
+    /// Asks for the notice once per opening: a sync that fails after the watchdog has spoken, or fails quickly before
+    /// it, says nothing more, whether the player has closed the first notice or not.
+    /// </summary>
+    static void AskForNotice(SyncLock opening)
     {
-        // A notice that a failed sync has just put up is not stacked a second time.
+        if (opening.NoticeAsked)
+            return;
+        opening.NoticeAsked = true;
+        // A notice that another screen has put up is not stacked a second time either.
         if (!Scene.IsPopupOpen(DataSyncNotiPopupHandler.PopupName))
             CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
+    }
+
+    void ShowNotice(SyncLock opening)
+    {
+        AskForNotice(opening);
         noConnectionImage?.SetActive(tableViewInfos.Count == 0);
     }
 
-    /// <summary>The one count of the "Loading..." lock that an opening takes; released once, by the sync or the watchdog.</summary>
+    /// <summary>
+    /// The one count of the "Loading..." lock that an opening takes, released once, by the sync or the watchdog; and
+    /// whether the opening has asked for its notice.
+    /// </summary>
     sealed class SyncLock
     {
         bool _held;
 
         public bool Held => _held;
+
+        public bool NoticeAsked { get; set; }
 
         public void Take()
         {
