@@ -13,6 +13,9 @@ static class StoreListing
     const string PackSuffix = "_package";
     const string AdFreeItem = "adfree";
 
+    /// <summary>Keeps a count on the line of what it counts.</summary>
+    const string Glue = "\u00A0";
+
     /// <summary>The items a product can hold, as the player counts them: one and many.</summary>
     static readonly Dictionary<string, (string One, string Many)> Items = new(StringComparer.Ordinal)
     {
@@ -47,7 +50,7 @@ static class StoreListing
             else if (reward.itemId.EndsWith(PackSuffix, StringComparison.Ordinal))
                 parts.Add("Every level of the " + PackName(item, reward.itemId));
             else if (Items.TryGetValue(reward.itemId, out var name) && reward.count > 0)
-                parts.Add(reward.IsInfinite ? "Unlimited " + name.Many : reward.count.ToString("N0", CultureInfo.InvariantCulture) + " " + (reward.count == 1 ? name.One : name.Many));
+                parts.Add(reward.IsInfinite ? "Unlimited " + name.Many : reward.count.ToString("N0", CultureInfo.InvariantCulture) + Glue + (reward.count == 1 ? name.One : name.Many));
         }
 
         return parts.Count switch

@@ -121,7 +121,7 @@ public sealed class StoreFlowTests
         Assert.True(product is not null, "The sheet reads: " + string.Join(" | ", lines));
         Assert.DoesNotContain(lines, line => catalogue.Any(item => (string?)item!["id"] == line));
         var gives = product!["rewards"]!.AsArray().Select(r => (int)r!["count"]!).Where(count => count > 1);
-        Assert.All(gives, count => Assert.Contains(count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " ", lines[1], StringComparison.Ordinal));
+        Assert.All(gives, count => Assert.Contains(count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "\u00A0", lines[1], StringComparison.Ordinal));
         Assert.StartsWith("$", lines[2], StringComparison.Ordinal);
         await game.Tap("PurchaseCancelButton");
     }
