@@ -32,6 +32,25 @@ public sealed class MenuFlowTests
         await game.Tap("BackButton");
         await game.Wait(seconds: 2);
         Assert.Equal("MainScene", await Current(game));
+
+        // Straight to the calendar from the title, and a day's board lost there: back still goes up and out.
+        await game.Tap("DailyBadge");
+        await game.Wait(seconds: 2);
+        await game.Tap("NormalPlayButton");
+        await game.Wait(seconds: 3);
+        await game.Chord("LeftShift", "F");
+        await game.Wait(seconds: 2);
+        await game.Tap("GiveUpButton");
+        await game.Wait(seconds: 2);
+        await game.Tap("CalendarButton");
+        await game.Wait(seconds: 3);
+        Assert.Equal("DailyScene", await Current(game));
+        await game.Back();
+        await game.Wait(seconds: 2);
+        Assert.Equal("EventScene", await Current(game));
+        await game.Tap("BackButton");
+        await game.Wait(seconds: 2);
+        Assert.Equal("MainScene", await Current(game));
     }
 
     [Fact]
