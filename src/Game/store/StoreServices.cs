@@ -8,7 +8,7 @@ namespace Game.Store;
 
 /// <summary>
 /// The app store's purchasing of the running game: the one the host installed as a runtime service, else the
-/// desktop's store, priced from the catalogue.
+/// desktop's store, priced and named from the catalogue.
 /// </summary>
 static class StoreServices
 {
@@ -60,13 +60,14 @@ static class StoreServices
     static DesktopPurchasing MakeDesktopStore()
     {
         var prices = new Dictionary<string, decimal>(StringComparer.Ordinal);
-        foreach (var item in TollimerInstance.Instance?.shopItems ?? [])
+        var items = TollimerInstance.Instance?.shopItems ?? [];
+        foreach (var item in items)
         {
             if (decimal.TryParse(item.price, NumberStyles.Number, CultureInfo.InvariantCulture, out var price))
                 prices[item.id] = price;
         }
 
-        var store = new DesktopPurchasing(Runtime.Current.Options.DataFolder, prices);
+        var store = new DesktopPurchasing(Runtime.Current.Options.DataFolder, prices, StoreListing.Of(items));
         // The sheet closes without the app leaving the foreground, so no resume follows that would clear the
         // purchase's recover point: it is cleared here, as the ad placeholders' is.
         store.SheetClosed += static _ =>

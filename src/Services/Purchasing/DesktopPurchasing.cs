@@ -10,7 +10,8 @@ namespace Services.Purchasing;
 /// is written to a file in the data folder before it is delivered, and stays there until the app completes it, so a
 /// purchase whose delivery a closed or killed game never finished is delivered again at the next start; products
 /// owned once are delivered again at every start and restore. Prices are the ones the app lists for its products,
-/// in US dollars; a product without a price is not offered. Every answer comes on a later frame.
+/// in US dollars, with the names and contents it lists for the player; a product without a price is not offered.
+/// Every answer comes on a later frame.
 /// </summary>
 public sealed class DesktopPurchasing : IPurchasing
 {
@@ -21,16 +22,18 @@ public sealed class DesktopPurchasing : IPurchasing
 
     readonly string _ledgerPath;
     readonly IReadOnlyDictionary<string, decimal> _prices;
+    readonly IReadOnlyDictionary<string, ProductText> _texts;
     readonly List<Entry> _entries;
     IStoreListener? _listener;
     Controller? _controller;
 
-    public DesktopPurchasing(string dataFolder, IReadOnlyDictionary<string, decimal> prices)
+    public DesktopPurchasing(string dataFolder, IReadOnlyDictionary<string, decimal> prices, IReadOnlyDictionary<string, ProductText>? texts = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(prices);
         _ledgerPath = Path.Combine(dataFolder, LedgerFileName);
         _prices = prices;
+        _texts = texts ?? new Dictionary<string, ProductText>();
         _entries = ReadLedger(_ledgerPath);
     }
 
@@ -63,8 +66,14 @@ public sealed class DesktopPurchasing : IPurchasing
         var offered = new List<Product>();
         foreach (var definition in products)
         {
-            if (_prices.TryGetValue(definition.Id, out var price) && price >= 0)
-                offered.Add(new Product(definition, new ProductMetadata("$" + price.ToString("0.00", CultureInfo.InvariantCulture), Currency, price)));
+            if (!_prices.TryGetValue(definition.Id, out var price) || price < 0)
+                continue;
+            var text = _texts.GetValueOrDefault(definition.Id);
+            offered.Add(new Product(definition, new ProductMetadata("$" + price.ToString("0.00", CultureInfo.InvariantCulture), Currency, price)
+            {
+                LocalizedTitle = text?.Title ?? "",
+                LocalizedDescription = text?.Description ?? "",
+            }));
         }
 
         Later(() =>

@@ -27,11 +27,21 @@ public sealed class PurchaseSheet
         _timeScale = Time.TimeScale;
         Time.TimeScale = 0;
         Runtime.Current.HoldPause(true);
-        var message = product.Definition.StoreSpecificId + "\n" + product.Metadata.LocalizedPriceString + "\n\n" + NoMoneyNote;
+        var message = Message(product);
         _card = StandInCard.Open(ObjectName, Title, message, Cancel, (CancelButtonName, "Cancel", false, Cancel), (BuyButtonName, "Buy", true, Buy));
     }
 
     public Product Product { get; }
+
+    /// <summary>The product's name, what it gives and its price, as a phone's store sheet names them; the store's id stands in for a product listed without a name.</summary>
+    public static string Message(Product product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        var metadata = product.Metadata;
+        var name = string.IsNullOrWhiteSpace(metadata.LocalizedTitle) ? product.Definition.StoreSpecificId : metadata.LocalizedTitle;
+        var gives = string.IsNullOrWhiteSpace(metadata.LocalizedDescription) ? "" : metadata.LocalizedDescription + "\n";
+        return name + "\n" + gives + metadata.LocalizedPriceString + "\n\n" + NoMoneyNote;
+    }
 
     public bool IsAnswered => _answered;
 

@@ -76,6 +76,65 @@ public sealed class StoreFlowTests
         Assert.Empty(await Popups(game));
     }
 
+    [Fact]
+    public async Task The_titles_coin_counters_show_the_wallet_after_a_purchase_in_its_store_and_a_theme_paid_in_its_settings()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        // The title's own Store button, whose store does not hand its close back to the counter.
+        await game.Tap("StoreButton");
+        await game.Wait(seconds: 2);
+        await game.Tap("BuyButton");
+        await game.Wait(seconds: 1);
+        await game.Tap("PurchaseBuyButton");
+        await game.Wait(seconds: 3);
+        await CountersShowTheWallet(game, "while the store is open");
+
+        await game.Back();
+        await game.Wait(seconds: 5);
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
+        await CountersShowTheWallet(game, "after the store closed");
+
+        await game.Tap("SettingButton");
+        await game.Wait(seconds: 1);
+        await game.Tap("ThemeButton");
+        await game.Wait(seconds: 2);
+        var before = await Coins(game);
+        await game.Tap("BuyButton");
+        await game.Wait(seconds: 3);
+        Assert.True(await Coins(game) < before, "No theme was bought.");
+        await CountersShowTheWallet(game, "after a theme was paid");
+    }
+
+    [Fact]
+    public async Task The_purchase_sheet_names_the_product_and_what_it_gives()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await OpenFirstRowsSheet(game);
+
+        // Whatever the first row sells, the sheet names it as the catalogue names it to the player, then what it gives.
+        var lines = (await game.TextsOf("Message")).Single(text => text?.EndsWith("no money is taken.", StringComparison.Ordinal) == true)!.Split('\n');
+        var catalogue = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "TollimerScriptable.json")))!["shopItems"]!.AsArray();
+        var product = catalogue.SingleOrDefault(item => (string?)item!["name"] == lines[0]);
+        Assert.True(product is not null, "The sheet reads: " + string.Join(" | ", lines));
+        Assert.DoesNotContain(lines, line => catalogue.Any(item => (string?)item!["id"] == line));
+        var gives = product!["rewards"]!.AsArray().Select(r => (int)r!["count"]!).Where(count => count > 1);
+        Assert.All(gives, count => Assert.Contains(count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "\u00A0", lines[1], StringComparison.Ordinal));
+        Assert.StartsWith("$", lines[2], StringComparison.Ordinal);
+        await game.Tap("PurchaseCancelButton");
+    }
+
+    /// <summary>Every coin counter the screen shows reads the wallet's coins.</summary>
+    static async Task CountersShowTheWallet(GameDriver game, string when)
+    {
+        var coins = (await Coins(game)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var shown = await game.TextsOf("CoinText");
+        Assert.NotEmpty(shown);
+        Assert.True(shown.All(text => text == coins), $"The wallet holds {coins} coins {when}, the counters show {string.Join(", ", shown)}.");
+    }
+
     /// <summary>From the title, the store through the coin counter and the purchase sheet of its first row.</summary>
     static async Task OpenFirstRowsSheet(GameDriver game)
     {

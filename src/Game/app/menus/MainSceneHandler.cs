@@ -206,10 +206,10 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         }
     }
 
-    /// <summary>The back key: asks whether to quit.</summary>
+    /// <summary>The back key: asks whether to quit, unless the league's tutorial card waits for its one button.</summary>
     public void OnEscape()
     {
-        if (onExternalPopup)
+        if (onExternalPopup || zenTutorial is { ActiveSelf: true })
             return;
         Log.Info("Title: back key");
         CustomScene.ShowPopup(ExitPopup, null, answer =>

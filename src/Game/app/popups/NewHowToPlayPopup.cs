@@ -44,4 +44,7 @@ public sealed class NewHowToPlayPopup : AppPopup
         HapticHelper.PlayLightHaptic();
         Close(null);
     }
+
+    /// <summary>The back key closes it as its button does, without the haptic.</summary>
+    public void OnEscape() => Close(null);
 }

@@ -190,6 +190,8 @@ public sealed partial class SettingPopupHandler : AppPopup
         ButtonFeedback.Play();
         Setting.isShowTimeOn = on;
         Save();
+        if (CurrentScene == Director.PlayScene)
+            Scene.SendMessage<IGameScene>("ToggleTimer", null, required: false);
     }
 
     public void OnToggleShowGoals(bool on)

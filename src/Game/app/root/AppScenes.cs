@@ -28,6 +28,8 @@ public static class AppScenes
         ScreenParts.RegisterPopup(WhatsNewsPopupHandler.PopupName, PopupLayouts.WhatsNew);
         ScreenParts.RegisterPopup(UpdatePopupHandler.PopupName, PopupLayouts.Update);
         ScreenParts.RegisterPopup(NewHowToPlayPopup.PopupName, PopupLayouts.HowToPlay);
+        // Where no support desk answers, help leads to these pages.
+        Game.Platform.Help.OnShowHowToPlay = static () => CustomScene.ShowPopup(NewHowToPlayPopup.PopupName);
         ScreenParts.RegisterPopup(PushAlarmPopupHandler.PopupName, PopupLayouts.PushAlarm);
     }
 }

@@ -28,10 +28,14 @@ sealed class PlatformServices
 
     static string DataFolder => Runtime.Current.Options.DataFolder;
 
-    /// <summary>Shown when the player asks for help on a computer, where no support desk answers.</summary>
+    /// <summary>
+    /// Shown when the player asks for help on a computer, where no support desk answers: it says so, and offers the
+    /// game's own How to play pages instead.
+    /// </summary>
     public const string NoDeskTitle = "Help";
-    public const string NoDeskMessage = "No support desk can be reached from this computer.";
+    public const string NoDeskMessage = "No support desk can be reached from this computer, so no question can be sent from here. The How to play pages show how the game is played.";
     public const string NoDeskButton = "OK";
+    public const string HowToPlayButton = "How to play";
 
     /// <summary>Shown when the player asks for the app's store page on a computer, where no app store opens.</summary>
     public const string NoStoreTitle = "App store";
@@ -72,7 +76,7 @@ sealed class PlatformServices
     /// <summary>The desktop's desk tells the player plainly that it cannot be reached, in an alert in the window.</summary>
     static DesktopSupportDesk WireSupportDesk(DesktopSupportDesk desk)
     {
-        desk.Opened += static _ => Device.ShowAlert(NoDeskTitle, NoDeskMessage, NoDeskButton, "", new DeskClosed());
+        desk.Opened += static _ => Device.ShowAlert(NoDeskTitle, NoDeskMessage, NoDeskButton, HowToPlayButton, new DeskClosed());
         return desk;
     }
 
@@ -91,7 +95,12 @@ sealed class PlatformServices
     /// <summary>Closing the no-desk alert closes the desk: the player is back in the game, with no resume to wait for.</summary>
     sealed class DeskClosed : IDeviceListener
     {
-        public void alertButtonClicked(string label) => Harrowin.Platform.ClearRecoverPoint();
+        public void alertButtonClicked(string label)
+        {
+            Harrowin.Platform.ClearRecoverPoint();
+            if (label == HowToPlayButton)
+                Help.ShowHowToPlay();
+        }
 
         public void alertButtonCanceled() => Harrowin.Platform.ClearRecoverPoint();
     }

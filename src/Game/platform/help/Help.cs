@@ -1,6 +1,9 @@
 namespace Game.Platform;
 
-/// <summary>The support desk as the screens see it: show help, show contact, add metadata; a desk module plugs the work in.</summary>
+/// <summary>
+/// The support desk as the screens see it: show help, show contact, add metadata; a desk module plugs the work in.
+/// Where no desk answers, the game's own How to play pages stand in, which the app plugs in.
+/// </summary>
 public static class Help
 {
     sealed class State
@@ -8,6 +11,7 @@ public static class Help
         public Action? OnShowHelp;
         public Action? OnShowContact;
         public Action<string, string>? OnSetCustomMetaData;
+        public Action? OnShowHowToPlay;
     }
 
     static State S => PerRuntime<State>.Current;
@@ -29,6 +33,14 @@ public static class Help
         get => S.OnSetCustomMetaData;
         set => S.OnSetCustomMetaData = value;
     }
+
+    public static Action? OnShowHowToPlay
+    {
+        get => S.OnShowHowToPlay;
+        set => S.OnShowHowToPlay = value;
+    }
+
+    public static void ShowHowToPlay() => S.OnShowHowToPlay?.Invoke();
 
     public static void ShowHelp() => S.OnShowHelp?.Invoke();
 

@@ -13,6 +13,9 @@ namespace Game.Play;
 public static class BoardLayout
 {
     public const string Name = "BoardView";
+
+    /// <summary>The root of the captions that the captions' camera draws in front of the tiles.</summary>
+    public const string CaptionsName = "Captions";
     const float BoardCameraDepth = 1f;
     const float CaptionCameraDepth = 2f;
     // In the band above the board that the overlay's top bar leaves free during the tutorial.
@@ -43,7 +46,7 @@ public static class BoardLayout
         camera.Root = boardRoot;
         view.boardCamera = camera;
 
-        var captions = new SceneObject("Captions", root);
+        var captions = new SceneObject(CaptionsName, root);
         var captionCamera = new SceneObject("CaptionCamera", root).AddComponent<Camera>();
         captionCamera.Depth = CaptionCameraDepth;
         captionCamera.Root = captions;

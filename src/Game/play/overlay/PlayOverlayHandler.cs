@@ -40,6 +40,7 @@ public sealed class PlayOverlayHandler : Component, IUIOverlay, IPlayOverlay
     public Label? txtMatchablePair;
     public SceneObject? leftTileRoot;
     public SceneObject? goalRoot;
+    public SceneObject? timerRoot;
     public ProgressControl? progress;
     public BoosterGlow? hintGlow;
     public BoosterGlow? shuffleGlow;

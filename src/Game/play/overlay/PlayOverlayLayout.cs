@@ -108,15 +108,17 @@ public static class PlayOverlayLayout
         progress.txtCond3 = cond3;
         progress.txtCond2 = cond2;
 
-        // The clock, with its icon burning gold while it runs.
-        var clock = Kit.Icon(bar.UiRect, "ClockIcon", "clock", 36);
+        // The clock, with its icon burning gold while it runs; the player's show-time setting hides all of it.
+        var timer = new SceneObject("Clock", bar.Owner).AddComponent<UiRect>().Stretch();
+        handler.timerRoot = timer.Owner;
+        var clock = Kit.Icon(timer, "ClockIcon", "clock", 36);
         clock.UiRect.Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(28, 22));
         clock.Color = Palette.InkSoft;
-        var fire = Kit.Icon(bar.UiRect, "Fire", "clock", 36);
+        var fire = Kit.Icon(timer, "Fire", "clock", 36);
         fire.UiRect.Place(new Vector2(0, 0), new Vector2(36, 36), new Vector2(28, 22));
         fire.Color = Palette.Gold;
         handler.fire = fire.Owner;
-        var playTime = Kit.Text(bar.UiRect, "PlayTime", "00:00", KitText.Heading with { Align = TextAlign.Left });
+        var playTime = Kit.Text(timer, "PlayTime", "00:00", KitText.Heading with { Align = TextAlign.Left });
         playTime.UiRect.Place(new Vector2(0, 0), new Vector2(110, 44), new Vector2(72, 18));
         handler.txtPlayTime = playTime;
 

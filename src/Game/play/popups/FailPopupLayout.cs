@@ -15,7 +15,7 @@ static class FailPopupLayout
         handler.bestTimeText = TimeRow(popup, "Best", "trophy");
         handler.mileStone3Star = TimeRow(popup, "3 Stars", "star");
         handler.mileStone2Star = TimeRow(popup, "2 Stars", "star_empty");
-        handler.enterEffect = KitEffects.Petals(popup.Frame.Owner, "EnterEffect", KitEffects.OnCanvas);
+        handler.enterEffect = KitEffects.Sigh(popup.Frame.Owner, "EnterEffect", KitEffects.OnCanvas);
         popup.Buttons(
             Kit.Button("CloseButtonText", "Levels", Tone.Quiet, handler.OnClickClose),
             Kit.Button("ReplayButton", "Replay", Tone.Primary, handler.OnClickReplay));

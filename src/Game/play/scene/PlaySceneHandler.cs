@@ -37,6 +37,7 @@ public partial class PlaySceneHandler : IGameScene
     public Label? matchablePair;
     public SceneObject? leftTileRoot;
     public SceneObject? goalRoot;
+    public SceneObject? timerRoot;
     public Image? star1;
     public Image? star2;
     public Image? star3;
@@ -192,6 +193,7 @@ public partial class PlaySceneHandler : IGameScene
         remainCount = overlay.txtRemainCount;
         leftTileRoot = overlay.leftTileRoot;
         goalRoot = overlay.goalRoot;
+        timerRoot = overlay.timerRoot;
         missionText = overlay.txtMission;
         matchablePair = overlay.txtMatchablePair;
         star1 = overlay.stars[0];
@@ -323,6 +325,7 @@ public partial class PlaySceneHandler : IGameScene
         SetBrightStars(starCount, needAnim);
         if (controller is not null)
             progressControl?.Init(controller);
+        ToggleTimer();
         ToggleGoal();
         ToggleLeftTile();
         RestoreDailyHidden();
@@ -344,6 +347,7 @@ public partial class PlaySceneHandler : IGameScene
         leftTileRoot?.SetActive(false);
         goalRoot?.SetActive(false);
         matchablePair?.Owner.SetActive(false);
+        ToggleTimer();
         ToggleLeftTile();
         SendStageStartEvent(true);
     }
@@ -436,6 +440,9 @@ public partial class PlaySceneHandler : IGameScene
         if (star is not null)
             star.Sprite = KitArt.Load(KitArt.Icon(look == StarOn ? "star" : "star_empty"));
     }
+
+    /// <summary>The clock shows while the player's show-time setting is on, in every mode.</summary>
+    public void ToggleTimer() => timerRoot?.SetActive(GameData?.record.setting.isShowTimeOn ?? true);
 
     public void ToggleGoal()
     {

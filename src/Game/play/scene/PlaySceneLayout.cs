@@ -5,7 +5,7 @@ using Game.Ui;
 
 namespace Game.Play;
 
-/// <summary>Builds the play screen: the table, the board view and the auto-zoom caption, with the handler over them.</summary>
+/// <summary>Builds the play screen: the table, the board view and the auto-zoom caption over the tiles, with the handler over them.</summary>
 public static class PlaySceneLayout
 {
     public const string Name = PlaySceneHandler.SceneName;
@@ -34,7 +34,9 @@ public static class PlaySceneLayout
         handler.controller = view;
         handler.boardTr = view.board;
         handler.cam = view.boardCamera;
-        var caption = new SceneObject("AutoZoomText", screen) { LocalPosition = new Vector3(0, CaptionY, CaptionZ) }.AddComponent<WorldText>();
+        // With the board's other captions, in front of the tiles whatever the zoom.
+        var captions = view.Owner.Find(BoardLayout.CaptionsName) ?? screen;
+        var caption = new SceneObject("AutoZoomText", captions) { LocalPosition = new Vector3(0, CaptionY, CaptionZ) }.AddComponent<WorldText>();
         caption.Style = KitText.Title with { Color = Palette.Ivory, Outline = new TextOutline(Palette.Ink.WithAlpha(0.85f), 4) };
         caption.Color = Color.White.WithAlpha(0);
         handler.autoZoomText = caption;

@@ -75,13 +75,13 @@ public sealed class QuestSceneHandler : Component, IGameScene
 
     public void OnEscape() => Scene.Back();
 
-    /// <summary>Back to the event hub; to the screen before when there is no hub.</summary>
+    /// <summary>Back up to the event hub; to the screen before when there is no hub.</summary>
     public void OnClickBack()
     {
         QXSoundHelper.Play(ButtonFeedback.ClickSound, false, 1f);
         HapticHelper.PlayLightHaptic();
         if (LevelOverlayHandler.HasScene(EventScene))
-            Scene.ChangeTo(EventScene);
+            Scene.BackTo(EventScene);
         else if (!Scene.Back())
             Scene.ChangeTo(MainSceneHandler.SceneName);
     }

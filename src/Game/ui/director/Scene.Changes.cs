@@ -76,6 +76,34 @@ public static partial class Scene
         return true;
     }
 
+    /// <summary>
+    /// Goes back up to the named scene, as the back of a screen that lies under it does: the screen left is not
+    /// recorded, and the history forgets the named scene's newest visit and all that came after it, or, when the
+    /// player never came through the named scene, the newest visit of the screen left and all after it (a board it
+    /// opened, say). The named scene's own back then leads on to where the player came from, and back never turns in
+    /// a circle.
+    /// </summary>
+    public static void BackTo(string sceneName, object? param = null)
+    {
+        var s = S;
+        if (CurrentScene() is null)
+            Init();
+        if (!s.sceneCache.ContainsKey(sceneName))
+        {
+            Dbg.Assert(false, "'" + sceneName + "' scene not found.");
+            return;
+        }
+
+        var at = s.sceneHistory.LastIndexOf(sceneName);
+        if (at < 0 && CurrentScene() is { } left)
+            at = s.sceneHistory.LastIndexOf(left.Name);
+        if (at >= 0)
+            s.sceneHistory.RemoveRange(at, s.sceneHistory.Count - at);
+        s.moveBackward = true;
+        s.IsSceneChanging = true;
+        StartRoutine(CoChangeScene(sceneName, param));
+    }
+
     public static void AddHistory(string name) => S.sceneHistory.Add(name);
 
     public static void ClearHistory() => S.sceneHistory.Clear();

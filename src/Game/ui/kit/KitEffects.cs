@@ -5,7 +5,7 @@ namespace Game.Ui;
 
 /// <summary>
 /// The game's particle bursts: sparks where two tiles meet, stars for a won star, coins for coins earned, petals for
-/// a cleared board. In the world the sizes are world units; on a canvas pass <see cref="OnCanvas"/>, which is pixels.
+/// a cleared board, a quiet sinking puff for a lost one. In the world the sizes are world units; on a canvas pass <see cref="OnCanvas"/>, which is pixels.
 /// </summary>
 public static class KitEffects
 {
@@ -86,6 +86,28 @@ public static class KitEffects
         p.SpinDegrees = (-90f, 90f);
         p.StartColor = Color.White;
         p.EndColor = Color.White.WithAlpha(0);
+        return p;
+    }
+
+    /// <summary>
+    /// A quiet puff of ink-grey motes that drift apart and sink once, for a board that was lost: nothing of the
+    /// clear's celebration, and over soon.
+    /// </summary>
+    public static Particles Sigh(SceneObject parent, string name = "SighEffect", float scale = InWorld)
+    {
+        var p = Make(parent, name, "fx_spark");
+        p.Burst = 10;
+        p.Duration = 0.2f;
+        p.Life = (1.6f, 2.4f);
+        p.Speed = (0.4f * scale, 1.1f * scale);
+        p.Angle = (20f, 160f);
+        p.SpawnRadius = 1.5f * scale;
+        p.StartSize = (0.25f * scale, 0.45f * scale);
+        p.EndSizeFactor = 0.4f;
+        p.Gravity = new Vector2(0, -0.8f * scale);
+        p.Drag = 1.2f;
+        p.StartColor = Palette.InkSoft.WithAlpha(0.55f);
+        p.EndColor = Palette.InkSoft.WithAlpha(0);
         return p;
     }
 

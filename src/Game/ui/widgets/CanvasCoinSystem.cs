@@ -3,13 +3,16 @@ using System.Numerics;
 using Engine;
 using Game.Foundation;
 using Game.Store;
+using K3WPlatform.Store;
 
 namespace Game.Ui;
 
 /// <summary>
 /// The coin counter of the menus: the player's coins from the wallet, a coin icon that flying coins aim at, a tap
 /// that opens the store, and the coin fly, in which up to five coins fly along a curve to the icon with a sound, a
-/// light haptic at each landing and the counter's refresh.
+/// light haptic at each landing and the counter's refresh. While enabled it follows the wallet, so that a change made
+/// from its screen (a purchase in the store, a theme paid in the settings) shows at once; only coins that are still
+/// flying to it wait for their landing.
 /// </summary>
 public sealed class CanvasCoinSystem : Component
 {
@@ -33,7 +36,40 @@ public sealed class CanvasCoinSystem : Component
 
     public SceneObject? GetCoinTr => coinTr;
 
-    protected override void OnEnable() => RefreshCoinText();
+    /// <summary>Gains whose coins are still on their way to this counter: it shows them when they land.</summary>
+    int _landingsDue;
+    bool _following;
+
+    protected override void OnEnable()
+    {
+        if (!_following)
+        {
+            _following = true;
+            Wallet.itemChangedCallback += OnItemChanged;
+        }
+
+        // A fly that was cut short while the counter was away never lands: nothing is held back any more.
+        _landingsDue = 0;
+        RefreshCoinText();
+    }
+
+    protected override void OnDisable() => StopFollowing();
+
+    protected override void OnDestroy() => StopFollowing();
+
+    void StopFollowing()
+    {
+        if (!_following)
+            return;
+        _following = false;
+        Wallet.itemChangedCallback -= OnItemChanged;
+    }
+
+    void OnItemChanged(InventoryItem item, int count)
+    {
+        if (item.id == CoinWallet.CoinItem && _landingsDue == 0 && Owner.IsAlive)
+            RefreshCoinText();
+    }
 
     public void RefreshCoinText()
     {
@@ -45,12 +81,15 @@ public sealed class CanvasCoinSystem : Component
     public Task PlayCoinAnimWithGain(SceneObject StartWorldPos, int coinCount)
     {
         Owner.SetActive(true);
+        _landingsDue++;
         CoinWallet.GainCoins(coinCount);
-        return CoinAnimation(StartWorldPos, coinCount, coinTr, null);
+        return CoinAnimation(StartWorldPos, coinCount, coinTr, null, landing: true);
     }
 
     /// <summary>Flies up to five coins from the start to the end (the icon when none); ends when the last has landed.</summary>
-    public Task CoinAnimation(SceneObject startTr, int count, SceneObject? end, Action? callback)
+    public Task CoinAnimation(SceneObject startTr, int count, SceneObject? end, Action? callback) => CoinAnimation(startTr, count, end, callback, landing: false);
+
+    Task CoinAnimation(SceneObject startTr, int count, SceneObject? end, Action? callback, bool landing)
     {
         ArgumentNullException.ThrowIfNull(startTr);
         var done = new TaskCompletionSource();
@@ -76,6 +115,8 @@ public sealed class CanvasCoinSystem : Component
 
         sequence.InsertCallback(RefreshAt, () =>
         {
+            if (landing)
+                _landingsDue = Math.Max(0, _landingsDue - 1);
             QXSoundHelper.Play(CoinSound);
             RefreshCoinText();
         });

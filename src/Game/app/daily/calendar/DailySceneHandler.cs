@@ -179,8 +179,8 @@ public sealed partial class DailySceneHandler : Component, IGameScene, IScrollRe
         Back();
     }
 
-    /// <summary>Back goes to the event hub, or to the title screen in a game without one.</summary>
-    static void Back() => Scene.ChangeTo(LevelOverlayHandler.HasScene(EventScene) ? EventScene : MainSceneHandler.SceneName);
+    /// <summary>Back goes up to the event hub, or to the title screen in a game without one.</summary>
+    static void Back() => Scene.BackTo(LevelOverlayHandler.HasScene(EventScene) ? EventScene : MainSceneHandler.SceneName);
 
     public void OnClickShowRoom()
     {

@@ -93,7 +93,7 @@ public static class DailyPopupLayouts
         popup.Close(handler.OnClickClose);
         var area = popup.Area("Picture", 120);
         var icon = Kit.Icon(area, "CalendarIcon", "calendar", 96);
-        handler.enterEffect = KitEffects.Petals(area.Owner, "EnterEffect", KitEffects.OnCanvas);
+        handler.enterEffect = KitEffects.Sigh(area.Owner, "EnterEffect", KitEffects.OnCanvas);
         icon.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96));
         var body = popup.Body("This day's board is stuck. Try it again, or pick another day.");
         body.Style = body.Style with { Align = TextAlign.Center };

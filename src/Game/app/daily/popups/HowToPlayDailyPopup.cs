@@ -43,6 +43,9 @@ public sealed class HowToPlayDailyPopup : AppPopup
         Close(null);
     }
 
+    /// <summary>The back key closes it as its button does, without the haptic.</summary>
+    public void OnEscape() => Close(null);
+
     public override void OnLeavePopup()
     {
         seq?.Kill();

@@ -17,4 +17,6 @@ public sealed class ZenLeagueHelpPopupHandler : AppPopup
     }
 
     public void OnClickClose() => Close(null);
+
+    public void OnEscape() => Close(null);
 }

@@ -26,6 +26,11 @@ public sealed class ZenLeagueInfoPopupHandler : AppPopup
     public void OnClickClose()
     {
         HapticHelper.PlayLightHaptic();
-        Close(LeagueView.Current.DidShowTutorial ? null : TutorialAnswer);
+        Close(CloseAnswer);
     }
+
+    /// <summary>The back key answers as the close button does, without the haptic.</summary>
+    public void OnEscape() => Close(CloseAnswer);
+
+    static string? CloseAnswer => LeagueView.Current.DidShowTutorial ? null : TutorialAnswer;
 }

@@ -1,0 +1,107 @@
+using Driver;
+using SkiaSharp;
+
+namespace Desktop.Tests.EndToEnd;
+
+/// <summary>What the board says back to the player: the auto-fit caption over the tiles, and the look of a lost board.</summary>
+public sealed class PlayFeedbackTests
+{
+    [Fact]
+    public async Task The_auto_fit_caption_is_drawn_whole_over_the_tiles()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.OpenLevel(pack: 0, level: 1);
+        await game.Wait(seconds: 2);
+        var folder = Directory.CreateTempSubdirectory("zavariz-caption-").FullName;
+        try
+        {
+            await game.Tap("AutoZoomButton");
+            await game.Wait(seconds: 2);
+            var without = Path.Combine(folder, "without.png");
+            await game.Screenshot(without);
+            // The caption again, at its fullest, over a board that no longer moves.
+            await game.Tap("AutoZoomButton");
+            await game.Wait(seconds: 2);
+            await game.Tap("AutoZoomButton");
+            await game.Wait(seconds: 0.8);
+            var with = Path.Combine(folder, "with.png");
+            await game.Screenshot(with);
+            Assert.Equal("Auto Fit Off", await game.TextOf("AutoZoomText"));
+
+            // The middle of the caption lies over the board's bottom row: there it must change the picture too.
+            var changed = Changed(without, with, SKRectI.Create(CaptionMiddle.X - 70, CaptionMiddle.Y - 25, 140, 50));
+            Assert.True(changed > 0.1, $"Only {changed:P0} of the caption's middle shows over the tiles.");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Where the caption's middle is drawn on the 640x1136 screen: below the board's centre, over its bottom row.</summary>
+    static readonly SKPointI CaptionMiddle = new(320, 830);
+
+    /// <summary>The share of the pixels of the area that differ plainly between two pictures.</summary>
+    static double Changed(string before, string after, SKRectI area)
+    {
+        using var a = SKBitmap.Decode(before);
+        using var b = SKBitmap.Decode(after);
+        var changed = 0;
+        for (var x = area.Left; x < area.Right; x++)
+        {
+            for (var y = area.Top; y < area.Bottom; y++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 60)
+                    changed++;
+            }
+        }
+
+        return (double)changed / (area.Width * area.Height);
+    }
+
+    [Fact]
+    public async Task A_lost_board_shows_none_of_the_clears_petals()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.OpenLevel(pack: 0, level: 1);
+        await game.Wait(seconds: 2);
+        // The test build's key ends the board as one left without a pair.
+        await game.Chord("LeftShift", "F");
+        await game.Wait(seconds: 2);
+        await game.Tap("GiveUpButton");
+        for (var i = 0; i < 10 && !await game.Exists("FailPopup"); i++)
+        {
+            if (await game.Reaches("CloseButton"))
+                await game.Tap("CloseButton");
+            await game.Wait(seconds: 1);
+        }
+
+        Assert.True(await game.Exists("FailPopup"));
+        var effects = await Effects(game, "FailPopup");
+        Assert.NotEmpty(effects);
+        Assert.DoesNotContain(effects, sprite => sprite.Contains("petal", StringComparison.Ordinal));
+    }
+
+    /// <summary>The pictures of the particle effects under the named screen.</summary>
+    static async Task<List<string>> Effects(GameDriver game, string screen)
+    {
+        var particles = game.GameType("Engine.Particles");
+        var found = (System.Collections.IEnumerable)(await game.Call("Engine.Scenes", "FindObjects", (Func<object, bool>)(o => Within(o, screen)), false))!;
+        var getComponent = game.GameType("Engine.SceneObject").GetMethod("GetComponent", Type.EmptyTypes)!.MakeGenericMethod(particles);
+        return [.. found.Cast<object>().Select(o => getComponent.Invoke(o, null)).OfType<object>().Select(p => (string)((dynamic)p).Sprite.Name)];
+    }
+
+    static bool Within(object o, string screen)
+    {
+        for (dynamic? at = o; at is not null; at = at.Parent)
+        {
+            if (at.Name == screen)
+                return true;
+        }
+
+        return false;
+    }
+}
