@@ -309,7 +309,7 @@ public sealed class ChatClientTests
         Assert.StartsWith("420[\"chat\",", game.Run(peer.Receive()));
         game.Run(peer.Send("430[{\"error\":\"The message is longer than 100 characters.\"}]"));
         Assert.False(game.Run(refused));
-        Assert.True(game.Logged("K3WChatServerConnector :: EmitStringAsJSONAsync eventType:chat, error:refused: The message is longer than 100 characters."));
+        Assert.True(game.Logged("K3WChatServerConnector :: EmitStringAsJSONAsync eventType:chat, refused: The message is longer than 100 characters."));
         var kept = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "fine", ChatSubType.None);
         Assert.StartsWith("421[\"chat\",", game.Run(peer.Receive()));
         game.Run(peer.Send("431[]"));

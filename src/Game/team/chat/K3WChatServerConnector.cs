@@ -319,9 +319,11 @@ static partial class K3WChatServerConnector
                 state.awaitingEcho.Add(awaited);
             manager.Socket.Emit(eventName, [record], (Action<JsonElement>)(first => answer.TrySetResult(RefusalOf(first))));
             await WaitFor(state, () => answer.Task.IsCompleted, "answer");
-            if (await answer.Task is { } refusal)
-                throw new InvalidOperationException("refused: " + refusal);
-            return true;
+            if (await answer.Task is not { } refusal)
+                return true;
+            // The server's own answer, not a fault of the connection: the system lines that it writes itself end here.
+            Dbg.Warning(Tag + "EmitStringAsJSONAsync eventType:" + eventName + ", refused: " + refusal);
+            return false;
         }
 #pragma warning disable CA1031 // As for every send.
         catch (Exception e)
