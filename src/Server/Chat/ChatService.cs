@@ -47,8 +47,9 @@ public sealed class ChatService
         {
             Apply(change);
         }
-        catch (SqliteException)
+        catch (Exception e) when (e is SqliteException or ObjectDisposedException or InvalidOperationException)
         {
+            // The chat's store is failing or shutting down; the room misses this line.
         }
     }
 
