@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Server.Teams;
 
 namespace Server.Chat;
 
@@ -23,6 +24,7 @@ public sealed partial class ChatConnection
         public const string NotMember = "Only the team's members can do that in its chat.";
         public const string NotNormal = "Only plain messages can be posted; the team's own lines are the server's.";
         public const string NotOwn = "Lives can be asked for only by the player who needs them.";
+        public const string NotOwnMessage = "Only its sender or the team's leaders can remove a message.";
         public const string Empty = "The message is empty.";
         public const string TooLong = "The message is longer than 100 characters.";
         public const string Unreadable = "The message holds text that cannot be read.";
@@ -97,26 +99,26 @@ public sealed partial class ChatConnection
     /// <summary>A plain message of a member, under the member's own id and name.</summary>
     string? OnChat(string me, JsonElement argument)
     {
-        if (MemberRoom(argument, me) is not var (teamId, myName))
+        if (MemberRoom(argument, me) is not var (teamId, mine))
             return Refusals.NotMember;
         if (Field(argument, "type", 1) != ChatLog.NormalType)
             return Refusals.NotNormal;
         if (MessageOf(argument, "message", out var text) is { } refusal)
             return refusal;
-        _chat.Post(teamId, ChatLog.NormalType, "", me, myName, text);
+        _chat.Post(teamId, ChatLog.NormalType, "", me, mine.Name, text);
         return null;
     }
 
     /// <summary>A request for lives, always the sender's own.</summary>
     string? OnRequestHeart(string me, JsonElement argument)
     {
-        if (MemberRoom(argument, me) is not var (teamId, myName))
+        if (MemberRoom(argument, me) is not var (teamId, mine))
             return Refusals.NotMember;
         if (Field(argument, "requestUserId", MaxIdLength) is { Length: > 0 } named && named != me)
             return Refusals.NotOwn;
         if (MessageOf(argument, "message", out var text) is { } refusal)
             return refusal;
-        _chat.Post(teamId, ChatLog.HeartType, "", me, myName, text);
+        _chat.Post(teamId, ChatLog.HeartType, "", me, mine.Name, text);
         return null;
     }
 
@@ -126,8 +128,9 @@ public sealed partial class ChatConnection
     /// </summary>
     string? OnSendHeart(string me, JsonElement argument)
     {
-        if (MemberRoom(argument, me) is not var (teamId, myName))
+        if (MemberRoom(argument, me) is not var (teamId, mine))
             return Refusals.NotMember;
+        var myName = mine.Name;
         if (Field(argument, "requestUserId", MaxIdLength) is not { Length: > 0 } requester || requester == me)
             return null;
         if (_chat.Log.AddHelper(teamId, requester, me) is null)
@@ -145,12 +148,16 @@ public sealed partial class ChatConnection
         return null;
     }
 
-    /// <summary>A member of the team removes a message of its room.</summary>
+    /// <summary>A message of the room goes when its own sender removes it, or one who leads the team.</summary>
     string? OnDeleteChat(string me, JsonElement argument)
     {
-        if (MemberRoom(argument, me) is not var (teamId, _))
+        if (MemberRoom(argument, me) is not var (teamId, mine))
             return Refusals.NotMember;
-        if (Field(argument, "chatId", MaxIdLength) is { } chatId && _chat.Log.Delete(teamId, chatId))
+        if (Field(argument, "chatId", MaxIdLength) is not { } chatId || _chat.Log.Find(teamId, chatId) is not { } record)
+            return null;
+        if (record.UserId != me && !mine.IsLeading)
+            return Refusals.NotOwnMessage;
+        if (_chat.Log.Delete(teamId, chatId))
             _chat.Rooms.Send(teamId, ChatFrame.EventFrame(ChatEvents.DeleteChat, new Deleted(chatId), ChatJson.Default.Deleted));
         return null;
     }
@@ -174,10 +181,10 @@ public sealed partial class ChatConnection
     /// The team and my name in it, for an event about a room this connection is in while I am still a member; null
     /// otherwise. The team is asked each time, since what it holds changes outside the chat.
     /// </summary>
-    (string TeamId, string MyName)? MemberRoom(JsonElement argument, string me) =>
+    (string TeamId, JoinedMember Me)? MemberRoom(JsonElement argument, string me) =>
         Field(argument, "teamId", MaxIdLength) is { Length: > 0 } teamId && _chat.Rooms.IsIn(this, teamId)
-            && _chat.Teams.MemberName(teamId, me) is { } name
-            ? (teamId, name)
+            && _chat.Teams.Member(teamId, me) is { } member
+            ? (teamId, member)
             : null;
 
     /// <summary>The text of a message field that a room keeps; the reason it will not, otherwise.</summary>

@@ -16,8 +16,8 @@ public interface ITeamDirectory
     /// <summary>True when the user is a member of the team or waits for its answer to a join request.</summary>
     bool IsMemberOrApplicant(string teamId, string userId);
 
-    /// <summary>The name under which the user has joined the team; null for an applicant or anyone else.</summary>
-    string? MemberName(string teamId, string userId);
+    /// <summary>The user's place in the team once joined: the name it goes by and whether it leads; null for an applicant or anyone else.</summary>
+    JoinedMember? Member(string teamId, string userId);
 
     /// <summary>Every team, in no particular order.</summary>
     IReadOnlyList<TeamSummary> AllTeams();
@@ -25,6 +25,9 @@ public interface ITeamDirectory
 
 /// <summary>A team's public row: its members are those who have joined, not the applicants.</summary>
 public sealed record TeamSummary(string TeamId, string Name, int BadgeIndex, int MemberCount, int Capacity, string Country, IReadOnlyList<string> MemberIds);
+
+/// <summary>A member of a team as others see it: the name it joined under or took since, and whether it is a leader or co-leader.</summary>
+public sealed record JoinedMember(string Name, bool IsLeading);
 
 /// <summary>What happened to a team, with the names as the team knew them at that moment.</summary>
 public enum TeamChangeKind

@@ -82,8 +82,8 @@ public sealed partial class TeamBook : ITeamDirectory
 
     public bool IsMemberOrApplicant(string teamId, string userId) => _database.Read(connection => RowIn(connection, null, teamId, userId) is not null);
 
-    public string? MemberName(string teamId, string userId) =>
-        _database.Read(connection => RowIn(connection, null, teamId, userId) is { IsAwaiting: false } row ? row.Name : null);
+    public JoinedMember? Member(string teamId, string userId) =>
+        _database.Read(connection => RowIn(connection, null, teamId, userId) is { IsAwaiting: false } row ? new JoinedMember(row.Name, row.IsLeading) : null);
 
     public IReadOnlyList<TeamSummary> AllTeams() => _database.Read(connection =>
     {

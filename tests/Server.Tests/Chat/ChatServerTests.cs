@@ -253,26 +253,34 @@ public sealed class ChatServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_message_goes_when_a_member_removes_it_and_never_for_one_outside_the_room()
+    public async Task A_message_goes_when_its_sender_or_a_leader_removes_it_and_never_for_anyone_else()
     {
         var (leader, mate, applicant) = (await User("u1"), await User("u2"), await User("u3"));
         Assert.True(await Enter(leader, "t1", "u1"));
         Assert.True(await Enter(mate, "t1", "u2"));
-        await Chat(leader, "t1", "u1", "One", "welcome");
-        var welcome = Text((await leader.NextEvent()).Payload, "_id");
-        await mate.NextEvent();
-        await Chat(leader, "t1", "u1", "One", "second");
-        var second = Text((await leader.NextEvent()).Payload, "_id");
-        await mate.NextEvent();
-
-        await applicant.Emit("deleteChat", new { teamId = "t1", chatId = welcome });
-        Assert.Empty(await applicant.Drain("u3"));
-        Assert.Empty(await leader.Drain("u1"));
-        await mate.Emit("deleteChat", new { teamId = "t1", chatId = second });
-        foreach (var socket in new[] { leader, mate })
+        async Task<string?> Post(RawChatSocket socket, string text)
         {
-            var (name, payload) = await socket.NextEvent();
-            Assert.Equal(("deleteChat", second), (name, Text(payload, "chatId")));
+            await Chat(socket, "t1", "u1", "One", text);
+            var id = Text((await socket.NextEvent()).Payload, "_id");
+            await (socket == leader ? mate : leader).NextEvent();
+            return id;
+        }
+
+        var (welcome, mine, another) = (await Post(leader, "welcome"), await Post(mate, "mine"), await Post(mate, "another"));
+
+        await applicant.Emit(1, "deleteChat", new { teamId = "t1", chatId = welcome });
+        Assert.Equal((1, ChatConnection.Refusals.NotMember), await applicant.NextAck());
+        await mate.Emit(2, "deleteChat", new { teamId = "t1", chatId = welcome });
+        Assert.Equal((2, ChatConnection.Refusals.NotOwnMessage), await mate.NextAck());
+        Assert.Empty(await leader.Drain("u1"));
+        foreach (var (socket, chatId) in new[] { (mate, mine), (leader, another) })
+        {
+            await socket.Emit("deleteChat", new { teamId = "t1", chatId });
+            foreach (var listener in new[] { leader, mate })
+            {
+                var (name, payload) = await listener.NextEvent();
+                Assert.Equal(("deleteChat", chatId), (name, Text(payload, "chatId")));
+            }
         }
 
         await mate.Emit("chatlog", new { teamId = "t1" });

@@ -2,7 +2,10 @@ using Server.Teams;
 
 namespace Server.Tests.Chat;
 
-/// <summary>A team directory the test fills: each team's members and applicants, known by their ids as their names unless named.</summary>
+/// <summary>
+/// A team directory the test fills: each team's members, the first of them its leader, and applicants, known by their
+/// ids as their names unless named.
+/// </summary>
 sealed class FakeTeams : ITeamDirectory
 {
     readonly object _gate = new();
@@ -50,10 +53,15 @@ sealed class FakeTeams : ITeamDirectory
             return _teams.TryGetValue(teamId, out var team) && (team.Members.Contains(userId) || team.Applicants.Contains(userId));
     }
 
-    public string? MemberName(string teamId, string userId)
+    /// <summary>The first member of a team is its leader.</summary>
+    public JoinedMember? Member(string teamId, string userId)
     {
         lock (_gate)
-            return _teams.TryGetValue(teamId, out var team) && team.Members.Contains(userId) ? _names.GetValueOrDefault(userId, userId) : null;
+        {
+            return _teams.TryGetValue(teamId, out var team) && team.Members.Contains(userId)
+                ? new JoinedMember(_names.GetValueOrDefault(userId, userId), team.Members.First() == userId)
+                : null;
+        }
     }
 
     public IReadOnlyList<TeamSummary> AllTeams() => [];

@@ -23,7 +23,7 @@ sealed class FakeTeams : ITeamDirectory
 
     public bool IsMemberOrApplicant(string teamId, string userId) => Teams.Any(t => t.TeamId == teamId && t.MemberIds.Contains(userId));
 
-    public string? MemberName(string teamId, string userId) => IsMemberOrApplicant(teamId, userId) ? userId : null;
+    public JoinedMember? Member(string teamId, string userId) => IsMemberOrApplicant(teamId, userId) ? new JoinedMember(userId, false) : null;
 
     public IReadOnlyList<TeamSummary> AllTeams() => Teams;
 }
