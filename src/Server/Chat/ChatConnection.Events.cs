@@ -96,29 +96,24 @@ public sealed partial class ChatConnection
         return allowed ? null : Refusals.NotMember;
     }
 
-    /// <summary>A plain message of a member, under the member's own id and name.</summary>
-    string? OnChat(string me, JsonElement argument)
-    {
-        if (MemberRoom(argument, me) is not var (teamId, mine))
-            return Refusals.NotMember;
-        if (Field(argument, "type", 1) != ChatLog.NormalType)
-            return Refusals.NotNormal;
-        if (MessageOf(argument, "message", out var text) is { } refusal)
-            return refusal;
-        _chat.Post(teamId, ChatLog.NormalType, "", me, mine.Name, text);
-        return null;
-    }
+    /// <summary>A plain message of a member.</summary>
+    string? OnChat(string me, JsonElement argument) =>
+        PostOwn(me, argument, ChatLog.NormalType, Field(argument, "type", 1) == ChatLog.NormalType ? null : Refusals.NotNormal);
 
     /// <summary>A request for lives, always the sender's own.</summary>
-    string? OnRequestHeart(string me, JsonElement argument)
+    string? OnRequestHeart(string me, JsonElement argument) =>
+        PostOwn(me, argument, ChatLog.HeartType, Field(argument, "requestUserId", MaxIdLength) is { Length: > 0 } named && named != me ? Refusals.NotOwn : null);
+
+    /// <summary>A message of the kind that a member posts, under the member's own id and name, unless refused for its kind.</summary>
+    string? PostOwn(string me, JsonElement argument, string type, string? refusedKind)
     {
         if (MemberRoom(argument, me) is not var (teamId, mine))
             return Refusals.NotMember;
-        if (Field(argument, "requestUserId", MaxIdLength) is { Length: > 0 } named && named != me)
-            return Refusals.NotOwn;
+        if (refusedKind is not null)
+            return refusedKind;
         if (MessageOf(argument, "message", out var text) is { } refusal)
             return refusal;
-        _chat.Post(teamId, ChatLog.HeartType, "", me, mine.Name, text);
+        _chat.Post(teamId, type, "", me, mine.Name, text);
         return null;
     }
 

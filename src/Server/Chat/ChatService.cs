@@ -9,23 +9,16 @@ namespace Server.Chat;
 /// writes the lines of the team's own events into the rooms, as the team service makes each change, and lets the
 /// team's new members in and puts out those who have gone.
 /// </summary>
-public sealed class ChatService
+public sealed class ChatService(ChatLog log, ITeamDirectory teams, TimeProvider clock)
 {
     public static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(25);
     public static readonly TimeSpan PingTimeout = TimeSpan.FromSeconds(20);
 
-    public ChatService(ChatLog log, ITeamDirectory teams, TimeProvider clock)
-    {
-        Log = log;
-        Teams = teams;
-        Clock = clock;
-    }
+    public ChatLog Log { get; } = log;
 
-    public ChatLog Log { get; }
+    public ITeamDirectory Teams { get; } = teams;
 
-    public ITeamDirectory Teams { get; }
-
-    public TimeProvider Clock { get; }
+    public TimeProvider Clock { get; } = clock;
 
     public ChatRooms Rooms { get; } = new();
 
