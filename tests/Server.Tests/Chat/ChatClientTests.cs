@@ -58,6 +58,17 @@ public sealed class ChatClientTests
         Assert.True(game.Run(connecting));
     }
 
+    /// <summary>The client of the game, followed as the team follows it, connected to the peer and past its handshake.</summary>
+    static List<string> Registered(ChatGame game, ScriptedChatPeer peer)
+    {
+        var seen = Follow();
+        ForgetOnLoss(game);
+        K3WChatServerConnector.Init(game.Kinlo);
+        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+        Handshake(game, peer, "s1");
+        return seen;
+    }
+
     static void Handshake(ChatGame game, ScriptedChatPeer peer, string sid)
     {
         game.Run(peer.Send("42[\"requestInfo\",{\"cid\":\"" + sid + "\"}]"));
@@ -134,11 +145,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        ForgetOnLoss(game);
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
-        Handshake(game, peer, "s1");
+        var seen = Registered(game, peer);
 
         // The peer never answers the close, so the old session ends only when the client stops waiting for it.
         var closing = K3WChatServerConnector.DisconnectAsync();
@@ -350,11 +357,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        ForgetOnLoss(game);
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
-        Handshake(game, peer, "s1");
+        var seen = Registered(game, peer);
 
         game.Run(peer.Send("41"));
         game.Until(() => Has(seen, "status Disconnected"));
