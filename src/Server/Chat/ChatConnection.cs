@@ -67,7 +67,7 @@ public sealed partial class ChatConnection
         }
         finally
         {
-            _chat.Rooms.LeaveAll(this);
+            _chat.Rooms.LeaveAll(this, ended: true);
             _outgoing.Writer.TryComplete();
             await stopPinging.CancelAsync();
             await Close(sending, pinging);
@@ -98,6 +98,10 @@ public sealed partial class ChatConnection
                     return;
                 continue;
             }
+
+            // A message that cannot be read counts as bad, though its header still gets it an answer.
+            if (!frame.Readable && ++_badFrames >= MaxBadFrames)
+                return;
 
             switch (frame.Transport)
             {
@@ -137,10 +141,12 @@ public sealed partial class ChatConnection
                 UserId = null;
                 _chat.Rooms.LeaveAll(this);
                 break;
-            case ChatFrame.Event when _connected && frame.AsEvent() is var (name, argument):
-                OnEvent(name, argument);
+            case ChatFrame.Event or ChatFrame.BinaryEvent when _connected:
+                var refusal = frame.Type == ChatFrame.BinaryEvent ? Refusals.Binary
+                    : frame.AsEvent() is var (name, argument) ? OnEvent(name, argument)
+                    : Refusals.Unreadable;
                 if (frame.AckId >= 0)
-                    Enqueue(ChatFrame.AckFrame(frame.AckId));
+                    Enqueue(ChatFrame.AckFrame(frame.AckId, refusal));
                 break;
         }
     }

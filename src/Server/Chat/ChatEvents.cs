@@ -1,6 +1,6 @@
 namespace Server.Chat;
 
-/// <summary>The names of the chat's events, both ways, and the kinds of message a room stores.</summary>
+/// <summary>The names of the chat's events, both ways, and the words of the team events that system lines report.</summary>
 public static class ChatEvents
 {
     public const string RequestInfo = "requestInfo";
@@ -22,14 +22,9 @@ public static class ChatEvents
     public const string DeleteChat = "deleteChat";
     public const string JoinPrivateTeamResult = "joinPrivateTeamResult";
 
-    public const string SystemType = "s";
-
     /// <summary>The system message that tells a waiting player the team took them in.</summary>
     public const string AcceptSubType = "accept";
-
-    /// <summary>The letters of the message kinds: normal, system, lives, join request, kicked, event, gift.</summary>
-    public static readonly string[] Types = ["n", "s", "h", "j", "k", "e", "g"];
-
-    /// <summary>The words of the team events a system message reports; any other is stored as none.</summary>
-    public static readonly string[] SubTypes = ["", "join", "leave", "kicked", "accept", "promote", "demote"];
+    public const string JoinSubType = "join";
+    public const string LeaveSubType = "leave";
+    public const string KickedSubType = "kicked";
 }

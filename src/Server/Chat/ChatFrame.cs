@@ -6,9 +6,10 @@ namespace Server.Chat;
 
 /// <summary>
 /// One frame a chat client sent: its transport type, and for messages the packet type, namespace, acknowledgement id
-/// and JSON data. Frames of the server are built here too.
+/// and JSON data. A message whose data cannot be read keeps its header, so that its acknowledgement can say so.
+/// Frames of the server are built here too.
 /// </summary>
-public sealed record ChatFrame(char Transport, int Type, string Namespace, int AckId, JsonElement? Data)
+public sealed record ChatFrame(char Transport, int Type, string Namespace, int AckId, JsonElement? Data, bool Readable = true)
 {
     public const char Open = '0';
     public const char Close = '1';
@@ -21,10 +22,12 @@ public sealed record ChatFrame(char Transport, int Type, string Namespace, int A
     public const int Event = 2;
     public const int Ack = 3;
     public const int ConnectError = 4;
+    public const int BinaryEvent = 5;
+    public const int BinaryAck = 6;
 
     /// <summary>
-    /// The frame, or null when it is not one: a message whose data is not JSON or holds a text that cannot be read, or
-    /// binary packets, which the chat never uses.
+    /// The frame, or null when it is not one. A message whose data is not JSON or holds a text that cannot be read,
+    /// and a binary packet, which the chat never takes, come back with their header and as not <see cref="Readable"/>.
     /// </summary>
     public static ChatFrame? Parse(string text)
     {
@@ -32,9 +35,18 @@ public sealed record ChatFrame(char Transport, int Type, string Namespace, int A
             return null;
         if (text[0] != Message)
             return new ChatFrame(text[0], -1, "/", -1, null);
-        if (text.Length < 2 || text[1] is < '0' or > '4')
+        if (text.Length < 2 || text[1] is < '0' or > '6')
             return null;
+        var type = text[1] - '0';
         var position = 2;
+        if (type is BinaryEvent or BinaryAck)
+        {
+            var dash = text.IndexOf('-', position);
+            if (dash < 0)
+                return null;
+            position = dash + 1;
+        }
+
         var nameSpace = "/";
         if (position < text.Length && text[position] == '/')
         {
@@ -49,6 +61,8 @@ public sealed record ChatFrame(char Transport, int Type, string Namespace, int A
         var ackId = -1;
         if (position > idStart && !int.TryParse(text.AsSpan(idStart, position - idStart), NumberStyles.None, CultureInfo.InvariantCulture, out ackId))
             return null;
+        if (type is BinaryEvent or BinaryAck)
+            return new ChatFrame(Message, type, nameSpace, ackId, null, Readable: false);
         JsonElement? data = null;
         if (position < text.Length)
         {
@@ -56,16 +70,16 @@ public sealed record ChatFrame(char Transport, int Type, string Namespace, int A
             {
                 using var document = JsonDocument.Parse(text.AsMemory(position));
                 if (!Http.WellFormedJson.Check(document.RootElement))
-                    return null;
+                    return new ChatFrame(Message, type, nameSpace, ackId, null, Readable: false);
                 data = document.RootElement.Clone();
             }
             catch (JsonException)
             {
-                return null;
+                return new ChatFrame(Message, type, nameSpace, ackId, null, Readable: false);
             }
         }
 
-        return new ChatFrame(Message, text[1] - '0', nameSpace, ackId, data);
+        return new ChatFrame(Message, type, nameSpace, ackId, data);
     }
 
     /// <summary>The event's name and first argument, when the frame is an event of the root namespace.</summary>
@@ -84,17 +98,23 @@ public sealed record ChatFrame(char Transport, int Type, string Namespace, int A
 
     public static string Connected(string sid) => "40" + JsonSerializer.Serialize(new Session(sid), ChatJson.Default.Session);
 
-    public static string Refused(string nameSpace, string message) => "44" + nameSpace + "," + JsonSerializer.Serialize(new Refusal(message), ChatJson.Default.Refusal);
+    public static string Refused(string nameSpace, string message) => "44" + nameSpace + "," + JsonSerializer.Serialize(new Refusal(message, null), ChatJson.Default.Refusal);
 
     /// <summary>An event of the root namespace: the array of its name and its one argument.</summary>
     public static string EventFrame<T>(string name, T payload, JsonTypeInfo<T> contract) =>
         "42[" + JsonSerializer.Serialize(name, ChatJson.Default.String) + "," + JsonSerializer.Serialize(payload, contract) + "]";
 
-    public static string AckFrame(int ackId) => "43" + ackId.ToString(CultureInfo.InvariantCulture) + "[]";
+    /// <summary>The answer to an event that asked for one: empty when it was taken, else an object with the reason as its "error".</summary>
+    public static string AckFrame(int ackId, string? error = null) =>
+        "43" + ackId.ToString(CultureInfo.InvariantCulture)
+        + (error is null ? "[]" : "[" + JsonSerializer.Serialize(new Refusal(null, error), ChatJson.Default.Refusal) + "]");
 
     internal sealed record Opened(string sid, string[] upgrades, int pingInterval, int pingTimeout, int maxPayload);
 
     internal sealed record Session(string sid);
 
-    internal sealed record Refusal(string message);
+    /// <summary>A refused namespace carries its message, a refused event its error; the other one is left out.</summary>
+    internal sealed record Refusal(
+        [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] string? message,
+        [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] string? error);
 }

@@ -22,6 +22,9 @@ public sealed class ChatLog
     public const int KeptHearts = 100;
 
     public const string HeartType = "h";
+    public const string NormalType = "n";
+    public const string SystemType = "s";
+    public const string RequestType = "j";
 
     const string Schema = """
         CREATE TABLE IF NOT EXISTS chat_messages (
@@ -95,6 +98,15 @@ public sealed class ChatLog
     /// <summary>Removes a message of a room; false when the room has none of that id.</summary>
     public bool Delete(string teamId, string id) =>
         _database.Write((connection, transaction) => Sql.Execute(connection, transaction, "DELETE FROM chat_messages WHERE team_id = $p0 AND id = $p1", teamId, id) == 1);
+
+    /// <summary>Removes the user's requests to join the team from its room; the ids of those removed.</summary>
+    public IReadOnlyList<string> RemoveRequests(string teamId, string userId) => _database.Write((connection, transaction) =>
+    {
+        var ids = Sql.Rows(connection, transaction, "SELECT id FROM chat_messages WHERE team_id = $p0 AND user_id = $p1 AND type = $p2",
+            static r => r.GetString(0), teamId, userId, RequestType);
+        Sql.Execute(connection, transaction, "DELETE FROM chat_messages WHERE team_id = $p0 AND user_id = $p1 AND type = $p2", teamId, userId, RequestType);
+        return (IReadOnlyList<string>)ids;
+    });
 
     /// <summary>
     /// Counts a life given for the newest request of the requester in the room: the giver joins its helpers once.

@@ -1,10 +1,28 @@
 namespace Server.Chat;
 
-/// <summary>Which connections are in which team's room; safe from any connection's thread.</summary>
+/// <summary>
+/// Which connections have said who they are, and which of them are in which team's room; safe from any connection's
+/// thread.
+/// </summary>
 public sealed class ChatRooms
 {
     readonly object _gate = new();
     readonly Dictionary<string, HashSet<ChatConnection>> _rooms = new(StringComparer.Ordinal);
+    readonly HashSet<ChatConnection> _known = [];
+
+    /// <summary>The connection has answered who it is; it can now be found by its user.</summary>
+    public void Register(ChatConnection connection)
+    {
+        lock (_gate)
+            _known.Add(connection);
+    }
+
+    /// <summary>The connections of the user that have said who they are.</summary>
+    public IReadOnlyList<ChatConnection> Of(string userId)
+    {
+        lock (_gate)
+            return [.. _known.Where(c => c.UserId == userId)];
+    }
 
     public void Enter(ChatConnection connection, string teamId)
     {
@@ -29,12 +47,15 @@ public sealed class ChatRooms
         }
     }
 
-    public void LeaveAll(ChatConnection connection)
+    /// <summary>The connection leaves every room; one that has ended is forgotten too.</summary>
+    public void LeaveAll(ChatConnection connection, bool ended = false)
     {
         lock (_gate)
         {
             foreach (var teamId in _rooms.Keys.ToList())
                 Leave(connection, teamId);
+            if (ended)
+                _known.Remove(connection);
         }
     }
 

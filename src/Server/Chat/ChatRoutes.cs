@@ -20,6 +20,9 @@ public static class ChatRoutes
     public static void Map(WebApplication app, ServerDatabase database, ITeamDirectory teams, TimeProvider clock, Func<HttpRequest, string?> userOf)
     {
         var chat = new ChatService(new ChatLog(database, clock), teams, clock);
+        // The rooms follow the team service while this server runs; a restarted one follows it anew.
+        teams.Changed += chat.OnTeamChanged;
+        app.Lifetime.ApplicationStopped.Register(() => teams.Changed -= chat.OnTeamChanged);
         app.UseWebSockets();
         app.Map(SocketPath, async context =>
         {

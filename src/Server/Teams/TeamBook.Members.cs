@@ -18,7 +18,8 @@ public sealed partial class TeamBook
             return R.NoUserName;
         if (name.Length > MaxUserNameLength)
             return R.InvalidInput;
-        return Change(R.CreateMemberError, (connection, transaction) =>
+        var told = new List<TeamChange>();
+        return Change(R.CreateMemberError, told, (connection, transaction) =>
         {
             if (TeamById(connection, transaction, teamId) is not { } team)
                 return R.TeamNotFound;
@@ -31,11 +32,12 @@ public sealed partial class TeamBook
             if (JoinedCount(connection, transaction, teamId) >= Capacity)
                 return R.TeamFull;
             if (!team.IsClosed)
-                DropRequests(connection, transaction, userId);
+                DropRequests(connection, transaction, userId, told);
             Sql.Execute(connection, transaction, """
                 INSERT INTO team_members (team_id, user_id, name, rank, score1, score2, meta, created, updated)
                 VALUES ($p0, $p1, $p2, $p3, $p4, $p5, '{}', $p6, $p6)
                 """, teamId, userId, name, team.IsClosed ? TeamWords.Awaiting : TeamWords.Member, score1, score2, Now);
+            told.Add(new TeamChange(team.IsClosed ? TeamChangeKind.Asked : TeamChangeKind.Joined, teamId, team.Name, userId, name));
             Touch(connection, transaction, teamId);
             return TeamAnswer.Done;
         });
@@ -72,9 +74,10 @@ public sealed partial class TeamBook
             return R.InvalidInput;
         if (rank is not (TeamWords.Member or TeamWords.CoLeader))
             return R.InvalidRank;
-        return Change(R.UpdateRankError, (connection, transaction) =>
+        var told = new List<TeamChange>();
+        return Change(R.UpdateRankError, told, (connection, transaction) =>
         {
-            if (TeamById(connection, transaction, teamId) is null)
+            if (TeamById(connection, transaction, teamId) is not { } team)
                 return R.TeamNotFound;
             if (RowIn(connection, transaction, teamId, userId) is not { IsAwaiting: false } caller || !caller.IsLeading || targetUserId == userId)
                 return R.NotAuthorized;
@@ -85,7 +88,7 @@ public sealed partial class TeamBook
             if (target.Rank == TeamWords.Leader)
                 return R.NotAuthorized;
             if (target.IsAwaiting)
-                return Accept(connection, transaction, target, rank);
+                return Accept(connection, transaction, target, rank, told, new TeamChange(TeamChangeKind.Accepted, teamId, team.Name, target.UserId, target.Name, userId, caller.Name));
             if (target.Rank != rank && caller.Rank != TeamWords.Leader)
                 return R.NotAuthorized;
             Sql.Execute(connection, transaction, "UPDATE team_members SET rank = $p0, updated = $p1 WHERE id = $p2", rank, Now, target.RowId);
@@ -93,7 +96,7 @@ public sealed partial class TeamBook
         });
     }
 
-    TeamAnswer Accept(SqliteConnection connection, SqliteTransaction transaction, MemberRow applicant, string rank)
+    TeamAnswer Accept(SqliteConnection connection, SqliteTransaction transaction, MemberRow applicant, string rank, List<TeamChange> told, TeamChange accepted)
     {
         if (rank != TeamWords.Member)
             return R.InvalidRank;
@@ -102,6 +105,10 @@ public sealed partial class TeamBook
         if (JoinedCount(connection, transaction, applicant.TeamId) >= Capacity)
             return R.TeamFull;
         var now = Now;
+        foreach (var other in AwaitingRows(connection, transaction, applicant.UserId).Where(r => r.RowId != applicant.RowId))
+            told.Add(new TeamChange(TeamChangeKind.RequestEnded, other.TeamId, "", applicant.UserId, other.Name));
+        told.Add(new TeamChange(TeamChangeKind.RequestEnded, applicant.TeamId, accepted.TeamName, applicant.UserId, applicant.Name));
+        told.Add(accepted);
         Sql.Execute(connection, transaction, "DELETE FROM team_members WHERE user_id = $p0 AND rank = $p1 AND id <> $p2", applicant.UserId, TeamWords.Awaiting, applicant.RowId);
         // The member's place in the order of the team is the day of joining, not of asking.
         Sql.Execute(connection, transaction, "UPDATE team_members SET rank = $p0, created = $p1, updated = $p1 WHERE id = $p2", TeamWords.Member, now, applicant.RowId);
@@ -140,8 +147,10 @@ public sealed partial class TeamBook
         var kick = deleteType == TeamWords.Kick;
         if (kick == (targetUserId == userId))
             return R.NotAuthorized;
-        return Change(R.DeleteMemberError, (connection, transaction) =>
+        var told = new List<TeamChange>();
+        return Change(R.DeleteMemberError, told, (connection, transaction) =>
         {
+            var teamName = TeamById(connection, transaction, teamId)?.Name ?? "";
             if (kick)
             {
                 if (RowIn(connection, transaction, teamId, userId) is not { IsAwaiting: false } caller || !caller.IsLeading)
@@ -153,12 +162,14 @@ public sealed partial class TeamBook
                 Sql.Execute(connection, transaction, "DELETE FROM team_members WHERE id = $p0", target.RowId);
                 Sql.Execute(connection, transaction, "INSERT OR IGNORE INTO team_blacklist (team_id, user_id) VALUES ($p0, $p1)", teamId, targetUserId);
                 Touch(connection, transaction, teamId);
+                told.Add(new TeamChange(TeamChangeKind.Kicked, teamId, teamName, target.UserId, target.Name, userId, caller.Name));
                 return TeamAnswer.Done;
             }
 
             if (RowIn(connection, transaction, teamId, userId) is not { } leaving)
                 return R.UserNotFoundDot;
             Leave(connection, transaction, leaving);
+            told.Add(new TeamChange(leaving.IsAwaiting ? TeamChangeKind.RequestEnded : TeamChangeKind.Left, teamId, teamName, userId, leaving.Name));
             return TeamAnswer.Done;
         });
     }
@@ -171,7 +182,7 @@ public sealed partial class TeamBook
     {
         if (JoinedRow(connection, transaction, userId) is { } joined)
             Leave(connection, transaction, joined);
-        DropRequests(connection, transaction, userId);
+        DropRequests(connection, transaction, userId, []);
         Sql.Execute(connection, transaction, "DELETE FROM team_blacklist WHERE user_id = $p0", userId);
     }
 
@@ -213,13 +224,15 @@ public sealed partial class TeamBook
     {
         if (string.IsNullOrEmpty(targetUserId) || string.IsNullOrEmpty(teamId))
             return R.InvalidInput;
-        return Change(R.ServerError, (connection, transaction) =>
+        var told = new List<TeamChange>();
+        return Change(R.ServerError, told, (connection, transaction) =>
         {
             if (RowIn(connection, transaction, teamId, userId) is not { IsAwaiting: false } caller || !caller.IsLeading)
                 return R.NotAuthorized;
             if (RowIn(connection, transaction, teamId, targetUserId) is not { IsAwaiting: true } applicant)
                 return R.NotAwaiting;
             Sql.Execute(connection, transaction, "DELETE FROM team_members WHERE id = $p0", applicant.RowId);
+            told.Add(new TeamChange(TeamChangeKind.RequestEnded, teamId, "", applicant.UserId, applicant.Name));
             return TeamAnswer.Done;
         });
     }

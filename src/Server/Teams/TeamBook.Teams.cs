@@ -15,7 +15,8 @@ public sealed partial class TeamBook
         if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength || string.IsNullOrEmpty(userName) || userName.Length > MaxUserNameLength
             || !settings.IsValid || (country?.Length ?? 0) > MaxCountryLength)
             return R.InvalidInputCapital;
-        return Change(R.CreateTeamError, (connection, transaction) =>
+        var told = new List<TeamChange>();
+        return Change(R.CreateTeamError, told, (connection, transaction) =>
         {
             if (JoinedRow(connection, transaction, userId) is not null)
                 return R.AlreadyInTeam;
@@ -23,11 +24,12 @@ public sealed partial class TeamBook
             var now = Now;
             Sql.Execute(connection, transaction, $"INSERT INTO teams ({TeamColumns}) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7, $p7)",
                 teamId, name, country ?? "", settings.Description ?? "", settings.Type, settings.RequiredLevel, WriteMeta(settings.MetaData ?? []), now);
-            DropRequests(connection, transaction, userId);
+            DropRequests(connection, transaction, userId, told);
             Sql.Execute(connection, transaction, """
                 INSERT INTO team_members (team_id, user_id, name, rank, score1, score2, meta, created, updated)
                 VALUES ($p0, $p1, $p2, $p3, $p4, $p5, '{}', $p6, $p6)
                 """, teamId, userId, userName, TeamWords.Leader, score1, score2, now);
+            told.Add(new TeamChange(TeamChangeKind.Joined, teamId, name, userId, userName));
             return TeamAnswer.With(Fields(("teamId", teamId)));
         });
     }

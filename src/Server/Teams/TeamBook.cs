@@ -76,9 +76,14 @@ public sealed partial class TeamBook : ITeamDirectory
 
     long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
+    public event Action<TeamChange>? Changed;
+
     public string? TeamOf(string userId) => _database.Read(connection => JoinedRow(connection, null, userId)?.TeamId);
 
     public bool IsMemberOrApplicant(string teamId, string userId) => _database.Read(connection => RowIn(connection, null, teamId, userId) is not null);
+
+    public JoinedMember? Member(string teamId, string userId) =>
+        _database.Read(connection => RowIn(connection, null, teamId, userId) is { IsAwaiting: false } row ? new JoinedMember(row.Name, row.IsLeading) : null);
 
     public IReadOnlyList<TeamSummary> AllTeams() => _database.Read(connection =>
     {
@@ -136,9 +141,13 @@ public sealed partial class TeamBook : ITeamDirectory
         Sql.Rows(connection, transaction, $"SELECT {MemberColumns} FROM team_members WHERE user_id = $p0 AND rank = $p1 ORDER BY created, id",
             ReadMember, userId, TeamWords.Awaiting);
 
-    /// <summary>Once a player is in a team, the other teams' answers no longer matter.</summary>
-    static void DropRequests(SqliteConnection connection, SqliteTransaction transaction, string userId) =>
+    /// <summary>Once a player is in a team, the other teams' answers no longer matter; each ended request is told.</summary>
+    static void DropRequests(SqliteConnection connection, SqliteTransaction transaction, string userId, List<TeamChange> told)
+    {
+        foreach (var request in AwaitingRows(connection, transaction, userId))
+            told.Add(new TeamChange(TeamChangeKind.RequestEnded, request.TeamId, "", userId, request.Name));
         Sql.Execute(connection, transaction, "DELETE FROM team_members WHERE user_id = $p0 AND rank = $p1", userId, TeamWords.Awaiting);
+    }
 
     static bool AccountExists(SqliteConnection connection, SqliteTransaction transaction, string userId) =>
         Sql.Scalar(connection, transaction, "SELECT 1 FROM accounts WHERE user_id = $p0 AND deleted = 0", userId) is not null;
@@ -150,16 +159,31 @@ public sealed partial class TeamBook : ITeamDirectory
     /// A change that a database failure turns into the operation's own error reason. Reads of operations that have
     /// no such reason let the failure through, which answers with a server error status.
     /// </summary>
-    TeamAnswer Change(string errorReason, Func<SqliteConnection, SqliteTransaction, TeamAnswer> change)
+    TeamAnswer Change(string errorReason, Func<SqliteConnection, SqliteTransaction, TeamAnswer> change) => Change(errorReason, [], change);
+
+    /// <summary>
+    /// A change that lists in <paramref name="told"/> what it did to the teams; the list is told to the readers of
+    /// <see cref="Changed"/> once the change has been stored, and not at all when it was refused.
+    /// </summary>
+    TeamAnswer Change(string errorReason, List<TeamChange> told, Func<SqliteConnection, SqliteTransaction, TeamAnswer> change)
     {
+        TeamAnswer answer;
         try
         {
-            return _database.Write(change);
+            answer = _database.Write(change);
         }
         catch (SqliteException)
         {
             return errorReason;
         }
+
+        if (answer.Reason is null)
+        {
+            foreach (var made in told)
+                Changed?.Invoke(made);
+        }
+
+        return answer;
     }
 
     /// <summary>A read that a database failure turns into the operation's own error reason.</summary>

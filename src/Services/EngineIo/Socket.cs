@@ -13,6 +13,7 @@ public sealed class Socket
     readonly object _gate = new();
     EngineIoClient? _session;
     int _connected;
+    int _connecting;
 
     internal Socket(SocketManager manager, string nameSpace)
     {
@@ -26,6 +27,27 @@ public sealed class Socket
 
     /// <summary>The server has accepted the namespace in the current session.</summary>
     public bool Connected => Volatile.Read(ref _connected) != 0;
+
+    /// <summary>
+    /// The server itself ended the namespace, by a disconnect or a refusal, and nobody has asked to connect it since.
+    /// Such an end is final: the socket comes back only when its owner calls <see cref="Connect"/>.
+    /// </summary>
+    public bool EndedByServer { get; private set; }
+
+    /// <summary>
+    /// Asks the server for the namespace again on the open session, as after the server ended it while the transport
+    /// stayed; nothing is sent while it is connected, already asked for, or no session is open. True when asked.
+    /// </summary>
+    public bool Connect()
+    {
+        if (Connected || Interlocked.CompareExchange(ref _connecting, 1, 0) != 0)
+            return false;
+        EndedByServer = false;
+        if (Manager.SendConnect(this))
+            return true;
+        Volatile.Write(ref _connecting, 0);
+        return false;
+    }
 
     public void On(string eventName, Action callback) => Add(eventName, callback);
 
@@ -87,22 +109,38 @@ public sealed class Socket
 
     internal bool EverConnectedIn(EngineIoClient session) => ReferenceEquals(_session, session);
 
+    /// <summary>A connect packet for this namespace is on its way; its answer or the session's end clears it.</summary>
+    internal void Asked() => Volatile.Write(ref _connecting, 1);
+
     internal void Opened(EngineIoClient? session, object?[] arguments)
     {
         _session = session;
+        EndedByServer = false;
+        Volatile.Write(ref _connecting, 0);
         Volatile.Write(ref _connected, 1);
         Raise(SocketEvents.Connect, arguments);
     }
 
     /// <summary>The namespace is gone with its session, or the server ended it; raised once per connection.</summary>
-    internal void Lost(string reason)
+    internal void Lost(string reason, bool byServer = false)
     {
+        Volatile.Write(ref _connecting, 0);
+        if (byServer)
+            EndedByServer = true;
         if (Interlocked.Exchange(ref _connected, 0) == 0)
             return;
         Raise(SocketEvents.Disconnect, [reason]);
     }
 
     internal void Failed(SocketIoError error) => Raise(SocketEvents.ConnectError, [error]);
+
+    /// <summary>The server refused the namespace: the refusal reaches the listeners, and it stands until <see cref="Connect"/>.</summary>
+    internal void Refused(object?[] arguments)
+    {
+        Volatile.Write(ref _connecting, 0);
+        EndedByServer = true;
+        Raise(SocketEvents.ConnectError, arguments);
+    }
 
     internal void Acknowledged(int ackId, object?[] arguments)
     {
@@ -115,13 +153,15 @@ public sealed class Socket
     /// <summary>
     /// Calls every listener of the name. The arguments were decoded for the first listener's parameters; each call
     /// gets as many as its callback takes, the missing ones as their type's default, and an argument that does not
-    /// fit a later callback gives it the default too.
+    /// fit a later callback gives it the default too. An event that asked for an acknowledgement (an id of 0 or more)
+    /// hands a <see cref="SocketAck"/> to every parameter of that type; when no listener takes one, the event is
+    /// answered empty once they have all run.
     /// </summary>
-    internal void Raise(string eventName, object?[] arguments)
+    internal void Raise(string eventName, object?[] arguments, int ackId = -1)
     {
-        if (ListenersOf(eventName) is not { } entry)
-            return;
-        foreach (var callback in entry.Callbacks)
+        var ack = ackId >= 0 ? new SocketAck(this, ackId) : null;
+        var answered = false;
+        foreach (var callback in ListenersOf(eventName)?.Callbacks ?? [])
         {
             var parameters = callback.Method.GetParameters();
             // A parameter left null gets its type's default from the call itself, a value type's zero included.
@@ -129,6 +169,13 @@ public sealed class Socket
             for (var i = 0; i < parameters.Length; i++)
             {
                 var type = parameters[i].ParameterType;
+                if (type == typeof(SocketAck))
+                {
+                    values[i] = ack;
+                    answered |= ack is not null;
+                    continue;
+                }
+
                 values[i] = i < arguments.Length && (arguments[i] is null ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null : type.IsInstanceOfType(arguments[i]))
                     ? arguments[i]
                     : null;
@@ -143,5 +190,8 @@ public sealed class Socket
                 Manager.Log("A listener of " + eventName + " failed", e.InnerException ?? e);
             }
         }
+
+        if (ack is not null && !answered)
+            ack.Send();
     }
 }

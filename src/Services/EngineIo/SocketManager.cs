@@ -5,7 +5,8 @@ namespace Services.EngineIo;
 /// <summary>
 /// One connection to an event server: it keeps a transport session open, connects its namespaces' sockets on every
 /// session, comes back by itself after a loss with growing pauses, and hands every frame to its packet parser. Events
-/// reach the sockets' listeners on the transport's reading thread.
+/// reach the sockets' listeners on the transport's reading thread. What the server ends itself is not undone: after
+/// it refuses the root namespace, or ends it and then the session, the manager stays closed.
 /// </summary>
 public sealed class SocketManager
 {
@@ -134,7 +135,7 @@ public sealed class SocketManager
     }
 
     /// <summary>Builds and queues one packet; false when no session is open.</summary>
-    internal bool Emit(Socket socket, SocketIoPacketType type, int ackId, string eventName, object?[] arguments)
+    internal bool Emit(Socket socket, SocketIoPacketType type, int ackId, string? eventName, object?[] arguments)
     {
         lock (_gate)
         {
@@ -159,13 +160,25 @@ public sealed class SocketManager
         return true;
     }
 
-    void SendConnect(Socket socket) => SendBuilt(socket, SocketIoPacketType.Connect);
+    /// <summary>Asks the server for the socket's namespace on the open session; false when none is open.</summary>
+    internal bool SendConnect(Socket socket)
+    {
+        socket.Asked();
+        return SendBuilt(socket, SocketIoPacketType.Connect);
+    }
 
     /// <summary>A packet without data; the parser's builder serves one frame at a time, whichever thread asks.</summary>
-    void SendBuilt(Socket socket, SocketIoPacketType type)
+    bool SendBuilt(Socket socket, SocketIoPacketType type)
     {
         lock (_gate)
-            Send(Parser.BuildFrame(socket, type, -1, null, (object?)null));
+            return _engine is { IsOpen: true } && Send(Parser.BuildFrame(socket, type, -1, null, (object?)null));
+    }
+
+    /// <summary>Stays closed after the server's own end of the root namespace, so that nothing is tried again.</summary>
+    void StayClosed()
+    {
+        lock (_gate)
+            _closing.Cancel();
     }
 
     async Task Run()
@@ -219,6 +232,12 @@ public sealed class SocketManager
             }
 
             await engine.DisposeAsync();
+            if (Socket.EndedByServer)
+            {
+                StayClosed();
+                break;
+            }
+
             if (IsClosed || !Options.Reconnection)
                 break;
             failures = connected ? 0 : failures + 1;
@@ -309,7 +328,7 @@ public sealed class SocketManager
                     _connectWatch?.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
                 break;
             case SocketIoPacketType.Disconnect:
-                socket.Lost("io server disconnect");
+                socket.Lost("io server disconnect", byServer: true);
                 break;
             case SocketIoPacketType.Event or SocketIoPacketType.BinaryEvent when packet.EventName is not null:
                 // The socket's own events come from the session, never from what the server names.
@@ -319,13 +338,20 @@ public sealed class SocketManager
                     break;
                 }
 
-                socket.Raise(packet.EventName, packet.Arguments);
+                socket.Raise(packet.EventName, packet.Arguments, packet.AckId);
                 break;
             case SocketIoPacketType.Ack or SocketIoPacketType.BinaryAck:
                 socket.Acknowledged(packet.AckId, packet.Arguments);
                 break;
             case SocketIoPacketType.ConnectError:
-                socket.Raise(SocketEvents.ConnectError, packet.Arguments);
+                socket.Refused(packet.Arguments);
+                if (socket == Socket && _engine is { } engine)
+                {
+                    // A refusal is the server's answer, not a passing trouble: the session ends and is not tried again.
+                    _connectWatch?.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+                    _ = engine.CloseAsync();
+                }
+
                 break;
         }
     }

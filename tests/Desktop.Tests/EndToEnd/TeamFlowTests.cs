@@ -17,6 +17,7 @@ public sealed class TeamFlowTests
     const string Applicant = "Bea";
     const string TeamName = "Night Owls";
     const string Away = "Written while the server was down.";
+    const string Unsent = "Anyone there?";
     const string ChatInput = "ChatInputField";
     const string MemberRow = "Kinlo_TeamMemberListItem(Clone)";
     const string RequestRow = "Kinlo_ChatJoinRequest(Clone)";
@@ -27,7 +28,7 @@ public sealed class TeamFlowTests
     /// <summary>The stored type of a line that a player wrote.</summary>
     const string PlayerLine = "n";
     static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
-    static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter"];
+    static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter", "K3WChatServerConnector :: EmitStringAsJSONAsync eventType:chat, error:"];
     static readonly Lazy<string> Rich = new(() => Saves.NewPlayerAfterTutorial(preferences => Saves.SetCoins(preferences, 1000)));
 
     /// <summary>The games on the server: a wait for one runs them all, since each answers the other only in its own frames.</summary>
@@ -70,10 +71,20 @@ public sealed class TeamFlowTests
                 // which holds a line that neither has been sent yet.
                 await server.DisposeAsync();
                 await Settle(seconds: 1);
+
+                // A message typed while the server is away fails in words, and stays in the field for another try.
+                await Say(bea, Unsent);
+                await UntilShowing(bea, TeamTexts.FailedSend);
+                Assert.Equal(Unsent, await bea.TextOf(ChatInput));
+                Assert.DoesNotContain(Unsent, await bea.TextsOf("Message"));
+
                 WriteWhileAway(options, "Welcome aboard!", Away);
                 server = await BackEnd.Start(options, url);
                 await UntilTextIn(bea, "Message", Away);
                 await UntilTextIn(ada, "Message", Away);
+                await TapWhenFree(bea, ChatInput);
+                await bea.Press("Enter");
+                await UntilTextIn(ada, "Message", Unsent);
                 await Say(bea, "Back again.");
                 await UntilTextIn(ada, "Message", "Back again.");
                 Assert.Contains("Thanks, glad to be here.", await ada.TextsOf("Message"));
@@ -307,6 +318,18 @@ public sealed class TeamFlowTests
 
 
         Assert.Contains(text, await game.TextsOf(objectName));
+    }
+
+    /// <summary>Runs the game in real time until an object shows a text that starts so, such as a toast.</summary>
+    async Task UntilShowing(GameDriver game, string start)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline && (await game.ShowingText(start)).Count == 0)
+        {
+            await Frame();
+        }
+
+        Assert.NotEmpty(await game.ShowingText(start));
     }
 
     /// <summary>The real clock moved to start with the games' own, so that both sides agree on the day.</summary>

@@ -49,10 +49,11 @@ public sealed class TeamPopupFlowTests
         Assert.Equal("", field.Text);
         game.Team.Seconds(3);
 
-        // The chat socket is closed here, so a message that is sent comes back as a failed transaction.
+        // The chat socket is closed here, so the message fails: the player reads so, and finds the text to send again.
         chat.OnChatFinished("Good evening, team");
         game.Team.Seconds(1);
-        Assert.Equal([TeamTexts.Network], TeamPopupGame.Toasts());
+        Assert.Equal([TeamTexts.FailedSend], TeamPopupGame.Toasts());
+        Assert.Equal("Good evening, team", field.Text);
     }
 
     [Fact]

@@ -58,6 +58,17 @@ public sealed class ChatClientTests
         Assert.True(game.Run(connecting));
     }
 
+    /// <summary>The client of the game, followed as the team follows it, connected to the peer and past its handshake.</summary>
+    static List<string> Registered(ChatGame game, ScriptedChatPeer peer)
+    {
+        var seen = Follow();
+        ForgetOnLoss(game);
+        K3WChatServerConnector.Init(game.Kinlo);
+        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+        Handshake(game, peer, "s1");
+        return seen;
+    }
+
     static void Handshake(ChatGame game, ScriptedChatPeer peer, string sid)
     {
         game.Run(peer.Send("42[\"requestInfo\",{\"cid\":\"" + sid + "\"}]"));
@@ -68,7 +79,7 @@ public sealed class ChatClientTests
     public async Task The_client_takes_part_in_its_room_and_leaves_it_when_kicked()
     {
         await using var host = await ChatHost.Start();
-        host.Teams.Team("t1", ["u1", "u2"]);
+        host.Teams.Team("t1", ["u1", "u2"]).Name("u1", "One").Name("u2", "Two");
         await using var mate = await RawChatSocket.SignedIn(host, "u2");
         await mate.Emit("enterTeamChat", new { teamId = "t1", userId = "u2", userName = "Two" });
         await mate.NextEvent();
@@ -108,7 +119,7 @@ public sealed class ChatClientTests
     public async Task After_a_restart_of_the_server_the_client_comes_back_by_itself_and_answers_again()
     {
         await using var host = await ChatHost.Start();
-        host.Teams.Team("t1", ["u1"]);
+        host.Teams.Team("t1", ["u1"]).Name("u1", "One");
         using var game = new ChatGame(host.BaseUrl, "u1");
         var seen = Follow();
         K3WChatServerConnector.Init(game.Kinlo);
@@ -134,11 +145,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        ForgetOnLoss(game);
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
-        Handshake(game, peer, "s1");
+        var seen = Registered(game, peer);
 
         // The peer never answers the close, so the old session ends only when the client stops waiting for it.
         var closing = K3WChatServerConnector.DisconnectAsync();
@@ -167,7 +174,7 @@ public sealed class ChatClientTests
     public async Task A_reconnect_keeps_its_handshake_when_the_frames_stall_until_after_it()
     {
         await using var host = await ChatHost.Start();
-        host.Teams.Team("t1", ["u1"]);
+        host.Teams.Team("t1", ["u1"]).Name("u1", "One");
         using var game = new ChatGame(host.BaseUrl, "u1");
         var seen = Follow();
         ForgetOnLoss(game);
@@ -276,6 +283,139 @@ public sealed class ChatClientTests
         game.Seconds(0.5);
         game.Until(() => Has(seen, "status Disconnected"));
         Assert.False(K3WChatServerConnector.Connected);
+    }
+
+    const string OpenFrame = "0{\"sid\":\"e1\",\"upgrades\":[],\"pingInterval\":25000,\"pingTimeout\":20000,\"maxPayload\":1000000}";
+
+    static string ChatRecord(string text) =>
+        "{\"_id\":\"" + text + "\",\"teamId\":\"t1\",\"type\":\"n\",\"subType\":\"\",\"userId\":\"u2\",\"userName\":\"Two\",\"context\":\"" + text
+        + "\",\"extra\":\"\",\"senders\":null,\"createdAt\":\"2026-01-05T10:00:00Z\",\"updatedAt\":\"2026-01-05T10:00:00Z\"}";
+
+    [Fact]
+    public async Task An_event_that_asks_for_an_acknowledgement_is_answered_and_the_clients_own_messages_wait_for_theirs()
+    {
+        await using var peer = await ScriptedChatPeer.Start();
+        using var game = new ChatGame(peer.BaseUrl, "u1");
+        var seen = Follow();
+        K3WChatServerConnector.Init(game.Kinlo);
+        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+
+        // Handled or not, each event that asks is answered once its listeners have run; one that does not ask is not.
+        game.Run(peer.Send("425[\"chat\"," + ChatRecord("here") + "]"));
+        Assert.Equal("435[]", game.Run(peer.Receive()));
+        game.Run(peer.Send("42[\"nobodyListens\",{}]"));
+        game.Run(peer.Send("426[\"nobodyListens\",{}]"));
+        Assert.Equal("436[]", game.Run(peer.Receive()));
+        game.Run(peer.Send("427[\"requestInfo\",{\"cid\":\"s1\"}]"));
+        Assert.Equal("437[]", game.Run(peer.Receive()));
+        Assert.Equal("42[\"responseInfo\",{\"userId\":\"u1\"}]", game.Run(peer.Receive()));
+        game.Until(() => Has(seen, "added Normal Two: here"));
+
+        // A message of mine asks for the server's answer: an error is a failed send, an empty answer or my echo a sent one.
+        var refused = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "too long", ChatSubType.None);
+        Assert.StartsWith("420[\"chat\",", game.Run(peer.Receive()));
+        game.Run(peer.Send("430[{\"error\":\"The message is longer than 100 characters.\"}]"));
+        Assert.False(game.Run(refused));
+        Assert.True(game.Logged("K3WChatServerConnector :: EmitStringAsJSONAsync eventType:chat, refused: The message is longer than 100 characters."));
+        var kept = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "fine", ChatSubType.None);
+        Assert.StartsWith("421[\"chat\",", game.Run(peer.Receive()));
+        game.Run(peer.Send("431[]"));
+        Assert.True(game.Run(kept));
+        var echoed = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "mine", ChatSubType.None);
+        Assert.StartsWith("422[\"chat\",", game.Run(peer.Receive()));
+        game.Run(peer.Send("42[\"chat\"," + ChatRecord("mine").Replace("u2", "u1", StringComparison.Ordinal) + "]"));
+        Assert.True(game.Run(echoed));
+        var unanswered = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "lost", ChatSubType.None);
+        Assert.StartsWith("423[\"chat\",", game.Run(peer.Receive()));
+        game.Seconds(3.1);
+        Assert.False(game.Run(unanswered));
+    }
+
+    [Fact]
+    public async Task A_listener_that_takes_the_acknowledgement_answers_with_its_own_arguments_once()
+    {
+        await using var peer = await ScriptedChatPeer.Start();
+        var manager = new Services.EngineIo.SocketManager(new Uri(peer.BaseUrl), new Services.EngineIo.SocketManagerOptions { AutoConnect = false },
+            new K3WPlatform.Kinlo.Database.TessrynServer.Parser.JsonPacketParser());
+        var second = new TaskCompletionSource<bool>();
+        manager.Socket.On("ask", (Action<string?, Services.EngineIo.SocketAck?>)((text, ack) => ack!.Send("got " + text)));
+        manager.Socket.On("ask", (Action<string?, Services.EngineIo.SocketAck?>)((_, ack) => second.SetResult(ack!.Send("again"))));
+        manager.Open();
+        await peer.Accept();
+        await peer.Send(OpenFrame);
+        Assert.Equal("40", await peer.Receive());
+        await peer.Send("40{\"sid\":\"s1\"}");
+
+        await peer.Send("423[\"ask\",\"hi\"]");
+        Assert.Equal("433[\"got hi\"]", await peer.Receive());
+        Assert.False(await second.Task);
+        await manager.CloseAsync();
+    }
+
+    [Fact]
+    public async Task After_the_server_ends_the_namespace_alone_the_next_connect_asks_for_it_again_on_the_open_transport()
+    {
+        await using var peer = await ScriptedChatPeer.Start();
+        using var game = new ChatGame(peer.BaseUrl, "u1");
+        var seen = Registered(game, peer);
+
+        game.Run(peer.Send("41"));
+        game.Until(() => Has(seen, "status Disconnected"));
+        game.Seconds(30);
+        Assert.True(game.Run(peer.Quiet(TimeSpan.FromMilliseconds(300))));
+        var meanwhile = K3WChatServerConnector.KickAsync("t1", "u2");
+        game.Seconds(3.1);
+        Assert.False(game.Run(meanwhile));
+
+        var connecting = K3WChatServerConnector.ConnectAsync();
+        Assert.Equal("40", game.Run(peer.Receive()));
+        game.Run(peer.Send("40{\"sid\":\"s2\"}"));
+        Assert.True(game.Run(connecting));
+        Handshake(game, peer, "s2");
+        Assert.True(game.Run(K3WChatServerConnector.KickAsync("t1", "u2")));
+        Assert.Equal("42[\"kick\",{\"teamId\":\"t1\",\"userId\":\"u2\"}]", game.Run(peer.Receive()));
+        Assert.Equal(2, Count(seen, "status Connected"));
+        Assert.True(game.Run(peer.NoneOpens(TimeSpan.FromMilliseconds(100))));
+    }
+
+    [Theory]
+    [InlineData("44{\"message\":\"Not allowed\"}")]
+    [InlineData("41")]
+    public async Task A_refusal_or_a_disconnect_of_the_server_is_final_until_the_game_connects_again(string end)
+    {
+        await using var peer = await ScriptedChatPeer.Start();
+        using var game = new ChatGame(peer.BaseUrl, "u1");
+        var seen = Follow();
+        K3WChatServerConnector.Init(game.Kinlo);
+        var connecting = K3WChatServerConnector.ConnectAsync();
+        game.Run(peer.Accept());
+        game.Run(peer.Send(OpenFrame));
+        Assert.Equal("40", game.Run(peer.Receive()));
+        if (end == "41")
+        {
+            game.Run(peer.Send("40{\"sid\":\"s1\"}"));
+            Assert.True(game.Run(connecting));
+            game.Run(peer.Send("41"));
+            game.Run(peer.Close());
+            game.Until(() => Has(seen, "status Disconnected"));
+        }
+        else
+        {
+            // The refused client ends its session at once rather than wait out its time-out.
+            game.Run(peer.Send(end));
+            Assert.False(game.Run(connecting));
+            Assert.True(game.Logged("OnError"));
+            Assert.Equal("1", game.Run(peer.Receive()));
+        }
+
+        Assert.Equal("closed", game.Run(peer.Receive()));
+        for (var i = 0; i < 6; i++)
+            game.Seconds(10);
+        Assert.True(game.Run(peer.NoneOpens(TimeSpan.FromMilliseconds(300))));
+        Assert.False(K3WChatServerConnector.Connected);
+
+        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s2");
+        Assert.True(K3WChatServerConnector.Connected);
     }
 
     [Theory]

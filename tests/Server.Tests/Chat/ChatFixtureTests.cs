@@ -6,7 +6,8 @@ namespace Server.Tests.Chat;
 
 /// <summary>
 /// Two conversations recorded once with an independent implementation of the event protocol: our client with its
-/// server, and its client with our server. Each is replayed here, so that both sides keep speaking as they did then.
+/// server, and its client with our server. Each is replayed here, so that both sides keep speaking as they did then;
+/// since then our client asks for an acknowledgement of the messages it posts, which that server answered by its echo.
 /// </summary>
 [Collection(GameRuntimeCollection.Name)]
 public sealed class ChatFixtureTests
@@ -97,7 +98,7 @@ public sealed class ChatFixtureTests
     {
         var script = Conversation("referenceClientWithOurServer");
         await using var host = await ChatHost.Start();
-        host.Teams.Team("t1", ["u1", "u2"], "u3");
+        host.Teams.Team("t1", ["u1", "u2"], "u3").Name("u2", "Two");
         await using var socket = await RawChatSocket.Open(host.SocketUrl, ChatHost.KeyOf("u2"));
         var ids = new Dictionary<string, string>(StringComparer.Ordinal);
 

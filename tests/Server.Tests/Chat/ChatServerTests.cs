@@ -1,5 +1,7 @@
 using System.Net;
 using System.Text.Json;
+using Server.Chat;
+using Server.Teams;
 
 namespace Server.Tests.Chat;
 
@@ -12,7 +14,7 @@ public sealed class ChatServerTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _host = await ChatHost.Start();
-        _host.Teams.Team("t1", ["u1", "u2"], "u3").Team("t2", ["u5"]);
+        _host.Teams.Team("t1", ["u1", "u2", "u6"], "u3").Team("t2", ["u5"]).Name("u1", "One").Name("u2", "Two").Name("u3", "Three").Name("u6", "Six");
     }
 
     public async Task DisposeAsync()
@@ -41,33 +43,94 @@ public sealed class ChatServerTests : IAsyncLifetime
         socket.Emit("chat", new { teamId, type, subType, userId, userName, message });
 
     [Fact]
-    public async Task A_room_takes_members_and_applicants_and_passes_every_message_to_all_of_them_as_sent()
+    public async Task Only_members_enter_a_room_read_its_log_and_post_and_a_message_bears_the_senders_own_id_and_team_name()
     {
-        var (leader, applicant, stranger) = (await User("u1"), await User("u3"), await User("u4"));
+        var (leader, mate, applicant, stranger) = (await User("u1"), await User("u2"), await User("u3"), await User("u4"));
         Assert.True(await Enter(leader, "t1", "u1"));
-        Assert.True(await Enter(applicant, "t1", "u3"));
+        Assert.True(await Enter(mate, "t1", "u2"));
+        Assert.False(await Enter(applicant, "t1", "u3"));
         Assert.False(await Enter(stranger, "t1", "u4"));
 
-        await Chat(stranger, "t1", "u4", "Four", "let me in");
-        // The leader's game takes the applicant in before it posts the notice in the applicant's name.
-        _host.Teams.Team("t1", ["u1", "u2", "u3"]);
-        await Chat(leader, "t1", "u3", "<b>Three</b>", "Three was accepted to the team by One!", "s", "accept");
+        // Under a member's id and name, with and without an acknowledgement asked for: the room hears none of it.
+        foreach (var outsider in new[] { applicant, stranger })
+        {
+            foreach (var (name, payload) in new (string, object)[]
+            {
+                ("chatlog", new { teamId = "t1" }),
+                ("chat", new { teamId = "t1", type = "n", subType = "", userId = "u1", userName = "One", message = "let me in" }),
+                ("requestHeart", new { teamId = "t1", type = "h", requestUserId = "u1", requestUserName = "One", message = "lives" }),
+                ("kick", new { teamId = "t1", userId = "u2" }),
+            })
+            {
+                await outsider.Emit(name, payload);
+                await outsider.Emit(9, name, payload);
+                Assert.Equal((9, ChatConnection.Refusals.NotMember), await outsider.NextAck());
+            }
+        }
 
-        foreach (var socket in new[] { leader, applicant })
+        // A member who names another is still itself, under the name its team knows.
+        await leader.Emit(1, "chat", new { teamId = "t1", type = "n", subType = "", userId = "u2", userName = "<b>Two</b>", message = "hello" });
+        foreach (var socket in new[] { leader, mate })
         {
             var (name, record) = await socket.NextEvent();
-            Assert.Equal("chat", name);
-            Assert.Equal(("t1", "s", "accept", "u3", "<b>Three</b>", "Three was accepted to the team by One!", ""),
-                (Text(record, "teamId"), Text(record, "type"), Text(record, "subType"), Text(record, "userId"), Text(record, "userName"), Text(record, "context"), Text(record, "extra")));
+            Assert.Equal(("chat", "t1", "n", "", "u1", "One", "hello", ""),
+                (name, Text(record, "teamId"), Text(record, "type"), Text(record, "subType"), Text(record, "userId"), Text(record, "userName"), Text(record, "context"), Text(record, "extra")));
             Assert.Equal(DateTimeOffset.Parse("2026-01-05T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture), DateTimeOffset.Parse(Text(record, "createdAt")!, System.Globalization.CultureInfo.InvariantCulture));
             Assert.Equal(0, record.GetProperty("senders").GetArrayLength());
         }
 
+        Assert.Equal((1, null), await leader.NextAck());
+        Assert.Empty(await applicant.Drain("u3"));
         Assert.Empty(await stranger.Drain("u4"));
-        await applicant.Emit("chatlog", new { teamId = "t1" });
-        var (logName, log) = await applicant.NextEvent();
+        await mate.Emit("chatlog", new { teamId = "t1" });
+        var (logName, log) = await mate.NextEvent();
         Assert.Equal("chatlog", logName);
-        Assert.Equal(["Three was accepted to the team by One!"], log.EnumerateArray().Select(r => Text(r, "context")));
+        Assert.Equal([("u1", "One", "hello")], log.EnumerateArray().Select(r => (Text(r, "userId"), Text(r, "userName"), Text(r, "context"))));
+    }
+
+    [Fact]
+    public async Task The_lines_of_the_teams_own_events_are_the_servers_and_follow_who_comes_in_and_goes()
+    {
+        var (leader, mate, applicant) = (await User("u1"), await User("u2"), await User("u3"));
+        Assert.True(await Enter(leader, "t1", "u1"));
+        Assert.True(await Enter(mate, "t1", "u2"));
+
+        // A member's made-up line of any kind but a plain message is refused and goes nowhere.
+        var id = 0;
+        foreach (var (type, subType) in new[] { ("s", "kicked"), ("s", "accept"), ("s", ""), ("j", ""), ("k", ""), ("e", ""), ("g", ""), ("x", "") })
+        {
+            await Chat(mate, "t1", "u2", "Two", "One was kicked from the guild!", type, subType);
+            await mate.Emit(++id, "chat", new { teamId = "t1", type, subType, userId = "u1", userName = "One", message = "One was kicked from the guild!" });
+            Assert.Equal((id, ChatConnection.Refusals.NotNormal), await mate.NextAck());
+        }
+
+        Assert.Empty(await leader.Drain("u1"));
+
+        // The server's own lines, as the team service tells it of each change.
+        _host.Teams.Tell(new TeamChange(TeamChangeKind.Asked, "t1", "Team", "u3", "Three"));
+        _host.Teams.Team("t1", ["u1", "u2", "u3"]);
+        _host.Teams.Tell(new TeamChange(TeamChangeKind.RequestEnded, "t1", "Team", "u3", "Three"));
+        _host.Teams.Tell(new TeamChange(TeamChangeKind.Accepted, "t1", "Team", "u3", "Three", "u1", "One"));
+        _host.Teams.Remove("t1", "u2");
+        _host.Teams.Tell(new TeamChange(TeamChangeKind.Kicked, "t1", "Team", "u2", "Two", "u1", "One"));
+        _host.Teams.Remove("t1", "u3");
+        _host.Teams.Tell(new TeamChange(TeamChangeKind.Left, "t1", "Team", "u3", "Three"));
+        _host.Teams.Tell(new TeamChange(TeamChangeKind.Joined, "t1", "Team", "u6", "Six"));
+
+        static string Line((string Name, JsonElement Payload) e) =>
+            e.Name == "chat" ? "chat " + string.Join("|", Text(e.Payload, "type"), Text(e.Payload, "subType"), Text(e.Payload, "userId"), Text(e.Payload, "userName"), Text(e.Payload, "context"))
+            : e.Name + " " + (Text(e.Payload, "userId") ?? "");
+        string[] joinAsked = ["chat j||u3|Three|Three wants to join the guild!", "deleteChat "];
+        string[] accepted = ["chat s|accept|u3|Three|Three was accepted to the guild by One!", "chat s|join|u3|Three|Three joined the guild!"];
+        string[] kicked = ["chat s|kicked|u1|One|Two has been kicked out by Team!", "kick u2"];
+        string[] left = ["chat s|leave|u3|Three|Three has left the guild!"];
+        Assert.Equal([.. joinAsked, .. accepted, .. kicked, .. left, "chat s|join|u6|Six|Six joined the guild!"], (await leader.Drain("u1")).Select(Line));
+        Assert.Equal([.. joinAsked, .. accepted, .. kicked], (await mate.Drain("u2")).Select(Line));
+
+        // The applicant waited outside and was let in by its acceptance, until it left.
+        Assert.Equal([.. accepted, .. kicked, .. left], (await applicant.Drain("u3")).Select(Line));
+        await applicant.Emit(1, "chat", new { teamId = "t1", type = "n", subType = "", message = "gone" });
+        Assert.Equal((1, ChatConnection.Refusals.NotMember), await applicant.NextAck());
     }
 
     [Fact]
@@ -128,7 +191,7 @@ public sealed class ChatServerTests : IAsyncLifetime
             Assert.Equal(("kick", "u2"), (name, Text(payload, "userId")));
         }
 
-        await Chat(leader, "t1", "u1", "One", "u2 has been kicked out by Team!", "s", "kicked");
+        await Chat(leader, "t1", "u1", "One", "after the kick");
         Assert.Equal("chat", (await leader.NextEvent()).Name);
         Assert.Empty(await member.Drain("u2"));
         await Chat(member, "t1", "u2", "Two", "still here?");
@@ -174,45 +237,54 @@ public sealed class ChatServerTests : IAsyncLifetime
         await helper.Emit("sendHeart", new { teamId = "t1", requestUserId = "u2", senderUserId = "u1", senderUserName = "One" });
         Assert.Empty(await helper.Drain("u1"));
 
-        var late = await User("u3");
-        Assert.True(await Enter(late, "t1", "u3"));
+        var late = await User("u6");
+        Assert.True(await Enter(late, "t1", "u6"));
         await asker.Emit("leaveTeamChat", new { teamId = "t1" });
         await asker.NextEvent();
-        await late.Emit("sendHeart", new { teamId = "t1", requestUserId = "u2", senderUserId = "u3", senderUserName = "Three" });
+        await late.Emit("sendHeart", new { teamId = "t1", requestUserId = "u2", senderUserId = "u1", senderUserName = "One" });
         await late.NextEvent();
-        Assert.Empty(await late.Drain("u3"));
+        Assert.Empty(await late.Drain("u6"));
         await asker.Emit("checkHeartMessage", new { userId = "u2" });
         var (_, stored) = await asker.NextEvent();
-        Assert.Equal([("u3", "Three")], stored.EnumerateArray().Select(h => (Text(h, "userId"), Text(h, "senderName"))));
+        Assert.Equal([("u6", "Six")], stored.EnumerateArray().Select(h => (Text(h, "userId"), Text(h, "senderName"))));
         await asker.Emit("heartMessageReceive", new { userId = "u2" });
         await asker.Emit("checkHeartMessage", new { userId = "u2" });
         Assert.Equal(0, (await asker.NextEvent()).Payload.GetArrayLength());
     }
 
     [Fact]
-    public async Task A_message_goes_when_its_sender_or_a_member_removes_it_and_never_for_an_applicant()
+    public async Task A_message_goes_when_its_sender_or_a_leader_removes_it_and_never_for_anyone_else()
     {
-        var (leader, applicant) = (await User("u1"), await User("u3"));
+        var (leader, mate, applicant) = (await User("u1"), await User("u2"), await User("u3"));
         Assert.True(await Enter(leader, "t1", "u1"));
-        Assert.True(await Enter(applicant, "t1", "u3"));
-        await Chat(leader, "t1", "u1", "One", "welcome");
-        var welcome = Text((await leader.NextEvent()).Payload, "_id");
-        await applicant.NextEvent();
-        await Chat(applicant, "t1", "u3", "Three", "Three wants to join the team!", "j");
-        var request = Text((await applicant.NextEvent()).Payload, "_id");
-        await leader.NextEvent();
-
-        await applicant.Emit("deleteChat", new { teamId = "t1", chatId = welcome });
-        Assert.Empty(await applicant.Drain("u3"));
-        await leader.Emit("deleteChat", new { teamId = "t1", chatId = request });
-        foreach (var socket in new[] { leader, applicant })
+        Assert.True(await Enter(mate, "t1", "u2"));
+        async Task<string?> Post(RawChatSocket socket, string text)
         {
-            var (name, payload) = await socket.NextEvent();
-            Assert.Equal(("deleteChat", request), (name, Text(payload, "chatId")));
+            await Chat(socket, "t1", "u1", "One", text);
+            var id = Text((await socket.NextEvent()).Payload, "_id");
+            await (socket == leader ? mate : leader).NextEvent();
+            return id;
         }
 
-        await applicant.Emit("chatlog", new { teamId = "t1" });
-        Assert.Equal(["welcome"], (await applicant.NextEvent()).Payload.EnumerateArray().Select(r => Text(r, "context")));
+        var (welcome, mine, another) = (await Post(leader, "welcome"), await Post(mate, "mine"), await Post(mate, "another"));
+
+        await applicant.Emit(1, "deleteChat", new { teamId = "t1", chatId = welcome });
+        Assert.Equal((1, ChatConnection.Refusals.NotMember), await applicant.NextAck());
+        await mate.Emit(2, "deleteChat", new { teamId = "t1", chatId = welcome });
+        Assert.Equal((2, ChatConnection.Refusals.NotOwnMessage), await mate.NextAck());
+        Assert.Empty(await leader.Drain("u1"));
+        foreach (var (socket, chatId) in new[] { (mate, mine), (leader, another) })
+        {
+            await socket.Emit("deleteChat", new { teamId = "t1", chatId });
+            foreach (var listener in new[] { leader, mate })
+            {
+                var (name, payload) = await listener.NextEvent();
+                Assert.Equal(("deleteChat", chatId), (name, Text(payload, "chatId")));
+            }
+        }
+
+        await mate.Emit("chatlog", new { teamId = "t1" });
+        Assert.Equal(["welcome"], (await mate.NextEvent()).Payload.EnumerateArray().Select(r => Text(r, "context")));
     }
 
     [Fact]
@@ -233,34 +305,46 @@ public sealed class ChatServerTests : IAsyncLifetime
         Assert.Equal("closed", await one.Next());
     }
 
+    /// <summary>Frames of messages the room does not keep, each asking for the acknowledgement 7; the text "{0}" stands for a text of that many letters.</summary>
     [Theory]
-    [InlineData("chat", "message")]
-    [InlineData("chat", "userId")]
-    [InlineData("chat", "userName")]
-    [InlineData("requestHeart", "message")]
-    [InlineData("requestHeart", "requestUserId")]
-    [InlineData("requestHeart", "requestUserName")]
-    public async Task A_message_with_a_text_beyond_its_limit_is_neither_kept_nor_echoed(string eventName, string field)
+    [InlineData("""427["chat",{"teamId":"t1","type":"n","subType":"","message":"{101}"}]""", ChatConnection.Refusals.TooLong)]
+    [InlineData("""427["chat",{"teamId":"t1","type":"n","subType":"","message":"{2001}"}]""", ChatConnection.Refusals.TooLong)]
+    [InlineData("""427["chat",{"teamId":"t1","type":"n","subType":"","message":"{200000}"}]""", ChatConnection.Refusals.TooLong)]
+    [InlineData("""427["requestHeart",{"teamId":"t1","type":"h","requestUserId":"u1","message":"{101}"}]""", ChatConnection.Refusals.TooLong)]
+    [InlineData("""427["chat",{"teamId":"t1","type":"n","subType":"","message":"  "}]""", ChatConnection.Refusals.Empty)]
+    [InlineData("""427["chat",{"teamId":"t1","type":"n","subType":""}]""", ChatConnection.Refusals.Empty)]
+    [InlineData("""427["chat",{"teamId":"t1","type":"n","subType":"","message":"hi \uD800"}]""", ChatConnection.Refusals.Unreadable)]
+    [InlineData("""427["chat",{"teamId":"t1","type":"n","message":"hi","message":"hi"}]""", ChatConnection.Refusals.Unreadable)]
+    [InlineData("427[\"chat\"", ChatConnection.Refusals.Unreadable)]
+    [InlineData("""451-7["chat",{"teamId":"t1","type":"n","message":{"_placeholder":true,"num":0}}]""", ChatConnection.Refusals.Binary)]
+    [InlineData("""427["requestHeart",{"teamId":"t1","type":"h","requestUserId":"u2","message":"for Two"}]""", ChatConnection.Refusals.NotOwn)]
+    public async Task A_message_that_the_room_does_not_keep_is_answered_with_the_reason_and_neither_kept_nor_echoed(string frame, string reason)
     {
         var one = await User("u1");
         Assert.True(await Enter(one, "t1", "u1"));
-        var record = new Dictionary<string, string>
-        {
-            ["teamId"] = "t1",
-            ["type"] = eventName == "chat" ? "n" : "h",
-            ["subType"] = "",
-            ["userId"] = "u1",
-            ["userName"] = "One",
-            ["requestUserId"] = "u1",
-            ["requestUserName"] = "One",
-            ["message"] = "hi",
-        };
-        record[field] = new string('x', 2001);
+        var filled = System.Text.RegularExpressions.Regex.Replace(frame, @"\{(\d+)\}", m => new string('x', int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)));
 
-        await one.Emit(eventName, record);
+        await one.Send(filled);
+        if (frame.StartsWith("451", StringComparison.Ordinal))
+            await one.SendBytes([1, 2, 3]);
+
+        Assert.Equal((7, reason), await one.NextAck());
         Assert.Empty(await one.Drain("u1"));
         await one.Emit("chatlog", new { teamId = "t1" });
         Assert.Equal(0, (await one.NextEvent()).Payload.GetArrayLength());
+    }
+
+    [Fact]
+    public async Task A_message_of_the_games_whole_length_is_kept_and_acknowledged_empty()
+    {
+        var one = await User("u1");
+        Assert.True(await Enter(one, "t1", "u1"));
+
+        var longest = string.Concat(Enumerable.Repeat("\u00E9\U0001F600", 100 / 3)) + "a";
+        Assert.Equal(100, longest.Length);
+        await one.Emit(6, "chat", new { teamId = "t1", type = "n", subType = "", message = longest });
+        Assert.Equal(longest, Text((await one.NextEvent()).Payload, "context"));
+        Assert.Equal((6, null), await one.NextAck());
     }
 
     [Theory]

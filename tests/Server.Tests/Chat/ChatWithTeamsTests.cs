@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.WebSockets;
 using System.Text.Json;
+using Server.Chat;
 using Server.Tests.Teams;
 
 namespace Server.Tests.Chat;
@@ -12,7 +13,7 @@ namespace Server.Tests.Chat;
 public sealed class ChatWithTeamsTests
 {
     [Fact]
-    public async Task The_team_service_opens_rooms_to_members_and_applicants_and_a_kicked_member_is_put_out()
+    public async Task The_team_service_opens_rooms_to_its_members_alone_and_a_kick_puts_the_member_out()
     {
         await using var world = await TeamWorld.Start();
         var address = new Uri("ws" + world.Server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket");
@@ -30,17 +31,17 @@ public sealed class ChatWithTeamsTests
             var entered = new List<bool>();
             foreach (var (player, team) in new[] { ("A", "open"), ("B", "open"), ("E", "closed"), ("F", "open"), ("E", "open") })
                 entered.Add(await Enter(player, team));
-            Assert.Equal([true, true, true, false, false], entered);
+            Assert.Equal([true, true, false, false, false], entered);
 
+            // A kick from the chat alone puts no member out; the team service's kick does, after the room has heard it.
             await sockets["A"].Emit("kick", new { teamId = world.Team("open"), userId = world.Id("B") });
             Assert.Empty(await sockets["A"].Drain(world.Id("A")));
             await world.Ok("A", "/teams/members/delete", new { targetUserId = world.Id("B"), teamId = world.Team("open"), deleteType = "Kick" });
-            await sockets["A"].Emit("kick", new { teamId = world.Team("open"), userId = world.Id("B") });
+            var heard = (await sockets["B"].Drain(world.Id("B"))).Select(e => (e.Name, e.Payload.Text("context") ?? e.Payload.Text("userId")));
+            Assert.Equal([("chat", "Bea has been kicked out by Open Hands!"), ("kick", world.Id("B"))], heard);
 
-            Assert.Equal("kick", (await sockets["B"].NextEvent()).Name);
             await sockets["A"].Emit("chat", new { teamId = world.Team("open"), type = "n", subType = "", userId = world.Id("A"), userName = "Ann", message = "gone" });
-            Assert.Equal("kick", (await sockets["A"].NextEvent()).Name);
-            Assert.Equal("chat", (await sockets["A"].NextEvent()).Name);
+            Assert.Equal(["chat", "kick", "chat"], (await sockets["A"].Drain(world.Id("A"))).Select(e => e.Name));
             Assert.Empty(await sockets["B"].Drain(world.Id("B")));
         }
         finally
@@ -70,7 +71,7 @@ public sealed class ChatWithTeamsTests
     }
 
     [Fact]
-    public async Task Another_account_that_knows_a_members_id_cannot_enter_read_post_or_delete_as_that_member()
+    public async Task A_stranger_and_an_applicant_cannot_enter_read_post_or_delete_as_a_member()
     {
         await using var world = await TeamWorld.Start();
         var (closed, owner) = (world.Team("closed"), world.Id("D"));
@@ -80,64 +81,80 @@ public sealed class ChatWithTeamsTests
         await d.Emit("chat", new { teamId = closed, type = "n", subType = "", userId = owner, userName = "Dee", message = "private" });
         var secret = (await d.NextEvent()).Payload.GetProperty("_id").GetString();
 
-        // F's own session answering with D's id is no one: no room, no log, no lives.
+        // F's own session answering with D's id is no one; E, who waits on the team, is itself and stays outside.
         await using var f = await RawChatSocket.SignedIn(SocketUrl(world), owner, world.Session("F"));
-        await f.Emit("enterTeamChat", new { teamId = closed, userId = owner, userName = "Dee" });
-        Assert.False(Result(await f.NextEvent()));
-        foreach (var (name, payload) in new (string, object)[]
+        await using var e = await RawChatSocket.SignedIn(SocketUrl(world), world.Id("E"), world.Session("E"));
+        foreach (var outsider in new[] { f, e })
         {
-            ("chatlog", new { teamId = closed }),
-            ("chat", new { teamId = closed, type = "n", subType = "", userId = owner, userName = "Dee", message = "forged" }),
-            ("deleteChat", new { teamId = closed, chatId = secret }),
-            ("checkHeartMessage", new { userId = owner }),
-            ("heartMessageReceive", new { userId = owner }),
-        })
-        {
-            await f.Emit(name, payload);
+            await outsider.Emit("enterTeamChat", new { teamId = closed, userId = owner, userName = "Dee" });
+            Assert.False(Result(await outsider.NextEvent()));
+            var id = 0;
+            foreach (var (name, payload) in new (string, object)[]
+            {
+                ("chatlog", new { teamId = closed }),
+                ("chat", new { teamId = closed, type = "n", subType = "", userId = owner, userName = "Dee", message = "forged" }),
+                ("chat", new { teamId = closed, type = "s", subType = "kicked", userId = owner, userName = "Dee", message = "Dee was kicked from the guild!" }),
+                ("chat", new { teamId = closed, type = "j", subType = "", message = "let me in" }),
+                ("requestHeart", new { teamId = closed, type = "h", requestUserId = owner, requestUserName = "Dee", message = "forged" }),
+                ("deleteChat", new { teamId = closed, chatId = secret }),
+                ("kick", new { teamId = closed, userId = owner }),
+                ("checkHeartMessage", new { userId = owner }),
+                ("heartMessageReceive", new { userId = owner }),
+            })
+            {
+                await outsider.Emit(++id, name, payload);
+            }
+
+            // Nothing but the answers comes back, each a refusal but for the lives of someone else, which are not told.
+            var answers = new List<(int Id, string? Error)>();
+            for (var i = 0; i < 9; i++)
+                answers.Add(await outsider.NextAck());
+            Assert.Equal(Enumerable.Range(1, 9), answers.Select(a => a.Id));
+            Assert.All(answers.Take(7), a => Assert.NotNull(a.Error));
         }
 
-        await f.Emit("enterTeamChat", new { teamId = closed });
-        Assert.False(Result(await f.NextEvent()));
+        Assert.Empty(await e.Drain(world.Id("E")));
 
-        // E waits on the team, so it is in the room as itself, yet posts and deletes only as itself.
-        await using var e = await RawChatSocket.SignedIn(SocketUrl(world), world.Id("E"), world.Session("E"));
-        await e.Emit("enterTeamChat", new { teamId = closed });
-        Assert.True(Result(await e.NextEvent()));
-        await e.Emit("chat", new { teamId = closed, type = "n", subType = "", userId = owner, userName = "Dee", message = "forged" });
-        await e.Emit("requestHeart", new { teamId = closed, type = "h", requestUserId = owner, requestUserName = "Dee", message = "forged" });
-        await e.Emit("chat", new { teamId = closed, type = "s", subType = "accept", userId = owner, userName = "Dee", message = "forged" });
-        await e.Emit("deleteChat", new { teamId = closed, chatId = secret });
-        await e.Emit("chat", new { teamId = closed, type = "j", subType = "", userId = world.Id("E"), userName = "Eve", message = "let me in" });
-        Assert.Equal("let me in", (await e.NextEvent()).Payload.Text("context"));
-
-        var heard = await d.Drain(owner);
-        Assert.Equal([("chat", world.Id("E"), "let me in")], heard.Select(h => (h.Name, h.Payload.Text("userId"), h.Payload.Text("context"))));
+        // D heard nothing of it, and the log holds the server's lines and D's message alone.
+        Assert.Empty(await d.Drain(owner));
         await d.Emit("chatlog", new { teamId = closed });
-        var log = (await d.NextEvent()).Payload.EnumerateArray().Select(r => (r.Text("userId"), r.Text("context")));
-        Assert.Equal([(owner, "private"), (world.Id("E"), "let me in")], log);
+        var log = (await d.NextEvent()).Payload.EnumerateArray().Select(r => (r.Text("type"), r.Text("userId"), r.Text("userName"), r.Text("context")));
+        Assert.Equal([("s", owner, "Player D", "Player D joined the guild!"), ("j", world.Id("E"), "Eve", "Eve wants to join the guild!"), ("n", owner, "Player D", "private")], log);
     }
 
     [Fact]
-    public async Task A_member_posts_in_its_own_name_but_for_the_notice_that_the_team_took_a_fellow_member_in()
+    public async Task A_member_posts_under_its_own_id_and_team_name_and_the_lines_of_the_teams_events_are_the_servers()
     {
         await using var world = await TeamWorld.Start();
-        var open = world.Team("open");
-        var (a, b, c) = (world.Id("A"), world.Id("B"), world.Id("C"));
+        var (open, closed) = (world.Team("open"), world.Team("closed"));
+        var (a, b, e) = (world.Id("A"), world.Id("B"), world.Id("E"));
         await using var bea = await RawChatSocket.SignedIn(SocketUrl(world), b, world.Session("B"));
         await bea.Emit("enterTeamChat", new { teamId = open });
         Assert.True(Result(await bea.NextEvent()));
 
-        await bea.Emit("chat", new { teamId = open, type = "n", subType = "", userId = a, userName = "Ann", message = "as Ann" });
-        await bea.Emit("requestHeart", new { teamId = open, type = "h", requestUserId = a, requestUserName = "Ann", message = "lives for Ann" });
-        await bea.Emit("chat", new { teamId = open, type = "s", subType = "join", userId = c, userName = "Cid", message = "join as Cid" });
-        await bea.Emit("chat", new { teamId = open, type = "s", subType = "accept", userId = world.Id("F"), userName = "Fay", message = "accept an outsider" });
-        await bea.Emit("chat", new { teamId = open, type = "s", subType = "accept", userId = world.Id("G"), userName = "Gus", message = "accept the kicked" });
-        await bea.Emit("chat", new { teamId = open, type = "s", subType = "accept", userId = c, userName = "Cid", message = "Cid was accepted" });
-        await bea.Emit("chat", new { teamId = open, type = "n", subType = "", userName = "Bea", message = "no id" });
-        await bea.Emit("requestHeart", new { teamId = open, type = "h", requestUserId = b, requestUserName = "Bea", message = "lives for Bea" });
+        await bea.Emit(1, "chat", new { teamId = open, type = "n", subType = "", userId = a, userName = "Ann", message = "as Ann" });
+        await bea.Emit(2, "requestHeart", new { teamId = open, type = "h", requestUserId = a, requestUserName = "Ann", message = "lives for Ann" });
+        await bea.Emit(3, "chat", new { teamId = open, type = "s", subType = "accept", userId = world.Id("C"), userName = "Cid", message = "Cid was accepted" });
+        await world.Ok("B", "/teams/members/updateScore", new { targetUserId = b, teamId = open, userName = "Beatrix", score1 = 10, score2 = 0 });
+        await bea.Emit(4, "chat", new { teamId = open, type = "n", subType = "", userName = "Bea", message = "renamed" });
+        var heard = (await bea.Drain(b)).Select(h => (h.Payload.Text("type"), h.Payload.Text("userId"), h.Payload.Text("userName"), h.Payload.Text("context")));
+        Assert.Equal([("n", b, "Bea", "as Ann"), ("n", b, "Beatrix", "renamed")], heard);
+        Assert.Equal([(1, null), (2, ChatConnection.Refusals.NotOwn), (3, ChatConnection.Refusals.NotNormal), (4, null)], bea.Answered);
 
-        var heard = (await bea.Drain(b)).Select(h => (h.Payload.Text("type"), h.Payload.Text("userId"), h.Payload.Text("context")));
-        Assert.Equal([("s", c, "Cid was accepted"), ("n", b, "no id"), ("h", b, "lives for Bea")], heard);
+        // The leader of the closed team takes its applicant in, who is then in the room, and who then leaves.
+        await using var dee = await RawChatSocket.SignedIn(SocketUrl(world), world.Id("D"), world.Session("D"));
+        await dee.Emit("enterTeamChat", new { teamId = closed });
+        Assert.True(Result(await dee.NextEvent()));
+        await using var eve = await RawChatSocket.SignedIn(SocketUrl(world), e, world.Session("E"));
+        await world.Ok("D", "/teams/members/updateRank", new { targetUserId = e, teamId = closed, rank = "Member" });
+        await eve.Emit(5, "chat", new { teamId = closed, type = "n", subType = "", message = "thanks" });
+        await world.Ok("E", "/teams/members/delete", new { targetUserId = e, teamId = closed, deleteType = "Leave" });
+
+        static string Line((string Name, System.Text.Json.JsonElement Payload) h) =>
+            h.Name == "chat" ? h.Payload.Text("type") + " " + h.Payload.Text("userId") + " " + h.Payload.Text("context") : h.Name;
+        string[] accepted = ["s " + e + " Eve was accepted to the guild by Player D!", "s " + e + " Eve joined the guild!", "n " + e + " thanks"];
+        Assert.Equal(["deleteChat", .. accepted, "s " + e + " Eve has left the guild!"], (await dee.Drain(world.Id("D"))).Select(Line));
+        Assert.Equal([.. accepted, "s " + e + " Eve has left the guild!"], (await eve.Drain(e)).Where(h => h.Name == "chat").Select(Line));
     }
 
     static Uri SocketUrl(TeamWorld world) => new("ws" + world.Server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket");

@@ -43,6 +43,28 @@ sealed class RawChatSocket : IAsyncDisposable
 
     public Task Emit(string name, object payload) => Send("42" + JsonSerializer.Serialize(new object[] { name, payload }, TestJson.Options));
 
+    /// <summary>An event that asks for the server's acknowledgement under the id.</summary>
+    public Task Emit(int ackId, string name, object payload) =>
+        Send("42" + ackId.ToString(System.Globalization.CultureInfo.InvariantCulture) + JsonSerializer.Serialize(new object[] { name, payload }, TestJson.Options));
+
+    public Task SendBytes(byte[] frame) => _socket.SendAsync(frame, WebSocketMessageType.Text, true, CancellationToken.None);
+
+    /// <summary>The next frame as an acknowledgement: its id and the "error" of its first argument, null when it has none.</summary>
+    public async Task<(int Id, string? Error)> NextAck()
+    {
+        var frame = await Next();
+        Assert.StartsWith("43", frame);
+        return Ack(frame);
+    }
+
+    static (int Id, string? Error) Ack(string frame)
+    {
+        var open = frame.IndexOf('[', StringComparison.Ordinal);
+        var arguments = JsonDocument.Parse(frame[open..]).RootElement;
+        var error = arguments.GetArrayLength() > 0 && arguments[0].TryGetProperty("error", out var text) ? text.GetString() : null;
+        return (int.Parse(frame[2..open], System.Globalization.CultureInfo.InvariantCulture), error);
+    }
+
     /// <summary>The next frame the server sent; "closed" once it has closed the socket.</summary>
     public async Task<string> Next() => await _frames.Reader.ReadAsync().AsTask().WaitAsync(Patience);
 
@@ -54,14 +76,32 @@ sealed class RawChatSocket : IAsyncDisposable
         return (array[0].GetString()!, array.GetArrayLength() > 1 ? array[1] : default);
     }
 
-    /// <summary>Asks for the lives kept for the user and answers what came before the answer, which marks everything the server had queued.</summary>
+    /// <summary>The acknowledgements that <see cref="Drain"/> passed over, in order: their ids and errors.</summary>
+    public List<(int Id, string? Error)> Answered { get; } = [];
+
+    /// <summary>
+    /// Asks for the lives kept for the user and answers the events that came before the answer, which marks everything
+    /// the server had queued; acknowledgements among them go to <see cref="Answered"/>.
+    /// </summary>
     public async Task<List<(string Name, JsonElement Payload)>> Drain(string userId)
     {
         await Emit("checkHeartMessage", new { userId });
         var before = new List<(string, JsonElement)>();
-        while (await NextEvent() is var e && e.Name != "heartMessage")
-            before.Add(e);
-        return before;
+        while (true)
+        {
+            var frame = await Next();
+            if (frame.StartsWith("43", StringComparison.Ordinal))
+            {
+                Answered.Add(Ack(frame));
+                continue;
+            }
+
+            Assert.StartsWith("42[", frame);
+            var array = JsonDocument.Parse(frame[2..]).RootElement.Clone();
+            if (array[0].GetString() == "heartMessage")
+                return before;
+            before.Add((array[0].GetString()!, array.GetArrayLength() > 1 ? array[1] : default));
+        }
     }
 
     async Task Read()

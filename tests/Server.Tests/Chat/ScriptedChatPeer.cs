@@ -70,6 +70,42 @@ sealed class ScriptedChatPeer : IAsyncDisposable
 
     public async Task<string> ReceiveAny() => await _received.Reader.ReadAsync().AsTask().WaitAsync(Patience);
 
+    /// <summary>Whether the client sends nothing but pongs for a while.</summary>
+    public async Task<bool> Quiet(TimeSpan span)
+    {
+        using var wait = new CancellationTokenSource(span);
+        try
+        {
+            while (await _received.Reader.ReadAsync(wait.Token) == "3")
+            {
+            }
+
+            return false;
+        }
+        catch (OperationCanceledException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Whether no new socket opens for a while.</summary>
+    public async Task<bool> NoneOpens(TimeSpan span)
+    {
+        using var wait = new CancellationTokenSource(span);
+        try
+        {
+            await _accepted.Reader.ReadAsync(wait.Token);
+            return false;
+        }
+        catch (OperationCanceledException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Closes the client's socket from this side, as a server that ends the session.</summary>
+    public Task Close() => _socket!.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+
     async Task Read(WebSocket socket)
     {
         var buffer = new byte[1 << 16];

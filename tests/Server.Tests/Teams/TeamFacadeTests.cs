@@ -28,7 +28,7 @@ public sealed class TeamFacadeTests
         var teamId = created.data.UId!;
         Assert.Equal((teamId, "Lotus", MemberRank.Leader, 300), (policy.MyTeamId, policy.MyTeamName, policy.Rank, policy.Level));
         Assert.Equal([teamId], policy.Created);
-        game.Until(() => game.Said(ChatType.System, "Mara joined the team!"), "The joined line");
+        game.Until(() => game.Said(ChatType.System, "Mara joined the guild!"), "The joined line");
 
         Assert.Equal(DBErrorCode.None, game.Run(Facade.SendNormalChatMessageAsync("<b>hello</b>"), "The chat").error);
         game.Until(() => game.Said(ChatType.Normal, "<b>hello</b>"), "The chat's echo");
@@ -46,7 +46,7 @@ public sealed class TeamFacadeTests
         Assert.Equal("success", asked.Text("result"));
         var request = new ChatMessage { UId = "request-of-ivo", SenderId = ivo, Sender = "Ivo", Type = ChatType.JoinRequest };
         Assert.Equal(DBErrorCode.None, game.Run(Facade.AcceptJoinRequestAsync(request), "The acceptance").error);
-        game.Until(() => game.Said(ChatType.System, "Ivo was accepted to the team by Mara!") && game.Said(ChatType.System, "Ivo joined the team!"), "The acceptance lines");
+        game.Until(() => game.Said(ChatType.System, "Ivo was accepted to the guild by Mara!") && game.Said(ChatType.System, "Ivo joined the guild!"), "The acceptance lines");
         Team Read() => game.Run(Facade.GetTeamInfoAsync(teamId, true), "The team").data;
         Assert.Equal(MemberRank.Member, Read().Members![ivo].Rank);
 
@@ -94,13 +94,12 @@ public sealed class TeamFacadeTests
         Assert.True(Facade.IsPendingTeamId(teamId));
         Assert.False(Facade.HasTeam());
 
-        // The request reaches the leader in the room that the waiting player entered for the answer.
+        // The server writes the request into the room under the name the player asked with; the player stays outside.
         var asked = game.Beside(() => NextChat(leader, "j"));
-        Assert.Equal((game.Me, "Mara", "Mara wants to join the team!"), (Text(asked, "userId"), Text(asked, "userName"), Text(asked, "context")));
+        Assert.Equal((game.Me, "Mara", "Mara wants to join the guild!"), (Text(asked, "userId"), Text(asked, "userName"), Text(asked, "context")));
 
-        // The leader's side of an acceptance: the rank, then the line in the accepted player's name.
+        // The leader's acceptance is all it takes: the server lets the new member in and writes the line about it.
         game.Beside(() => server.Post("/kinlo/teams/members/updateRank", new { targetUserId = game.Me, teamId, rank = "Member", apikey = ivoSession }, ivoSession));
-        game.Beside(() => leader.Emit("chat", new { teamId, type = "s", subType = "accept", userId = game.Me, userName = "Mara", message = "Mara was accepted to the team by Ivo!" }));
         game.Until(() => Facade.HasTeam(), "The acceptance");
         Assert.Equal((teamId, "Reed", MemberRank.Member), (game.Policy.MyTeamId, game.Policy.MyTeamName, game.Policy.Rank));
         Assert.False(Facade.IsPendingTeamId(teamId));
@@ -108,7 +107,6 @@ public sealed class TeamFacadeTests
         game.Until(() => game.Said(ChatType.Normal, "welcome"), "The leader's chat");
 
         game.Beside(() => server.Post("/kinlo/teams/members/delete", new { targetUserId = game.Me, teamId, deleteType = "Kick", apikey = ivoSession }, ivoSession));
-        game.Beside(() => leader.Emit("kick", new { teamId, userId = game.Me }));
         game.Until(() => !Facade.HasTeam(), "The kick");
         Assert.Equal(("", MemberRank.Member), (game.Policy.MyTeamId, game.Policy.Rank));
     }

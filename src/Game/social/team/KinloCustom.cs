@@ -1,6 +1,7 @@
 using System.Globalization;
 using K3WPlatform.Kinlo;
 using K3WPlatform.Store;
+using Wire.Teams;
 
 namespace Game.Social;
 
@@ -56,19 +57,17 @@ public sealed class KinloCustom : Kinlo
     /// <summary>The game's own wording of the unlock rule; the screens show the base policy's text.</summary>
     public static string GetOwnUnlockText() => OwnUnlockText;
 
-    public override string GetMemberJoinedSystemMessage(string userName) => userName + " joined the guild!";
+    public override string GetMemberJoinedSystemMessage(string userName) => TeamChatLines.Joined(userName);
 
-    public override string GetMemberLeftSystemMessage(string userName) => userName + " has left the guild!";
+    public override string GetMemberLeftSystemMessage(string userName) => TeamChatLines.Left(userName);
 
-    public override string GetJoinRequestSystemMessage(string userName) => userName + " wants to join the guild!";
+    public override string GetJoinRequestSystemMessage(string userName) => TeamChatLines.Asked(userName);
 
     public override string GetHeartRequestSystemMessage(string userName) => userName + " asking for lives!";
 
-    public override string GetMemberAcceptedSystemMessage(string userName, string allowUserName) =>
-        userName + " was accepted to the guild by " + allowUserName + "!";
+    public override string GetMemberAcceptedSystemMessage(string userName, string allowUserName) => TeamChatLines.Accepted(userName, allowUserName);
 
-    public override string GetMemberKickedOutSystemMessage(string userName, string kickerUserName) =>
-        userName + " has been kicked out by " + kickerUserName + "!";
+    public override string GetMemberKickedOutSystemMessage(string userName, string kickerUserName) => TeamChatLines.Kicked(userName, kickerUserName);
 
     public override Dictionary<string, string> GetTeamMemberMetaData(string helpCount) => new(StringComparer.Ordinal) { ["helpCount"] = helpCount };
 }

@@ -120,6 +120,8 @@ static partial class K3WChatServerConnector
             }
 
             var message = K3WChatDataConverter.ConvertChatLogDataToChatMessage(data ?? throw new ArgumentNullException(nameof(data), "no chat record"));
+            if (message.SenderId == kinlo.MyUserId)
+                Echoed(state, message);
             if (!InTeam(kinlo))
             {
                 if (message.SenderId == kinlo.MyUserId && message.Type == ChatType.System && message.TeamId is { } invited)

@@ -75,7 +75,8 @@ static partial class K3WChatServerConnector
         AssertText(userName, "SendChatAsync", "userName");
         AssertText(message, "SendChatAsync", "message");
         Dbg.Assert(chatType != ChatType.None, Tag + "SendChatAsync : chatType is None");
-        return EmitStringAsJSONAsync(K3WChatConstants.ChatEvent, new ChatRequestData
+        // A message counts as sent once the server has said that it keeps it.
+        return EmitAcknowledgedAsync(K3WChatConstants.ChatEvent, new ChatRequestData
         {
             teamId = teamId,
             type = K3WChatDataConverter.ConvertChatTypeToChatTypeString(chatType),
@@ -83,7 +84,7 @@ static partial class K3WChatServerConnector
             userId = userId,
             userName = userName,
             message = message,
-        });
+        }, teamId, message);
     }
 
     public static Task<bool> RequestHeartAsync(string teamId, string userId, string userName, ChatType chatType, string message)
@@ -93,14 +94,14 @@ static partial class K3WChatServerConnector
         AssertText(userName, "RequestHeartAsync", "userName");
         AssertText(message, "RequestHeartAsync", "message");
         Dbg.Assert(chatType == ChatType.HeartRequest, Tag + "RequestHeartAsync : chatType is not HeartRequest");
-        return EmitStringAsJSONAsync(K3WChatConstants.RequestHeartEvent, new RequestHeartData
+        return EmitAcknowledgedAsync(K3WChatConstants.RequestHeartEvent, new RequestHeartData
         {
             teamId = teamId,
             type = K3WChatDataConverter.ConvertChatTypeToChatTypeString(chatType),
             requestUserId = userId,
             requestUserName = userName,
             message = message,
-        });
+        }, teamId, message);
     }
 
     public static Task<bool> SendHeartAsync(string teamId, string requestUserId)

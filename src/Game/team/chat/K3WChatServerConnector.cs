@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine;
 using K3WPlatform.Kinlo.Database.TessrynServer.Parser;
 using Services.EngineIo;
@@ -29,6 +30,9 @@ static partial class K3WChatServerConnector
         public bool _chatLogUpdated;
         public bool Initialized;
         public SynchronizationContext? mainThread;
+
+        /// <summary>Messages of mine that wait for the server's answer; the room's echo of one answers it too.</summary>
+        public readonly List<(string TeamId, string Text, TaskCompletionSource<string?> Answer)> awaitingEcho = [];
 
         public ChatMessageChangedEventHandler? ChatMessageAdded;
         public ChatMessageListChangedEventHandler? ChatMessageListUpdated;
@@ -144,7 +148,11 @@ static partial class K3WChatServerConnector
         try
         {
             InitSocketIO(state);
-            await WaitFor(state, () => Connected, "connect");
+            // A connection that the server refused or ended for good gives up at once rather than at the time-out.
+            var manager = state.socketManager;
+            await WaitFor(state, () => Connected || manager is not { IsClosed: false }, "connect");
+            if (!Connected)
+                throw new InvalidOperationException("the chat server ended the connection");
             return true;
         }
 #pragma warning disable CA1031 // Every failure ends as false after its log line.
@@ -212,9 +220,12 @@ static partial class K3WChatServerConnector
         if (!state.Initialized)
             throw new InvalidOperationException("InitSocketIO must be called after Init");
         // A connection that is being closed will not open again, so a new one takes its place.
-        if (state.socketManager is { IsClosed: false })
+        if (state.socketManager is { IsClosed: false } current)
         {
             Dbg.Warning(Tag + "InitSocketIO socketManager is not null");
+            // The server ended the namespace and left the transport open: the namespace is asked for again on it.
+            if (current.IsOpen && current.Socket.Connect())
+                Dbg.Log(Tag + "InitSocketIO : connecting the namespace again");
             return;
         }
 
@@ -286,6 +297,69 @@ static partial class K3WChatServerConnector
             return false;
         }
     }
+
+    /// <summary>
+    /// The send of a message that a room keeps: it waits for the handshake, emits the record with an acknowledgement id
+    /// and waits for the server's answer. An answer whose first argument holds an "error" text, or no answer in time,
+    /// is a failure; the room's echo of the message counts as the answer of a server that does not acknowledge.
+    /// </summary>
+    static async Task<bool> EmitAcknowledgedAsync(string eventName, object record, string teamId, string text)
+    {
+        var state = S;
+        if (state.socketManager is null)
+            return false;
+        Dbg.Log(Tag + "EmitStringAsJSONAsync eventType:" + eventName);
+        var answer = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var awaited = (teamId, text, answer);
+        try
+        {
+            await WaitFor(state, () => Connected && state.registered, "registration");
+            var manager = state.socketManager ?? throw new InvalidOperationException("the connection was closed");
+            lock (state.awaitingEcho)
+                state.awaitingEcho.Add(awaited);
+            manager.Socket.Emit(eventName, [record], (Action<JsonElement>)(first => answer.TrySetResult(RefusalOf(first))));
+            await WaitFor(state, () => answer.Task.IsCompleted, "answer");
+            if (await answer.Task is not { } refusal)
+                return true;
+            // The server's own answer, not a fault of the connection: the system lines that it writes itself end here.
+            Dbg.Warning(Tag + "EmitStringAsJSONAsync eventType:" + eventName + ", refused: " + refusal);
+            return false;
+        }
+#pragma warning disable CA1031 // As for every send.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Dbg.Error(Tag + "EmitStringAsJSONAsync eventType:" + eventName + ", error:" + e.Message);
+            return false;
+        }
+        finally
+        {
+            lock (state.awaitingEcho)
+                state.awaitingEcho.Remove(awaited);
+        }
+    }
+
+    /// <summary>A message of mine came back from the room: the send that waits for it has its answer.</summary>
+    static void Echoed(State state, ChatMessage message)
+    {
+        lock (state.awaitingEcho)
+        {
+            foreach (var (teamId, text, answer) in state.awaitingEcho)
+            {
+                if (teamId == message.TeamId && text == message.Message)
+                {
+                    answer.TrySetResult(null);
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>The "error" text of an acknowledgement's first argument; null when it carries none.</summary>
+    static string? RefusalOf(JsonElement first) =>
+        first.ValueKind == JsonValueKind.Object && first.TryGetProperty("error", out var error) && error.ValueKind != JsonValueKind.Null
+            ? (error.ValueKind == JsonValueKind.String ? error.GetString() : error.GetRawText()) ?? ""
+            : null;
 
     static void AssertText(string? value, string operation, string argument) =>
         Dbg.Assert(!string.IsNullOrEmpty(value), Tag + operation + " : " + argument + " is null or empty");

@@ -28,10 +28,19 @@ public sealed partial class TeamChatUI
         _ = Send(text);
     }
 
-    static async Task Send(string text)
+    /// <summary>
+    /// A send that fails, whatever the reason, says so in words and gives the text back to the field, unless the
+    /// player has begun another one meanwhile.
+    /// </summary>
+    async Task Send(string text)
     {
         var result = await Facade.SendNormalChatMessageAsync(text);
-        TeamTexts.CodeOrNetwork(result.error);
+        if (result.error == DBErrorCode.None)
+            return;
+        Debugger.Warning("TeamChatUI :: Send failed : " + result.error);
+        TeamTexts.Toast(TeamTexts.FailedSend);
+        if (chatInputField is { } field && field.Text.Length == 0)
+            field.SetTextWithoutNotify(text);
     }
 
     public void OnClickAnswerRequestJoin(ChatMessage message, int btnIdx) => _ = AnswerRequestJoin(message, btnIdx == 1);

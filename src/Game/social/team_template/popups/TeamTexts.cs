@@ -9,6 +9,9 @@ namespace K3WPlatform.Kinlo.Prefab;
 public static class TeamTexts
 {
     public const string Network = "Network is unstable.\nPlease try after a while.";
+
+    /// <summary>What a chat message that did not reach the team says; its text stays in the field.</summary>
+    public const string FailedSend = "Your message was not sent.\nPlease try again in a moment.";
     public const string ClickSound = "kinlo_button_click";
     public const string CommonSound = "button_common";
     public const string Loading = "Loading...";

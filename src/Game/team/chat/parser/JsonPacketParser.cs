@@ -337,12 +337,16 @@ public sealed class JsonPacketParser : IPacketParser
         return arguments;
     }
 
+    /// <summary>
+    /// Parameters that the packet's values do not fill: the socket, its manager, and the answer to an event that asks
+    /// for one, which the socket itself hands over when it calls the listener.
+    /// </summary>
     static bool Injected(SocketManager manager, Socket? socket, ParameterInfo parameter, out object? value)
     {
         value = parameter.ParameterType == typeof(Socket) ? socket
             : parameter.ParameterType == typeof(SocketManager) ? manager
             : null;
-        return value is not null;
+        return value is not null || parameter.ParameterType == typeof(SocketAck);
     }
 
     /// <summary>A value of a packet's array as the type a listener takes; the first rule that applies decides.</summary>
