@@ -76,6 +76,22 @@ sealed class LeagueWire(TestServer server, string root = "")
         Assert.True(DeleteUserResp.GetRootAsDeleteUserResp(await Call("deleteUser", b, user)).IsSuccess);
     }
 
+    /// <summary>A sealed request of one of the four calls about a player, as the game builds it.</summary>
+    public string AboutPlayer(string call, string user, string season, string table, ushort trophies = 0)
+    {
+        var b = new FlatBufferBuilder(64);
+        var (app, db, id) = (b.CreateString(App), b.CreateString(root), b.CreateString(user));
+        b.Finish(call switch
+        {
+            "getChampionsLeagueTableByUserId" => GetChampionsLeagueTableByUserIdReq.CreateGetChampionsLeagueTableByUserIdReq(b, app, db, id).Value,
+            "updateChampionsLeagueProgress" => UpdateChampionsLeagueProgressReq.CreateUpdateChampionsLeagueProgressReq(b, app, db, id, b.CreateString(season), trophies).Value,
+            "getChampionsLeagueReward" => GetChampionsLeagueRewardReq.CreateGetChampionsLeagueRewardReq(b, app, db, id, b.CreateString(season), b.CreateString(table)).Value,
+            "deleteUser" => DeleteUserReq.CreateDeleteUserReq(b, app, db, id).Value,
+            _ => throw new ArgumentException("Not a call about a player: " + call, nameof(call)),
+        });
+        return Cipher.Seal(b);
+    }
+
     /// <summary>The members of a table by user id.</summary>
     public static Dictionary<string, ChampionsLeagueUser> Members(ChampionsLeagueTable table) =>
         Enumerable.Range(0, table.UsersLength).Select(i => table.Users(i)!.Value).ToDictionary(u => u.UserId, StringComparer.Ordinal);

@@ -60,9 +60,9 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A JSON POST as the maker's clients send it; the reply as a JSON tree.</summary>
-    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null)
+    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null, string? bearer = null)
     {
-        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey);
+        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey, bearer);
         Assert.Equal(200, status);
         return JsonDocument.Parse(text).RootElement.Clone();
     }
