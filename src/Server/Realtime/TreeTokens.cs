@@ -11,7 +11,12 @@ namespace Server.Realtime;
 /// </summary>
 public sealed class TreeTokens
 {
-    public static readonly TimeSpan Life = TimeSpan.FromDays(30);
+    /// <summary>
+    /// A kept sign-in is what makes a player's records theirs, so a token lives long enough for a player who comes back
+    /// after months; each run trades it for a fresh one. An earlier token is left to run out rather than withdrawn,
+    /// so that a reply lost on its way cannot leave the client with none that works.
+    /// </summary>
+    public static readonly TimeSpan Life = TimeSpan.FromDays(365);
     public const int Kept = 100_000;
 
     const string Schema = """
