@@ -10,8 +10,8 @@ namespace Server.Tests;
 /// <summary>
 /// The game against this server as it starts on a computer: the realtime sign-in, the player id's reservation, the
 /// user record through the gateway, a rename, a league clear with the table's names and the reward exchange, all
-/// under the tree's rules and with the sign-in's proof; then a second run on the same data folder, which comes back
-/// as the same player.
+/// under the tree's rules and with the sign-in's proof; then a second run on the same data folder, against the
+/// server started again on another port, which comes back as the same player.
 /// </summary>
 [Collection(GameRuntimeCollection.Name)]
 public sealed class GameUnderRulesTests
@@ -32,6 +32,11 @@ public sealed class GameUnderRulesTests
         {
             Game.Foundation.BuiltinServer.BaseUrl = server.BaseUrl;
             var (me, uid) = await Run(server, data, first: true);
+            // The built-in server comes back on another port of this computer, as it does at each start of the game.
+            var firstAddress = server.BaseUrl;
+            await server.Restart();
+            Assert.NotEqual(firstAddress, server.BaseUrl);
+            Game.Foundation.BuiltinServer.BaseUrl = server.BaseUrl;
             var (again, sameUid) = await Run(server, data, first: false);
 
             Assert.Equal((me, uid), (again, sameUid));

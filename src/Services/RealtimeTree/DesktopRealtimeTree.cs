@@ -91,7 +91,7 @@ public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposabl
             string? last;
             lock (_gate)
                 last = _token;
-            last ??= _keeper?.Load();
+            last ??= _keeper?.Load(DatabaseUrl);
             using var request = new HttpRequestMessage(HttpMethod.Post, DatabaseUrl.TrimEnd('/') + SignInRoute);
             if (!string.IsNullOrEmpty(last))
                 request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", last);
@@ -107,7 +107,7 @@ public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposabl
                 _token = token.GetString();
                 SignedInUid = uid.GetString();
             }
-            _keeper?.Save(token.GetString()!);
+            _keeper?.Save(DatabaseUrl, token.GetString()!);
             return true;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or NotSupportedException or InvalidOperationException or UriFormatException or FormatException)

@@ -3,20 +3,33 @@ using Services.SecureStorage;
 namespace Services.RealtimeTree;
 
 /// <summary>
-/// Keeps the anonymous sign-in's token between runs, sealed in a file of the data folder, so that the client comes
-/// back as the same uid and what it owns in the tree stays its own.
+/// Keeps the anonymous sign-in's token between runs, sealed in a file of the data folder for each server, so that
+/// the client comes back as the same uid and what it owns in the tree stays its own, also when it plays on another
+/// server in between.
 /// </summary>
 public sealed class KeptSignIn(string dataFolder, ISecureStorage storage) : ISignInKeeper
 {
-    public const string FileName = "realtime-sign-in.txt";
+    public const string FilePrefix = "realtime-sign-in-";
 
-    readonly string _path = Path.Combine(dataFolder, FileName);
-
-    public string? Load()
+    /// <summary>
+    /// The file of one server's sign-in, named by a digest of its address, which it does not show. A server on this
+    /// computer counts by its path alone: the built-in one listens on a new port each run.
+    /// </summary>
+    string PathOf(string databaseUrl)
     {
+        var key = databaseUrl.TrimEnd('/');
+        if (Uri.TryCreate(key, UriKind.Absolute, out var uri) && uri.IsLoopback)
+            key = uri.Scheme + "://loopback" + uri.AbsolutePath.TrimEnd('/');
+        var digest = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(key.ToLowerInvariant()));
+        return Path.Combine(dataFolder, FilePrefix + Convert.ToHexStringLower(digest.AsSpan(0, 8)) + ".txt");
+    }
+
+    public string? Load(string databaseUrl)
+    {
+        var path = PathOf(databaseUrl);
         try
         {
-            return File.Exists(_path) ? storage.Unprotect(File.ReadAllText(_path).Trim()) : null;
+            return File.Exists(path) ? storage.Unprotect(File.ReadAllText(path).Trim()) : null;
         }
         catch (IOException)
         {
@@ -28,14 +41,15 @@ public sealed class KeptSignIn(string dataFolder, ISecureStorage storage) : ISig
         }
     }
 
-    public void Save(string token)
+    public void Save(string databaseUrl, string token)
     {
+        var path = PathOf(databaseUrl);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var temporary = _path + ".new";
+            Directory.CreateDirectory(dataFolder);
+            var temporary = path + ".new";
             File.WriteAllText(temporary, storage.Protect(token));
-            File.Move(temporary, _path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
         }
         catch (IOException)
         {
