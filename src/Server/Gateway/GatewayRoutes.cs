@@ -2,6 +2,7 @@ using Google.FlatBuffers;
 using K3WModule.TeamRef.EntryProtocol;
 using Server.Http;
 using Server.Realtime;
+using Wire.Gateway;
 
 namespace Server.Gateway;
 
@@ -27,8 +28,11 @@ public static class GatewayRoutes
             var body = await RequestBody.Text(context.Request, BodyLimit);
             var envelope = Envelope.Read(cipher().OpenBytes(body));
             var named = new List<string>();
+            // Only an id that can name a record can be anyone's: a blank or odd one is nobody's.
             var (code, data) = backend.Answer(envelope, id =>
             {
+                if (!PathSegment.IsPlain(id))
+                    return false;
                 named.Add(id);
                 return callers.Owns(caller, id);
             });
