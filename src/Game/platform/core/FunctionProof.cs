@@ -5,8 +5,7 @@ namespace Game.Platform;
 /// <summary>
 /// The headers of a call to one of the game's cloud functions (the team gateway, the league and the reward
 /// exchange): the body as text, and beside it the proof of the realtime tree's anonymous sign-in as a bearer token,
-/// the way the platform sends it for its callable functions. Before the sign-in there is no proof, and the server
-/// refuses the call.
+/// so that the message itself stays as it is. Before the sign-in there is no proof, and the server refuses the call.
 /// </summary>
 public static class FunctionProof
 {
