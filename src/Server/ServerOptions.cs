@@ -11,6 +11,12 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Only for the tests of the realtime tree's own workings, which write paths of their own: the tree then takes
+    /// a signed-in client's write of any record, without the rules of whose record it is and how large.
+    /// </summary>
+    internal bool TreeWithoutRules { get; init; }
+
     /// <summary>The content beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 }

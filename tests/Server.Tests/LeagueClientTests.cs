@@ -5,7 +5,10 @@ using K3WModule.ChampionsLeague;
 
 namespace Server.Tests;
 
-/// <summary>The game's league client against this server: one cleared level, then the season's end and its claim.</summary>
+/// <summary>
+/// The game's league client against this server, signed in to the realtime tree as the game signs in: one cleared
+/// level, then the season's end and its claim.
+/// </summary>
 [Collection(GameRuntimeCollection.Name)]
 public sealed class LeagueClientTests
 {
@@ -19,14 +22,16 @@ public sealed class LeagueClientTests
         var previousBase = Game.Foundation.BuiltinServer.BaseUrl;
         var data = Path.Combine(Path.GetTempPath(), "zavariz-league-client-" + Guid.NewGuid().ToString("N"));
         string tableId;
+        string me;
+        string token;
         try
         {
             Game.Foundation.BuiltinServer.BaseUrl = server.BaseUrl;
             var clock = new ManualClock(server.Clock.GetUtcNow());
             var runtime = new Runtime(new RuntimeOptions { Clock = clock, Seed = 7, DataFolder = data, ContentFolder = ServerOptions.DefaultContentFolder });
             Engine.Platform.Host = new HeadlessHost();
-            UserIdManager.Instance.userId = "client-1";
-            UserIdManager.Instance.IsUserIdConfirmed = true;
+            UserIdManager.Instance.userId = null;
+            UserIdManager.Instance.IsUserIdConfirmed = false;
             void Until(Func<bool> condition)
             {
                 var transport = runtime.Service<WebTransport>();
@@ -40,8 +45,13 @@ public sealed class LeagueClientTests
                 }
             }
 
-            ZenLeagueHelper.Initialize();
-            Until(static () => ZenLeagueHelper.IsInitialized);
+            var signIn = Game.App.Director.TryConnectFirebase();
+            Until(() => signIn.IsCompleted && ZenLeagueHelper.IsInitialized);
+            Assert.True(await signIn);
+            Assert.True(UserIdManager.Instance.IsUserIdConfirmed);
+            me = UserIdManager.Instance.userId!;
+            Assert.EndsWith("_k3wuid", me, StringComparison.Ordinal);
+            token = Game.Platform.PlatformServices.RealtimeTree.IdToken!;
             Assert.Equal((1, 0), (ZenLeagueHelper.GetCurrentLevelPlayIndex(), ZenLeagueHelper.MyRank));
 
             ZenLeagueHelper.OnLevelClear();
@@ -57,7 +67,12 @@ public sealed class LeagueClientTests
             Assert.Null(ZenLeagueHelper.TableInfo);
             Assert.False(K3WModule.Core.ScreenMultiLock.IsLock);
             Assert.Equal(1, ZenLeagueHelper.GetCurrentLevelPlayIndex());
-            Assert.True(ZenLeagueHelper.LeagueUserInfos.GetUser("client-1")!.IsRewarded);
+            Assert.True(ZenLeagueHelper.LeagueUserInfos.GetUser(me)!.IsRewarded);
+            if (Game.Platform.PlatformServices.RealtimeTree is IAsyncDisposable tree)
+            {
+                var closing = tree.DisposeAsync().AsTask();
+                Until(() => closing.IsCompleted);
+            }
         }
         finally
         {
@@ -65,6 +80,7 @@ public sealed class LeagueClientTests
             Game.Foundation.BuiltinServer.BaseUrl = previousBase;
         }
 
-        Assert.False((await new LeagueWire(server).Claim("client-1", "20260102", tableId)).Success);
+        // A second claim, by the player's own sign-in, finds the reward taken.
+        Assert.False((await new LeagueWire(server).As(me, token).Claim(me, "20260102", tableId)).Success);
     }
 }

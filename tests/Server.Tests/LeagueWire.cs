@@ -6,17 +6,29 @@ using Server.League;
 
 namespace Server.Tests;
 
-/// <summary>The league's calls as the game seals them, and their replies opened.</summary>
+/// <summary>
+/// The league's calls as the game seals them, and their replies opened. Each player named calls with a sign-in of
+/// its own (<see cref="TestServer.TokenOf"/>); a call that names no player uses one of its own too.
+/// </summary>
 sealed class LeagueWire(TestServer server, string root = "")
 {
     public static readonly PayloadCipher Cipher = PayloadCipher.FromContent(ServerOptions.DefaultContentFolder);
     const string App = "zavariz";
+    const string Nobody = "";
 
-    public Task<(int Status, string Text)> Raw(string call, string body) => server.PostRaw(LeagueRoutes.BasePath + "/" + call, body);
-
-    async Task<ByteBuffer> Call(string call, FlatBufferBuilder builder)
+    /// <summary>The player's calls go with this token from now on.</summary>
+    public LeagueWire As(string user, string token)
     {
-        var (status, text) = await Raw(call, Cipher.Seal(builder));
+        server.CallsAs(user, token);
+        return this;
+    }
+
+    public async Task<(int Status, string Text)> Raw(string call, string body, string? user = Nobody) =>
+        await server.PostRaw(LeagueRoutes.BasePath + "/" + call, body, bearer: user is null ? null : await server.TokenOf(user));
+
+    async Task<ByteBuffer> Call(string call, FlatBufferBuilder builder, string user = Nobody)
+    {
+        var (status, text) = await Raw(call, Cipher.Seal(builder), user);
         Assert.Equal(200, status);
         return Cipher.Open(text);
     }
@@ -32,7 +44,7 @@ sealed class LeagueWire(TestServer server, string root = "")
     {
         var b = new FlatBufferBuilder(64);
         b.Finish(GetChampionsLeagueTableByUserIdReq.CreateGetChampionsLeagueTableByUserIdReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(user)).Value);
-        return GetChampionsLeagueTableResp.GetRootAsGetChampionsLeagueTableResp(await Call("getChampionsLeagueTableByUserId", b)).TableInfo;
+        return GetChampionsLeagueTableResp.GetRootAsGetChampionsLeagueTableResp(await Call("getChampionsLeagueTableByUserId", b, user)).TableInfo;
     }
 
     public async Task<ChampionsLeagueTable?> ByTable(string table)
@@ -46,14 +58,14 @@ sealed class LeagueWire(TestServer server, string root = "")
     {
         var b = new FlatBufferBuilder(64);
         b.Finish(UpdateChampionsLeagueProgressReq.CreateUpdateChampionsLeagueProgressReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(user), b.CreateString(season), trophies).Value);
-        return UpdateChampionsLeagueProgressResp.GetRootAsUpdateChampionsLeagueProgressResp(await Call("updateChampionsLeagueProgress", b)).TableInfo;
+        return UpdateChampionsLeagueProgressResp.GetRootAsUpdateChampionsLeagueProgressResp(await Call("updateChampionsLeagueProgress", b, user)).TableInfo;
     }
 
     public async Task<(bool Success, ChampionsLeagueTable? Table)> Claim(string user, string season, string table)
     {
         var b = new FlatBufferBuilder(64);
         b.Finish(GetChampionsLeagueRewardReq.CreateGetChampionsLeagueRewardReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(user), b.CreateString(season), b.CreateString(table)).Value);
-        var reply = GetChampionsLeagueRewardResp.GetRootAsGetChampionsLeagueRewardResp(await Call("getChampionsLeagueReward", b));
+        var reply = GetChampionsLeagueRewardResp.GetRootAsGetChampionsLeagueRewardResp(await Call("getChampionsLeagueReward", b, user));
         return (reply.IsSuccess, reply.TableInfo);
     }
 
@@ -61,7 +73,23 @@ sealed class LeagueWire(TestServer server, string root = "")
     {
         var b = new FlatBufferBuilder(64);
         b.Finish(DeleteUserReq.CreateDeleteUserReq(b, b.CreateString(App), b.CreateString(root), b.CreateString(user)).Value);
-        Assert.True(DeleteUserResp.GetRootAsDeleteUserResp(await Call("deleteUser", b)).IsSuccess);
+        Assert.True(DeleteUserResp.GetRootAsDeleteUserResp(await Call("deleteUser", b, user)).IsSuccess);
+    }
+
+    /// <summary>A sealed request of one of the four calls about a player, as the game builds it.</summary>
+    public string AboutPlayer(string call, string user, string season, string table, ushort trophies = 0)
+    {
+        var b = new FlatBufferBuilder(64);
+        var (app, db, id) = (b.CreateString(App), b.CreateString(root), b.CreateString(user));
+        b.Finish(call switch
+        {
+            "getChampionsLeagueTableByUserId" => GetChampionsLeagueTableByUserIdReq.CreateGetChampionsLeagueTableByUserIdReq(b, app, db, id).Value,
+            "updateChampionsLeagueProgress" => UpdateChampionsLeagueProgressReq.CreateUpdateChampionsLeagueProgressReq(b, app, db, id, b.CreateString(season), trophies).Value,
+            "getChampionsLeagueReward" => GetChampionsLeagueRewardReq.CreateGetChampionsLeagueRewardReq(b, app, db, id, b.CreateString(season), b.CreateString(table)).Value,
+            "deleteUser" => DeleteUserReq.CreateDeleteUserReq(b, app, db, id).Value,
+            _ => throw new ArgumentException("Not a call about a player: " + call, nameof(call)),
+        });
+        return Cipher.Seal(b);
     }
 
     /// <summary>The members of a table by user id.</summary>

@@ -12,6 +12,7 @@ namespace Server.Tests;
 public sealed class TestServer : IAsyncDisposable
 {
     readonly HttpClient _http = new();
+    readonly Dictionary<string, string> _players = new(StringComparer.Ordinal);
     BackEnd? _server;
 
     TestServer(string folder) => DataFolder = folder;
@@ -23,6 +24,9 @@ public sealed class TestServer : IAsyncDisposable
     public string BaseUrl => Server.BaseUrl;
 
     BackEnd Server => _server ?? throw new InvalidOperationException("The server is stopped.");
+
+    /// <summary>The realtime tree as the server's own services write it, past the rules of its clients.</summary>
+    internal global::Server.Realtime.TreeStore Tree => Server.Tree;
 
     /// <summary>The route patterns the running server answers, with their methods (none: every method).</summary>
     public IReadOnlyList<(string Pattern, IReadOnlyList<string> Methods)> Routes => Server.Routes;
@@ -56,18 +60,38 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A JSON POST as the maker's clients send it; the reply as a JSON tree.</summary>
-    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null)
+    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null, string? bearer = null)
     {
-        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey);
+        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey, bearer);
         Assert.Equal(200, status);
         return JsonDocument.Parse(text).RootElement.Clone();
     }
 
-    public async Task<(int Status, string Text)> PostRaw(string path, string body, string? apiKey = null)
+    public async Task<(int Status, string Text)> PostRaw(string path, string body, string? apiKey = null, string? bearer = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, BaseUrl + path);
         request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        if (bearer is not null)
+            request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
         return await Send(request, apiKey);
+    }
+
+    /// <summary>The token that each player named by a test calls the cloud functions with, made on first use.</summary>
+    public async Task<string> TokenOf(string player)
+    {
+        if (!_players.TryGetValue(player, out var token))
+            _players[player] = token = (await SignIn()).Token;
+        return token;
+    }
+
+    /// <summary>From now on the player calls with this token.</summary>
+    public void CallsAs(string player, string token) => _players[player] = token;
+
+    /// <summary>An anonymous sign-in to the realtime tree, as a new client makes it: its uid and token.</summary>
+    public async Task<(string Uid, string Token)> SignIn()
+    {
+        var reply = await Post(global::Server.Realtime.RealtimeRoutes.SignInPath);
+        return (reply.GetProperty("uid").GetString()!, reply.GetProperty("token").GetString()!);
     }
 
     /// <summary>A form as the cloud copy client sends it: the pairs escaped, joined and gzip-compressed.</summary>

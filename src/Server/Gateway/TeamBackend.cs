@@ -11,7 +11,8 @@ namespace Server.Gateway;
 /// <summary>
 /// The calls behind the gateway: the user directory and presence of the team database, which lives in the realtime
 /// tree under the team data root ("test_dbs"/(name) for a test database), and the level clears. Every id that
-/// becomes part of a path must be one plain key; anything else is an inappropriate parameter.
+/// becomes part of a path must be one plain key; anything else is an inappropriate parameter. A call acts only for
+/// the caller's own player id: one that names another, in its envelope or its request, has no authority.
 /// </summary>
 public sealed class TeamBackend(ITreeStore tree)
 {
@@ -21,7 +22,7 @@ public sealed class TeamBackend(ITreeStore tree)
     public const int MaxNameLength = 64;
     public const int MaxUsersAsked = 100;
 
-    delegate (ErrorCode Code, byte[]? Data) Call(string root, Envelope envelope, ByteBuffer data);
+    delegate (ErrorCode Code, byte[]? Data) Call(string root, Envelope envelope, ByteBuffer data, Func<string, bool> owns);
 
     static readonly Dictionary<string, Func<TeamBackend, Call>> Calls = new(StringComparer.Ordinal)
     {
@@ -33,16 +34,19 @@ public sealed class TeamBackend(ITreeStore tree)
     };
 
     /// <summary>The code and reply of one call; a call we do not have, or a request that does not read, gets its code and nothing else.</summary>
-    public (ErrorCode Code, byte[]? Data) Answer(Envelope envelope)
+    public (ErrorCode Code, byte[]? Data) Answer(Envelope envelope, Func<string, bool> owns)
     {
         ArgumentNullException.ThrowIfNull(envelope);
+        ArgumentNullException.ThrowIfNull(owns);
         if (envelope.Api is null || !Calls.TryGetValue(envelope.Api, out var call))
             return (ErrorCode.NotExistFunction, null);
+        if (envelope.UserId is { } caller && !owns(caller))
+            return (ErrorCode.NoAuthority, null);
         if (TeamRoot(envelope.TestDBName) is not { } root || envelope.Data is not { Length: >= sizeof(int) } data)
             return (ErrorCode.InappropriateParameter, null);
         try
         {
-            return call(this)(root, envelope, new ByteBuffer(data));
+            return call(this)(root, envelope, new ByteBuffer(data), owns);
         }
         catch (Exception e) when (FlatBufferRead.IsBroken(e))
         {
@@ -60,11 +64,13 @@ public sealed class TeamBackend(ITreeStore tree)
 
     static string Join(params string[] parts) => string.Join('/', parts.Where(static p => p.Length > 0));
 
-    (ErrorCode, byte[]?) GetUser(string root, Envelope envelope, ByteBuffer data)
+    (ErrorCode, byte[]?) GetUser(string root, Envelope envelope, ByteBuffer data, Func<string, bool> owns)
     {
         var uid = GetUserReq.GetRootAsGetUserReq(data).Uid;
         if (!PathSegment.IsPlain(uid))
             return (ErrorCode.InappropriateParameter, null);
+        if (!owns(uid!))
+            return (ErrorCode.NoAuthority, null);
         if (tree.Get(Join(root, UserListPath, uid!)) is not JsonObject user)
             return (ErrorCode.NotExistUserID, null);
 
@@ -97,12 +103,14 @@ public sealed class TeamBackend(ITreeStore tree)
         return (ErrorCode.None, builder.SizedByteArray());
     }
 
-    (ErrorCode, byte[]?) CreateUser(string root, Envelope envelope, ByteBuffer data)
+    (ErrorCode, byte[]?) CreateUser(string root, Envelope envelope, ByteBuffer data, Func<string, bool> owns)
     {
         var req = CreateUserReq.GetRootAsCreateUserReq(data);
         var (uid, name) = (req.Uid, req.Name);
         if (!PathSegment.IsPlain(uid) || name is null || name.Length > MaxNameLength)
             return (ErrorCode.InappropriateParameter, null);
+        if (!owns(uid!))
+            return (ErrorCode.NoAuthority, null);
 
         var existed = false;
         tree.Transact(Join(root, UserListPath, uid!), current =>
@@ -114,7 +122,7 @@ public sealed class TeamBackend(ITreeStore tree)
     }
 
     /// <summary>One entry for each id, in the order asked; an unknown player's entry carries only the id.</summary>
-    (ErrorCode, byte[]?) GetUsers(string root, Envelope envelope, ByteBuffer data)
+    (ErrorCode, byte[]?) GetUsers(string root, Envelope envelope, ByteBuffer data, Func<string, bool> owns)
     {
         var req = GetUsersReq.GetRootAsGetUsersReq(data);
         if (req.UidsLength is 0 or > MaxUsersAsked)
@@ -148,11 +156,13 @@ public sealed class TeamBackend(ITreeStore tree)
     }
 
     /// <summary>A team member's presence entry, marked; the client has the tree remove it when its connection ends.</summary>
-    (ErrorCode, byte[]?) SetConnected(string root, Envelope envelope, ByteBuffer data)
+    (ErrorCode, byte[]?) SetConnected(string root, Envelope envelope, ByteBuffer data, Func<string, bool> owns)
     {
         var uid = SetConnectedReq.GetRootAsSetConnectedReq(data).UserId;
         if (!PathSegment.IsPlain(uid))
             return (ErrorCode.InappropriateParameter, null);
+        if (!owns(uid!))
+            return (ErrorCode.NoAuthority, null);
         var teamId = Text(tree.Get(Join(root, UserListPath, uid!, "team_id")));
         var member = PathSegment.IsPlain(teamId) ? Join(root, TeamListPath, teamId!, "members", uid!) : null;
         var builder = new FlatBufferBuilder(64);
@@ -167,9 +177,10 @@ public sealed class TeamBackend(ITreeStore tree)
         return (ErrorCode.None, builder.SizedByteArray());
     }
 
-    (ErrorCode, byte[]?) ClearStage(string root, Envelope envelope, ByteBuffer data)
+    (ErrorCode, byte[]?) ClearStage(string root, Envelope envelope, ByteBuffer data, Func<string, bool> owns)
     {
-        _ = ClearStageReq.GetRootAsClearStageReq(data).UserId;
+        if (ClearStageReq.GetRootAsClearStageReq(data).UserId is { } uid && !owns(uid))
+            return (ErrorCode.NoAuthority, null);
         var builder = new FlatBufferBuilder(16);
         ClearStageResp.StartClearStageResp(builder);
         builder.Finish(ClearStageResp.EndClearStageResp(builder).Value);

@@ -38,9 +38,10 @@ public sealed class BackEnd : IAsyncDisposable
 
     readonly WebApplication _app;
 
-    BackEnd(WebApplication app, Uri address, IReadOnlyList<string> listening)
+    BackEnd(WebApplication app, Uri address, IReadOnlyList<string> listening, TreeStore tree)
     {
         _app = app;
+        Tree = tree;
         Address = address;
         Listening = listening;
     }
@@ -52,6 +53,9 @@ public sealed class BackEnd : IAsyncDisposable
     public IReadOnlyList<string> Listening { get; }
 
     public string BaseUrl => Address.GetLeftPart(UriPartial.Authority);
+
+    /// <summary>The realtime tree as the server's own services write it, past the rules of its clients.</summary>
+    internal TreeStore Tree { get; }
 
     /// <summary>The route patterns the server answers, each with its methods (none: every method).</summary>
     internal IReadOnlyList<(string Pattern, IReadOnlyList<string> Methods)> Routes =>
@@ -85,21 +89,24 @@ public sealed class BackEnd : IAsyncDisposable
         });
         listen(builder);
         var app = builder.Build();
-        Build(app, options);
+        var tree = Build(app, options);
         await app.StartAsync();
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
         var address = new Uri(addresses.First().Replace("[::]", "127.0.0.1", StringComparison.Ordinal).Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal));
-        return new BackEnd(app, address, [.. addresses]);
+        return new BackEnd(app, address, [.. addresses], tree);
     }
 
-    static void Build(WebApplication app, ServerOptions options)
+    static TreeStore Build(WebApplication app, ServerOptions options)
     {
         var database = new ServerDatabase(options.DataFolder);
         var cipher = new Lazy<RequestCipher>(() => RequestCipher.FromContent(options.ContentFolder));
         var payload = new Lazy<PayloadCipher>(() => PayloadCipher.FromContent(options.ContentFolder));
         BadBodyResponses.Use(app);
         var tree = new TreeStore(database);
-        RealtimeRoutes.Map(app, tree, database, options.Clock);
+        var tokens = new TreeTokens(database, options.Clock);
+        var owners = new PlayerOwners(database);
+        var callers = new CallerProof(tokens, owners);
+        RealtimeRoutes.Map(app, tree, tokens, options.TreeWithoutRules ? null : new TreeRules(tree, owners, database));
         var accounts = new AccountBook(database, options.Clock);
         AccountRoutes.Map(app, accounts);
         CloudCopyRoutes.Map(app, new CloudCopyStore(database, options.Clock));
@@ -109,14 +116,14 @@ public sealed class BackEnd : IAsyncDisposable
         ControlCenterRoutes.Map(app, new UserLevels(database), () => cipher.Value);
         TimeRoutes.Map(app, options.Clock);
         GatewayProbe.Map(app);
-        GatewayRoutes.Map(app, tree, () => payload.Value);
+        GatewayRoutes.Map(app, tree, callers, () => payload.Value);
         LogRoutes.Map(app, database, options.Clock);
         AttributionRoutes.Map(app, database, options.Clock);
         EcpmCapRoutes.Map(app, () => cipher.Value);
         StoreUpdateRoutes.Map(app);
         CrossPromotion.CrossPromotionRoutes.Map(app, options.ContentFolder);
-        LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), () => payload.Value);
-        ExchangeRewardRoutes.Map(app, () => payload.Value);
+        LeagueRoutes.Map(app, new LeagueBook(database, options.Clock), callers, () => payload.Value);
+        ExchangeRewardRoutes.Map(app, callers, () => payload.Value);
         // The chat and the leaderboard read the teams through this same book, as its ITeamDirectory.
         var teams = new TeamBook(database, options.Clock, sharedValues);
         TeamRoutes.Map(app, teams);
@@ -131,6 +138,7 @@ public sealed class BackEnd : IAsyncDisposable
         var legal = Path.Combine(options.ContentFolder, "legal");
         if (Directory.Exists(legal))
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(legal), RequestPath = LegalPath });
+        return tree;
     }
 
     public async Task StopAsync()

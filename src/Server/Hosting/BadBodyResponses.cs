@@ -2,7 +2,7 @@ using Server.Http;
 
 namespace Server.Hosting;
 
-/// <summary>Turns a body that cannot be taken into its 4xx answer, with a line that says why.</summary>
+/// <summary>Turns a body that cannot be taken, or a call that the caller may not make, into its 4xx answer, with a line that says why.</summary>
 public static class BadBodyResponses
 {
     public static void Use(WebApplication app) => app.Use(async (context, next) =>
@@ -18,6 +18,10 @@ public static class BadBodyResponses
         {
             (status, message) = (e.Status, e.Message);
         }
+        catch (CallRefused e)
+        {
+            (status, message) = (e.Status, e.Message);
+        }
         catch (BadHttpRequestException e)
         {
             (status, message) = (e.StatusCode, e.Message);
@@ -26,6 +30,8 @@ public static class BadBodyResponses
         if (context.Response.HasStarted)
             return;
         context.Response.Clear();
+        if (status == CallRefused.NotSignedIn)
+            context.Response.Headers.WWWAuthenticate = "Bearer";
         await Replies.Text(context, message, status);
     });
 }

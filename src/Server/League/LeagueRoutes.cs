@@ -1,12 +1,15 @@
 using Google.FlatBuffers;
 using K3WModule.ChampionsLeague.Protocol;
 using Server.Http;
+using Server.Realtime;
 
 namespace Server.League;
 
 /// <summary>
 /// The league cloud function: six calls under /functions/championsLeague_v2/, each a sealed FlatBuffers request
-/// answered with a sealed reply. A body that is not one of ours is refused with 400 and changes nothing.
+/// answered with a sealed reply. A body that is not one of ours is refused with 400 and changes nothing. Every call
+/// carries the realtime tree's sign-in token as a bearer token beside the message (401 without a live one), and a
+/// call about a player acts only on the caller's own entry (403 for another's id).
 /// </summary>
 public static class LeagueRoutes
 {
@@ -21,39 +24,40 @@ public static class LeagueRoutes
     /// <summary>The coins of the final places 1 to 10.</summary>
     static readonly int[] RankCoins = [700, 450, 250, 100, 100, 100, 100, 100, 100, 100];
 
-    public static void Map(WebApplication app, LeagueBook book, Func<PayloadCipher> cipher)
+    public static void Map(WebApplication app, LeagueBook book, ICallerProof callers, Func<PayloadCipher> cipher)
     {
+        ArgumentNullException.ThrowIfNull(callers);
         var group = app.MapGroup(BasePath);
-        group.MapPost("/getChampionsLeague", context => Answer(context, cipher(), (bytes, builder) =>
+        group.MapPost("/getChampionsLeague", context => Answer(context, callers, cipher(), (bytes, builder, own) =>
         {
             var request = GetChampionsLeagueReq.GetRootAsGetChampionsLeagueReq(bytes);
             _ = Root(() => request.DbRootRefPath);
             return WriteSeason(builder, book.CurrentSeason);
         }));
-        group.MapPost("/getChampionsLeagueTableByUserId", context => Answer(context, cipher(), (bytes, builder) =>
+        group.MapPost("/getChampionsLeagueTableByUserId", context => Answer(context, callers, cipher(), (bytes, builder, own) =>
         {
             var request = GetChampionsLeagueTableByUserIdReq.GetRootAsGetChampionsLeagueTableByUserIdReq(bytes);
-            var table = book.TableOfUser(Root(() => request.DbRootRefPath), Id(() => request.UserId));
+            var table = book.TableOfUser(Root(() => request.DbRootRefPath), own(Id(() => request.UserId)));
             return TableReply(builder, table, static (b, t) => GetChampionsLeagueTableResp.CreateGetChampionsLeagueTableResp(b, t).Value);
         }));
-        group.MapPost("/getChampionsLeagueTableByTableId", context => Answer(context, cipher(), (bytes, builder) =>
+        group.MapPost("/getChampionsLeagueTableByTableId", context => Answer(context, callers, cipher(), (bytes, builder, own) =>
         {
             var request = GetChampionsLeagueTableByTableIdReq.GetRootAsGetChampionsLeagueTableByTableIdReq(bytes);
             var table = book.TableById(Root(() => request.DbRootRefPath), Id(() => request.TableId));
             return TableReply(builder, table, static (b, t) => GetChampionsLeagueTableResp.CreateGetChampionsLeagueTableResp(b, t).Value);
         }));
-        group.MapPost("/updateChampionsLeagueProgress", context => Answer(context, cipher(), (bytes, builder) =>
+        group.MapPost("/updateChampionsLeagueProgress", context => Answer(context, callers, cipher(), (bytes, builder, own) =>
         {
             var request = UpdateChampionsLeagueProgressReq.GetRootAsUpdateChampionsLeagueProgressReq(bytes);
-            var (root, user, season) = (Root(() => request.DbRootRefPath), Id(() => request.UserId), Id(() => request.SeasonId));
+            var (root, user, season) = (Root(() => request.DbRootRefPath), own(Id(() => request.UserId)), Id(() => request.SeasonId));
             var trophies = PayloadCipher.Read(() => request.TrophyCount);
             var table = book.Progress(root, user, season, trophies);
             return TableReply(builder, table, static (b, t) => UpdateChampionsLeagueProgressResp.CreateUpdateChampionsLeagueProgressResp(b, t).Value);
         }));
-        group.MapPost("/getChampionsLeagueReward", context => Answer(context, cipher(), (bytes, builder) =>
+        group.MapPost("/getChampionsLeagueReward", context => Answer(context, callers, cipher(), (bytes, builder, own) =>
         {
             var request = GetChampionsLeagueRewardReq.GetRootAsGetChampionsLeagueRewardReq(bytes);
-            var (root, user, tableId) = (Root(() => request.DbRootRefPath), Id(() => request.UserId), Id(() => request.TableId));
+            var (root, user, tableId) = (Root(() => request.DbRootRefPath), own(Id(() => request.UserId)), Id(() => request.TableId));
             _ = Id(() => request.SeasonId);
             var (success, table) = book.Claim(root, user, tableId);
             var tableOffset = table is null ? default : WriteTable(builder, table);
@@ -63,10 +67,10 @@ public static class LeagueRoutes
                 GetChampionsLeagueRewardResp.AddTableInfo(builder, tableOffset);
             return GetChampionsLeagueRewardResp.EndGetChampionsLeagueRewardResp(builder).Value;
         }));
-        group.MapPost("/deleteUser", context => Answer(context, cipher(), (bytes, builder) =>
+        group.MapPost("/deleteUser", context => Answer(context, callers, cipher(), (bytes, builder, own) =>
         {
             var request = DeleteUserReq.GetRootAsDeleteUserReq(bytes);
-            book.DeleteUser(Root(() => request.DbRootRefPath), Id(() => request.UserId));
+            book.DeleteUser(Root(() => request.DbRootRefPath), own(Id(() => request.UserId)));
             return DeleteUserResp.CreateDeleteUserResp(builder, true).Value;
         }));
     }
@@ -123,11 +127,20 @@ public static class LeagueRoutes
         return ChampionsLeagueTable.CreateChampionsLeagueTable(builder, uid, season, table.StartMs, table.EndMs, vector);
     }
 
-    static async Task Answer(HttpContext context, PayloadCipher cipher, Func<ByteBuffer, FlatBufferBuilder, int> reply)
+    /// <summary>Answers one call; the reply is given the check that a player id is the caller's own.</summary>
+    static async Task Answer(HttpContext context, ICallerProof callers, PayloadCipher cipher, Func<ByteBuffer, FlatBufferBuilder, Func<string, string>, int> reply)
     {
+        var caller = callers.UidOf(context.Request);
         var message = cipher.Open(await RequestBody.Text(context.Request, BodyLimit));
+        var named = new List<string>();
         var builder = new FlatBufferBuilder(256);
-        builder.Finish(reply(message, builder));
+        builder.Finish(reply(message, builder, id =>
+        {
+            named.Add(callers.Own(caller, id));
+            return id;
+        }));
+        foreach (var id in named)
+            callers.Take(caller, id);
         await Replies.Text(context, cipher.Seal(builder));
     }
 }

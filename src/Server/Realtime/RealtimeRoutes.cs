@@ -1,5 +1,4 @@
 using Server.Http;
-using Server.Storage;
 
 namespace Server.Realtime;
 
@@ -9,13 +8,13 @@ public static class RealtimeRoutes
     public const string SocketPath = "/realtime";
     public const string SignInPath = "/realtime/auth/anonymous";
 
-    public static void Map(WebApplication app, TreeStore tree, ServerDatabase database, TimeProvider clock)
+    /// <summary>Without rules, a signed-in client may write any record (the tree's own tests use that); the server always has them.</summary>
+    public static void Map(WebApplication app, TreeStore tree, TreeTokens tokens, TreeRules? rules)
     {
-        var tokens = new TreeTokens(database, clock);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         app.MapPost(SignInPath, context =>
         {
-            var (uid, token) = tokens.SignIn();
+            var (uid, token) = tokens.SignIn(TreeTokens.BearerOf(context.Request));
             return Replies.Json(context, new SignIn(uid, token), RealtimeJson.Default.SignIn);
         });
         app.Map(SocketPath, async context =>
@@ -26,7 +25,7 @@ public static class RealtimeRoutes
                 return;
             }
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await new TreeSocket(socket, tree, tokens).Run(context.RequestAborted);
+            await new TreeSocket(socket, tree, tokens, rules).Run(context.RequestAborted);
         });
     }
 

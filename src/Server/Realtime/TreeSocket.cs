@@ -12,7 +12,7 @@ namespace Server.Realtime;
 /// it ends. A frame that cannot be read gets an error frame and changes nothing. A client may not wipe or read out
 /// a whole list: it writes only at a record or below it, and reads the player lists one record at a time.
 /// </summary>
-sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
+sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens, TreeRules? rules)
 {
     public const int MaxListens = 1000;
     public const int MaxOnDisconnect = 1000;
@@ -49,6 +49,7 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
     int _queued;
     long _queuedBytes;
     int _badFrames;
+    string _uid = "";
 
     public async Task Run(CancellationToken aborted)
     {
@@ -105,6 +106,7 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
             Enqueue(RealtimeFrame.Problem(RealtimeFrame.Denied, "The first frame must carry a token of the anonymous sign-in."));
             return false;
         }
+        _uid = uid;
         Enqueue(new RealtimeFrame { Op = RealtimeFrame.Ready, Uid = uid });
         return true;
     }
@@ -159,6 +161,41 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
         var path = TreePath.Join(keys);
         try
         {
+            TreeRules.Verdict? verdict = null;
+            if (rules is not null && Writes(frame, keys) is { } writes)
+            {
+                (verdict, var refusal) = rules.Judge(_uid, frame, writes);
+                if (refusal is not null)
+                    return refusal;
+            }
+            var answer = Perform(frame, keys, path);
+            // A removal left for the disconnect is not booked: it can only make a record smaller.
+            if (verdict is not null && answer.Ok && frame.Op != RealtimeFrame.OnDisconnectRemove)
+                rules!.Charge(_uid, verdict);
+            return answer;
+        }
+        catch (ArgumentException e)
+        {
+            return RealtimeFrame.Refusal(frame.Id, RealtimeFrame.BadValue, e.Message);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return RealtimeFrame.Refusal(frame.Id, Failed, "The tree could not be written; nothing was changed.");
+        }
+    }
+
+    /// <summary>The nodes that a request would write, with their new values; null for a request that writes nothing.</summary>
+    static List<TreeRules.Write>? Writes(RealtimeFrame frame, string[] keys) => frame.Op switch
+    {
+        RealtimeFrame.Set or RealtimeFrame.Commit or RealtimeFrame.OnDisconnectSet => [new(keys, frame.Data)],
+        RealtimeFrame.Remove or RealtimeFrame.OnDisconnectRemove => [new(keys, null)],
+        RealtimeFrame.Update => [.. frame.Values!.Select(pair => new TreeRules.Write([.. keys, .. TreePath.Split(pair.Key)], pair.Value))],
+        _ => null,
+    };
+
+    RealtimeFrame Perform(RealtimeFrame frame, string[] keys, string path)
+    {
+        {
             switch (frame.Op)
             {
                 case RealtimeFrame.Get:
@@ -206,14 +243,6 @@ sealed class TreeSocket(WebSocket socket, TreeStore tree, TreeTokens tokens)
                     break;
             }
             return RealtimeFrame.ReplyTo(frame.Id);
-        }
-        catch (ArgumentException e)
-        {
-            return RealtimeFrame.Refusal(frame.Id, RealtimeFrame.BadValue, e.Message);
-        }
-        catch (Microsoft.Data.Sqlite.SqliteException)
-        {
-            return RealtimeFrame.Refusal(frame.Id, Failed, "The tree could not be written; nothing was changed.");
         }
     }
 

@@ -4,12 +4,19 @@ using Server.Storage;
 namespace Server.Realtime;
 
 /// <summary>
-/// The anonymous sign-ins of the realtime tree: each a new uid with a random token, of which only the hash is kept,
-/// for <see cref="Life"/> and at most <see cref="Kept"/> at once.
+/// The anonymous sign-ins of the realtime tree: each a uid with a random token, of which only the hash is kept, for
+/// <see cref="Life"/> and at most <see cref="Kept"/> at once. A client that comes back with a live token keeps its
+/// uid and gets a fresh token, so that what it owns stays its own from one run to the next. The token is also the
+/// proof that the cloud functions take, as a bearer token beside their messages.
 /// </summary>
 public sealed class TreeTokens
 {
-    public static readonly TimeSpan Life = TimeSpan.FromDays(30);
+    /// <summary>
+    /// A kept sign-in is what makes a player's records theirs, so a token lives long enough for a player who comes back
+    /// after months; each run trades it for a fresh one. An earlier token is left to run out rather than withdrawn,
+    /// so that a reply lost on its way cannot leave the client with none that works.
+    /// </summary>
+    public static readonly TimeSpan Life = TimeSpan.FromDays(365);
     public const int Kept = 100_000;
 
     const string Schema = """
@@ -21,6 +28,7 @@ public sealed class TreeTokens
         """;
 
     const int UidBytes = 21;
+    const int MaxTokenLength = 256;
 
     readonly ServerDatabase _database;
     readonly TimeProvider _clock;
@@ -34,10 +42,13 @@ public sealed class TreeTokens
 
     long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    /// <summary>A new uid and its token, which is given out once and never stored as it is.</summary>
-    public (string Uid, string Token) SignIn()
+    /// <summary>
+    /// The uid of the live token presented, else a new one, with a new token, which is given out once and never
+    /// stored as it is.
+    /// </summary>
+    public (string Uid, string Token) SignIn(string? presented = null)
     {
-        var uid = Secrets.RandomText(UidBytes);
+        var uid = (presented is null ? null : UidOf(presented)) ?? Secrets.RandomText(UidBytes);
         var token = Secrets.NewSessionKey();
         var now = Now;
         _database.Write((connection, transaction) =>
@@ -51,6 +62,18 @@ public sealed class TreeTokens
             return 0;
         });
         return (uid, token);
+    }
+
+    /// <summary>The token of an "Authorization: Bearer" header, or null when the request carries none.</summary>
+    public static string? BearerOf(HttpRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var header = request.Headers.Authorization.ToString();
+        const string Scheme = "Bearer ";
+        if (!header.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase))
+            return null;
+        var token = header[Scheme.Length..].Trim();
+        return token.Length is > 0 and <= MaxTokenLength ? token : null;
     }
 
     /// <summary>The uid of a live token, or null.</summary>

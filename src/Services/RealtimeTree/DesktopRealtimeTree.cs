@@ -7,7 +7,8 @@ namespace Services.RealtimeTree;
 /// <summary>
 /// The desktop's client of the realtime tree: a socket to the server, opened on first use and opened again with
 /// growing pauses when it drops, which then re-sends its listens and on-disconnect writes. Its events and the
-/// completions of its tasks are posted to the synchronization context that was current when it was made.
+/// completions of its tasks are posted to the synchronization context that was current when it was made. With a
+/// keeper it signs in again with the token of its last run, and so stays the same uid.
 /// </summary>
 public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposable
 {
@@ -26,13 +27,15 @@ public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposabl
     readonly HttpClient _http = new() { Timeout = SignInTimeout };
     readonly Dictionary<string, NodeListeners> _listeners = new(StringComparer.Ordinal);
     readonly NodeListeners _connectedNode;
+    readonly ISignInKeeper? _keeper;
     Task<bool>? _signIn;
     string? _token;
 
     /// <summary>The events go to the context given, else to the one current now.</summary>
-    public DesktopRealtimeTree(string databaseUrl, SynchronizationContext? context = null, TimeProvider? time = null)
+    public DesktopRealtimeTree(string databaseUrl, SynchronizationContext? context = null, TimeProvider? time = null, ISignInKeeper? keeper = null)
     {
         DatabaseUrl = databaseUrl;
+        _keeper = keeper;
         _time = time ?? TimeProvider.System;
         _poster = new EventPoster(context ?? SynchronizationContext.Current);
         Root = new TreeReference(this, []);
@@ -43,6 +46,15 @@ public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposabl
     public string DatabaseUrl { get; set; }
 
     public string? SignedInUid { get; private set; }
+
+    public string? IdToken
+    {
+        get
+        {
+            lock (_gate)
+                return _token;
+        }
+    }
 
     public ITreeRef Root { get; }
 
@@ -68,12 +80,22 @@ public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposabl
         return signedIn;
     }
 
-    /// <summary>Asks the server for a uid and its token; false when it cannot be reached or answers something else.</summary>
+    /// <summary>
+    /// Asks the server for a uid and its token, showing the token of the last sign-in, which keeps the uid while it
+    /// lives; false when the server cannot be reached or answers something else.
+    /// </summary>
     async Task<bool> SignIn()
     {
         try
         {
-            using var response = await _http.PostAsync(DatabaseUrl.TrimEnd('/') + SignInRoute, null);
+            string? last;
+            lock (_gate)
+                last = _token;
+            last ??= _keeper?.Load(DatabaseUrl);
+            using var request = new HttpRequestMessage(HttpMethod.Post, DatabaseUrl.TrimEnd('/') + SignInRoute);
+            if (!string.IsNullOrEmpty(last))
+                request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", last);
+            using var response = await _http.SendAsync(request);
             if (!response.IsSuccessStatusCode)
                 return false;
             var reply = await response.Content.ReadFromJsonAsync(RealtimeTreeJson.Default.JsonElement);
@@ -85,9 +107,10 @@ public sealed partial class DesktopRealtimeTree : IRealtimeTree, IAsyncDisposabl
                 _token = token.GetString();
                 SignedInUid = uid.GetString();
             }
+            _keeper?.Save(DatabaseUrl, token.GetString()!);
             return true;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or NotSupportedException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or NotSupportedException or InvalidOperationException or UriFormatException or FormatException)
         {
             return false;
         }

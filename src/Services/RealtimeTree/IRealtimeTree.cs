@@ -12,6 +12,12 @@ public interface IRealtimeTree
     /// <summary>The id of the anonymous sign-in, or null before it has succeeded.</summary>
     string? SignedInUid { get; }
 
+    /// <summary>
+    /// The proof of the anonymous sign-in, or null before it has succeeded: the token that the cloud functions take
+    /// as "Authorization: Bearer" beside their messages.
+    /// </summary>
+    string? IdToken { get; }
+
     /// <summary>Signs in anonymously (once a run is enough); true when it succeeded.</summary>
     Task<bool> SignInAnonymouslyAsync();
 

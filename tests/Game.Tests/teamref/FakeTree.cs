@@ -19,6 +19,8 @@ sealed class FakeTree : IRealtimeTree
 
     public string? SignedInUid { get; private set; }
 
+    public string? IdToken => SignedInUid is null ? null : "token-of-" + SignedInUid;
+
     public ITreeRef Root { get; }
 
     /// <summary>Every operation fails as when the tree cannot be reached.</summary>

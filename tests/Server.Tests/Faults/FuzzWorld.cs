@@ -29,7 +29,7 @@ public sealed class FuzzWorld : IAsyncDisposable
     /// <summary>A key of a deleted account, and keys that never were one.</summary>
     public string[] DeadSessions { get; private set; } = [];
 
-    /// <summary>A token of the tree's sign-in, so that sockets opened later add none.</summary>
+    /// <summary>A token of the tree's sign-in, so that sockets opened later add none; A's proof for the cloud functions too.</summary>
     public string TreeToken { get; private set; } = "";
 
     public string UserB => _tokens["{B}"];
@@ -89,6 +89,9 @@ public sealed class FuzzWorld : IAsyncDisposable
         await Succeeds("/brevina/players/update", new { userId = a.UserId, name = "Ann", score1 = 10, score2 = 1, country = "US", metaData = new { avatar = 1 } }, a.Session);
         await Succeeds("/brevina/players/update", new { userId = b.UserId, name = "Bea", score1 = 20, score2 = 2, country = "US", metaData = new { avatar = 2 } }, b.Session);
 
+        // The fuzzing client's sign-in is A's, in the league as in the tree; B calls with a sign-in of its own.
+        TreeToken = await TreeWire.SignIn(Server.BaseUrl);
+        Server.CallsAs(a.UserId, TreeToken);
         var league = new LeagueWire(Server);
         _tokens["{tableA}"] = (await league.Progress(a.UserId, _tokens["{season}"], 30))!.Value.UId;
         _tokens["{tableB}"] = (await league.Progress(b.UserId, _tokens["{season}"], 31))!.Value.UId;
@@ -103,11 +106,17 @@ public sealed class FuzzWorld : IAsyncDisposable
             Assert.Equal("chat", (await chat.NextEvent()).Name);
         }
 
-        TreeToken = await TreeWire.SignIn(Server.BaseUrl);
         await using (var tree = await TreeWire.SignedIn(Server.BaseUrl, TreeToken))
         {
-            Assert.True((await tree.Ask("""{"op":"set","id":1,"path":"fuzz_records/a","value":{"name":"Ann","stars":3}}""")).Ok);
+            Assert.True((await tree.Ask("""{"op":"set","id":1,"path":"occupied_uid/a","value":true}""")).Ok);
             Assert.True((await tree.Ask("""{"op":"set","id":2,"path":"user_list/a","value":{"name":"Ann"}}""")).Ok);
+        }
+
+        // Another client's record, which the fuzzing client may read but never change.
+        await using (var other = await TreeWire.SignedIn(Server.BaseUrl, await TreeWire.SignIn(Server.BaseUrl)))
+        {
+            Assert.True((await other.Ask("""{"op":"set","id":1,"path":"occupied_uid/b","value":true}""")).Ok);
+            Assert.True((await other.Ask("""{"op":"set","id":2,"path":"user_list/b","value":{"name":"Bea","name_change_count":0}}""")).Ok);
         }
 
         MarksOfB =

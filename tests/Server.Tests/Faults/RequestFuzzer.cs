@@ -312,6 +312,9 @@ public sealed class RequestFuzzer(FuzzWorld world, int seed)
             headers.Add(("apiKey", world.SessionA));
         else if (route.Use == RouteUse.DeletesCaller)
             headers.Add(("apiKey", Pick(world.DeadSessions)));
+        // The cloud functions take the tree's sign-in as their proof: mostly A's, now and then none or a forged one.
+        if (route.Kind == BodyKind.Sealed && _random.Next(8) != 0)
+            headers.Add(("Authorization", _random.Next(8) == 0 ? "Bearer " + Word() : "Bearer " + world.TreeToken));
         return headers;
     }
 

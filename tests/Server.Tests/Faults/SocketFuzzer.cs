@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Text;
+using Server.Realtime;
 using Server.Tests.Chat;
 using Wire.Realtime;
 
@@ -155,7 +156,7 @@ public sealed class SocketFuzzer(FuzzWorld world, FuzzSender sender, int seed)
     {
         var whole = "{\"op\":\"set\",\"id\":7,\"path\":\"fuzz_records/a/stars\",\"value\":9}";
         var deep = string.Join('/', Enumerable.Repeat("k", TreePath.MaxDepth + 1));
-        return _random.Next(14) switch
+        return _random.Next(16) switch
         {
             0 => whole[.._random.Next(whole.Length - 1)],
             1 => Garbage(),
@@ -170,13 +171,16 @@ public sealed class SocketFuzzer(FuzzWorld world, FuzzSender sender, int seed)
             10 => "{\"op\":\"set\",\"id\":1,\"path\":\"fuzz_records/b\",\"value\":" + new string('[', 40) + new string(']', 40) + "}",
             11 => "{\"op\":\"set\",\"id\":1,\"path\":\"fuzz_records/b\",\"value\":{\"a\":1,\"a\":2}}",
             12 => "{\"op\":\"update\",\"id\":1,\"path\":\"\",\"values\":{\"fuzz_records/c\":1}}",
+            13 => "{\"op\":\"" + Pick(["set", "remove", "commit", "onDisconnectRemove"]) + "\",\"id\":1,\"path\":\"" +
+                Pick(["user_list/b/name", "user_list/b", "occupied_uid/b", "occupied_uid/a", "test_dbs/QA/user_list/b/name_change_count"]) + "\",\"expect\":\"x\",\"value\":\"Mallory\"}",
+            14 => "{\"op\":\"set\",\"id\":1,\"path\":\"user_list/a/big\",\"value\":\"" + new string('x', TreeRules.MaxWriteBytes + 1) + "\"}",
             _ => "{\"op\":\"set\",\"id\":" + Pick(["0", "-1", "\"1\"", "1.5"]) + ",\"path\":\"fuzz_records/a/stars\",\"value\":1}",
         };
     }
 
     string LooseTreeFrame(int id)
     {
-        var path = "fuzz_loose/" + Pick(["a", "b", "c"]) + (_random.Next(2) == 0 ? "/" + Pick(["x", "y", "é", "😀"]) : "");
+        var path = "user_list/a/loose/" + Pick(["a", "b", "c"]) + (_random.Next(2) == 0 ? "/" + Pick(["x", "y", "é", "😀"]) : "");
         var text = _random.Next(5) switch
         {
             0 => $"{{\"op\":\"set\",\"id\":{id},\"path\":\"{path}\",\"value\":{Pick(OddValues)}}}",

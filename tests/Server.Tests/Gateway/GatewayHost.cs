@@ -13,7 +13,10 @@ using Server.Http;
 
 namespace Server.Tests.Gateway;
 
-/// <summary>The gateway alone on a loopback port, over an in-memory tree, with the game's content key.</summary>
+/// <summary>
+/// The gateway alone on a loopback port, over an in-memory tree, with the game's content key, taking every caller
+/// as the owner of every id: who may call is tried on the whole server.
+/// </summary>
 sealed class GatewayHost : IAsyncDisposable
 {
     readonly WebApplication _app;
@@ -42,7 +45,7 @@ sealed class GatewayHost : IAsyncDisposable
         var cipher = PayloadCipher.FromContent(ServerOptions.DefaultContentFolder);
         var tree = new MemoryTreeStore();
         BadBodyResponses.Use(app);
-        GatewayRoutes.Map(app, tree, () => cipher);
+        GatewayRoutes.Map(app, tree, new AnyCaller(), () => cipher);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new GatewayHost(app, address + Time.GatewayProbe.GatewayPath, cipher, tree);
@@ -74,5 +77,16 @@ sealed class GatewayHost : IAsyncDisposable
         _http.Dispose();
         await _app.StopAsync();
         await _app.DisposeAsync();
+    }
+
+    sealed class AnyCaller : Server.Realtime.ICallerProof
+    {
+        public string UidOf(Microsoft.AspNetCore.Http.HttpRequest request) => "caller";
+
+        public bool Owns(string uid, string playerId) => true;
+
+        public void Take(string uid, string playerId)
+        {
+        }
     }
 }

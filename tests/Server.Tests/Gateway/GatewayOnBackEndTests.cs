@@ -20,7 +20,7 @@ public sealed class GatewayOnBackEndTests
 
     static async Task<(ErrorCode Code, byte[]? Data)> Call(TestServer server, string body)
     {
-        var (status, text) = await server.PostRaw(Time.GatewayProbe.GatewayPath, body);
+        var (status, text) = await server.PostRaw(Time.GatewayProbe.GatewayPath, body, bearer: await server.TokenOf("p1_k3wuid"));
         Assert.Equal(200, status);
         var resp = EntryResp.GetRootAsEntryResp(Cipher.Open(text));
         return (resp.Error, resp.GetDataArray());
@@ -40,6 +40,6 @@ public sealed class GatewayOnBackEndTests
         Assert.Equal(ErrorCode.None, code);
         Assert.Equal("User", GetUserResp.GetRootAsGetUserResp(new ByteBuffer(data!)).Name);
         Assert.Equal(ErrorCode.AlreadyExistUID, (await Call(server, create)).Code);
-        Assert.Equal(400, (await server.PostRaw(Time.GatewayProbe.GatewayPath, create[..^8])).Status);
+        Assert.Equal(400, (await server.PostRaw(Time.GatewayProbe.GatewayPath, create[..^8], bearer: await server.TokenOf("p1_k3wuid"))).Status);
     }
 }

@@ -32,6 +32,9 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
 
     public string UserId { get; private set; } = "";
 
+    /// <summary>The realtime tree's sign-in, which holds the player's id and is its proof for the cloud functions.</summary>
+    public string TreeToken { get; private set; } = "";
+
     public string Session { get; private set; } = "";
 
     public string TeamId { get; set; } = "";
@@ -46,6 +49,10 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
         var login = await Post("sign-in", "/orvath/Login", JsonSerializer.Serialize(new { userId = UserId, password = created.Text("password") }, TestJson.Options), null);
         Session = login.Text("session") ?? throw new InvalidOperationException("The login gave no session.");
         await Form("cloud copy", "/mirrast/ReplaceDataIfNotEqual", [("deviceId", Device), ("lastUpdatedAt", "NONE"), ("clientData[walletdata]", "{}")]);
+        TreeToken = await Timed("sign-in", () => TreeWire.SignIn(BaseUrl));
+        await using var tree = await TreeWire.SignedIn(BaseUrl, TreeToken);
+        if (!(await Timed("tree", () => tree.Ask($"{{\"op\":\"set\",\"id\":1,\"path\":\"occupied_uid/{UserId}\",\"value\":true}}"))).Ok)
+            throw new InvalidOperationException("The tree refused the id's reservation.");
     }
 
     public async Task<string> CreateTeam()
@@ -65,8 +72,7 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
     {
         var chatEvery = chatBudget == 0 ? TimeSpan.MaxValue : (until - DateTime.UtcNow) / (chatBudget + 1);
         var nextChat = DateTime.UtcNow + chatEvery * _random.NextDouble();
-        var token = await TreeWire.SignIn(BaseUrl);
-        await using var tree = await TreeWire.SignedIn(BaseUrl, token);
+        await using var tree = await TreeWire.SignedIn(BaseUrl, TreeToken);
         await using var chat = await AckedChatSocket.Enter(BaseUrl, UserId, Session, TeamId);
         while (DateTime.UtcNow < until)
         {
@@ -105,7 +111,7 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
                         break;
                     case 4:
                         var leaf = "v" + (n % Records).ToString(CultureInfo.InvariantCulture);
-                        var reply = await Timed("tree", () => tree.Ask($"{{\"op\":\"set\",\"id\":{n},\"path\":\"load_runs/{UserId}/{leaf}\",\"value\":{n}}}"));
+                        var reply = await Timed("tree", () => tree.Ask($"{{\"op\":\"set\",\"id\":{n},\"path\":\"user_list/{UserId}/load/{leaf}\",\"value\":{n}}}"));
                         if (!reply.Ok)
                             throw new InvalidOperationException("The tree refused a write: " + reply.Message);
                         _tree[leaf] = n;
@@ -147,7 +153,7 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
         }
 
         await using var tree = await TreeWire.SignedIn(BaseUrl);
-        var kept = (await tree.Ask($"{{\"op\":\"get\",\"id\":1,\"path\":\"load_runs/{UserId}\"}}")).Data as System.Collections.Immutable.ImmutableSortedDictionary<string, object?>;
+        var kept = (await tree.Ask($"{{\"op\":\"get\",\"id\":1,\"path\":\"user_list/{UserId}/load\"}}")).Data as System.Collections.Immutable.ImmutableSortedDictionary<string, object?>;
         foreach (var (leaf, value) in _tree)
             Expect($"tree {leaf}", value, kept?.GetValueOrDefault(leaf));
     }
@@ -170,7 +176,7 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
     public async Task<ByteBuffer> Sealed(string kind, string call, FlatBufferBuilder builder)
     {
         using var content = new StringContent(LeagueWire.Cipher.Seal(builder), Encoding.UTF8, "text/plain");
-        var text = await Timed(kind, () => Send(HttpMethod.Post, "/functions/championsLeague_v2/" + call, content, null));
+        var text = await Timed(kind, () => Send(HttpMethod.Post, "/functions/championsLeague_v2/" + call, content, null, TreeToken));
         return LeagueWire.Cipher.Open(text);
     }
 
@@ -193,11 +199,13 @@ public sealed class SimulatedPlayer(HttpClient http, Func<string> address, int i
             throw new InvalidOperationException($"{path} answered {reply.Text("result")}: {reply.Text("reason")}");
     }
 
-    async Task<string> Send(HttpMethod method, string path, HttpContent content, string? session)
+    async Task<string> Send(HttpMethod method, string path, HttpContent content, string? session, string? bearer = null)
     {
         using var request = new HttpRequestMessage(method, BaseUrl + path) { Content = content };
         if (session is not null)
             request.Headers.Add("apiKey", session);
+        if (bearer is not null)
+            request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
         using var response = await http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         if (!response.IsSuccessStatusCode)

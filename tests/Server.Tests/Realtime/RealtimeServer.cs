@@ -15,7 +15,8 @@ sealed class RealtimeServer : IAsyncDisposable
 
     public string SocketUrl => "ws" + TreeUrl["http".Length..];
 
-    public ServerOptions Options => new() { DataFolder = _folder };
+    /// <summary>The tree's own workings are tried on paths of their own, so its clients' rules are left out here.</summary>
+    public ServerOptions Options => new() { DataFolder = _folder, TreeWithoutRules = true };
 
     public static async Task<RealtimeServer> Start()
     {

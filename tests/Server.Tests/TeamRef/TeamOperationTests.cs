@@ -3,6 +3,7 @@ using Google.FlatBuffers;
 using K3WModule.TeamRef;
 using K3WModule.TeamRef.EntryProtocol;
 using K3WModule.TeamRef.TeamProtocol;
+using Services.RealtimeTree;
 using Team = K3WModule.TeamRef.Team;
 using TeamProtocol = K3WModule.TeamRef.TeamProtocol;
 
@@ -188,7 +189,7 @@ public sealed class TeamOperationTests
     }
 
     [Fact]
-    public void Removing_a_team_clears_its_members_team_ids_then_removes_it_its_chat_and_its_search_entry()
+    public void Removing_a_team_straight_in_the_tree_is_refused_for_it_writes_other_players_records_and_changes_nothing()
     {
         using var game = Started();
         game.Set("user_list/u1", new Dictionary<string, object?> { ["name"] = "A", ["team_id"] = "t1" });
@@ -209,13 +210,13 @@ public sealed class TeamOperationTests
         game.Set("chat_list/c1", new Dictionary<string, object?> { ["k"] = new Dictionary<string, object?> { ["uid"] = "m" } });
         game.Set("team_search_list/t1", new Dictionary<string, object?> { ["name"] = "reeds" });
 
-        game.Await(Controller.RemoveTeam("t1"));
+        var before = game.Json("team_list") + game.Json("chat_list/c1") + game.Json("team_search_list/t1");
 
-        Assert.Equal(("", ""), (game.Get("user_list/u1/team_id"), game.Get("user_list/u2/team_id")));
-        Assert.Null(game.Get("team_list/t1"));
-        Assert.Null(game.Get("chat_list/c1"));
-        Assert.Null(game.Get("team_search_list/t1"));
-        Assert.Equal("""{"name":"Stays","uid":"t2"}""", game.Json("team_list/t2"));
+        var refused = Assert.ThrowsAny<TreeException>(() => game.Await(Controller.RemoveTeam("t1")));
+
+        Assert.Equal(Wire.Realtime.RealtimeFrame.NotAllowed, refused.Error.Code);
+        Assert.Equal(("t1", "t1"), (game.Get("user_list/u1/team_id"), game.Get("user_list/u2/team_id")));
+        Assert.Equal(before, game.Json("team_list") + game.Json("chat_list/c1") + game.Json("team_search_list/t1"));
     }
 
     [Fact]

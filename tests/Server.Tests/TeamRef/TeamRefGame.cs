@@ -62,6 +62,10 @@ sealed class TeamRefGame : IDisposable
     /// <summary>The app shell's start with a confirmed id and a reachable network, run until the set-up has ended.</summary>
     public void StartController(ITeamDelegate? host = null)
     {
+        // The id is reserved as the game reserves a new one, which makes it this client's in the tree.
+        var tree = Game.Platform.PlatformServices.RealtimeTree;
+        tree.DatabaseUrl = TreeUrl;
+        Await(tree.GetReference("occupied_uid/" + Me).SetValueAsync(true));
         UserIdManager.Instance.userId = Me;
         UserIdManager.Instance.IsUserIdConfirmed = true;
         K3WModule.TimeUtility.TimerManager.Instance.Initialize(new Game.App.TimerDatasource());
@@ -115,8 +119,8 @@ sealed class TeamRefGame : IDisposable
         task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Writes the tree as the backend does, away from the game's frame loop.</summary>
-    public void Set(string path, object? value) => Task.Run(() => Backend.GetReference(path).SetValueAsync(value)).GetAwaiter().GetResult();
+    /// <summary>Writes the tree as the backend does: in the server, past the rules of the tree's clients.</summary>
+    public void Set(string path, object? value) => Server.Tree.Write(Wire.Realtime.TreePath.Split(path), Wire.Realtime.TreeValue.From(value));
 
     public object? Get(string path) => Task.Run(async () => (await Backend.GetReference(path).GetValueAsync()).Value).GetAwaiter().GetResult();
 

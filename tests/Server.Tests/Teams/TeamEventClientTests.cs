@@ -10,7 +10,7 @@ namespace Server.Tests.Teams;
 
 /// <summary>
 /// The team chest and the team rush against the server's own realtime tree: the game sets up its team database over
-/// the real gateway, the event states come as a reply would bring them, and another client writes what the events
+/// the real gateway, the event states come as a reply would bring them, and the server's tree takes what the events
 /// backend writes.
 /// </summary>
 [Collection(GameRuntimeCollection.Name)]
@@ -94,12 +94,8 @@ public sealed class TeamEventClientTests
                 return task.GetAwaiter().GetResult();
             }
 
-            void Write(string path, object? value)
-            {
-                var written = Task.Run(() => other!.GetReference(path).SetValueAsync(value));
-                Until(() => written.IsCompleted, "The other client's write");
-                written.GetAwaiter().GetResult();
-            }
+            // The backend writes the team data in the server itself, past the rules of the tree's clients.
+            void Write(string path, object? value) => server.Tree.Write(Wire.Realtime.TreePath.Split(path), Wire.Realtime.TreeValue.From(value));
 
             var treeUrl = OnlineSettings.RealtimeTreeUrl;
             Assert.Equal(other.DatabaseUrl, treeUrl);

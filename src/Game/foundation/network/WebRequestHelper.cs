@@ -64,9 +64,13 @@ public static partial class WebRequestHelper
         return Get(url, timeout, receiver.ReceiveWebResponse, receiver.ProgressDownload);
     }
 
-    public static int Post(string url, string? data, float timeout, PostStringCallback? callback, ProgressCallback? progressCallback)
+    public static int Post(string url, string? data, float timeout, PostStringCallback? callback, ProgressCallback? progressCallback) =>
+        Post(url, data, timeout, null, callback, progressCallback);
+
+    /// <summary>The callback form with exactly the given headers, or "Content-Type: text/plain" without a map.</summary>
+    public static int Post(string url, string? data, float timeout, Dictionary<string, string>? headers, PostStringCallback? callback, ProgressCallback? progressCallback)
     {
-        var request = CreatePostRequest(url, TextBytes(data), new() { [CONTENT_TYPE] = TEXT_PLAIN });
+        var request = CreatePostRequest(url, TextBytes(data), headers ?? new() { [CONTENT_TYPE] = TEXT_PLAIN });
         return Start(request, timeout, callback, progressCallback, static r => r.Text, static (cb, error, text) => cb(error, text));
     }
 

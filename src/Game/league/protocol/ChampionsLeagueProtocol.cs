@@ -169,7 +169,7 @@ public static class ChampionsLeagueProtocol
     static Task<WebReqRes> WebRequest(string api, string sendData)
     {
         var received = new TaskCompletionSource<WebReqRes>();
-        WebRequestHelper.Post(cloudFunctionsUrl + "/" + api, sendData, TimeoutSeconds, (error, resp) => received.TrySetResult(new WebReqRes(error, resp)), null);
+        WebRequestHelper.Post(cloudFunctionsUrl + "/" + api, sendData, TimeoutSeconds, Game.Platform.FunctionProof.Headers(), (error, resp) => received.TrySetResult(new WebReqRes(error, resp)), null);
         return received.Task;
     }
 }

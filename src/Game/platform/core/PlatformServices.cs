@@ -59,7 +59,11 @@ sealed class PlatformServices
 
     public static IConsentKeyStore ConsentKeys => S.Get(ref S._consentKeys, static () => new DesktopConsentKeyStore(DataFolder));
 
-    public static IRealtimeTree RealtimeTree => S.Get(ref S._realtimeTree, static () => new DesktopRealtimeTree(Game.Foundation.OnlineSettings.RealtimeTreeUrl, Runtime.Current.SynchronizationContext));
+    /// <summary>The tree's client keeps its sign-in in the data folder, so that the player's records stay its own from run to run.</summary>
+    public static IRealtimeTree RealtimeTree => S.Get(ref S._realtimeTree, static () => new DesktopRealtimeTree(
+        Game.Foundation.OnlineSettings.RealtimeTreeUrl,
+        Runtime.Current.SynchronizationContext,
+        keeper: new KeptSignIn(DataFolder, K3WPlatform.Orvath.AccountServices.SecureStorage)));
 
     /// <summary>
     /// The desktop's alerts, links, share sheet and pickers never take the app from the foreground, so no resume

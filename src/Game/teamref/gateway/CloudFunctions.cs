@@ -118,7 +118,7 @@ public static class CloudFunctions
         var body = Crypto.EncryptWithAES(Envelope(api, data));
         Log.Info("--- cloud functions " + api + " send data ---\n" + body + "\n" + LogRule);
 
-        var (error, reply) = await WebRequestHelper.Post(url, body, Timeout, (Dictionary<string, string>?)null);
+        var (error, reply) = await WebRequestHelper.Post(url, body, Timeout, Game.Platform.FunctionProof.Headers());
         Log.Info("--- cloud functions " + api + " resp data ---\n" + reply + "\n" + LogRule);
         if (!string.IsNullOrWhiteSpace(error.text) || string.IsNullOrWhiteSpace(reply))
         {

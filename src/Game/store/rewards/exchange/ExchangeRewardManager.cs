@@ -151,7 +151,7 @@ public sealed class ExchangeRewardManager
     static Task<(WebRequestError Error, string? Resp)> WebRequest(string api, string sendData)
     {
         var received = new TaskCompletionSource<(WebRequestError, string?)>();
-        WebRequestHelper.Post(cloudFunctionsUrl + "/" + api, sendData, TimeoutSeconds, (error, resp) => received.TrySetResult((error, resp)), null);
+        WebRequestHelper.Post(cloudFunctionsUrl + "/" + api, sendData, TimeoutSeconds, Game.Platform.FunctionProof.Headers(), (error, resp) => received.TrySetResult((error, resp)), null);
         return received.Task;
     }
 }
