@@ -56,17 +56,20 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A JSON POST as the maker's clients send it; the reply as a JSON tree.</summary>
-    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null)
+    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null, string? socialToken = null)
     {
-        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey);
+        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey, socialToken);
         Assert.Equal(200, status);
         return JsonDocument.Parse(text).RootElement.Clone();
     }
 
-    public async Task<(int Status, string Text)> PostRaw(string path, string body, string? apiKey = null)
+    /// <summary>A POST of the body as it stands; <paramref name="socialToken"/> is the proof of a social login, sent beside it.</summary>
+    public async Task<(int Status, string Text)> PostRaw(string path, string body, string? apiKey = null, string? socialToken = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, BaseUrl + path);
         request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        if (socialToken is not null)
+            request.Headers.Add("socialToken", socialToken);
         return await Send(request, apiKey);
     }
 

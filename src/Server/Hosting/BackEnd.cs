@@ -101,7 +101,7 @@ public sealed class BackEnd : IAsyncDisposable
         var tree = new TreeStore(database);
         RealtimeRoutes.Map(app, tree, database, options.Clock);
         var accounts = new AccountBook(database, options.Clock);
-        AccountRoutes.Map(app, accounts);
+        AccountRoutes.Map(app, accounts, new SocialPeople(database, options.Clock));
         CloudCopyRoutes.Map(app, new CloudCopyStore(database, options.Clock));
         var sharedValues = new KeyValueStore(database);
         KeyValueRoutes.Map(app, sharedValues);

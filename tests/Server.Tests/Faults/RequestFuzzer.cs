@@ -312,6 +312,8 @@ public sealed class RequestFuzzer(FuzzWorld world, int seed)
             headers.Add(("apiKey", world.SessionA));
         else if (route.Use == RouteUse.DeletesCaller)
             headers.Add(("apiKey", Pick(world.DeadSessions)));
+        if (route.Path.Contains("SocialId", StringComparison.Ordinal))
+            headers.Add(("socialToken", world.SocialProofA));
         return headers;
     }
 
