@@ -15,7 +15,7 @@ public sealed class SignInDialog
     public const string PasswordFieldName = "SignInPasswordField";
     public const string SignInButtonName = "SignInButton";
     public const string CancelButtonName = "SignInCancelButton";
-    public const string StatusName = "Status";
+    public const string StatusName = "SignInStatus";
     public const int NameLimit = 40;
     public const int PasswordLimit = 128;
     public const string BlankName = "Type a name to sign in under.";
