@@ -7,7 +7,8 @@ namespace Services;
 /// The sign-in card of the desktop's social logins: a computer has no such app, so the player signs in to the game's
 /// server with a name and a password. The first sign-in under a name keeps its password; afterwards only that password
 /// signs in under it, on any computer. A refusal is said on the card, which stays up; a sign-in shows the name it
-/// signed in as for a moment before the card closes. Cancel and the back key answer none.
+/// signed in as for a moment before the card closes. Cancel and the back key answer none, or, once the card shows
+/// whom it signed in, that sign-in.
 /// </summary>
 public sealed class SignInDialog
 {
@@ -42,6 +43,7 @@ public sealed class SignInDialog
     readonly TextField _password;
     readonly Label _status;
     readonly Button _signInButton;
+    SocialSignInReply? _signedIn;
     bool _busy;
     bool _answered;
 
@@ -164,8 +166,8 @@ public sealed class SignInDialog
             return;
         }
 
+        _signedIn = reply;
         Say(SignedInAs(reply), Done);
-        _root.GetComponent<StandInBackKey>()!.Pressed = () => Answer(reply);
         await Frames.Seconds(SignedInHold, unscaled: true);
         Answer(reply);
     }
@@ -189,7 +191,8 @@ public sealed class SignInDialog
     public static string SignedInAs(SocialSignInReply reply) =>
         reply.IsNew ? "Signed in as " + reply.Name + ", a new name here." : "Signed in as " + reply.Name + ".";
 
-    public void Cancel() => Answer(null);
+    /// <summary>Cancel, the button or the back key: none, or the sign-in that the card is already showing.</summary>
+    public void Cancel() => Answer(_signedIn);
 
     void Say(string text, Color color)
     {

@@ -131,8 +131,8 @@ public sealed class SignInStandInTests
         Scenes.FindObjects(o => o.Name == SignInDialog.PasswordFieldName)[0].GetComponent<TextField>()!.Text = Right;
         Scenes.FindObjects(o => o.Name == SignInDialog.SignInButtonName)[0].GetComponent<Button>()!.Clicked.Invoke();
         game.Step(2);
-        // The back key while the card shows the name ends the wait, not the sign-in.
-        Scenes.FindComponent<StandInBackKey>()!.Pressed!();
+        // Cancel while the card shows the name ends the wait, not the sign-in.
+        Scenes.FindObjects(o => o.Name == SignInDialog.CancelButtonName)[0].GetComponent<Button>()!.Clicked.Invoke();
 
         Assert.Equal(["cancel", "success"], receiver.Heard);
         Assert.Equal(("fb-41", "Mei Ling", "proof-1"), (plugin.Id, plugin.DisplayName, plugin.IdToken));
