@@ -1,5 +1,6 @@
 using System.Text;
 using Server.Accounts;
+using Server.Gifts;
 using Server.Storage;
 
 namespace Server.Tests;
@@ -92,15 +93,19 @@ public sealed class AccountTests : IAsyncLifetime
     public async Task GetSocialId_gives_a_fresh_working_password_and_the_passwords_that_devices_hold_stay_valid()
     {
         var (userA, passwordA, sessionA) = await Accounts.Create(_server);
-        var social = new { socialType = "FACEBOOK", socialId = "fb-ann" };
-        Assert.Equal("not found", (await _server.Post("/orvath/GetSocialId", social, sessionA)).Text("result"));
-        Assert.Equal("success", (await _server.Post("/orvath/LinkSocialId", new { social.socialType, social.socialId, previousId = "" }, sessionA)).Text("result"));
+        var (socialId, token) = await Accounts.SignIn(_server, "FACEBOOK", "Ann", "ann-secret");
+        var social = new { socialType = "FACEBOOK", socialId };
+        Assert.Equal("not found", (await _server.Post("/orvath/GetSocialId", social, sessionA, token)).Text("result"));
+        Assert.Equal("success", (await _server.Post("/orvath/LinkSocialId", new { social.socialType, social.socialId, previousId = "" }, sessionA, token)).Text("result"));
 
+        // Ann on a second computer: another sign-in under her name and password, another proof.
         var (_, _, sessionB) = await Accounts.Create(_server);
-        var linked = await _server.Post("/orvath/GetSocialId", social, sessionB);
+        var (sameId, secondToken) = await Accounts.SignIn(_server, "FACEBOOK", "ann", "ann-secret");
+        Assert.Equal(socialId, sameId);
+        var linked = await _server.Post("/orvath/GetSocialId", social, sessionB, secondToken);
         Assert.Equal("success", linked.Text("result"));
         Assert.Equal(userA, linked.Text("userId"));
-        var again = await _server.Post("/orvath/GetSocialId", social, sessionB);
+        var again = await _server.Post("/orvath/GetSocialId", social, sessionB, token);
         Assert.NotEqual(linked.Text("password"), again.Text("password"));
 
         foreach (var password in new[] { passwordA, linked.Text("password")!, again.Text("password")! })
@@ -112,22 +117,121 @@ public sealed class AccountTests : IAsyncLifetime
     {
         var (userA, _, sessionA) = await Accounts.Create(_server);
         var (userB, _, sessionB) = await Accounts.Create(_server);
-        object Link(string previousId) => new { socialType = "GOOGLE", socialId = "g-bo", previousId };
-        var social = new { socialType = "GOOGLE", socialId = "g-bo" };
+        var (socialId, token) = await Accounts.SignIn(_server, "GOOGLE", "Bo", "bo-secret");
+        object Link(string previousId) => new { socialType = "GOOGLE", socialId, previousId };
+        var social = new { socialType = "GOOGLE", socialId };
 
-        Assert.Equal("failure", (await _server.Post("/orvath/LinkSocialId", Link(userB), sessionA)).Text("result"));
-        Assert.Equal("success", (await _server.Post("/orvath/LinkSocialId", Link(""), sessionA)).Text("result"));
-        Assert.Equal("failure", (await _server.Post("/orvath/LinkSocialId", Link(""), sessionB)).Text("result"));
-        Assert.Equal("failure", (await _server.Post("/orvath/LinkSocialId", Link(userB), sessionB)).Text("result"));
-        Assert.Equal(userA, (await _server.Post("/orvath/GetSocialId", social, sessionB)).Text("userId"));
+        Assert.Equal("failure", (await _server.Post("/orvath/LinkSocialId", Link(userB), sessionA, token)).Text("result"));
+        Assert.Equal("success", (await _server.Post("/orvath/LinkSocialId", Link(""), sessionA, token)).Text("result"));
+        Assert.Equal("failure", (await _server.Post("/orvath/LinkSocialId", Link(""), sessionB, token)).Text("result"));
+        Assert.Equal("failure", (await _server.Post("/orvath/LinkSocialId", Link(userB), sessionB, token)).Text("result"));
+        Assert.Equal(userA, (await _server.Post("/orvath/GetSocialId", social, sessionB, token)).Text("userId"));
 
-        Assert.Equal("success", (await _server.Post("/orvath/LinkSocialId", Link(userA), sessionB)).Text("result"));
-        Assert.Equal(userB, (await _server.Post("/orvath/GetSocialId", social, sessionA)).Text("userId"));
+        Assert.Equal("success", (await _server.Post("/orvath/LinkSocialId", Link(userA), sessionB, token)).Text("result"));
+        Assert.Equal(userB, (await _server.Post("/orvath/GetSocialId", social, sessionA, token)).Text("userId"));
 
-        Assert.Equal("failure", (await _server.Post("/orvath/UnlinkSocialId", social, sessionA)).Text("result"));
-        Assert.Equal("success", (await _server.Post("/orvath/UnlinkSocialId", social, sessionB)).Text("result"));
-        Assert.Equal("not found", (await _server.Post("/orvath/GetSocialId", social, sessionA)).Text("result"));
-        Assert.Equal("failure", (await _server.Post("/orvath/GetSocialId", new { socialType = "MYSPACE", socialId = "x" }, sessionA)).Text("result"));
+        Assert.Equal("failure", (await _server.Post("/orvath/UnlinkSocialId", social, sessionA, token)).Text("result"));
+        Assert.Equal("success", (await _server.Post("/orvath/UnlinkSocialId", social, sessionB, token)).Text("result"));
+        Assert.Equal("not found", (await _server.Post("/orvath/GetSocialId", social, sessionA, token)).Text("result"));
+        Assert.Equal("failure", (await _server.Post("/orvath/GetSocialId", new { socialType = "MYSPACE", socialId }, sessionA, token)).Text("result"));
+    }
+
+    [Fact]
+    public async Task A_name_is_taken_by_its_first_sign_in_and_afterwards_only_its_password_signs_in()
+    {
+        var first = await _server.Post("/orvath/SignIn", new { socialType = "FACEBOOK", name = "  Mei   Ling ", password = "plum-blossom" });
+        Assert.Equal(("success", "Mei Ling", true), (first.Text("result"), first.Text("name"), first.GetProperty("isNew").GetBoolean()));
+        var socialId = first.Text("socialId")!;
+
+        // The id is the server's own random text: neither the name nor the other service gives it.
+        var elsewhere = await TestServer.Start();
+        await using (elsewhere)
+            Assert.NotEqual(socialId, (await Accounts.SignIn(elsewhere, "FACEBOOK", "Mei Ling", "plum-blossom")).SocialId);
+        Assert.NotEqual(socialId, (await Accounts.SignIn(_server, "GOOGLE", "Mei Ling", "plum-blossom")).SocialId);
+        Assert.DoesNotContain("mei", socialId, StringComparison.OrdinalIgnoreCase);
+
+        foreach (var (name, password, reason) in new[]
+        {
+            ("MEI LING", "plum-blossoms", "Wrong password for this name."),
+            ("mei ling", "", "Wrong password for this name."),
+            ("   ", "plum-blossom", "Type a name to sign in under."),
+            ("\u3000\t", "plum-blossom", "Type a name to sign in under."),
+            (new string('m', 41), "plum-blossom", "A name has at most 40 characters."),
+            ("Kai", "short", "Choose a password of at least 6 characters."),
+            ("Kai", new string('p', 129), "A password has at most 128 characters."),
+        })
+        {
+            var refused = await _server.Post("/orvath/SignIn", new { socialType = "FACEBOOK", name, password });
+            Assert.Equal(("failure", reason), (refused.Text("result"), refused.Text("reason")));
+            Assert.Null(refused.Text("token"));
+        }
+
+        // The refusals took nothing: Kai is still free, and the right password is still Mei Ling's.
+        var again = await _server.Post("/orvath/SignIn", new { socialType = "FACEBOOK", name = "mei ling", password = "plum-blossom" });
+        Assert.Equal((socialId, "Mei Ling", false), (again.Text("socialId"), again.Text("name"), again.GetProperty("isNew").GetBoolean()));
+        Assert.True((await _server.Post("/orvath/SignIn", new { socialType = "FACEBOOK", name = "Kai", password = "kai-secret" })).GetProperty("isNew").GetBoolean());
+        Assert.Equal("success", (await _server.Post("/orvath/SignIn", new { socialType = "FACEBOOK", name = new string('m', 40), password = "plum-blossom" })).Text("result"));
+
+        await _server.DisposeServerOnly();
+        foreach (var file in Directory.GetFiles(_server.DataFolder))
+        {
+            var bytes = Encoding.Latin1.GetString(File.ReadAllBytes(file));
+            Assert.DoesNotContain("plum-blossom", bytes, StringComparison.Ordinal);
+            Assert.DoesNotContain(again.Text("token")!, bytes, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public async Task A_stranger_and_a_second_player_reach_nothing_of_anothers_account_through_its_social_id()
+    {
+        var (userA, passwordA, sessionA) = await Accounts.Create(_server);
+        var (annId, annToken) = await Accounts.SignIn(_server, "FACEBOOK", "Ann", "ann-secret");
+        var ann = new { socialType = "FACEBOOK", socialId = annId };
+        Assert.Equal("success", (await _server.Post("/orvath/LinkSocialId", new { ann.socialType, ann.socialId, previousId = "" }, sessionA, annToken)).Text("result"));
+        await _server.PostForm("/mirrast/ReplaceDataIfNotEqual", [("deviceId", "ann_DEVICEID"), ("lastUpdatedAt", "NONE"), ("clientData[walletdata]", """{"coin":10}""")], sessionA);
+        new GiftBox(new ServerDatabase(_server.DataFolder), _server.Clock).Queue(userA, "inventory", "coin", "Coins", 5);
+        var before = await WhatAnnHas();
+
+        var (_, _, strangerSession) = await Accounts.Create(_server);
+        var (_, _, beaSession) = await Accounts.Create(_server);
+        var (beaId, beaToken) = await Accounts.SignIn(_server, "FACEBOOK", "Bea", "bea-secret");
+        Assert.Equal("success", (await _server.Post("/orvath/LinkSocialId", new { socialType = "FACEBOOK", socialId = beaId, previousId = "" }, beaSession, beaToken)).Text("result"));
+
+        var replies = new List<string>();
+        foreach (var (session, token) in new[] { (strangerSession, (string?)null), (strangerSession, "made-up"), (beaSession, beaToken), (beaSession, annToken + "x") })
+        {
+            replies.Add((await _server.PostRaw("/orvath/GetSocialId", $$"""{"socialType":"FACEBOOK","socialId":"{{annId}}"}""", session, token)).Text);
+            replies.Add((await _server.PostRaw("/orvath/LinkSocialId", $$"""{"socialType":"FACEBOOK","socialId":"{{annId}}","previousId":"{{userA}}"}""", session, token)).Text);
+            replies.Add((await _server.PostRaw("/orvath/UnlinkSocialId", $$"""{"socialType":"FACEBOOK","socialId":"{{annId}}"}""", session, token)).Text);
+            replies.Add((await _server.PostRaw("/orvath/Login", $$"""{"userId":"{{userA}}","password":"{{token ?? "1.x"}}"}""", session)).Text);
+        }
+
+        // Bea's own proof moves only Bea's link: it is no proof of Ann.
+        replies.Add((await _server.PostRaw("/orvath/LinkSocialId", $$"""{"socialType":"FACEBOOK","socialId":"{{beaId}}","previousId":"{{userA}}"}""", strangerSession, beaToken)).Text);
+        foreach (var reply in replies)
+        {
+            Assert.Contains("\"result\":\"failure\"", reply, StringComparison.Ordinal);
+            Assert.DoesNotContain("password\":\"", reply, StringComparison.Ordinal);
+            Assert.DoesNotContain("session", reply, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(before, await WhatAnnHas());
+        Assert.Equal("success", (await Accounts.Login(_server, userA, passwordA)).Text("result"));
+        Assert.Equal("success", (await _server.Post("/orvath/GetSocialId", new { socialType = "FACEBOOK", socialId = beaId }, beaSession, beaToken)).Text("result"));
+
+        // A proof lapses with age; the password gives a new one.
+        _server.Clock.Advance(SocialPeople.ProofLife + TimeSpan.FromDays(1));
+        Assert.Equal(AccountRoutes.NoProof, (await _server.Post("/orvath/GetSocialId", ann, sessionA, annToken)).Text("reason"));
+        var (_, fresh) = await Accounts.SignIn(_server, "FACEBOOK", "Ann", "ann-secret");
+        Assert.Equal(userA, (await _server.Post("/orvath/GetSocialId", ann, strangerSession, fresh)).Text("userId"));
+
+        async Task<string> WhatAnnHas()
+        {
+            var link = await _server.Post("/orvath/GetSocialId", ann, sessionA, annToken);
+            var copy = await _server.Post("/mirrast/LoadDataIfNotEqual", new { deviceId = "ann_DEVICEID", lastUpdatedAt = "NONE", keyCounts = 4 }, sessionA);
+            var gifts = await _server.Post("/yulvane/LoadItems", apiKey: sessionA);
+            return string.Join("\n", link.Text("userId"), copy.GetRawText(), gifts.GetProperty("items").GetRawText());
+        }
     }
 
     [Fact]
@@ -160,14 +264,15 @@ public sealed class AccountTests : IAsyncLifetime
     {
         var (_, _, sessionA) = await Accounts.Create(_server);
         var (_, _, sessionB) = await Accounts.Create(_server);
-        var social = new { socialType = "FACEBOOK", socialId = "fb-del" };
-        await _server.Post("/orvath/LinkSocialId", new { social.socialType, social.socialId, previousId = "" }, sessionA);
+        var (socialId, token) = await Accounts.SignIn(_server, "FACEBOOK", "Del", "del-secret");
+        var social = new { socialType = "FACEBOOK", socialId };
+        await _server.Post("/orvath/LinkSocialId", new { social.socialType, social.socialId, previousId = "" }, sessionA, token);
         await _server.Post("/commondb/Update", new { intDataMap = new { a = 1 } }, sessionA);
         await _server.Post("/commondb/Update", new { intDataMap = new { b = 2 } }, sessionB);
 
         await _server.Post("/orvath/DeleteId", apiKey: sessionA);
 
-        Assert.Equal("not found", (await _server.Post("/orvath/GetSocialId", social, sessionB)).Text("result"));
+        Assert.Equal("not found", (await _server.Post("/orvath/GetSocialId", social, sessionB, token)).Text("result"));
         Assert.Equal(2, (await _server.Post("/commondb/Read", apiKey: sessionB)).GetProperty("common").GetProperty("intDataMap").GetProperty("b").GetInt32());
     }
 }

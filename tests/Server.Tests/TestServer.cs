@@ -60,17 +60,23 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A JSON POST as the maker's clients send it; the reply as a JSON tree.</summary>
-    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null, string? bearer = null)
+    public async Task<JsonElement> Post(string path, object? body = null, string? apiKey = null, string? socialToken = null, string? bearer = null)
     {
-        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey, bearer);
+        var (status, text) = await PostRaw(path, body is null ? "" : JsonSerializer.Serialize(body, TestJson.Options), apiKey, socialToken, bearer);
         Assert.Equal(200, status);
         return JsonDocument.Parse(text).RootElement.Clone();
     }
 
-    public async Task<(int Status, string Text)> PostRaw(string path, string body, string? apiKey = null, string? bearer = null)
+    /// <summary>
+    /// A POST of the body as it stands; <paramref name="socialToken"/> is the proof of a social login and
+    /// <paramref name="bearer"/> the realtime tree's sign-in, each sent beside it.
+    /// </summary>
+    public async Task<(int Status, string Text)> PostRaw(string path, string body, string? apiKey = null, string? socialToken = null, string? bearer = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, BaseUrl + path);
         request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        if (socialToken is not null)
+            request.Headers.Add("socialToken", socialToken);
         if (bearer is not null)
             request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
         return await Send(request, apiKey);

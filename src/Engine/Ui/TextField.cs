@@ -26,7 +26,14 @@ public sealed class TextField : Interactive, IText, IClickHandler, IDragReadyHan
 
         /// <summary>The letters a to z in either case and the digits.</summary>
         Alphanumeric,
+
+        /// <summary>
+        /// A secret: any printable character that is one code unit, shown as a dot each, and never copied out.
+        /// </summary>
+        Password,
     }
+
+    const char MaskDot = '\u2022';
 
     const float TextPadding = 12;
     const float BlinkPeriod = 1f;
@@ -327,9 +334,12 @@ public sealed class TextField : Interactive, IText, IClickHandler, IDragReadyHan
         }
     }
 
+    /// <summary>What the label shows for the text: the text, or for a password a dot in place of each character.</summary>
+    string Shown(string text) => _contentType == Content.Password ? new string(MaskDot, text.Length) : text;
+
     void Copy()
     {
-        if (_anchor != _caret)
+        if (_anchor != _caret && _contentType != Content.Password)
             Platform.Host.SetClipboardText(SelectedText);
     }
 
@@ -367,7 +377,7 @@ public sealed class TextField : Interactive, IText, IClickHandler, IDragReadyHan
         var changed = !string.Equals(text, _text, StringComparison.Ordinal);
         _text = text;
         if (_textComponent is not null)
-            _textComponent.Text = text;
+            _textComponent.Text = Shown(text);
         ShowPlaceholder();
         CaretMoved();
         if (changed && notify)
@@ -426,6 +436,9 @@ public sealed class TextField : Interactive, IText, IClickHandler, IDragReadyHan
                 return element == "-" ? atStart : element.Length == 1 && char.IsAsciiDigit(element[0]);
             case Content.Alphanumeric:
                 return element.Length == 1 && char.IsAsciiLetterOrDigit(element[0]);
+            case Content.Password:
+                // One dot stands for one code unit, so that the caret between dots is between characters.
+                return element.Length == 1;
             default:
                 return true;
         }
@@ -458,7 +471,7 @@ public sealed class TextField : Interactive, IText, IClickHandler, IDragReadyHan
     void Adopt(Label label)
     {
         label.ShowsTypedText = true;
-        label.Text = _text;
+        label.Text = Shown(_text);
         if (_caretVisual is not null && _caretVisual.IsAlive)
             _caretVisual.Owner.Destroy();
         var o = new SceneObject("Caret", label.Owner);

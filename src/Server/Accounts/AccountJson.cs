@@ -6,4 +6,5 @@ namespace Server.Accounts;
 [JsonSerializable(typeof(AccountRoutes.Created))]
 [JsonSerializable(typeof(AccountRoutes.SignedIn))]
 [JsonSerializable(typeof(AccountRoutes.Linked))]
+[JsonSerializable(typeof(AccountRoutes.SignedInPerson))]
 internal sealed partial class AccountJson : JsonSerializerContext;

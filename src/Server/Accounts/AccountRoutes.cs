@@ -5,15 +5,21 @@ namespace Server.Accounts;
 /// <summary>
 /// The account service: /CreateId, /Login and /DeleteId, and the social links /GetSocialId, /LinkSocialId and
 /// /UnlinkSocialId. /CreateId and /Login take no session, so the key that clients send along with them, maybe a
-/// stale one, is not looked at.
+/// stale one, is not looked at. /SignIn is the social login itself, for computers that have no such app: the social
+/// routes act only for a caller who sends, beside the social id, the proof that a sign-in of that person gave out.
 /// </summary>
 public static class AccountRoutes
 {
     public const string BasePath = "/orvath";
 
+    /// <summary>The header that carries a social login's proof, as a social SDK hands its token to the service.</summary>
+    public const string ProofHeader = "socialToken";
+
+    public const string NoProof = "This social login's proof is missing or no longer good: sign in again";
+
     static readonly string[] SocialTypes = ["FACEBOOK", "APPLE", "GOOGLE"];
 
-    public static void Map(WebApplication app, AccountBook accounts)
+    public static void Map(WebApplication app, AccountBook accounts, SocialPeople people)
     {
         var group = app.MapGroup(BasePath);
         group.MapPost("/CreateId", context =>
@@ -42,6 +48,23 @@ public static class AccountRoutes
                 await Replies.Json(context, new SignedIn(Replies.Success, "", outcome.Session), AccountJson.Default.SignedIn);
         });
 
+        group.MapPost("/SignIn", async context =>
+        {
+            var body = await JsonBody.Read(context.Request);
+            var (socialType, name, password) = (body.Text("socialType") ?? "", body.Text("name") ?? "", body.Text("password") ?? "");
+            if (!SocialTypes.Contains(socialType, StringComparer.Ordinal))
+            {
+                await Replies.Refuse(context, "Unknown socialType");
+                return;
+            }
+
+            var outcome = people.SignIn(socialType, name, password);
+            if (outcome.Refusal is string refusal)
+                await Replies.Refuse(context, refusal);
+            else
+                await Replies.Json(context, new SignedInPerson(Replies.Success, "", outcome.SocialId!, outcome.Name!, outcome.Proof!, outcome.IsNew), AccountJson.Default.SignedInPerson);
+        });
+
         group.MapPost("/DeleteId", async context =>
         {
             if (Sessions.UserOf(accounts.Database, context.Request) is not string userId)
@@ -64,7 +87,7 @@ public static class AccountRoutes
                 return;
             }
 
-            if (BadSocial(socialType, socialId) is string bad)
+            if (BadSocial(people, context.Request, socialType, socialId) is string bad)
             {
                 await Replies.Refuse(context, bad);
                 return;
@@ -86,7 +109,7 @@ public static class AccountRoutes
                 return;
             }
 
-            if (BadSocial(socialType, socialId) is string bad)
+            if (BadSocial(people, context.Request, socialType, socialId) is string bad)
                 await Replies.Refuse(context, bad);
             else if (!accounts.Link(userId, socialType, socialId, previousId))
                 await Replies.Refuse(context, "previousId is not the account that holds this social login");
@@ -104,7 +127,7 @@ public static class AccountRoutes
                 return;
             }
 
-            if (BadSocial(socialType, socialId) is string bad)
+            if (BadSocial(people, context.Request, socialType, socialId) is string bad)
                 await Replies.Refuse(context, bad);
             else if (!accounts.Unlink(userId, socialType, socialId))
                 await Replies.Refuse(context, "This social login is not linked to the account");
@@ -113,11 +136,14 @@ public static class AccountRoutes
         });
     }
 
-    static string? BadSocial(string socialType, string socialId)
+    /// <summary>Why the request may not act for the social login it names; null when its proof is good.</summary>
+    static string? BadSocial(SocialPeople people, HttpRequest request, string socialType, string socialId)
     {
         if (!SocialTypes.Contains(socialType, StringComparer.Ordinal))
             return "Unknown socialType";
-        return socialId.Length == 0 ? "socialId is needed" : null;
+        if (socialId.Length == 0)
+            return "socialId is needed";
+        return people.Proves(socialType, socialId, request.Headers[ProofHeader].ToString()) ? null : NoProof;
     }
 
     internal sealed record Created(string result, string reason, string userId, string password, string session);
@@ -125,4 +151,6 @@ public static class AccountRoutes
     internal sealed record SignedIn(string result, string reason, string? session);
 
     internal sealed record Linked(string result, string reason, string userId, string password);
+
+    internal sealed record SignedInPerson(string result, string reason, string socialId, string name, string token, bool isNew);
 }

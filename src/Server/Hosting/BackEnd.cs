@@ -108,7 +108,7 @@ public sealed class BackEnd : IAsyncDisposable
         var callers = new CallerProof(tokens, owners);
         RealtimeRoutes.Map(app, tree, tokens, options.TreeWithoutRules ? null : new TreeRules(tree, owners, database));
         var accounts = new AccountBook(database, options.Clock);
-        AccountRoutes.Map(app, accounts);
+        AccountRoutes.Map(app, accounts, new SocialPeople(database, options.Clock));
         CloudCopyRoutes.Map(app, new CloudCopyStore(database, options.Clock));
         var sharedValues = new KeyValueStore(database);
         KeyValueRoutes.Map(app, sharedValues);

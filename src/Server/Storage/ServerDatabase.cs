@@ -33,6 +33,20 @@ public sealed class ServerDatabase
             social_id TEXT NOT NULL,
             user_id TEXT NOT NULL,
             PRIMARY KEY (social_type, social_id));
+        CREATE TABLE IF NOT EXISTS social_people (
+            social_type TEXT NOT NULL,
+            name_key TEXT NOT NULL,
+            name TEXT NOT NULL,
+            social_id TEXT NOT NULL UNIQUE,
+            hash TEXT NOT NULL,
+            created INTEGER NOT NULL,
+            PRIMARY KEY (social_type, name_key));
+        CREATE TABLE IF NOT EXISTS social_proofs (
+            key_hash TEXT PRIMARY KEY,
+            social_type TEXT NOT NULL,
+            social_id TEXT NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS social_proofs_by_person ON social_proofs (social_type, social_id, created);
         CREATE TABLE IF NOT EXISTS cloud_copies (
             user_id TEXT PRIMARY KEY,
             device_id TEXT NOT NULL,

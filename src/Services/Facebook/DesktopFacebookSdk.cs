@@ -1,17 +1,16 @@
-using System.Security.Cryptography;
-
 namespace Services.Facebook;
 
 /// <summary>
-/// The Facebook SDK on a computer, which has no Facebook app: a login asks in the window for the name to sign in
-/// under, and the same name is always the same user. The profile has no picture, and nobody is invented as a friend.
+/// The Facebook SDK on a computer, which has no Facebook app: a login asks in the window for a name and a password,
+/// which the game's server checks; the user id and the access token are the ones the server gives that person. The
+/// profile has no picture, and nobody is invented as a friend.
 /// </summary>
 public sealed class DesktopFacebookSdk : IFacebookSdk
 {
-    public const string ServiceName = "facebook";
     public const string DialogName = "FacebookSignIn";
     public const string Title = "Facebook";
-    public const string Message = "This computer has no Facebook app. Type the name to sign in under: the same name signs in as the same person.";
+    public const string SocialType = "FACEBOOK";
+    public const string Message = "This computer has no Facebook app, so you sign in to this game's server. A new name keeps the password you give it; the same name and password sign you in on any other computer.";
     const string PicturePath = "me/picture";
     const string FriendsPath = "me/friends";
     const string NotLoggedIn = "No user is logged in.";
@@ -19,12 +18,16 @@ public sealed class DesktopFacebookSdk : IFacebookSdk
     static readonly TimeSpan TokenLife = TimeSpan.FromDays(60);
 
     readonly Func<DateTimeOffset> _now;
+    readonly Func<string, string, Task<SocialSignInReply>> _signIn;
     FacebookAccessToken? _token;
 
-    public DesktopFacebookSdk(Func<DateTimeOffset> now)
+    /// <summary><paramref name="signIn"/> asks the server with a name and a password.</summary>
+    public DesktopFacebookSdk(Func<DateTimeOffset> now, Func<string, string, Task<SocialSignInReply>> signIn)
     {
         ArgumentNullException.ThrowIfNull(now);
+        ArgumentNullException.ThrowIfNull(signIn);
         _now = now;
+        _signIn = signIn;
     }
 
     public bool IsLoggedIn => _token is { } token && token.ExpirationTime > _now();
@@ -41,17 +44,16 @@ public sealed class DesktopFacebookSdk : IFacebookSdk
             return;
         }
 
-        Dialog = SignInDialog.Open(DialogName, Title, Message, name =>
+        Dialog = SignInDialog.Open(DialogName, Title, Message, _signIn, person =>
         {
             Dialog = null;
-            if (name is null)
+            if (person is null)
             {
                 callback(new FacebookLoginResult(null, true, null));
                 return;
             }
 
-            var userId = SignInDialog.StableId(ServiceName, name);
-            _token = new FacebookAccessToken(Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)), userId, _now() + TokenLife);
+            _token = new FacebookAccessToken(person.Token!, person.SocialId!, _now() + TokenLife);
             callback(new FacebookLoginResult(_token, false, null));
         });
     }

@@ -5,26 +5,30 @@ namespace Services.GoogleSignIn;
 
 /// <summary>
 /// The Google sign-in plug-in on a computer, which has no Google account of its own: a sign-in asks in the window for
-/// the name to sign in under, the same name always being the same account, and reports to the object named
-/// <see cref="ReceiverName"/> as the device plug-in does.
+/// a name and a password, which the game's server checks, takes the id and ID token that the server gives that
+/// person, and reports to the object named <see cref="ReceiverName"/> as the device plug-in does.
 /// </summary>
 public sealed class DesktopGoogleSignInPlugin : IGoogleSignInPlugin
 {
-    public const string ServiceName = "google";
     public const string DialogName = "GoogleSignInCard";
     public const string Title = "Google";
-    public const string Message = "This computer has no Google account to sign in with. Type the name to sign in under: the same name signs in as the same person.";
+    public const string SocialType = "GOOGLE";
+    public const string Message = "This computer has no Google account to sign in with, so you sign in to this game's server. A new name keeps the password you give it; the same name and password sign you in on any other computer.";
     public const string SucceededReport = "OnSignInSuccessed";
     public const string FailedReport = "OnSignInFailed";
     public const string CancelledReport = "OnSignInUserCancel";
 
+    readonly Func<string, string, Task<SocialSignInReply>> _signIn;
     Account? _account;
     SignInDialog? _dialog;
 
-    public DesktopGoogleSignInPlugin(string receiverName)
+    /// <summary><paramref name="signIn"/> asks the server with a name and a password.</summary>
+    public DesktopGoogleSignInPlugin(string receiverName, Func<string, string, Task<SocialSignInReply>> signIn)
     {
         ArgumentException.ThrowIfNullOrEmpty(receiverName);
+        ArgumentNullException.ThrowIfNull(signIn);
         ReceiverName = receiverName;
+        _signIn = signIn;
     }
 
     /// <summary>The name of the scene object that hears the reports.</summary>
@@ -48,21 +52,16 @@ public sealed class DesktopGoogleSignInPlugin : IGoogleSignInPlugin
         if (_dialog is { IsAnswered: false })
             return;
 
-        _dialog = SignInDialog.Open(DialogName, Title, Message, name =>
+        _dialog = SignInDialog.Open(DialogName, Title, Message, _signIn, person =>
         {
             _dialog = null;
-            if (name is null)
+            if (person is null)
             {
                 Report(CancelledReport, null);
                 return;
             }
 
-            _account = new Account(
-                "",
-                SignInDialog.StableId(ServiceName, name),
-                Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)),
-                Convert.ToBase64String(RandomNumberGenerator.GetBytes(24)),
-                name);
+            _account = new Account("", person.SocialId!, person.Token!, Convert.ToBase64String(RandomNumberGenerator.GetBytes(24)), person.Name ?? "");
             Report(SucceededReport, null);
         });
     }

@@ -3,12 +3,13 @@ using Driver;
 namespace Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// Two or three players' data folders against one real server, signing in to Facebook under the same typed name:
-/// the later folder finds the earlier one's cloud copy and keeps one side, or closes the question.
+/// Two or three players' data folders against one real server, signing in to Facebook under the same name and
+/// password: the later folder finds the earlier one's cloud copy and keeps one side, or closes the question.
 /// </summary>
 public sealed class CloudCopyTests
 {
     const string Person = "Ada Lovelace";
+    const string Password = "analytical-engine";
     static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
 
     [Fact]
@@ -26,6 +27,25 @@ public sealed class CloudCopyTests
         await OpenSettings(second);
         var secondId = await second.TextOf("OrvathIdBtn");
         Assert.NotEqual(firstId, secondId);
+
+        // The name with a wrong password: the card says so and stays, and the folder is still on its own account.
+        await second.Tap("SyncButton");
+        await second.Wait(seconds: 1);
+        await second.Tap("btnFacebookConnect");
+        await Until(second, "SignInNameField");
+        await TypeName(second, "ada lovelace", "not-her-password", expectSignIn: false);
+        Assert.Equal("Wrong password for this name.", await second.TextOf("SignInStatus"));
+        await second.Tap("SignInCancelButton");
+        await Until(second, "btnFacebook");
+        Assert.False(await second.Exists("SignInNameField"));
+        await second.Tap("CloseBtn");
+        await second.Wait(seconds: 1);
+        await second.Back();
+        await second.Wait(seconds: 1);
+        Assert.False(await second.Exists("btnFacebookConnect"));
+
+        Assert.Equal((secondId, "Save your progress"), (await second.TextOf("OrvathIdBtn"), await second.TextOf("SyncButton")));
+
         await SignIn(second);
 
         // The device's tutorial alone against the cloud's two levels.
@@ -195,7 +215,7 @@ public sealed class CloudCopyTests
         return await game.TextOf("OrvathIdBtn");
     }
 
-    /// <summary>From the settings: "Save your progress", Facebook, and the person's name.</summary>
+    /// <summary>From the settings: "Save your progress", Facebook, and the person's name and password.</summary>
     static async Task SignIn(GameDriver game)
     {
         await game.Tap("SyncButton");
@@ -205,13 +225,36 @@ public sealed class CloudCopyTests
         await TypeName(game);
     }
 
-    /// <summary>Types the person's name into the Facebook card and waits for the report or the choice.</summary>
-    static async Task TypeName(GameDriver game)
+    /// <summary>
+    /// Types a name and a password into the Facebook card and signs in; waits for the report or the choice, or, when no
+    /// sign-in is expected, for the card's answer.
+    /// </summary>
+    static async Task TypeName(GameDriver game, string name = Person, string password = Password, bool expectSignIn = true)
     {
         await game.Tap("SignInNameField");
-        await game.Type(Person);
+        await game.Type(name);
+        await game.Tap("SignInPasswordField");
+        await game.Type(password);
         await game.Tap("SignInButton");
-        await Until(game, "btnPossitive", "btnServer");
+        if (expectSignIn)
+            await Until(game, "btnPossitive", "btnServer");
+        else
+            await UntilSaid(game, "SignInStatus");
+    }
+
+    /// <summary>Runs the game until the object shows a text that is not the wait's own.</summary>
+    static async Task UntilSaid(GameDriver game, string objectName)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            await game.Frames(1);
+            if (await game.TextOf(objectName) is { Length: > 0 } said && said != Services.SignInDialog.SigningIn)
+                return;
+            await Task.Delay(ReplyPoll);
+        }
+
+        Assert.Fail($"{objectName} said nothing.");
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ static class FaultVisits
 {
     const string TeamName = "Lantern Club";
     const string PlayerName = "Ida";
+    const string PlayerPassword = "ida-secret";
     const string ChatLine = "Hello from the fault run.";
 
     /// <summary>How long a screen may take to come when the server is slow or away, in seconds of game time.</summary>
@@ -115,12 +116,12 @@ static class FaultVisits
         await play.BackToTitle();
     }
 
-    /// <summary>The settings' "Save your progress": a sign-in under a typed name, which copies the progress to the cloud.</summary>
+    /// <summary>The settings' "Save your progress": a sign-in with a typed name and password, which copies the progress to the cloud.</summary>
     public static async Task CloudCopy(FaultPlay play)
     {
         if (await play.TapWhenFree("SettingButton") && await play.TapWhenFree("SyncButton") && await play.TapWhenFree("btnFacebookConnect"))
         {
-            if (await play.Until(10, "SignInNameField") is not null && await play.TypeInto("SignInNameField", PlayerName))
+            if (await play.Until(10, "SignInNameField") is not null && await play.TypeInto("SignInNameField", PlayerName) && await play.TypeInto("SignInPasswordField", PlayerPassword))
                 await play.TapWhenFree("SignInButton");
             // A copy found in the cloud is a question: the device's progress is kept.
             if (await play.Until(15, "btnPossitive", "btnLocal") == "btnLocal" && await play.TapWhenFree("btnLocal"))

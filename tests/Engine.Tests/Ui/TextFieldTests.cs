@@ -124,6 +124,24 @@ public sealed class TextFieldTests
     }
 
     [Fact]
+    public void A_password_shows_a_dot_for_each_character_and_is_never_copied_out()
+    {
+        var (scene, field, _) = Make();
+        field.ContentType = TextField.Content.Password;
+        scene.Tap(250, Y(530));
+        scene.Host.SetClipboardText("before");
+        Type(scene, "pé👍x");
+
+        Assert.Equal("péx", field.Text);
+        Assert.Equal("\u2022\u2022\u2022", ((IText)field.TextComponent!).Text);
+        Chord(scene, Key.LeftControl, Key.A);
+        Chord(scene, Key.LeftControl, Key.C);
+        Assert.Equal("before", scene.Host.GetClipboardText());
+        scene.Key(Key.Backspace);
+        Assert.Equal("", ((IText)field.TextComponent!).Text);
+    }
+
+    [Fact]
     public void The_pointer_places_the_caret_selects_and_ends_the_edit()
     {
         var (scene, field, log) = Make();

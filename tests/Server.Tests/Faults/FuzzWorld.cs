@@ -32,6 +32,9 @@ public sealed class FuzzWorld : IAsyncDisposable
     /// <summary>A token of the tree's sign-in, so that sockets opened later add none; A's proof for the cloud functions too.</summary>
     public string TreeToken { get; private set; } = "";
 
+    /// <summary>The proof of A's social login, which the social routes ask for beside its id.</summary>
+    public string SocialProofA { get; private set; } = "";
+
     public string UserB => _tokens["{B}"];
 
     public string TeamB => _tokens["{teamB}"];
@@ -68,12 +71,12 @@ public sealed class FuzzWorld : IAsyncDisposable
         _tokens["{A}"] = a.UserId;
         _tokens["{B}"] = b.UserId;
         _tokens["{passwordA}"] = a.Password;
-        _tokens["{socialA}"] = "g-" + a.UserId;
+        (_tokens["{socialA}"], SocialProofA) = await Accounts.SignIn(Server, "GOOGLE", "Ann", "ann-secret");
         _tokens["{deviceA}"] = "aaaa_DEVICEID";
         _tokens["{deviceB}"] = "bbbb_DEVICEID";
         _tokens["{season}"] = LeagueSeason.At(Server.Clock.GetUtcNow()).Id;
 
-        await Succeeds("/orvath/LinkSocialId", new { socialType = "GOOGLE", socialId = _tokens["{socialA}"], previousId = "" }, a.Session);
+        Assert.Equal("success", (await Server.Post("/orvath/LinkSocialId", new { socialType = "GOOGLE", socialId = _tokens["{socialA}"], previousId = "" }, a.Session, SocialProofA)).Text("result"));
         await Server.PostForm("/mirrast/ReplaceDataIfNotEqual", [("deviceId", "aaaa_DEVICEID"), ("lastUpdatedAt", "NONE"), ("clientData[walletdata]", """{"coin":10}""")], a.Session);
         await Server.PostForm("/mirrast/ReplaceDataIfNotEqual", [("deviceId", "bbbb_DEVICEID"), ("lastUpdatedAt", "NONE"), ("clientData[walletdata]", $$"""{"coin":20,"note":"{{BCloudMark}}"}""")], b.Session);
         await Succeeds("/commondb/Update", new { intDataMap = new { level = 1 }, stringDataMap = new { note = "a" } }, a.Session);

@@ -315,6 +315,8 @@ public sealed class RequestFuzzer(FuzzWorld world, int seed)
         // The cloud functions take the tree's sign-in as their proof: mostly A's, now and then none or a forged one.
         if (route.Kind == BodyKind.Sealed && _random.Next(8) != 0)
             headers.Add(("Authorization", _random.Next(8) == 0 ? "Bearer " + Word() : "Bearer " + world.TreeToken));
+        if (route.Path.Contains("SocialId", StringComparison.Ordinal))
+            headers.Add(("socialToken", world.SocialProofA));
         return headers;
     }
 

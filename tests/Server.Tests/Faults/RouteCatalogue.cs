@@ -24,6 +24,7 @@ public static class RouteCatalogue
         Socket("/realtime", "/realtime"),
         Post("/orvath/CreateId", BodyKind.None, "", false, RouteUse.KeepsAnything),
         Post("/orvath/Login", BodyKind.Json, """{"userId":"{A}","password":"{passwordA}"}""", false, RouteUse.KeepsAnything),
+        Post("/orvath/SignIn", BodyKind.Json, """{"socialType":"GOOGLE","name":"Ann","password":"ann-secret"}""", false, RouteUse.KeepsAnything),
         Post("/orvath/DeleteId", BodyKind.None, "", true, RouteUse.DeletesCaller),
         Post("/orvath/GetSocialId", BodyKind.Json, """{"socialType":"GOOGLE","socialId":"{socialA}"}""", true, RouteUse.Writes),
         Post("/orvath/LinkSocialId", BodyKind.Json, """{"socialType":"GOOGLE","socialId":"{socialA}","previousId":"{A}"}""", true, RouteUse.Writes),

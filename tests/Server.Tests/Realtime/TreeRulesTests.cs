@@ -100,13 +100,13 @@ public sealed class TreeRulesTests : IAsyncLifetime
     public async Task An_expired_sign_in_opens_no_socket_and_a_live_one_comes_back_as_the_same_uid()
     {
         var (uid, token) = await _server.SignIn();
-        var renewed = await _server.Post(RealtimeRoutes.SignInPath, null, null, token);
+        var renewed = await _server.Post(RealtimeRoutes.SignInPath, bearer: token);
         Assert.Equal(uid, renewed.GetProperty("uid").GetString());
         _server.Clock.Advance(TreeTokens.Life + TimeSpan.FromMinutes(1));
         await using var late = await TreeWire.Open(_server.BaseUrl);
         await late.Send(new RealtimeFrame { Op = RealtimeFrame.Auth, Token = token }.ToString());
         Assert.Equal(RealtimeFrame.Denied, (await late.Receive())?.Code);
-        Assert.NotEqual(uid, (await _server.Post(RealtimeRoutes.SignInPath, null, null, token)).GetProperty("uid").GetString());
+        Assert.NotEqual(uid, (await _server.Post(RealtimeRoutes.SignInPath, bearer: token)).GetProperty("uid").GetString());
     }
 
     [Fact]

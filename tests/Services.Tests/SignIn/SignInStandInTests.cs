@@ -6,36 +6,93 @@ namespace Services.Tests.SignIn;
 
 public sealed class SignInStandInTests
 {
-    [Theory]
-    [InlineData("Ada Lovelace", "ada   lovelace ", true)]
-    [InlineData("Ada Lovelace", "ADA LOVELACE", true)]
-    [InlineData("Ada Lovelace", "Ada Byron", false)]
-    public void A_name_is_the_same_person_whatever_its_case_and_spacing(string first, string second, bool same)
-    {
-        var id = SignInDialog.StableId("facebook", first);
+    const string Right = "plum-blossom";
 
-        Assert.Matches("^[0-9]{18}$", id);
-        Assert.Equal(same, id == SignInDialog.StableId("facebook", second));
-        Assert.NotEqual(id, SignInDialog.StableId("google", first));
+    /// <summary>A server that knows one person, Mei Ling, under the password <see cref="Right"/>.</summary>
+    sealed class FakeServer
+    {
+        public readonly List<(string Name, string Password)> Asked = [];
+
+        public Task<SocialSignInReply> SignIn(string name, string password)
+        {
+            Asked.Add((name, password));
+            return Task.FromResult(password == Right
+                ? new SocialSignInReply("fb-41", "Mei Ling", "proof-" + Asked.Count, false, null)
+                : SocialSignInReply.Refused("Wrong password for this name."));
+        }
+    }
+
+    [Theory]
+    [InlineData("   ", Right, SignInDialog.BlankName)]
+    [InlineData("\u3000\u00a0", Right, SignInDialog.BlankName)]
+    [InlineData("Mei Ling", "", SignInDialog.BlankPassword)]
+    public void A_blank_name_or_password_is_refused_on_the_card_without_asking_the_server(string name, string password, string said)
+    {
+        var game = new StandInRuntime();
+        var server = new FakeServer();
+        var sdk = new DesktopFacebookSdk(() => game.Clock.GetUtcNow(), server.SignIn);
+        var results = new List<FacebookLoginResult>();
+        sdk.LogInWithReadPermissions(["public_profile"], results.Add);
+
+        sdk.Dialog!.Name = name;
+        sdk.Dialog.Password = password;
+        sdk.Dialog.SignIn();
+        game.Step(2);
+
+        Assert.Equal(said, sdk.Dialog.Status);
+        Assert.Empty(server.Asked);
+        Assert.Empty(results);
+        Assert.False(sdk.Dialog.IsAnswered);
     }
 
     [Fact]
-    public void Facebook_signs_in_under_the_typed_name_and_a_cancel_is_a_cancelled_login()
+    public void The_fields_bound_what_they_hold_and_the_password_shows_only_dots()
     {
         var game = new StandInRuntime();
-        var sdk = new DesktopFacebookSdk(() => game.Clock.GetUtcNow());
+        var sdk = new DesktopFacebookSdk(() => game.Clock.GetUtcNow(), new FakeServer().SignIn);
+        sdk.LogInWithReadPermissions(["public_profile"], _ => { });
+
+        sdk.Dialog!.Name = new string('n', 200);
+        sdk.Dialog.Password = "pl\U0001F338m-blossom";
+
+        Assert.Equal(SignInDialog.NameLimit, sdk.Dialog.Name.Length);
+        Assert.Equal("plm-blossom", sdk.Dialog.Password);
+        var shown = Scenes.FindObjects(o => o.Name == SignInDialog.PasswordFieldName)[0].GetComponent<TextField>()!.TextComponent!.Text;
+        Assert.Equal(new string('\u2022', "plm-blossom".Length), shown);
+    }
+
+    [Fact]
+    public void Facebook_signs_in_only_with_the_right_password_and_shows_the_name_it_signed_in_as()
+    {
+        var game = new StandInRuntime();
+        var server = new FakeServer();
+        var sdk = new DesktopFacebookSdk(() => game.Clock.GetUtcNow(), server.SignIn);
         var results = new List<FacebookLoginResult>();
 
         sdk.LogInWithReadPermissions(["public_profile"], results.Add);
         Assert.Single(Scenes.FindObjects(o => o.Name == DesktopFacebookSdk.DialogName));
-        sdk.Dialog!.SignIn();
+        var card = sdk.Dialog!;
+        card.Name = "  mei   ling ";
+        card.Password = "plum";
+        card.SignIn();
+        game.Step(2);
+
+        // A wrong password: the card says so, forgets the password and stays up; nothing is signed in.
+        Assert.Equal("Wrong password for this name.", card.Status);
+        Assert.Equal("", card.Password);
         Assert.Empty(results);
-        Assert.False(sdk.Dialog.IsAnswered);
-        sdk.Dialog.Name = "  Mei Ling ";
-        sdk.Dialog!.SignIn();
+        Assert.False(sdk.IsLoggedIn);
+
+        card.Password = Right;
+        card.SignIn();
+        game.Step(2);
+        Assert.Equal([("mei ling", "plum"), ("mei ling", Right)], server.Asked);
+        Assert.Equal("Signed in as Mei Ling.", card.Status);
+        Assert.Empty(results);
+        game.Step((int)(SignInDialog.SignedInHold * 60) + 2);
 
         var token = Assert.Single(results).AccessToken!;
-        Assert.Equal(SignInDialog.StableId(DesktopFacebookSdk.ServiceName, "Mei Ling"), token.UserId);
+        Assert.Equal(("fb-41", "proof-2"), (token.UserId, token.TokenString));
         Assert.True(sdk.IsLoggedIn);
         Assert.Empty(Scenes.FindObjects(o => o.Name == DesktopFacebookSdk.DialogName));
         FacebookGraphResult? friends = null;
@@ -56,9 +113,9 @@ public sealed class SignInStandInTests
     [Fact]
     public void Google_reports_by_name_to_the_receiving_object()
     {
-        _ = new StandInRuntime();
+        var game = new StandInRuntime();
         var receiver = new SceneObject("Receiver").AddComponent<Receiver>();
-        var plugin = new DesktopGoogleSignInPlugin("Receiver");
+        var plugin = new DesktopGoogleSignInPlugin("Receiver", new FakeServer().SignIn);
 
         plugin.SignIn();
         var dialog = Scenes.FindObjects(o => o.Name == DesktopGoogleSignInPlugin.DialogName);
@@ -71,12 +128,14 @@ public sealed class SignInStandInTests
         Assert.Equal(["cancel"], receiver.Heard);
         Assert.Single(Scenes.FindObjects(o => o.Name == DesktopGoogleSignInPlugin.DialogName));
         Scenes.FindObjects(o => o.Name == SignInDialog.FieldName)[0].GetComponent<TextField>()!.Text = "Kai";
+        Scenes.FindObjects(o => o.Name == SignInDialog.PasswordFieldName)[0].GetComponent<TextField>()!.Text = Right;
         Scenes.FindObjects(o => o.Name == SignInDialog.SignInButtonName)[0].GetComponent<Button>()!.Clicked.Invoke();
+        game.Step(2);
+        // Cancel while the card shows the name ends the wait, not the sign-in.
+        Scenes.FindObjects(o => o.Name == SignInDialog.CancelButtonName)[0].GetComponent<Button>()!.Clicked.Invoke();
 
         Assert.Equal(["cancel", "success"], receiver.Heard);
-        Assert.Equal(SignInDialog.StableId(DesktopGoogleSignInPlugin.ServiceName, "Kai"), plugin.Id);
-        Assert.Equal("Kai", plugin.DisplayName);
-        Assert.NotEmpty(plugin.IdToken);
+        Assert.Equal(("fb-41", "Mei Ling", "proof-1"), (plugin.Id, plugin.DisplayName, plugin.IdToken));
         plugin.SignOut();
         Assert.Equal("", plugin.Id);
     }

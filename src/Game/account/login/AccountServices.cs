@@ -1,5 +1,6 @@
 using Engine;
 using Game.Platform;
+using Services;
 using Services.Facebook;
 using Services.GoogleSignIn;
 using Services.SecureStorage;
@@ -25,9 +26,13 @@ public static class AccountServices
 
     public static ISecureStorage SecureStorage => Get(ref S.SecureStorage, static () => new DesktopSecureStorage(Runtime.Current.Options.DataFolder));
 
-    public static IFacebookSdk Facebook => Get(ref S.Facebook, static () => new DesktopFacebookSdk(static () => Runtime.Current.Options.Clock.GetUtcNow()));
+    public static IFacebookSdk Facebook => Get(ref S.Facebook, static () => new DesktopFacebookSdk(static () => Runtime.Current.Options.Clock.GetUtcNow(), SignIn(DesktopFacebookSdk.SocialType)));
 
-    public static IGoogleSignInPlugin Google => Get(ref S.Google, static () => new DesktopGoogleSignInPlugin(GoogleSignInPlugin.GoogleSignIn.ObjectName));
+    public static IGoogleSignInPlugin Google => Get(ref S.Google, static () => new DesktopGoogleSignInPlugin(GoogleSignInPlugin.GoogleSignIn.ObjectName, SignIn(DesktopGoogleSignInPlugin.SocialType)));
+
+    /// <summary>The stand-ins' sign-in, at the server that links social logins to accounts.</summary>
+    static Func<string, string, Task<SocialSignInReply>> SignIn(string socialType) =>
+        new SocialSignIn(socialType, static () => OrvathConfig.Config?.socialUrl ?? "").SignIn;
 
     static T Get<T>(ref T? slot, Func<T> makeStandIn) where T : class
     {

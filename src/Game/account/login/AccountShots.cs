@@ -22,9 +22,11 @@ public static class AccountShots
     public static void Register()
     {
         Scenes.Register(Backdrop, static () => Game.App.Backdrop.Build());
-        GalleryShots.Register(DesktopFacebookSdk.DialogName, static () => FacebookCard(null));
-        GalleryShots.Register(DesktopFacebookSdk.DialogName + ".named", static () => FacebookCard("Mei Ling"));
-        GalleryShots.Register(DesktopGoogleSignInPlugin.DialogName, static () => Shot(static () => new DesktopGoogleSignInPlugin(K3WPlatform.GoogleSignInPlugin.GoogleSignIn.ObjectName).SignIn()));
+        GalleryShots.Register(DesktopFacebookSdk.DialogName, static () => FacebookCard(null, null));
+        GalleryShots.Register(DesktopFacebookSdk.DialogName + ".named", static () => FacebookCard("Mei Ling", null));
+        GalleryShots.Register(DesktopFacebookSdk.DialogName + ".refused", static () => FacebookCard("Mei Ling", SocialSignInReply.Refused("Wrong password for this name.")));
+        GalleryShots.Register(DesktopFacebookSdk.DialogName + ".signedin", static () => FacebookCard("mei ling", new SocialSignInReply("gallery", "Mei Ling", "gallery", false, null)));
+        GalleryShots.Register(DesktopGoogleSignInPlugin.DialogName, static () => Shot(static () => new DesktopGoogleSignInPlugin(K3WPlatform.GoogleSignInPlugin.GoogleSignIn.ObjectName, Unasked).SignIn()));
         GalleryShots.Register("AccountDeletionConsentRoot", static () => Deletion(ticks: 0, typed: null));
         GalleryShots.Register("AccountDeletionConsentRoot.checked", static () => Deletion(ticks: 2, typed: null));
         GalleryShots.Register("AccountDeletionConfirm", static () => Deletion(ticks: 2, typed: "del"));
@@ -43,14 +45,24 @@ public static class AccountShots
         yield return Settle;
     }
 
-    static IEnumerator<float> FacebookCard(string? name)
+    /// <summary>A server that the gallery never asks.</summary>
+    static Task<SocialSignInReply> Unasked(string name, string password) => Task.FromResult(SocialSignInReply.Refused(SocialSignInReply.Unreachable));
+
+    /// <summary>The Facebook card, empty or filled in, and after the server's <paramref name="answer"/> when one is given.</summary>
+    static IEnumerator<float> FacebookCard(string? name, SocialSignInReply? answer)
     {
         Scenes.Load(Backdrop);
         yield return 0.1f;
-        var sdk = new DesktopFacebookSdk(static () => DateTimeOffset.UtcNow);
+        var sdk = new DesktopFacebookSdk(static () => DateTimeOffset.UtcNow, answer is null ? Unasked : (_, _) => Task.FromResult(answer));
         sdk.LogInWithReadPermissions(["public_profile"], static _ => { });
         if (name is not null)
+        {
             sdk.Dialog!.Name = name;
+            sdk.Dialog.Password = "plum-blossom";
+        }
+
+        if (answer is not null)
+            sdk.Dialog!.SignIn();
         yield return Settle;
     }
 

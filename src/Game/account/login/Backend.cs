@@ -14,6 +14,9 @@ namespace K3WPlatform.Orvath;
 public static partial class Backend
 {
     public const string ApiKeyHeader = "apiKey";
+
+    /// <summary>The header that carries the social login's token beside a social-link request.</summary>
+    public const string SocialTokenHeader = "socialToken";
     const string ContentType = "Content-Type";
     const string Json = "application/json";
 
@@ -59,34 +62,34 @@ public static partial class Backend
         return CallRestApi<DeleteIdResponse>(url, "");
     }
 
-    public static Task<GetSocialIdResponse?> GetSocialId(string? apiKey, GetSocialIdParam? param)
+    public static Task<GetSocialIdResponse?> GetSocialId(string? apiKey, GetSocialIdParam? param, string? socialToken = null)
     {
         Dbg.Assert(!string.IsNullOrEmpty(apiKey), "Backend.GetSocialId apiKey instance is null or empty");
         Dbg.Assert(param is not null, "Backend.GetSocialId param instance is null");
         var body = Body(param);
         var url = S.socialApiRootUrl + "/GetSocialId";
         SetHeader(ApiKeyHeader, apiKey);
-        return CallRestApi<GetSocialIdResponse>(url, body);
+        return CallRestApi<GetSocialIdResponse>(url, body, socialToken);
     }
 
-    public static Task<LinkSocialIdResponse?> LinkSocialId(string? apiKey, LinkSocialIdParam? param)
+    public static Task<LinkSocialIdResponse?> LinkSocialId(string? apiKey, LinkSocialIdParam? param, string? socialToken = null)
     {
         Dbg.Assert(!string.IsNullOrEmpty(apiKey), "Backend.LinkSocialId apiKey instance is null or empty");
         Dbg.Assert(param is not null, "Backend LinkSocialId param instance is null");
         var body = Body(param);
         var url = S.socialApiRootUrl + "/LinkSocialId";
         SetHeader(ApiKeyHeader, apiKey);
-        return CallRestApi<LinkSocialIdResponse>(url, body);
+        return CallRestApi<LinkSocialIdResponse>(url, body, socialToken);
     }
 
-    public static Task<UnlinkSocialIdResponse?> UnlinkSocialId(string? apiKey, UnlinkSocialIdParam? param)
+    public static Task<UnlinkSocialIdResponse?> UnlinkSocialId(string? apiKey, UnlinkSocialIdParam? param, string? socialToken = null)
     {
         Dbg.Assert(!string.IsNullOrEmpty(apiKey), "Backend.UnlinkSocialId apiKey instance is null or empty");
         Dbg.Assert(param is not null, "Backend.UnlinkSocialId param is null");
         var body = Body(param);
         var url = S.socialApiRootUrl + "/UnlinkSocialId";
         SetHeader(ApiKeyHeader, apiKey);
-        return CallRestApi<UnlinkSocialIdResponse>(url, body);
+        return CallRestApi<UnlinkSocialIdResponse>(url, body, socialToken);
     }
 
     /// <summary>Sets a header of every later request; the session key stays once set.</summary>
@@ -103,7 +106,13 @@ public static partial class Backend
     /// Sends one request and reads its reply as <typeparamref name="T"/>; none for a rejected key, an error, an empty
     /// reply or one that does not read. The reply's own result is for the caller to judge.
     /// </summary>
-    public static async Task<T?> CallRestApi<T>(string apiUrl, string paramJsonStr) where T : class
+    public static Task<T?> CallRestApi<T>(string apiUrl, string paramJsonStr) where T : class => CallRestApi<T>(apiUrl, paramJsonStr, null);
+
+    /// <summary>
+    /// As <see cref="CallRestApi{T}(string, string)"/>, with the social login's token beside the body of this one
+    /// request: it goes into no other request.
+    /// </summary>
+    static async Task<T?> CallRestApi<T>(string apiUrl, string paramJsonStr, string? socialToken) where T : class
     {
         Dbg.Verbose("Orvath :: Backend :: apiUrl : " + apiUrl);
         Dbg.Verbose("Orvath :: Backend :: param : " + WithoutSecrets(paramJsonStr));
@@ -111,6 +120,8 @@ public static partial class Backend
         var state = S;
         // The request goes out with the headers as they are now; a later change does not reach it.
         var headers = new Dictionary<string, string>(state.headers, StringComparer.Ordinal);
+        if (!string.IsNullOrEmpty(socialToken))
+            headers[SocialTokenHeader] = socialToken;
         var (error, resultStr) = await WebRequestHelper.Post(apiUrl, paramJsonStr, state.timeOutSec, headers);
         if (resultStr is not null && resultStr.Contains(ResponseMessages.SessionExpired, StringComparison.Ordinal))
         {

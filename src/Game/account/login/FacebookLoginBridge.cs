@@ -86,6 +86,9 @@ public sealed class FacebookLoginBridge : LoginBridge, IApplicationEventListener
         }
     }
 
+    /// <summary>The remembered login's access token, which the account service asks for beside the user id; empty without one.</summary>
+    public override string GetAccessToken() => AccountServices.Open(Info?.token) ?? "";
+
     /// <summary>A login is waiting for the SDK or the picture.</summary>
     public bool IsProcessingLogin => isProcessingLogin;
 

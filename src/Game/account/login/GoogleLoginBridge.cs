@@ -85,6 +85,9 @@ public sealed class GoogleLoginBridge : LoginBridge
         }
     }
 
+    /// <summary>The remembered sign-in's ID token, which the account service asks for beside the id; empty without one.</summary>
+    public override string GetAccessToken() => AccountServices.Open(Info?.idToken) ?? "";
+
     public override void Login(Action<bool>? callback)
     {
         var wrapper = Wrapper;

@@ -45,6 +45,7 @@ public abstract class LoginBridge
 
     public virtual void GetFriends(Action<List<string>>? callback) => callback?.Invoke([]);
 
+    /// <summary>The token of the remembered login, which proves it to the account service; empty by default.</summary>
     public virtual string GetAccessToken() => "";
 
     public void SetCustomBridgeName(string name) => BridgeName = name;

@@ -135,7 +135,7 @@ public static partial class OrvathHelper
 
         var param = new GetSocialIdParam { socialType = LoginBridge.SocialTypeName(bridge.Type), socialId = bridge.UniqueId };
         Dbg.Verbose("------------ Orvath :: type : " + param.socialType + " / social id : " + param.socialId);
-        var social = await Backend.GetSocialId(SessionKey, param);
+        var social = await Backend.GetSocialId(SessionKey, param, bridge.GetAccessToken());
         if (social is null || social.result != Success)
         {
             await FinishInitWithSocialLogout(bridge);

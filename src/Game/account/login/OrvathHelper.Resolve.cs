@@ -63,7 +63,7 @@ public static partial class OrvathHelper
             previousId = ServerInfo?.userId,
         };
         Dbg.Verbose("OrvathHelper :: ResolveDuplicateLogin : linkSocialParam : " + param.socialType + " / " + param.socialId + " / " + param.previousId);
-        var linked = await Backend.LinkSocialId(SessionKey, param);
+        var linked = await Backend.LinkSocialId(SessionKey, param, bridge.GetAccessToken());
         if (linked is not null)
             Dbg.Verbose("OrvathHelper :: ResolveDuplicateLogin : linkSocialResponse : " + linked.result + " / " + linked.reason);
         if (linked is null || linked.result != Success)

@@ -80,7 +80,7 @@ public static partial class OrvathHelper
         var socialId = bridge.UniqueId;
         var param = new GetSocialIdParam { socialType = socialType, socialId = socialId };
         Dbg.Verbose("OrvathBase :: SocialLogin :: getSocialParam : " + socialType + " / " + socialId);
-        var social = await Backend.GetSocialId(SessionKey, param);
+        var social = await Backend.GetSocialId(SessionKey, param, bridge.GetAccessToken());
         Dbg.Verbose("OrvathBase :: SocialLogin :: socialId : " + bridge.UniqueId);
         if (social is null)
             return LoginResult.K3WLoginFail;
@@ -91,7 +91,7 @@ public static partial class OrvathHelper
         var linkedUserId = social.userId;
         var linkedPassword = social.password;
         if (social.result == NotFound)
-            return await LinkToDevice(type, socialType, socialId);
+            return await LinkToDevice(type, bridge, socialType, socialId);
         if (string.IsNullOrEmpty(linkedUserId))
         {
             Dbg.Verbose("linkedUserId is null");
@@ -138,12 +138,12 @@ public static partial class OrvathHelper
     }
 
     /// <summary>A social login the service knows no account for is linked to the device's account.</summary>
-    static async Task<LoginResult> LinkToDevice(LoginBridge.TYPE type, string socialType, string? socialId)
+    static async Task<LoginResult> LinkToDevice(LoginBridge.TYPE type, LoginBridge bridge, string socialType, string? socialId)
     {
         Dbg.Verbose("OrvathHelper :: SocialLogin : result is not found");
         var param = new LinkSocialIdParam { socialType = socialType, socialId = socialId, previousId = "" };
         Dbg.Verbose("OrvathHelper :: SocialLogin : LinkSocialId param : socialType : " + socialType + " / socialId : " + socialId + " / previousId : " + param.previousId);
-        var linked = await Backend.LinkSocialId(SessionKey, param);
+        var linked = await Backend.LinkSocialId(SessionKey, param, bridge.GetAccessToken());
         if (linked is not null)
             Dbg.Verbose("OrvathHelper :: SocialLogin : LinkSocialId Response : " + linked.result + " / " + linked.reason);
         if (linked is null || linked.result != Success)
@@ -174,7 +174,7 @@ public static partial class OrvathHelper
 
         var param = new UnlinkSocialIdParam { socialType = LoginBridge.SocialTypeName(bridge.Type), socialId = bridge.UniqueId };
         Dbg.Assert(!string.IsNullOrEmpty(SessionKey), "OrvathHelper.DisconnectSocialLogin SessionKey instance is null");
-        var unlinked = await Backend.UnlinkSocialId(SessionKey, param);
+        var unlinked = await Backend.UnlinkSocialId(SessionKey, param, bridge.GetAccessToken());
         if (unlinked is null)
         {
             Dbg.Verbose("OrvathHelper::DisconnectSocialLogin fail. reason : UnlinkSocialId response is null");

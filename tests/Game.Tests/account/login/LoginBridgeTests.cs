@@ -180,9 +180,16 @@ public sealed class LoginBridgeTests
     }
 
     [Fact]
-    public void On_a_computer_both_logins_sign_in_under_the_typed_name_as_the_same_person_each_time()
+    public void On_a_computer_both_logins_take_the_id_and_proof_that_the_server_gives_the_name_and_password()
     {
         using var game = new Foundation.StoreRuntime();
+        // The server's answers: one person per service, whatever the case of the name.
+        static Func<string, string, Task<Services.SocialSignInReply>> Server(string service) => (name, password) => Task.FromResult(
+            password == "ada-secret" && name.Equals("ada", StringComparison.OrdinalIgnoreCase)
+                ? new Services.SocialSignInReply(service + "-id", "Ada", service + "-proof", false, null)
+                : Services.SocialSignInReply.Refused("Wrong password for this name."));
+        game.Runtime.SetService<IFacebookSdk>(new DesktopFacebookSdk(() => game.Clock.GetUtcNow(), Server("fb")));
+        game.Runtime.SetService<IGoogleSignInPlugin>(new DesktopGoogleSignInPlugin(K3WPlatform.GoogleSignInPlugin.GoogleSignIn.ObjectName, Server("go")));
         K3WPlatform.FacebookSDK.FacebookInitializer.Initialize();
         var google = new GoogleLoginBridge();
         var facebook = new FacebookLoginBridge();
@@ -193,15 +200,20 @@ public sealed class LoginBridgeTests
         google.Login(ok => heard.Add("google meanwhile " + ok));
         game.Step(2);
         Assert.Empty(heard);
-        SignInAs("Ada");
-        game.Step(2);
+        SignInAs("Ada", "ada-secret");
+        game.Step(90);
         facebook.Login(ok => heard.Add("facebook " + ok));
-        SignInAs("Ada");
+        SignInAs("ada", "wrong-secret");
         game.Step(2);
+        Assert.Equal(["google True", "google meanwhile True"], heard);
+        SignInAs("ada", "ada-secret");
+        game.Step(90);
 
         Assert.Equal(["google True", "google meanwhile True", "facebook True"], heard);
-        Assert.Equal(Services.SignInDialog.StableId(DesktopGoogleSignInPlugin.ServiceName, "Ada"), google.UniqueId);
-        Assert.Equal(Services.SignInDialog.StableId(DesktopFacebookSdk.ServiceName, "ada"), facebook.UniqueId);
+        Assert.Equal(("go-id", "go-proof"), (google.UniqueId, google.GetAccessToken()));
+        Assert.Equal(("fb-id", "fb-proof"), (facebook.UniqueId, facebook.GetAccessToken()));
+        Assert.DoesNotContain("proof", Preferences.GetString(FacebookLoginBridge.InfoKey, ""), StringComparison.Ordinal);
+        Assert.Equal("fb-proof", new FacebookLoginBridge().GetAccessToken());
 
         google.Logout();
         google.Login(ok => heard.Add("google again " + ok));
@@ -211,9 +223,10 @@ public sealed class LoginBridgeTests
         Assert.Equal("google again False", heard[^1]);
     }
 
-    static void SignInAs(string name)
+    static void SignInAs(string name, string password)
     {
         Scenes.FindObjects(o => o.Name == Services.SignInDialog.FieldName)[0].GetComponent<TextField>()!.Text = name;
+        Scenes.FindObjects(o => o.Name == Services.SignInDialog.PasswordFieldName)[0].GetComponent<TextField>()!.Text = password;
         Scenes.FindObjects(o => o.Name == Services.SignInDialog.SignInButtonName)[0].GetComponent<Button>()!.Clicked.Invoke();
     }
 
