@@ -36,6 +36,8 @@ public static class StoreLayouts
         handler.coinUI.Owner.Require<UiRect>().Place(new Vector2(0, 0.5f), new Vector2(200, 64), new Vector2(100, 0));
         var view = popup.Area("ScrollArea", NewStorePopupHandler.VisibleLength * handler.unitPixels);
         view.Owner.AddComponent<ClipMask>();
+        // The rows' paper takes no taps; the list itself hears the wheel and the drags between their buttons.
+        view.Owner.AddComponent<Image>().Color = Color.Clear;
         var scroll = view.Owner.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         scroll.Viewport = view;
