@@ -76,6 +76,21 @@ public sealed class StoreFlowTests
         Assert.Empty(await Popups(game));
     }
 
+    [Fact]
+    public async Task A_purchase_in_the_store_opened_from_the_title_is_logged_at_the_title()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await OpenFirstRowsSheet(game);
+        await game.Tap("PurchaseBuyButton");
+        await game.Wait(seconds: 3);
+        await game.Back();
+        await game.Wait(seconds: 4);
+
+        var logged = File.ReadAllLines(Path.Combine(game.DataFolder, "analytics.log")).Where(l => l.Contains("event Tollimer ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(logged);
+        Assert.All(logged, l => Assert.Contains(" v3=main ", l, StringComparison.Ordinal));
+    }
+
     /// <summary>From the title, the store through the coin counter and the purchase sheet of its first row.</summary>
     static async Task OpenFirstRowsSheet(GameDriver game)
     {
