@@ -131,7 +131,8 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
 
         var item = TollimerContext.Instance?.GetShopItemByID(shopItemId);
         buying = true;
-        Director.Purchase(shopItemId, ok => OnPurchased(shopItemId, item, ok)).Forget("Store purchase");
+        // The store tells the outcome itself, success or failure.
+        Director.Purchase(shopItemId, ok => OnPurchased(shopItemId, item, ok), tellsFailure: false).Forget("Store purchase");
     }
 
     void OnPurchased(string shopItemId, ShopItem? item, bool ok)
