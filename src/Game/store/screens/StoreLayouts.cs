@@ -185,10 +185,11 @@ public static class StoreLayouts
         var coins = new SceneObject("Coins", row.Owner).AddComponent<UiRect>();
         // Clear of a badge's banner over the picture's foot.
         coins.SetAll(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(CoinsLeft, 12), new Vector2(RowWidth - CoinsLeft - BuyWidth - 20, BuyHeight));
-        var coin = Kit.Icon(coins, "CoinIcon", CoinWallet.CoinItem, 38);
-        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(38, 38), Vector2.Zero, new Vector2(0, 0.5f));
-        item.txtCoin = Kit.Text(coins, "CoinCount", "", KitText.Heading with { Size = KitText.ButtonSize, Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 22 });
-        item.txtCoin.UiRect.Stretch(44, 0, 0, 0);
+        // One size for every row's coins, the largest count included.
+        var coin = Kit.Icon(coins, "CoinIcon", CoinWallet.CoinItem, 34);
+        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(34, 34), Vector2.Zero, new Vector2(0, 0.5f));
+        item.txtCoin = Kit.Text(coins, "CoinCount", "", KitText.Heading with { Size = KitText.BodySize, Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 22 });
+        item.txtCoin.UiRect.Stretch(40, 0, 0, 0);
     }
 
     /// <summary>The ribbon across the foot of a once-only bundle's picture.</summary>

@@ -247,12 +247,14 @@ static class StorePictures
         var doc = new SvgDoc(96, 96);
         if (size >= 2)
             Glow(doc, 48, 48, 46, Gold);
-        var (rows, r) = size switch { 1 => (2, 17.0), 2 => (3, 14.5), _ => (4, 12.0) };
-        CoinHeap(doc, 48, 80, r, rows);
+        var (rows, r) = size switch { 1 => (2, 19.0), 2 => (3, 15.5), _ => (4, 12.5) };
+        // The heap stands in the middle of its picture, so that rows of packs line up.
+        var baseY = 48 + ((rows - 1) * r * 0.95 + r * 0.6) / 2;
+        CoinHeap(doc, 48, baseY, r, rows);
         if (size == 3)
         {
-            FlatCoin(doc, 12, 84, r * 0.85);
-            FlatCoin(doc, 84, 84, r * 0.85);
+            FlatCoin(doc, 11, baseY + 4, r * 0.85);
+            FlatCoin(doc, 85, baseY + 4, r * 0.85);
         }
 
         return doc;
