@@ -6,14 +6,15 @@ using static ContentTool.Art.Store.StoreMotifs;
 namespace ContentTool.Art.Store;
 
 /// <summary>
-/// The store's pictures: its backdrop and rows, each product's picture (coin packs as heaps that grow with the
-/// pack, bundles as boxes whose colour and heap grow with the bundle), the piggy bank and the bounty treasure.
+/// The store's pictures: its backdrop, its rows' plates, badges and ribbon, each product's picture (coin packs as
+/// heaps that grow with the pack, bundles as boxes whose colour and heap grow with the bundle), the piggy bank and
+/// the bounty treasure.
 /// </summary>
 static class StorePictures
 {
     const string Plum = "#4B2C63";
 
-    /// <summary>The bundles: box colour, ribbon, coin rows on top, and the badge's mark, if any.</summary>
+    /// <summary>The bundles: box colour, ribbon, coin rows on top, and the mark that the offer popups show on the picture.</summary>
     static readonly (string Id, string Box, string Ribbon, int Coins, string? Badge)[] Bundles =
     [
         ("serenitybundle", Jade, Gold, 1, null),
