@@ -113,6 +113,20 @@ public sealed class GameDriver : IAsyncDisposable
         }
     }
 
+    /// <summary>Whether a tap would now reach the object of that name that shows the text.</summary>
+    public async Task<bool> ReachesShowing(string objectName, string text)
+    {
+        try
+        {
+            await Ask(() => (float[])Runner.PointOfShowing(objectName, text));
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     public Task TapAt(float x, float y) => Act(() => Runner.TapAt(x, y));
 
     public Task Drag(string objectName, float dx, float dy, int frames = 10) => Act(() => Runner.Drag(objectName, dx, dy, frames));

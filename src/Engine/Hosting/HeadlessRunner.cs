@@ -124,6 +124,13 @@ public sealed class HeadlessRunner
         return [point.X, point.Y];
     }
 
+    /// <summary>Where a tap reaches the object of that name that shows the text; throws as <see cref="Tap(string)"/> does.</summary>
+    public float[] PointOfShowing(string name, string text)
+    {
+        var (_, point) = Reachable(name, o => ShownText(o) == text, $" showing \"{text}\"");
+        return [point.X, point.Y];
+    }
+
     public void TapAt(float x, float y)
     {
         _input.Feed(new InputEvent(InputEventKind.PointerMove, x, y));

@@ -66,7 +66,8 @@ public static class TollimerLogger
 
         state.PrevTxID = txID;
         var statusText = ToUpperFirstLetter(status.ToString().ToLowerInvariant());
-        var whereText = wheres.ToLowerInvariant();
+        // The screen the player is on names the place, whatever the caller passed.
+        var whereText = (Game.App.Director.visitScene ?? wheres).ToLowerInvariant();
         var itemText = itemName.ToLowerInvariant();
         var valueName = itemName.Contains("package", StringComparison.Ordinal) ? PackageName : itemName;
         var valueText = value ?? ValueText(GetValue(valueName, count));

@@ -135,6 +135,56 @@ public sealed class StoreFlowTests
         Assert.True(shown.All(text => text == coins), $"The wallet holds {coins} coins {when}, the counters show {string.Join(", ", shown)}.");
     }
 
+    [Fact]
+    public async Task A_purchase_in_the_store_opened_from_the_title_is_logged_at_the_title()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await OpenFirstRowsSheet(game);
+        await game.Tap("PurchaseBuyButton");
+        await game.Wait(seconds: 3);
+        await game.Back();
+        await game.Wait(seconds: 4);
+
+        var logged = File.ReadAllLines(Path.Combine(game.DataFolder, "analytics.log")).Where(l => l.Contains("event Tollimer ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(logged);
+        Assert.All(logged, l => Assert.Contains(" v3=main ", l, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_beginner_bundle_bought_in_the_store_leaves_the_title_at_once_and_a_cancelled_offer_says_so()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        // Its own offer, bought or not, always answers: here the sheet is cancelled.
+        await game.Tap("BeginnerBadge");
+        await game.Wait(seconds: 2);
+        await game.Tap("BuyButton");
+        await game.Wait(seconds: 1);
+        await game.Tap("PurchaseCancelButton");
+        await game.Wait(seconds: 2);
+        Assert.Equal(["PurchaseResultPopup", "BeginnerBundlePopup"], await Popups(game));
+        Assert.NotEmpty(await game.ShowingText("Purchase Canceled"));
+        await game.Back();
+        await game.Wait(seconds: 1);
+        await game.Back();
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
+
+        // The store's first row is the beginner bundle.
+        await game.Tap("StoreButton");
+        await game.Wait(seconds: 2);
+        await game.TapShowing("BuyButton", "$1.99");
+        await game.Wait(seconds: 1);
+        await game.Tap("PurchaseBuyButton");
+        await game.Wait(seconds: 3);
+        await game.Back();
+        await game.Wait(seconds: 4);
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
+        Assert.False(await game.Reaches("BeginnerBadge"), "The bought bundle is offered no more.");
+    }
+
     /// <summary>From the title, the store through the coin counter and the purchase sheet of its first row.</summary>
     static async Task OpenFirstRowsSheet(GameDriver game)
     {

@@ -60,6 +60,48 @@ public sealed class StoreScreenTests
         Assert.Equal("$1.99", store.storeItemBigList[0].buyButton!.Text);
     }
 
+    // Each bundle's row: theme, picture, badge, sale text, name, coins and the hint, bomb and shuffle counts.
+    static readonly (string Id, string Theme, string Icon, string? Badge, string? Sale, string Name, string Coins, string Items)[] BundleRows =
+    [
+        ("beginner_bundle1", "gold", "img_beginnerbundle", "badge_off_new", "52%\nOff", "Beginner Bundle", "500", "x3 x3 x3"),
+        ("newweekendbundle", "blue", "img_weeklybundle", "badge_off_new", "40%\nOff", "Weekend Bundle", "1,200", "x5 x5 x5"),
+        ("serenitybundle", "basic", "img_serenitybundle", null, null, "Serenity Bundle", "500", "x2 x2 x2"),
+        ("calmbundle", "basic", "img_calmbundle", null, null, "Calm Bundle", "1,500", "x4 x4 x4"),
+        ("relaxbundle", "basic", "img_relexbundle", "badge_mostpopular", null, "Relax Bundle", "3,000", "x8 x8 x8"),
+        ("spiritbundle", "basic", "img_spiritbundle", null, null, "Spirit Bundle", "6,500", "x15 x15 x15"),
+        ("zenbundle", "basic", "img_zenbundle", null, null, "Zen Bundle", "14,000", "x30 x30 x30"),
+        ("masterbundle", "basic", "img_masterbundle", "badge_bestvalue", null, "Master Bundle", "30,000", "x60 x60 x60"),
+    ];
+
+    [Fact]
+    public void Every_row_draws_its_theme_picture_badge_sale_name_and_counts_from_the_tables()
+    {
+        using var stage = new StoreStage(start: new DateTimeOffset(2025, 6, 7, 10, 0, 0, TimeSpan.Zero));
+        stage.Open(NewStorePopupHandler.PopupName);
+        var store = stage.Current<NewStorePopupHandler>();
+        Assert.Equal(BundleRows.Select(r => r.Id), store.storeItemBigList.Select(r => r.data!.shopItemId));
+        foreach (var (row, want) in store.storeItemBigList.Zip(BundleRows))
+        {
+            var theme = want.Theme;
+            Assert.Equal(("bg_storebundle_" + theme, "bg_contents_storebundle_" + theme), (row.mainBg!.Sprite?.Name, row.rewardBg!.Sprite?.Name));
+            Assert.All(row.itemBgs, b => Assert.Equal("bg_storebundle_item_bg_" + theme, b!.Sprite?.Name));
+            Assert.Equal(want.Icon, row.icon!.Sprite?.Name);
+            Assert.Equal(want.Id == "beginner_bundle1", row.oneChance!.ActiveSelf);
+            Assert.Equal(want.Badge, row.badge!.Owner.ActiveSelf ? row.badge.Sprite?.Name : null);
+            Assert.Equal(want.Sale, row.txtSale!.Owner.ActiveSelf ? row.txtSale.Text : null);
+            Assert.Equal((want.Name, want.Coins), (row.txtName!.Text, row.txtCoin!.Text));
+            Assert.Equal(want.Items, string.Join(" ", row.txtItems.Select(t => t!.Text)));
+        }
+
+        string[] heaps = ["coin_store_01", "coin_store_01", "coin_store_02", "coin_store_02", "coin_store_03", "coin_store_03"];
+        Assert.Equal(heaps, store.storeItemSmallList.Select(r => r.icon!.Sprite?.Name));
+        Assert.Equal(["200", "600", "1,300", "2,700", "5,500", "12,000"], store.storeItemSmallList.Select(r => r.count!.Text));
+
+        // A row taken again from the pool for another bundle keeps nothing of the one before.
+        store.OnClickMoreOffer();
+        Assert.Equal(BundleRows.Select(r => r.Badge), store.storeItemBigList.Select(r => r.badge!.Owner.ActiveSelf ? r.badge.Sprite?.Name : null));
+    }
+
     [Fact]
     public void A_purchase_pays_once_ends_in_purchase_success_and_its_acknowledgement_flies_the_coins()
     {

@@ -25,6 +25,7 @@ static class EventSceneLayout
         var area = new SceneObject("ScrollArea", screen);
         area.AddComponent<UiRect>().Stretch(40, 260, 40, 240);
         area.AddComponent<ClipMask>();
+        area.AddComponent<Image>().Color = Color.Clear;
         var scroll = area.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         var content = new SceneObject("ItemRoot", area).AddComponent<UiRect>();

@@ -27,12 +27,16 @@ public sealed partial class Director
 
     /// <summary>
     /// Buys a catalogue product behind the input lock. The store pays the product's rewards into the wallet itself;
-    /// this adds the "adfree" that every purchase brings, records the time and the day, and uploads the wallet.
+    /// this adds the "adfree" that every purchase brings, records the time and the day, and uploads the wallet. A
+    /// purchase that fails tells the player so, unless <paramref name="tellsFailure"/> leaves that to the caller: a
+    /// buy button never does nothing without a word.
     /// </summary>
-    public static async Task Purchase(string bundleName, Action<bool>? onAction)
+    public static async Task Purchase(string bundleName, Action<bool>? onAction, bool tellsFailure = true)
     {
         if (!IsNetworkOK())
         {
+            if (tellsFailure)
+                CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);
             onAction?.Invoke(false);
             return;
         }
@@ -42,6 +46,7 @@ public sealed partial class Director
         if (item is null)
         {
             Dbg.Assert(false, "Director.Purchase - Shop item is null: " + bundleName);
+            TellFailure(tellsFailure);
             onAction?.Invoke(false);
             return;
         }
@@ -60,7 +65,15 @@ public sealed partial class Director
 
         CoinWallet.UploadWalletData?.Invoke();
         EventKeyHelper.SetResetDayChance(PurchaseTodayKey, true);
+        if (!output.ok)
+            TellFailure(tellsFailure);
         onAction?.Invoke(output.ok);
+    }
+
+    static void TellFailure(bool tells)
+    {
+        if (tells)
+            CustomScene.ShowPopup(Game.Store.PurchaseResultPopupHandler.PopupName, false);
     }
 
     /// <summary>Restores purchases behind the input lock; offline it does nothing and does not call back.</summary>

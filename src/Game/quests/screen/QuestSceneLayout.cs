@@ -63,6 +63,8 @@ static class QuestSceneLayout
         var view = new SceneObject("QuestList", screen);
         var viewRect = view.AddComponent<UiRect>().Stretch(0, ListBottom, 0, ListTop);
         view.AddComponent<ClipMask>();
+        // The entries take no taps; the list itself hears the wheel and the drags.
+        view.AddComponent<Image>().Color = Color.Clear;
         var scroll = view.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         var content = new SceneObject("Content", view).AddComponent<UiRect>();

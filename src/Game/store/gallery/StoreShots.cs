@@ -17,6 +17,7 @@ public static class StoreShots
     const float Settle = 1.0f;
     const int MaxWaits = 300;
     const int TreasureClears = 20;
+    const int StorePages = 4;
 
     public static void Register()
     {
@@ -27,6 +28,15 @@ public static class StoreShots
             Open(NewStorePopupHandler.PopupName);
         });
         Board(NewStorePopupHandler.PopupName + ".short", () => Open(NewStorePopupHandler.PopupName));
+        // Every row, on a Saturday when the weekend bundle is on offer, a screen at a time, with the banner and without.
+        for (var page = 0; page < StorePages; page++)
+        {
+            var at = 1 - (float)page / (StorePages - 1);
+            var name = NewStorePopupHandler.PopupName + ".rows" + (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            GalleryShots.Register(name, () => AtTitle(() => StoreOnWeekend(banner: true), then: () => ScrollStore(at), before: ToSaturday));
+            GalleryShots.Register(name + ".nobanner", () => AtTitle(() => StoreOnWeekend(banner: false), then: () => ScrollStore(at), before: ToSaturday));
+        }
+
         Title(PurchaseResultPopupHandler.PopupName, () => Open(PurchaseResultPopupHandler.PopupName, true));
         Title(PurchaseResultPopupHandler.PopupName + ".canceled", () => Open(PurchaseResultPopupHandler.PopupName, false));
         Title(AdfreePopupHandler.PopupName, () => Open(AdfreePopupHandler.PopupName));
@@ -102,8 +112,9 @@ public static class StoreShots
         Scenes.FindObjects(o => o.Name == Game.Ads.ConsentWorldLayout.StartButton).FirstOrDefault()?.GetComponent<Button>()?.Clicked.Invoke();
     }
 
-    static IEnumerator<float> AtTitle(Action open, Action? then = null, float settle = Settle)
+    static IEnumerator<float> AtTitle(Action open, Action? then = null, float settle = Settle, Action? before = null)
     {
+        before?.Invoke();
         foreach (var wait in Started())
             yield return wait;
         if (Scene.CurrentScene()?.Name != MainSceneHandler.SceneName)
@@ -147,6 +158,32 @@ public static class StoreShots
 
         open();
         yield return Settle;
+    }
+
+    /// <summary>The gallery's game starts on a Monday morning; its clock goes on to the Saturday.</summary>
+    static void ToSaturday()
+    {
+        if (Time.Provider is ManualClock clock)
+            clock.Advance(TimeSpan.FromDays(5));
+    }
+
+    /// <summary>The store from the title, with the banner up or gone as after a purchase.</summary>
+    static void StoreOnWeekend(bool banner)
+    {
+        if (!banner)
+        {
+            Game.Ads.AdManager.Instance?.Stop();
+            BannerAnchor.BannerActive = false;
+        }
+
+        Open(NewStorePopupHandler.PopupName);
+    }
+
+    /// <summary>Scrolls the store's list to a point of it: 1 its top, 0 its foot.</summary>
+    static void ScrollStore(float at)
+    {
+        if (Scenes.FindComponent<NewStorePopupHandler>()?.scrollArea is { } list)
+            list.VerticalNormalizedPosition = at;
     }
 
     static void Piggy(int coins, bool first)

@@ -39,6 +39,10 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     public SceneObject? buttonRestore;
     public CoinUIControl? coinUI;
     public SceneObject? centerUI;
+
+    /// <summary>The popup's frame, raised by <see cref="frameLift"/> pixels while the ad banner is up.</summary>
+    public UiRect? frame;
+    public float frameLift;
     public readonly List<StoreListItemData> storeItemDataList = [];
     public readonly List<StoreItemBig> storeItemBigList = [];
     public readonly List<StoreItemSmall> storeItemSmallList = [];
@@ -63,6 +67,8 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     {
         cam ??= Owner.Find(Scene.CameraName)?.GetComponent<Camera>();
         curtain ??= Owner.Find(Scene.CurtainName);
+        if (frame is not null)
+            frame.AnchorOffset = new Vector2(0, BannerAnchor.BannerActive ? frameLift : 0);
         var overPlay = Scene.CurrentScene()?.Name == PlaySceneName;
         isMoreOffer = !overPlay;
         ScrollToTop();
@@ -131,7 +137,8 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
 
         var item = TollimerContext.Instance?.GetShopItemByID(shopItemId);
         buying = true;
-        Director.Purchase(shopItemId, ok => OnPurchased(shopItemId, item, ok)).Forget("Store purchase");
+        // The store tells the outcome itself, success or failure.
+        Director.Purchase(shopItemId, ok => OnPurchased(shopItemId, item, ok), tellsFailure: false).Forget("Store purchase");
     }
 
     void OnPurchased(string shopItemId, ShopItem? item, bool ok)

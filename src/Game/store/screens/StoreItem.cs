@@ -18,7 +18,7 @@ public abstract class StoreItem : QXRecycler
         data = row;
         var item = TollimerContext.Instance?.GetShopItemByID(row.shopItemId);
         if (icon is not null)
-            icon.Sprite = KitArt.Load(StoreArt.Product(row.shopItemId));
+            icon.Sprite = KitArt.Load(StoreArt.RowIcon(row.shopItemId));
         Draw(row, item);
         if (buyButton is not null)
             buyButton.Text = item?.GetPriceString() ?? "";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Ui;
 using K3WPlatform.Store;
 
 namespace Game.Store;
@@ -14,6 +15,6 @@ public sealed class StoreItemSmall : StoreItem
     protected override void Draw(StoreListItemData row, ShopItem? item)
     {
         if (count is not null)
-            count.Text = (item?.rewards.FirstOrDefault()?.count ?? 0).ToString("N0", CultureInfo.InvariantCulture);
+            count.Text = (item?.rewards.FirstOrDefault(r => r.itemId == CoinWallet.CoinItem)?.count ?? 0).ToString("N0", CultureInfo.InvariantCulture);
     }
 }

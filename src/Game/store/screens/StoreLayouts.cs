@@ -18,9 +18,17 @@ public static class StoreLayouts
     const float BigRowPixels = 206;
     const float SmallRowPixels = 80;
     const float CoinSize = 48;
-    const int RewardSlots = 4;
-    const float CoinSlot = 112;
-    const float BoosterSlot = 80;
+    const float IconWidth = 150;
+    const float IconHeight = 128;
+    const float RightColumn = 176;
+    const float CoinsLeft = 192;
+    const float NameSize = 30;
+    const float RewardHeight = 60;
+    const float ItemTile = 48;
+    const float BuyWidth = 184;
+    const float BuyHeight = 72;
+    const float BadgeSize = 96;
+    const float SaleSize = 24;
     const float FrameLift = 44;
 
     public static SceneObject NewStorePopup() => Kit.Popup<NewStorePopupHandler>(NewStorePopupHandler.PopupName, static (popup, handler) =>
@@ -36,6 +44,8 @@ public static class StoreLayouts
         handler.coinUI.Owner.Require<UiRect>().Place(new Vector2(0, 0.5f), new Vector2(200, 64), new Vector2(100, 0));
         var view = popup.Area("ScrollArea", NewStorePopupHandler.VisibleLength * handler.unitPixels);
         view.Owner.AddComponent<ClipMask>();
+        // The rows' paper takes no taps; the list itself hears the wheel and the drags between their buttons.
+        view.Owner.AddComponent<Image>().Color = Color.Clear;
         var scroll = view.Owner.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         scroll.Viewport = view;
@@ -50,8 +60,9 @@ public static class StoreLayouts
         var center = new SceneObject("CenterUI", popup.Root.Owner).AddComponent<UiRect>();
         center.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         handler.centerUI = center.Owner;
-        // The frame sits a little high, clear of the banner at the foot of the screen.
-        popup.Frame.AnchorOffset = new Vector2(0, FrameLift);
+        // While the banner is up the frame sits a little high, clear of it.
+        handler.frame = popup.Frame;
+        handler.frameLift = FrameLift;
     }, 600);
 
     public static SceneObject PurchaseResultPopup() => Kit.Popup<PurchaseResultPopupHandler>(PurchaseResultPopupHandler.PopupName, static (popup, handler) =>
@@ -116,40 +127,87 @@ public static class StoreLayouts
         var rect = o.AddComponent<UiRect>();
         rect.Place(new Vector2(0.5f, 1), new Vector2(RowWidth, BigRowPixels), pivot: new Vector2(0.5f, 0));
         var row = o.AddComponent<StoreItemBig>();
-        var bg = new SceneObject("Bg", o).AddComponent<Image>();
-        bg.Type = ImageType.Sliced;
-        bg.RaycastTarget = false;
-        bg.UiRect.Stretch(0, 6, 0, 6);
-        row.bg = bg;
+        row.mainBg = Plate(rect, "MainBg");
+        row.mainBg.UiRect.Stretch();
+
         var icon = new SceneObject("Icon", o).AddComponent<Image>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        icon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(150, 136), new Vector2(6, 0));
+        icon.UiRect.SetAll(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(12, -16), new Vector2(IconWidth, IconHeight));
         row.icon = icon;
-        row.title = Kit.Text(rect, "Title", "", KitText.Heading with { Align = TextAlign.Left, Overflow = TextOverflow.Shrink, MinSize = 22 });
-        row.title.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0, 1), new Vector2(160, -20), new Vector2(-180, 44));
-        var rewards = new SceneObject("Rewards", o).AddComponent<UiRect>();
-        rewards.SetAll(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(160, -70), new Vector2(-170, 44));
-        row.rewardIcons = new Image?[RewardSlots];
-        row.rewardCounts = new Label?[RewardSlots];
-        for (var i = 0; i < RewardSlots; i++)
+        row.oneChance = OneChance(rect);
+
+        row.txtName = Kit.Text(rect, "Name", "", KitText.Heading with { Size = NameSize, Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 22 });
+        row.txtName.UiRect.SetAll(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(RightColumn, -10), new Vector2(-RightColumn - 16, 42));
+        Rewards(rect, row);
+
+        var buy = Kit.Button("BuyButton", "", Tone.Primary, row.OnClickBuy, BuyWidth);
+        buy.Owner.SetParent(o, keepWorld: false);
+        buy.Owner.Require<UiRect>().SetAll(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-16, 12), new Vector2(BuyWidth, BuyHeight));
+        row.buyButton = buy;
+
+        // The badge comes last, over the picture: a seal at its top corner, a banner across its foot.
+        var badge = new SceneObject("BadgeIcon", o).AddComponent<Image>();
+        badge.RaycastTarget = false;
+        badge.UiRect.SetAll(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(-6, 4), new Vector2(BadgeSize, BadgeSize));
+        row.badge = badge;
+        row.txtSale = Kit.Text(badge.UiRect, "SaleText", "", KitText.Number with { Size = SaleSize, Wrap = true, LineSpacing = 0.9f, MinSize = 20 });
+        row.txtSale.UiRect.Stretch(14, 30, 14, 12);
+        return o;
+    }
+
+    /// <summary>
+    /// Under the name, the reward plate with hint, bomb and shuffle, each on its own small plate with its count;
+    /// under that, beside the price, the coins.
+    /// </summary>
+    static void Rewards(UiRect row, StoreItemBig item)
+    {
+        var plate = Plate(row, "RewardBg");
+        plate.UiRect.SetAll(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(RightColumn - 6, -54), new Vector2(-RightColumn - 10, RewardHeight));
+        item.rewardBg = plate;
+        var count = StoreArt.RowItems.Count;
+        item.itemBgs = new Image?[count];
+        item.txtItems = new Label?[count];
+        for (var i = 0; i < count; i++)
         {
-            // The first slot holds the coins, whose count is the longest.
-            var x = i == 0 ? 16 : CoinSlot + (i - 1) * BoosterSlot + 16;
-            var width = (i == 0 ? CoinSlot : BoosterSlot) - 34;
-            var slot = Kit.Icon(rewards, "Reward" + i, "coin", 32);
-            slot.UiRect.Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(x, 0));
-            var count = Kit.Text(slot.UiRect, "Count", "", KitText.Caption with { Align = TextAlign.Left, Overflow = TextOverflow.Shrink, MinSize = 20 });
-            count.UiRect.SetAll(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(2, 0), new Vector2(width, 30));
-            row.rewardIcons[i] = slot;
-            row.rewardCounts[i] = count;
+            var cell = new SceneObject("Item" + i, plate.Owner).AddComponent<UiRect>();
+            cell.SetAll(new Vector2((float)i / count, 0), new Vector2((float)(i + 1) / count, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+            var tile = Plate(cell, "ItemBg");
+            tile.UiRect.Place(new Vector2(0, 0.5f), new Vector2(ItemTile, ItemTile), new Vector2(8, 0), new Vector2(0, 0.5f));
+            var booster = Kit.Icon(tile.UiRect, "Icon", StoreArt.RowItems[i], 34);
+            booster.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(34, 34), new Vector2(0, 1));
+            var label = Kit.Text(cell, "ItemCount", "", KitText.Heading with { Size = KitText.BodySize, Align = TextAlign.Left, Wrap = false, MinSize = 20 });
+            label.UiRect.Stretch(ItemTile + 12, 0, 2, 0);
+            item.itemBgs[i] = tile;
+            item.txtItems[i] = label;
         }
 
-        var buy = Kit.Button("BuyButton", "", Tone.Primary, row.OnClickBuy, 200);
-        buy.Owner.SetParent(o, keepWorld: false);
-        buy.Owner.Require<UiRect>().SetAll(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-18, 18), new Vector2(200, 76));
-        row.buyButton = buy;
-        return o;
+        var coins = new SceneObject("Coins", row.Owner).AddComponent<UiRect>();
+        // Clear of a badge's banner over the picture's foot.
+        coins.SetAll(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(CoinsLeft, 12), new Vector2(RowWidth - CoinsLeft - BuyWidth - 20, BuyHeight));
+        // One size for every row's coins, the largest count included.
+        var coin = Kit.Icon(coins, "CoinIcon", CoinWallet.CoinItem, 34);
+        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(34, 34), Vector2.Zero, new Vector2(0, 0.5f));
+        item.txtCoin = Kit.Text(coins, "CoinCount", "", KitText.Heading with { Size = KitText.BodySize, Align = TextAlign.Left, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 22 });
+        item.txtCoin.UiRect.Stretch(40, 0, 0, 0);
+    }
+
+    /// <summary>The ribbon across the foot of a once-only bundle's picture.</summary>
+    static SceneObject OneChance(UiRect row)
+    {
+        var ribbon = Kit.Picture(row, "OneChance", StoreArt.OneChanceRibbon);
+        ribbon.UiRect.SetAll(new Vector2(0, 0), new Vector2(0, 0), new Vector2(0, 0), new Vector2(4, 16), new Vector2(IconWidth + 16, 44));
+        var text = Kit.Text(ribbon.UiRect, "Label", "Only once", KitText.ButtonLight with { Size = 22 });
+        text.UiRect.Stretch(24, 4, 24, 8);
+        return ribbon.Owner;
+    }
+
+    static Image Plate(UiRect parent, string name)
+    {
+        var image = new SceneObject(name, parent.Owner).AddComponent<Image>();
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        return image;
     }
 
     static SceneObject SmallRow(SceneObject? parent)

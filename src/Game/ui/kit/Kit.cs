@@ -236,6 +236,8 @@ public static class Kit
         var view = new SceneObject(name, parent.Owner);
         view.AddComponent<UiRect>().Stretch();
         view.AddComponent<ClipMask>();
+        // Rows that take no taps still scroll: the list itself hears the wheel and the drags.
+        view.AddComponent<Image>().Color = Color.Clear;
         var table = view.AddComponent<K3WModule.UI.Extensions.TableView>();
         table.Horizontal = false;
         table.Vertical = true;

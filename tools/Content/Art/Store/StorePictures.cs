@@ -6,14 +6,15 @@ using static ContentTool.Art.Store.StoreMotifs;
 namespace ContentTool.Art.Store;
 
 /// <summary>
-/// The store's pictures: its backdrop and rows, each product's picture (coin packs as heaps that grow with the
-/// pack, bundles as boxes whose colour and heap grow with the bundle), the piggy bank and the bounty treasure.
+/// The store's pictures: its backdrop, its rows' plates, badges and ribbon, each product's picture (coin packs as
+/// heaps that grow with the pack, bundles as boxes whose colour and heap grow with the bundle), the piggy bank and
+/// the bounty treasure.
 /// </summary>
 static class StorePictures
 {
     const string Plum = "#4B2C63";
 
-    /// <summary>The bundles: box colour, ribbon, coin rows on top, and the badge's mark, if any.</summary>
+    /// <summary>The bundles: box colour, ribbon, coin rows on top, and the mark that the offer popups show on the picture.</summary>
     static readonly (string Id, string Box, string Ribbon, int Coins, string? Badge)[] Bundles =
     [
         ("serenitybundle", Jade, Gold, 1, null),
@@ -28,28 +29,56 @@ static class StorePictures
         ("hardlevelbundle", Plum, Gold, 2, "flame"),
     ];
 
-    static readonly (string Id, int Rows)[] CoinPacks =
+    /// <summary>The store rows' three background themes: the row's face and edge, and the gold, blue and beige names.</summary>
+    static readonly (string Name, string Face, string Edge, string Trim)[] Themes =
     [
-        ("200coins", 1), ("600coins", 2), ("1300coins", 2), ("2700coins", 3), ("5500coins", 3), ("12000coins", 4),
+        ("gold", Colour.Mix(Ivory, Gold, 0.42), Colour.Darker(Gold, 0.2), Gold),
+        ("blue", Colour.Mix(Ivory, Indigo, 0.2), Indigo, Colour.Mix(Indigo, Ivory, 0.35)),
+        ("basic", Colour.Mix(Ivory, Paper, 0.85), Colour.Darker(Paper, 0.35), Gold),
     ];
+
+    /// <summary>The pictures of the store's bundle rows, by the names the rows ask for, and the offer they show.</summary>
+    static readonly (string Name, string Bundle)[] RowPictures =
+    [
+        ("img_beginnerbundle", "beginner_bundle1"), ("img_weeklybundle", "newweekendbundle"), ("img_serenitybundle", "serenitybundle"),
+        ("img_calmbundle", "calmbundle"), ("img_relexbundle", "relaxbundle"), ("img_spiritbundle", "spiritbundle"),
+        ("img_zenbundle", "zenbundle"), ("img_masterbundle", "masterbundle"),
+    ];
+
+    /// <summary>The offers shown by themselves in their own popups, with the mark of their occasion.</summary>
+    static readonly string[] OfferPictures = ["beginner_bundle1", "newweekendbundle", "dontgiveup_bundle1", "hardlevelbundle"];
 
     public static IEnumerable<(string Name, Func<SvgDoc> Draw)> All()
     {
         yield return ("store_bg", Backdrop);
-        yield return ("store_row_gold", () => RowPlate(Colour.Mix(Ivory, Gold, 0.45), Colour.Darker(Gold, 0.15)));
-        yield return ("store_row_blue", () => RowPlate(Colour.Mix(Ivory, Indigo, 0.25), Indigo));
-        yield return ("store_row_beige", () => RowPlate(Colour.Mix(Ivory, Paper, 0.5), Colour.Darker(Paper, 0.25)));
-        foreach (var b in Bundles)
+        foreach (var t in Themes)
         {
-            var bundle = b;
+            var theme = t;
+            yield return ("bg_storebundle_" + theme.Name, () => RowPlate(theme.Face, theme.Edge, theme.Trim));
+            yield return ("bg_contents_storebundle_" + theme.Name, () => RewardPlate(theme.Face, theme.Edge));
+            yield return ("bg_storebundle_item_bg_" + theme.Name, () => ItemPlate(theme.Face, theme.Edge));
+        }
+
+        foreach (var (name, id) in RowPictures)
+        {
+            var bundle = Bundles.Single(b => b.Id == id);
+            yield return (name, () => Bundle(bundle.Box, bundle.Ribbon, bundle.Coins, null));
+        }
+
+        foreach (var id in OfferPictures)
+        {
+            var bundle = Bundles.Single(b => b.Id == id);
             yield return ("store_" + bundle.Id, () => Bundle(bundle.Box, bundle.Ribbon, bundle.Coins, bundle.Badge));
         }
 
-        for (var i = 0; i < CoinPacks.Length; i++)
+        yield return ("badge_off_new", SaleBadge);
+        yield return ("badge_mostpopular", () => Banner("MOST POPULAR", Lacquer, Ivory));
+        yield return ("badge_bestvalue", () => Banner("BEST VALUE", Gold, Ink));
+        yield return ("ribbon_onechance", OneChanceRibbon);
+        for (var i = 1; i <= 3; i++)
         {
-            var (id, rows) = CoinPacks[i];
-            var extra = i % 2 == 1;
-            yield return ("store_" + id, () => CoinPack(rows, extra));
+            var size = i;
+            yield return ("coin_store_0" + size, () => StoreCoins(size));
         }
 
         yield return ("store_adfree", AdFree);
@@ -72,14 +101,102 @@ static class StorePictures
         return doc;
     }
 
-    /// <summary>A row's raised plate with a coloured face and a thin edge, sliced to any size.</summary>
-    static SvgDoc RowPlate(string face, string edge)
+    /// <summary>
+    /// A row's raised plate, sliced to any size: a face lit from the top, a thin edge, a fine trim line inside and a
+    /// small cloud curl in each corner, which the slicing keeps whole.
+    /// </summary>
+    static SvgDoc RowPlate(string face, string edge, string trim)
     {
-        var doc = new SvgDoc(96, 96) { Slice = (28, 28, 28, 28) };
-        Shadow(doc, 6, 5, 84, 84, 16, 0.22, 4, 3);
-        doc.Path(new PathData().RoundRect(6, 5, 84, 84, 16), doc.Linear(0, 5, 0, 89, new Stop(0, Colour.Lighter(face, 0.35)), new Stop(1, face)));
-        doc.Stroke(new PathData().RoundRect(7, 6, 82, 82, 15), edge, 2.2);
-        doc.Stroke(new PathData().RoundRect(13, 12, 70, 70, 10), "#FFFFFF", 1.4, 0.5);
+        var doc = new SvgDoc(96, 96) { Slice = (30, 30, 30, 30) };
+        Shadow(doc, 5, 4, 86, 86, 18, 0.24, 4, 3);
+        doc.Path(new PathData().RoundRect(5, 4, 86, 86, 18), doc.Linear(0, 4, 0, 90, new Stop(0, Colour.Lighter(face, 0.4)), new Stop(0.5, face), new Stop(1, Colour.Darker(face, 0.06))));
+        doc.Stroke(new PathData().RoundRect(6, 5, 84, 84, 17), edge, 2.4);
+        doc.Stroke(new PathData().RoundRect(12, 11, 72, 72, 11), trim, 1.6, 0.8);
+        doc.Stroke(new PathData().RoundRect(13, 12, 70, 70, 10), "#FFFFFF", 1, 0.45);
+        foreach (var (x, y, sx, sy) in new[] { (20.0, 19.0, 1, 1), (76.0, 19.0, -1, 1), (20.0, 75.0, 1, -1), (76.0, 75.0, -1, -1) })
+            doc.Stroke(new PathData().M(x, y + sy * 7).C(x, y, x + sx * 7, y, x + sx * 7, y + sy * 4).C(x + sx * 7, y + sy * 7, x + sx * 3, y + sy * 7, x + sx * 3, y + sy * 4), trim, 1.5, 0.75);
+        return doc;
+    }
+
+    /// <summary>The sunken plate that holds a bundle's coins and boosters, a shade deeper than its row.</summary>
+    static SvgDoc RewardPlate(string face, string edge)
+    {
+        var doc = new SvgDoc(64, 64) { Slice = (20, 20, 20, 20) };
+        var deep = Colour.Darker(face, 0.1);
+        doc.Path(new PathData().RoundRect(2, 2, 60, 60, 14), doc.Linear(0, 2, 0, 62, new Stop(0, Colour.Darker(deep, 0.08)), new Stop(0.3, deep), new Stop(1, Colour.Lighter(deep, 0.1))));
+        // Light from above leaves a shadow under the top edge and a lit lip at the bottom.
+        doc.Stroke(new PathData().M(8, 4.5).L(56, 4.5), "#000000", 3, 0.12);
+        doc.Stroke(new PathData().M(10, 60.5).L(54, 60.5), "#FFFFFF", 2, 0.7);
+        doc.Stroke(new PathData().RoundRect(2.5, 2.5, 59, 59, 13.5), edge, 1.4, 0.55);
+        return doc;
+    }
+
+    /// <summary>A booster's little raised tile on the reward plate, ivory over the theme's colour.</summary>
+    static SvgDoc ItemPlate(string face, string edge)
+    {
+        var doc = new SvgDoc(54, 54) { Slice = (16, 16, 16, 16) };
+        doc.Path(new PathData().RoundRect(3, 5, 48, 47, 11), Colour.Darker(face, 0.35), 0.9);
+        doc.Path(new PathData().RoundRect(3, 2, 48, 46, 11), doc.Linear(0, 2, 0, 48, new Stop(0, "#FFFFFF"), new Stop(1, Colour.Mix(Ivory, face, 0.5))));
+        doc.Stroke(new PathData().RoundRect(3.5, 2.5, 47, 45, 10.5), edge, 1.4, 0.7);
+        return doc;
+    }
+
+    /// <summary>The sale seal: a lacquer burst with a gold rim, room for the sale text, and a gold "NEW" band across its foot.</summary>
+    static SvgDoc SaleBadge()
+    {
+        var doc = new SvgDoc(104, 104);
+        const double Cx = 52, Cy = 50;
+        var burst = new PathData();
+        const int Points = 16;
+        for (var i = 0; i < Points * 2; i++)
+        {
+            var r = i % 2 == 0 ? 46.0 : 40.0;
+            var p = Motifs.Polar(Cx, Cy, r, i * 180.0 / Points);
+            if (i == 0)
+                burst.M(p.X, p.Y);
+            else
+                burst.L(p.X, p.Y);
+        }
+
+        burst.Z();
+        doc.Group(() => doc.Path(burst, "#000000", 0.3), "translate(0 3)");
+        doc.Outlined(burst, Lit(doc, Cinnabar, 6, 4, 92, 92, 0.22, 0.2), Colour.Darker(Lacquer, 0.45), 2.4);
+        doc.Stroke(new PathData().Circle(Cx, Cy, 34), Gold, 2.2);
+        Gleam(doc, 36, 30, 16, 0.3);
+        var band = new PathData().M(14, 76).L(90, 76).L(86, 84).L(90, 92).L(14, 92).L(18, 84).Z();
+        doc.Outlined(band, Lit(doc, Gold, 14, 76, 76, 16), Colour.Darker(Gold, 0.55), 1.6);
+        doc.Path(Glyphs.Latin("NEW", 11, Cx, 84), Ink);
+        return doc;
+    }
+
+    /// <summary>A banner with folded tails that carries a word, for the corner of a bundle's row.</summary>
+    static SvgDoc Banner(string word, string colour, string ink)
+    {
+        const double Cap = 14, H = 40, Tail = 10;
+        var w = Glyphs.LatinWidth(word, Cap) + 24;
+        var doc = new SvgDoc(w + Tail * 2, H + 12);
+        var left = Tail;
+        var right = Tail + w;
+        var dark = Colour.Darker(colour, 0.35);
+        // The tails behind, folded under the band.
+        doc.Path(new PathData().M(left + 6, 10).L(0, 10).L(6, 10 + H / 2).L(0, 10 + H).L(left + 6, 10 + H).Z(), dark);
+        doc.Path(new PathData().M(right - 6, 10).L(right + Tail, 10).L(right + Tail - 6, 10 + H / 2).L(right + Tail, 10 + H).L(right - 6, 10 + H).Z(), dark);
+        doc.Group(() => doc.Path(new PathData().RoundRect(left, 4, w, H, 6), "#000000", 0.25), "translate(0 3)");
+        doc.Outlined(new PathData().RoundRect(left, 4, w, H, 6), Lit(doc, colour, left, 4, w, H, 0.25, 0.15), Edge(colour), 2);
+        doc.Stroke(new PathData().RoundRect(left + 4, 8, w - 8, H - 8, 4), ink == Ink ? Colour.Darker(colour, 0.35) : Gold, 1.2, 0.8);
+        doc.Path(Glyphs.Latin(word, Cap, left + w / 2, 4 + H / 2), ink);
+        return doc;
+    }
+
+    /// <summary>The jade ribbon with forked ends across the foot of a once-only bundle's picture; the game writes on it.</summary>
+    static SvgDoc OneChanceRibbon()
+    {
+        const double W = 166, H = 44, Fork = 12;
+        var doc = new SvgDoc(W, H);
+        var band = new PathData().M(0, 6).L(W, 6).L(W - Fork, 6 + (H - 12) / 2).L(W, H - 6).L(0, H - 6).L(Fork, 6 + (H - 12) / 2).Z();
+        doc.Group(() => doc.Path(band, "#000000", 0.25), "translate(0 3)");
+        doc.Outlined(band, Lit(doc, Jade, 0, 6, W, H - 12, 0.25, 0.2), JadeDeep, 1.8);
+        doc.Stroke(new PathData().M(Fork + 6, 10).L(W - Fork - 6, 10).M(Fork + 6, H - 10).L(W - Fork - 6, H - 10), Gold, 1.4, 0.9);
         return doc;
     }
 
@@ -125,17 +242,20 @@ static class StorePictures
         }
     }
 
-    static SvgDoc CoinPack(int rows, bool wide)
+    /// <summary>A coin pack's heap, filling its picture: the bigger packs stand higher, glow, and spill coins at the sides.</summary>
+    static SvgDoc StoreCoins(int size)
     {
         var doc = new SvgDoc(96, 96);
-        if (rows >= 3)
-            Glow(doc, 48, 50, 46, Gold);
-        var r = rows switch { 1 => 15.0, 2 => 13.0, 3 => 11.0, _ => 9.5 };
-        CoinHeap(doc, 48, 78, r, rows);
-        if (wide)
+        if (size >= 2)
+            Glow(doc, 48, 48, 46, Gold);
+        var (rows, r) = size switch { 1 => (2, 19.0), 2 => (3, 15.5), _ => (4, 12.5) };
+        // The heap stands in the middle of its picture, so that rows of packs line up.
+        var baseY = 48 + ((rows - 1) * r * 0.95 + r * 0.6) / 2;
+        CoinHeap(doc, 48, baseY, r, rows);
+        if (size == 3)
         {
-            FlatCoin(doc, 16, 82, r * 0.8);
-            FlatCoin(doc, 80, 82, r * 0.8);
+            FlatCoin(doc, 11, baseY + 4, r * 0.85);
+            FlatCoin(doc, 85, baseY + 4, r * 0.85);
         }
 
         return doc;
