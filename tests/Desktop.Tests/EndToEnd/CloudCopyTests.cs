@@ -101,6 +101,33 @@ public sealed class CloudCopyTests
         Assert.Equal(thirdCoins, await third.TextOf("CoinText"));
     }
 
+    [Fact]
+    public async Task The_copy_made_after_the_tutorial_and_two_levels_restores_both_levels_and_every_star_on_a_second_computer()
+    {
+        // The first computer goes from the tutorial straight into the next two levels and never opens the pack list.
+        await using var first = await GameDriver.Start(Saves.FirstRun);
+        await Play(first, levels: 3);
+        await SignInFromSettings(first);
+        await Dismiss(first);
+        await first.Back();
+        await first.Wait(seconds: 1);
+
+        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
+        await Play(second, levels: 1);
+        await OpenSettings(second);
+        await SignIn(second);
+        var promised = (await second.TextsOf("StarsText"))[1];
+        await Keep(second, "btnServer");
+        await second.Back();
+        await second.Wait(seconds: 1);
+
+        var (stars, cards) = await Progress(second);
+        Assert.Equal(promised, stars);
+        var (firstStars, firstCards) = await Progress(first);
+        Assert.Equal(firstStars, stars);
+        Assert.Equal(firstCards, cards);
+    }
+
     /// <summary>A first run: the terms, then the first levels cleared one after the other; answers the title's coins.</summary>
     static async Task<string?> Play(GameDriver game, int levels)
     {
@@ -211,10 +238,14 @@ public sealed class CloudCopyTests
     }
 
     /// <summary>The first pack's level cards, as the level list shows them.</summary>
-    static async Task<List<string?>> LevelCards(GameDriver game)
+    static async Task<List<string?>> LevelCards(GameDriver game) => (await Progress(game)).Cards;
+
+    /// <summary>The star total of the pack list and the first pack's level cards.</summary>
+    static async Task<(string? Stars, List<string?> Cards)> Progress(GameDriver game)
     {
         await game.Tap("StartButton");
         await game.Wait(seconds: 2);
+        var stars = await game.TextOf("TotalStarCount");
         var packs = await game.TextsOf("PackageItem");
         await game.TapShowing("PackageItem", packs[0]!);
         await game.Wait(seconds: 2);
@@ -223,6 +254,6 @@ public sealed class CloudCopyTests
         await game.Wait(seconds: 1);
         await game.Back();
         await game.Wait(seconds: 1);
-        return cards;
+        return (stars, cards);
     }
 }
