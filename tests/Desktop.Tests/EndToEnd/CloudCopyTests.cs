@@ -1,4 +1,5 @@
 using Driver;
+using Server.Storage;
 
 namespace Desktop.Tests.EndToEnd;
 
@@ -127,6 +128,75 @@ public sealed class CloudCopyTests
         Assert.Equal(firstStars, stars);
         Assert.Equal(firstCards, cards);
     }
+
+    [Fact]
+    public async Task A_computer_whose_copy_another_took_over_is_told_once_and_its_uploads_wait_until_it_chooses_again()
+    {
+        await using var first = await GameDriver.Start(Saves.FirstRun);
+        await Play(first, levels: 2);
+        await SignInFromSettings(first);
+        await Dismiss(first);
+        await first.Back();
+        await first.Wait(seconds: 1);
+
+        // The second computer signs in to the same person and takes the cloud copy over.
+        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
+        await Play(second, levels: 1);
+        await OpenSettings(second);
+        await SignIn(second);
+        await Keep(second, "btnServer");
+        var taken = Copy(first);
+
+        // The first computer's clear is refused: the notice comes once the clear is closed, and only once.
+        await first.OpenLevel(pack: 0, level: 2);
+        await first.ClearBoard(pack: 0, level: 2);
+        await first.Wait(seconds: 3);
+        await Next(first);
+        await Until(first, "btnOK");
+        Assert.Single(await first.ShowingText("Sorry for inconvenience."));
+        await first.Tap("btnOK");
+        await first.ClearBoard(pack: 0, level: 3);
+        await first.Wait(seconds: 3);
+        await Next(first);
+        await first.Wait(seconds: 3);
+        Assert.False(await first.Exists("btnOK"));
+        Assert.Equal(taken, Copy(first));
+
+        // At its next start it is asked again; keeping its side takes the copy back, and its uploads go again.
+        await first.Restart();
+        await Until(first, "btnServer");
+        await first.Tap("btnLocal");
+        await Until(first, "btnConfirm");
+        await first.Tap("btnConfirm");
+        await first.Wait(seconds: 3);
+        var back = Copy(first);
+        Assert.NotEqual(taken.Device, back.Device);
+        await first.OpenLevel(pack: 0, level: 4);
+        await first.ClearBoard(pack: 0, level: 4);
+        await first.Wait(seconds: 3);
+        Assert.NotEqual(back.Stamp, Copy(first).Stamp);
+        Assert.False(await first.Exists("btnOK"));
+    }
+
+    /// <summary>The clear popup's next level, past the placeholder of an interstitial ad when one shows.</summary>
+    static async Task Next(GameDriver game)
+    {
+        await game.Tap("VideoNextButton");
+        for (var second = 0; second < 5; second++)
+        {
+            await game.Wait(seconds: 1);
+            if (await game.Exists("AdCloseButton"))
+            {
+                await game.Tap("AdCloseButton");
+                return;
+            }
+        }
+    }
+
+    /// <summary>The owner device and the stamp of the one cloud copy that the server keeps.</summary>
+    static (string Device, string Stamp) Copy(GameDriver game) =>
+        ServerDatabase.Existing(game.ServerDataFolder).Read(connection =>
+            Sql.Rows(connection, null, "SELECT device_id, stamp FROM cloud_copies", static r => (r.GetString(0), r.GetString(1))).Single());
 
     /// <summary>A first run: the terms, then the first levels cleared one after the other; answers the title's coins.</summary>
     static async Task<string?> Play(GameDriver game, int levels)
