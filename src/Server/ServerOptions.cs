@@ -11,6 +11,9 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>What the solver log keeps of each caller and of all.</summary>
+    public DevTools.SolverLogBounds SolverLogs { get; init; } = DevTools.SolverLogBounds.Default;
+
     /// <summary>The content beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 }

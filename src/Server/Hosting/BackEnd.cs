@@ -125,7 +125,7 @@ public sealed class BackEnd : IAsyncDisposable
         var leaderboard = new LeaderboardBook(database, teams, options.Clock, LevelCatalogue.MostStars(options.ContentFolder));
         accounts.OnDelete(leaderboard.ForgetAccount);
         LeaderboardRoutes.Map(app, leaderboard);
-        SolverLogRoutes.Map(app, database, options.Clock);
+        SolverLogRoutes.Map(app, database, options.Clock, options.SolverLogs);
         SheetRoutes.Map(app, new SheetBook(database));
         RoomRoutes.Map(app, new MatchRooms());
         var legal = Path.Combine(options.ContentFolder, "legal");
