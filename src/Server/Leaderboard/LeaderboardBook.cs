@@ -37,14 +37,15 @@ public sealed class LeaderboardBook
     readonly ServerDatabase _database;
     readonly ITeamDirectory _teams;
     readonly TimeProvider _clock;
+    readonly Lazy<int?> _mostStars;
 
-    /// <param name="mostStars">The most stars a player can have, from the level catalogue; null when the server has none.</param>
-    public LeaderboardBook(ServerDatabase database, ITeamDirectory teams, TimeProvider clock, int? mostStars)
+    /// <param name="mostStars">The most stars a player can have, from the level catalogue (read at the first need); null when the server has none.</param>
+    public LeaderboardBook(ServerDatabase database, ITeamDirectory teams, TimeProvider clock, Func<int?> mostStars)
     {
         _database = database;
         _teams = teams;
         _clock = clock;
-        MostStars = mostStars;
+        _mostStars = new Lazy<int?>(mostStars);
         _database.Write((connection, transaction) => Sql.Execute(connection, transaction, Schema));
     }
 
@@ -54,7 +55,7 @@ public sealed class LeaderboardBook
     /// The most stars a player can have: three on every level of the catalogue. A row above it is never listed, nor
     /// are higher stars that the team service heard of: they were never earned.
     /// </summary>
-    public int? MostStars { get; }
+    public int? MostStars => _mostStars.Value;
 
     int Ceiling => MostStars ?? int.MaxValue;
 

@@ -160,6 +160,20 @@ public sealed class LeaderboardRoutesTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_server_without_the_level_catalogue_refuses_every_score_with_a_reason()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "zavariz-no-catalogue-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(content);
+        await using var bare = await TestServer.Start(o => o with { ContentFolder = content });
+        var (userId, _, session) = await Accounts.Create(bare);
+
+        var reply = await bare.Post("/brevina/players/update", new { userId, name = "Lin", score1 = 3, score2 = 3, country = "US" }, session);
+
+        Assert.Equal(("failure", "The server has no level catalogue to check scores against."), (reply.Text("result"), reply.Text("reason")));
+        Directory.Delete(content);
+    }
+
+    [Fact]
     public async Task A_deleted_account_leaves_the_players_lists_and_its_teams_row()
     {
         var (other, _, otherSession) = await Accounts.Create(_server);
