@@ -168,13 +168,12 @@ public sealed class CloudCopyTests
         await first.Tap("btnLocal");
         await Until(first, "btnConfirm");
         await first.Tap("btnConfirm");
-        await first.Wait(seconds: 3);
-        var back = Copy(first);
+        var back = await CopyAfter(first, taken);
         Assert.NotEqual(taken.Device, back.Device);
+        await first.Wait(seconds: 3);
         await first.OpenLevel(pack: 0, level: 4);
         await first.ClearBoard(pack: 0, level: 4);
-        await first.Wait(seconds: 3);
-        Assert.NotEqual(back.Stamp, Copy(first).Stamp);
+        Assert.Equal(back.Device, (await CopyAfter(first, back)).Device);
         Assert.False(await first.Exists("btnOK"));
     }
 
@@ -191,6 +190,22 @@ public sealed class CloudCopyTests
                 return;
             }
         }
+    }
+
+    /// <summary>Runs the game until the server's copy is no longer the one given, and answers the new one.</summary>
+    static async Task<(string Device, string Stamp)> CopyAfter(GameDriver game, (string Device, string Stamp) before)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            await game.Frames(1);
+            if (Copy(game) is var now && now != before)
+                return now;
+            await Task.Delay(ReplyPoll);
+        }
+
+        Assert.Fail("The cloud copy did not change.");
+        return before;
     }
 
     /// <summary>The owner device and the stamp of the one cloud copy that the server keeps.</summary>
