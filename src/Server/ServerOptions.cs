@@ -17,6 +17,9 @@ public sealed record ServerOptions
     /// </summary>
     internal bool TreeWithoutRules { get; init; }
 
+    /// <summary>What the solver log keeps of each caller and of all.</summary>
+    public DevTools.SolverLogBounds SolverLogs { get; init; } = DevTools.SolverLogBounds.Default;
+
     /// <summary>The content beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 }

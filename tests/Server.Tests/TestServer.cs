@@ -13,9 +13,14 @@ public sealed class TestServer : IAsyncDisposable
 {
     readonly HttpClient _http = new();
     readonly Dictionary<string, string> _players = new(StringComparer.Ordinal);
+    readonly Func<ServerOptions, ServerOptions> _options;
     BackEnd? _server;
 
-    TestServer(string folder) => DataFolder = folder;
+    TestServer(string folder, Func<ServerOptions, ServerOptions>? options)
+    {
+        DataFolder = folder;
+        _options = options ?? (static o => o);
+    }
 
     public string DataFolder { get; }
 
@@ -31,11 +36,12 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>The route patterns the running server answers, with their methods (none: every method).</summary>
     public IReadOnlyList<(string Pattern, IReadOnlyList<string> Methods)> Routes => Server.Routes;
 
-    public ServerOptions Options => new() { DataFolder = DataFolder, Clock = Clock };
+    public ServerOptions Options => _options(new() { DataFolder = DataFolder, Clock = Clock });
 
-    public static async Task<TestServer> Start()
+    /// <summary>Starts a server with the options as a player's server has them, changed as given.</summary>
+    public static async Task<TestServer> Start(Func<ServerOptions, ServerOptions>? options = null)
     {
-        var server = new TestServer(Path.Combine(Path.GetTempPath(), "zavariz-server-" + Guid.NewGuid().ToString("N")));
+        var server = new TestServer(Path.Combine(Path.GetTempPath(), "zavariz-server-" + Guid.NewGuid().ToString("N")), options);
         await server.Boot();
         return server;
     }

@@ -129,10 +129,10 @@ public sealed class BackEnd : IAsyncDisposable
         TeamRoutes.Map(app, teams);
         accounts.OnDelete(teams.ForgetAccount);
         ChatRoutes.Map(app, database, teams, options.Clock, request => Sessions.UserOf(database, request));
-        var leaderboard = new LeaderboardBook(database, teams, options.Clock);
+        var leaderboard = new LeaderboardBook(database, teams, options.Clock, () => LevelCatalogue.MostStars(options.ContentFolder));
         accounts.OnDelete(leaderboard.ForgetAccount);
         LeaderboardRoutes.Map(app, leaderboard);
-        SolverLogRoutes.Map(app, database, options.Clock);
+        SolverLogRoutes.Map(app, database, options.Clock, options.SolverLogs);
         SheetRoutes.Map(app, new SheetBook(database));
         RoomRoutes.Map(app, new MatchRooms());
         var legal = Path.Combine(options.ContentFolder, "legal");

@@ -37,16 +37,27 @@ public sealed class LeaderboardBook
     readonly ServerDatabase _database;
     readonly ITeamDirectory _teams;
     readonly TimeProvider _clock;
+    readonly Lazy<int?> _mostStars;
 
-    public LeaderboardBook(ServerDatabase database, ITeamDirectory teams, TimeProvider clock)
+    /// <param name="mostStars">The most stars a player can have, from the level catalogue (read at the first need); null when the server has none.</param>
+    public LeaderboardBook(ServerDatabase database, ITeamDirectory teams, TimeProvider clock, Func<int?> mostStars)
     {
         _database = database;
         _teams = teams;
         _clock = clock;
+        _mostStars = new Lazy<int?>(mostStars);
         _database.Write((connection, transaction) => Sql.Execute(connection, transaction, Schema));
     }
 
     public ServerDatabase Database => _database;
+
+    /// <summary>
+    /// The most stars a player can have: three on every level of the catalogue. A row above it is never listed, nor
+    /// are higher stars that the team service heard of: they were never earned.
+    /// </summary>
+    public int? MostStars => _mostStars.Value;
+
+    int Ceiling => MostStars ?? int.MaxValue;
 
     public static bool FitsMetaData(JsonObject metaData) => Encoding.UTF8.GetByteCount(metaData.ToJsonString()) <= MetaDataLimit;
 
@@ -125,9 +136,10 @@ public sealed class LeaderboardBook
     {
         var scores = AllPlayers().ToDictionary(p => p.UserId, p => p.Score1, StringComparer.Ordinal);
         var heard = MemberStars();
+        var ceiling = Ceiling;
         var mine = _teams.TeamOf(userId);
         var rows = _teams.AllTeams()
-            .Select(t => (Team: t, Score: t.MemberIds.Sum(id => (long)(scores.TryGetValue(id, out var own) ? own : heard.GetValueOrDefault((t.TeamId, id))))))
+            .Select(t => (Team: t, Score: t.MemberIds.Sum(id => (long)(scores.TryGetValue(id, out var own) ? own : Math.Min(heard.GetValueOrDefault((t.TeamId, id)), ceiling)))))
             .Select(t => (t.Team, Score: (int)Math.Min(t.Score, int.MaxValue)))
             .ToList();
         var capacity = rows.Count == 0 ? 0 : rows.Max(t => t.Team.Capacity);
@@ -200,8 +212,8 @@ public sealed class LeaderboardBook
         static r => (Key: (r.GetString(0), r.GetString(1)), Stars: r.GetInt32(2))).ToDictionary(m => m.Key, m => m.Stars));
 
     List<LeaderboardPlayer> AllPlayers() => _database.Read(connection => Sql.Rows(connection, null,
-        "SELECT user_id, name, score1, score2, country, meta_data FROM leaderboard_players ORDER BY updated, user_id",
-        static r => new LeaderboardPlayer(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3), r.GetString(4), ParseObject(r.GetString(5)))));
+        "SELECT user_id, name, score1, score2, country, meta_data FROM leaderboard_players WHERE score1 <= $p0 AND score2 <= $p0 ORDER BY updated, user_id",
+        static r => new LeaderboardPlayer(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3), r.GetString(4), ParseObject(r.GetString(5))), Ceiling));
 
     static JsonObject ParseObject(string text)
     {

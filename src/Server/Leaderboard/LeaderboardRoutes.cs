@@ -8,7 +8,8 @@ namespace Server.Leaderboard;
 
 /// <summary>
 /// The leaderboard service: six JSON posts under /brevina, each under the account's session key. A player writes
-/// only the player's own row; team rows are the team service's, so their upload is refused.
+/// only the player's own row, with no more stars than the levels hold; team rows are the team service's, so their
+/// upload is refused.
 /// </summary>
 public static class LeaderboardRoutes
 {
@@ -17,6 +18,8 @@ public static class LeaderboardRoutes
     public const string OtherPlayers = "Only the caller's own row can be changed.";
     public const string NoRow = "The caller has no row yet.";
     public const string MetaDataTooLarge = "The player's metadata is too large.";
+    public const string TooManyStars = "The score is above what the levels allow.";
+    public const string NoCatalogue = "The server has no level catalogue to check scores against.";
     const int TextLimit = 128;
     const int FriendsLimit = 500;
 
@@ -33,11 +36,16 @@ public static class LeaderboardRoutes
         {
             if (body.Text("userId") is { } named && named != userId)
                 return Refusal(OtherPlayers);
+            var (score1, score2) = (Score(body, "score1"), Score(body, "score2"));
+            if (book.MostStars is not { } most)
+                return Refusal(NoCatalogue);
+            if (score1 > most || score2 > most)
+                return Refusal(TooManyStars);
             var written = book.Update(new LeaderboardPlayer(
                 userId,
                 Bounded(body.Text("name"), "name"),
-                Score(body, "score1"),
-                Score(body, "score2"),
+                score1,
+                score2,
                 Country(body),
                 MetaData(body)));
             return written ? Done : Refusal(MetaDataTooLarge);

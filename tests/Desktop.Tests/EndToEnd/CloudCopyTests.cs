@@ -1,4 +1,5 @@
 using Driver;
+using Server.Storage;
 
 namespace Desktop.Tests.EndToEnd;
 
@@ -151,6 +152,117 @@ public sealed class CloudCopyTests
         Assert.True(await second.Reaches("SyncButton"), "The settings closed under the report.");
     }
 
+    [Fact]
+    public async Task The_copy_made_after_the_tutorial_and_two_levels_restores_both_levels_and_every_star_on_a_second_computer()
+    {
+        // The first computer goes from the tutorial straight into the next two levels and never opens the pack list.
+        await using var first = await GameDriver.Start(Saves.FirstRun);
+        await Play(first, levels: 3);
+        await SignInFromSettings(first);
+        await Dismiss(first);
+        await first.Back();
+        await first.Wait(seconds: 1);
+
+        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
+        await Play(second, levels: 1);
+        await OpenSettings(second);
+        await SignIn(second);
+        var promised = (await second.TextsOf("StarsText"))[1];
+        await Keep(second, "btnServer");
+        await second.Back();
+        await second.Wait(seconds: 1);
+
+        var (stars, cards) = await Progress(second);
+        Assert.Equal(promised, stars);
+        var (firstStars, firstCards) = await Progress(first);
+        Assert.Equal(firstStars, stars);
+        Assert.Equal(firstCards, cards);
+    }
+
+    [Fact]
+    public async Task A_computer_whose_copy_another_took_over_is_told_once_and_its_uploads_wait_until_it_chooses_again()
+    {
+        await using var first = await GameDriver.Start(Saves.FirstRun);
+        await Play(first, levels: 2);
+        await SignInFromSettings(first);
+        await Dismiss(first);
+        await first.Back();
+        await first.Wait(seconds: 1);
+
+        // The second computer signs in to the same person and takes the cloud copy over.
+        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
+        await Play(second, levels: 1);
+        await OpenSettings(second);
+        await SignIn(second);
+        await Keep(second, "btnServer");
+        var taken = Copy(first);
+
+        // The first computer's clear is refused: the notice comes once the clear is closed, and only once.
+        await first.OpenLevel(pack: 0, level: 2);
+        await first.ClearBoard(pack: 0, level: 2);
+        await first.Wait(seconds: 3);
+        await Next(first);
+        await Until(first, "btnOK");
+        Assert.Single(await first.ShowingText("Sorry for inconvenience."));
+        await first.Tap("btnOK");
+        await first.ClearBoard(pack: 0, level: 3);
+        await first.Wait(seconds: 3);
+        await Next(first);
+        await first.Wait(seconds: 3);
+        Assert.False(await first.Exists("btnOK"));
+        Assert.Equal(taken, Copy(first));
+
+        // At its next start it is asked again; keeping its side takes the copy back, and its uploads go again.
+        await first.Restart();
+        await Until(first, "btnServer");
+        await first.Tap("btnLocal");
+        await Until(first, "btnConfirm");
+        await first.Tap("btnConfirm");
+        var back = await CopyAfter(first, taken);
+        Assert.NotEqual(taken.Device, back.Device);
+        await first.Wait(seconds: 3);
+        await first.OpenLevel(pack: 0, level: 4);
+        await first.ClearBoard(pack: 0, level: 4);
+        Assert.Equal(back.Device, (await CopyAfter(first, back)).Device);
+        Assert.False(await first.Exists("btnOK"));
+    }
+
+    /// <summary>The clear popup's next level, past the placeholder of an interstitial ad when one shows.</summary>
+    static async Task Next(GameDriver game)
+    {
+        await game.Tap("VideoNextButton");
+        for (var second = 0; second < 5; second++)
+        {
+            await game.Wait(seconds: 1);
+            if (await game.Exists("AdCloseButton"))
+            {
+                await game.Tap("AdCloseButton");
+                return;
+            }
+        }
+    }
+
+    /// <summary>Runs the game until the server's copy is no longer the one given, and answers the new one.</summary>
+    static async Task<(string Device, string Stamp)> CopyAfter(GameDriver game, (string Device, string Stamp) before)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            await game.Frames(1);
+            if (Copy(game) is var now && now != before)
+                return now;
+            await Task.Delay(ReplyPoll);
+        }
+
+        Assert.Fail("The cloud copy did not change.");
+        return before;
+    }
+
+    /// <summary>The owner device and the stamp of the one cloud copy that the server keeps.</summary>
+    static (string Device, string Stamp) Copy(GameDriver game) =>
+        ServerDatabase.Existing(game.ServerDataFolder).Read(connection =>
+            Sql.Rows(connection, null, "SELECT device_id, stamp FROM cloud_copies", static r => (r.GetString(0), r.GetString(1))).Single());
+
     /// <summary>A first run: the terms, then the first levels cleared one after the other; answers the title's coins.</summary>
     static async Task<string?> Play(GameDriver game, int levels)
     {
@@ -284,10 +396,14 @@ public sealed class CloudCopyTests
     }
 
     /// <summary>The first pack's level cards, as the level list shows them.</summary>
-    static async Task<List<string?>> LevelCards(GameDriver game)
+    static async Task<List<string?>> LevelCards(GameDriver game) => (await Progress(game)).Cards;
+
+    /// <summary>The star total of the pack list and the first pack's level cards.</summary>
+    static async Task<(string? Stars, List<string?> Cards)> Progress(GameDriver game)
     {
         await game.Tap("StartButton");
         await game.Wait(seconds: 2);
+        var stars = await game.TextOf("TotalStarCount");
         var packs = await game.TextsOf("PackageItem");
         await game.TapShowing("PackageItem", packs[0]!);
         await game.Wait(seconds: 2);
@@ -296,6 +412,6 @@ public sealed class CloudCopyTests
         await game.Wait(seconds: 1);
         await game.Back();
         await game.Wait(seconds: 1);
-        return cards;
+        return (stars, cards);
     }
 }

@@ -21,7 +21,7 @@ public sealed class LeaderboardBookTests : IDisposable
         var clock = new FakeTimeProvider();
         // The teams are the fake's, but the team service's records stand in the same database on a real server.
         _ = new TeamBook(database, clock, new KeyValueStore(database));
-        _book = new LeaderboardBook(database, _teams, clock);
+        _book = new LeaderboardBook(database, _teams, clock, mostStars: static () => 10_000);
     }
 
     public void Dispose()

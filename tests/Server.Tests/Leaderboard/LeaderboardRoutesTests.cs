@@ -124,6 +124,56 @@ public sealed class LeaderboardRoutesTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_stranger_s_account_gets_no_more_stars_than_three_on_every_level_nor_does_its_team()
+    {
+        // The catalogue beside the server: 22 packs of 90 levels.
+        const int most = 3 * 22 * 90;
+        var (stranger, _, strangerSession) = await Accounts.Create(_server);
+        foreach (var (stars, result) in new[] { (2_000_000_000, "failure"), (most + 1, "failure"), (most, "success") })
+        {
+            var reply = await _server.Post("/brevina/players/update", new { userId = stranger, name = "Top", score1 = stars, score2 = stars, country = "US" }, strangerSession);
+            Assert.Equal(result, reply.Text("result"));
+            if (result == "failure")
+                Assert.Equal("The score is above what the levels allow.", reply.Text("reason"));
+        }
+
+        var second = await _server.Post("/brevina/players/update", new { userId = stranger, name = "Top", score1 = 1, score2 = most + 1, country = "US" }, strangerSession);
+        Assert.Equal("failure", second.Text("result"));
+        var row = Assert.Single((await _server.Post("/brevina/players/list", new { country = "US" }, _session)).GetProperty("global").EnumerateArray());
+        Assert.Equal((stranger, most), (row.Text("userId"), row.GetProperty("score1").GetInt32()));
+
+        // Stars told to the team service count for a member without a row only as far as the levels allow.
+        var created = await _server.Post("/kinlo/teams/create", new
+        {
+            userName = "Lead",
+            country = "US",
+            name = "Peak",
+            description = "",
+            type = "Open",
+            requiredLevel = 0,
+            score1 = 2_000_000_000,
+            score2 = 0,
+        }, _session);
+        Assert.Equal("success", created.Text("result"));
+        var team = Assert.Single((await _server.Post("/brevina/teams/list", new { country = "US" }, _session)).GetProperty("global").EnumerateArray());
+        Assert.Equal(most, team.GetProperty("score").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_server_without_the_level_catalogue_refuses_every_score_with_a_reason()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "zavariz-no-catalogue-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(content);
+        await using var bare = await TestServer.Start(o => o with { ContentFolder = content });
+        var (userId, _, session) = await Accounts.Create(bare);
+
+        var reply = await bare.Post("/brevina/players/update", new { userId, name = "Lin", score1 = 3, score2 = 3, country = "US" }, session);
+
+        Assert.Equal(("failure", "The server has no level catalogue to check scores against."), (reply.Text("result"), reply.Text("reason")));
+        Directory.Delete(content);
+    }
+
+    [Fact]
     public async Task A_deleted_account_leaves_the_players_lists_and_its_teams_row()
     {
         var (other, _, otherSession) = await Accounts.Create(_server);

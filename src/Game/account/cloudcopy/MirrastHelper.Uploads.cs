@@ -138,7 +138,11 @@ public static partial class MirrastHelper
                 LastUpdatedAt = reply.lastUpdatedAt ?? None;
                 break;
             case Failure:
-                S.OnFailUploadData?.Invoke(Constants.ReasonStrToUploadFailReason(reply.reason));
+                var reason = Constants.ReasonStrToUploadFailReason(reply.reason);
+                // Another device holds the copy now: everything this one sends is refused until a sync settles it.
+                if (reason == UploadFailReason.SessionExpired)
+                    S.uploadsHeld = true;
+                S.OnFailUploadData?.Invoke(reason);
                 break;
         }
     }

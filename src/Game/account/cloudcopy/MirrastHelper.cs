@@ -42,7 +42,7 @@ public static partial class MirrastHelper
         remove => S.OnSuccessDataSync -= value;
     }
 
-    /// <summary>Raised when the service refuses an upload; nothing in the game follows it.</summary>
+    /// <summary>Raised when the service refuses an upload; the game tells the player when another device took the copy over.</summary>
     public static event Action<UploadFailReason>? OnFailUploadData
     {
         add => S.OnFailUploadData += value;

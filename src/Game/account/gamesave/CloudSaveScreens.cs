@@ -24,5 +24,6 @@ public static class CloudSaveScreens
         DailyScreens.UploadDailyPuzzleDataAction = DataSync.DataUploader.UploadDailyPuzzleData;
         PlayLinks.UploadGameDataAction = DataSync.DataUploader.UploadGameData;
         PlayLinks.DataSyncSupportedCheck = MultiPlatformUtility.IsDataSyncSupported;
+        CopyTakenOverNotice.Register();
     }
 }

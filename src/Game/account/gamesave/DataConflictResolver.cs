@@ -35,14 +35,8 @@ public class DataConflictResolver : IDataConflictResolver
             return ResolveDataConflictResult.None;
         if (!serverData.TryGetValue(UserGameDataConverter.ConverterKey, out var serverGame) || !serverData.TryGetValue(UserWalletDataConverter.ConverterKey, out var serverWalletRecord))
             return ResolveDataConflictResult.Error;
-        int? serverStars = serverGame switch
-        {
-            UserGameData current => current.totalStarCount,
-            UserGameData0308 older => older.totalStarCount,
-            UserGameData0303 oldest => oldest.totalStarCount,
-            _ => null,
-        };
-        if (serverStars is not { } stars)
+        // The cloud's stars are those its levels carry, not the total it states: taking the cloud writes the levels.
+        if (UserGameDataConverter.CarriedStars(serverGame) is not { } stars)
         {
             DataSync.DataUploader.UploadAllData();
             return ResolveDataConflictResult.SelectClient;

@@ -39,16 +39,19 @@ public class UserGameDataConverter : DataConverterBase
         for (var p = 0; p < packs.Length; p++)
         {
             var record = packs[p].record;
-            if (record.isLocked)
+            var played = packs[p].GetRecords();
+            // A pack's lock is looked at again only by the pack list, so a player who goes from one level to the next
+            // plays in a pack whose record still says locked: its levels go along all the same.
+            if (record.isLocked && !played.Any(IsPlayable))
             {
                 data.PackageDataList.Add(new PackageData { packData = Locked, lvData = Locked });
                 continue;
             }
 
             var levels = new StringBuilder();
-            foreach (var level in packs[p].GetRecords().Select((r, i) => (r, i)))
+            foreach (var level in played.Select((r, i) => (r, i)))
             {
-                if (!level.r.isOpened)
+                if (!IsPlayable(level.r))
                     break;
                 levels.Append(Join(level.i, 1, level.r.earnedStar, level.r.bestTime, level.r.clearCount, level.r.continueCount)).Append('/');
             }
@@ -64,6 +67,66 @@ public class UserGameDataConverter : DataConverterBase
         data.totalCoinCount = Wallet.GetItemCount("coin");
         data.totalStarCount = DataContainer<Root>.Data.TotalStarCount;
         return data;
+    }
+
+    /// <summary>
+    /// The stars that restoring the record writes: the best of each level it carries within the catalogue. The cloud's
+    /// side of the choice shows these, so that the player is promised what keeping the cloud gives.
+    /// </summary>
+    public static int? CarriedStars(DataObjectBase? data)
+    {
+        var packs = Packs;
+        var stars = new Dictionary<(int Pack, int Level), int>();
+        void Carry(int pack, int level, int earned)
+        {
+            if (pack >= 0 && pack < packs.Length && level >= 0 && level < packs[pack].levels.Length)
+                stars[(pack, level)] = earned;
+        }
+
+        switch (data)
+        {
+            case UserGameData current:
+                foreach (var element in current.PackageDataList)
+                {
+                    if (element.packData == Locked)
+                        continue;
+                    var pack = Number(element.packData.Split('.')[0]);
+                    foreach (var part in element.lvData.Split('/'))
+                    {
+                        if (part == LevelsEnd)
+                            break;
+                        if (part.Split('.') is { Length: Fields } level)
+                            Carry(pack, Number(level[0]), Number(level[2]));
+                    }
+                }
+
+                break;
+            case UserGameData0308 older:
+                foreach (var element in older.PackageDataList)
+                {
+                    foreach (var level in element.levelRecords)
+                        Carry(element.index, level.index, level.earnedStar);
+                }
+
+                break;
+            case UserGameData0303 oldest:
+                var levels = Read0303(oldest).Levels;
+                for (var p = 0; p < levels.Length; p++)
+                {
+                    var inPack = levels[p] ?? [];
+                    for (var l = 0; l < inPack.Length; l++)
+                    {
+                        if (inPack[l] is { } record)
+                            Carry(p, l, record.earnedStar);
+                    }
+                }
+
+                break;
+            default:
+                return null;
+        }
+
+        return stars.Values.Sum();
     }
 
     public override void ClearDataBeforeSaveToClient(Dictionary<string, DataObjectBase> serverDataObjects)
@@ -300,6 +363,9 @@ public class UserGameDataConverter : DataConverterBase
     static int Number(string text) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     static int Flag(bool value) => value ? 1 : 0;
+
+    /// <summary>A level that the player has reached: opened, or cleared at least once.</summary>
+    static bool IsPlayable(Data.Level.Record record) => record.isOpened || record.clearCount > 0;
 
     static string Join(params int[] fields) => string.Join('.', fields.Select(static f => f.ToString(CultureInfo.InvariantCulture)));
 }

@@ -51,6 +51,37 @@ public sealed class UploadTests
     }
 
     [Fact]
+    public void A_copy_taken_over_by_another_device_is_told_once_and_holds_every_upload_until_a_sync_settles_it()
+    {
+        using var cloud = new CloudStage();
+        cloud.FirstSync();
+        cloud.Server.Reply("UpdateData", """{"result":"failure","reason":"Unauthorized device"}""");
+
+        DataSync.DataUploader.UploadGameData();
+        DataSync.DataUploader.UploadWalletData();
+        cloud.UntilRequests(4);
+        cloud.Stage.Seconds(1);
+        var notice = cloud.Stage.Current<Game.App.DataSyncNotiPopupHandler>();
+        Assert.Equal("NOTICE", notice.txtTitle!.Text);
+        notice.OnClick("btnOK");
+        cloud.Stage.Seconds(1);
+
+        // Held: nothing more goes up, and the player is not told again.
+        DataSync.DataUploader.UploadTileSetData();
+        cloud.Stage.Seconds(1);
+        Assert.Equal(4, cloud.Server.Requests.Count);
+        Assert.Null(cloud.Stage.Popup);
+
+        // A sync after a login settles the copy; uploads go again, and a later takeover is told again.
+        cloud.Server.Reply("LoadDataIfNotEqual", """{"result":"success","isEqual":true}""");
+        Assert.Equal(SyncResult.Success, cloud.SyncAtLogin());
+        DataSync.DataUploader.UploadTileSetData();
+        cloud.UntilRequests(6);
+        Assert.Equal("NOTICE", cloud.Stage.Current<Game.App.DataSyncNotiPopupHandler>().txtTitle!.Text);
+        Assert.Equal([UploadFailReason.SessionExpired, UploadFailReason.SessionExpired, UploadFailReason.SessionExpired], cloud.Refused);
+    }
+
+    [Fact]
     public void A_body_that_says_the_credentials_are_invalid_expires_the_session_even_with_an_error_status()
     {
         using var cloud = new CloudStage();

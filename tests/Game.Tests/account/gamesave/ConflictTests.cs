@@ -63,6 +63,17 @@ public sealed class ConflictTests
     }
 
     [Fact]
+    public void The_cloud_s_side_shows_the_stars_its_levels_carry_rather_than_the_total_it_states()
+    {
+        using var cloud = new CloudStage();
+        // A copy written before locked packs took their levels along: six stars stated, three carried.
+        var game = """{"PackageDataList":[{"packData":"-1","lvData":"-1"},{"packData":"1.0.0.3.0.1","lvData":"0.1.3.45.1.0/,"}],"totalStarCount":6,"totalCoinCount":500}""";
+        _ = Asked(cloud, ServerCopy(game: game));
+
+        Assert.Equal("3", cloud.Stage.Current<SelectDataPopupHandler>().txtServerLevel!.Text);
+    }
+
+    [Fact]
     public void Keeping_the_device_uploads_its_records_from_the_popup_and_again_when_the_sync_takes_the_answer()
     {
         using var cloud = new CloudStage();

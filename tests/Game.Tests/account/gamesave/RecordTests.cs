@@ -38,6 +38,26 @@ public sealed class RecordTests
     }
 
     [Fact]
+    public void A_pack_still_marked_locked_goes_along_with_the_levels_played_in_it_and_a_cleared_level_counts_as_reached()
+    {
+        using var cloud = new CloudStage();
+        // Straight from the tutorial into the next levels: the pack list never looked at the first pack's lock.
+        var pack = cloud.Root.packages[0];
+        Assert.True(pack.record.isLocked);
+        Open(pack, 0, 3, 45);
+        pack.levels[0].record.isOpened = false;
+        Open(pack, 1, 2, 80);
+        Open(pack, 2, 1, 99);
+
+        var record = (UserGameData)new UserGameDataConverter().LoadFromClient(-1);
+
+        Assert.Equal("0.1.3.45.1.0/1.1.2.80.1.0/2.1.1.99.1.0/,", record.PackageDataList[0].lvData);
+        Assert.StartsWith("0.0.", record.PackageDataList[0].packData, StringComparison.Ordinal);
+        Assert.Equal(("-1", 6), (record.PackageDataList[1].packData, record.totalStarCount));
+        Assert.Equal(6, UserGameDataConverter.CarriedStars(record));
+    }
+
+    [Fact]
     public void A_restore_writes_what_the_record_names_never_locks_an_open_pack_and_skips_places_beyond_the_catalogue()
     {
         using var cloud = new CloudStage();

@@ -22,6 +22,9 @@ public static class LeaderboardShots
         "Jonas", "Priya", "Tomás", "Hana", "<b>Ravi</b>", "Elif", "Oskar", "Zainab", "Chen", "Ingrid", "Kofi", "Lucía",
     ];
 
+    /// <summary>The team service's bound on a team's members.</summary>
+    const int TeamCapacity = 50;
+
     static readonly string[] Teams = ["Jade Pond", "Quiet Bamboo", "Lotus Gate", "Misty Peaks", "Cinnabar Crane", "Plum Blossom", "River Stones", "Autumn Moon"];
 
     public static void Register()
@@ -93,10 +96,14 @@ public static class LeaderboardShots
             root.OnClickLeaderboardItem(data, bg.UiRect.WorldRect.Center);
     }
 
+    /// <summary>The most stars a player can have, three on every level: the first rows show the largest scores the server takes.</summary>
+    static int MostStars => Board.DataContainer<Data.Root>.Data.packages.Sum(static p => p?.TotalStarCount ?? 0);
+
     /// <summary>A list of <paramref name="count"/> players by falling stars; the player stands at <paramref name="mine"/> (0-based) when it is in range.</summary>
     static PlayersListResponse Players(int count, int mine)
     {
         var rows = new PlayerItemData[count];
+        var most = MostStars;
         for (var i = 0; i < count; i++)
         {
             var team = i % 3 == 2 ? -1 : i % Teams.Length;
@@ -104,8 +111,8 @@ public static class LeaderboardShots
             {
                 userId = i == mine ? K3WPlatform.Orvath.OrvathHelper.UserId ?? "gallery-me" : "gallery-" + i.ToString(CultureInfo.InvariantCulture),
                 name = i == mine ? "You" : Names[i % Names.Length],
-                score1 = 2700 - i * 37,
-                score2 = 2700 - i * 37,
+                score1 = i == 0 ? most : 2700 - i * 37,
+                score2 = i == 0 ? most : 2700 - i * 37,
                 country = Country,
                 metaData = team < 0 ? null : new Dictionary<string, object?>
                 {
@@ -125,19 +132,20 @@ public static class LeaderboardShots
     static TeamsListResponse TeamList(int count)
     {
         var rows = new TeamItemData[count];
+        var most = TeamCapacity * MostStars;
         for (var i = 0; i < count; i++)
         {
             rows[i] = new TeamItemData
             {
                 teamId = "team-" + i.ToString(CultureInfo.InvariantCulture),
                 name = Teams[i],
-                score = 18400 - i * 1650,
-                memberCount = 30 - i * 3,
+                score = i == 0 ? most : 18400 - i * 1650,
+                memberCount = i == 0 ? TeamCapacity : 30 - i * 3,
                 country = Country,
                 metaData = new Dictionary<string, object?> { ["badgeIndex"] = (long)(i * 11) },
             };
         }
 
-        return new TeamsListResponse { result = "success", capacity = 30, global = rows, local = rows };
+        return new TeamsListResponse { result = "success", capacity = TeamCapacity, global = rows, local = rows };
     }
 }
