@@ -27,7 +27,6 @@ public sealed class TeamFlowTests
     /// <summary>The stored type of a line that a player wrote.</summary>
     const string PlayerLine = "n";
     static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
-    static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter"];
     static readonly Lazy<string> Rich = new(() => Saves.NewPlayerAfterTutorial(preferences => Saves.SetCoins(preferences, 1000)));
 
     /// <summary>The games on the server: a wait for one runs them all, since each answers the other only in its own frames.</summary>
@@ -171,14 +170,14 @@ public sealed class TeamFlowTests
         await WhileShown(game, "InputNamePopup");
     }
 
+    /// <summary>Types a line into the chat and sends it; what a player types is written to no log.</summary>
     async Task Say(GameDriver game, string text)
     {
-        // The chat field logs what is typed and sent at error level, as its tracing.
-        foreach (var trace in ChatTraces)
-            game.Allow(trace);
         await TapWhenFree(game, ChatInput);
         await game.Type(text);
         await game.Press("Enter");
+        var logged = (await game.LogLines("")).FindAll(l => l.Contains(text, StringComparison.Ordinal));
+        Assert.True(logged.Count == 0, "Logged with what the player typed:\n" + string.Join("\n", logged));
     }
 
     /// <summary>From the chat: the team's info, the member's menu, and the confirmation's answer.</summary>
