@@ -11,9 +11,13 @@ public static class AppShots
     const float PopupSettle = 1.2f;
     const int MaxWaits = 200;
 
+    /// <summary>The state of every shot as a player who has bought anything finds it: the ads stopped and no banner.</summary>
+    public const string NoBanner = "nobanner";
+
     public static void Register()
     {
         FrameShots.Register();
+        GalleryShots.RegisterVariant(NoBanner, static () => WithoutBanner());
         GalleryShots.Register(Splash.SceneName, static () => Splashing());
         GalleryShots.Register(MainSceneHandler.SceneName, static () => At(MainSceneHandler.SceneName));
         GalleryShots.Register(EventSceneHandler.SceneName, static () => At(EventSceneHandler.SceneName));
@@ -53,6 +57,13 @@ public static class AppShots
         }));
         GalleryShots.Register(DataSyncNotiPopupHandler.PopupName, static () => Popup(DataSyncNotiPopupHandler.PopupName, static () => DataSyncNotiPopupHandler.PopupParam.Network));
         GalleryShots.Register(DataSyncNotiPopupHandler.PopupName + ".error", static () => Popup(DataSyncNotiPopupHandler.PopupName, static () => DataSyncNotiPopupHandler.PopupParam.Error));
+    }
+
+    /// <summary>Makes the player a payer before the app root starts the ads, as a later start after a purchase finds it.</summary>
+    static IEnumerator<float> WithoutBanner()
+    {
+        K3WPlatform.Store.IAPHelper.SetIsRich(true);
+        yield break;
     }
 
     static IEnumerator<float> Splashing()
