@@ -194,6 +194,11 @@ static class LevelSceneLayout
         thumb.RaycastTarget = false;
         thumb.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 104), new Vector2(0, 2));
         item.thumb = thumb;
+        // A hard level says so in words, in the house plum, in the corner of its card's number row.
+        var hard = Kit.Text(card.UiRect, "HardMark", "Hard", KitText.Caption with { Color = Palette.Plum, Weight = FontWeight.Bold, Align = TextAlign.Right });
+        hard.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(1, 1), new Vector2(-12, -10), new Vector2(-24, 28));
+        hard.Owner.SetActive(false);
+        item.hardMark = hard.Owner;
         var lockMark = Kit.Icon(card.UiRect, "LockMark", "lock", 44);
         lockMark.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, 2));
         item.lockMark = lockMark.Owner;

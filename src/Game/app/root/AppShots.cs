@@ -27,6 +27,7 @@ public static class AppShots
         GalleryShots.Register(LevelSceneHandler.SceneName, static () => Levels(static () => 0, cleared: 4));
         GalleryShots.Register(LevelSceneHandler.SceneName + ".largest", static () => Levels(LargestPack));
         GalleryShots.Register(LevelSceneHandler.SceneName + ".art", static () => Levels(FirstArtPack, cleared: 5));
+        GalleryShots.Register(LevelSceneHandler.SceneName + ".hard", static () => Levels(FirstHardPage, cleared: 9));
         foreach (var popup in new[]
         {
             SettingPopupHandler.PopupName, ExitPopupHandler.PopupName, HavingFunPopupHandler.PopupName,
@@ -188,6 +189,19 @@ public static class AppShots
         }
 
         return best;
+    }
+
+    /// <summary>The first pack other than an art pack with a hard level on its first page.</summary>
+    static int FirstHardPage()
+    {
+        var packs = DataContainer<Data.Root>.Data.packages;
+        for (var i = 0; i < packs.Length; i++)
+        {
+            if (PackageInfo.TypeOf(packs[i]) != PackageInfo.PackageType.Art && packs[i].levels.Take(LevelSceneHandler.LevelPerPage).Any(l => l.isHardLevel))
+                return i;
+        }
+
+        return 0;
     }
 
     static int FirstArtPack()
