@@ -20,6 +20,9 @@ public static class AppShots
         GalleryShots.RegisterVariant(NoBanner, static () => WithoutBanner());
         GalleryShots.Register(Splash.SceneName, static () => Splashing());
         GalleryShots.Register(MainSceneHandler.SceneName, static () => At(MainSceneHandler.SceneName));
+        // The counters with four digits, and with the most coins a wallet holds.
+        GalleryShots.Register(PackageSceneHandler.SceneName + ".coins", static () => WithCoins(7100, PackageSceneHandler.SceneName));
+        GalleryShots.Register(PackageSceneHandler.SceneName + ".mostCoins", static () => WithCoins(int.MaxValue - 1, PackageSceneHandler.SceneName));
         GalleryShots.Register(EventSceneHandler.SceneName, static () => At(EventSceneHandler.SceneName));
         GalleryShots.Register(PackageSceneHandler.SceneName, static () => Packs(0));
         GalleryShots.Register(PackageSceneHandler.SceneName + ".premium", static () => Packs(1));
@@ -102,6 +105,15 @@ public static class AppShots
             return;
         terms.IsOn = true;
         Scenes.FindObjects(o => o.Name == Game.Ads.ConsentWorldLayout.StartButton).FirstOrDefault()?.GetComponent<Button>()?.Clicked.Invoke();
+    }
+
+    static IEnumerator<float> WithCoins(int coins, string scene)
+    {
+        foreach (var wait in Title())
+            yield return wait;
+        K3WPlatform.Store.Wallet.Gain(CoinWallet.CoinItem, coins - K3WPlatform.Store.Wallet.GetItemCount(CoinWallet.CoinItem));
+        Scene.ChangeTo(scene);
+        yield return Settle;
     }
 
     static IEnumerator<float> At(string scene)
