@@ -21,6 +21,7 @@ public static class HeadlessBoot
         if (parsed.Options is not AppOptions options)
             throw new ArgumentException(parsed.ExitCode == 0 ? "The arguments only ask for help or the version." : error.ToString().Trim(), nameof(arguments));
         var runner = new HeadlessRunner(dataFolder, contentFolder, seed, clock, language, region);
+        Log.Output = runner.Terminal;
         // The driver runs the server its games share and names it with --server; without one the game plays as with the server down.
         ServerStart.UseNamedServer(options);
         runner.Do(() => AppBoot.Boot(runner.Runtime, AppFactory.Create(), options));

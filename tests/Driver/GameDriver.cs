@@ -99,6 +99,10 @@ public sealed class GameDriver : IAsyncDisposable
         return (point[0], point[1]);
     });
 
+    /// <summary>Where each shown object of that name is drawn on the 640x1136 screen (y down), in the scenes' order.</summary>
+    public Task<List<(float Left, float Top, float Right, float Bottom)>> BoundsOf(string objectName) => Ask(() =>
+        ((List<float[]>)Runner.BoundsOf(objectName)).ConvertAll(static b => (b[0], b[1], b[2], b[3])));
+
     /// <summary>Whether a tap would reach the named object now.</summary>
     public async Task<bool> Reaches(string objectName)
     {
@@ -174,6 +178,12 @@ public sealed class GameDriver : IAsyncDisposable
 
     /// <summary>The paths of the active objects whose text starts so.</summary>
     public Task<List<string>> ShowingText(string start) => Ask(() => (List<string>)Runner.ShowingText(start));
+
+    /// <summary>What the game has printed on its terminal so far, as the window's program would.</summary>
+    public Task<List<string>> TerminalLines() => Ask(() => (List<string>)Runner.TerminalLines());
+
+    /// <summary>The warnings the game has logged so far, which a player's terminal shows whatever the local log says.</summary>
+    public Task<List<string>> Warnings() => Ask(() => (List<string>)Runner.Warnings());
 
     /// <summary>The game's log lines since it started, of any level, that start with the text, oldest first.</summary>
     public Task<List<string>> LogLines(string start) => Ask(() => (List<string>)Runner.LogLines(start));

@@ -95,11 +95,11 @@ internal static unsafe class DesktopGame
             var input = new SdlInput(window, runtime.Service<InputState>(), fit);
             var mixer = runtime.Service<AudioMixer>();
             using var audio = SdlAudio.TryOpen(mixer.SampleRate, mixer.Render);
-            Log.Info($"{SdlWindow.Title} {CommandLine.Version}: {display.Kind} drawing at {display.PixelWidth}x{display.PixelHeight}, {(audio is null ? "no sound" : "sound")}, data in {folder}");
+            Log.Notice($"{SdlWindow.Title} {CommandLine.Version}: {display.Kind} drawing at {display.PixelWidth}x{display.PixelHeight}, {(audio is null ? "no sound" : "sound")}, data in {folder}");
             new GameLoop(runtime, window, display, input, host, signals).Run();
             // The sprites' textures go while their context is still there.
             runtime.Service<FrameRenderer>().Display = null;
-            Log.Info($"{SdlWindow.Title}: quit after {runtime.Clock.FrameCount} frames");
+            Log.Notice($"{SdlWindow.Title}: quit after {runtime.Clock.FrameCount} frames");
             return app.Failure is { } failure ? Fail(failure) : 0;
         }
     }

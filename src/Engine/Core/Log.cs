@@ -14,9 +14,18 @@ public static class Log
     /// <summary>Where lines are written besides the event; the host points it at the console or a file.</summary>
     public static TextWriter? Output { get; set; }
 
+    /// <summary>
+    /// The least kind of line that <see cref="Output"/> gets: a player's terminal shows warnings and errors, and plain
+    /// lines only while the game's local log asks for them. The event hears every line whatever this says.
+    /// </summary>
+    public static LogType OutputLevel { get; set; } = LogType.Warning;
+
     static readonly object Gate = new();
 
     public static void Info(string message) => Write(LogType.Info, message, "");
+
+    /// <summary>A plain line that the output always gets, whatever <see cref="OutputLevel"/> says: the host's start and quit lines.</summary>
+    public static void Notice(string message) => Write(LogType.Info, message, "", always: true);
 
     public static void Warning(string message) => Write(LogType.Warning, message, "");
 
@@ -32,10 +41,12 @@ public static class Log
             Write(LogType.Assert, message, new StackTrace(1, false).ToString());
     }
 
-    public static void Write(LogType type, string message, string stackTrace)
+    public static void Write(LogType type, string message, string stackTrace) => Write(type, message, stackTrace, always: false);
+
+    static void Write(LogType type, string message, string stackTrace, bool always)
     {
         var writer = Output;
-        if (writer is not null)
+        if (writer is not null && (always || type >= OutputLevel))
         {
             lock (Gate)
             {

@@ -14,12 +14,46 @@ public static class GalleryShots
     /// </summary>
     public static void Register(string name, Func<IEnumerator<float>> prepare) => Shots[name] = prepare;
 
-    public static IReadOnlyList<string> Names => [.. Shots.Keys.Order(StringComparer.Ordinal)];
+    /// <summary>
+    /// Registers a variant of every shot: each is also taken as its own name followed by "." and the suffix, with the
+    /// variant's step run first, such as a screen as a player who pays finds it.
+    /// </summary>
+    public static void RegisterVariant(string suffix, Func<IEnumerator<float>> before) => Runtime.Current.Service<Registry>().Variants[suffix] = before;
 
-    public static Func<IEnumerator<float>>? Find(string name) => Shots.TryGetValue(name, out var p) ? p : null;
+    public static IReadOnlyList<string> Names
+    {
+        get
+        {
+            var registry = Runtime.Current.Service<Registry>();
+            return [.. registry.Shots.Keys.Concat(registry.Shots.Keys.SelectMany(n => registry.Variants.Keys.Select(v => n + "." + v))).Order(StringComparer.Ordinal)];
+        }
+    }
+
+    public static Func<IEnumerator<float>>? Find(string name)
+    {
+        var registry = Runtime.Current.Service<Registry>();
+        if (registry.Shots.TryGetValue(name, out var p))
+            return p;
+        foreach (var (suffix, before) in registry.Variants)
+        {
+            if (name.EndsWith("." + suffix, StringComparison.Ordinal) && registry.Shots.TryGetValue(name[..^(suffix.Length + 1)], out var shot))
+                return () => Then(before(), shot());
+        }
+
+        return null;
+    }
+
+    static IEnumerator<float> Then(IEnumerator<float> first, IEnumerator<float> second)
+    {
+        while (first.MoveNext())
+            yield return first.Current;
+        while (second.MoveNext())
+            yield return second.Current;
+    }
 
     sealed class Registry
     {
         public readonly Dictionary<string, Func<IEnumerator<float>>> Shots = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Func<IEnumerator<float>>> Variants = new(StringComparer.Ordinal);
     }
 }

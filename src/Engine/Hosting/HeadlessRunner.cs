@@ -15,7 +15,10 @@ public sealed class HeadlessRunner
     readonly List<string> _problems = [];
     readonly List<string> _allowed = [];
     readonly List<string> _lines = [];
+    readonly List<string> _warnings = [];
     readonly InputState _input;
+    readonly StringWriter _terminal = new();
+    TextWriter? _terminalWriter;
 
     public HeadlessRunner(string dataFolder, string contentFolder, int seed, DateTimeOffset start, string language = "en", string region = "US")
     {
@@ -55,6 +58,24 @@ public sealed class HeadlessRunner
             _problems.Clear();
             return list;
         }
+    }
+
+    /// <summary>What the game would have printed on the terminal, as the window's host points the log at it.</summary>
+    public TextWriter Terminal => _terminalWriter ??= TextWriter.Synchronized(_terminal);
+
+    /// <summary>The lines printed on <see cref="Terminal"/> so far, oldest first.</summary>
+    public List<string> TerminalLines()
+    {
+        // The synchronised writer locks itself for each write.
+        lock (Terminal)
+            return [.. _terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+    }
+
+    /// <summary>The warnings logged so far, oldest first: a player's terminal shows them whatever the local log says.</summary>
+    public List<string> Warnings()
+    {
+        lock (_warnings)
+            return [.. _warnings];
     }
 
     /// <summary>The log lines so far, of any level, that start with the text, oldest first.</summary>
@@ -130,6 +151,13 @@ public sealed class HeadlessRunner
         var (_, point) = Reachable(name, o => ShownText(o) == text, $" showing \"{text}\"");
         return [point.X, point.Y];
     }
+
+    /// <summary>
+    /// Where each shown object of that name is drawn, as {left, top, right, bottom} of the logical screen (y down),
+    /// in the scenes' order: for a test that two things a player reads do not overlap.
+    /// </summary>
+    public List<float[]> BoundsOf(string name) => Inside(() =>
+        Find(name).Where(static o => o.ActiveInHierarchy).Select(ScreenPoints.BoundsOf).OfType<Rect>().Select(static r => new[] { r.XMin, r.YMin, r.XMax, r.YMax }).ToList());
 
     public void TapAt(float x, float y)
     {
@@ -349,6 +377,12 @@ public sealed class HeadlessRunner
     {
         lock (_lines)
             _lines.Add(message);
+        if (type is LogType.Warning)
+        {
+            lock (_warnings)
+                _warnings.Add(message);
+        }
+
         if (type is LogType.Info or LogType.Warning)
             return;
         foreach (var a in _allowed)

@@ -16,6 +16,17 @@ public static class ScreenPoints
         return WorldToScreen(o, o.TransformPoint(local));
     }
 
+    /// <summary>The screen rectangle (y down) that the object's picture or rectangle covers, or none when it has neither.</summary>
+    public static Rect? BoundsOf(SceneObject o)
+    {
+        if (o.GetComponent<ILocalBounds>() is not { } bounds)
+            return null;
+        var r = bounds.LocalBounds;
+        var a = WorldToScreen(o, o.TransformPoint(new Vector3(r.XMin, r.YMin, 0)));
+        var b = WorldToScreen(o, o.TransformPoint(new Vector3(r.XMax, r.YMax, 0)));
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
     /// <summary>A world point of the object's space on the screen: through its canvas, or through its camera.</summary>
     public static Vector2 WorldToScreen(SceneObject o, Vector3 world)
     {

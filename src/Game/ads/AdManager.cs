@@ -257,7 +257,8 @@ public sealed partial class AdManager : IModuleContext
         Debugger.Verbose("AdManager.Stop");
         if (!Running)
         {
-            Debugger.Warning("AdManager.Stop AdManager is not running..");
+            // A payer's start and every later change of a payer's wallet stop the ads again: nothing a player must hear of.
+            Debugger.Info("AdManager.Stop AdManager is not running..");
             return;
         }
 

@@ -284,6 +284,11 @@ public class WalletInstance
                     FireItemChanged(item, item.count);
             }
         }
+        else if (string.IsNullOrEmpty(json))
+        {
+            // A first start has no wallet yet: nothing is wrong, and the terminal stays quiet.
+            Log.Info("Error loading wallet_inventory");
+        }
         else
         {
             Log.Warning("Error loading wallet_inventory");

@@ -24,9 +24,6 @@ static class FaultVisits
     const int MostPairs = 200;
     const int MostShuffles = 3;
 
-    /// <summary>The chat field logs what is typed and sent at error level, as its tracing.</summary>
-    static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter"];
-
     /// <summary>The gift that the operator queues before the gift visit's game starts; the store's bundles give bombs too, which the store visit counts.</summary>
     public const string GiftItem = "bomb";
     public const int GiftCount = 7;
@@ -75,8 +72,6 @@ static class FaultVisits
     /// <summary>The team screen: its list, a new team founded with the player's name, and a line in its chat.</summary>
     public static async Task Team(FaultPlay play)
     {
-        foreach (var trace in ChatTraces)
-            play.Game.Allow(trace);
         var coins = await Count(play, SavedProgress.Coin);
         if (!await play.TapWhenFree("TeamButton"))
             return;

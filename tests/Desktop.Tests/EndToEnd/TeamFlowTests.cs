@@ -28,7 +28,6 @@ public sealed class TeamFlowTests
     /// <summary>The stored type of a line that a player wrote.</summary>
     const string PlayerLine = "n";
     static readonly TimeSpan ReplyPoll = TimeSpan.FromMilliseconds(10);
-    static readonly string[] ChatTraces = ["on chat typing: ", "on chat finished: ", "no bad word filter", "K3WChatServerConnector :: EmitStringAsJSONAsync eventType:chat, error:"];
     static readonly Lazy<string> Rich = new(() => Saves.NewPlayerAfterTutorial(preferences => Saves.SetCoins(preferences, 1000)));
 
     /// <summary>The games on the server: a wait for one runs them all, since each answers the other only in its own frames.</summary>
@@ -73,6 +72,7 @@ public sealed class TeamFlowTests
                 await Settle(seconds: 1);
 
                 // A message typed while the server is away fails in words, and stays in the field for another try.
+                bea.Allow("K3WChatServerConnector :: EmitStringAsJSONAsync eventType:chat, error:");
                 await Say(bea, Unsent);
                 await UntilShowing(bea, TeamTexts.FailedSend);
                 Assert.Equal(Unsent, await bea.TextOf(ChatInput));
@@ -182,14 +182,14 @@ public sealed class TeamFlowTests
         await WhileShown(game, "InputNamePopup");
     }
 
+    /// <summary>Types a line into the chat and sends it; what a player types is written to no log.</summary>
     async Task Say(GameDriver game, string text)
     {
-        // The chat field logs what is typed and sent at error level, as its tracing.
-        foreach (var trace in ChatTraces)
-            game.Allow(trace);
         await TapWhenFree(game, ChatInput);
         await game.Type(text);
         await game.Press("Enter");
+        var logged = (await game.LogLines("")).FindAll(l => l.Contains(text, StringComparison.Ordinal));
+        Assert.True(logged.Count == 0, "Logged with what the player typed:\n" + string.Join("\n", logged));
     }
 
     /// <summary>From the chat: the team's info, the member's menu, and the confirmation's answer.</summary>

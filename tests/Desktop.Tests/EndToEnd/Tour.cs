@@ -62,7 +62,7 @@ sealed class Tour
     public List<string> Trail { get; } = [];
 
     public string Report() =>
-        "Trail:\n" + string.Join("\n", Trail) + "\nSeen:\n" + string.Join("\n", Seen) + "\nMissing:\n" + string.Join("\n", Missing) + "\nFaults:\n" + string.Join("\n", Faults);
+        "Trail:\n" + string.Join("\n", Trail) + "\nSeen:\n" + string.Join("\n", Seen) + "\nMissing:\n" + string.Join("\n", Missing) + "\nFaults:\n" + string.Join("\n", Faults) + "\nPrinted:\n" + string.Join("\n", Printed);
 
     /// <summary>Starts on another save: its screens are worth a look again.</summary>
     public void NextGame()
@@ -71,10 +71,18 @@ sealed class Tour
         _explored.Clear();
     }
 
-    public void Collect(List<string> lines)
+    /// <summary>
+    /// What the games would have printed on a player's terminal, which shows warnings and errors whatever the local
+    /// log says; the driver fails on any error, so these are the warnings.
+    /// </summary>
+    public SortedSet<string> Printed { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Takes the game's log and its terminal so far, before the game restarts or ends.</summary>
+    public async Task Collect(GameDriver game)
     {
-        foreach (var line in lines.Where(l => MissingAsset.Any(m => l.Contains(m, StringComparison.Ordinal))))
+        foreach (var line in (await game.LogLines("")).Where(l => MissingAsset.Any(m => l.Contains(m, StringComparison.Ordinal))))
             Missing.Add(line);
+        Printed.UnionWith(await game.Warnings());
     }
 
     public async Task<string> Note(GameDriver game)

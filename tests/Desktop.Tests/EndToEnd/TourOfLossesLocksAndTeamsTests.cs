@@ -65,7 +65,7 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
             await tour.Explore(game, depth: 1);
             await OpenTeam(game);
             await tour.Explore(game, depth: 2, newTargets: true);
-            tour.Collect(await game.LogLines(""));
+            await tour.Collect(game);
         }
 
         // Coins enough to found a team, and levels to lose.
@@ -80,7 +80,7 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
             await tour.Title(game);
             await OpenFirstLevel(game);
             await Lose(game, tour);
-            tour.Collect(await game.LogLines(""));
+            await tour.Collect(game);
         }
     }
 

@@ -7,7 +7,8 @@ namespace Desktop.Tests.EndToEnd;
 /// Tours every screen and popup of the game by tapping what answers taps, from a first run, a player halfway and one
 /// who has finished. The driver fails on any error or failed assertion; on top of that the tour fails on the lines
 /// that the game only warns with when a picture, sound or font that the code names is not in the content, and on a
-/// button that must answer and shows nothing.
+/// button that must answer and shows nothing; and a normal run prints nothing on the terminal but the window's own
+/// start and quit lines, which come from the program around the game.
 /// </summary>
 public sealed class TourTests(ITestOutputHelper output)
 {
@@ -21,7 +22,7 @@ public sealed class TourTests(ITestOutputHelper output)
     ];
 
     [Fact]
-    public async Task A_tour_of_every_screen_finds_every_picture_sound_and_template_it_asks_for()
+    public async Task A_tour_of_every_screen_finds_every_picture_sound_and_template_it_asks_for_and_prints_nothing_on_the_terminal()
     {
         var tour = new Tour();
         try
@@ -36,6 +37,7 @@ public sealed class TourTests(ITestOutputHelper output)
         Assert.Empty(Reached.Except(tour.Seen));
         Assert.True(tour.Missing.Count == 0, "Missing from the content:\n" + string.Join("\n", tour.Missing));
         Assert.True(tour.Faults.Count == 0, "Faults:\n" + string.Join("\n", tour.Faults));
+        Assert.True(tour.Printed.Count == 0, "Printed on the terminal:\n" + string.Join("\n", tour.Printed));
     }
 
     static async Task Visit(Tour tour)
@@ -48,24 +50,24 @@ public sealed class TourTests(ITestOutputHelper output)
             await game.ClearBoard(pack: 0, level: 0);
             await game.Wait(seconds: 3);
             await tour.Explore(game, depth: 1);
-            tour.Collect(await game.LogLines(""));
+            await tour.Collect(game);
         }
 
         await using (var game = await GameDriver.Start(Saves.MidGame))
         {
             await tour.Title(game);
             await tour.Explore(game, depth: 3);
-            tour.Collect(await game.LogLines(""));
+            await tour.Collect(game);
             // The tour may leave a guide or a half-made purchase on the title: the level starts from a fresh one.
             await game.Restart();
             await tour.Title(game);
             await Play(game, tour);
-            tour.Collect(await game.LogLines(""));
+            await tour.Collect(game);
             // The clear opened the piggy bank, whose badge the title now shows.
             await game.Restart();
             await tour.Title(game);
             await tour.Explore(game, depth: 1);
-            tour.Collect(await game.LogLines(""));
+            await tour.Collect(game);
         }
 
         tour.NextGame();
@@ -73,7 +75,7 @@ public sealed class TourTests(ITestOutputHelper output)
         {
             await tour.Title(game);
             await tour.Explore(game, depth: 1);
-            tour.Collect(await game.LogLines(""));
+            await tour.Collect(game);
         }
     }
 

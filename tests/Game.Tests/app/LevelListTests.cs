@@ -128,6 +128,8 @@ public sealed class LevelListTests : IDisposable
         var cards = screen.GetComponentsInChildren<LevelItem>().Take(3).ToArray();
         Assert.Equal(Game.Play.PlayModeUiHelper.GetLevelPackBgColor(true), cards[1].bg!.Color);
         Assert.Equal(Color.White, cards[0].bg!.Color);
+        // A hard level says so in words, not in colour alone.
+        Assert.Equal((true, false), (cards[1].hardMark!.ActiveSelf, cards[0].hardMark!.ActiveSelf));
         Assert.Equal(rich ? 1f : 0.9f, handler.levelContents!.LocalScale.Y);
         Assert.Equal(rich ? 1f : 0.9f, handler.extraUiContents!.LocalScale.Y);
         Assert.Equal(cheat, handler.cheatRow!.ActiveSelf);

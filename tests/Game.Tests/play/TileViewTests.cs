@@ -28,6 +28,8 @@ public sealed class TileViewTests
         view.Select();
         Assert.False(view.mask.Owner.ActiveSelf);
         Assert.Equal(TileUI.SELECT_COLOR, view.tileBg!.Color);
+        // The face keeps its inks: a lime wash would turn blue circles green and sink green bamboo into the body.
+        Assert.Equal(Color.White, view.tileSprite!.Color);
         Assert.False(view.hintFlare!.Owner.ActiveSelf);
         view.Unselect();
         Assert.Equal(TileUI.HINT_END_COLOR, view.mask.Color);
@@ -55,6 +57,24 @@ public sealed class TileViewTests
         Assert.Equal(veiled, view.mask!.Owner.ActiveSelf);
         Assert.Equal(veiled, view.imageMask!.Owner.ActiveSelf);
         Assert.Equal(TileArt.Blocked, view.mask.Color);
+    }
+
+    [Theory]
+    [InlineData(TileSetHelper.Basic, 0.5f)]
+    [InlineData(TileSetHelper.Black, 0.75f)]
+    [InlineData(TileSetHelper.Pink, 0.5f)]
+    public void A_blocked_tile_of_each_theme_is_veiled_and_its_brightest_ink_keeps_enough_light_to_read(string theme, float least)
+    {
+        using var f = new PlayFixture(Row);
+        TileSetHelper.SetCurrentTileSet(theme);
+        var view = f.At(2, 0);
+        view.SetMatchable(false);
+        var veil = view.imageMask!.Color;
+        Assert.True(view.imageMask.Owner.ActiveSelf);
+        Assert.True(veil.A > 0.3f, $"A veil of {veil.A} leaves blocked tiles too close to free ones.");
+        // A white inlay under the veil: on ebony a dark veil would sink it into the wood.
+        var ink = 1 + (MathF.Max(veil.R, MathF.Max(veil.G, veil.B)) - 1) * veil.A;
+        Assert.True(ink >= least, $"The {theme} theme's inlay keeps {ink} of its light under the veil.");
     }
 
     [Theory]

@@ -29,6 +29,25 @@ public sealed class KitTests : IDisposable
         Directory.Delete(_data, recursive: true);
     }
 
+    [Theory]
+    [InlineData("7100")]
+    [InlineData("2147483646")]
+    public void A_menu_coin_count_of_any_length_stays_on_one_line_in_its_plate_clear_of_the_coin(string count)
+    {
+        _game.Do(() =>
+        {
+            var (plate, coin, text) = Kit.CoinPlate(_root, inPlay: false, Vector2.Zero);
+            text.Text = count;
+            var layout = text.Layout;
+            var coinRight = coin.UiRect.WorldRect.XMax;
+            var middle = text.UiRect.WorldRect.Center.X;
+            Assert.True(layout.Fits, $"{count} does not fit its plate.");
+            Assert.Single(layout.Lines);
+            Assert.True(middle - layout.Width / 2 > coinRight, $"{count} reaches {middle - layout.Width / 2}, the coin ends at {coinRight}.");
+            Assert.True(middle + layout.Width / 2 < plate.UiRect.WorldRect.XMax);
+        });
+    }
+
     [Fact]
     public void A_button_shows_its_pressed_and_disabled_pictures_and_only_a_live_one_answers_a_tap()
     {

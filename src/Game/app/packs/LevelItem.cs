@@ -19,6 +19,7 @@ public sealed class LevelItem : Component
     public Image? bg;
     public Image?[] stars = [];
     public SceneObject? lockMark;
+    public SceneObject? hardMark;
     public int packNum;
     public int levelNum;
     public bool isOpened;
@@ -57,8 +58,10 @@ public sealed class LevelItem : Component
             return;
         if (levelIndex is not null)
             levelIndex.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
+        var hard = Game.Play.PlayModeUiHelper.IsHard(pack, level);
         if (bg is not null)
-            bg.Color = Game.Play.PlayModeUiHelper.GetLevelPackBgColor(Game.Play.PlayModeUiHelper.IsHard(pack, level));
+            bg.Color = Game.Play.PlayModeUiHelper.GetLevelPackBgColor(hard);
+        hardMark?.SetActive(hard);
         if (thumb is not null)
             thumb.Texture = Director.levelMeshes.GetValueOrDefault(Director.ThumbKey(pack, level));
         isOpened = data.record.isOpened || Harrowin.Profile.IsEnableCheat;
@@ -138,6 +141,8 @@ public sealed class LevelItem : Component
         if (bg is not null)
             bg.Color = shown ? bg.Color with { A = 1 } : Color.Clear;
         levelIndex?.Owner.SetActive(shown);
+        if (!shown)
+            hardMark?.SetActive(false);
     }
 
     public void OnClickLevelItem()

@@ -36,6 +36,9 @@ public sealed class LevelSceneHandler : Component, IGameScene
     public SceneObject? levelContents;
     public SceneObject? extraUiContents;
     public SceneObject? cheatRow;
+    public UiRect? levelPages;
+    public UiRect? scorePages;
+    public UiRect? pageToggles;
     public bool onExternalPopup;
     public int currentPackIndex;
     bool isLevelInit;
@@ -111,12 +114,32 @@ public sealed class LevelSceneHandler : Component, IGameScene
             coinUi = CoinCounter.Build(uiTr);
         coinUi?.RefreshCoinText();
         cheatRow?.SetActive(Harrowin.Profile.IsEnableCheat);
-        // A player who sees ads gives the banner a tenth of the lists' height.
-        var scale = Tollimer.IsRich ? Vector3.One : new Vector3(1, NoPayerScaleY, 1);
+        FitToBanner(Tollimer.IsRich);
+    }
+
+    /// <summary>
+    /// A player who sees ads gives the banner a tenth of the lists' height; one who pays has the banner's room too, where
+    /// the pages and their dots move down, clear of the bottom bar and of the star total.
+    /// </summary>
+    void FitToBanner(bool payer)
+    {
+        var scale = payer ? Vector3.One : new Vector3(1, NoPayerScaleY, 1);
         if (levelContents is not null)
             levelContents.LocalScale = scale;
         if (extraUiContents is not null)
             extraUiContents.LocalScale = scale;
+        LevelSceneLayout.Place(this, payer);
+    }
+
+    // The banner can go while the list is shown, after a purchase from its coin counter.
+    protected override void OnEnable() => BannerAnchor.BannerActiveChanged += OnBannerActiveChanged;
+
+    protected override void OnDisable() => BannerAnchor.BannerActiveChanged -= OnBannerActiveChanged;
+
+    void OnBannerActiveChanged(bool active)
+    {
+        if (!active)
+            FitToBanner(payer: true);
     }
 
     /// <summary>Takes the pack, opens the level after a cleared one, and opens every level whose predecessor is cleared.</summary>

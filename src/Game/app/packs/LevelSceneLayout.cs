@@ -15,6 +15,15 @@ static class LevelSceneLayout
     const float PieceInset = 26;
     const string BeadArt = "kit_bullet";
 
+    // Where the page dots stand above the screen's foot, and the middle of the pages from the screen's middle, with
+    // the pages' height: with the banner below the bottom bar, and without it.
+    const float DotsY = 250;
+    const float PagesMiddle = 15;
+    const float PagesHeight = 586;
+    const float PayerDotsY = 176;
+    const float PayerPagesMiddle = -33;
+    const float PayerPagesHeight = 680;
+
     public static SceneObject Build()
     {
         var screen = new SceneObject(LevelSceneHandler.SceneName);
@@ -32,7 +41,7 @@ static class LevelSceneLayout
         handler.totalStarCount = Kit.Text(stars.UiRect, "TotalStarCount", "0", KitText.Heading);
         handler.totalStarCount.UiRect.Stretch(56, 0, 12, 0);
         var view = new SceneObject("LevelPages", screen);
-        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, 15), new Vector2(0, -550));
+        handler.levelPages = view.AddComponent<UiRect>();
         view.AddComponent<ClipMask>();
         var scroll = view.AddComponent<ScrollView>();
         scroll.Vertical = false;
@@ -42,7 +51,7 @@ static class LevelSceneLayout
         pages.canvas = root;
         pages.gridLayoutPage = GridPage;
         var toggles = new SceneObject("Toggles", screen).AddComponent<UiRect>();
-        toggles.Place(new Vector2(0.5f, 0), new Vector2(440, 44), new Vector2(0, 262));
+        handler.pageToggles = toggles;
         toggles.Owner.AddComponent<GridLayout>().CellSize = new Vector2(44, 44);
         pages.toggleRoot = toggles;
         pages.useToggle = true;
@@ -52,7 +61,20 @@ static class LevelSceneLayout
         handler.levelItem = Item;
         BuildScoreList(screen, handler, scroll.Content);
         BuildCheats(root, handler);
+        Place(handler, payer: false);
         return screen;
+    }
+
+    /// <summary>
+    /// Puts the pages and their dots between the star total and the bottom bar: above the banner's room for a player
+    /// who sees ads, where the pages are drawn a tenth lower, and down in it for one who pays.
+    /// </summary>
+    internal static void Place(LevelSceneHandler handler, bool payer)
+    {
+        var (dots, middle, height) = payer ? (PayerDotsY, PayerPagesMiddle, PayerPagesHeight) : (DotsY, PagesMiddle, PagesHeight);
+        handler.pageToggles?.Place(new Vector2(0.5f, 0), new Vector2(440, 44), new Vector2(0, dots));
+        foreach (var pages in (ReadOnlySpan<UiRect?>)[handler.levelPages, handler.scorePages])
+            pages?.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, middle), new Vector2(0, height - Screen.Height));
     }
 
     /// <summary>The developer's row, shown only to a profile with the cheat flag: clear or open the pack's levels.</summary>
@@ -76,7 +98,7 @@ static class LevelSceneLayout
     static void BuildScoreList(SceneObject screen, LevelSceneHandler handler, UiRect levelContent)
     {
         var extra = new SceneObject("ExtraCanvas", screen);
-        extra.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, 15), new Vector2(0, -550));
+        handler.scorePages = extra.AddComponent<UiRect>();
         extra.AddComponent<ClipMask>();
         var content = new SceneObject("Content", extra).AddComponent<UiRect>();
         handler.extraUiContents = content.Owner;
@@ -172,6 +194,11 @@ static class LevelSceneLayout
         thumb.RaycastTarget = false;
         thumb.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 104), new Vector2(0, 2));
         item.thumb = thumb;
+        // A hard level says so in words, in the house plum, in the corner of its card's number row.
+        var hard = Kit.Text(card.UiRect, "HardMark", "Hard", KitText.Caption with { Color = Palette.Plum, Weight = FontWeight.Bold, Align = TextAlign.Right });
+        hard.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(1, 1), new Vector2(-12, -10), new Vector2(-24, 28));
+        hard.Owner.SetActive(false);
+        item.hardMark = hard.Owner;
         var lockMark = Kit.Icon(card.UiRect, "LockMark", "lock", 44);
         lockMark.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, 2));
         item.lockMark = lockMark.Owner;

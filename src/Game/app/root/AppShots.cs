@@ -11,11 +11,18 @@ public static class AppShots
     const float PopupSettle = 1.2f;
     const int MaxWaits = 200;
 
+    /// <summary>The state of every shot as a player who has bought anything finds it: the ads stopped and no banner.</summary>
+    public const string NoBanner = "nobanner";
+
     public static void Register()
     {
         FrameShots.Register();
+        GalleryShots.RegisterVariant(NoBanner, static () => WithoutBanner());
         GalleryShots.Register(Splash.SceneName, static () => Splashing());
         GalleryShots.Register(MainSceneHandler.SceneName, static () => At(MainSceneHandler.SceneName));
+        // The counters with four digits, and with the most coins a wallet holds.
+        GalleryShots.Register(PackageSceneHandler.SceneName + ".coins", static () => WithCoins(7100, PackageSceneHandler.SceneName));
+        GalleryShots.Register(PackageSceneHandler.SceneName + ".mostCoins", static () => WithCoins(int.MaxValue - 1, PackageSceneHandler.SceneName));
         GalleryShots.Register(EventSceneHandler.SceneName, static () => At(EventSceneHandler.SceneName));
         GalleryShots.Register(PackageSceneHandler.SceneName, static () => Packs(0));
         GalleryShots.Register(PackageSceneHandler.SceneName + ".premium", static () => Packs(1));
@@ -23,6 +30,7 @@ public static class AppShots
         GalleryShots.Register(LevelSceneHandler.SceneName, static () => Levels(static () => 0, cleared: 4));
         GalleryShots.Register(LevelSceneHandler.SceneName + ".largest", static () => Levels(LargestPack));
         GalleryShots.Register(LevelSceneHandler.SceneName + ".art", static () => Levels(FirstArtPack, cleared: 5));
+        GalleryShots.Register(LevelSceneHandler.SceneName + ".hard", static () => Levels(FirstHardPage, cleared: 9));
         foreach (var popup in new[]
         {
             SettingPopupHandler.PopupName, ExitPopupHandler.PopupName, HavingFunPopupHandler.PopupName,
@@ -53,6 +61,13 @@ public static class AppShots
         }));
         GalleryShots.Register(DataSyncNotiPopupHandler.PopupName, static () => Popup(DataSyncNotiPopupHandler.PopupName, static () => DataSyncNotiPopupHandler.PopupParam.Network));
         GalleryShots.Register(DataSyncNotiPopupHandler.PopupName + ".error", static () => Popup(DataSyncNotiPopupHandler.PopupName, static () => DataSyncNotiPopupHandler.PopupParam.Error));
+    }
+
+    /// <summary>Makes the player a payer before the app root starts the ads, as a later start after a purchase finds it.</summary>
+    static IEnumerator<float> WithoutBanner()
+    {
+        K3WPlatform.Store.IAPHelper.SetIsRich(true);
+        yield break;
     }
 
     static IEnumerator<float> Splashing()
@@ -90,6 +105,15 @@ public static class AppShots
             return;
         terms.IsOn = true;
         Scenes.FindObjects(o => o.Name == Game.Ads.ConsentWorldLayout.StartButton).FirstOrDefault()?.GetComponent<Button>()?.Clicked.Invoke();
+    }
+
+    static IEnumerator<float> WithCoins(int coins, string scene)
+    {
+        foreach (var wait in Title())
+            yield return wait;
+        K3WPlatform.Store.Wallet.Gain(CoinWallet.CoinItem, coins - K3WPlatform.Store.Wallet.GetItemCount(CoinWallet.CoinItem));
+        Scene.ChangeTo(scene);
+        yield return Settle;
     }
 
     static IEnumerator<float> At(string scene)
@@ -177,6 +201,19 @@ public static class AppShots
         }
 
         return best;
+    }
+
+    /// <summary>The first pack other than an art pack with a hard level on its first page.</summary>
+    static int FirstHardPage()
+    {
+        var packs = DataContainer<Data.Root>.Data.packages;
+        for (var i = 0; i < packs.Length; i++)
+        {
+            if (PackageInfo.TypeOf(packs[i]) != PackageInfo.PackageType.Art && packs[i].levels.Take(LevelSceneHandler.LevelPerPage).Any(l => l.isHardLevel))
+                return i;
+        }
+
+        return 0;
     }
 
     static int FirstArtPack()

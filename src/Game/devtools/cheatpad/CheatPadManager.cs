@@ -6,7 +6,7 @@ namespace Game.DevTools;
 
 /// <summary>
 /// The cheat pad's front: it makes the pad once the user level carries the cheat flag, and opens, closes and fills
-/// it. Without a pad every operation only warns, so that the screens may call it in any build.
+/// it. Without a pad every operation only notes it in the log, so that the screens may call it in any build.
 /// </summary>
 public sealed class CheatPadManager
 {
@@ -50,7 +50,10 @@ public sealed class CheatPadManager
         Log.Info("<color=cyan>CreateCheatPadManager</color>");
         var made = Templates.Instantiate(TemplateName)?.GetComponent<CheatPadObject>();
         if (made is null)
+        {
+            Log.Warning("The cheat pad could not be made from its template " + TemplateName);
             return;
+        }
         cheatPadObject = made;
         made.Initializer = tempInitializer;
         onCreateCheatPadObject?.Invoke(made);
@@ -75,7 +78,8 @@ public sealed class CheatPadManager
     {
         if (CheatPadObject is not null)
             return true;
-        Log.Warning(NoPadWarning);
+        // The screens ask in every build, and a player's has no pad: that is no fault. A pad that cannot be made is.
+        Log.Info(NoPadWarning);
         return false;
     }
 

@@ -19,7 +19,8 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             if (!IsLive(instance))
             {
                 var name = typeof(T).Name;
-                Log.Warning($"No instance of {name}, a temporary one is created.");
+                // Making one on first use is how most of them come to be: the log notes it, a player's terminal does not.
+                Log.Info($"No instance of {name}, a temporary one is created.");
                 var holder = new SceneObject($"Temp Instance of {name}");
                 instance = holder.AddComponent<T>();
             }

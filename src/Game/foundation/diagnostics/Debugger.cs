@@ -75,7 +75,15 @@ public static class Debugger
         InitializeCategories();
     }
 
-    internal static void InitializeLogLevel() => CurrentLogLevel = enableLocalLog ? LogLevel.Verbose : LogLevel.Info;
+    /// <summary>
+    /// Verbose with the local log on, else Info. The terminal follows the same switch: it shows the plain lines only
+    /// with the local log on, and otherwise warnings and errors alone.
+    /// </summary>
+    internal static void InitializeLogLevel()
+    {
+        CurrentLogLevel = enableLocalLog ? LogLevel.Verbose : LogLevel.Info;
+        Engine.Log.OutputLevel = enableLocalLog ? LogType.Info : LogType.Warning;
+    }
 
     /// <summary>Records the calling thread as the main thread.</summary>
     public static void OnRuntimeMethodLoad() => mainThreadId = Environment.CurrentManagedThreadId;

@@ -126,7 +126,8 @@ public static class Profile
 
     public static bool IsSuperUser => Has(SUPERUSER);
 
-    public static bool IsLogLocal => Has(LOG_LOCAL);
+    /// <summary>Whether the game logs everything on the device: the user level's flag, or a test build, which is a developer's.</summary>
+    public static bool IsLogLocal => Has(LOG_LOCAL) || Game.Foundation.Define.IsTestBuild;
 
     public static bool IsLogRemote => Has(LOG_REMOTE);
 

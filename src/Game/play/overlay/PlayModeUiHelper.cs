@@ -6,7 +6,9 @@ namespace Game.Play;
 /// <summary>The mode of the game being played, for the looks that follow it, and the hard-level test of the catalogue.</summary>
 public static class PlayModeUiHelper
 {
-    static readonly Color HardPackBg = new(1f, 0.34509805f, 0.94509804f, 1f);
+    // A hard level's card is the house plum, lightened so that its number, picture and record still read on it;
+    // the card says "Hard" in words too.
+    static readonly Color HardPackBg = Color.FromBytes(214, 190, 236);
     static readonly Color HardGauge = new(1f, 0.84313726f, 0.92156863f, 1f);
 
     sealed class State

@@ -142,7 +142,7 @@ public class TileUI : QXRecycler
     }
 
     /// <summary>The dim veil of a blocked tile, when the player keeps free tiles lit.</summary>
-    public void SetMatchable(bool isMatchable) => ShowMasks(TileArt.Blocked, HighlightsFreeTiles && !isMatchable);
+    public void SetMatchable(bool isMatchable) => ShowMasks(TileArt.BlockedIn(Theme), HighlightsFreeTiles && !isMatchable);
 
     /// <summary>A short shake about z: to the left, to the right, half back, and still.</summary>
     public void PlayNotSelectable(float duration, float degree)
@@ -260,7 +260,8 @@ public class TileUI : QXRecycler
             ShowEffect(hintFlare, false);
         }
 
-        Tint(SELECT_COLOR);
+        // The body takes the colour and the picture keeps its own, so that the inks of a face still read.
+        Tint(SELECT_COLOR, Color.White);
         ShowEffect(selectEffect, true);
     }
 
@@ -276,12 +277,14 @@ public class TileUI : QXRecycler
         }
     }
 
-    void Tint(Color color)
+    void Tint(Color color) => Tint(color, color);
+
+    void Tint(Color body, Color picture)
     {
         if (tileBg is not null)
-            tileBg.Color = color;
+            tileBg.Color = body;
         if (tileSprite is not null)
-            tileSprite.Color = color;
+            tileSprite.Color = picture;
     }
 
     void ShowMasks(Color color, bool show)

@@ -321,8 +321,9 @@ static partial class K3WChatServerConnector
             await WaitFor(state, () => answer.Task.IsCompleted, "answer");
             if (await answer.Task is not { } refusal)
                 return true;
-            // The server's own answer, not a fault of the connection: the system lines that it writes itself end here.
-            Dbg.Warning(Tag + "EmitStringAsJSONAsync eventType:" + eventName + ", refused: " + refusal);
+            // The server's own answer, not a fault of the connection: the system lines that it writes itself end here,
+            // and a refused message of the player's is told in the window, so neither is a warning.
+            Dbg.Log(Tag + "EmitStringAsJSONAsync eventType:" + eventName + ", refused: " + refusal);
             return false;
         }
 #pragma warning disable CA1031 // As for every send.

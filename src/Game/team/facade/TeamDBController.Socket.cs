@@ -87,7 +87,8 @@ public sealed partial class TeamDBController
         // I left would land in the list of no team, so it is tested again here.
         if (!string.Equals(chatMessage.TeamId, MyTeamId, StringComparison.Ordinal))
             return;
-        Dbg.Verbose("TeamDBController :: OnChatMessageAdded message: " + chatMessage.Message);
+        // Only the message's id: what a player wrote goes to no log.
+        Dbg.Verbose("TeamDBController :: OnChatMessageAdded message: " + chatMessage.UId);
         Chats.Add(chatMessage);
         OnMyChatValueChanged.ThrottleInvoke(Chats);
     }

@@ -93,15 +93,16 @@ public static partial class Scene
     {
         var s = S;
         Dbg.Assert(s.popupCache.ContainsKey(popupName), "'" + popupName + "' is not exist.");
+        // A second tap or key while a popup moves is refused, as meant: the log notes it, a player's terminal does not.
         if (s.IsPopupClosing)
         {
-            Dbg.Warning("Scene.ClosePopup : Another popup is closing.");
+            Dbg.Info("Scene.ClosePopup : Another popup is closing.");
             return false;
         }
 
         if (s.PopupShowAnimationCount > 0)
         {
-            Dbg.Warning("Scene.ClosePopup : Another popup is showing.");
+            Dbg.Info("Scene.ClosePopup : Another popup is showing.");
             return false;
         }
 

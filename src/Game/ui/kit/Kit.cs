@@ -20,7 +20,7 @@ public static class Kit
     public const float Gap = 24;
 
     // The coin plates: picture, size, the coin's art and box, the coin's left edge and where the count begins.
-    static readonly (string, Vector2, float, float, float, float) MenuCoinPlate = (KitArt.Panel, new(200, 72), 56, 56, 36, 64);
+    static readonly (string, Vector2, float, float, float, float) MenuCoinPlate = (KitArt.Panel, new(224, 72), 48, 48, 30, 86);
     static readonly (string, Vector2, float, float, float, float) PlayCoinPlate = (KitArt.Row, new(176, 64), 48, 44, 12, 60);
     const float TabHeight = 80;
     const float BarHeight = 32;
@@ -143,7 +143,8 @@ public static class Kit
         plate.UiRect.Place(new Vector2(1, 1), size, offset);
         var coin = Icon(plate.UiRect, "CoinIcon", "coin", coinArt);
         coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(coinBox, coinBox), new Vector2(coinX, 0));
-        var count = Text(plate.UiRect, "CoinText", "0", KitText.Heading);
+        // One line that keeps clear of the coin and shrinks for the longest counts a wallet holds.
+        var count = Text(plate.UiRect, "CoinText", "0", KitText.Heading with { Wrap = false, MinSize = KitText.SmallestSize });
         count.UiRect.Stretch(countLeft, 0, 12, 0);
         return (plate, coin, count);
     }

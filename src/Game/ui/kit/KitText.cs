@@ -14,7 +14,7 @@ public static class KitText
     public const float ButtonSize = 30;
     public const float BodySize = 26;
     public const float CaptionSize = 22;
-    const float SmallestSize = 20;
+    public const float SmallestSize = 20;
 
     static readonly TextOutline InkEdge = new(Palette.Ink.WithAlpha(0.85f), 3);
 

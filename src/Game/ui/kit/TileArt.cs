@@ -21,11 +21,18 @@ public static class TileArt
     /// <summary>The themes that a player can choose, in the order the settings show them.</summary>
     public static readonly IReadOnlyList<string> Themes = ["basic", "black", "pink"];
 
-    // The looks of a tile: a lime tint while selected, a cyan glow while hinted, a dark veil while blocked.
+    // The looks of a tile: a lime tint on its body while selected, a cyan glow while hinted, a dark veil while blocked.
     public static readonly Color Selected = Color.FromBytes(188, 255, 60);
     public static readonly Color HintStart = Color.FromBytes(148, 255, 251, 100);
     public static readonly Color HintEnd = Color.FromBytes(75, 248, 255, 100);
     public static readonly Color Blocked = Color.FromBytes(0, 0, 0, 115);
+
+    // On ebony a dark veil would sink the inlay into the wood: a blocked black tile turns ashen instead, lighter and
+    // duller than a free one, and its inlay still reads.
+    static readonly Color AshenBlocked = Color.FromBytes(120, 108, 96, 100);
+
+    /// <summary>The veil over a blocked tile of the theme.</summary>
+    public static Color BlockedIn(string theme) => theme == "black" ? AshenBlocked : Blocked;
 
     public static string Body(string theme) => theme + "_0";
 

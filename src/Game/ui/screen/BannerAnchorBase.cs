@@ -23,6 +23,7 @@ public abstract class BannerAnchorBase<T> : Component where T : BannerAnchorBase
         public float checkerTick;
         public bool previousStatus;
         public readonly List<BannerAnchorBase<T>> bannerAnchors = [];
+        public Action<bool>? bannerActiveChanged;
     }
 
     static State S => Runtime.Current.Service<State>();
@@ -43,7 +44,7 @@ public abstract class BannerAnchorBase<T> : Component where T : BannerAnchorBase
         set => S.checkPeriod = value;
     }
 
-    /// <summary>The app's banner flag; a change places every enabled anchor at once.</summary>
+    /// <summary>The app's banner flag; a change places every enabled anchor at once, and then tells the listeners.</summary>
     public static bool BannerActive
     {
         get => S.bannerActive;
@@ -53,7 +54,15 @@ public abstract class BannerAnchorBase<T> : Component where T : BannerAnchorBase
                 return;
             S.bannerActive = value;
             RearrangeBanners();
+            S.bannerActiveChanged?.Invoke(value);
         }
+    }
+
+    /// <summary>Raised with the new value after the banner flag changes, for layouts beside the anchors that follow it.</summary>
+    public static event Action<bool> BannerActiveChanged
+    {
+        add => S.bannerActiveChanged += value;
+        remove => S.bannerActiveChanged -= value;
     }
 
     public static int EnabledCount => S.bannerAnchors.Count;

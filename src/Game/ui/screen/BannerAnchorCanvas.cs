@@ -5,7 +5,8 @@ namespace Game.Ui;
 
 /// <summary>
 /// Raises a canvas rectangle by the banner's share of the screen height, once, as soon as the ads exist, for a player
-/// who does not pay; lowers it again when it is shown while the banner is hidden.
+/// who does not pay; lowers it again when it is shown while the banner is hidden or gone, and at once when the banner
+/// goes while it is shown, as after a purchase.
 /// </summary>
 public sealed class BannerAnchorCanvas : Component
 {
@@ -36,7 +37,23 @@ public sealed class BannerAnchorCanvas : Component
 
     protected override void OnEnable()
     {
-        if (!BannerAds.Exists || BannerAds.IsBannerVisible is not false || !isMoved || GetComponent<UiRect>() is not { } rect)
+        BannerAnchor.BannerActiveChanged += OnBannerActiveChanged;
+        // The banner may have gone while this was hidden, with the ads stopped and their banner object with them.
+        if (!BannerAnchor.BannerActive || BannerAds.Exists && BannerAds.IsBannerVisible is false)
+            Lower();
+    }
+
+    protected override void OnDisable() => BannerAnchor.BannerActiveChanged -= OnBannerActiveChanged;
+
+    void OnBannerActiveChanged(bool active)
+    {
+        if (!active)
+            Lower();
+    }
+
+    void Lower()
+    {
+        if (!isMoved || GetComponent<UiRect>() is not { } rect)
             return;
         rect.AnchorMin = orginAnchorMin;
         rect.AnchorMax = orginAnchorMax;

@@ -358,7 +358,8 @@ public class TableView : NestedScrollView
             return;
         var target = FocusTarget(groups, index, posRate, IsVertical, StartsAtEnd, ViewRect.Size, Content!.SizeOffset);
         StopMovement();
-        if (Mathx.Approximately(duration, 0))
+        // A hidden list has no frames to glide in: it is shown already at the item.
+        if (Mathx.Approximately(duration, 0) || !IsActiveAndEnabled)
         {
             Content.AnchorOffset = target;
             OnScroll();

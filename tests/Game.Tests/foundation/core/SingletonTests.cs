@@ -59,7 +59,7 @@ public sealed class SingletonTests : IDisposable
         Assert.Same(first, again);
         Assert.Equal("Temp Instance of Counter", first.Owner.Name);
         Assert.Equal(1, first.Inits);
-        Assert.Equal(1, _game.Count(LogType.Warning, "No instance of Counter, a temporary one is created."));
+        Assert.Equal(1, _game.Count(LogType.Info, "No instance of Counter, a temporary one is created."));
         Assert.Same(_game.Runtime.Persistent, first.Owner.World);
         Assert.True(first.IsValid());
     }

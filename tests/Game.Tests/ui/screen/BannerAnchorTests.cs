@@ -123,4 +123,24 @@ public sealed class BannerAnchorTests : IDisposable
         });
         Assert.Equal(0.6f, rect.AnchorMin.Y, 5);
     }
+
+    [Fact]
+    public void A_raised_canvas_anchor_comes_down_as_soon_as_the_banner_goes_while_it_is_shown()
+    {
+        var rect = _stage.Make(() =>
+        {
+            DirectorAds.IsPayer = () => false;
+            var r = new SceneObject("Bar", _stage.Canvas.Owner).AddComponent<UiRect>();
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = new Vector2(1, 0.1f);
+            r.Owner.AddComponent<BannerAnchorCanvas>();
+            return r;
+        });
+        WireAds();
+        _stage.Game.Step(3);
+        Assert.Equal((float)Banner / 1136, rect.AnchorMin.Y, 5);
+
+        _stage.Game.Do(() => BannerAnchor.BannerActive = false);
+        Assert.Equal(new Vector2(0, 0.1f), new Vector2(rect.AnchorMin.Y, rect.AnchorMax.Y));
+    }
 }

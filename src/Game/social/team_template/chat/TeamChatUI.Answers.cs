@@ -12,7 +12,7 @@ public sealed partial class TeamChatUI
 
     public void OnChatFinished(string text)
     {
-        Debugger.Error("on chat finished: " + text);
+        // What a player types is theirs: it goes to no log.
         chatInputField?.SetTextWithoutNotify("");
         if (string.IsNullOrWhiteSpace(text))
             return;
@@ -23,7 +23,6 @@ public sealed partial class TeamChatUI
             return;
         }
 
-        Debugger.Error("no bad word filter" + text);
         // The message joins the list when the server sends it back to the room.
         _ = Send(text);
     }

@@ -197,7 +197,6 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
 
     public void OnChatTyping(string text)
     {
-        Debugger.Error("on chat typing: " + text);
         if (text.Length >= MaxChatTextLength)
             TeamTexts.Toast(MaxLengthText);
     }

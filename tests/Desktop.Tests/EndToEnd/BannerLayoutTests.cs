@@ -1,0 +1,212 @@
+using Driver;
+
+namespace Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// The screens with the ad banner and without it, as a purchase leaves them: what stood above the banner comes
+/// down at once, and nothing a player reads overlaps. Normal runs, as a player has them: their terminal stays quiet.
+/// </summary>
+public sealed class BannerLayoutTests
+{
+    /// <summary>A normal run after the tutorial: no test build, so the terminal shows what a player's would.</summary>
+    static GameStart Player => Saves.AfterTutorial with { Arguments = [] };
+
+    [Fact]
+    public async Task A_purchase_on_the_level_list_brings_the_bar_down_at_once_and_the_grid_clears_its_dots_and_stars_in_both_states()
+    {
+        await using var game = await GameDriver.Start(Player);
+        await OpenLevelList(game);
+        var withBanner = await BarBottom(game);
+        Assert.True(withBanner < Bottom - 50, $"The bar stands at {withBanner} above the banner.");
+        await AssertGridClear(game);
+
+        await Buy(game);
+        Assert.Equal(Bottom, await BarBottom(game), 1);
+        await AssertGridClear(game);
+
+        // Entered again as a payer: the list is laid out for the room it has now.
+        await game.Back();
+        await Tour.Settle(game);
+        await game.TapShowing("PackageItem", (await game.TextsOf("PackageItem"))[0]!);
+        await Tour.Settle(game);
+        Assert.Equal(Bottom, await BarBottom(game), 1);
+        await AssertGridClear(game);
+        Assert.Empty(await game.TerminalLines());
+    }
+
+    [Fact]
+    public async Task A_normal_first_run_and_a_purchase_print_nothing_on_the_terminal_while_the_log_keeps_its_lines()
+    {
+        await using (var first = await GameDriver.Start(new GameStart()))
+        {
+            await first.AcceptTerms();
+            for (var i = 0; i < 100 && (await first.Call("Game.Ui.Scene", "CurrentScene"))?.ToString() != "PlayScene"; i++)
+                await first.Wait(seconds: 0.1);
+            await first.Wait(seconds: 3);
+            Assert.Equal("PlayScene", (await first.Call("Game.Ui.Scene", "CurrentScene"))?.ToString());
+            Assert.Empty(await first.TerminalLines());
+            Assert.NotEmpty(await first.LogLines("Error loading wallet_inventory"));
+        }
+
+        await using var game = await GameDriver.Start(Player);
+        await OpenLevelList(game);
+        await Buy(game);
+        await game.Back();
+        await Tour.Settle(game);
+        await game.Back();
+        await Tour.Settle(game);
+        Assert.True(await game.Exists("StartButton"));
+        Assert.Empty(await game.TerminalLines());
+    }
+
+    [Fact]
+    public async Task The_team_screens_create_button_and_chat_field_take_taps_with_the_banner_and_once_a_gift_or_a_purchase_has_taken_it()
+    {
+        await using (var game = await GameDriver.Start(TeamPlayer))
+        {
+            await OpenTeam(game);
+            await Tour.TapWhenFree(game, "TabCreate");
+            await Tour.Settle(game);
+            Assert.True(await game.Reaches("CreateButton"), "The Create button is covered while the banner shows.");
+            await CreateTeam(game);
+            await Say(game, "Banner below.");
+
+            // A shop item given while the chat shows, as a gift from the server gives it: the player now pays.
+            await game.Call("K3WPlatform.Store.Wallet", "Gain", "adfree", 1, null);
+            await Tour.Settle(game);
+            Assert.Equal(true, await game.Call("K3WPlatform.Store.Tollimer", "get_IsRich"));
+            Assert.Equal(Bottom, await BarBottom(game), 1);
+            await Say(game, "No banner here.");
+            Assert.Empty(await game.TerminalLines());
+        }
+
+        await using var payer = await GameDriver.Start(TeamPlayer);
+        await payer.Wait(seconds: 6);
+        await BuyOnThePackList(payer);
+        await Tour.TapWhenFree(payer, "TeamButton");
+        await Until(payer, () => payer.Reaches("TabCreate"));
+        await Tour.Settle(payer);
+        await Tour.TapWhenFree(payer, "TabCreate");
+        await Tour.Settle(payer);
+        Assert.True(await payer.Reaches("CreateButton"), "The Create button is covered once the banner has gone.");
+    }
+
+    /// <summary>From the title: Play, and a purchase from the pack list's coin counter; the bar is on the screen's foot after it.</summary>
+    static async Task BuyOnThePackList(GameDriver game)
+    {
+        await Tour.TapWhenFree(game, "StartButton");
+        await Tour.Settle(game);
+        await Buy(game);
+        Assert.Equal(Bottom, await BarBottom(game), 1);
+    }
+
+    /// <summary>A normal run of a player with the coins that a team costs.</summary>
+    static GameStart TeamPlayer => new() { SavedData = WithCoins.Value };
+
+    static readonly Lazy<string> WithCoins = new(() => Saves.NewPlayerAfterTutorial(preferences => Saves.SetCoins(preferences, 1000)));
+
+    static async Task OpenTeam(GameDriver game)
+    {
+        await game.Wait(seconds: 6);
+        await Tour.TapWhenFree(game, "TeamButton");
+        // The panel is made hidden at the start; it takes taps once it is shown.
+        await Until(game, () => game.Reaches("TabCreate"));
+        await Tour.Settle(game);
+    }
+
+    /// <summary>Names and creates a team from the Create tab, and gives the player's name, until its chat shows.</summary>
+    static async Task CreateTeam(GameDriver game)
+    {
+        await Tour.TapWhenFree(game, "TeamNameField");
+        await game.Type("Quiet Pines");
+        await Tour.TapWhenFree(game, "CreateButton");
+        await Until(game, "InputNamePopup");
+        await Tour.TapWhenFree(game, "NameInputField");
+        await game.Type("Hana");
+        await Tour.TapWhenFree(game, "OkButton");
+        await Until(game, ChatInput);
+        await Tour.Settle(game);
+    }
+
+    /// <summary>Taps the chat's field where it is drawn, which fails when it is covered, and sends a line that comes back.</summary>
+    static async Task Say(GameDriver game, string text)
+    {
+        Assert.True(await game.Reaches(ChatInput), "The chat's field is covered.");
+        await game.Tap(ChatInput);
+        await game.Type(text);
+        await game.Press("Enter");
+        for (var i = 0; i < 300 && !(await game.TextsOf("Message")).Contains(text); i++)
+        {
+            await game.Frames(1);
+            await Task.Delay(10);
+        }
+
+        Assert.Contains(text, await game.TextsOf("Message"));
+    }
+
+    /// <summary>Runs the game frame by frame, with a moment of real time for the server, until the object shows.</summary>
+    static async Task Until(GameDriver game, string objectName)
+    {
+        await Until(game, () => game.Exists(objectName));
+        Assert.True(await game.Exists(objectName), $"{objectName} did not show.");
+        await game.Wait(seconds: 1);
+    }
+
+    static async Task Until(GameDriver game, Func<Task<bool>> condition)
+    {
+        for (var i = 0; i < 1500 && !await condition(); i++)
+        {
+            await game.Frames(1);
+            await Task.Delay(10);
+        }
+    }
+
+    const string ChatInput = "ChatInputField";
+    const float Bottom = 1136;
+
+    /// <summary>From the title: Play, then the first pack's level list.</summary>
+    internal static async Task OpenLevelList(GameDriver game)
+    {
+        await game.Wait(seconds: 6);
+        await Tour.TapWhenFree(game, "StartButton");
+        await Tour.Settle(game);
+        await game.TapShowing("PackageItem", (await game.TextsOf("PackageItem"))[0]!);
+        await Tour.Settle(game);
+        Assert.True(await game.Exists("LevelItem"));
+    }
+
+    /// <summary>Buys the store's first row from the screen's coin counter, and closes what the purchase opened.</summary>
+    internal static async Task Buy(GameDriver game)
+    {
+        await Tour.TapWhenFree(game, "CoinUI");
+        await Tour.Settle(game, 2);
+        await game.Tap("BuyButton");
+        await Tour.Settle(game, 1);
+        await game.Tap("PurchaseBuyButton");
+        for (var i = 0; i < 100 && !(await Tour.Popups(game) is ["PurchaseResultPopup", ..]); i++)
+            await game.Wait(seconds: 0.1);
+        for (var i = 0; i < 4 && (await Tour.Popups(game)).Count > 0; i++)
+        {
+            await Tour.Settle(game);
+            await game.Back();
+            await Tour.Settle(game, 3);
+        }
+
+        Assert.Empty(await Tour.Popups(game));
+        Assert.Equal(true, await game.Call("K3WPlatform.Store.Tollimer", "get_IsRich"));
+    }
+
+    static async Task<float> BarBottom(GameDriver game) => (await game.BoundsOf("Bar")).Single().Bottom;
+
+    /// <summary>The level cards lie below the star total and above the page dots, and the dots above the bar.</summary>
+    static async Task AssertGridClear(GameDriver game)
+    {
+        var cards = await game.BoundsOf("LevelItem");
+        var stars = (await game.BoundsOf("TotalStars")).Single();
+        var dots = (await game.BoundsOf("Toggles")).Single();
+        var bar = (await game.BoundsOf("Bar")).Single();
+        Assert.True(cards.Min(c => c.Top) > stars.Bottom, $"The cards reach {cards.Min(c => c.Top)}, the star total ends at {stars.Bottom}.");
+        Assert.True(cards.Max(c => c.Bottom) < dots.Top, $"The cards reach {cards.Max(c => c.Bottom)}, the dots start at {dots.Top}.");
+        Assert.True(dots.Bottom < bar.Top, $"The dots reach {dots.Bottom}, the bar starts at {bar.Top}.");
+    }
+}
