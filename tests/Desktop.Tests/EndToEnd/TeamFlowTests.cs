@@ -60,6 +60,10 @@ public sealed class TeamFlowTests
                 Assert.Equal(Applicant + TeamChatRequestJoin.RequestText, await ada.TextOf(RequestRow));
                 await TapWhenFree(ada, "AcceptButton");
                 await Until(bea, ChatInput);
+                // Both headers count the new member and their score, the leader's without leaving the screen.
+                await UntilTextIn(ada, "MemberCount", "2/50");
+                Assert.Equal("2/50", await bea.TextOf("MemberCount"));
+                await UntilTextIn(ada, "TeamScore", (await bea.TextOf("TeamScore"))!);
 
                 await Say(ada, "Welcome aboard!");
                 await UntilTextIn(bea, "Message", "Welcome aboard!");
@@ -85,6 +89,7 @@ public sealed class TeamFlowTests
                 await CloseInfo(bea);
 
                 await Kick(ada, Applicant);
+                await UntilTextIn(ada, "MemberCount", "1/50");
                 await Until(bea, "TabJoin");
                 Assert.False(await bea.Exists(ChatInput));
 
