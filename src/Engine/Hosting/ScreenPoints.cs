@@ -16,6 +16,30 @@ public static class ScreenPoints
         return WorldToScreen(o, o.TransformPoint(local));
     }
 
+    /// <summary>The box the object's rectangle or picture covers on the screen (y down), or none when it has neither.</summary>
+    public static Rect? RectOf(SceneObject o)
+    {
+        if (o.GetComponent<ILocalBounds>() is not { } bounds)
+            return null;
+        var local = bounds.LocalBounds;
+        Span<Vector2> corners =
+        [
+            WorldToScreen(o, o.TransformPoint(new Vector3(local.XMin, local.YMin, 0))),
+            WorldToScreen(o, o.TransformPoint(new Vector3(local.XMax, local.YMin, 0))),
+            WorldToScreen(o, o.TransformPoint(new Vector3(local.XMin, local.YMax, 0))),
+            WorldToScreen(o, o.TransformPoint(new Vector3(local.XMax, local.YMax, 0))),
+        ];
+        var min = corners[0];
+        var max = corners[0];
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, c);
+            max = Vector2.Max(max, c);
+        }
+
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
     /// <summary>A world point of the object's space on the screen: through its canvas, or through its camera.</summary>
     public static Vector2 WorldToScreen(SceneObject o, Vector3 world)
     {

@@ -17,6 +17,9 @@ public sealed class TeamFlowTests
     const string Applicant = "Bea";
     const string TeamName = "Night Owls";
     const string Away = "Written while the server was down.";
+
+    /// <summary>A chat line as long as the field allows, of full-width letters and Chinese characters.</summary>
+    static readonly string Wide = string.Concat(Enumerable.Repeat("Ｗ漢", 50));
     const string ChatInput = "ChatInputField";
     const string MemberRow = "Kinlo_TeamMemberListItem(Clone)";
     const string RequestRow = "Kinlo_ChatJoinRequest(Clone)";
@@ -69,6 +72,14 @@ public sealed class TeamFlowTests
                 await UntilTextIn(bea, "Message", "Welcome aboard!");
                 await Say(bea, "Thanks, glad to be here.");
                 await UntilTextIn(ada, "Message", "Thanks, glad to be here.");
+
+                // The longest line the field takes, of the widest letters: each bubble holds all of it.
+                await Say(bea, Wide);
+                await UntilTextIn(ada, "Message", Wide);
+                await UntilTextIn(bea, "Message", Wide);
+                await Settle(seconds: 1);
+                await BubblesHoldTheirText(ada);
+                await BubblesHoldTheirText(bea);
 
                 // The same address and data: both chats find their way back without a touch and show the room's log,
                 // which holds a line that neither has been sent yet.
@@ -218,6 +229,16 @@ public sealed class TeamFlowTests
     {
         await TapWhenFree(game, "CloseButton");
         await WhileShown(game, "TeamInfoPopup");
+    }
+
+    /// <summary>Every message shows whole at its own size, and no bubble runs under the next.</summary>
+    static async Task BubblesHoldTheirText(GameDriver game)
+    {
+        Assert.All(await game.TextsFit("Message"), Assert.True);
+        var bubbles = (await game.ScreenRectsOf("Bubble")).Select(r => r!).OrderBy(r => r[1]).ToList();
+        Assert.True(bubbles.Count >= 3, $"{bubbles.Count} bubbles.");
+        for (var i = 1; i < bubbles.Count; i++)
+            Assert.True(bubbles[i - 1][3] <= bubbles[i][1] + 0.5f, $"A bubble ends at {bubbles[i - 1][3]:0} below the next one's top at {bubbles[i][1]:0}.");
     }
 
     /// <summary>The rank tag of the member's row in the open team info.</summary>
