@@ -204,6 +204,9 @@ public sealed class TeamFlowTests
         await Until(game, MemberRow);
         await game.TapShowing("MemberName", member);
         await Until(game, menuButton);
+        var (width, height) = await game.ScreenSize();
+        var menu = Assert.Single(await game.ScreenRectsOf("ScaleRoot"))!;
+        Assert.True(menu[0] >= 0 && menu[1] >= 0 && menu[2] <= width && menu[3] <= height, $"The member menu lies at {string.Join(", ", menu)}.");
         await TapWhenFree(game, menuButton);
         await Until(game, "CommonTwoButtonPopup");
         await TapWhenFree(game, confirm);
