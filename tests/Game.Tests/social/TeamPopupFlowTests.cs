@@ -186,7 +186,7 @@ public sealed class TeamPopupFlowTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public async Task An_edit_without_a_change_closes_with_nothing_and_a_changed_one_is_sent_and_closes_with_true(bool described)
+    public async Task An_edit_shows_the_name_unchangeable_closes_with_nothing_without_a_change_and_sends_a_changed_one(bool described)
     {
         using var game = new TeamPopupGame();
         game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120));
@@ -201,6 +201,13 @@ public sealed class TeamPopupFlowTests
             Assert.Null(Facade.TeamData.Description);
         }
         var (edit, unchanged) = game.Show<TeamEditPopup>(TeamEditPopup.PopupName, Facade.TeamData);
+        // The name is shown as it stands, with no field to change it in.
+        var holder = edit.teamEditHolder!;
+        Assert.False(holder.teamName!.Owner.ActiveInHierarchy);
+        Assert.False(holder.nameTextLength!.Owner.ActiveInHierarchy);
+        Assert.True(holder.teamNameFixed!.Owner.ActiveInHierarchy);
+        Assert.Equal("Lotus", holder.teamNameFixed.Text);
+        Assert.True(edit.saveButton!.Interactable);
         edit.OnClickSave();
         game.Team.Seconds(0.5);
         Assert.True(unchanged.IsCompleted);

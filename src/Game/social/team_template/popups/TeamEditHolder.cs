@@ -20,6 +20,9 @@ public sealed class TeamEditHolder : Component
     public ITeamEditListener? listener;
 
     public TextField? teamName;
+
+    /// <summary>The name as plain text, shown in place of its field where the name cannot be changed.</summary>
+    public Label? teamNameFixed;
     public Label? nameTextLength;
     public TextField? teamDesc;
     public Label? descTextLength;
@@ -63,6 +66,18 @@ public sealed class TeamEditHolder : Component
         UpdateBadge();
         UpdateTeamType();
         UpdateRequiredLevel();
+    }
+
+    /// <summary>Shows the name as a text that cannot be changed, or as the field to type it in.</summary>
+    public void ShowNameFixed(bool isFixed)
+    {
+        teamName?.Owner.SetActive(!isFixed);
+        nameTextLength?.Owner.SetActive(!isFixed);
+        if (teamNameFixed is null)
+            return;
+        teamNameFixed.RichText = false;
+        teamNameFixed.Text = teamData.Name ?? "";
+        teamNameFixed.Owner.SetActive(isFixed);
     }
 
     public void Setup(Team team, ITeamEditListener? listener)
