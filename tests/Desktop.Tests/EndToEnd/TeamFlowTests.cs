@@ -100,9 +100,16 @@ public sealed class TeamFlowTests
                 await CloseInfo(bea);
 
                 await Kick(ada, Applicant);
+                await UntilShowing(bea, string.Format(System.Globalization.CultureInfo.InvariantCulture, TeamTab.KickedText, TeamName));
                 await UntilTextIn(ada, "MemberCount", "1/50");
                 await Until(bea, "TabJoin");
                 Assert.False(await bea.Exists(ChatInput));
+                // The one team there is bars her now: the list says so, and not that no team was ever founded.
+                await UntilTextIn(bea, "EmptyNote", TeamListUI.BarredText);
+                await TapWhenFree(bea, "TabSearch");
+                await Settle(seconds: 1);
+                Assert.True(await bea.Exists("ShowTableView"));
+                Assert.False(await bea.Exists("Suggestion"));
 
                 // Each player's row goes up as that player opens the rankings; the second then sees both.
                 await OpenRankings(bea);
@@ -323,6 +330,15 @@ public sealed class TeamFlowTests
         }
 
         Assert.Fail($"{objectName} did not show.");
+    }
+
+    /// <summary>Runs the game in real time until something shows the text, such as a toast.</summary>
+    async Task UntilShowing(GameDriver game, string text)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline && (await game.ShowingText(text)).Count == 0)
+            await Frame();
+        Assert.NotEmpty(await game.ShowingText(text));
     }
 
     /// <summary>Runs the game in real time until one of the objects of that name shows the text.</summary>

@@ -180,7 +180,9 @@ public sealed partial class TeamDBController
         if (string.IsNullOrEmpty(kickedUserId))
             return;
         Dbg.Verbose("TeamDBController :: OnKickedRequested kickedUserId: " + kickedUserId);
+        var teamName = Policy.MyTeamName;
         K3WChatServerConnector.LeaveTeamChatAsync(MyTeamId).Forget(nameof(TeamDBController) + ".OnKickedRequested");
+        E.OnKickedOut?.Invoke(teamName);
         UpdateMyInfoAsync().Forget(nameof(TeamDBController) + ".OnKickedRequested");
     }
 
