@@ -60,6 +60,8 @@ public sealed class TeamEditHolder : Component
         teamData.Name ??= "";
         teamData.Description ??= "";
         teamName?.SetTextWithoutNotify(teamData.Name);
+        if (teamNameFixed is not null)
+            teamNameFixed.Text = teamData.Name;
         OnChangedTeamName(teamData.Name);
         teamDesc?.SetTextWithoutNotify(teamData.Description);
         OnChangedDescription(teamData.Description);
