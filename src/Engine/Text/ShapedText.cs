@@ -362,7 +362,8 @@ internal sealed class ShapedText
         // Spaces and invisible joiners stay with the face around them, so that a line of another script is shaped
         // in one piece.
         var category = CharUnicodeInfo.GetUnicodeCategory(cp);
-        if (current is not null && (category is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark || TextChars.IsBreakingSpace(cp) || cp == TextChars.ZeroWidthSpace)
+        // Not after an emoji, though: the emoji font's space is as wide as a picture.
+        if (current is not null && !(TextChars.IsBreakingSpace(cp) && fonts.IsEmojiFace(current)) && (category is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark || TextChars.IsBreakingSpace(cp) || cp == TextChars.ZeroWidthSpace)
             && (current.Has(cp) || category == UnicodeCategory.Format || cp == TextChars.ZeroWidthSpace))
             return current;
         return fonts.Resolve(cp, weight);

@@ -142,6 +142,25 @@ public sealed class TextDrawingTests(TextFixture fixture) : IClassFixture<TextFi
     }
 
     [Fact]
+    public void Emoji_come_from_the_emoji_font_whole_after_any_other_font_of_symbols_and_the_space_after_them_does_not()
+    {
+        using var emoji = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Normal, ["und-Zsye"], 0x1F600);
+        if (emoji is null)
+            return;
+        // A mahjong tile first, which a font of symbols may hold, then a family of four joined into one picture.
+        var layout = fixture.Engine.Layout("\U0001F007\U0001F600 \U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466 ok", new TextStyle());
+        var runs = layout.Lines[0].Runs;
+        var family = layout.Text.IndexOf('\u200D', StringComparison.Ordinal) - 2;
+        var faceRun = runs.Single(r => r.Start <= family + 2 && family + 2 < r.End);
+        Assert.Equal(emoji.FamilyName, faceRun.Typeface.FamilyName);
+        Assert.Single(faceRun.Glyphs, g => g != 0);
+        var smile = runs.Single(r => r.Start <= 2 && 2 < r.End);
+        Assert.Equal(emoji.FamilyName, smile.Typeface.FamilyName);
+        var space = layout.Text.IndexOf(' ', StringComparison.Ordinal);
+        Assert.Equal("Open Sans", runs.Single(r => r.Start <= space && space < r.End).Typeface.FamilyName);
+    }
+
+    [Fact]
     public void A_character_that_no_font_draws_shows_as_a_box_and_keeps_the_text_s_indices()
     {
         const int Private = 0xF0000;
