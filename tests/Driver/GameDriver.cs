@@ -176,6 +176,15 @@ public sealed class GameDriver : IAsyncDisposable
     /// <summary>The texts that the active objects of that name show, in the scenes' order.</summary>
     public Task<List<string?>> TextsOf(string objectName) => Ask(() => (List<string?>)Runner.TextsOf(objectName));
 
+    /// <summary>Where the active objects of that name lie on the logical screen: left, top, right, bottom (y down).</summary>
+    public Task<List<float[]?>> ScreenRectsOf(string objectName) => Ask(() => (List<float[]?>)Runner.ScreenRectsOf(objectName));
+
+    /// <summary>Whether the labels of that name hold their whole text in their boxes at full size.</summary>
+    public Task<List<bool>> TextsFit(string objectName) => Ask(() => (List<bool>)Runner.TextsFit(objectName));
+
+    /// <summary>The logical screen's size.</summary>
+    public Task<(float Width, float Height)> ScreenSize() => Ask(() => ((float)Runner.ScreenWidth, (float)Runner.ScreenHeight));
+
     /// <summary>The paths of the active objects whose text starts so.</summary>
     public Task<List<string>> ShowingText(string start) => Ask(() => (List<string>)Runner.ShowingText(start));
 

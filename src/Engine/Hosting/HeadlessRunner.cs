@@ -267,6 +267,24 @@ public sealed class HeadlessRunner
     /// <summary>The texts that the active objects of that name show, in the scenes' order; null for one that shows none.</summary>
     public List<string?> TextsOf(string name) => Inside(() => Find(name).ConvertAll(ShownText));
 
+    /// <summary>
+    /// Where the active objects of that name lie on the logical screen, in the scenes' order: left, top, right and
+    /// bottom (y down), or null for one without a rectangle.
+    /// </summary>
+    public List<float[]?> ScreenRectsOf(string name) => Inside(() => Find(name).ConvertAll(static o =>
+        ScreenPoints.BoundsOf(o) is { } r ? new[] { r.XMin, r.YMin, r.XMax, r.YMax } : null));
+
+    public float ScreenWidth => Inside(static () => Screen.Width);
+
+    public float ScreenHeight => Inside(static () => Screen.Height);
+
+    /// <summary>
+    /// Whether the labels of that name hold their whole text inside their rectangles at their style's own size, in
+    /// the scenes' order: false for a text that runs over its box or had to shrink.
+    /// </summary>
+    public List<bool> TextsFit(string name) => Inside(() => Find(name).ConvertAll(static o =>
+        o.GetComponent<Label>() is not { } label || label.Layout is var layout && layout.Fits && layout.FontSize >= label.Style.Size - 0.01f));
+
     /// <summary>The paths of the active objects whose own text starts so, such as a "Loading..." that is still up.</summary>
     public List<string> ShowingText(string start) => Inside(() =>
         Scenes.FindObjects(o => o.GetComponent<IText>()?.Text?.StartsWith(start, StringComparison.Ordinal) == true).ConvertAll(o => o.Path));

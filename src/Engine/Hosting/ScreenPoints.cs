@@ -16,15 +16,28 @@ public static class ScreenPoints
         return WorldToScreen(o, o.TransformPoint(local));
     }
 
-    /// <summary>The screen rectangle (y down) that the object's picture or rectangle covers, or none when it has neither.</summary>
+    /// <summary>The box the object's rectangle or picture covers on the screen (y down), or none when it has neither.</summary>
     public static Rect? BoundsOf(SceneObject o)
     {
         if (o.GetComponent<ILocalBounds>() is not { } bounds)
             return null;
-        var r = bounds.LocalBounds;
-        var a = WorldToScreen(o, o.TransformPoint(new Vector3(r.XMin, r.YMin, 0)));
-        var b = WorldToScreen(o, o.TransformPoint(new Vector3(r.XMax, r.YMax, 0)));
-        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        var local = bounds.LocalBounds;
+        Span<Vector2> corners =
+        [
+            WorldToScreen(o, o.TransformPoint(new Vector3(local.XMin, local.YMin, 0))),
+            WorldToScreen(o, o.TransformPoint(new Vector3(local.XMax, local.YMin, 0))),
+            WorldToScreen(o, o.TransformPoint(new Vector3(local.XMin, local.YMax, 0))),
+            WorldToScreen(o, o.TransformPoint(new Vector3(local.XMax, local.YMax, 0))),
+        ];
+        var min = corners[0];
+        var max = corners[0];
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, c);
+            max = Vector2.Max(max, c);
+        }
+
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
     /// <summary>A world point of the object's space on the screen: through its canvas, or through its camera.</summary>

@@ -22,7 +22,15 @@ internal sealed class FontLibrary
     readonly List<FontFace>[] _fallbacks = new List<FontFace>[Files.Length];
     readonly HashSet<int>[] _missing = new HashSet<int>[Files.Length];
     readonly Dictionary<(string Family, int Weight, SKFontStyleSlant Slant, bool Embolden), FontFace> _faces = [];
+    readonly FontFace?[] _emoji = new FontFace?[Files.Length];
+    readonly bool[] _emojiSought = new bool[Files.Length];
     readonly Lock _gate = new();
+
+    /// <summary>The script tag of emoji, by which the system tells its emoji font from other fonts of symbols.</summary>
+    static readonly string[] EmojiScript = ["und-Zsye"];
+
+    /// <summary>A face with a smile, which every emoji font has.</summary>
+    const int EmojiProbe = 0x1F600;
 
     public FontLibrary(string folder)
     {
@@ -56,6 +64,10 @@ internal sealed class FontLibrary
             return primary;
         lock (_gate)
         {
+            // Emoji ask the system's emoji font first: a font of symbols found earlier may have the same pictures
+            // in black and white, without the sequences (families, flags) that the emoji font joins into one.
+            if (TextChars.IsEmoji(codePoint) && Emoji(weight) is { } emoji && emoji.Has(codePoint))
+                return emoji;
             foreach (var face in _fallbacks[w])
             {
                 if (face.Has(codePoint))
@@ -77,11 +89,36 @@ internal sealed class FontLibrary
         }
     }
 
-    FontFace? Match(int codePoint, FontWeight weight)
+    /// <summary>Whether the face is the system's emoji font.</summary>
+    public bool IsEmojiFace(FontFace face)
+    {
+        foreach (var emoji in _emoji)
+        {
+            if (emoji == face)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The system's emoji font in that weight, looked for once; none when the system has none.</summary>
+    FontFace? Emoji(FontWeight weight)
+    {
+        var w = (int)weight;
+        if (!_emojiSought[w])
+        {
+            _emojiSought[w] = true;
+            _emoji[w] = Match(EmojiProbe, weight, EmojiScript);
+        }
+
+        return _emoji[w];
+    }
+
+    FontFace? Match(int codePoint, FontWeight weight, string[]? languages = null)
     {
         var skWeight = Files[(int)weight].SkWeight;
         var style = new SKFontStyle(skWeight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
-        var typeface = SKFontManager.Default.MatchCharacter(null, style, null, codePoint);
+        var typeface = SKFontManager.Default.MatchCharacter(null, style, languages, codePoint);
         if (typeface is null)
             return null;
         var embolden = weight != FontWeight.Regular && typeface.FontWeight < BoldThreshold;

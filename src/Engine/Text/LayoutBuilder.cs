@@ -183,7 +183,7 @@ internal static class LayoutBuilder
 
         var glyphs = piece.Start == run.Start && piece.End == run.End && piece.Level == run.Level
             ? run.Glyphs
-            : ShapedGlyphs.Shape(run.Face, shaped.Text.AsSpan(span.Start, span.End - span.Start), span.Start, piece.Start, piece.End - piece.Start, rightToLeft, format.SizeScale);
+            : ShapedGlyphs.Shape(run.Face, shaped.ShapeText.AsSpan(span.Start, span.End - span.Start), span.Start, piece.Start, piece.End - piece.Start, rightToLeft, format.SizeScale);
 
         var ids = glyphs.Glyphs;
         var positions = new SKPoint[glyphs.Count];

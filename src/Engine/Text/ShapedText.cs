@@ -11,7 +11,13 @@ internal sealed class ShapedText
 {
     const float FitSlack = 1e-4f;
 
+    /// <summary>White square: what a character that no font has is drawn as.</summary>
+    const char MissingBox = '\u25A1';
+
     readonly string _text;
+
+    /// <summary>The text as it is shaped: the same, but with a box for every character that no font draws.</summary>
+    readonly string _shapeText;
     readonly double[] _prefix;
     readonly bool[] _boundary;
     readonly bool[] _breakBefore;
@@ -34,6 +40,7 @@ internal sealed class ShapedText
         _descent = primary.Descent;
 
         FindGraphemes();
+        _shapeText = WithBoxes(fonts, style.Weight);
         FindParagraphs();
         var levels = new byte[n];
         var advances = new float[n];
@@ -62,6 +69,9 @@ internal sealed class ShapedText
     }
 
     public string Text => _text;
+
+    /// <summary>What the runs were shaped from: <see cref="Text"/> with boxes in place of what no font draws, as long.</summary>
+    public string ShapeText => _shapeText;
 
     public IReadOnlyList<ShapedRun> Runs => _runs;
 
@@ -176,6 +186,43 @@ internal sealed class ShapedText
         _boundary[_text.Length] = true;
     }
 
+    /// <summary>
+    /// The text with one box for every character, with all its marks and joiners, whose first code point no font
+    /// draws, so that it shows as a box and not as nothing; the rest of such a character becomes zero-width spaces.
+    /// </summary>
+    string WithBoxes(FontLibrary fonts, FontWeight weight)
+    {
+        char[]? boxed = null;
+        var start = 0;
+        for (var end = 1; end <= _text.Length; end++)
+        {
+            if (!_boundary[end])
+                continue;
+            var cp = TextChars.CodePointAt(_text, start);
+            if (IsSeen(cp) && !fonts.Resolve(cp, weight).Has(cp))
+            {
+                boxed ??= _text.ToCharArray();
+                boxed[start] = MissingBox;
+                for (var k = start + 1; k < end; k++)
+                    boxed[k] = TextChars.ZeroWidthSpace;
+            }
+
+            start = end;
+        }
+
+        return boxed is null ? _text : new string(boxed);
+    }
+
+    /// <summary>Whether the character is meant to be seen: not a space, a control, a joiner, a mark or a picture's place.</summary>
+    static bool IsSeen(int cp)
+    {
+        if (cp == TextChars.ObjectReplacement || cp < 0x20)
+            return false;
+        return CharUnicodeInfo.GetUnicodeCategory(cp) is not (UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.SpaceSeparator or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+            or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.SpacingCombiningMark);
+    }
+
     void FindParagraphs()
     {
         var start = 0;
@@ -284,8 +331,8 @@ internal sealed class ShapedText
         var i = start;
         while (i < end)
         {
-            var cp = TextChars.CodePointAt(_text, i);
-            var units = cp > 0xFFFF && char.IsHighSurrogate(_text[i]) ? 2 : 1;
+            var cp = TextChars.CodePointAt(_shapeText, i);
+            var units = cp > 0xFFFF && char.IsHighSurrogate(_shapeText[i]) ? 2 : 1;
             while (spanIndex < spans.Length - 1 && spans[spanIndex].End <= i)
                 spanIndex++;
             var format = spans[spanIndex].Format;
@@ -315,7 +362,8 @@ internal sealed class ShapedText
         // Spaces and invisible joiners stay with the face around them, so that a line of another script is shaped
         // in one piece.
         var category = CharUnicodeInfo.GetUnicodeCategory(cp);
-        if (current is not null && (category is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark || TextChars.IsBreakingSpace(cp) || cp == TextChars.ZeroWidthSpace)
+        // Not after an emoji, though: the emoji font's space is as wide as a picture.
+        if (current is not null && !(TextChars.IsBreakingSpace(cp) && fonts.IsEmojiFace(current)) && (category is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark || TextChars.IsBreakingSpace(cp) || cp == TextChars.ZeroWidthSpace)
             && (current.Has(cp) || category == UnicodeCategory.Format || cp == TextChars.ZeroWidthSpace))
             return current;
         return fonts.Resolve(cp, weight);
@@ -334,7 +382,7 @@ internal sealed class ShapedText
             return;
         }
 
-        var glyphs = ShapedGlyphs.Shape(face, _text, 0, start, end - start, (level & 1) == 1, format.SizeScale);
+        var glyphs = ShapedGlyphs.Shape(face, _shapeText, 0, start, end - start, (level & 1) == 1, format.SizeScale);
         _runs.Add(new ShapedRun(start, end, face, level, format, ascent, descent, glyphs, 0));
     }
 

@@ -31,6 +31,12 @@ internal static class TextChars
         cp is ' ' or 0x1680 or 0x205F or 0x3000 || (cp is >= 0x2000 and <= 0x200A && cp != 0x2007);
 
     /// <summary>Ideographic scripts (and emoji), which may break between any two characters.</summary>
+    /// <summary>
+    /// Pictures that an emoji font draws in colour: faces, people, animals, food, flags' letters, mahjong and playing
+    /// cards, and the older symbols that emoji took in.
+    /// </summary>
+    public static bool IsEmoji(int cp) => cp is >= 0x1F000 and <= 0x1FAFF or >= 0x2600 and <= 0x27BF or >= 0x2B00 and <= 0x2BFF;
+
     public static bool IsIdeographic(int cp) =>
         cp is (>= 0x2E80 and <= 0x303F and not 0x3000) or (>= 0x3040 and <= 0x33FF) or (>= 0x3400 and <= 0x4DBF)
             or (>= 0x4E00 and <= 0x9FFF) or (>= 0xA000 and <= 0xA4CF) or (>= 0xAC00 and <= 0xD7AF)

@@ -182,6 +182,28 @@ public sealed class UiRect : Component, ILocalBounds
         }
     }
 
+    /// <summary>
+    /// Moves the object by the least distance that brings its rectangle inside the area (world space), kept a margin
+    /// from its edges; a rectangle too big for the area keeps its top left corner in.
+    /// </summary>
+    public void MoveInside(Rect area, float margin = 0)
+    {
+        var r = WorldRect;
+        var dx = Inside(r.XMin, r.XMax, area.XMin + margin, area.XMax - margin, lowFirst: true);
+        var dy = Inside(r.YMin, r.YMax, area.YMin + margin, area.YMax - margin, lowFirst: false);
+        if (dx != 0 || dy != 0)
+            Owner.Position += new Vector3(dx, dy, 0);
+
+        static float Inside(float min, float max, float low, float high, bool lowFirst)
+        {
+            if (max - min > high - low)
+                return lowFirst ? low - min : high - max;
+            if (min < low)
+                return low - min;
+            return max > high ? high - max : 0;
+        }
+    }
+
     /// <summary>A point of the logical screen (pixels, y down) in this object's local space.</summary>
     public bool ScreenToLocal(Vector2 screen, out Vector2 local)
     {

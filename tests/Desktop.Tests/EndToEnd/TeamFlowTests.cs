@@ -18,6 +18,9 @@ public sealed class TeamFlowTests
     const string TeamName = "Night Owls";
     const string Away = "Written while the server was down.";
     const string Unsent = "Anyone there?";
+
+    /// <summary>A chat line as long as the field allows, of full-width letters and Chinese characters.</summary>
+    static readonly string Wide = string.Concat(Enumerable.Repeat("Ｗ漢", 50));
     const string ChatInput = "ChatInputField";
     const string MemberRow = "Kinlo_TeamMemberListItem(Clone)";
     const string RequestRow = "Kinlo_ChatJoinRequest(Clone)";
@@ -60,11 +63,23 @@ public sealed class TeamFlowTests
                 Assert.Equal(Applicant + TeamChatRequestJoin.RequestText, await ada.TextOf(RequestRow));
                 await TapWhenFree(ada, "AcceptButton");
                 await Until(bea, ChatInput);
+                // Both headers count the new member and their score, the leader's without leaving the screen.
+                await UntilTextIn(ada, "MemberCount", "2/50");
+                Assert.Equal("2/50", await bea.TextOf("MemberCount"));
+                await UntilTextIn(ada, "TeamScore", (await bea.TextOf("TeamScore"))!);
 
                 await Say(ada, "Welcome aboard!");
                 await UntilTextIn(bea, "Message", "Welcome aboard!");
                 await Say(bea, "Thanks, glad to be here.");
                 await UntilTextIn(ada, "Message", "Thanks, glad to be here.");
+
+                // The longest line the field takes, of the widest letters: each bubble holds all of it.
+                await Say(bea, Wide);
+                await UntilTextIn(ada, "Message", Wide);
+                await UntilTextIn(bea, "Message", Wide);
+                await Settle(seconds: 1);
+                await BubblesHoldTheirText(ada);
+                await BubblesHoldTheirText(bea);
 
                 // The same address and data: both chats find their way back without a touch and show the room's log,
                 // which holds a line that neither has been sent yet.
@@ -87,7 +102,8 @@ public sealed class TeamFlowTests
                 await UntilTextIn(ada, "Message", Unsent);
                 await Say(bea, "Back again.");
                 await UntilTextIn(ada, "Message", "Back again.");
-                Assert.Contains("Thanks, glad to be here.", await ada.TextsOf("Message"));
+                // The log from before the restart is back too (its newest line; the older ones lie above the list's view).
+                Assert.Contains(Wide, await ada.TextsOf("Message"));
 
                 await Promote(ada, Applicant);
                 await TapWhenFree(bea, "InfoButton");
@@ -96,8 +112,16 @@ public sealed class TeamFlowTests
                 await CloseInfo(bea);
 
                 await Kick(ada, Applicant);
+                await UntilShowing(bea, string.Format(System.Globalization.CultureInfo.InvariantCulture, TeamTab.KickedText, TeamName));
+                await UntilTextIn(ada, "MemberCount", "1/50");
                 await Until(bea, "TabJoin");
                 Assert.False(await bea.Exists(ChatInput));
+                // The one team there is bars her now: the list says so, and not that no team was ever founded.
+                await UntilTextIn(bea, "EmptyNote", TeamListUI.BarredText);
+                await TapWhenFree(bea, "TabSearch");
+                await Settle(seconds: 1);
+                Assert.True(await bea.Exists("ShowTableView"));
+                Assert.False(await bea.Exists("Suggestion"));
 
                 // Each player's row goes up as that player opens the rankings; the second then sees both.
                 await OpenRankings(bea);
@@ -199,6 +223,9 @@ public sealed class TeamFlowTests
         await Until(game, MemberRow);
         await game.TapShowing("MemberName", member);
         await Until(game, menuButton);
+        var (width, height) = await game.ScreenSize();
+        var menu = Assert.Single(await game.ScreenRectsOf("ScaleRoot"))!;
+        Assert.True(menu[0] >= 0 && menu[1] >= 0 && menu[2] <= width && menu[3] <= height, $"The member menu lies at {string.Join(", ", menu)}.");
         await TapWhenFree(game, menuButton);
         await Until(game, "CommonTwoButtonPopup");
         await TapWhenFree(game, confirm);
@@ -224,6 +251,16 @@ public sealed class TeamFlowTests
     {
         await TapWhenFree(game, "CloseButton");
         await WhileShown(game, "TeamInfoPopup");
+    }
+
+    /// <summary>Every message shows whole at its own size, and no bubble runs under the next.</summary>
+    static async Task BubblesHoldTheirText(GameDriver game)
+    {
+        Assert.All(await game.TextsFit("Message"), Assert.True);
+        var bubbles = (await game.ScreenRectsOf("Bubble")).Select(r => r!).OrderBy(r => r[1]).ToList();
+        Assert.True(bubbles.Count >= 3, $"{bubbles.Count} bubbles.");
+        for (var i = 1; i < bubbles.Count; i++)
+            Assert.True(bubbles[i - 1][3] <= bubbles[i][1] + 0.5f, $"A bubble ends at {bubbles[i - 1][3]:0} below the next one's top at {bubbles[i][1]:0}.");
     }
 
     /// <summary>The rank tag of the member's row in the open team info.</summary>
@@ -307,6 +344,15 @@ public sealed class TeamFlowTests
         Assert.Fail($"{objectName} did not show.");
     }
 
+    /// <summary>Runs the game in real time until something shows the text, such as a toast.</summary>
+    async Task UntilShowing(GameDriver game, string text)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline && (await game.ShowingText(text)).Count == 0)
+            await Frame();
+        Assert.NotEmpty(await game.ShowingText(text));
+    }
+
     /// <summary>Runs the game in real time until one of the objects of that name shows the text.</summary>
     async Task UntilTextIn(GameDriver game, string objectName, string text)
     {
@@ -316,20 +362,7 @@ public sealed class TeamFlowTests
             await Frame();
         }
 
-
         Assert.Contains(text, await game.TextsOf(objectName));
-    }
-
-    /// <summary>Runs the game in real time until an object shows a text that starts so, such as a toast.</summary>
-    async Task UntilShowing(GameDriver game, string start)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (DateTime.UtcNow < deadline && (await game.ShowingText(start)).Count == 0)
-        {
-            await Frame();
-        }
-
-        Assert.NotEmpty(await game.ShowingText(start));
     }
 
     /// <summary>The real clock moved to start with the games' own, so that both sides agree on the day.</summary>

@@ -125,6 +125,65 @@ public sealed class TextDrawingTests(TextFixture fixture) : IClassFixture<TextFi
     }
 
     [Fact]
+    public void A_right_to_left_name_reads_from_the_right_in_a_line_of_either_direction()
+    {
+        var engine = fixture.Engine;
+        foreach (var text in new[] { "Ada שלום!", "שלום Ada" })
+        {
+            var layout = engine.Layout(text, new TextStyle());
+            var first = text.IndexOf('ש', StringComparison.Ordinal);
+            var last = text.IndexOf('ם', StringComparison.Ordinal);
+            var latin = text.IndexOf('A', StringComparison.Ordinal);
+            Assert.Contains(layout.Lines[0].Runs, r => r.IsRightToLeft);
+            // Within the name its first letter stands rightmost, and the Latin name to the left of it all.
+            Assert.True(layout.CaretAt(first).X > layout.CaretAt(last).X, text);
+            Assert.True(layout.CaretAt(latin).X < layout.CaretAt(last).X, text);
+        }
+    }
+
+    [Fact]
+    public void Emoji_come_from_the_emoji_font_whole_after_any_other_font_of_symbols_and_the_space_after_them_does_not()
+    {
+        using var emoji = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Normal, ["und-Zsye"], 0x1F600);
+        if (emoji is null)
+            return;
+        // A mahjong tile first, which a font of symbols may hold, then a family of four joined into one picture.
+        var layout = fixture.Engine.Layout("\U0001F007\U0001F600 \U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466 ok", new TextStyle());
+        var runs = layout.Lines[0].Runs;
+        var family = layout.Text.IndexOf('\u200D', StringComparison.Ordinal) - 2;
+        var faceRun = runs.Single(r => r.Start <= family + 2 && family + 2 < r.End);
+        Assert.Equal(emoji.FamilyName, faceRun.Typeface.FamilyName);
+        Assert.Single(faceRun.Glyphs, g => g != 0);
+        var smile = runs.Single(r => r.Start <= 2 && 2 < r.End);
+        Assert.Equal(emoji.FamilyName, smile.Typeface.FamilyName);
+        var space = layout.Text.IndexOf(' ', StringComparison.Ordinal);
+        Assert.Equal("Open Sans", runs.Single(r => r.Start <= space && space < r.End).Typeface.FamilyName);
+    }
+
+    [Fact]
+    public void A_character_that_no_font_draws_shows_as_a_box_and_keeps_the_text_s_indices()
+    {
+        const int Private = 0xF0000;
+        if (TextFixture.SystemDraws(0xE000) || TextFixture.SystemDraws(Private))
+            return;
+        var engine = fixture.Engine;
+        // One box for each character, a private one of two code units and one with a mark among them.
+        var text = "a\uE000b" + char.ConvertFromUtf32(Private) + "c\uE001\u0301 ";
+        var layout = engine.Layout(text, new TextStyle());
+        Assert.Equal(text, layout.Text);
+        var boxes = layout.Lines[0].Runs.Sum(r =>
+        {
+            using var font = new SKFont(r.Typeface);
+            var box = font.GetGlyph(0x25A1);
+            return box == 0 ? 0 : r.Glyphs.Count(g => g == box);
+        });
+        Assert.Equal(3, boxes);
+        Assert.True(layout.Width > engine.Layout("abc", new TextStyle()).Width + new TextStyle().Size, "width " + layout.Width);
+        // A caret still steps over whole characters.
+        Assert.Equal(text.IndexOf('c', StringComparison.Ordinal) + 1 + 2, layout.NextCaretIndex(text.IndexOf('c', StringComparison.Ordinal) + 1));
+    }
+
+    [Fact]
     public void Missing_font_files_fall_back_to_the_system_font()
     {
         var engine = new TextEngine(Path.Combine(Path.GetTempPath(), "no-fonts-here"));

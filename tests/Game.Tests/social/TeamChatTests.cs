@@ -83,6 +83,50 @@ public sealed class TeamChatTests
     }
 
     [Fact]
+    public void The_longest_message_and_notice_grow_their_rows_to_hold_every_line_at_full_size_and_short_ones_keep_the_templates()
+    {
+        using var f = new TeamScreenFixture();
+        TeamChatUI chat = null!;
+        f.Game.Do(() =>
+        {
+            var area = new SceneObject("Area", f.Root.Owner).AddComponent<UiRect>();
+            area.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 900));
+            chat = TeamChatLayout.Build(area);
+        });
+        f.Game.Step();
+        var name = new string('Ｗ', TeamEditLayout.NameLimit);
+        var longNotice = new Game.Social.KinloCustom().GetMemberAcceptedSystemMessage(name, name);
+        string[] texts = ["hi", string.Concat(Enumerable.Repeat("Ｗ漢", TeamChatUI.MaxChatTextLength / 2)), "short", longNotice];
+        ChatType[] types = [ChatType.Normal, ChatType.Normal, ChatType.System, ChatType.System];
+        f.Game.Do(() =>
+        {
+            chat.chatMsgs = [.. texts.Select((t, i) => Message(types[i], i, text: t))];
+            chat.tableView!.RefreshAll();
+        });
+        f.Game.Step();
+        var heights = new float[texts.Length];
+        var fits = new List<bool>();
+        f.Game.Do(() =>
+        {
+            for (var i = 0; i < texts.Length; i++)
+                heights[i] = chat.CellSize(i).Y;
+            foreach (var row in chat.tableView!.Content!.Owner.Children.Where(c => c.ActiveSelf))
+            {
+                var element = row.GetComponent<TeamChatListItem>()!.currElement!;
+                var label = element is TeamChatNormal normal ? normal.msg! : ((TeamChatSystem)element).title!;
+                Assert.Equal(heights[texts.ToList().IndexOf(label.Text)], row.Require<UiRect>().Size.Y, 0.5f);
+                fits.Add(label.Layout.Fits && label.Layout.FontSize >= label.Style.Size);
+            }
+        });
+        Assert.Equal(texts.Length, fits.Count);
+        Assert.All(fits, Assert.True);
+        Assert.Equal(TeamChatLayout.NormalHeight + 20, heights[0]);
+        Assert.True(heights[1] > 2 * heights[0], "a long message's row " + heights[1]);
+        Assert.Equal(TeamChatLayout.SystemHeight, heights[2]);
+        Assert.True(heights[3] > heights[2], "a long notice's row " + heights[3]);
+    }
+
+    [Fact]
     public void A_chat_hidden_and_shown_again_while_offline_keeps_no_stale_row_and_scrolls_without_a_fault()
     {
         using var f = new TeamScreenFixture();

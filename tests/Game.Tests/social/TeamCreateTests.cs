@@ -93,8 +93,10 @@ public sealed class TeamCreateTests : IDisposable
 
     [Theory]
     [InlineData("ab", TeamCreateUI.ShortNameText)]
-    [InlineData("   ", KinloCustom.InsufficientCoinsText)]
-    public void A_name_under_three_characters_is_refused_before_the_price_is_asked(string name, string toast)
+    [InlineData("   ", TeamCreateUI.ShortNameText)]
+    [InlineData(" ab  ", TeamCreateUI.ShortNameText)]
+    [InlineData(" abc ", KinloCustom.InsufficientCoinsText)]
+    public void A_name_under_three_characters_beside_its_spaces_is_refused_before_the_price_is_asked(string name, string toast)
     {
         var create = Panel();
         Coins(0);

@@ -90,6 +90,31 @@ public sealed class TeamPopupFlowTests
         Assert.False(visit.leaderMenu!.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void The_leaders_menu_lies_whole_on_the_screen_for_the_first_and_the_last_row_of_a_full_team()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam([(Tests.TeamService.TeamGame.Me, 270), .. Enumerable.Range(2, 49).Select(i => ("u-" + i, 300 - i))]);
+        var (popup, _) = game.Show<TeamInfoPopup>(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(Facade.TeamData, "ByTeams"));
+        var table = popup.tableView!;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var index in new[] { 0, popup.members!.Count - 1 })
+        {
+            table.RefreshAll(resetPos: true, focusIdx: index, focusPosRate: index == 0 ? 0 : 1);
+            game.Team.Seconds(0.1);
+            var row = table.GetListItem(index)!.GetComponent<TeamMemberListItem>()!;
+            Assert.NotEqual(Tests.TeamService.TeamGame.Me, row.memberData.UserId);
+            row.OnClick();
+            game.Team.Seconds(0.3);
+            var menu = popup.leaderMenu!;
+            Assert.True(menu.Owner.ActiveSelf);
+            var box = menu.scaleRoot!.Require<UiRect>().WorldRect;
+            Assert.True(box.XMin >= screen.XMin && box.XMax <= screen.XMax && box.YMin >= screen.YMin && box.YMax <= screen.YMax, $"row {index}'s menu at {box} on a screen of {screen}");
+            menu.Hide();
+            game.Team.Seconds(0.5);
+        }
+    }
+
     [Theory]
     [InlineData("Awaiting", null, "PENDING")]
     [InlineData("Member", null, "JOIN")]
@@ -162,7 +187,7 @@ public sealed class TeamPopupFlowTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public async Task An_edit_without_a_change_closes_with_nothing_and_a_changed_one_is_sent_and_closes_with_true(bool described)
+    public async Task An_edit_shows_the_name_unchangeable_closes_with_nothing_without_a_change_and_sends_a_changed_one(bool described)
     {
         using var game = new TeamPopupGame();
         game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120));
@@ -177,6 +202,13 @@ public sealed class TeamPopupFlowTests
             Assert.Null(Facade.TeamData.Description);
         }
         var (edit, unchanged) = game.Show<TeamEditPopup>(TeamEditPopup.PopupName, Facade.TeamData);
+        // The name is shown as it stands, with no field to change it in.
+        var holder = edit.teamEditHolder!;
+        Assert.False(holder.teamName!.Owner.ActiveInHierarchy);
+        Assert.False(holder.nameTextLength!.Owner.ActiveInHierarchy);
+        Assert.True(holder.teamNameFixed!.Owner.ActiveInHierarchy);
+        Assert.Equal("Lotus", holder.teamNameFixed.Text);
+        Assert.True(edit.saveButton!.Interactable);
         edit.OnClickSave();
         game.Team.Seconds(0.5);
         Assert.True(unchanged.IsCompleted);

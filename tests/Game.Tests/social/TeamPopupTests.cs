@@ -11,12 +11,14 @@ public sealed class TeamPopupTests
     [Theory]
     [InlineData("Mika", Result.OK, "")]
     [InlineData("abc", Result.OK, "")]
-    [InlineData("   ", Result.OK, "")]
+    [InlineData("   ", Result.TooShort, InputNamePopup.TooShortText)]
+    [InlineData("\u3000ab ", Result.TooShort, InputNamePopup.TooShortText)]
+    [InlineData(" abc ", Result.OK, "")]
     [InlineData("ab", Result.TooShort, InputNamePopup.TooShortText)]
     [InlineData("", Result.TooShort, InputNamePopup.TooShortText)]
     [InlineData("fuck it", Result.BadWord, TeamTexts.InvalidName)]
     [InlineData("fu", Result.TooShort, InputNamePopup.TooShortText)]
-    public void The_name_popup_lets_ok_through_only_for_a_clean_name_of_three_characters(string name, Result expected, string error)
+    public void The_name_popup_lets_ok_through_only_for_a_clean_name_of_three_characters_beside_its_spaces(string name, Result expected, string error)
     {
         using var f = new TeamScreenFixture();
         var popup = f.Open<InputNamePopup>(InputNamePopup.PopupName, name);

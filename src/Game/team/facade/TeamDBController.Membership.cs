@@ -171,7 +171,7 @@ public sealed partial class TeamDBController
         return new DBResult(DBErrorCode.None);
     }
 
-    /// <summary>Takes the asker in; the new member shows with the next refresh.</summary>
+    /// <summary>Takes the asker in; the new member shows once the team's line of their joining comes back.</summary>
     public async Task<DBResult> AcceptJoinRequestAsync(ChatMessage chatMessage)
     {
         if (!IsOnline)

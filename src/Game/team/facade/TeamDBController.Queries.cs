@@ -45,7 +45,7 @@ public sealed partial class TeamDBController
         if (!forceUpdate && remaining > TimeSpan.Zero)
         {
             Dbg.Verbose(string.Format(CultureInfo.InvariantCulture, "TeamDBController :: GetTeamListAsync :: return cached results, Caching will expire after {0} sec..", remaining.Seconds));
-            return new DBResult<TeamList>(DBErrorCode.None, NotBarringMe(cachedTeamList.Teams));
+            return new DBResult<TeamList>(DBErrorCode.None, Listed(cachedTeamList.Teams));
         }
 
         var request = new TeamListRequest { country = country ?? Policy.CurrentLocale, search = "" };
@@ -58,7 +58,17 @@ public sealed partial class TeamDBController
             cachedTeamList = new TeamList(read.data.Teams);
         }
 
-        return new DBResult<TeamList>(read.error, NotBarringMe(read.data.Teams));
+        return new DBResult<TeamList>(read.error, Listed(read.data.Teams));
+    }
+
+    /// <summary>Whether the last team list held teams but all of them bar me, so that none is shown.</summary>
+    public bool IsBarredFromListedTeams { get; private set; }
+
+    TeamList Listed(List<Team>? teams)
+    {
+        var open = NotBarringMe(teams);
+        IsBarredFromListedTeams = teams is { Count: > 0 } && open.Teams is { Count: 0 };
+        return open;
     }
 
     /// <summary>Teams whose name matches, not barring me; never cached.</summary>

@@ -91,7 +91,14 @@ public sealed partial class TeamDBController
         Dbg.Verbose("TeamDBController :: OnChatMessageAdded message: " + chatMessage.UId);
         Chats.Add(chatMessage);
         OnMyChatValueChanged.ThrottleInvoke(Chats);
+
+        // A member came or went: every member's header counts them at once, the leader's who took them in too.
+        if (ChangesMembers(chatMessage))
+            UpdateMyInfoAsync().Forget(nameof(TeamDBController) + ".OnChatMessageAdded");
     }
+
+    static bool ChangesMembers(ChatMessage chatMessage) =>
+        chatMessage.Type == ChatType.System && chatMessage.SubType is ChatSubType.Join or ChatSubType.Leave or ChatSubType.Kicked;
 
     internal void OnChatMessageListUpdated(List<ChatMessage> chatMessages)
     {
@@ -174,7 +181,9 @@ public sealed partial class TeamDBController
         if (string.IsNullOrEmpty(kickedUserId))
             return;
         Dbg.Verbose("TeamDBController :: OnKickedRequested kickedUserId: " + kickedUserId);
+        var teamName = Policy.MyTeamName;
         K3WChatServerConnector.LeaveTeamChatAsync(MyTeamId).Forget(nameof(TeamDBController) + ".OnKickedRequested");
+        E.OnKickedOut?.Invoke(teamName);
         UpdateMyInfoAsync().Forget(nameof(TeamDBController) + ".OnKickedRequested");
     }
 

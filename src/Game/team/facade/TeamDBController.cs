@@ -67,6 +67,13 @@ public sealed partial class TeamDBController : Singleton<TeamDBController>, IApp
         remove => E.OnSocketDisconnectedAction -= value;
     }
 
+    /// <summary>A leader took me out of my team, whose name it carries; my state is being read again.</summary>
+    public static event Action<string>? OnKickedOut
+    {
+        add => E.OnKickedOut += value;
+        remove => E.OnKickedOut -= value;
+    }
+
     public Team TeamData { get; private set; }
 
     public List<ChatMessage> Chats { get; private set; } = [];
@@ -234,5 +241,6 @@ public sealed partial class TeamDBController : Singleton<TeamDBController>, IApp
         public readonly ThrottleAction<bool> OnConnectionChanged = new(EventDelay);
         public Action? OnSocketConnectedAction;
         public Action? OnSocketDisconnectedAction;
+        public Action<string>? OnKickedOut;
     }
 }

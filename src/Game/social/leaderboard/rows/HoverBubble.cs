@@ -15,6 +15,7 @@ public sealed class HoverBubble : Component
     const float PopSeconds = 0.2f;
     const float ShowSeconds = 2f;
     const float ZeroPoint = 1e-10f;
+    const float ScreenMargin = 16;
     static int nextInstanceId;
 
     public SceneObject? scaleRoot;
@@ -68,6 +69,9 @@ public sealed class HoverBubble : Component
         if (pos.LengthSquared() >= ZeroPoint)
             root.Position = pos;
         root.LocalScale = Vector3.One;
+        // Beside a row at the foot or the edge of the list, the bubble is moved in to lie whole on its screen.
+        if (root != Owner && root.GetComponent<UiRect>() is { } card && Owner.GetComponent<UiRect>() is { } area)
+            card.MoveInside(area.WorldRect, ScreenMargin);
         UIBlocker.Setup(InstanceId, Hide, canvas.SortingOrder - 1, RootCamera(parentCanvas));
         Owner.SetActive(true);
         var group = canvasGroup;

@@ -34,6 +34,8 @@ public static class TeamShots
         GalleryShots.Register(Shot + ".create", static () => Tab(TeamTab.TabIndex.Create).GetEnumerator());
         GalleryShots.Register(Shot + ".createFilled", static () => CreateFilled().GetEnumerator());
         GalleryShots.Register(Shot + ".team", static () => MyTeam(GalleryTeam.Team(12), GalleryTeam.Chat()).GetEnumerator());
+        GalleryShots.Register(Shot + ".teamLongest", static () => MyTeam(GalleryTeam.LongestTeam(), GalleryTeam.LongestChat()).GetEnumerator());
+        GalleryShots.Register(Shot + ".joinLongest", static () => Join(LongestTeams()).GetEnumerator());
         GalleryShots.Register(Shot + ".teamEmpty", static () => MyTeam(GalleryTeam.Team(1), []).GetEnumerator());
         GalleryShots.Register(Shot + ".noConnection", static () => NoConnection().GetEnumerator());
         GalleryShots.Register(MessageBoxAnim.ItemName, static () => Toast().GetEnumerator());
@@ -48,6 +50,20 @@ public static class TeamShots
             BadgeIndex = i * 7 % TeamSprites.BadgeCount,
             MaxMemberCount = 30,
             CurrentMemberCount = t.Members,
+            Members = [],
+        }),
+    ];
+
+    /// <summary>Teams of the longest names a team may have, full.</summary>
+    static List<Team> LongestTeams() =>
+    [
+        .. GalleryTeam.LongestNames.Select((name, i) => new Team
+        {
+            UId = "team-long-" + i,
+            Name = name,
+            BadgeIndex = i * 5 % TeamSprites.BadgeCount,
+            MaxMemberCount = 50,
+            CurrentMemberCount = 50,
             Members = [],
         }),
     ];

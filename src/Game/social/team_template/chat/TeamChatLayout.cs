@@ -78,6 +78,8 @@ public static class TeamChatLayout
         chat.chatNormal = Normal(measure.Owner, mine: false).GetComponent<TeamChatNormal>();
         chat.chatNormal!.Owner.SetActive(false);
         chat.chatSystem = SizeRect(measure, "ChatSystemSize", 2 * SystemHeight);
+        chat.chatSystemText = SystemNotice(measure.Owner).GetComponent<TeamChatSystem>();
+        chat.chatSystemText!.Owner.SetActive(false);
         chat.chatReqJoin = SizeRect(measure, "ChatReqJoinSize", JoinRequestHeight);
         chat.chatReqHeart = SizeRect(measure, "ChatReqHeartSize", HeartRequestHeight);
 
@@ -192,8 +194,9 @@ public static class TeamChatLayout
         pill.Color = Palette.Jade.WithAlpha(0.9f);
         pill.UiRect.Stretch(48, 6, 48, 6);
         element.headerRT = pill.UiRect;
-        element.title = Kit.Text(pill.UiRect, "Title", "", KitText.Caption with { Literal = true, Color = Palette.Ivory, Align = TextAlign.Center, Wrap = false });
-        element.title.UiRect.Stretch(16, 0, 16, 0);
+        // A long notice wraps and the pill grows with it.
+        element.title = Kit.Text(pill.UiRect, "Title", "", KitText.Caption with { Literal = true, Color = Palette.Ivory, Align = TextAlign.Center, Wrap = true });
+        element.title.UiRect.Stretch(20, 6, 20, 6);
         element.msg = element.title;
         return o;
     }

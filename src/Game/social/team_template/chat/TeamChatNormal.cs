@@ -40,13 +40,23 @@ public sealed class TeamChatNormal : ChatMessageElement
         return string.Format(CultureInfo.InvariantCulture, "{0}d ago", (int)(today.Date - sent.Date).TotalDays);
     }
 
-    /// <summary>Puts the text in and answers the row's size: the element's width by its first height and a margin.</summary>
+    /// <summary>
+    /// Puts the text in and answers the row's size: the element's width, and its first height with a margin, grown
+    /// to hold every line of the text at its full size.
+    /// </summary>
     public Vector2 SetMessageTextAndCalculateSize(ChatMessage message)
     {
         if (initialSize.LengthSquared() < Epsilon)
             initialSize = RectTr.Size;
+        var height = initialSize.Y;
         if (msg is not null)
+        {
             msg.Text = message.Message ?? "";
-        return new Vector2(RectTr.Size.X, initialSize.Y + ExtraHeight);
+            // What the element keeps around the text (name, time, margins) does not change with its height.
+            var around = RectTr.Size.Y - msg.UiRect.Size.Y;
+            height = MathF.Max(height, around + msg.PreferredSize(Axis.Vertical));
+        }
+
+        return new Vector2(RectTr.Size.X, height + ExtraHeight);
     }
 }

@@ -9,10 +9,25 @@ public class TeamChatSystem : ChatMessageElement
     public Label? msg;
     public UiRect? headerRT;
 
+    /// <summary>The template's height, the least a notice takes.</summary>
+    float _initialHeight;
+
     protected override float SetDataImpl(ChatMessage message)
     {
-        if (title is not null)
-            title.Text = message.Message ?? "";
-        return RectTr.Size.Y;
+        var height = SetTextAndCalculateHeight(message);
+        SetHeight(height);
+        return height;
+    }
+
+    /// <summary>Puts the text in and answers the height that holds all its lines, never below the template's.</summary>
+    public float SetTextAndCalculateHeight(ChatMessage message)
+    {
+        if (_initialHeight <= 0)
+            _initialHeight = RectTr.Size.Y;
+        if (title is null)
+            return _initialHeight;
+        title.Text = message.Message ?? "";
+        var around = RectTr.Size.Y - title.UiRect.Size.Y;
+        return MathF.Max(_initialHeight, around + title.PreferredSize(Axis.Vertical));
     }
 }

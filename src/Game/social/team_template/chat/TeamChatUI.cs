@@ -27,6 +27,9 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
     public UiRect? chatSystem;
     public UiRect? chatReqJoin;
 
+    /// <summary>A notice kept in the panel, switched on only to measure notices of several lines.</summary>
+    public TeamChatSystem? chatSystemText;
+
     /// <summary>The height of a lives-request row; rows of the other kinds without a template of their own take the notice's.</summary>
     public UiRect? chatReqHeart;
 
@@ -155,8 +158,22 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
             case ChatType.HeartRequest when chatReqHeart is not null:
                 return chatReqHeart.Size;
             default:
-                return chatSystem is null ? Vector2.Zero : chatSystem.Size with { Y = chatSystem.Size.Y / 2 };
+                return MeasureNotice(message);
         }
+    }
+
+    /// <summary>A notice's row: the template's half height, or more for a text of several lines.</summary>
+    Vector2 MeasureNotice(ChatMessage message)
+    {
+        if (chatSystem is null)
+            return Vector2.Zero;
+        var size = chatSystem.Size with { Y = chatSystem.Size.Y / 2 };
+        if (chatSystemText is null)
+            return size;
+        chatSystemText.Owner.SetActive(true);
+        var height = chatSystemText.SetTextAndCalculateHeight(message);
+        chatSystemText.Owner.SetActive(false);
+        return size with { Y = MathF.Max(size.Y, height) };
     }
 
     Vector2 MeasureNormal(ChatMessage message)
@@ -182,8 +199,9 @@ public sealed partial class TeamChatUI : TeamUIBase, IChatItemClickListener
             return row.Owner;
         }
 
-        row.SetData(chatMsgs![index]);
+        // As wide as the list first, so that the message's lines are measured at the width they are shown.
         row.ExpandWidth();
+        row.SetData(chatMsgs![index]);
         return row.Owner;
     }
 

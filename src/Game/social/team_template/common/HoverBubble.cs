@@ -13,6 +13,9 @@ public sealed class HoverBubble : Component
     const float StaySeconds = 2f;
     const int SortingAbove = 100;
 
+    /// <summary>How far the menu keeps from the edges of its area, its pop included.</summary>
+    const float ScreenMargin = 16;
+
     public SceneObject? scaleRoot;
     public FadeGroup? canvasGroup;
     public Canvas? canvas;
@@ -60,6 +63,16 @@ public sealed class HoverBubble : Component
 
         Data = data;
         ShowEntries(data);
+        KeepOnScreen();
+    }
+
+    // Placed at the row it was opened for, the menu is moved in from any edge it would cross, whichever the row.
+    protected override void OnLateUpdate() => KeepOnScreen();
+
+    void KeepOnScreen()
+    {
+        if (scaleRoot?.GetComponent<UiRect>() is { } menu && Owner.GetComponent<UiRect>() is { } area)
+            menu.MoveInside(area.WorldRect, ScreenMargin);
     }
 
     void ShowEntries(TeamMember target)

@@ -61,6 +61,46 @@ public static class GalleryTeam
         ];
     }
 
+    /// <summary>Names as long as the name field takes: of wide letters, right to left, with emoji.</summary>
+    public static readonly string[] LongestNames =
+    [
+        "ＷＷＷＷＷＷＷＷＷＷＷＷＷＷＷＷ", "שלום עליכם חברים", "مرحبا يا أصدقائي", "🀄 Tile Masters 😀", "👨‍👩‍👧‍👦 Family Tiles",
+    ];
+
+    /// <summary>A team whose texts are the longest the game allows, and members with the longest names.</summary>
+    public static Team LongestTeam()
+    {
+        var team = Team(30);
+        team.Name = LongestNames[0];
+        team.Description = string.Concat(Enumerable.Repeat("漢Ｗ", 40));
+        var members = team.Members!;
+        foreach (var (id, member) in members.ToList())
+        {
+            var index = int.TryParse(id.AsSpan(id.IndexOf('-') + 1), out var n) ? n : 0;
+            members[id] = member with { UserName = id == Me ? "You" : LongestNames[index % LongestNames.Length] };
+        }
+
+        return team;
+    }
+
+    /// <summary>A chat of the longest lines: a full message of wide letters, emoji, right-to-left names and long notices.</summary>
+    public static List<ChatMessage> LongestChat()
+    {
+        var now = Game.Foundation.ServerTime.Instance.GetServerTime(false);
+        var policy = new Game.Social.KinloCustom();
+        var widest = string.Concat(Enumerable.Repeat("Ｗ漢", TeamChatUI.MaxChatTextLength / 2));
+        return
+        [
+            Message(now.AddMinutes(-50), "player-1", LongestNames[1], ChatType.System, policy.GetMemberAcceptedSystemMessage(LongestNames[1], LongestNames[0])),
+            Message(now.AddMinutes(-40), "player-1", LongestNames[1], ChatType.Normal, "שלום לכולם! אני שמח להצטרף לקבוצה ולשחק איתכם כל ערב."),
+            Message(now.AddMinutes(-30), "player-2", LongestNames[2], ChatType.Normal, "مرحبا بالجميع، نلعب معا كل مساء 123"),
+            Message(now.AddMinutes(-20), "player-3", LongestNames[3], ChatType.Normal, "🀄🀅🀆🀇 😀😂🥰 👨‍👩‍👧‍👦 👩🏽‍💻 🇯🇵 \uE000"),
+            Message(now.AddMinutes(-10), "player-4", LongestNames[4], ChatType.JoinRequest, ""),
+            Message(now.AddMinutes(-5), "player-5", LongestNames[0], ChatType.Normal, widest),
+            Message(now.AddMinutes(-2), "player-6", LongestNames[0], ChatType.System, policy.GetMemberKickedOutSystemMessage(LongestNames[0], LongestNames[2])),
+        ];
+    }
+
     static ChatMessage Message(DateTime at, string sender, string name, ChatType type, string text) => new()
     {
         SendTime = at,

@@ -23,6 +23,9 @@ public static class TeamPopupShots
         Shot(SelectBadgePopup.PopupName + ".chosen", static () => ChosenBadge());
         Shot(TeamEditPopup.PopupName, static () => Edit(GalleryTeam.Team(12)));
         Shot(TeamEditPopup.PopupName + ".empty", static () => Edit(default));
+        Shot(TeamEditPopup.PopupName + ".longest", static () => Edit(GalleryTeam.LongestTeam()));
+        Shot(TeamInfoPopup.PopupName + ".longest", static () => Info(member: true, GalleryTeam.LongestTeam()));
+        Shot(TeamChatLayout.PanelName + ".longest", static () => Chat(GalleryTeam.LongestChat(), GalleryTeam.LongestTeam()));
         Shot(TeamInfoPopup.PopupName, static () => Info(member: false));
         Shot(TeamInfoPopup.PopupName + ".member", static () => Info(member: true));
         Shot(TeamInfoPopup.PopupName + ".empty", static () => Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(0), "ByTeams")));
@@ -47,9 +50,9 @@ public static class TeamPopupShots
     }
 
     /// <summary>The team info popup as a member of the team or a visitor to it sees its buttons.</summary>
-    static IEnumerator<float> Info(bool member)
+    static IEnumerator<float> Info(bool member, Team? team = null)
     {
-        var open = Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(12, withMe: member), "ByTeams"));
+        var open = Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(team ?? GalleryTeam.Team(12, withMe: member), "ByTeams"));
         while (open.MoveNext())
             yield return open.Current;
         if (Shown<TeamInfoPopup>() is not { } info)
@@ -128,8 +131,9 @@ public static class TeamPopupShots
         yield return Settle;
     }
 
-    static IEnumerator<float> Chat(List<ChatMessage> rows)
+    static IEnumerator<float> Chat(List<ChatMessage> rows, Team? shown = null)
     {
+        var team = shown ?? GalleryTeam.Team(12);
         foreach (var wait in AppShots.Title())
             yield return wait;
         var screen = new SceneObject("TeamChatShot");
@@ -142,8 +146,8 @@ public static class TeamPopupShots
         var chat = TeamChatLayout.Build(holder);
         ScreenParts.Equip(screen, depth: 40);
         yield return 0.2f;
-        chat.teamInfoHolder?.Setup(GalleryTeam.Team(12));
-        chat.ShowRows(TeamChatUI.Rows(rows, GalleryTeam.Team(12), GalleryTeam.Me));
+        chat.teamInfoHolder?.Setup(team);
+        chat.ShowRows(TeamChatUI.Rows(rows, team, GalleryTeam.Me));
         yield return Settle;
     }
 }

@@ -78,7 +78,8 @@ public static class TeamTemplatePools
         item.teamBadge = Kit.Picture(r, "TeamBadge", "Logo_1");
         item.teamBadge.PreserveAspect = true;
         item.teamBadge.UiRect.Place(new Vector2(0, 0.5f), new Vector2(BadgeSize, BadgeSize), new Vector2(16, 0), new Vector2(0, 0.5f));
-        item.teamName = Kit.Text(r, "TeamName", "", TeamTemplateStyle.PlayerText);
+        // The longest name of wide letters shrinks to stay clear of the button.
+        item.teamName = Kit.Text(r, "TeamName", "", TeamTemplateStyle.PlayerText with { MinSize = 16 });
         item.teamName.UiRect.Place(new Vector2(0, 0.5f), new Vector2(270, 44), new Vector2(BadgeSize + 32, 18), new Vector2(0, 0.5f));
         var people = Kit.Icon(r, "MemberIcon", "team", 28);
         people.UiRect.Place(new Vector2(0, 0.5f), new Vector2(28, 28), new Vector2(BadgeSize + 32, -22), new Vector2(0, 0.5f));

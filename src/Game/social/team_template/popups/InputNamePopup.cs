@@ -53,7 +53,8 @@ public sealed class InputNamePopup : BasePopupHandler
     {
         if (BadWordFilter.IsContainBadWord(text))
             return ValidateResult.BadWord;
-        return text.Length < MinNameLength ? ValidateResult.TooShort : ValidateResult.OK;
+        // Spaces around a name are no part of it: a name of spaces alone is too short.
+        return text.Trim().Length < MinNameLength ? ValidateResult.TooShort : ValidateResult.OK;
     }
 
     public void OnValueChanged(string text)

@@ -20,6 +20,9 @@ public sealed class TeamEditHolder : Component
     public ITeamEditListener? listener;
 
     public TextField? teamName;
+
+    /// <summary>The name as plain text, shown in place of its field where the name cannot be changed.</summary>
+    public Label? teamNameFixed;
     public Label? nameTextLength;
     public TextField? teamDesc;
     public Label? descTextLength;
@@ -57,12 +60,26 @@ public sealed class TeamEditHolder : Component
         teamData.Name ??= "";
         teamData.Description ??= "";
         teamName?.SetTextWithoutNotify(teamData.Name);
+        if (teamNameFixed is not null)
+            teamNameFixed.Text = teamData.Name;
         OnChangedTeamName(teamData.Name);
         teamDesc?.SetTextWithoutNotify(teamData.Description);
         OnChangedDescription(teamData.Description);
         UpdateBadge();
         UpdateTeamType();
         UpdateRequiredLevel();
+    }
+
+    /// <summary>Shows the name as a text that cannot be changed, or as the field to type it in.</summary>
+    public void ShowNameFixed(bool isFixed)
+    {
+        teamName?.Owner.SetActive(!isFixed);
+        nameTextLength?.Owner.SetActive(!isFixed);
+        if (teamNameFixed is null)
+            return;
+        teamNameFixed.RichText = false;
+        teamNameFixed.Text = teamData.Name ?? "";
+        teamNameFixed.Owner.SetActive(isFixed);
     }
 
     public void Setup(Team team, ITeamEditListener? listener)

@@ -16,6 +16,7 @@ public static class TeamEditLayout
     public const string NameField = "TeamNameField";
     public const string DescriptionField = "TeamDescField";
     public const int NameLimit = 16;
+    public const string FixedNameText = "TeamNameFixed";
     public const int DescriptionLimit = 80;
     public const float Height = 552;
     const float BadgeSize = 112;
@@ -62,6 +63,11 @@ public static class TeamEditLayout
         nameBox.AnchorMax = new Vector2(1, 0);
         nameBox.SizeOffset = new Vector2(0, FieldHeight);
         holder.teamName = TeamLayoutParts.Field(nameBox, NameField, "Name your team", NameLimit);
+        // A team keeps the name it was founded with: where it is edited, the name shows as plain text.
+        var fixedName = Kit.Text(nameBox, FixedNameText, "", TeamLayoutParts.TypedName with { Align = TextAlign.Left });
+        fixedName.UiRect.Stretch(20, 0, 20, 0);
+        fixedName.Owner.SetActive(false);
+        holder.teamNameFixed = fixedName;
 
         var descLine = Line(area, "DescriptionLine", ref y, DescriptionHeight + 36);
         TeamLayoutParts.Caption(descLine, "DescriptionCaption", "Description").UiRect.Place(new Vector2(0, 1), new Vector2(240, 32), Vector2.Zero, new Vector2(0, 1));

@@ -21,6 +21,8 @@ public sealed class TeamEditPopup : BasePopupHandler, ITeamEditListener
             return;
         teamEditHolder.teamData = TeamDBController.Instance.TeamData;
         teamEditHolder.Setup(this);
+        // The service keeps a team's name as it was founded, so the name is shown here and not offered to change.
+        teamEditHolder.ShowNameFixed(true);
     }
 
     public void OnChangedTeamName(string text)

@@ -81,14 +81,15 @@ public static class TeamInfoPopupLayout
         info.Pivot = new Vector2(1, 0.5f);
         info.AnchorOffset = Vector2.Zero;
         info.SizeOffset = new Vector2(-(BadgeSize + 20), 0);
-        var name = Kit.Text(info, "TeamName", "", TeamLayoutParts.TypedName with { Align = TextAlign.Left });
+        // The longest names and descriptions of wide letters shrink to stay inside the card.
+        var name = Kit.Text(info, "TeamName", "", TeamLayoutParts.TypedName with { Align = TextAlign.Left, MinSize = 18 });
         name.UiRect.Place(new Vector2(0, 1), new Vector2(328, 44), new Vector2(0, -4), new Vector2(0, 1));
         holder.teamNameText = name;
         holder.memberCountText = Fact(info, "MemberCount", "team", 0, 0);
         holder.teamScoreText = Fact(info, "TeamScore", "trophy", 1, 0);
         holder.reqLevelText = Fact(info, "RequiredLevel", "star", 0, 1);
         holder.teamTypeText = Fact(info, "TeamType", "lock", 1, 1);
-        var description = Kit.Text(descriptionArea, "Description", "", KitText.Caption with { Literal = true, Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top, Wrap = true, MinSize = 20 });
+        var description = Kit.Text(descriptionArea, "Description", "", KitText.Caption with { Literal = true, Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top, Wrap = true, MinSize = 16 });
         description.UiRect.Stretch();
         holder.descriptionText = description;
         return holder;

@@ -70,7 +70,8 @@ public sealed class TeamCreateUI : TeamUIBase, ITeamEditListener
         if (teamEditHolder is not { } holder)
             return;
         var name = holder.teamData.Name ?? "";
-        if (name.Length < MinNameLength)
+        // Spaces around a name are no part of it: a name of spaces alone is too short.
+        if (name.Trim().Length < MinNameLength)
         {
             MessageBoxAnim.Show(ShortNameText);
             return;

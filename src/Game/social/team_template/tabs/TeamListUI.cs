@@ -12,6 +12,7 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
     public const string ByTeams = "ByTeams";
     public const string EmptyText = "No team has been founded yet.\nStart the first one in Create!";
     public const string FailedText = "The teams could not be loaded.\nPlease try again in a while.";
+    public const string BarredText = "No team is open to you just now.\nStart your own in Create!";
 
     public TableView? tableView;
     public UiRect? listItemRect;
@@ -61,7 +62,7 @@ public sealed class TeamListUI : TeamUIBase, ITeamButtonListener, ITeamListSourc
         // Said only once the service has answered: an empty list while it loads is no news, and a request that
         // failed says nothing of how many teams there are.
         if (emptyNoteText is not null)
-            emptyNoteText.Text = failed ? FailedText : EmptyText;
+            emptyNoteText.Text = failed ? FailedText : TeamDBController.Instance.IsBarredFromListedTeams ? BarredText : EmptyText;
         emptyNote?.SetActive(teams is { Count: 0 } && !IsLoading);
     }
 

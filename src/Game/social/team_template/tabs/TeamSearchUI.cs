@@ -25,6 +25,9 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
     public SceneObject? suggestion;
     public SceneObject? showTableView;
     List<Team>? teams = [];
+
+    /// <summary>Whether the held list is a reply: before one, the panel says how to search and not that nothing was found.</summary>
+    bool answered;
     TeamListTable? table;
 
     TeamListTable Table => table ??= new TeamListTable(this);
@@ -41,6 +44,8 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
 
     bool HeldEmpty => teams is { Count: 0 };
 
+    bool AnsweredEmpty => answered && HeldEmpty;
+
     protected override void OnStart()
     {
         searchText?.ValueChanged.AddListener(OnInputChanged);
@@ -55,7 +60,7 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
             return;
         if (HeldEmpty)
             RefreshTable();
-        suggestion?.SetActive(HeldEmpty);
+        suggestion?.SetActive(AnsweredEmpty);
     }
 
     protected override void OnDisable() => Table.Unsubscribe(tableView);
@@ -107,8 +112,9 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
         }
 
         teams = reply.error == DBErrorCode.None ? reply.data.Teams : null;
+        answered = true;
         RefreshTable();
-        suggestion?.SetActive(HeldEmpty);
+        suggestion?.SetActive(AnsweredEmpty);
         tableView?.Owner.SetActive(true);
         showTableView?.SetActive(false);
         if (HeldEmpty)
@@ -121,8 +127,9 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
         StopAllRoutines();
         searchText?.SetTextWithoutNotify(text);
         teams = list;
+        answered = true;
         RefreshTable();
-        suggestion?.SetActive(HeldEmpty);
+        suggestion?.SetActive(AnsweredEmpty);
         tableView?.Owner.SetActive(true);
         showTableView?.SetActive(false);
     }
@@ -145,8 +152,9 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
         while (!request.IsCompleted)
             yield return null;
         teams = request.IsCompletedSuccessfully ? request.Result.data.Teams : null;
+        answered = true;
         RefreshTable();
-        suggestion?.SetActive(HeldEmpty);
+        suggestion?.SetActive(AnsweredEmpty);
         tableView?.Owner.SetActive(false);
         showTableView?.SetActive(true);
     }
@@ -156,12 +164,14 @@ public sealed class TeamSearchUI : TeamUIBase, ITeamButtonListener, ITeamListSou
     public override void Redraw()
     {
         teams = [];
+        answered = false;
         tableView?.ClearAllCells();
     }
 
     public override void Abandon()
     {
         teams = [];
+        answered = false;
         tableView?.ClearAllCells();
     }
 

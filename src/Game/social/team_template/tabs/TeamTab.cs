@@ -12,6 +12,10 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
 {
     public const string MyTeamTitle = "My Team";
     public const string TeamTitle = "Team";
+    public const string KickedText = "You are no longer a member of {0}.";
+
+    /// <summary>Being taken out of a team is news the player may be busy for, so it stays longer than a toast.</summary>
+    const int KickedMilliseconds = 4000;
 
     public enum TabIndex
     {
@@ -114,13 +118,19 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
     {
         TeamDBController.OnConnectionChanged.AddListener(OnChangeDBConnection);
         TeamDBController.OnMyDataValueChanged.AddListener(OnMyDataChanged);
+        TeamDBController.OnKickedOut += OnKickedOut;
         OrvathHelper.OnCompleteInit += OnLoginDone;
     }
+
+    /// <summary>Tells the player who was taken out of their team, which the view then leaves.</summary>
+    static void OnKickedOut(string teamName) =>
+        MessageBoxAnim.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, KickedText, TeamTexts.Literal(teamName)), KickedMilliseconds);
 
     protected override void OnDisable()
     {
         TeamDBController.OnConnectionChanged.RemoveListener(OnChangeDBConnection);
         TeamDBController.OnMyDataValueChanged.RemoveListener(OnMyDataChanged);
+        TeamDBController.OnKickedOut -= OnKickedOut;
         OrvathHelper.OnCompleteInit -= OnLoginDone;
     }
 
