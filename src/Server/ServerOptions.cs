@@ -18,7 +18,10 @@ public sealed record ServerOptions
     internal bool TreeWithoutRules { get; init; }
 
     /// <summary>What the solver log keeps of each caller and of all.</summary>
-    public DevTools.SolverLogBounds SolverLogs { get; init; } = DevTools.SolverLogBounds.Default;
+    public Logs.LogBounds SolverLogs { get; init; } = Logs.LogBounds.SolverLog;
+
+    /// <summary>What the log server keeps of the game's events and the attribution reports, of each caller and of all.</summary>
+    public Logs.LogBounds ReceivedLogs { get; init; } = Logs.LogBounds.ReceivedLog;
 
     /// <summary>The content beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");

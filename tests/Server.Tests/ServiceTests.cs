@@ -106,10 +106,41 @@ public sealed class ServiceTests : IAsyncLifetime
         var kept = database.Read(c => (string)Sql.Scalar(c, null, "SELECT query FROM received_logs")!);
         Assert.Equal("session_start", JsonDocument.Parse(kept).RootElement.Text("e"));
         Assert.Equal("2026-01-05 10:00:00", JsonDocument.Parse(kept).RootElement.Text("logdate"));
+    }
 
-        for (var i = 0; i < 5; i++)
-            LogRoutes.Keep(database, _server.Clock, "{}", limit: 3);
-        Assert.Equal(3, LogRoutes.Count(database));
+    [Fact]
+    public async Task The_events_and_attribution_reports_of_a_stranger_push_out_only_their_own_and_one_too_long_is_refused()
+    {
+        await using var server = await TestServer.Start(static o => o with { ReceivedLogs = new LogBounds(LogBytes: 4096, CallerRows: 5, CallerBytes: 1L << 20, AllRows: 8, AllBytes: 1L << 20) });
+        using var stranger = TestServer.ClientFrom("127.0.0.2");
+        using var player = TestServer.ClientFrom("127.0.0.3");
+        var database = new ServerDatabase(server.DataFolder);
+        List<string> Events(string who) => database.Read(c => Sql.Rows(c, null, "SELECT query FROM received_logs ORDER BY id", static r => r.GetString(0)))
+            .Select(static q => JsonDocument.Parse(q).RootElement).Where(e => e.Text("who") == who).Select(static e => e.Text("n")!).ToList();
+        async Task<int> Send(HttpClient client, string path, string who, int n, string value = "")
+        {
+            using var reply = await client.GetAsync(server.BaseUrl + path + "?who=" + who + "&n=" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "&v=" + value);
+            return (int)reply.StatusCode;
+        }
+
+        Assert.Equal(204, await Send(player, "/quenby/", "player", 1));
+        Assert.Equal(204, await Send(player, "/attribution/click/zavariz", "player", 2));
+        foreach (var path in new[] { "/quenby/", "/attribution/click/zavariz", "/attribution/impression/zavariz" })
+        {
+            Assert.Equal(414, await Send(stranger, path, "stranger", 0, new string('x', 60 * 1024)));
+            for (var n = 1; n <= 10; n++)
+                Assert.Equal(204, await Send(stranger, path, "stranger", n));
+        }
+
+        Assert.Equal(["1", "2"], Events("player"));
+        Assert.Equal(["6", "7", "8", "9", "10"], Events("stranger"));
+
+        // Past the bound of all, the oldest of anyone's go first.
+        for (var n = 3; n <= 6; n++)
+            Assert.Equal(204, await Send(player, "/quenby/", "player", n));
+        Assert.Equal(["3", "4", "5", "6"], Events("player"));
+        Assert.Equal(["7", "8", "9", "10"], Events("stranger"));
+        Assert.Equal(8, LogRoutes.Count(database));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using Server.DevTools;
+using Server.Logs;
 using Server.Storage;
 
 namespace Server.Tests;
@@ -9,17 +9,7 @@ namespace Server.Tests;
 /// <summary>The solver log as strangers meet it: GETs from other addresses of this computer, through the real route.</summary>
 public sealed class SolverLogTests
 {
-    /// <summary>A client whose connections come from the given loopback address, as a second computer's would.</summary>
-    static HttpClient From(string address) => new(new SocketsHttpHandler
-    {
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
-            await socket.ConnectAsync(context.DnsEndPoint, cancel);
-            return new NetworkStream(socket, ownsSocket: true);
-        },
-    });
+    static HttpClient From(string address) => TestServer.ClientFrom(address);
 
     static async Task<HttpStatusCode> Log(HttpClient client, TestServer server, string group, int level, string value = "")
     {
@@ -46,7 +36,7 @@ public sealed class SolverLogTests
     [Fact]
     public async Task Each_caller_keeps_its_newest_logs_and_past_the_bound_of_all_the_oldest_go_first()
     {
-        await using var server = await TestServer.Start(static o => o with { SolverLogs = new SolverLogBounds(LogBytes: 4096, CallerRows: 5, CallerBytes: 1L << 20, AllRows: 8, AllBytes: 1L << 20) });
+        await using var server = await TestServer.Start(static o => o with { SolverLogs = new LogBounds(LogBytes: 4096, CallerRows: 5, CallerBytes: 1L << 20, AllRows: 8, AllBytes: 1L << 20) });
         using var stranger = From("127.0.0.2");
         using var player = From("127.0.0.3");
 
@@ -67,7 +57,7 @@ public sealed class SolverLogTests
     [Fact]
     public async Task The_bytes_are_bounded_too_and_the_counts_hold_across_a_restart()
     {
-        var bounds = new SolverLogBounds(LogBytes: 4096, CallerRows: 1000, CallerBytes: 3000, AllRows: 1000, AllBytes: 5000);
+        var bounds = new LogBounds(LogBytes: 4096, CallerRows: 1000, CallerBytes: 3000, AllRows: 1000, AllBytes: 5000);
         await using var server = await TestServer.Start(o => o with { SolverLogs = bounds });
         using var stranger = From("127.0.0.2");
         using var other = From("127.0.0.4");

@@ -154,6 +154,18 @@ public sealed class TestServer : IAsyncDisposable
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
+    /// <summary>A client whose connections come from the given loopback address, as a second computer's would.</summary>
+    public static HttpClient ClientFrom(string address) => new(new SocketsHttpHandler
+    {
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Parse(address), 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+        },
+    });
+
     public static string Form(IEnumerable<(string Name, string Value)> pairs) =>
         string.Join("&", pairs.Select(p => p.Name + "=" + Harrowin.HarrowinRequest.EscapeUrl(p.Value)));
 

@@ -117,8 +117,9 @@ public sealed class BackEnd : IAsyncDisposable
         TimeRoutes.Map(app, options.Clock);
         GatewayProbe.Map(app);
         GatewayRoutes.Map(app, tree, callers, () => payload.Value);
-        LogRoutes.Map(app, database, options.Clock);
-        AttributionRoutes.Map(app, database, options.Clock);
+        var receivedLogs = LogRoutes.Prepare(database, options.ReceivedLogs);
+        LogRoutes.Map(app, database, options.Clock, receivedLogs);
+        AttributionRoutes.Map(app, database, options.Clock, receivedLogs);
         EcpmCapRoutes.Map(app, () => cipher.Value);
         StoreUpdateRoutes.Map(app);
         CrossPromotion.CrossPromotionRoutes.Map(app, options.ContentFolder);

@@ -148,13 +148,16 @@ public sealed class ChatWithTeamsTests
         await using var eve = await RawChatSocket.SignedIn(SocketUrl(world), e, world.Session("E"));
         await world.Ok("D", "/teams/members/updateRank", new { targetUserId = e, teamId = closed, rank = "Member" });
         await eve.Emit(5, "chat", new { teamId = closed, type = "n", subType = "", message = "thanks" });
+        // Her message is answered before she leaves, which would otherwise race it.
+        var beforeLeaving = await eve.Drain(e);
+        Assert.Contains((5, null), eve.Answered);
         await world.Ok("E", "/teams/members/delete", new { targetUserId = e, teamId = closed, deleteType = "Leave" });
 
         static string Line((string Name, System.Text.Json.JsonElement Payload) h) =>
             h.Name == "chat" ? h.Payload.Text("type") + " " + h.Payload.Text("userId") + " " + h.Payload.Text("context") : h.Name;
         string[] accepted = ["s " + e + " Eve was accepted to the guild by Player D!", "s " + e + " Eve joined the guild!", "n " + e + " thanks"];
         Assert.Equal(["deleteChat", .. accepted, "s " + e + " Eve has left the guild!"], (await dee.Drain(world.Id("D"))).Select(Line));
-        Assert.Equal([.. accepted, "s " + e + " Eve has left the guild!"], (await eve.Drain(e)).Where(h => h.Name == "chat").Select(Line));
+        Assert.Equal([.. accepted, "s " + e + " Eve has left the guild!"], beforeLeaving.Concat(await eve.Drain(e)).Where(h => h.Name == "chat").Select(Line));
     }
 
     static Uri SocketUrl(TeamWorld world) => new("ws" + world.Server.BaseUrl["http".Length..] + "/socket/?EIO=4&transport=websocket");

@@ -287,7 +287,7 @@ public sealed class RequestFuzzer(FuzzWorld world, int seed)
 
     byte[]? Body(RouteCase route) => Body(route, world.Fill(route.Template), world.Fill);
 
-    static byte[]? Body(RouteCase route, string filled, Func<string, string> fill) => route.Kind switch
+    internal static byte[]? Body(RouteCase route, string filled, Func<string, string> fill) => route.Kind switch
     {
         BodyKind.Json or BodyKind.Form => Encoding.UTF8.GetBytes(filled),
         BodyKind.GzipForm => Gzip(Encoding.UTF8.GetBytes(filled)),
@@ -295,7 +295,7 @@ public sealed class RequestFuzzer(FuzzWorld world, int seed)
         _ => null,
     };
 
-    static (string, string)[] ContentHeaders(RouteCase route) => route.Kind switch
+    internal static (string, string)[] ContentHeaders(RouteCase route) => route.Kind switch
     {
         BodyKind.Json => [("Content-Type", "application/json")],
         BodyKind.GzipForm => [("Content-Type", "application/x-www-form-urlencoded"), ("Content-Encoding", "gzip")],
