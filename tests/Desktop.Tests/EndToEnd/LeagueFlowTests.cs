@@ -67,7 +67,17 @@ public sealed class LeagueFlowTests
 
                 await OpenTable(first);
                 await Rename(first, place: "1", "Ada Lin");
-                await CloseTable(first);
+                // The back key closes the name popup over the table and then the table, as their close buttons do.
+                await first.TapShowing(Row, "1");
+                await Until(first, "ZenNameChangePopup");
+                await first.Back();
+                await first.Wait(seconds: 2);
+                Assert.False(await first.Exists("ZenNameChangePopup"));
+                Assert.True(await first.Exists(ZenLeagueRankPopup));
+                await first.Back();
+                await first.Wait(seconds: 2);
+                Assert.False(await first.Exists(ZenLeagueRankPopup));
+                Assert.True(await first.Exists("ZenLeagueScene"));
                 await OpenTable(second);
                 Assert.Equal([("1", "Ada Lin", "2"), ("2", "Bea", "1"), ("3", "Cyd", "1")], await Table(second));
             }
@@ -83,6 +93,11 @@ public sealed class LeagueFlowTests
                 await EnterLeague(third);
                 await TapWhenFree(third, "PlayButton");
                 await Until(third, "ClaimButton");
+                // A table whose season is over waits for its claim, and keeps the back key to itself.
+                await third.Back();
+                await third.Wait(seconds: 2);
+                Assert.True(await third.Exists("ClaimButton"));
+                Assert.True(await third.Exists("ZenLeagueScene"));
                 await TapWhenFree(third, "ClaimButton");
                 await Settle(third, seconds: 2);
                 await third.Wait(seconds: 4);

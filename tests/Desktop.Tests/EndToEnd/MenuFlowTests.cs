@@ -92,6 +92,47 @@ public sealed class MenuFlowTests
         await game.Tap("PlayButton");
     }
 
+    /// <summary>
+    /// The back key on popups of the title that keep it to themselves: the offers and the cloud copy's questions, which
+    /// wait for one of their own buttons. Beside them a popup that closes on it, as its close button does. Whichever
+    /// it is, the key never reaches the title below, which would ask whether to quit.
+    /// </summary>
+    [Fact]
+    public async Task The_back_key_closes_a_popup_as_its_close_button_does_or_stays_with_the_popup_and_never_reaches_the_title()
+    {
+        (string Popup, bool Closes)[] cases =
+        [
+            ("AdfreePopup", false),
+            ("DontGiveUpPopup", false),
+            ("WeekendBundlePopup", false),
+            ("SelectDataPopup", false),
+            ("DataSyncConfirmPopup", false),
+            ("DataSyncPopup", true),
+            ("ZenNameChangePopup", true),
+        ];
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        foreach (var (popup, closes) in cases)
+        {
+            Assert.True((bool)(await game.Call("Game.Ui.CustomScene", "ShowPopup", popup, null, null))!, popup);
+            await game.Wait(seconds: 2);
+            Assert.Equal([popup], await Popups(game));
+
+            await game.Back();
+            await game.Wait(seconds: 2);
+            var left = await Popups(game);
+            Assert.True(closes ? left.Count == 0 : left.SequenceEqual([popup]), $"{popup}: {string.Join(", ", left)}");
+            Assert.Equal("MainScene", await Current(game));
+            if (!closes)
+            {
+                await game.Call("Game.Ui.Scene", "ClosePopup", popup, null);
+                await game.Wait(seconds: 2);
+            }
+        }
+
+        await game.Tap("StartButton");
+    }
+
     [Fact]
     public async Task The_titles_help_says_no_desk_answers_and_leads_to_the_how_to_play_pages()
     {

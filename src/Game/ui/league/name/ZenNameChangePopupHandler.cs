@@ -168,4 +168,11 @@ public sealed class ZenNameChangePopupHandler : AppPopup
     }
 
     public void OnClickClose() => Answer(null);
+
+    /// <summary>The back key closes it as its button does, without the sound, but not while the name is being sent.</summary>
+    public void OnEscape()
+    {
+        if (!ScreenMultiLock.IsLock)
+            Close(null);
+    }
 }

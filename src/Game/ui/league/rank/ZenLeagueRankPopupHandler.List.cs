@@ -64,6 +64,21 @@ public sealed partial class ZenLeagueRankPopupHandler
     public void OnClickClose()
     {
         Feedback();
+        Leave();
+    }
+
+    /// <summary>
+    /// The back key answers as the close button does, without its sound, while that button is shown and no curtain
+    /// holds the screen; a table whose season is over waits for its claim, and the key goes no further.
+    /// </summary>
+    public void OnEscape()
+    {
+        if (closeButton is { ActiveSelf: true } && !K3WModule.Core.ScreenMultiLock.IsLock && !K3WModule.Core.ScreenLock.IsLock)
+            Leave();
+    }
+
+    void Leave()
+    {
         if (noConnectionImage is not { ActiveSelf: true })
         {
             if (League.NeedToCheckReward)
