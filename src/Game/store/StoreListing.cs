@@ -32,9 +32,18 @@ static class StoreListing
     {
         var texts = new Dictionary<string, ProductText>(StringComparer.Ordinal);
         foreach (var item in items)
-            texts[item.id] = new ProductText(string.IsNullOrWhiteSpace(item.name) ? item.id : item.name, Gives(item));
+        {
+            var name = string.IsNullOrWhiteSpace(item.name) ? item.id : item.name;
+            var gives = Gives(item);
+            texts[item.id] = new ProductText(name, Plain(gives) == Plain(name) ? "" : gives);
+        }
+
         return texts;
     }
+
+    /// <summary>A text as it reads aloud: "12000 Coins" and "12,000 coins" say the same.</summary>
+    static string Plain(string text) =>
+        string.Concat(text.Where(c => c != ',' && !char.IsWhiteSpace(c))).ToLowerInvariant();
 
     /// <summary>What the product gives, in words; empty when it gives nothing the player can name.</summary>
     public static string Gives(ShopItem item)

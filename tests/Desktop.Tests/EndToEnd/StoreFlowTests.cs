@@ -126,6 +126,26 @@ public sealed class StoreFlowTests
         await game.Tap("PurchaseCancelButton");
     }
 
+    [Fact]
+    public async Task A_coin_packs_purchase_sheet_says_its_coins_once()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.Tap("StoreButton");
+        await game.Wait(seconds: 2);
+        var (x, y) = await game.PointOf("ScrollArea");
+        for (var i = 0; i < 40 && !await game.ReachesShowing("BuyButton", "$79.99"); i++)
+            await game.Wheel(x, y, -1);
+        await game.Wait(seconds: 1);
+        await game.TapShowing("BuyButton", "$79.99");
+        await game.Wait(seconds: 1);
+
+        var lines = (await game.TextsOf("Message")).Single(text => text?.EndsWith("no money is taken.", StringComparison.Ordinal) == true)!.Split('\n');
+        // The pack's name already says what it gives.
+        Assert.Equal(["12000 Coins", "$79.99"], lines[..2]);
+        await game.Tap("PurchaseCancelButton");
+    }
+
     /// <summary>Every coin counter the screen shows reads the wallet's coins.</summary>
     static async Task CountersShowTheWallet(GameDriver game, string when)
     {
@@ -183,6 +203,28 @@ public sealed class StoreFlowTests
         await game.Wait(seconds: 2);
         Assert.Empty(await Popups(game));
         Assert.False(await game.Reaches("BeginnerBadge"), "The bought bundle is offered no more.");
+    }
+
+    [Fact]
+    public async Task A_purchase_in_the_store_opened_from_the_title_takes_its_no_ads_offer_away_at_once()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        Assert.True(await game.Reaches("RemoveAdButton"), "A player who never paid is offered no ads.");
+
+        // Every purchase brings the removal of ads: a coin pack is enough.
+        await game.Tap("StoreButton");
+        await game.Wait(seconds: 2);
+        await game.TapShowing("BuyButton", "$1.99");
+        await game.Wait(seconds: 1);
+        await game.Tap("PurchaseBuyButton");
+        await game.Wait(seconds: 3);
+        await game.Back();
+        await game.Wait(seconds: 4);
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
+        Assert.False(await game.Reaches("RemoveAdButton"), "The removal of ads, bought with the pack, is still offered.");
     }
 
     /// <summary>From the title, the store through the coin counter and the purchase sheet of its first row.</summary>

@@ -107,6 +107,9 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         // answered: a change of the network state decides them again.
         K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged -= OnNetworkStateChanged;
         K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged += OnNetworkStateChanged;
+        // Every purchase brings the removal of ads, wherever it is made from this screen: its offer goes at once.
+        Wallet.itemChangedCallback -= OnWalletChanged;
+        Wallet.itemChangedCallback += OnWalletChanged;
         // A player who has cleared enough levels keeps the banner at the weekend, where it reads "Finished".
         bountyTreasureBanner?.Owner.SetActive(BountyTreasureManager.HasEnoughClears);
         Director.visitScene = "main";
@@ -187,7 +190,17 @@ public sealed partial class MainSceneHandler : Component, IGameScene
         return string.Format(CultureInfo.InvariantCulture, "000_NORMAL/{0:D3}_{1}/{2}@{3}", record.savedPackIndex, pack, level.index, author);
     }
 
-    protected override void OnDestroy() => K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged -= OnNetworkStateChanged;
+    protected override void OnDestroy()
+    {
+        K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged -= OnNetworkStateChanged;
+        Wallet.itemChangedCallback -= OnWalletChanged;
+    }
+
+    void OnWalletChanged(InventoryItem item, int change)
+    {
+        if (entered && item.id == Director.AdFreeItem)
+            RefreshRemoveAd();
+    }
 
     void OnNetworkStateChanged(bool reachable)
     {
@@ -199,6 +212,7 @@ public sealed partial class MainSceneHandler : Component, IGameScene
     {
         entered = false;
         K3WModule.Network.GlobalNetworkChecker.OnNetworkStateChanged -= OnNetworkStateChanged;
+        Wallet.itemChangedCallback -= OnWalletChanged;
         if (coinUi is not null)
         {
             coinUi.Owner.Destroy();
