@@ -127,6 +127,35 @@ public sealed class TeamChatTests
     }
 
     [Fact]
+    public void A_join_request_from_the_longest_name_of_wide_letters_shows_the_whole_name_and_request()
+    {
+        using var f = new TeamScreenFixture();
+        TeamChatUI chat = null!;
+        f.Game.Do(() =>
+        {
+            var area = new SceneObject("Area", f.Root.Owner).AddComponent<UiRect>();
+            area.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 900));
+            chat = TeamChatLayout.Build(area);
+        });
+        f.Game.Step();
+        var request = Message(ChatType.JoinRequest, 1);
+        request.Sender = new string('Ｗ', TeamEditLayout.NameLimit);
+        f.Game.Do(() =>
+        {
+            chat.chatMsgs = [request];
+            chat.tableView!.RefreshAll();
+        });
+        f.Game.Step();
+        f.Game.Do(() =>
+        {
+            var row = Assert.Single(chat.tableView!.Content!.Owner.Children, c => c.ActiveSelf);
+            var label = ((TeamChatRequestJoin)row.GetComponent<TeamChatListItem>()!.currElement!).userName!;
+            Assert.EndsWith(TeamChatRequestJoin.RequestText, label.Text, StringComparison.Ordinal);
+            Assert.True(label.Layout.Fits, $"the request line at {label.Layout.FontSize} in {label.UiRect.Size.X}");
+        });
+    }
+
+    [Fact]
     public void A_chat_hidden_and_shown_again_while_offline_keeps_no_stale_row_and_scrolls_without_a_fault()
     {
         using var f = new TeamScreenFixture();

@@ -108,6 +108,21 @@ public sealed class TeamCreateTests : IDisposable
     }
 
     [Fact]
+    public void The_search_tabs_how_to_line_and_its_nothing_found_note_break_only_where_their_words_run_out()
+    {
+        Panel();
+        var search = (TeamSearchUI)control!.tab!.searchUI!;
+        foreach (var note in new[] { search.showTableView!, search.suggestion! })
+        {
+            var label = note.GetComponent<Label>()!;
+            var layout = label.Layout;
+            Assert.True(layout.Fits, label.Text);
+            // No line holds a lone word: a hard break placed after a line already full leaves one behind.
+            Assert.All(layout.Lines, line => Assert.Contains(" ", label.Text[line.Start..line.End].Trim(), StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void A_bad_word_in_the_name_or_the_description_sends_nothing()
     {
         var create = Panel();

@@ -145,7 +145,7 @@ public static class TeamPanelLayout
         search.searchButton = glass;
 
         var below = new SceneObject("Results", area.Owner).AddComponent<UiRect>().Stretch(0, 0, 0, FieldHeight + 24);
-        var browse = Kit.Text(below, "ShowTableView", "Type three letters or more of a team's name\nand tap the glass to look for it.", KitText.Body with { Color = Palette.InkSoft });
+        var browse = Kit.Text(below, "ShowTableView", "Type three letters or more of a team's name and tap the glass to look for it.", KitText.Body with { Color = Palette.InkSoft });
         browse.UiRect.Place(new Vector2(0.5f, 1), new Vector2(480, 120), new Vector2(0, -40), new Vector2(0.5f, 1));
         search.showTableView = browse.Owner;
         var none = Kit.Text(below, "Suggestion", "No team found.\nTry another name, or create it yourself!", KitText.Body);

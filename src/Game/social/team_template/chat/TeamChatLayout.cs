@@ -208,7 +208,7 @@ public static class TeamChatLayout
         var element = o.AddComponent<TeamChatRequestJoin>();
         var card = Kit.Picture(rect, "Card", KitArt.Panel);
         card.UiRect.Stretch(24, 0, 24, 0);
-        element.userName = Kit.Text(card.UiRect, "UserName", "", KitText.Body with { Literal = true, Weight = FontWeight.Bold, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 20 });
+        element.userName = Kit.Text(card.UiRect, "UserName", "", KitText.Body with { Literal = true, Weight = FontWeight.Bold, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 16 });
         element.userName.UiRect.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(-40, 36));
         var decline = Kit.Button(DeclineButton, "Decline", Tone.Danger, static () => { }, 190);
         decline.Owner.SetParent(card.Owner, keepWorld: false);

@@ -95,7 +95,7 @@ public static class GalleryTeam
             Message(now.AddMinutes(-40), "player-1", LongestNames[1], ChatType.Normal, "שלום לכולם! אני שמח להצטרף לקבוצה ולשחק איתכם כל ערב."),
             Message(now.AddMinutes(-30), "player-2", LongestNames[2], ChatType.Normal, "مرحبا بالجميع، نلعب معا كل مساء 123"),
             Message(now.AddMinutes(-20), "player-3", LongestNames[3], ChatType.Normal, "🀄🀅🀆🀇 😀😂🥰 👨‍👩‍👧‍👦 👩🏽‍💻 🇯🇵 \uE000"),
-            Message(now.AddMinutes(-10), "player-4", LongestNames[4], ChatType.JoinRequest, ""),
+            Message(now.AddMinutes(-10), "player-4", LongestNames[0], ChatType.JoinRequest, ""),
             Message(now.AddMinutes(-5), "player-5", LongestNames[0], ChatType.Normal, widest),
             Message(now.AddMinutes(-2), "player-6", LongestNames[0], ChatType.System, policy.GetMemberKickedOutSystemMessage(LongestNames[0], LongestNames[2])),
         ];
