@@ -19,6 +19,10 @@ public sealed class GameApp : IApp
     public void Boot(Runtime runtime, AppOptions options)
     {
         Define.IsTestBuild = options.TestBuild;
+        // A test build has the local log from its first line on, as its profile turns it on once loaded: the lines of
+        // a start that quits before then (at the terms, say) reach its terminal too.
+        if (options.TestBuild)
+            Harrowin.Diagnostics.Debugger.EnableLocalLog = true;
         Game.DevTools.EnvironmentArgumentHelper.CommandLine = [.. options.Settings.Select(static s => s.Key + "=" + s.Value)];
         List<LoadHook> hooks =
         [

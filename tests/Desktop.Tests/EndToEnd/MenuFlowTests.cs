@@ -73,18 +73,21 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public async Task The_back_key_closes_the_leagues_season_notice_and_leaves_its_tutorial_card_to_the_cards_one_button()
+    public async Task The_back_key_stays_with_the_leagues_season_notice_and_its_tutorial_card_and_never_reaches_the_title()
     {
         await using var game = await GameDriver.Start(new GameStart { SavedData = Saves.WithStars(450, NewToTheLeague), Arguments = Boards.TestBuild });
         await game.Wait(seconds: 6);
         await Until(game, "ZenLeagueInfoPopup");
         await game.Wait(seconds: 1);
 
+        // The league's own popups take no back key, and the title under them hears none ("Leaving?").
         await game.Back();
         await game.Wait(seconds: 2);
-        Assert.False(await game.Exists("ZenLeagueInfoPopup"));
-        Assert.True(await game.Exists("ZenTutorial"));
+        Assert.Equal(["ZenLeagueInfoPopup"], await Popups(game));
 
+        await game.Tap("PlayButton");
+        await game.Wait(seconds: 2);
+        Assert.True(await game.Exists("ZenTutorial"));
         await game.Back();
         await game.Wait(seconds: 2);
         Assert.Empty(await Popups(game));

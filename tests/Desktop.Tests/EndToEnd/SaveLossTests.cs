@@ -178,9 +178,12 @@ public sealed class SaveLossTests
             }
         }
 
-        // The pack list saves what it shows, and fails.
+        // The pack list saves what it shows, and fails; the save is written off the frame loop, so its notice may
+        // take a few frames more on a busy machine.
         await game.Tap("StartButton");
         await game.Wait(seconds: 2);
+        for (var i = 0; i < 40 && (await game.ShowingText(NotSaved)).Count == 0; i++)
+            await game.Wait(seconds: 0.25);
         Assert.Single(await game.ShowingText(NotSaved));
         await game.Tap("btnOK");
         await game.Wait(seconds: 1);

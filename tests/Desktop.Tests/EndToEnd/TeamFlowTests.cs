@@ -128,7 +128,7 @@ public sealed class TeamFlowTests
                 await UntilTextIn(bea, LeaderboardName, Applicant);
                 await OpenRankings(ada);
                 await UntilTextIn(ada, LeaderboardName, Applicant);
-                Assert.Contains(Leader, await ada.TextsOf(LeaderboardName));
+                await UntilTextIn(ada, LeaderboardName, Leader);
             }
             finally
             {

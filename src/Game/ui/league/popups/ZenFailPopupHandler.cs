@@ -15,7 +15,4 @@ public sealed class ZenFailPopupHandler : AppPopup
     public void OnClickRestart() => Answer(RestartAnswer);
 
     public void OnClickClose() => Answer(CloseAnswer);
-
-    /// <summary>The back key answers as the close button does, without its sound.</summary>
-    public void OnEscape() => Close(CloseAnswer);
 }

@@ -17,6 +17,4 @@ public sealed class ZenLeagueHelpPopupHandler : AppPopup
     }
 
     public void OnClickClose() => Close(null);
-
-    public void OnEscape() => Close(null);
 }

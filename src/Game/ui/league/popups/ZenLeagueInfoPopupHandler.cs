@@ -29,8 +29,5 @@ public sealed class ZenLeagueInfoPopupHandler : AppPopup
         Close(CloseAnswer);
     }
 
-    /// <summary>The back key answers as the close button does, without the haptic.</summary>
-    public void OnEscape() => Close(CloseAnswer);
-
     static string? CloseAnswer => LeagueView.Current.DidShowTutorial ? null : TutorialAnswer;
 }
