@@ -1,4 +1,5 @@
 using Driver;
+using K3WPlatform.Kinlo.Prefab;
 
 namespace Desktop.Tests.EndToEnd;
 
@@ -68,8 +69,19 @@ public sealed class BannerLayoutTests
             await Tour.TapWhenFree(game, "TabCreate");
             await Tour.Settle(game);
             Assert.True(await game.Reaches("CreateButton"), "The Create button is covered while the banner shows.");
+            await Tour.TapWhenFree(game, "TeamNameField");
+            await game.Type("Quiet Pines");
+            // The banner leaves the form too little room: a fade says that more lies below, and a drag brings it up.
+            Assert.False(await game.Reaches(StarsUp), "The whole form fits above the banner; the fade is not needed.");
+            Assert.Equal((false, true), await Shades(game));
+            var type = (await game.BoundsOf("TypeCaption")).Single();
+            await game.DragAt((type.Left + type.Right) / 2, (type.Top + type.Bottom) / 2, 0, -300);
+            await Tour.Settle(game);
+            Assert.Equal((true, false), await Shades(game));
+            await RaiseRequiredStars(game);
             await CreateTeam(game);
             await Say(game, "Banner below.");
+            await EditFormReachable(game);
 
             // A shop item given while the chat shows, as a gift from the server gives it: the player now pays.
             await game.Call("K3WPlatform.Store.Wallet", "Gain", "adfree", 1, null);
@@ -77,6 +89,7 @@ public sealed class BannerLayoutTests
             Assert.Equal(true, await game.Call("K3WPlatform.Store.Tollimer", "get_IsRich"));
             Assert.Equal(Bottom, await BarBottom(game), 1);
             await Say(game, "No banner here.");
+            await EditFormReachable(game);
             Assert.Empty(await game.TerminalLines());
         }
 
@@ -89,6 +102,43 @@ public sealed class BannerLayoutTests
         await Tour.TapWhenFree(payer, "TabCreate");
         await Tour.Settle(payer);
         Assert.True(await payer.Reaches("CreateButton"), "The Create button is covered once the banner has gone.");
+        // Without the banner the whole form fits: no fade, and every control takes a tap where it stands.
+        Assert.Equal((false, false), await Shades(payer));
+        await RaiseRequiredStars(payer);
+    }
+
+    const string StarsUp = "RequiredLevelUpButton";
+
+    /// <summary>Whether the Create form's fades show at its top and at its foot.</summary>
+    static async Task<(bool Top, bool Bottom)> Shades(GameDriver game) => (await game.Exists("TopShade"), await game.Exists("BottomShade"));
+
+    /// <summary>Taps the required stars' up arrow where it is drawn; a player of few stars is told what raising it takes.</summary>
+    static async Task RaiseRequiredStars(GameDriver game)
+    {
+        Assert.True(await game.Reaches(StarsUp), "The required stars' arrow is out of reach.");
+        Assert.True(await game.Reaches("RequiredLevelDownButton"), "The required stars' down arrow is out of reach.");
+        await game.Tap(StarsUp);
+        await Until(game, async () => (await game.ShowingText("You have to get 50 stars")).Count > 0);
+        Assert.NotEmpty(await game.ShowingText("You have to get 50 stars"));
+    }
+
+    /// <summary>From the chat: the team's info and its Edit, whose every control takes a tap; then closed again.</summary>
+    static async Task EditFormReachable(GameDriver game)
+    {
+        await Tour.TapWhenFree(game, "InfoButton");
+        await Until(game, TeamInfoPopupLayout.EditButton);
+        await Tour.TapWhenFree(game, TeamInfoPopupLayout.EditButton);
+        await Until(game, TeamEditPopup.PopupName);
+        foreach (var control in new[] { TeamEditLayout.BadgeButton, TeamEditLayout.DescriptionField, "TeamTypeUpButton", StarsUp, TeamEditLayout.SaveButton })
+            Assert.True(await game.Reaches(control), $"{control} is out of reach in the edit form.");
+        await Tour.TapWhenFree(game, "TeamTypeUpButton");
+        Assert.Equal("Closed", await game.TextOf("TeamTypeValue"));
+        await RaiseRequiredStars(game);
+        await game.Back();
+        await Tour.Settle(game);
+        await game.Back();
+        await Tour.Settle(game);
+        Assert.Empty(await Tour.Popups(game));
     }
 
     /// <summary>From the title: Play, and a purchase from the pack list's coin counter; the bar is on the screen's foot after it.</summary>
@@ -114,11 +164,9 @@ public sealed class BannerLayoutTests
         await Tour.Settle(game);
     }
 
-    /// <summary>Names and creates a team from the Create tab, and gives the player's name, until its chat shows.</summary>
+    /// <summary>Creates the team named on the Create tab and gives the player's name, until its chat shows.</summary>
     static async Task CreateTeam(GameDriver game)
     {
-        await Tour.TapWhenFree(game, "TeamNameField");
-        await game.Type("Quiet Pines");
         await Tour.TapWhenFree(game, "CreateButton");
         await Until(game, "InputNamePopup");
         await Tour.TapWhenFree(game, "NameInputField");

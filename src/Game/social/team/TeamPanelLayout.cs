@@ -23,9 +23,8 @@ public static class TeamPanelLayout
     const float SheetPadding = 24;
     const float RowGap = 12;
     const float FieldHeight = 80;
-
-    /// <summary>The height of the shared editing panel's five bands.</summary>
-    const float FormHeight = 590;
+    const float ShadeHeight = 48;
+    const float ShadeStrength = 0.45f;
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static TeamControl Build()
@@ -161,16 +160,20 @@ public static class TeamPanelLayout
     {
         var area = new SceneObject("CreateUI", sheet.Owner).AddComponent<UiRect>().Stretch(SheetPadding, SheetPadding, SheetPadding, SheetPadding);
         var create = area.Owner.AddComponent<TeamCreateUI>();
-        // The form scrolls above the create button, which stays in reach at the foot.
+        // The form scrolls above the create button, which stays in reach at the foot; where the banner leaves too
+        // little room for all of it, a fade at the foot shows that more lies below.
         var form = new SceneObject("Form", area.Owner);
         form.AddComponent<UiRect>().Stretch(0, Kit.ButtonHeight + 24, 0, 0);
         form.AddComponent<ClipMask>();
         var scroll = form.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         var edit = new SceneObject("TeamEditHolder", form).AddComponent<UiRect>();
-        edit.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, FormHeight));
+        edit.SetAll(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, TeamEditLayout.Height));
         scroll.Content = edit;
+        // A drag that starts between the controls moves the form too.
+        edit.Owner.AddComponent<Image>().Color = Color.Clear;
         create.teamEditHolder = TeamEditLayout.Build(edit);
+        ScrollShades.Over(scroll, ShadeHeight, strength: ShadeStrength);
         var button = Kit.Button("CreateButton", "Create", Tone.Primary, static () => { }, 300);
         button.Owner.SetParent(area.Owner, keepWorld: false);
         button.Owner.Require<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(300, Kit.ButtonHeight), new Vector2(0, 8), new Vector2(0.5f, 0));

@@ -57,11 +57,20 @@ public static class TeamPopupShots
             yield return open.Current;
         if (Shown<TeamInfoPopup>() is not { } info)
             yield break;
+        ShowButtonsOf(info, member);
+        yield return 0.2f;
+    }
+
+    /// <summary>
+    /// The buttons that the popup shows to a member of the team or to a visitor. The gallery's player is in no team,
+    /// so the popup itself would show every team as a visitor sees it.
+    /// </summary>
+    static void ShowButtonsOf(TeamInfoPopup info, bool member)
+    {
         info.memberBtnGroup?.SetActive(member);
         info.notMemberBtnGroup?.SetActive(!member);
         info.editBtn?.Owner.SetActive(member);
         info.joinBtn?.Owner.SetActive(!member);
-        yield return 0.2f;
     }
 
     static IEnumerator<float> Kick()
@@ -119,6 +128,8 @@ public static class TeamPopupShots
         Open(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(team, "ByTeams"));
         yield return 0.6f;
         var info = Shown<TeamInfoPopup>();
+        if (info is not null)
+            ShowButtonsOf(info, member: true);
         if (info?.leaderMenu is { } menu && info.tableView?.GetListItem(3) is { } row)
         {
             var at = row.WorldRect;
