@@ -3,13 +3,16 @@ using K3WPlatform.Kinlo.Prefab;
 using Server;
 using Server.Chat;
 using Server.Hosting;
+using Server.KeyValue;
 using Server.Storage;
+using Server.Teams;
 
 namespace Desktop.Tests.EndToEnd;
 
 /// <summary>
 /// Two players on one server: a closed team founded by one and joined by the other, their chat across a restart of
-/// the server, the leader's promotion and kick, and the rankings that list them both.
+/// the server, the leader's promotion and kick, and the rankings that list them both. And a leader's menu over the
+/// rows of a full team.
 /// </summary>
 public sealed class TeamFlowTests
 {
@@ -52,7 +55,7 @@ public sealed class TeamFlowTests
                 await using var bea = await GameDriver.Start(Player());
                 _games.AddRange([ada, bea]);
                 await OpenTeam(ada);
-                await CreateClosedTeam(ada);
+                await CreateTeam(ada, closed: true);
                 await Until(ada, ChatInput);
 
                 await OpenTeam(bea);
@@ -143,6 +146,119 @@ public sealed class TeamFlowTests
         }
     }
 
+    [Fact]
+    public async Task A_full_teams_member_menu_lies_on_screen_for_its_first_and_its_last_row_with_the_banner_and_without_it()
+    {
+        var folders = new List<string>();
+        try
+        {
+            var options = new ServerOptions { DataFolder = Saves.NewFolder(folders), Clock = new StartClock(new GameStart().Clock) };
+            await using var server = await BackEnd.Start(options, "http://127.0.0.1:0");
+            // A normal run, which shows the banner until the player pays.
+            await using var ada = await GameDriver.Start(new() { DataFolder = Saves.CopyOf(Rich.Value, folders), Server = server.BaseUrl });
+            _games.Add(ada);
+            await OpenTeam(ada);
+            await CreateTeam(ada, closed: false);
+            await Until(ada, ChatInput);
+            var top = FillTeam(options);
+            // Started again, the game reads the full team afresh.
+            await ada.Restart();
+            await OpenTeam(ada);
+            await Until(ada, ChatInput);
+
+            Assert.True(await BarBottom(ada) < Bottom - 50, "No banner shows.");
+            await MenusOnScreen(ada, top);
+
+            await ada.Call("K3WPlatform.Store.Wallet", "Gain", "adfree", 1, null);
+            await Settle(seconds: 1);
+            Assert.Equal(Bottom, await BarBottom(ada), 1);
+            await MenusOnScreen(ada, top);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            foreach (var folder in folders)
+                Saves.Delete(folder);
+        }
+    }
+
+    const float Bottom = 1136;
+
+    static async Task<float> BarBottom(GameDriver game) => (await game.BoundsOf("Bar")).Single().Bottom;
+
+    /// <summary>
+    /// Fills the one team on the server to its capacity, as players joining it would: half of them of no stars, below
+    /// its leader, and half far above, each a star apart. Gives the name of the member who heads its list.
+    /// </summary>
+    static string FillTeam(ServerOptions options)
+    {
+        var database = ServerDatabase.Existing(options.DataFolder);
+        var book = new TeamBook(database, options.Clock, new KeyValueStore(database));
+        var team = Assert.Single(book.AllTeams());
+        var count = TeamBook.Capacity - team.MemberCount;
+        string Name(int i) => "Member " + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = 1; i <= count; i++)
+            Assert.Null(book.Join("member-" + i, team.TeamId, Name(i), i <= count / 2 ? 0 : 1000 + i, 0).Reason);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        return Name(count);
+    }
+
+    /// <summary>
+    /// From the chat: the team's info, where the leader's menu over the first row and over the last (the list
+    /// turned by the wheel until it moves no more) lies whole on the screen, clear of the banner, and both its buttons take a tap.
+    /// </summary>
+    async Task MenusOnScreen(GameDriver game, string top)
+    {
+        await TapWhenFree(game, "InfoButton");
+        await UntilTextIn(game, "MemberCount", "50/50");
+        await UntilTextIn(game, "MemberName", top);
+        Assert.Equal(top, (await RowsInView(game))[0].Name);
+        await MenuOnScreen(game, top);
+
+        var table = (await game.BoundsOf("MemberTable")).Single();
+        var rows = await RowsInView(game);
+        for (var i = 0; i < 200; i++)
+        {
+            await game.Wheel((table.Left + table.Right) / 2, (table.Top + table.Bottom) / 2, -1);
+            await Settle(seconds: 0.1);
+            var now = await RowsInView(game);
+            if (now.SequenceEqual(rows))
+                break;
+            rows = now;
+        }
+
+        // Under the leader come the members of no stars.
+        var last = rows[^1].Name;
+        Assert.StartsWith("Member ", last, StringComparison.Ordinal);
+        await MenuOnScreen(game, last);
+        await CloseInfo(game);
+    }
+
+    /// <summary>The member rows that lie wholly inside the table's view, from its top down: their names and where they stand.</summary>
+    static async Task<List<(string Name, float Top)>> RowsInView(GameDriver game)
+    {
+        var view = (await game.BoundsOf("MemberTable")).Single();
+        var names = await game.TextsOf("MemberName");
+        var bounds = await game.BoundsOf("MemberName");
+        return [.. names.Select((n, i) => (Name: n!, bounds[i].Top, bounds[i].Bottom))
+            .Where(r => r.Top >= view.Top - 0.5f && r.Bottom <= view.Bottom + 0.5f)
+            .OrderBy(r => r.Top).Select(r => (r.Name, r.Top))];
+    }
+
+    async Task MenuOnScreen(GameDriver game, string member)
+    {
+        await game.TapShowing("MemberName", member);
+        await Until(game, "KickButton");
+        var menu = Assert.Single(await game.BoundsOf("ScaleRoot"));
+        var foot = await BarBottom(game);
+        Assert.True(menu.Left >= 0 && menu.Top >= 0 && menu.Right <= 640 && menu.Bottom <= foot,
+            $"The menu over {member} lies at {menu}, the screen's foot above the banner at {foot}.");
+        Assert.True(await game.Reaches("KickButton") && await game.Reaches("MakeCoLeaderButton"), $"The menu over {member} is covered.");
+        // A tap beside the menu puts it away.
+        await game.TapAt(320, 60);
+        await WhileShown(game, "KickButton");
+    }
+
     /// <summary>Adds a line to the room's stored log in the name of the author of another line, as the server would.</summary>
     static void WriteWhileAway(ServerOptions options, string earlier, string text)
     {
@@ -174,14 +290,18 @@ public sealed class TeamFlowTests
         await Until(game, "PlayersButton");
     }
 
-    async Task CreateClosedTeam(GameDriver game)
+    async Task CreateTeam(GameDriver game, bool closed)
     {
         await TapWhenFree(game, "TabCreate");
         await Settle(seconds: 1);
         await TapWhenFree(game, "TeamNameField");
         await game.Type(TeamName);
-        await TapWhenFree(game, "TeamTypeUpButton");
-        Assert.Equal("Closed", await game.TextOf("TeamTypeValue"));
+        if (closed)
+        {
+            await TapWhenFree(game, "TeamTypeUpButton");
+            Assert.Equal("Closed", await game.TextOf("TeamTypeValue"));
+        }
+
         await TapWhenFree(game, "CreateButton");
         await GiveName(game, Leader);
     }
