@@ -59,9 +59,12 @@ public sealed class TeamCreateTests : IDisposable
         game.Service.Answer(Create, """{"result":"success","reason":"","teamId":"t-1"}""");
         game.AnswerMember("Leader");
         game.AnswerTeam();
+        // The spaces typed around the name are not sent.
+        create.teamEditHolder!.teamData.Name = "  Lotus ";
         create.OnClickCreate();
         game.Account.Until(() => TeamGame.Facade.HasTeam() && !K3WModule.Core.ScreenMultiLock.IsLock);
         Assert.Equal(2, game.To(Create).Count);
+        Assert.Contains("\"name\":\"Lotus\",", game.To(Create)[1].Body, StringComparison.Ordinal);
         Assert.Equal(0, Wallet.GetItemCount(KinloCustom.CoinId));
         // The panel goes back to a fresh team for the next time.
         Assert.Equal("", create.teamEditHolder!.teamData.Name);

@@ -29,6 +29,21 @@ public sealed class TeamPopupFlowTests
     }
 
     [Fact]
+    public async Task The_name_popup_keeps_and_sends_the_name_without_the_spaces_typed_around_it()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam((Tests.TeamService.TeamGame.Me, 120));
+        var (popup, closed) = game.Show<InputNamePopup>(InputNamePopup.PopupName, null);
+        popup.inputField!.Text = "  Mara Lin \u3000";
+        popup.OnClickOK();
+        game.Team.Seconds(0.5);
+        Assert.True(closed.IsCompleted);
+        Assert.Equal("Mara Lin", await closed);
+        Assert.Equal("Mara Lin", Facade.GetKinlo().MyUserName);
+        Assert.Contains("\"Mara Lin\"", Assert.Single(game.Team.To(Tests.TeamService.TeamGame.Kinlo + TeamPaths.MemberScore)).Body, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_blank_message_sends_nothing_a_rude_one_is_refused_and_only_a_clean_one_goes_out()
     {
         using var game = new TeamPopupGame();

@@ -70,7 +70,8 @@ public sealed class InputNamePopup : BasePopupHandler
 
     public void OnClickOK()
     {
-        var name = inputField?.Text ?? "";
+        // The spaces around a name are no part of it, and are not kept.
+        var name = (inputField?.Text ?? "").Trim();
         if (ValidateName(name) != ValidateResult.OK)
             return;
         TeamTexts.Click();

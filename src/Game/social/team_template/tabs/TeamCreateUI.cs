@@ -118,7 +118,7 @@ public sealed class TeamCreateUI : TeamUIBase, ITeamEditListener
         ScreenMultiLock.Lock(LoadingText);
         try
         {
-            result = await Facade.CreateMyTeamAsync(team.Name ?? "", team.Description ?? "", team.BadgeIndex, team.MinLevel, team.IsClosed);
+            result = await Facade.CreateMyTeamAsync((team.Name ?? "").Trim(), team.Description ?? "", team.BadgeIndex, team.MinLevel, team.IsClosed);
         }
         finally
         {
