@@ -14,24 +14,14 @@ public sealed class MenuFlowTests
         await game.Wait(seconds: 6);
         await game.Tap("QuestButton");
         await game.Wait(seconds: 2);
-        await game.Tap("BackButton");
-        await game.Wait(seconds: 2);
-        Assert.Equal("EventScene", await Current(game));
-        await game.Tap("BackButton");
-        await game.Wait(seconds: 2);
-        Assert.Equal("MainScene", await Current(game));
+        await UpToTheEventsAndOut(game, byKey: false);
 
         await game.Tap("EventButton");
         await game.Wait(seconds: 2);
         await game.TapShowing("EventItem", "Daily puzzle");
         await game.Wait(seconds: 2);
         Assert.Equal("DailyScene", await Current(game));
-        await game.Back();
-        await game.Wait(seconds: 2);
-        Assert.Equal("EventScene", await Current(game));
-        await game.Tap("BackButton");
-        await game.Wait(seconds: 2);
-        Assert.Equal("MainScene", await Current(game));
+        await UpToTheEventsAndOut(game, byKey: true);
 
         // Straight to the calendar from the title, and a day's board lost there: back still goes up and out.
         await game.Tap("DailyBadge");
@@ -45,7 +35,19 @@ public sealed class MenuFlowTests
         await game.Tap("CalendarButton");
         await game.Wait(seconds: 3);
         Assert.Equal("DailyScene", await Current(game));
-        await game.Back();
+        await UpToTheEventsAndOut(game, byKey: true);
+    }
+
+    /// <summary>
+    /// From a screen under the events: back up to them, by the back key or by the screen's own back arrow, and from
+    /// the events by their arrow out to the title.
+    /// </summary>
+    static async Task UpToTheEventsAndOut(GameDriver game, bool byKey)
+    {
+        if (byKey)
+            await game.Back();
+        else
+            await game.Tap("BackButton");
         await game.Wait(seconds: 2);
         Assert.Equal("EventScene", await Current(game));
         await game.Tap("BackButton");

@@ -28,6 +28,39 @@ public sealed class TeamChatTests
         },
     };
 
+    /// <summary>The chat area of a phone's screen, in which the longest rows must fit.</summary>
+    static readonly Vector2 PhoneChat = new(600, 900);
+
+    /// <summary>The chat panel over the whole fixture, or in an area of that size at its centre.</summary>
+    static TeamChatUI Chat(TeamScreenFixture f, Vector2? size = null)
+    {
+        TeamChatUI chat = null!;
+        f.Game.Do(() =>
+        {
+            var area = f.Root;
+            if (size is { } box)
+            {
+                area = new SceneObject("Area", f.Root.Owner).AddComponent<UiRect>();
+                area.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, box);
+            }
+
+            chat = TeamChatLayout.Build(area);
+        });
+        f.Game.Step();
+        return chat;
+    }
+
+    /// <summary>Puts the messages in the chat's table, as a read of the room does.</summary>
+    static void Show(TeamScreenFixture f, TeamChatUI chat, IEnumerable<ChatMessage> messages)
+    {
+        f.Game.Do(() =>
+        {
+            chat.chatMsgs = [.. messages];
+            chat.tableView!.RefreshAll();
+        });
+        f.Game.Step();
+    }
+
     [Theory]
     [InlineData(MemberRank.Member, false)]
     [InlineData(MemberRank.None, false)]
@@ -46,16 +79,9 @@ public sealed class TeamChatTests
     public void Every_kind_of_row_a_peer_can_send_gets_a_size_and_an_element_of_its_own_template()
     {
         using var f = new TeamScreenFixture();
-        TeamChatUI chat = null!;
         var kinds = Enum.GetValues<ChatType>().Where(t => t != ChatType.None).ToArray();
-        f.Game.Do(() => chat = TeamChatLayout.Build(f.Root));
-        f.Game.Step();
-        f.Game.Do(() =>
-        {
-            chat.chatMsgs = [.. kinds.Select((t, i) => Message(t, i))];
-            chat.tableView!.RefreshAll();
-        });
-        f.Game.Step();
+        var chat = Chat(f);
+        Show(f, chat, kinds.Select((t, i) => Message(t, i)));
         var sizes = new Vector2[kinds.Length];
         var elements = new Dictionary<ChatType, ChatMessageElement?>();
         f.Game.Do(() =>
@@ -86,24 +112,12 @@ public sealed class TeamChatTests
     public void The_longest_message_and_notice_grow_their_rows_to_hold_every_line_at_full_size_and_short_ones_keep_the_templates()
     {
         using var f = new TeamScreenFixture();
-        TeamChatUI chat = null!;
-        f.Game.Do(() =>
-        {
-            var area = new SceneObject("Area", f.Root.Owner).AddComponent<UiRect>();
-            area.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 900));
-            chat = TeamChatLayout.Build(area);
-        });
-        f.Game.Step();
+        var chat = Chat(f, PhoneChat);
         var name = new string('Ｗ', TeamEditLayout.NameLimit);
         var longNotice = new Game.Social.KinloCustom().GetMemberAcceptedSystemMessage(name, name);
         string[] texts = ["hi", string.Concat(Enumerable.Repeat("Ｗ漢", TeamChatUI.MaxChatTextLength / 2)), "short", longNotice];
         ChatType[] types = [ChatType.Normal, ChatType.Normal, ChatType.System, ChatType.System];
-        f.Game.Do(() =>
-        {
-            chat.chatMsgs = [.. texts.Select((t, i) => Message(types[i], i, text: t))];
-            chat.tableView!.RefreshAll();
-        });
-        f.Game.Step();
+        Show(f, chat, texts.Select((t, i) => Message(types[i], i, text: t)));
         var heights = new float[texts.Length];
         var fits = new List<bool>();
         f.Game.Do(() =>
@@ -130,22 +144,10 @@ public sealed class TeamChatTests
     public void A_join_request_from_the_longest_name_of_wide_letters_shows_the_whole_name_and_request()
     {
         using var f = new TeamScreenFixture();
-        TeamChatUI chat = null!;
-        f.Game.Do(() =>
-        {
-            var area = new SceneObject("Area", f.Root.Owner).AddComponent<UiRect>();
-            area.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 900));
-            chat = TeamChatLayout.Build(area);
-        });
-        f.Game.Step();
+        var chat = Chat(f, PhoneChat);
         var request = Message(ChatType.JoinRequest, 1);
         request.Sender = new string('Ｗ', TeamEditLayout.NameLimit);
-        f.Game.Do(() =>
-        {
-            chat.chatMsgs = [request];
-            chat.tableView!.RefreshAll();
-        });
-        f.Game.Step();
+        Show(f, chat, [request]);
         f.Game.Do(() =>
         {
             var row = Assert.Single(chat.tableView!.Content!.Owner.Children, c => c.ActiveSelf);
@@ -159,15 +161,8 @@ public sealed class TeamChatTests
     public void A_chat_hidden_and_shown_again_while_offline_keeps_no_stale_row_and_scrolls_without_a_fault()
     {
         using var f = new TeamScreenFixture();
-        TeamChatUI chat = null!;
-        f.Game.Do(() => chat = TeamChatLayout.Build(f.Root));
-        f.Game.Step();
-        f.Game.Do(() =>
-        {
-            chat.chatMsgs = [.. Enumerable.Range(0, 40).Select(i => Message(ChatType.Normal, i))];
-            chat.tableView!.RefreshAll();
-        });
-        f.Game.Step();
+        var chat = Chat(f);
+        Show(f, chat, Enumerable.Range(0, 40).Select(i => Message(ChatType.Normal, i)));
         var shown = 0;
         f.Game.Do(() => shown = chat.tableView!.Content!.Owner.Children.Count(c => c.ActiveSelf));
         Assert.True(shown > 0);
