@@ -17,31 +17,28 @@ public sealed class ScrollShades : Component
     SceneObject? _top;
     SceneObject? _bottom;
 
-    public SceneObject? Top => _top;
-
-    public SceneObject? Bottom => _bottom;
-
     /// <summary>
-    /// Lays the two fades over the scroll view's own edges, inset at the sides, and keeps them up to date. A light
-    /// surface takes them fainter (<paramref name="strength"/> below 1) than the table does.
+    /// Lays the two fades over the scroll view's own edges and keeps them up to date. A light surface takes them
+    /// fainter (<paramref name="strength"/> below 1) than the table does.
     /// </summary>
-    public static ScrollShades Over(ScrollView scroll, float height, float inset = 0, float strength = 1)
+    public static ScrollShades Over(ScrollView scroll, float height, float strength = 1)
     {
         var view = scroll.Owner.Require<UiRect>();
         var shades = scroll.Owner.AddComponent<ScrollShades>();
         shades._scroll = scroll;
-        shades._bottom = Shade(view, "BottomShade", Vector2.Zero, height, inset, 0, strength);
-        shades._top = Shade(view, "TopShade", Vector2.UnitY, height, inset, 180, strength);
+        shades._bottom = Shade(view, "BottomShade", Vector2.Zero, height, 0, strength);
+        shades._top = Shade(view, "TopShade", Vector2.UnitY, height, 180, strength);
         shades.Show();
         return shades;
     }
 
-    static SceneObject Shade(UiRect view, string name, Vector2 anchor, float height, float inset, float angle, float strength)
+    static SceneObject Shade(UiRect view, string name, Vector2 anchor, float height, float angle, float strength)
     {
         var shade = Kit.Picture(view, name, ShadeArt);
         shade.Color = Color.White with { A = strength };
-        shade.UiRect.SetAll(anchor, anchor with { X = 1 }, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(-inset * 2, height));
+        shade.UiRect.SetAll(anchor, anchor with { X = 1 }, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, height));
         shade.Owner.LocalAngle = angle;
+        shade.Owner.SetActive(false);
         return shade.Owner;
     }
 
@@ -50,7 +47,8 @@ public sealed class ScrollShades : Component
 
     void Show()
     {
-        if (_scroll is null)
+        // A view drawn at no size, such as a panel scaled to nothing while it is hidden, has no position to show.
+        if (_scroll is null || !Matrix4x4.Invert(_scroll.ViewRect.Owner.LocalToWorld, out _))
             return;
         var overflows = _scroll.Content is { } content && content.Size.Y > _scroll.ViewRect.Size.Y + Epsilon;
         var position = overflows ? _scroll.VerticalNormalizedPosition : 1;
