@@ -7,6 +7,7 @@ namespace Desktop.Tests.EndToEnd;
 /// <summary>
 /// Plays boards as a player would, by tapping the free pairs that a test build names in its log once the board is
 /// at rest ("Board: pack 0 level 1, free pair 212,540 428,540"), and opens levels through the title and the lists.
+/// A normal run writes these lines too once asked, among the plain lines that its terminal does not show.
 /// </summary>
 static partial class Boards
 {
@@ -23,9 +24,12 @@ static partial class Boards
 
     static string Of(int pack, int level) => string.Format(CultureInfo.InvariantCulture, "{0}pack {1} level {2}, ", Prefix, pack, level);
 
-    /// <summary>Waits until the board of that level is dealt and at rest.</summary>
-    public static async Task WaitForBoard(this GameDriver game, int pack, int level) =>
+    /// <summary>Waits until the board of that level is dealt and at rest; a normal run is asked for the lines first.</summary>
+    public static async Task WaitForBoard(this GameDriver game, int pack, int level)
+    {
+        await game.Call("Game.Play.FreePairLog", "Watch");
         Assert.True(await game.WaitForLogLine(Of(pack, level), 0), $"The board of pack {pack} level {level} did not come.");
+    }
 
     /// <summary>Taps the pair that the board names last, and waits until the board is at rest again.</summary>
     public static async Task MatchOnePair(this GameDriver game)

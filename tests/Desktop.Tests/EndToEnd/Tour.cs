@@ -8,7 +8,11 @@ namespace Desktop.Tests.EndToEnd;
 /// keeps what the game only warns of when a picture, sound, font or string table that the code names is missing,
 /// and the faults it meets on the way: a button that must answer and shows nothing, a popup that stays.
 /// </summary>
-sealed class Tour
+/// <param name="testBuild">
+/// Whether the games run as a test build, whose terminal has every plain line: then only its warnings are kept as
+/// printed. A normal run's terminal is kept whole.
+/// </param>
+sealed class Tour(bool testBuild = true)
 {
     /// <summary>How the loaders say that a name they were asked for finds nothing.</summary>
     static readonly string[] MissingAsset = ["Sprite '", "Kit picture '", "CANNOT FIND SPRITE", "has no clip to play", "Font '", "stringTable ["];
@@ -72,8 +76,9 @@ sealed class Tour
     }
 
     /// <summary>
-    /// What the games would have printed on a player's terminal, which shows warnings and errors whatever the local
-    /// log says; the driver fails on any error, so these are the warnings.
+    /// What the games printed on the terminal that a player would read: a normal run's whole terminal, and of a test
+    /// build's the warnings, which a player's terminal shows whatever the local log says. The driver fails on any
+    /// error.
     /// </summary>
     public SortedSet<string> Printed { get; } = new(StringComparer.Ordinal);
 
@@ -82,7 +87,7 @@ sealed class Tour
     {
         foreach (var line in (await game.LogLines("")).Where(l => MissingAsset.Any(m => l.Contains(m, StringComparison.Ordinal))))
             Missing.Add(line);
-        Printed.UnionWith(await game.Warnings());
+        Printed.UnionWith(testBuild ? await game.Warnings() : await game.TerminalLines());
     }
 
     public async Task<string> Note(GameDriver game)

@@ -36,27 +36,48 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
     [Fact]
     public async Task A_tour_of_a_lost_level_the_league_lock_and_the_team_tabs_finds_everything_it_asks_for()
     {
-        var tour = new Tour();
+        var tour = await Run(testBuild: true);
+        Assert.Empty(Reached.Except(tour.Seen));
+        Assert.Empty(_offered.Except(_answered));
+    }
+
+    /// <summary>
+    /// The league's lock and the team screens as a player runs the game, typing a search, a team's name and their
+    /// own: the terminal shows nothing. A loss needs the test build's key, so the lost level stays with the test build.
+    /// </summary>
+    [Fact]
+    public async Task A_tour_of_the_league_lock_and_the_team_screens_in_a_normal_run_prints_nothing_on_the_terminal()
+    {
+        var tour = await Run(testBuild: false);
+        Assert.Empty(Reached.Where(r => r.StartsWith("ZenLeague", StringComparison.Ordinal) || r == "TeamScene").Except(tour.Seen));
+        var printed = tour.Printed.Where(l => !l.Contains(LateChat, StringComparison.Ordinal)).ToList();
+        Assert.True(printed.Count == 0, "Printed on the terminal:\n" + string.Join("\n", printed));
+    }
+
+    async Task<Tour> Run(bool testBuild)
+    {
+        var tour = new Tour(testBuild);
         try
         {
-            await Visit(tour);
+            await Visit(tour, testBuild);
         }
         finally
         {
             output.WriteLine(tour.Report() + "\nOffered:\n" + string.Join("\n", _offered) + "\nAnswered:\n" + string.Join("\n", _answered));
         }
 
-        Assert.Empty(Reached.Except(tour.Seen));
-        Assert.Empty(_offered.Except(_answered));
         Assert.Empty(TeamTargets.Except(tour.Tapped));
         Assert.True(tour.Missing.Count == 0, "Missing from the content:\n" + string.Join("\n", tour.Missing));
         Assert.True(tour.Faults.Count == 0, "Faults:\n" + string.Join("\n", tour.Faults));
+        return tour;
     }
 
-    async Task Visit(Tour tour)
+    async Task Visit(Tour tour, bool testBuild)
     {
+        GameStart AsRun(GameStart start) => testBuild ? start : start with { Arguments = [] };
+
         // Three stars, far from the league's 450, and no team.
-        await using (var game = await GameDriver.Start(Saves.AfterTutorial))
+        await using (var game = await GameDriver.Start(AsRun(Saves.AfterTutorial)))
         {
             game.Allow(LateChat);
             await tour.Title(game);
@@ -69,13 +90,16 @@ public sealed class TourOfLossesLocksAndTeamsTests(ITestOutputHelper output)
         }
 
         // Coins enough to found a team, and levels to lose.
-        await using (var game = await GameDriver.Start(Saves.MidGame))
+        await using (var game = await GameDriver.Start(AsRun(Saves.MidGame)))
         {
             game.Allow(LateChat);
             await tour.Title(game);
             await OpenTeam(game);
             await FoundTeam(game);
             await tour.Explore(game, depth: 2, newTargets: true);
+            await tour.Collect(game);
+            if (!testBuild)
+                return;
             await game.Restart();
             await tour.Title(game);
             await OpenFirstLevel(game);

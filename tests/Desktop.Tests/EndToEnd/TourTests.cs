@@ -7,8 +7,9 @@ namespace Desktop.Tests.EndToEnd;
 /// Tours every screen and popup of the game by tapping what answers taps, from a first run, a player halfway and one
 /// who has finished. The driver fails on any error or failed assertion; on top of that the tour fails on the lines
 /// that the game only warns with when a picture, sound or font that the code names is not in the content, and on a
-/// button that must answer and shows nothing; and a normal run prints nothing on the terminal but the window's own
-/// start and quit lines, which come from the program around the game.
+/// button that must answer and shows nothing. It runs as a test build and again as a normal run: neither prints a
+/// warning, and the normal run prints nothing on the terminal at all but the window's own start and quit lines, which
+/// come from the program around the game and so are not in the driver's terminal.
 /// </summary>
 public sealed class TourTests(ITestOutputHelper output)
 {
@@ -22,12 +23,22 @@ public sealed class TourTests(ITestOutputHelper output)
     ];
 
     [Fact]
-    public async Task A_tour_of_every_screen_finds_every_picture_sound_and_template_it_asks_for_and_prints_nothing_on_the_terminal()
+    public Task A_tour_of_every_screen_finds_every_picture_sound_and_template_it_asks_for_and_prints_nothing_on_the_terminal() =>
+        Run(testBuild: true);
+
+    /// <summary>
+    /// The same tour as a player runs the game, without the test build: its saves were made by a test build
+    /// beforehand, and the boards are played by the free pairs that the game names in its plain lines once asked.
+    /// </summary>
+    [Fact]
+    public Task A_tour_of_every_screen_in_a_normal_run_prints_nothing_on_the_terminal() => Run(testBuild: false);
+
+    async Task Run(bool testBuild)
     {
-        var tour = new Tour();
+        var tour = new Tour(testBuild);
         try
         {
-            await Visit(tour);
+            await Visit(tour, testBuild ? start => start : start => start with { Arguments = [] });
         }
         finally
         {
@@ -40,9 +51,9 @@ public sealed class TourTests(ITestOutputHelper output)
         Assert.True(tour.Printed.Count == 0, "Printed on the terminal:\n" + string.Join("\n", tour.Printed));
     }
 
-    static async Task Visit(Tour tour)
+    static async Task Visit(Tour tour, Func<GameStart, GameStart> run)
     {
-        await using (var game = await GameDriver.Start(Saves.FirstRun))
+        await using (var game = await GameDriver.Start(run(Saves.FirstRun)))
         {
             await game.Wait(seconds: 1);
             await tour.Note(game);
@@ -53,7 +64,7 @@ public sealed class TourTests(ITestOutputHelper output)
             await tour.Collect(game);
         }
 
-        await using (var game = await GameDriver.Start(Saves.MidGame))
+        await using (var game = await GameDriver.Start(run(Saves.MidGame)))
         {
             await tour.Title(game);
             await tour.Explore(game, depth: 3);
@@ -71,7 +82,7 @@ public sealed class TourTests(ITestOutputHelper output)
         }
 
         tour.NextGame();
-        await using (var game = await GameDriver.Start(Saves.Finished))
+        await using (var game = await GameDriver.Start(run(Saves.Finished)))
         {
             await tour.Title(game);
             await tour.Explore(game, depth: 1);

@@ -142,6 +142,30 @@ public sealed class TeamFacadeTests : IDisposable
     }
 
     [Fact]
+    public void What_a_player_types_into_a_team_a_search_or_a_name_reaches_the_service_and_no_log_line()
+    {
+        var game = NewGame();
+        game.Start();
+        game.AnswerMemberMissing();
+        game.Run(Facade.UpdateMyInfoAsync());
+        game.Service.Answer(TeamGame.Kinlo + "/teams/create", """{"result":"success","reason":"","teamId":"t-1"}""");
+        game.AnswerMember("Leader");
+        game.AnswerTeam(name: "Moonlit Koi");
+        Assert.Equal(DBErrorCode.None, game.Run(Facade.CreateMyTeamAsync("Moonlit Koi", "Quiet ponds at dusk", 3, 5, false)).error);
+        game.Run(Facade.SearchTeamAsync("Koipond", "US", 5));
+        game.Run(Facade.ChangeNameAsync("Akemi Sora"));
+
+        string[] typed = ["Moonlit Koi", "Quiet ponds at dusk", "Koipond", "Akemi Sora"];
+        var sent = string.Join("\n", game.Service.To(TeamGame.Kinlo).Select(r => r.Body));
+        Assert.All(typed, t => Assert.Contains(t, sent, StringComparison.Ordinal));
+        // The calls are logged, with the local log on as here, but without what the player typed. The team event for
+        // the analytics names the new team, as its record has it, and so do the lines that build it.
+        var lines = game.Account.Game.Lines.Where(l => !l.Message.Contains("EventParameters Build", StringComparison.Ordinal)).ToList();
+        Assert.Contains(lines, l => l.Message.Contains("/teams/create", StringComparison.Ordinal));
+        Assert.All(typed, t => Assert.DoesNotContain(lines, l => l.Message.Contains(t, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Only_a_creation_the_service_accepted_reaches_the_policy_after_the_refresh_and_a_held_team_sends_nothing()
     {
         var game = NewGame();

@@ -10,7 +10,8 @@ namespace Game.Play;
 /// In a test build, names one free matching pair of the board as a player sees it, once the board has come to rest
 /// after its set-up, a match or a shuffle: the two points of the 640x1136 screen where a tap reaches each tile, read
 /// through the camera that draws them. Tools that play the game by clicks wait for these lines. It also says when the
-/// board is cleared, and when no free pair is left. Outside a test build it writes nothing.
+/// board is cleared, and when no free pair is left. Outside a test build it writes nothing unless a tool asks for
+/// the lines with <see cref="Watch"/>: they are plain lines, which a player's terminal does not show.
 /// </summary>
 public sealed class FreePairLog : Component
 {
@@ -23,11 +24,22 @@ public sealed class FreePairLog : Component
     UIController? _board;
     bool _pending;
     float _restingSince = -1;
+    static bool watching;
+
+    /// <summary>Writes the lines from now on in any build, starting with the board in play, if there is one.</summary>
+    public static void Watch()
+    {
+        if (watching || Define.IsTestBuild)
+            return;
+        watching = true;
+        if (Scenes.FindComponent<UIController>() is { } board)
+            Note(board);
+    }
 
     /// <summary>Asks for a line about the board once it is at rest; called wherever the free-pair count is raised.</summary>
     public static void Note(UIController board)
     {
-        if (!Define.IsTestBuild)
+        if (!Define.IsTestBuild && !watching)
             return;
         var log = board.Owner.GetComponent<FreePairLog>() ?? board.Owner.AddComponent<FreePairLog>();
         log._board = board;

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Game.Foundation;
 using K3WModule.Network;
+using K3WPlatform.Diagnostics;
 using K3WPlatform.Orvath;
 using Wire.Teams;
 using Dbg = K3WPlatform.Diagnostics.Debugger;
@@ -24,8 +24,6 @@ public static class K3WTeamServerConnector
     const string ApplicationJson = "application/json";
     /// <summary>The header of the account's session key, on every request to the team service and on the chat's socket.</summary>
     internal const string ApiKeyHeader = "apikey";
-    const string ApiKeyField = "apikey";
-    const string Masked = "****";
     const string Tag = "K3WTeamServerConnector :: ";
 
     static readonly JsonSerializerOptions Writing = new() { IncludeFields = true, TypeInfoResolver = GameJson.Resolver };
@@ -145,14 +143,14 @@ public static class K3WTeamServerConnector
         Dbg.Assert(!string.IsNullOrEmpty(apiKey), Tag + "CallRestApi :: apiKey is null or empty");
         var json = JsonSerializer.Serialize(request, Writing.GetTypeInfo(request.GetType()));
         await ToMainThread();
-        Dbg.Verbose(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", request: " + MaskKey(json));
+        Dbg.Verbose(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", request: " + LogMask.Json(json));
         var headers = new Dictionary<string, string>(StringComparer.Ordinal)
         {
             [ContentTypeHeader] = ApplicationJson,
             [ApiKeyHeader] = apiKey ?? "",
         };
         var (error, text) = await WebRequestHelper.Post(apiUrl, json, S.TimeoutSec, headers);
-        Dbg.Verbose(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", response: " + text);
+        Dbg.Verbose(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", response: " + LogMask.Json(text));
         if (SessionRefusal.Is(error, text))
         {
             Dbg.Verbose("Session Expired !!");
@@ -163,7 +161,7 @@ public static class K3WTeamServerConnector
         if (!string.IsNullOrWhiteSpace(error.text) || string.IsNullOrWhiteSpace(text))
         {
             Dbg.Error(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", error.text : " + error.text);
-            Dbg.Error(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", resultString : " + text);
+            Dbg.Error(Tag + "CallRestApi :: apiUrl:" + apiUrl + ", resultString : " + LogMask.Json(text));
             return default!;
         }
 
@@ -209,15 +207,6 @@ public static class K3WTeamServerConnector
     {
         Dbg.Verbose(Tag + name + " :: result:" + result);
         return result;
-    }
-
-    /// <summary>The key travels in the header; the body's copy of it stays out of the log.</summary>
-    static string MaskKey(string json)
-    {
-        if (JsonNode.Parse(json) is not JsonObject body || !body.ContainsKey(ApiKeyField))
-            return json;
-        body[ApiKeyField] = Masked;
-        return body.ToJsonString();
     }
 
     static async Task ToMainThread()

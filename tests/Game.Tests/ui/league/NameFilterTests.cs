@@ -50,5 +50,7 @@ public sealed class NameFilterTests
         BadWordFilter.Initialize();
         Assert.True(BadWordFilter.IsContainBadWord("Bullshit happens"));
         Assert.False(BadWordFilter.IsContainBadWord("Player0042"));
+        // What the player typed is judged, and logged nowhere, even with the local log on.
+        Assert.False(game.Logged("Player0042") || game.Logged("Bullshit"));
     }
 }

@@ -1,4 +1,5 @@
 using K3WModule.Network;
+using K3WPlatform.Diagnostics;
 using Dbg = K3WPlatform.Diagnostics.Debugger;
 
 namespace K3WPlatform.Brevina;
@@ -65,7 +66,7 @@ public static class Backend
         ArgumentNullException.ThrowIfNull(request);
         var json = JsonConverter.Serialize(request);
         var url = S.apiRootUrl + path;
-        Dbg.Verbose("Brevina :: Backend :: " + operation + " / request : " + json + " / url : " + url);
+        Dbg.Verbose("Brevina :: Backend :: " + operation + " / request : " + LogMask.Json(json) + " / url : " + url);
         SetHeader(ApiKeyHeader, apiKey);
         return CallRestApi<T>(url, json);
     }
@@ -77,7 +78,7 @@ public static class Backend
         Dbg.Assert(!string.IsNullOrEmpty(paramJsonStr), "Brevina :: Backend :: CallRestApi : paramJsonStr is null or empty");
         var (error, resultStr) = await WebRequestHelper.Post(apiUrl ?? "", paramJsonStr, S.timeOutSec, S.headers);
         Dbg.Verbose("Brevina :: Backend :: error text : " + error.text);
-        Dbg.Verbose("Brevina :: Backend :: resultStr : " + resultStr);
+        Dbg.Verbose("Brevina :: Backend :: resultStr : " + LogMask.Json(resultStr));
         if (Orvath.SessionRefusal.Is(error, resultStr))
         {
             Dbg.Verbose("Session Expired !!");

@@ -59,9 +59,8 @@ public static partial class BadWordFilter
         foreach (Match match in Run().Matches(text))
         {
             var word = match.Value.ToLowerInvariant();
-            var listed = S.Lookup.Contains(word);
-            K3WPlatform.Diagnostics.Debugger.Verbose($"{match.Value} {listed}");
-            if (listed)
+            // The words go to no log: they are what the player typed.
+            if (S.Lookup.Contains(word))
                 return true;
         }
 
