@@ -305,22 +305,30 @@ public sealed class ChatClientTests
         Assert.Equal("42[\"responseInfo\",{\"userId\":\"u1\"}]", game.Run(peer.Receive()));
         game.Until(() => Has(seen, "added Normal Two: here"));
 
-        // A message of mine asks for the server's answer: an error is a failed send, an empty answer or my echo a sent one.
+        // A message of mine waits for its room to be entered, then asks for the server's answer: an error is a failed
+        // send, an empty answer or my echo a sent one.
+        var early = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "too early", ChatSubType.None);
+        game.Seconds(1);
+        Assert.True(game.Run(K3WChatServerConnector.EnterTeamChatAsync("t1", false)));
+        Assert.StartsWith("42[\"enterTeamChat\",", game.Run(peer.Receive()));
+        Assert.StartsWith("420[\"chat\",{\"teamId\":\"t1\"", game.Run(peer.Receive()));
+        game.Run(peer.Send("430[]"));
+        Assert.True(game.Run(early));
         var refused = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "too long", ChatSubType.None);
-        Assert.StartsWith("420[\"chat\",", game.Run(peer.Receive()));
-        game.Run(peer.Send("430[{\"error\":\"The message is longer than 100 characters.\"}]"));
+        Assert.StartsWith("421[\"chat\",", game.Run(peer.Receive()));
+        game.Run(peer.Send("431[{\"error\":\"The message is longer than 100 characters.\"}]"));
         Assert.False(game.Run(refused));
         Assert.True(game.Logged("K3WChatServerConnector :: EmitStringAsJSONAsync eventType:chat, refused: The message is longer than 100 characters."));
         var kept = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "fine", ChatSubType.None);
-        Assert.StartsWith("421[\"chat\",", game.Run(peer.Receive()));
-        game.Run(peer.Send("431[]"));
+        Assert.StartsWith("422[\"chat\",", game.Run(peer.Receive()));
+        game.Run(peer.Send("432[]"));
         Assert.True(game.Run(kept));
         var echoed = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "mine", ChatSubType.None);
-        Assert.StartsWith("422[\"chat\",", game.Run(peer.Receive()));
+        Assert.StartsWith("423[\"chat\",", game.Run(peer.Receive()));
         game.Run(peer.Send("42[\"chat\"," + ChatRecord("mine").Replace("u2", "u1", StringComparison.Ordinal) + "]"));
         Assert.True(game.Run(echoed));
         var unanswered = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "lost", ChatSubType.None);
-        Assert.StartsWith("423[\"chat\",", game.Run(peer.Receive()));
+        Assert.StartsWith("424[\"chat\",", game.Run(peer.Receive()));
         game.Seconds(3.1);
         Assert.False(game.Run(unanswered));
     }

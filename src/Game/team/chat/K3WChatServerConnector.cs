@@ -312,8 +312,9 @@ static partial class K3WChatServerConnector
     }
 
     /// <summary>
-    /// The send of a message that a room keeps: it waits for the handshake, emits the record with an acknowledgement id
-    /// and waits for the server's answer. An answer whose first argument holds an "error" text, or no answer in time,
+    /// The send of a message that a room keeps: it waits for the handshake and for the room to be entered on this
+    /// connection (a reconnect enters it again), so that the message never reaches the server before the entry does;
+    /// then it emits the record with an acknowledgement id and waits for the server's answer. An answer whose first argument holds an "error" text, or no answer in time,
     /// is a failure; the room's echo of the message counts as the answer of a server that does not acknowledge.
     /// </summary>
     static async Task<bool> EmitAcknowledgedAsync(string eventName, object record, string teamId, string text)
@@ -326,7 +327,7 @@ static partial class K3WChatServerConnector
         var awaited = (teamId, text, answer);
         try
         {
-            await WaitFor(state, () => Connected && state.registered, "registration");
+            await WaitFor(state, () => Connected && state.registered && state.EnteredTeamList.Contains(teamId), "entry to the room");
             var manager = state.socketManager ?? throw new InvalidOperationException("the connection was closed");
             lock (state.awaitingEcho)
                 state.awaitingEcho.Add(awaited);
