@@ -68,13 +68,20 @@ public sealed class ChatClientTests
         Assert.True(game.Run(connecting));
     }
 
+    /// <summary>The client of the game, followed, connected to the peer with its namespace accepted.</summary>
+    static List<string> Connected(ChatGame game, ScriptedChatPeer peer, string? openFrame = null)
+    {
+        var seen = Follow();
+        K3WChatServerConnector.Init(game.Kinlo);
+        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1", openFrame);
+        return seen;
+    }
+
     /// <summary>The client of the game, followed as the team follows it, connected to the peer and past its handshake.</summary>
     static List<string> Registered(ChatGame game, ScriptedChatPeer peer)
     {
-        var seen = Follow();
         ForgetOnLoss(game);
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+        var seen = Connected(game, peer);
         Handshake(game, peer, "s1");
         return seen;
     }
@@ -237,9 +244,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+        var seen = Connected(game, peer);
         game.Run(peer.Send("42[\"disconnect\"]"));
         game.Run(peer.Send("42[\"connect\",{\"sid\":\"s9\"}]"));
         game.Run(peer.Send("42[\"connect_error\",{\"message\":\"no\"}]"));
@@ -267,9 +272,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1", OpenFrame("s1", pingInterval: 1000, pingTimeout: 500));
+        var seen = Connected(game, peer, OpenFrame("s1", pingInterval: 1000, pingTimeout: 500));
 
         game.Seconds(1.2);
         game.Run(peer.Send("2"));
@@ -290,9 +293,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+        var seen = Connected(game, peer);
 
         // Handled or not, each event that asks is answered once its listeners have run; one that does not ask is not.
         game.Run(peer.Send("425[\"chat\"," + ChatRecord("here") + "]"));
