@@ -169,7 +169,9 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
         ShowSoloOrGroup();
         if (shownScore?.Invoke() is { } score)
         {
-            Facade.ManuallyConnectSocketAsync().Forget("Team socket");
+            // A login that failed leaves nothing to connect with.
+            if (Facade.Initialized)
+                Facade.ManuallyConnectSocketAsync().Forget("Team socket");
             SendScoreAndRefresh(score).Forget("Team score");
         }
         else
