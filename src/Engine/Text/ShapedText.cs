@@ -14,6 +14,9 @@ internal sealed class ShapedText
     /// <summary>White square: what a character that no font has is drawn as.</summary>
     const char MissingBox = '\u25A1';
 
+    /// <summary>The replacement mark, which the interface font has: the box where not even the square can be drawn.</summary>
+    const char MissingMark = '\uFFFD';
+
     readonly string _text;
 
     /// <summary>The text as it is shaped: the same, but with a box for every character that no font draws.</summary>
@@ -193,6 +196,7 @@ internal sealed class ShapedText
     string WithBoxes(FontLibrary fonts, FontWeight weight)
     {
         char[]? boxed = null;
+        char? box = null;
         var start = 0;
         for (var end = 1; end <= _text.Length; end++)
         {
@@ -202,7 +206,8 @@ internal sealed class ShapedText
             if (IsSeen(cp) && !fonts.Resolve(cp, weight).Has(cp))
             {
                 boxed ??= _text.ToCharArray();
-                boxed[start] = MissingBox;
+                box ??= fonts.Resolve(MissingBox, weight).Has(MissingBox) ? MissingBox : MissingMark;
+                boxed[start] = box.Value;
                 for (var k = start + 1; k < end; k++)
                     boxed[k] = TextChars.ZeroWidthSpace;
             }

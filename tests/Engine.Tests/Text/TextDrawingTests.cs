@@ -171,10 +171,11 @@ public sealed class TextDrawingTests(TextFixture fixture) : IClassFixture<TextFi
         var text = "a\uE000b" + char.ConvertFromUtf32(Private) + "c\uE001\u0301 ";
         var layout = engine.Layout(text, new TextStyle());
         Assert.Equal(text, layout.Text);
+        // A white square, or where no font has even that, the replacement mark of the interface font.
         var boxes = layout.Lines[0].Runs.Sum(r =>
         {
             using var font = new SKFont(r.Typeface);
-            var box = font.GetGlyph(0x25A1);
+            var box = font.GetGlyph(TextFixture.SystemDraws(0x25A1) ? 0x25A1 : 0xFFFD);
             return box == 0 ? 0 : r.Glyphs.Count(g => g == box);
         });
         Assert.Equal(3, boxes);

@@ -161,22 +161,47 @@ public sealed class TeamSceneTests : IDisposable
     }
 
     [Fact]
-    public void An_account_that_signs_in_while_the_panel_is_up_sends_the_stars_and_shows_the_team()
+    public void An_account_that_signs_in_while_the_panel_is_up_sends_the_stars_shows_the_team_and_asks_for_the_chat()
     {
-        var game = Start(signIn: false);
-        game.Team.AnswerMember("Leader", score1: 120);
-        game.Team.AnswerTeam(members: [(TeamGame.Me, 120)]);
-        game.Team.Answer("/teams/members/updateScore");
-        Enter(game);
-        Assert.True(game.Control.tab!.noConnection!.ActiveSelf);
-        Assert.Empty(game.Team.To(Score));
+        var socketAsks = new List<string>();
+        void OnLog(string message, string stack, LogType type)
+        {
+            const string Ask = "TeamDBController :: ManuallyConnectSocketAsync";
+            if (message.IndexOf(Ask, StringComparison.Ordinal) is >= 0 and var at)
+            {
+                lock (socketAsks)
+                    socketAsks.Add(message[at..]);
+            }
+        }
 
-        game.Team.Account.SignIn();
-        game.Team.Account.Until(() => game.Team.To(Score).Count > 0 && Facade.TeamData.UId == "t-1" && game.Control.tab!.groupGO!.ActiveSelf);
+        Log.MessageReceived += OnLog;
+        try
+        {
+            var game = Start(signIn: false);
+            using var verbose = new Game.Tests.Foundation.VerboseLog();
+            game.Team.AnswerMember("Leader", score1: 120);
+            game.Team.AnswerTeam(members: [(TeamGame.Me, 120)]);
+            game.Team.Answer("/teams/members/updateScore");
+            Enter(game);
+            Assert.True(game.Control.tab!.noConnection!.ActiveSelf);
+            Assert.Empty(game.Team.To(Score));
+            lock (socketAsks)
+                Assert.Equal(["TeamDBController :: ManuallyConnectSocketAsync rejected, Initialized false"], socketAsks);
 
-        Assert.Contains("\"score1\":45", game.Team.To(Score)[^1].Body, StringComparison.Ordinal);
-        Assert.Equal(TeamSceneGame.Stars, Facade.MyData.Level);
-        Assert.False(game.Control.tab!.noConnection!.ActiveSelf);
+            // The login is the account's new session: the chat that the entry could not open is asked for now.
+            game.Team.Account.SignIn();
+            game.Team.Account.Until(() => game.Team.To(Score).Count > 0 && Facade.TeamData.UId == "t-1" && game.Control.tab!.groupGO!.ActiveSelf);
+
+            Assert.Contains("\"score1\":45", game.Team.To(Score)[^1].Body, StringComparison.Ordinal);
+            Assert.Equal(TeamSceneGame.Stars, Facade.MyData.Level);
+            Assert.False(game.Control.tab!.noConnection!.ActiveSelf);
+            lock (socketAsks)
+                Assert.Equal("TeamDBController :: ManuallyConnectSocketAsync connecting...", socketAsks[1]);
+        }
+        finally
+        {
+            Log.MessageReceived -= OnLog;
+        }
     }
 
     [Fact]

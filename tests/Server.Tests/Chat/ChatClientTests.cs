@@ -48,23 +48,40 @@ public sealed class ChatClientTests
         };
     }
 
-    /// <summary>The peer's side of a new session up to the accepted namespace.</summary>
-    static void Open(ChatGame game, ScriptedChatPeer peer, Task<bool> connecting, string sid)
+    /// <summary>The transport's opening frame; its pings come every <paramref name="pingInterval"/> ms.</summary>
+    static string OpenFrame(string sid, int pingInterval = 25000, int pingTimeout = 20000) =>
+        "0{\"sid\":\"e" + sid + "\",\"upgrades\":[],\"pingInterval\":" + pingInterval + ",\"pingTimeout\":" + pingTimeout + ",\"maxPayload\":1000000}";
+
+    /// <summary>The peer's side of a new session up to the client's ask for the namespace.</summary>
+    static void Accept(ChatGame game, ScriptedChatPeer peer, string openFrame)
     {
         game.Run(peer.Accept());
-        game.Run(peer.Send("0{\"sid\":\"e" + sid + "\",\"upgrades\":[],\"pingInterval\":25000,\"pingTimeout\":20000,\"maxPayload\":1000000}"));
+        game.Run(peer.Send(openFrame));
         Assert.Equal("40", game.Run(peer.Receive()));
+    }
+
+    /// <summary>The peer's side of a new session up to the accepted namespace.</summary>
+    static void Open(ChatGame game, ScriptedChatPeer peer, Task<bool> connecting, string sid, string? openFrame = null)
+    {
+        Accept(game, peer, openFrame ?? OpenFrame(sid));
         game.Run(peer.Send("40{\"sid\":\"" + sid + "\"}"));
         Assert.True(game.Run(connecting));
+    }
+
+    /// <summary>The client of the game, followed, connected to the peer with its namespace accepted.</summary>
+    static List<string> Connected(ChatGame game, ScriptedChatPeer peer, string? openFrame = null)
+    {
+        var seen = Follow();
+        K3WChatServerConnector.Init(game.Kinlo);
+        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1", openFrame);
+        return seen;
     }
 
     /// <summary>The client of the game, followed as the team follows it, connected to the peer and past its handshake.</summary>
     static List<string> Registered(ChatGame game, ScriptedChatPeer peer)
     {
-        var seen = Follow();
         ForgetOnLoss(game);
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+        var seen = Connected(game, peer);
         Handshake(game, peer, "s1");
         return seen;
     }
@@ -204,11 +221,7 @@ public sealed class ChatClientTests
         var connecting = K3WChatServerConnector.ConnectAsync();
         Assert.False(game.Run(K3WChatServerConnector.ConnectAsync()));
         Assert.True(game.Logged("K3WChatServerConnector :: ConnectAsync : cancelled, already connecting"));
-        game.Run(peer.Accept());
-        game.Run(peer.Send("0{\"sid\":\"e1\",\"upgrades\":[],\"pingInterval\":25000,\"pingTimeout\":20000,\"maxPayload\":1000000}"));
-        Assert.Equal("40", game.Run(peer.Receive()));
-        game.Run(peer.Send("40{\"sid\":\"s1\"}"));
-        Assert.True(game.Run(connecting));
+        Open(game, peer, connecting, "s1");
         Assert.True(game.Run(K3WChatServerConnector.ConnectAsync()));
 
         var waiting = K3WChatServerConnector.KickAsync("t1", "u2");
@@ -231,14 +244,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        K3WChatServerConnector.Init(game.Kinlo);
-        var connecting = K3WChatServerConnector.ConnectAsync();
-        game.Run(peer.Accept());
-        game.Run(peer.Send("0{\"sid\":\"e1\",\"upgrades\":[],\"pingInterval\":25000,\"pingTimeout\":20000,\"maxPayload\":1000000}"));
-        Assert.Equal("40", game.Run(peer.Receive()));
-        game.Run(peer.Send("40{\"sid\":\"s1\"}"));
-        Assert.True(game.Run(connecting));
+        var seen = Connected(game, peer);
         game.Run(peer.Send("42[\"disconnect\"]"));
         game.Run(peer.Send("42[\"connect\",{\"sid\":\"s9\"}]"));
         game.Run(peer.Send("42[\"connect_error\",{\"message\":\"no\"}]"));
@@ -266,14 +272,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        K3WChatServerConnector.Init(game.Kinlo);
-        var connecting = K3WChatServerConnector.ConnectAsync();
-        game.Run(peer.Accept());
-        game.Run(peer.Send("0{\"sid\":\"e1\",\"upgrades\":[],\"pingInterval\":1000,\"pingTimeout\":500,\"maxPayload\":1000000}"));
-        Assert.Equal("40", game.Run(peer.Receive()));
-        game.Run(peer.Send("40{\"sid\":\"s1\"}"));
-        Assert.True(game.Run(connecting));
+        var seen = Connected(game, peer, OpenFrame("s1", pingInterval: 1000, pingTimeout: 500));
 
         game.Seconds(1.2);
         game.Run(peer.Send("2"));
@@ -285,8 +284,6 @@ public sealed class ChatClientTests
         Assert.False(K3WChatServerConnector.Connected);
     }
 
-    const string OpenFrame = "0{\"sid\":\"e1\",\"upgrades\":[],\"pingInterval\":25000,\"pingTimeout\":20000,\"maxPayload\":1000000}";
-
     static string ChatRecord(string text) =>
         "{\"_id\":\"" + text + "\",\"teamId\":\"t1\",\"type\":\"n\",\"subType\":\"\",\"userId\":\"u2\",\"userName\":\"Two\",\"context\":\"" + text
         + "\",\"extra\":\"\",\"senders\":null,\"createdAt\":\"2026-01-05T10:00:00Z\",\"updatedAt\":\"2026-01-05T10:00:00Z\"}";
@@ -296,9 +293,7 @@ public sealed class ChatClientTests
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
-        var seen = Follow();
-        K3WChatServerConnector.Init(game.Kinlo);
-        Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s1");
+        var seen = Connected(game, peer);
 
         // Handled or not, each event that asks is answered once its listeners have run; one that does not ask is not.
         game.Run(peer.Send("425[\"chat\"," + ChatRecord("here") + "]"));
@@ -311,22 +306,30 @@ public sealed class ChatClientTests
         Assert.Equal("42[\"responseInfo\",{\"userId\":\"u1\"}]", game.Run(peer.Receive()));
         game.Until(() => Has(seen, "added Normal Two: here"));
 
-        // A message of mine asks for the server's answer: an error is a failed send, an empty answer or my echo a sent one.
+        // A message of mine waits for its room to be entered, then asks for the server's answer: an error is a failed
+        // send, an empty answer or my echo a sent one.
+        var early = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "too early", ChatSubType.None);
+        game.Seconds(1);
+        Assert.True(game.Run(K3WChatServerConnector.EnterTeamChatAsync("t1", false)));
+        Assert.StartsWith("42[\"enterTeamChat\",", game.Run(peer.Receive()));
+        Assert.StartsWith("420[\"chat\",{\"teamId\":\"t1\"", game.Run(peer.Receive()));
+        game.Run(peer.Send("430[]"));
+        Assert.True(game.Run(early));
         var refused = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "too long", ChatSubType.None);
-        Assert.StartsWith("420[\"chat\",", game.Run(peer.Receive()));
-        game.Run(peer.Send("430[{\"error\":\"The message is longer than 100 characters.\"}]"));
+        Assert.StartsWith("421[\"chat\",", game.Run(peer.Receive()));
+        game.Run(peer.Send("431[{\"error\":\"The message is longer than 100 characters.\"}]"));
         Assert.False(game.Run(refused));
         Assert.True(game.Logged("K3WChatServerConnector :: EmitStringAsJSONAsync eventType:chat, refused: The message is longer than 100 characters."));
         var kept = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "fine", ChatSubType.None);
-        Assert.StartsWith("421[\"chat\",", game.Run(peer.Receive()));
-        game.Run(peer.Send("431[]"));
+        Assert.StartsWith("422[\"chat\",", game.Run(peer.Receive()));
+        game.Run(peer.Send("432[]"));
         Assert.True(game.Run(kept));
         var echoed = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "mine", ChatSubType.None);
-        Assert.StartsWith("422[\"chat\",", game.Run(peer.Receive()));
+        Assert.StartsWith("423[\"chat\",", game.Run(peer.Receive()));
         game.Run(peer.Send("42[\"chat\"," + ChatRecord("mine").Replace("u2", "u1", StringComparison.Ordinal) + "]"));
         Assert.True(game.Run(echoed));
         var unanswered = K3WChatServerConnector.SendChatAsync("t1", "u1", "One", ChatType.Normal, "lost", ChatSubType.None);
-        Assert.StartsWith("423[\"chat\",", game.Run(peer.Receive()));
+        Assert.StartsWith("424[\"chat\",", game.Run(peer.Receive()));
         game.Seconds(3.1);
         Assert.False(game.Run(unanswered));
     }
@@ -342,7 +345,7 @@ public sealed class ChatClientTests
         manager.Socket.On("ask", (Action<string?, Services.EngineIo.SocketAck?>)((_, ack) => second.SetResult(ack!.Send("again"))));
         manager.Open();
         await peer.Accept();
-        await peer.Send(OpenFrame);
+        await peer.Send(OpenFrame("s1"));
         Assert.Equal("40", await peer.Receive());
         await peer.Send("40{\"sid\":\"s1\"}");
 
@@ -378,19 +381,20 @@ public sealed class ChatClientTests
         Assert.True(game.Run(peer.NoneOpens(TimeSpan.FromMilliseconds(100))));
     }
 
+    /// <summary>The game asks again on entering the team screen, in the same session, and when a login gives a new one.</summary>
     [Theory]
-    [InlineData("44{\"message\":\"Not allowed\"}")]
-    [InlineData("41")]
-    public async Task A_refusal_or_a_disconnect_of_the_server_is_final_until_the_game_connects_again(string end)
+    [InlineData("44{\"message\":\"Not allowed\"}", false)]
+    [InlineData("44{\"message\":\"Not allowed\"}", true)]
+    [InlineData("41", false)]
+    [InlineData("41", true)]
+    public async Task A_refusal_or_a_disconnect_of_the_server_is_final_until_the_game_connects_again(string end, bool newSession)
     {
         await using var peer = await ScriptedChatPeer.Start();
         using var game = new ChatGame(peer.BaseUrl, "u1");
         var seen = Follow();
         K3WChatServerConnector.Init(game.Kinlo);
         var connecting = K3WChatServerConnector.ConnectAsync();
-        game.Run(peer.Accept());
-        game.Run(peer.Send(OpenFrame));
-        Assert.Equal("40", game.Run(peer.Receive()));
+        Accept(game, peer, OpenFrame("s1"));
         if (end == "41")
         {
             game.Run(peer.Send("40{\"sid\":\"s1\"}"));
@@ -414,8 +418,33 @@ public sealed class ChatClientTests
         Assert.True(game.Run(peer.NoneOpens(TimeSpan.FromMilliseconds(300))));
         Assert.False(K3WChatServerConnector.Connected);
 
+        var key = ChatGame.SessionKey = newSession ? "key-of-a-new-session" : ChatGame.SessionKey;
         Open(game, peer, K3WChatServerConnector.ConnectAsync(), "s2");
+        Assert.Equal(key, peer.Key);
         Assert.True(K3WChatServerConnector.Connected);
+    }
+
+    [Fact]
+    public async Task A_connection_of_an_earlier_session_gives_way_to_one_of_the_accounts_new_session()
+    {
+        await using var peer = await ScriptedChatPeer.Start();
+        using var game = new ChatGame(peer.BaseUrl, "u1");
+        var seen = Registered(game, peer);
+        Assert.Equal(ChatHost.KeyOf("u1"), peer.Key);
+        Assert.True(game.Run(K3WChatServerConnector.ConnectAsync()));
+        Assert.True(game.Logged("K3WChatServerConnector :: ConnectAsync : passed, already connected"));
+
+        // A login gives the account another session: the server would take what the old connection sends for it.
+        ChatGame.SessionKey = "key-of-a-new-session";
+        var connecting = K3WChatServerConnector.ConnectAsync();
+        Assert.Equal(["41", "1", "closed"], new[] { game.Run(peer.Receive()), game.Run(peer.Receive()), game.Run(peer.Receive()) });
+        Open(game, peer, connecting, "s2");
+        Assert.Equal("key-of-a-new-session", peer.Key);
+        Handshake(game, peer, "s2");
+        Assert.True(game.Run(K3WChatServerConnector.KickAsync("t1", "u2")));
+        Assert.Equal("42[\"kick\",{\"teamId\":\"t1\",\"userId\":\"u2\"}]", game.Run(peer.Receive()));
+        Assert.False(Has(seen, "status Disconnected"));
+        Assert.Equal(2, Count(seen, "status Connected"));
     }
 
     [Theory]

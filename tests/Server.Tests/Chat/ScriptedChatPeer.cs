@@ -17,7 +17,7 @@ sealed class ScriptedChatPeer : IAsyncDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     readonly WebApplication _app;
-    readonly Channel<WebSocket> _accepted = Channel.CreateUnbounded<WebSocket>();
+    readonly Channel<(WebSocket Socket, string? Key)> _accepted = Channel.CreateUnbounded<(WebSocket, string?)>();
     readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Channel<string> _received = Channel.CreateUnbounded<string>();
     WebSocket? _socket;
@@ -42,8 +42,9 @@ sealed class ScriptedChatPeer : IAsyncDisposable
                 return;
             }
 
+            var key = context.Request.Headers["apikey"].ToString();
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            peer._accepted.Writer.TryWrite(socket);
+            peer._accepted.Writer.TryWrite((socket, key));
             await peer.Read(socket);
             await peer._done.Task;
         });
@@ -52,8 +53,11 @@ sealed class ScriptedChatPeer : IAsyncDisposable
         return peer;
     }
 
+    /// <summary>The session key that the socket last accepted opened with.</summary>
+    public string? Key { get; private set; }
+
     /// <summary>Waits for the client's socket, which every later call speaks to.</summary>
-    public async Task Accept() => _socket = await _accepted.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+    public async Task Accept() => (_socket, Key) = await _accepted.Reader.ReadAsync().AsTask().WaitAsync(Patience);
 
     public Task Send(string frame) => _socket!.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, CancellationToken.None);
 

@@ -22,6 +22,9 @@ static partial class K3WChatServerConnector
     {
         public float TimeoutSec = KinloConfig.TimeOutSecond;
         public SocketManager? socketManager;
+
+        /// <summary>The account's session key that the connection opened with; the server knows the player by it.</summary>
+        public string? sessionKey;
         public Kinlo? kinlo;
         public volatile bool registered;
         public bool _connecting;
@@ -132,7 +135,7 @@ static partial class K3WChatServerConnector
     public static async Task<bool> ConnectAsync()
     {
         var state = S;
-        if (Connected)
+        if (Connected && OfCurrentSession(state))
         {
             Dbg.Log(Tag + "ConnectAsync : passed, already connected");
             return true;
@@ -219,8 +222,14 @@ static partial class K3WChatServerConnector
     {
         if (!state.Initialized)
             throw new InvalidOperationException("InitSocketIO must be called after Init");
-        // A connection that is being closed will not open again, so a new one takes its place.
-        if (state.socketManager is { IsClosed: false } current)
+        // A connection that is being closed will not open again, so a new one takes its place; so does one that a
+        // login since has left speaking for the account's previous session.
+        if (state.socketManager is { IsClosed: false } stale && !OfCurrentSession(state))
+        {
+            Dbg.Log(Tag + "InitSocketIO : the account has a new session, the connection of the old one is closed");
+            stale.CloseAsync().Forget(Tag + "InitSocketIO");
+        }
+        else if (state.socketManager is { IsClosed: false } current)
         {
             Dbg.Warning(Tag + "InitSocketIO socketManager is not null");
             // The server ended the namespace and left the transport open: the namespace is asked for again on it.
@@ -257,8 +266,12 @@ static partial class K3WChatServerConnector
         ClearTeamChatCache(state);
         state.registered = false;
         state.socketManager = manager;
+        state.sessionKey = sessionKey;
         manager.Open();
     }
+
+    /// <summary>Whether the connection opened with the session that the account holds now.</summary>
+    static bool OfCurrentSession(State state) => state.sessionKey == state.kinlo?.SessionKey;
 
     /// <summary>
     /// Waits, checking once a frame, until the condition holds; a time-out after the client's wait throws. The wait is
@@ -299,8 +312,9 @@ static partial class K3WChatServerConnector
     }
 
     /// <summary>
-    /// The send of a message that a room keeps: it waits for the handshake, emits the record with an acknowledgement id
-    /// and waits for the server's answer. An answer whose first argument holds an "error" text, or no answer in time,
+    /// The send of a message that a room keeps: it waits for the handshake and for the room to be entered on this
+    /// connection (a reconnect enters it again), so that the message never reaches the server before the entry does;
+    /// then it emits the record with an acknowledgement id and waits for the server's answer. An answer whose first argument holds an "error" text, or no answer in time,
     /// is a failure; the room's echo of the message counts as the answer of a server that does not acknowledge.
     /// </summary>
     static async Task<bool> EmitAcknowledgedAsync(string eventName, object record, string teamId, string text)
@@ -313,7 +327,7 @@ static partial class K3WChatServerConnector
         var awaited = (teamId, text, answer);
         try
         {
-            await WaitFor(state, () => Connected && state.registered, "registration");
+            await WaitFor(state, () => Connected && state.registered && state.EnteredTeamList.Contains(teamId), "entry to the room");
             var manager = state.socketManager ?? throw new InvalidOperationException("the connection was closed");
             lock (state.awaitingEcho)
                 state.awaitingEcho.Add(awaited);

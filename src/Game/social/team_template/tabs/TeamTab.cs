@@ -120,6 +120,7 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
         TeamDBController.OnMyDataValueChanged.AddListener(OnMyDataChanged);
         TeamDBController.OnKickedOut += OnKickedOut;
         OrvathHelper.OnCompleteInit += OnLoginDone;
+        OrvathHelper.OnCompleteSocialLogin += OnSocialLoginDone;
     }
 
     /// <summary>Tells the player who was taken out of their team, which the view then leaves.</summary>
@@ -132,6 +133,7 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
         TeamDBController.OnMyDataValueChanged.RemoveListener(OnMyDataChanged);
         TeamDBController.OnKickedOut -= OnKickedOut;
         OrvathHelper.OnCompleteInit -= OnLoginDone;
+        OrvathHelper.OnCompleteSocialLogin -= OnSocialLoginDone;
     }
 
     protected override void OnAppQuit() => Facade.Clear();
@@ -156,15 +158,33 @@ public sealed class TeamTab : Component, ITeamTopNodeListener
         topNodeHandler?.SetCurrentTab((int)CurrentTabIndex);
     }
 
-    // The account may finish its login after the screen was shown; until then the screen says it has no connection.
+    /// <summary>
+    /// A new session of the account: the login may finish after the screen was shown, and until then the screen says it
+    /// has no connection. Where the screen is up, the chat is asked for again, also after its server refused or ended
+    /// the last connection, and a connection of an earlier session gives way to one of this session.
+    /// </summary>
     void OnLoginDone(LoginResult result, LoginBridge.TYPE type)
     {
         ShowLockedView();
         ShowSoloOrGroup();
         if (shownScore?.Invoke() is { } score)
+        {
+            // A login that failed leaves nothing to connect with.
+            if (Facade.Initialized)
+                Facade.ManuallyConnectSocketAsync().Forget("Team socket");
             SendScoreAndRefresh(score).Forget("Team score");
+        }
         else
+        {
             Facade.UpdateMyInfoAsync().Forget("Team refresh");
+        }
+    }
+
+    /// <summary>A sign-in may have switched the device to another account, whose team and chat these then are.</summary>
+    void OnSocialLoginDone(LoginResult result, LoginBridge.TYPE type)
+    {
+        if (result is LoginResult.Success or LoginResult.SuccessWithResolveDuplicateLogin)
+            OnLoginDone(result, type);
     }
 
     /// <summary>
