@@ -63,6 +63,7 @@ public static class OfferLayouts
         handler.txtRemainTime.UiRect.Stretch(58, 0, 12, 0);
         handler.txtPrices = Foot(popup, handler, "A weekend treat for the garden, gone on Monday.", adsLine: true);
         handler.anim = Flight(art, counter);
+        handler.endedNote = Kit.Toast(popup.Root, "EndedNote");
     });
 
     /// <summary>An offer's title, its close button and its coin counter, which it gives back.</summary>
