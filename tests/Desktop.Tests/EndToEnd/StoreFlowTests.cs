@@ -191,17 +191,7 @@ public sealed class StoreFlowTests
         Assert.Empty(await Popups(game));
 
         // The store's first row is the beginner bundle.
-        await game.Tap("StoreButton");
-        await game.Wait(seconds: 2);
-        await game.TapShowing("BuyButton", "$1.99");
-        await game.Wait(seconds: 1);
-        await game.Tap("PurchaseBuyButton");
-        await game.Wait(seconds: 3);
-        await game.Back();
-        await game.Wait(seconds: 4);
-        await game.Tap("CloseButton");
-        await game.Wait(seconds: 2);
-        Assert.Empty(await Popups(game));
+        await BuyInTheTitlesStore(game, "$1.99");
         Assert.False(await game.Reaches("BeginnerBadge"), "The bought bundle is offered no more.");
     }
 
@@ -271,17 +261,7 @@ public sealed class StoreFlowTests
         Assert.True(await game.Reaches("RemoveAdButton"), "A player who never paid is offered no ads.");
 
         // Every purchase brings the removal of ads: a coin pack is enough.
-        await game.Tap("StoreButton");
-        await game.Wait(seconds: 2);
-        await game.TapShowing("BuyButton", "$1.99");
-        await game.Wait(seconds: 1);
-        await game.Tap("PurchaseBuyButton");
-        await game.Wait(seconds: 3);
-        await game.Back();
-        await game.Wait(seconds: 4);
-        await game.Tap("CloseButton");
-        await game.Wait(seconds: 2);
-        Assert.Empty(await Popups(game));
+        await BuyInTheTitlesStore(game, "$1.99");
         Assert.False(await game.Reaches("RemoveAdButton"), "The removal of ads, bought with the pack, is still offered.");
     }
 
@@ -293,6 +273,22 @@ public sealed class StoreFlowTests
         await game.Wait(seconds: 2);
         await game.Tap("BuyButton");
         await game.Wait(seconds: 1);
+    }
+
+    /// <summary>From the title, buys the first row at that price in the title's own store, then closes the result and the store.</summary>
+    static async Task BuyInTheTitlesStore(GameDriver game, string price)
+    {
+        await game.Tap("StoreButton");
+        await game.Wait(seconds: 2);
+        await game.TapShowing("BuyButton", price);
+        await game.Wait(seconds: 1);
+        await game.Tap("PurchaseBuyButton");
+        await game.Wait(seconds: 3);
+        await game.Back();
+        await game.Wait(seconds: 4);
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
     }
 
     static async Task<int> Coins(GameDriver game) => (int)(await game.Call("K3WPlatform.Store.Wallet", "GetItemCount", "coin"))!;
