@@ -146,7 +146,8 @@ public sealed class OfferTests
     [InlineData(WeekendBundlePopupHandler.PopupName)]
     public void An_offer_whose_product_is_missing_can_still_be_closed(string popup)
     {
-        using var stage = new StoreStage();
+        // On a Saturday, while the weekend offer is on sale.
+        using var stage = new StoreStage(start: new DateTimeOffset(2025, 6, 7, 10, 0, 0, TimeSpan.Zero));
         stage.Open(popup);
         var offer = Scene.CurrentPopup()!.GetComponent<BaseBundlePopup>()!;
         offer.iapName = "no_such_product";
