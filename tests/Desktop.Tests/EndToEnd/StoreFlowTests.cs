@@ -254,6 +254,25 @@ public sealed class StoreFlowTests
     }
 
     [Fact]
+    public async Task The_weekend_row_of_a_store_left_open_past_the_sales_end_buys_nothing_says_why_and_goes()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial with { Clock = new DateTimeOffset(2025, 6, 8, 23, 59, 30, TimeSpan.Zero) });
+        await game.Wait(seconds: 6);
+        await game.Tap("StoreButton");
+        await game.Wait(seconds: 2);
+        Assert.True(await game.ReachesShowing("Name", "Weekend Bundle"), "The weekend's bundle is not for sale on a Sunday.");
+        await game.Wait(seconds: 30);
+
+        var coins = await Coins(game);
+        await game.TapShowing("BuyButton", "$4.99");
+        await game.Wait(seconds: 1);
+        Assert.False(await game.Exists("PurchaseSheet"), "The ended offer is still for sale.");
+        Assert.NotEmpty(await game.ShowingText("This offer has ended."));
+        Assert.False(await game.ReachesShowing("Name", "Weekend Bundle"), "The ended offer is still listed.");
+        Assert.Equal(coins, await Coins(game));
+    }
+
+    [Fact]
     public async Task A_purchase_in_the_store_opened_from_the_title_takes_its_no_ads_offer_away_at_once()
     {
         await using var game = await GameDriver.Start(Saves.AfterTutorial);
