@@ -156,17 +156,8 @@ public sealed class CloudCopyTests
     public async Task The_copy_made_after_the_tutorial_and_two_levels_restores_both_levels_and_every_star_on_a_second_computer()
     {
         // The first computer goes from the tutorial straight into the next two levels and never opens the pack list.
-        await using var first = await GameDriver.Start(Saves.FirstRun);
-        await Play(first, levels: 3);
-        await SignInFromSettings(first);
-        await Dismiss(first);
-        await first.Back();
-        await first.Wait(seconds: 1);
-
-        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
-        await Play(second, levels: 1);
-        await OpenSettings(second);
-        await SignIn(second);
+        await using var first = await CopySaved(levels: 3);
+        await using var second = await AskedWhichCopy(first);
         var promised = (await second.TextsOf("StarsText"))[1];
         await Keep(second, "btnServer");
         await second.Back();
@@ -182,18 +173,9 @@ public sealed class CloudCopyTests
     [Fact]
     public async Task A_computer_whose_copy_another_took_over_is_told_once_and_its_uploads_wait_until_it_chooses_again()
     {
-        await using var first = await GameDriver.Start(Saves.FirstRun);
-        await Play(first, levels: 2);
-        await SignInFromSettings(first);
-        await Dismiss(first);
-        await first.Back();
-        await first.Wait(seconds: 1);
-
+        await using var first = await CopySaved(levels: 2);
         // The second computer signs in to the same person and takes the cloud copy over.
-        await using var second = await GameDriver.Start(Saves.FirstRun with { Server = first.ServerUrl });
-        await Play(second, levels: 1);
-        await OpenSettings(second);
-        await SignIn(second);
+        await using var second = await AskedWhichCopy(first);
         await Keep(second, "btnServer");
         var taken = Copy(first);
 
@@ -225,6 +207,40 @@ public sealed class CloudCopyTests
         await first.ClearBoard(pack: 0, level: 4);
         Assert.Equal(back.Device, (await CopyAfter(first, back)).Device);
         Assert.False(await first.Exists("btnOK"));
+    }
+
+    /// <summary>A first computer that played that many levels from a new folder, saved its copy in the cloud and is back at the title.</summary>
+    static Task<GameDriver> CopySaved(int levels) => Started(Saves.FirstRun, async first =>
+    {
+        await Play(first, levels);
+        await SignInFromSettings(first);
+        await Dismiss(first);
+        await first.Back();
+        await first.Wait(seconds: 1);
+    });
+
+    /// <summary>A second computer on the first one's server that played one level and signed in to the same person: it is asked which copy to keep.</summary>
+    static Task<GameDriver> AskedWhichCopy(GameDriver first) => Started(Saves.FirstRun with { Server = first.ServerUrl }, async second =>
+    {
+        await Play(second, levels: 1);
+        await OpenSettings(second);
+        await SignIn(second);
+    });
+
+    /// <summary>Starts a game and readies it; one that fails on the way is quit, not left running.</summary>
+    static async Task<GameDriver> Started(GameStart start, Func<GameDriver, Task> ready)
+    {
+        var game = await GameDriver.Start(start);
+        try
+        {
+            await ready(game);
+            return game;
+        }
+        catch
+        {
+            await game.DisposeAsync();
+            throw;
+        }
     }
 
     /// <summary>The clear popup's next level, past the placeholder of an interstitial ad when one shows.</summary>

@@ -191,18 +191,85 @@ public sealed class StoreFlowTests
         Assert.Empty(await Popups(game));
 
         // The store's first row is the beginner bundle.
-        await game.Tap("StoreButton");
+        await BuyInTheTitlesStore(game, "$1.99");
+        Assert.False(await game.Reaches("BeginnerBadge"), "The bought bundle is offered no more.");
+    }
+
+    [Fact]
+    public async Task The_back_key_closes_the_beginner_offer_while_its_purchase_is_celebrated_and_the_purchase_still_pays()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        var coins = await Coins(game);
+        await game.Tap("BeginnerBadge");
         await game.Wait(seconds: 2);
-        await game.TapShowing("BuyButton", "$1.99");
+        await game.Tap("BuyButton");
         await game.Wait(seconds: 1);
         await game.Tap("PurchaseBuyButton");
+        for (var i = 0; i < 100 && (await game.Call("K3WPlatform.Store.Wallet", "GetItemCount", "beginner_bundle1") is not > 0 || await game.Call("Game.Ui.Scene", "get_IsLocked") is true); i++)
+            await game.Frames(1);
+
+        // The coins are still flying to the popup's counter.
+        await game.Back();
+        await game.Wait(seconds: 0.5);
+        Assert.Empty(await Popups(game));
+
+        // The celebration's end leaves alone the settings the player opened meanwhile.
+        await game.Tap("SettingButton");
+        await game.Wait(seconds: 3);
+        Assert.Equal(["SettingPopup"], await Popups(game));
+        await game.Back();
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
+        Assert.True(await Coins(game) > coins, "The bundle's coins were not paid.");
+        await CountersShowTheWallet(game, "after the bundle was bought");
+        Assert.False(await game.Reaches("BeginnerBadge"), "The bought bundle is offered no more.");
+    }
+
+    [Fact]
+    public async Task A_weekend_offer_left_open_past_its_end_buys_nothing_and_says_why()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial with { Clock = new DateTimeOffset(2025, 6, 8, 23, 59, 30, TimeSpan.Zero) });
+        await game.Wait(seconds: 6);
+        // The offer comes by itself at the second entry of the title on a weekend day.
+        await game.Tap("StartButton");
         await game.Wait(seconds: 3);
         await game.Back();
         await game.Wait(seconds: 4);
+        Assert.Equal(["WeekendBundlePopup"], await Popups(game));
+        for (var i = 0; i < 60 && await game.TextOf("RemainTimeText") != "Expired!"; i++)
+            await game.Wait(seconds: 1);
+        Assert.Equal("Expired!", await game.TextOf("RemainTimeText"));
+
+        var coins = await Coins(game);
+        await game.Tap("BuyButton");
+        await game.Wait(seconds: 1);
+        Assert.False(await game.Exists("PurchaseSheet"), "The ended offer is still for sale.");
+        Assert.NotEmpty(await game.ShowingText("This offer has ended."));
+        Assert.Equal(coins, await Coins(game));
+
         await game.Tap("CloseButton");
         await game.Wait(seconds: 2);
         Assert.Empty(await Popups(game));
-        Assert.False(await game.Reaches("BeginnerBadge"), "The bought bundle is offered no more.");
+    }
+
+    [Fact]
+    public async Task The_weekend_row_of_a_store_left_open_past_the_sales_end_buys_nothing_says_why_and_goes()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial with { Clock = new DateTimeOffset(2025, 6, 8, 23, 59, 30, TimeSpan.Zero) });
+        await game.Wait(seconds: 6);
+        await game.Tap("StoreButton");
+        await game.Wait(seconds: 2);
+        Assert.True(await game.ReachesShowing("Name", "Weekend Bundle"), "The weekend's bundle is not for sale on a Sunday.");
+        await game.Wait(seconds: 30);
+
+        var coins = await Coins(game);
+        await game.TapShowing("BuyButton", "$4.99");
+        await game.Wait(seconds: 1);
+        Assert.False(await game.Exists("PurchaseSheet"), "The ended offer is still for sale.");
+        Assert.NotEmpty(await game.ShowingText("This offer has ended."));
+        Assert.False(await game.ReachesShowing("Name", "Weekend Bundle"), "The ended offer is still listed.");
+        Assert.Equal(coins, await Coins(game));
     }
 
     [Fact]
@@ -213,17 +280,7 @@ public sealed class StoreFlowTests
         Assert.True(await game.Reaches("RemoveAdButton"), "A player who never paid is offered no ads.");
 
         // Every purchase brings the removal of ads: a coin pack is enough.
-        await game.Tap("StoreButton");
-        await game.Wait(seconds: 2);
-        await game.TapShowing("BuyButton", "$1.99");
-        await game.Wait(seconds: 1);
-        await game.Tap("PurchaseBuyButton");
-        await game.Wait(seconds: 3);
-        await game.Back();
-        await game.Wait(seconds: 4);
-        await game.Tap("CloseButton");
-        await game.Wait(seconds: 2);
-        Assert.Empty(await Popups(game));
+        await BuyInTheTitlesStore(game, "$1.99");
         Assert.False(await game.Reaches("RemoveAdButton"), "The removal of ads, bought with the pack, is still offered.");
     }
 
@@ -235,6 +292,22 @@ public sealed class StoreFlowTests
         await game.Wait(seconds: 2);
         await game.Tap("BuyButton");
         await game.Wait(seconds: 1);
+    }
+
+    /// <summary>From the title, buys the first row at that price in the title's own store, then closes the result and the store.</summary>
+    static async Task BuyInTheTitlesStore(GameDriver game, string price)
+    {
+        await game.Tap("StoreButton");
+        await game.Wait(seconds: 2);
+        await game.TapShowing("BuyButton", price);
+        await game.Wait(seconds: 1);
+        await game.Tap("PurchaseBuyButton");
+        await game.Wait(seconds: 3);
+        await game.Back();
+        await game.Wait(seconds: 4);
+        await game.Tap("CloseButton");
+        await game.Wait(seconds: 2);
+        Assert.Empty(await Popups(game));
     }
 
     static async Task<int> Coins(GameDriver game) => (int)(await game.Call("K3WPlatform.Store.Wallet", "GetItemCount", "coin"))!;

@@ -62,6 +62,11 @@ public sealed class ThemePopupTests
         Assert.True(TileSetHelper.HasTileSet("black"));
         Assert.Equal(3, QXPool.GetUsingItems(Game.Ui.CanvasCoinSystem.CoinPoolItem).Count);
 
+        // The payer log sees one movement: the theme earned and the coins that paid for it.
+        var logged = game.Events.Named("Tollimer").Select(e => ((string)e["v1"]!, (string)e["v2"]!, (string)e["v5"]!, (string)e["v6"]!)).ToList();
+        var tx = logged[0].Item1;
+        Assert.Equal([(tx, "Earn", "tile_" + TileSetHelper.GetTileSetIndex("black"), "1"), (tx, "Use", "coin", "300")], logged);
+
         // A second tap while the coins fly pays nothing more.
         Wallet.Gain("coin", 300);
         popup.PurchaseAsync(row).Forget("second tap");

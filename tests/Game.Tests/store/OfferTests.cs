@@ -110,24 +110,33 @@ public sealed class OfferTests
     }
 
     [Fact]
-    public void The_back_key_is_ignored_while_an_offer_is_being_bought_and_closes_it_otherwise()
+    public void The_back_key_closes_the_beginner_offer_even_while_its_purchase_is_celebrated_and_the_hard_level_offer_only_when_idle()
     {
         using var stage = new StoreStage(screen: "PlayScene");
+        var coins = stage.Coins;
         stage.Open(BeginnerBundlePopupHandler.PopupName);
-        var beginner = stage.Current<BeginnerBundlePopupHandler>();
-        beginner.isShowingRewardAnimation = true;
+        stage.Current<BeginnerBundlePopupHandler>().OnClickPurchase();
+        stage.AnswerSheet();
+        Assert.True(stage.Current<BeginnerBundlePopupHandler>().isShowingRewardAnimation, "The celebration is not running.");
         stage.Back();
-        Assert.Equal(BeginnerBundlePopupHandler.PopupName, stage.Popup);
-        beginner.isShowingRewardAnimation = false;
+        stage.Seconds(0.5);
+        Assert.Null(stage.Popup);
+
+        // The celebration's close, when its time comes, leaves alone what the player opened since.
+        stage.Open(HardLevelBundlePopupHandler.PopupName);
+        stage.Seconds(3);
+        Assert.Equal(HardLevelBundlePopupHandler.PopupName, stage.Popup);
+        Assert.True(BeginnerBundlePopupHandler.HaveBeenPurchased);
+        Assert.True(stage.Coins > coins, "The bundle's coins were not paid.");
+
+        stage.Current<HardLevelBundlePopupHandler>().isAnim = true;
+        stage.Back();
+        Assert.Equal(HardLevelBundlePopupHandler.PopupName, stage.Popup);
+        stage.Current<HardLevelBundlePopupHandler>().isAnim = false;
         stage.Seconds(1);
         stage.Back();
         stage.Seconds(1);
         Assert.Null(stage.Popup);
-
-        stage.Open(HardLevelBundlePopupHandler.PopupName);
-        stage.Current<HardLevelBundlePopupHandler>().isAnim = true;
-        stage.Back();
-        Assert.Equal(HardLevelBundlePopupHandler.PopupName, stage.Popup);
     }
 
     [Theory]
@@ -137,7 +146,8 @@ public sealed class OfferTests
     [InlineData(WeekendBundlePopupHandler.PopupName)]
     public void An_offer_whose_product_is_missing_can_still_be_closed(string popup)
     {
-        using var stage = new StoreStage();
+        // On a Saturday, while the weekend offer is on sale.
+        using var stage = new StoreStage(start: new DateTimeOffset(2025, 6, 7, 10, 0, 0, TimeSpan.Zero));
         stage.Open(popup);
         var offer = Scene.CurrentPopup()!.GetComponent<BaseBundlePopup>()!;
         offer.iapName = "no_such_product";

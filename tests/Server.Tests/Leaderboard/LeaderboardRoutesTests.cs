@@ -84,17 +84,7 @@ public sealed class LeaderboardRoutesTests : IAsyncLifetime
     public async Task A_team_scores_each_members_own_row_or_else_the_stars_the_team_service_holds_for_them()
     {
         var (other, _, otherSession) = await Accounts.Create(_server);
-        var created = await _server.Post("/kinlo/teams/create", new
-        {
-            userName = "Lead",
-            country = "US",
-            name = "Moss",
-            description = "",
-            type = "Open",
-            requiredLevel = 0,
-            score1 = 40,
-            score2 = 0,
-        }, _session);
+        var created = await CreateTeam("Lead", "Moss", 40, _session);
         Assert.Equal("success", created.Text("result"));
         var joined = await _server.Post("/kinlo/teams/members/create", new { teamId = created.Text("teamId"), name = "Bea", score1 = 7, score2 = 0 }, otherSession);
         Assert.Equal("success", joined.Text("result"));
@@ -105,6 +95,10 @@ public sealed class LeaderboardRoutesTests : IAsyncLifetime
         var team = Assert.Single(teams.GetProperty("global").EnumerateArray());
         Assert.Equal(("Moss", 70, 2), (team.Text("name"), team.GetProperty("score").GetInt32(), team.GetProperty("memberCount").GetInt32()));
     }
+
+    /// <summary>An open team in the US, created by the player of <paramref name="session"/>, who tells the team service its stars.</summary>
+    Task<JsonElement> CreateTeam(string leader, string name, int stars, string session) =>
+        _server.Post("/kinlo/teams/create", new { userName = leader, country = "US", name, description = "", type = "Open", requiredLevel = 0, score1 = stars, score2 = 0 }, session);
 
     Task<JsonElement> Update(int stars, object meta) =>
         _server.Post("/brevina/players/update", new { userId = _userId, name = "Lin", score1 = stars, score2 = stars, country = "US", metaData = meta }, _session);
@@ -143,17 +137,7 @@ public sealed class LeaderboardRoutesTests : IAsyncLifetime
         Assert.Equal((stranger, most), (row.Text("userId"), row.GetProperty("score1").GetInt32()));
 
         // Stars told to the team service count for a member without a row only as far as the levels allow.
-        var created = await _server.Post("/kinlo/teams/create", new
-        {
-            userName = "Lead",
-            country = "US",
-            name = "Peak",
-            description = "",
-            type = "Open",
-            requiredLevel = 0,
-            score1 = 2_000_000_000,
-            score2 = 0,
-        }, _session);
+        var created = await CreateTeam("Lead", "Peak", 2_000_000_000, _session);
         Assert.Equal("success", created.Text("result"));
         var team = Assert.Single((await _server.Post("/brevina/teams/list", new { country = "US" }, _session)).GetProperty("global").EnumerateArray());
         Assert.Equal(most, team.GetProperty("score").GetInt32());
@@ -179,17 +163,7 @@ public sealed class LeaderboardRoutesTests : IAsyncLifetime
         var (other, _, otherSession) = await Accounts.Create(_server);
         foreach (var (userId, session, score) in new[] { (_userId, _session, 10), (other, otherSession, 30) })
             await _server.Post("/brevina/players/update", new { userId, name = "P" + score, score1 = score, score2 = 0, country = "US" }, session);
-        var created = await _server.Post("/kinlo/teams/create", new
-        {
-            userName = "P30",
-            country = "US",
-            name = "Pair",
-            description = "",
-            type = "Open",
-            requiredLevel = 0,
-            score1 = 30,
-            score2 = 0,
-        }, otherSession);
+        var created = await CreateTeam("P30", "Pair", 30, otherSession);
         await _server.Post("/kinlo/teams/members/create", new { teamId = created.Text("teamId"), name = "P10", score1 = 10, score2 = 0 }, _session);
 
         Assert.Equal("success", (await _server.Post("/orvath/DeleteId", apiKey: otherSession)).Text("result"));

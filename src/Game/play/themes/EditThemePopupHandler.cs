@@ -199,6 +199,7 @@ public class EditThemePopupHandler : Component, IPopupWnd
         var place = PlayLinks.visitScene;
         var item = string.Format(CultureInfo.InvariantCulture, "tile_{0}", TileSetHelper.GetTileSetIndex(name));
         TollimerLogger.SendLog(TOLLIMER_PARAMS.EARN, place, item, 1, null, PurchaseLogValue);
-        TollimerLogger.SendLog(TOLLIMER_PARAMS.USE, place, CoinItem, price, null, PurchaseLogValue);
+        // One purchase, one movement: the coins that paid for the theme go under the theme's transaction.
+        TollimerLogger.SendLog(TOLLIMER_PARAMS.USE, place, CoinItem, price, TollimerLogger.ContinuousTransactionId, PurchaseLogValue);
     }
 }

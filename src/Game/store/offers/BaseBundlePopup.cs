@@ -85,13 +85,18 @@ public abstract class BaseBundlePopup : Component
         busy = false;
     }
 
-    /// <summary>Shows the counter as the rewards fly to it, and closes with the answer once they have landed.</summary>
+    /// <summary>
+    /// Shows the counter as the rewards fly to it, and closes with the answer once they have landed. An offer that the
+    /// back key has already closed shows nothing more: the purchase has paid the wallet, and every counter follows it.
+    /// </summary>
     protected async Task FlyToCounterAndClose(string popupName, object? answer, BundleAnimSystem? flight, int milliseconds)
     {
+        if (!Scene.IsPopupOpen(popupName))
+            return;
         SetCoinUI(true, true);
         flight?.PlayAnimation(null).Forget("Reward flight");
         await Frames.Delay(milliseconds);
-        Scene.ClosePopup(popupName, answer);
+        CloseIfOnTop(popupName, answer);
     }
 
     /// <summary>Lets the rewards fly first, then shows the counter and the boosters' new counts, and closes with the answer.</summary>
@@ -104,7 +109,17 @@ public abstract class BaseBundlePopup : Component
         SetCoinUI(true, true);
         PlayBoostHolder.Refresh();
         await Frames.Delay(closeMilliseconds);
-        Scene.ClosePopup(popupName, answer);
+        CloseIfOnTop(popupName, answer);
+    }
+
+    /// <summary>
+    /// The close at the end of a celebration: the director closes whatever popup is on top, so an offer closed
+    /// meanwhile must not close the one the player has opened since.
+    /// </summary>
+    void CloseIfOnTop(string popupName, object? answer)
+    {
+        if (Scene.CurrentPopup() == Owner)
+            Scene.ClosePopup(popupName, answer);
     }
 
     /// <summary>

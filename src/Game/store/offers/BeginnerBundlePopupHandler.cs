@@ -92,11 +92,13 @@ public sealed class BeginnerBundlePopupHandler : BaseBundlePopup, IPopupWnd
 
     public void OnClickClose() => CloseUnlessBusy(PopupName, Result.CANCLE, withSound: true);
 
-    /// <summary>The back key closes the offer, but not while a purchase or its celebration runs.</summary>
+    /// <summary>
+    /// The back key closes the offer at once, also while a purchase or its celebration runs: the purchase pays the
+    /// wallet by itself, and its celebration then leaves the closed offer alone.
+    /// </summary>
     public void OnEscape()
     {
-        if (busy)
-            return;
-        Scene.ClosePopup(PopupName, "Play");
+        if (Scene.ClosePopup(PopupName, "Play"))
+            busy = true;
     }
 }

@@ -18,6 +18,7 @@ public static class OfferLayouts
     const float ArtHeight = 180;
     const float RewardIcon = 44;
     const float RewardPitch = 118;
+    const float EndedNoteLift = 60;
 
     public static SceneObject Adfree() => Kit.Popup<AdfreePopupHandler>(AdfreePopupHandler.PopupName, static (popup, handler) =>
     {
@@ -63,6 +64,10 @@ public static class OfferLayouts
         handler.txtRemainTime.UiRect.Stretch(58, 0, 12, 0);
         handler.txtPrices = Foot(popup, handler, "A weekend treat for the garden, gone on Monday.", adsLine: true);
         handler.anim = Flight(art, counter);
+        handler.endedNote = Kit.Toast(popup.Root, "EndedNote");
+        // Below the card, clear of the buy button it speaks for.
+        var note = handler.endedNote.Owner.Require<UiRect>();
+        note.Place(new Vector2(0.5f, 0), note.SizeOffset, new Vector2(0, EndedNoteLift));
     });
 
     /// <summary>An offer's title, its close button and its coin counter, which it gives back.</summary>

@@ -12,6 +12,7 @@ public sealed class WeekendBundlePopupHandler : BaseBundlePopup, IPopupWnd
     public const string Product = "newweekendbundle";
     public const string Expired = "Expired!";
     public const string TimeLeft = "Time left ";
+    public const string EndedText = "This offer has ended.";
     const int CelebrateMilliseconds = 2000;
 
     public enum Result
@@ -24,6 +25,9 @@ public sealed class WeekendBundlePopupHandler : BaseBundlePopup, IPopupWnd
     public Label? topTxtRemainTime;
     public Label? txtRemainTime;
     public Label? txtPrices;
+
+    /// <summary>Says why the button of an offer that has ended buys nothing.</summary>
+    public Toast? endedNote;
     public float timetick;
     public float prevTick = -1;
 
@@ -76,7 +80,16 @@ public sealed class WeekendBundlePopupHandler : BaseBundlePopup, IPopupWnd
 
     static string RemainTime() => CommonFunc.IsTodayWeekend() ? CommonFunc.GetWeekendSaleRemainTime(true) : Expired;
 
-    public override void OnClickPurchase() => StartPurchase(ref busy, ok => OnPurchaseCallback(ok).Forget("Weekend bundle"));
+    public override void OnClickPurchase() => StartPurchase(ref busy, ok => OnPurchaseCallback(ok).Forget("Weekend bundle"), HasEnded);
+
+    /// <summary>Once the sale is over the popup reads "Expired!", and its button buys nothing more but says so.</summary>
+    bool HasEnded()
+    {
+        if (CommonFunc.IsTodayWeekend())
+            return false;
+        endedNote?.Show(EndedText);
+        return true;
+    }
 
     public Task OnPurchaseCallback(bool success) => CompletePurchase(success, Celebrate);
 

@@ -48,6 +48,9 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     public readonly List<StoreItemSmall> storeItemSmallList = [];
     public bool isMoreOffer;
 
+    /// <summary>Says why the row of an offer that has ended while the store was open buys nothing.</summary>
+    public Toast? endedNote;
+
     /// <summary>Whether the coins flying into the counter hold the screen lock.</summary>
     bool coinsHoldLock;
 
@@ -129,6 +132,14 @@ public sealed class NewStorePopupHandler : Component, IPopupWnd
     {
         if (buying)
             return;
+        // A store left open past the weekend still lists the weekend's bundle: the sale is over, so its row goes and says why.
+        if (shopItemId == StoreRows.Weekend && !CommonFunc.IsTodayWeekend())
+        {
+            endedNote?.Show(WeekendBundlePopupHandler.EndedText);
+            SetStoreItems();
+            return;
+        }
+
         if (!Director.IsNetworkOK())
         {
             CustomScene.ShowPopup(DataSyncNotiPopupHandler.PopupName, DataSyncNotiPopupHandler.PopupParam.Network);

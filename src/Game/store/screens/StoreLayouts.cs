@@ -57,6 +57,7 @@ public static class StoreLayouts
         handler.contents = content;
         handler.buttonMoreOffer = ListButton(content, "MoreOfferButton", "More Offers", Tone.Quiet, handler.OnClickMoreOffer);
         handler.buttonRestore = ListButton(content, "RestoreButton", "Restore Purchases", Tone.Quiet, handler.OnClickRestore);
+        handler.endedNote = Kit.Toast(popup.Root, "EndedNote");
         var center = new SceneObject("CenterUI", popup.Root.Owner).AddComponent<UiRect>();
         center.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         handler.centerUI = center.Owner;

@@ -150,6 +150,12 @@ public sealed class CalendarTests : IDisposable
         Assert.False(_calendar.isShowing);
         var paid = coins >= DailySceneHandler.DailyPrice;
         Assert.Equal((paid ? null : NewStorePopupHandler.PopupName, paid), (Popup, Started is not null));
+
+        // The payer log sees one movement: the coins paid and the day they bought.
+        var logged = _shell.Economy.Events.Named("Tollimer").Where(l => (string?)l["v3"] == "daily").Select(l => ((string)l["v1"]!, (string)l["v2"]!, (string)l["v5"]!)).ToList();
+        var tx = logged.FirstOrDefault().Item1;
+        Assert.Equal(paid ? [(tx, "Use", "coin"), (tx, "Earn", "daily")] : [], logged);
+        Assert.True(!paid || Guid.TryParseExact(tx, "D", out _), "The movement has no transaction id of its own.");
     }
 
     [Theory]

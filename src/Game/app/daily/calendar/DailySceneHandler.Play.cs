@@ -126,8 +126,9 @@ public sealed partial class DailySceneHandler
         Wallet.Use(CoinWallet.CoinItem, DailyPrice);
         Wallet.Save();
         CoinWallet.UploadWalletData?.Invoke();
-        TollimerLogger.SendLog(TOLLIMER_PARAMS.USE, TOLLIMER_PARAMS.DAILY, CoinWallet.CoinItem, DailyPrice, TollimerLogger.ContinuousTransactionId);
-        TollimerLogger.SendLog(TOLLIMER_PARAMS.EARN, TOLLIMER_PARAMS.DAILY, DailyItem, 1, null);
+        // One purchase, one movement: the coins open it and the day they bought goes under the same transaction.
+        TollimerLogger.SendLog(TOLLIMER_PARAMS.USE, TOLLIMER_PARAMS.DAILY, CoinWallet.CoinItem, DailyPrice, null);
+        TollimerLogger.SendLog(TOLLIMER_PARAMS.EARN, TOLLIMER_PARAMS.DAILY, DailyItem, 1, TollimerLogger.ContinuousTransactionId);
         coinSystem?.RefreshCoinText();
         isShowing = true;
         try
