@@ -312,9 +312,20 @@ public sealed class TeamFlowTests
         await UntilTextIn(game, "TeamName", TeamName);
         await TapWhenFree(game, "ViewButton");
         await Until(game, "TeamInfoPopup");
+        await Until(game, MemberRow);
+        await ListUnderHeader(game);
         await TapWhenFree(game, "JoinButton");
         await GiveName(game, Applicant);
         await WhileShown(game, "TeamInfoPopup");
+    }
+
+    /// <summary>A team founded without a description shows its first member just under the header, with no empty room between.</summary>
+    static async Task ListUnderHeader(GameDriver game)
+    {
+        var badge = Assert.Single(await game.ScreenRectsOf("BadgePlate"))!;
+        var first = (await game.ScreenRectsOf(MemberRow)).Min(r => r![1]);
+        var gap = first - badge[3];
+        Assert.True(gap >= 0 && gap < (badge[3] - badge[1]) / 2, $"The first member lies {gap:0} below the badge of {badge[3] - badge[1]:0}.");
     }
 
     async Task GiveName(GameDriver game, string name)

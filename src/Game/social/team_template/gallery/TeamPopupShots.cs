@@ -28,6 +28,7 @@ public static class TeamPopupShots
         Shot(TeamChatLayout.PanelName + ".longest", static () => Chat(GalleryTeam.LongestChat(), GalleryTeam.LongestTeam()));
         Shot(TeamInfoPopup.PopupName, static () => Info(member: false));
         Shot(TeamInfoPopup.PopupName + ".member", static () => Info(member: true));
+        Shot(TeamInfoPopup.PopupName + ".undescribed", static () => Info(member: true, GalleryTeam.Team(12) with { Description = "" }));
         Shot(TeamInfoPopup.PopupName + ".empty", static () => Popup(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(GalleryTeam.Team(0), "ByTeams")));
         Shot(TeamInfoPopup.PopupName + ".menu", static () => LeaderMenu());
         Shot(TeamChatLayout.PanelName, static () => Chat(GalleryTeam.Chat()));

@@ -36,6 +36,9 @@ public sealed partial class TeamInfoPopup : BasePopupHandler, ITeamMemberClickLi
     public List<TeamMember>? members;
 
     public TeamInfoHolder? teamInfoHolder;
+
+    /// <summary>The room of the description under the header; a team without one gives its room to the member table.</summary>
+    public SceneObject? descriptionArea;
     public TableView? tableView;
     TableCallbacks? callbacks;
     public SceneObject? memberBtnGroup;
@@ -145,6 +148,7 @@ public sealed partial class TeamInfoPopup : BasePopupHandler, ITeamMemberClickLi
     public void UpdateTeamInfo()
     {
         teamInfoHolder?.Setup(teamInfo);
+        descriptionArea?.SetActive(!string.IsNullOrWhiteSpace(teamInfo.Description));
         members = teamInfo.Members is { } map ? [.. map.Values] : [];
         var me = Facade.MyData.UId;
         var leads = members.Exists(m => m.UserId == me && m.Rank is MemberRank.CoLeader or MemberRank.Leader);

@@ -36,6 +36,7 @@ public static class TeamInfoPopupLayout
         var header = popup.Area("TeamHeader", HeaderHeight);
         var description = popup.Area("DescriptionArea", DescriptionHeight);
         handler.teamInfoHolder = Header(header, description);
+        handler.descriptionArea = description.Owner;
 
         var table = popup.Area("MemberTable", TableHeight);
         var back = Kit.Panel(table, "TableBack");
