@@ -13,10 +13,10 @@ public sealed class AnalyticsAppsflyerSender : IAnalyticsSender
 {
     public readonly Dictionary<string, string> userProperty = new(StringComparer.Ordinal);
 
-    /// <summary>Sends made before the start-up finished, in order.</summary>
+    /// <summary>Sends made before the start-up finished, in order, each with the text map its log line shows.</summary>
     sealed class State
     {
-        public readonly List<(string EventName, Dictionary<string, string> Values)> BeforeSendLog = [];
+        public readonly List<(string EventName, Dictionary<string, string> Values, string Shown)> BeforeSendLog = [];
     }
 
     static State S => Game.Platform.PerRuntime<State>.Current;
@@ -35,29 +35,31 @@ public sealed class AnalyticsAppsflyerSender : IAnalyticsSender
     {
         ArgumentNullException.ThrowIfNull(eventParameters);
         eventParameters.AddUserProperties(userProperty);
-        SendLogInternal(eventName, eventParameters.ToStringDictionary());
+        var values = eventParameters.ToStringDictionary();
+        var shown = PlainJson.Serialize(values.ToDictionary(e => e.Key, e => eventParameters.Shown(e.Value), StringComparer.Ordinal));
+        SendLogInternal(eventName, values, shown);
     }
 
-    static void SendLogInternal(string eventName, Dictionary<string, string> values)
+    static void SendLogInternal(string eventName, Dictionary<string, string> values, string shown)
     {
         var deferred = S.BeforeSendLog;
         if (Game.Analytics.AppsFlyerManager.Instance is not { IsInitialized: true })
         {
-            deferred.Add((eventName, values));
+            deferred.Add((eventName, values, shown));
             return;
         }
 
         var client = AnalyticsServices.Attribution;
         var waiting = deferred.ToArray();
         deferred.Clear();
-        foreach (var (name, map) in waiting)
-            Send(client, name, map);
-        Send(client, eventName, values);
+        foreach (var (name, map, text) in waiting)
+            Send(client, name, map, text);
+        Send(client, eventName, values, shown);
     }
 
-    static void Send(Services.Attribution.IAttributionClient client, string eventName, Dictionary<string, string> values)
+    static void Send(Services.Attribution.IAttributionClient client, string eventName, Dictionary<string, string> values, string shown)
     {
         client.SendEvent(eventName, values);
-        Debugger.Verbose("AnalyticsAppsflyerSender.SendLogInternal::eventName:" + eventName + ", data:" + PlainJson.Serialize(values));
+        Debugger.Verbose("AnalyticsAppsflyerSender.SendLogInternal::eventName:" + eventName + ", data:" + shown);
     }
 }

@@ -41,7 +41,7 @@ public sealed class AnalyticsFirebaseSender : IAnalyticsSender, IApplicationEven
     public void SendLog(string eventName, EventParameters eventParameters)
     {
         ArgumentNullException.ThrowIfNull(eventParameters);
-        var json = eventParameters.ToJson();
+        var json = eventParameters.ToLogJson();
         var parameters = CreateFirebaseLogData(eventName, eventParameters.GetDict());
         var service = AnalyticsServices.Analytics;
         FirebaseInitializer.InvokeWithInitSafety(() =>

@@ -1,5 +1,3 @@
-using Game.Foundation;
-
 namespace K3WPlatform.AnalyticsBase;
 
 /// <summary>A sender for trying the facade out: it writes each event with its user properties to the engine's log.</summary>
@@ -19,6 +17,6 @@ public sealed class AnalyticsMockSender : IAnalyticsSender
     {
         ArgumentNullException.ThrowIfNull(eventParameters);
         eventParameters.AddUserProperties(userProperty);
-        global::Engine.Log.Info("AnalyticsMockSender.SendLog::eventName:" + eventName + ", data:" + PlainJson.Serialize(eventParameters.dict));
+        global::Engine.Log.Info("AnalyticsMockSender.SendLog::eventName:" + eventName + ", data:" + eventParameters.ToLogJson());
     }
 }

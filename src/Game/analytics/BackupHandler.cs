@@ -108,7 +108,7 @@ public static class BackupHandler
         try
         {
             if (PlainJson.Deserialize(text) is not List<object?> list)
-                throw new FormatException("not a list of records: " + text);
+                throw new FormatException("not a list of records");
             return [.. list.Select(FromMap)];
         }
 #pragma warning disable CA1031 // A damaged copy is dropped; the start goes on.

@@ -6,7 +6,8 @@ namespace K3WPlatform.AnalyticsBase;
 
 /// <summary>
 /// The parameters of one event: named values in the order they were added, and positional values that each sender
-/// turns into named ones.
+/// turns into named ones. Texts that a player typed go to the senders as they are, and the event's log lines show
+/// them as <see cref="LogMask.Mark"/>.
 /// </summary>
 public sealed class EventParameters
 {
@@ -18,6 +19,9 @@ public sealed class EventParameters
     }
 
     public Data data;
+
+    /// <summary>The texts a player typed among the values; the backup copy does not keep them.</summary>
+    readonly HashSet<string> typed = new(StringComparer.Ordinal);
 
     public EventParameters() => data = new Data();
 
@@ -57,6 +61,17 @@ public sealed class EventParameters
         array = values;
         return this;
     }
+
+    /// <summary>Marks a text that a player typed: a value equal to it shows as the mark in the event's log lines.</summary>
+    public EventParameters MaskInLog(string? text)
+    {
+        if (!string.IsNullOrEmpty(text))
+            typed.Add(text);
+        return this;
+    }
+
+    /// <summary>A value as the event's log lines show it.</summary>
+    public object? Shown(object? value) => value is string text && typed.Contains(text) ? LogMask.Mark : value;
 
     public static EventParameters CreateFromStringDict(IEnumerable<KeyValuePair<string, string?>> stringDict)
     {
@@ -130,7 +145,7 @@ public sealed class EventParameters
         foreach (var entry in sender.MakeParamsFromValues(array).dict)
             built.dict.Add(entry.Key, entry.Value);
         built.array = [];
-        Debugger.Verbose(string.Format(CultureInfo.InvariantCulture, "EventParameters Build. sender: {0}, value:{1}", sender.AnalyticsType, built.ToJson()));
+        Debugger.Verbose(string.Format(CultureInfo.InvariantCulture, "EventParameters Build. sender: {0}, value:{1}", sender.AnalyticsType, built.ToLogJson()));
         return built;
     }
 
@@ -149,9 +164,21 @@ public sealed class EventParameters
         }
     }
 
+    /// <summary>The JSON of the map as a log line shows it: with the mark for what a player typed.</summary>
+    public string ToLogJson()
+    {
+        if (typed.Count == 0)
+            return ToJson();
+        var shown = new EventParameters();
+        foreach (var entry in dict)
+            shown.dict.Add(entry.Key, Shown(entry.Value));
+        return shown.ToJson();
+    }
+
     public EventParameters Clone()
     {
         var copy = new EventParameters();
+        copy.typed.UnionWith(typed);
         foreach (var entry in dict)
             copy.dict.Add(entry.Key, entry.Value);
         copy.array = array is null ? null : (object?[])array.Clone();

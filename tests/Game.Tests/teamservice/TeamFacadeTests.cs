@@ -1,7 +1,12 @@
 using Engine;
+using Game.Platform;
+using K3WPlatform.AnalyticsBase;
+using K3WPlatform.AnalyticsFirebase;
 using K3WPlatform.Base;
+using K3WPlatform.Diagnostics;
 using K3WPlatform.Kinlo;
 using K3WPlatform.Kinlo.TeamLog;
+using Services.Analytics;
 
 namespace Game.Tests.TeamService;
 
@@ -158,11 +163,51 @@ public sealed class TeamFacadeTests : IDisposable
         string[] typed = ["Moonlit Koi", "Quiet ponds at dusk", "Koipond", "Akemi Sora"];
         var sent = string.Join("\n", game.Service.To(TeamGame.Kinlo).Select(r => r.Body));
         Assert.All(typed, t => Assert.Contains(t, sent, StringComparison.Ordinal));
-        // The calls are logged, with the local log on as here, but without what the player typed. The team event for
-        // the analytics names the new team, as its record has it, and so do the lines that build it.
-        var lines = game.Account.Game.Lines.Where(l => !l.Message.Contains("EventParameters Build", StringComparison.Ordinal)).ToList();
+        // The calls are logged, with the local log on as here, but without what the player typed.
+        var lines = game.Account.Game.Lines;
         Assert.Contains(lines, l => l.Message.Contains("/teams/create", StringComparison.Ordinal));
         Assert.All(typed, t => Assert.DoesNotContain(lines, l => l.Message.Contains(t, StringComparison.Ordinal)));
+    }
+
+    /// <summary>The analytics service of a test: it keeps each event's parameters.</summary>
+    sealed class RecordingAnalytics : IAnalyticsService
+    {
+        public readonly List<(string Name, IReadOnlyList<AnalyticsParameter> Parameters)> Events = [];
+
+        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) => Events.Add((name, parameters));
+    }
+
+    [Fact]
+    public void A_new_teams_name_reaches_the_analytics_service_as_typed_and_its_log_lines_show_the_mark()
+    {
+        var game = NewGame();
+        var service = new RecordingAnalytics();
+        game.Account.Game.Runtime.SetService<IAnalyticsService>(service);
+        AnalyticsHelper.RemoveSender(game.Firebase);
+        AnalyticsHelper.AddSender(new AnalyticsFirebaseSender());
+        AnalyticsHelper.AddSender(new AnalyticsMockSender());
+        FirebaseInitializer.BeforeSceneLoad();
+        game.Run(Harrowin.Platform.InitAsync(null));
+        game.Account.Until(() => FirebaseInitializer.FinishedCheckFirebase);
+        // The start-up sets the local log by the player's level; the lines of interest are the verbose ones.
+        Debugger.EnableLocalLog = true;
+        game.Start();
+        game.AnswerMemberMissing();
+        game.Run(Facade.UpdateMyInfoAsync());
+        game.Service.Answer(TeamGame.Kinlo + "/teams/create", """{"result":"success","reason":"","teamId":"t-1"}""");
+        game.AnswerMember("Leader");
+        game.AnswerTeam(name: "Heron Vigil");
+
+        Assert.Equal(DBErrorCode.None, game.Run(Facade.CreateMyTeamAsync("Heron Vigil", "", 3, 5, false)).error);
+        game.Account.Until(() => service.Events.Any(e => e.Name == TeamLogHelper.TeamUserLogEvent));
+
+        var sent = Assert.Single(service.Events, e => e.Name == TeamLogHelper.TeamUserLogEvent).Parameters;
+        Assert.Equal(("Create", "Heron Vigil"), (sent.Single(p => p.Name == "v1").Text, sent.Single(p => p.Name == "v2").Text));
+        // The parameters as built and as each sender delivers them are logged, the name given way to the mark.
+        var lines = game.Account.Game.Lines.Select(l => l.Message).ToList();
+        string[] logging = ["EventParameters Build", "AnalyticsFirebaseSender.SendLog::eventName: User_Teamevent", "AnalyticsMockSender.SendLog::eventName:User_Teamevent"];
+        Assert.All(logging, start => Assert.Contains(lines, l => l.Contains(start, StringComparison.Ordinal) && l.Contains("\"v2\":\"" + LogMask.Mark + "\"", StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, l => l.Contains("Heron Vigil", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -92,6 +92,13 @@ public static class LogHelper
         AnalyticsHelper.LogEvent(eventName, ps);
     }
 
+    /// <summary>An event for the default senders with parameters made by the caller.</summary>
+    public static void SendCustomLog(string eventName, EventParameters parameters)
+    {
+        _ = S;
+        AnalyticsHelper.LogEvent(eventName, K3WPlatform.AnalyticsBase.Constants.DEFAULT_ANALYTICS_TYPE, parameters);
+    }
+
     /// <summary>An event without values for Firebase and the attribution service.</summary>
     public static void SendEventLog(string eventName)
     {

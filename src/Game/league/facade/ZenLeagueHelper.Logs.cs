@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Foundation;
+using K3WPlatform.AnalyticsBase;
 
 namespace Game.League;
 
@@ -11,6 +12,7 @@ public static partial class ZenLeagueHelper
 
     static string TableIdText => TableInfo?.TableId is { Length: > 0 } id ? id : "-";
 
+    /// <summary>The nickname the player typed: the events carry it, and their log lines show the mark.</summary>
     static string MyName => K3WModule.TeamRef.TeamDBController.Instance.MyData.Name ?? "";
 
     static string JoinText(int of) => string.Format(CultureInfo.InvariantCulture, "{0}/" + of.ToString(CultureInfo.InvariantCulture), MyInfo?.JoinIndex ?? 0);
@@ -37,7 +39,7 @@ public static partial class ZenLeagueHelper
     {
         try
         {
-            LogHelper.SendCustomLog(eventName, values());
+            LogHelper.SendCustomLog(eventName, new EventParameters().SetValues(values()).MaskInLog(MyName));
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
         {

@@ -3,7 +3,10 @@ using K3WPlatform.AnalyticsBase;
 
 namespace K3WPlatform.Kinlo.TeamLog;
 
-/// <summary>The analytics event of a team action: what was done, in which team as it stood, from where.</summary>
+/// <summary>
+/// The analytics event of a team action: what was done, in which team as it stood, from where. The team's name,
+/// which a player typed, is masked in the event's log lines.
+/// </summary>
 public static class TeamLogHelper
 {
     public const string TeamUserLogEvent = "User_Teamevent";
@@ -14,7 +17,8 @@ public static class TeamLogHelper
     public static void SendTeamLog(TeamLogAction action, Team team, string? actionFrom, ANALYTICS_TYPE analyticsType)
     {
         var lastLevel = Harrowin.Profile.LastStageName;
-        AnalyticsHelper.LogEvent(TeamUserLogEvent, analyticsType, MakeTeamLogParams(action, team, lastLevel, actionFrom ?? ""));
+        var parameters = EventParameters.CreateFromStringDict(MakeTeamLogParams(action, team, lastLevel, actionFrom ?? "")).MaskInLog(team.Name);
+        AnalyticsHelper.LogEvent(TeamUserLogEvent, analyticsType, parameters);
     }
 
     internal static Dictionary<string, string?> MakeTeamLogParams(TeamLogAction action, Team team, string lastLevel, string actionFrom)

@@ -2,6 +2,7 @@ using Engine;
 using Game.Analytics;
 using K3WPlatform.AnalyticsAppsflyer;
 using K3WPlatform.AnalyticsBase;
+using K3WPlatform.Diagnostics;
 using Services.Attribution;
 
 namespace Game.Tests.Analytics.Attribution;
@@ -49,6 +50,24 @@ public sealed class AttributionTests
         AnalyticsHelper.LogEvent("four", ANALYTICS_TYPE.APPSFLYER, new EventParameters());
 
         Assert.Equal(["one", "two", "three", "four"], setup.Client.Events.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void A_typed_value_reaches_the_service_as_typed_and_every_log_line_shows_the_mark_also_after_a_wait()
+    {
+        using var setup = new Setup();
+        var values = new EventParameters().SetValues([7, "Akemi Sora"]).MaskInLog("Akemi Sora");
+        AnalyticsHelper.LogEvent("named", ANALYTICS_TYPE.APPSFLYER, values);
+        setup.StartManager();
+        AnalyticsHelper.LogEvent("after", ANALYTICS_TYPE.APPSFLYER, new EventParameters());
+
+        var sent = setup.Client.Events.Single(e => e.Name == "named").Values;
+        Assert.Equal(("7", "Akemi Sora"), (sent["v1"], sent["v2"]));
+        // The values as built for the sender and as it delivers them, kept back until the start-up ended.
+        var masked = setup.Game.Game.Lines.Select(l => l.Message).Where(l => l.Contains("\"v2\":\"" + LogMask.Mark + "\"", StringComparison.Ordinal)).ToList();
+        string[] logging = ["EventParameters Build. sender: APPSFLYER", "AnalyticsAppsflyerSender.SendLogInternal::eventName:named"];
+        Assert.All(logging, start => Assert.Contains(masked, l => l.Contains(start, StringComparison.Ordinal)));
+        Assert.False(setup.Game.Logged("Akemi Sora"));
     }
 
     [Fact]
