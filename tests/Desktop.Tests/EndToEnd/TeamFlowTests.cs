@@ -10,8 +10,8 @@ using Server.Teams;
 namespace Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// Two players on one server: a closed team founded by one and joined by the other, their chat across a restart of
-/// the server, the leader's promotion and kick, and the rankings that list them both. And a leader's menu over the
+/// Two players on one server, one with the banner and one without: a closed team founded by one and joined by the
+/// other, their chat across a restart of the server, the leader's promotion and kick, and the rankings that list them both. And a leader's menu over the
 /// rows of a full team.
 /// </summary>
 public sealed class TeamFlowTests
@@ -55,10 +55,15 @@ public sealed class TeamFlowTests
                 await using var bea = await GameDriver.Start(Player());
                 _games.AddRange([ada, bea]);
                 await OpenTeam(ada);
+                // The leader plays without the banner, as a shop item given takes it, and the applicant with it.
+                await ada.Call("K3WPlatform.Store.Wallet", "Gain", "adfree", 1, null);
+                await Settle(seconds: 1);
+                Assert.Equal(Bottom, await BarBottom(ada), 1);
                 await CreateTeam(ada, closed: true);
                 await Until(ada, ChatInput);
 
                 await OpenTeam(bea);
+                Assert.True(await BarBottom(bea) < Bottom - 50, "No banner shows.");
                 await Apply(bea);
                 // A closed team makes the applicant wait; the request reaches the leader's chat as it stands.
                 await UntilTextIn(bea, "ViewButton", "Pending");
