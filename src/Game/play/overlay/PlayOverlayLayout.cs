@@ -139,7 +139,8 @@ public static class PlayOverlayLayout
         handler.txtRemainCount = count;
         handler.txtMatchablePair = pairsLabel;
 
-        var (plate, coinIcon, coinText) = Kit.CoinPlate(bar.UiRect, inPlay: true, new Vector2(-24, -28));
+        // Level with the stars and clear of the time bar under them, wide enough for the most coins a wallet holds.
+        var (plate, coinIcon, coinText) = Kit.CoinPlate(bar.UiRect, inPlay: true, new Vector2(-24, -20));
         plate.RaycastTarget = true;
         var counter = plate.Owner.AddComponent<CoinUIControl>();
         counter.txtCoin = coinText;
