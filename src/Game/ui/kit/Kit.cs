@@ -15,7 +15,7 @@ public static class Kit
     public const float ButtonHeight = 88;
     public const float ButtonWidth = 232;
     public const float IconButtonSize = 80;
-    const float PageArrowSize = 72;
+    public const float PageArrowSize = 72;
     public const float RowHeight = 88;
     public const float Gap = 24;
 
