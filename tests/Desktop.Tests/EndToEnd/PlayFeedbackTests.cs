@@ -102,6 +102,20 @@ public sealed class PlayFeedbackTests
     }
 
     [Fact]
+    public async Task Each_booster_badge_holds_its_count_whole_from_one_to_four_digits()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        foreach (var (item, count) in ((string, int)[])[("hint", 1233), ("shuffle", 60), ("bomb", 6)])
+            await game.Call("K3WPlatform.Store.Wallet", "Gain", item, count, null);
+        await game.OpenLevel(pack: 0, level: 1);
+        await game.Wait(seconds: 2);
+        Assert.Equal(["x1236", "x62", "x7"], (await game.TextsOf("CountText")).Order(StringComparer.Ordinal));
+        // Each count is drawn whole inside its badge, at the badge's own size.
+        Assert.All(await game.TextsFit("CountText"), Assert.True);
+    }
+
+    [Fact]
     public async Task A_lost_board_shows_none_of_the_clears_petals()
     {
         await using var game = await GameDriver.Start(Saves.AfterTutorial);

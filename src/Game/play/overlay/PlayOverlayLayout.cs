@@ -235,7 +235,7 @@ public static class PlayOverlayLayout
         price.UiRect.Stretch(50, 0, 10, 0);
         var countHolder = Kit.Picture(slot, "Count", KitArt.Badge);
         countHolder.UiRect.Place(Vector2.One, new Vector2(52, 52), new Vector2(-22, -22));
-        var count = Kit.Text(countHolder.UiRect, "CountText", "x0", KitText.Number with { Size = KitText.CaptionSize });
+        var count = Kit.Text(countHolder.UiRect, "CountText", "x0", KitText.Number with { Size = KitText.CaptionSize, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = KitText.SmallestSize });
         count.UiRect.Stretch(2, 2, 2, 4);
         var booster = slot.Owner.AddComponent<PlayBooster>();
         booster.type = type;
