@@ -546,8 +546,12 @@ public sealed class FrameRenderer : IFrameSystem
         var scale = node.LocalScale;
         if (scale.X == 0 || scale.Y == 0)
             return;
+        var cameraRoot = false;
         if (node != _forced?.Root && _cameras.TryGetRootCamera(node, out var own))
+        {
             camera = own;
+            cameraRoot = true;
+        }
 
         // One look through the components finds what the walk asks of them: the first of each kind, as the object
         // would give it, and whether any draws.
@@ -577,6 +581,14 @@ public sealed class FrameRenderer : IFrameSystem
                     sorting ??= g;
                     break;
             }
+        }
+
+        // A camera's root inside a canvas is that camera's world: its renderers are drawn by the camera in its own
+        // units, never as a few pixels of the canvas around it.
+        if (cameraRoot && batch is not null && canvas is null)
+        {
+            batch = null;
+            alpha = 1f;
         }
 
         if (batch is null && sorting is { IsActiveAndEnabled: true })

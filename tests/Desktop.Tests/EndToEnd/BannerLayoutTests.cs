@@ -36,6 +36,32 @@ public sealed class BannerLayoutTests
     }
 
     [Fact]
+    public async Task The_pack_list_reaches_down_to_the_bar_with_the_banner_and_once_a_purchase_has_taken_it()
+    {
+        await using var game = await GameDriver.Start(Player);
+        await game.Wait(seconds: 6);
+        await Tour.TapWhenFree(game, "StartButton");
+        await Tour.Settle(game);
+        await AssertPackListFillsItsRoom(game);
+
+        await Buy(game);
+        Assert.Equal(Bottom, await BarBottom(game), 1);
+        await AssertPackListFillsItsRoom(game);
+        Assert.Empty(await game.TerminalLines());
+    }
+
+    /// <summary>The packs end above their page markers, and the markers sit just above the bar, with no empty band between.</summary>
+    static async Task AssertPackListFillsItsRoom(GameDriver game)
+    {
+        var pages = (await game.BoundsOf("PackPages")).Single();
+        var markers = (await game.BoundsOf("Toggles")).Single();
+        var bar = (await game.BoundsOf("Bar")).Single();
+        Assert.True(pages.Bottom < markers.Top, $"The packs reach {pages.Bottom}, the markers start at {markers.Top}.");
+        Assert.True(markers.Bottom < bar.Top, $"The markers reach {markers.Bottom}, the bar starts at {bar.Top}.");
+        Assert.True(bar.Top - markers.Bottom < 60, $"The markers end at {markers.Bottom}, {bar.Top - markers.Bottom} px above the bar.");
+    }
+
+    [Fact]
     public async Task A_normal_first_run_and_a_purchase_print_nothing_on_the_terminal_while_the_log_keeps_its_lines()
     {
         await using (var first = await GameDriver.Start(new GameStart()))

@@ -34,6 +34,13 @@ static partial class Boards
     /// <summary>Taps the pair that the board names last, and waits until the board is at rest again.</summary>
     public static async Task MatchOnePair(this GameDriver game)
     {
+        var lines = await game.TapOnePair();
+        Assert.True(await game.WaitForLogLine(Prefix, lines.Count), $"The board did not answer the pair of: {lines[^1]}");
+    }
+
+    /// <summary>Taps the pair that the board names last, and gives the board's lines up to then.</summary>
+    public static async Task<List<string>> TapOnePair(this GameDriver game)
+    {
         var lines = await game.LogLines(Prefix);
         Assert.NotEmpty(lines);
         var match = FreePair().Match(lines[^1]);
@@ -41,7 +48,7 @@ static partial class Boards
         float At(int group) => float.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
         await game.TapAt(At(3), At(4));
         await game.TapAt(At(5), At(6));
-        Assert.True(await game.WaitForLogLine(Prefix, lines.Count), $"The board did not answer the pair of: {lines[^1]}");
+        return lines;
     }
 
     /// <summary>Plays the board of that level to its clear, pair by pair.</summary>

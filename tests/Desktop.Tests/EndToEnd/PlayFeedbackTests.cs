@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Desktop.Tests.EndToEnd;
 
-/// <summary>What the board says back to the player: the auto-fit caption over the tiles, and the look of a lost board.</summary>
+/// <summary>
+/// What the board says back to the player: the auto-fit caption over the tiles, a matched pair put away in the tray,
+/// and the look of a lost board.
+/// </summary>
 public sealed class PlayFeedbackTests
 {
     [Fact]
@@ -39,6 +42,43 @@ public sealed class PlayFeedbackTests
         }
     }
 
+    [Fact]
+    public async Task A_matched_pair_drops_into_the_tray_and_leaves_no_speck_over_the_board()
+    {
+        await using var game = await GameDriver.Start(Saves.FirstRun);
+        await game.AcceptTerms();
+        await game.WaitForBoard(pack: 0, level: 0);
+        await game.Wait(seconds: 1);
+        var folder = Directory.CreateTempSubdirectory("zavariz-tray-").FullName;
+        try
+        {
+            var before = Path.Combine(folder, "before.png");
+            await game.Screenshot(before);
+            var lines = await game.TapOnePair();
+            // The pair has bumped together and all but reached the tray, which has not yet slid away.
+            await game.Wait(seconds: 1.1);
+            var inTray = Path.Combine(folder, "tray.png");
+            await game.Screenshot(inTray);
+            Assert.True(await game.WaitForLogLine("Board: ", lines.Count));
+            await game.Wait(seconds: 2);
+            var after = Path.Combine(folder, "after.png");
+            await game.Screenshot(after);
+
+            var shown = Changed(before, inTray, TrayPlace);
+            Assert.True(shown > 0.3, $"Only {shown:P0} of the tray's place shows the pair.");
+            // The tray's pairs were once drawn a few pixels wide at the tray's place in the overlay's pixels, a
+            // cream speck over the tiles in the middle of every board after its first match.
+            Assert.Equal(0, Changed(before, after, SKRectI.Create(304, 562, 24, 24)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Where the tray holds a pair on the 640x1136 screen: low on the left, over the tutorial's empty table.</summary>
+    static readonly SKRectI TrayPlace = SKRectI.Create(105, 890, 70, 50);
+
     /// <summary>Where the caption's middle is drawn on the 640x1136 screen: below the board's centre, over its bottom row.</summary>
     static readonly SKPointI CaptionMiddle = new(320, 830);
 
@@ -59,6 +99,20 @@ public sealed class PlayFeedbackTests
         }
 
         return (double)changed / (area.Width * area.Height);
+    }
+
+    [Fact]
+    public async Task Each_booster_badge_holds_its_count_whole_from_one_to_four_digits()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        foreach (var (item, count) in ((string, int)[])[("hint", 1233), ("shuffle", 60), ("bomb", 6)])
+            await game.Call("K3WPlatform.Store.Wallet", "Gain", item, count, null);
+        await game.OpenLevel(pack: 0, level: 1);
+        await game.Wait(seconds: 2);
+        Assert.Equal(["x1236", "x62", "x7"], (await game.TextsOf("CountText")).Order(StringComparer.Ordinal));
+        // Each count is drawn whole inside its badge, at the badge's own size.
+        Assert.All(await game.TextsFit("CountText"), Assert.True);
     }
 
     [Fact]

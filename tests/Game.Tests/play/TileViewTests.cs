@@ -89,18 +89,29 @@ public sealed class TileViewTests
     }
 
     [Fact]
-    public void A_redraw_after_a_shuffle_shows_the_new_picture_in_the_current_theme()
+    public void A_redraw_after_a_shuffle_shows_the_new_picture_in_the_current_theme_and_keeps_the_selection_and_the_hint()
     {
         using var f = new PlayFixture(Row);
+        f.Seconds(1.5);
         var view = f.At(0, 0);
         f.TileAt(0, 0).Shuffle(12);
         Assert.Equal("basic_12", view.tileSprite!.Sprite!.Name);
+        f.Tap(view);
+        var hinted = f.At(4, 0);
+        hinted.PlayHintAnim();
+        Assert.Same(view, f.View.selectedTile);
         TileSetHelper.SetCurrentTileSet(TileSetHelper.Pink);
         f.View.RefreshTiles();
         Assert.Equal("pink_12", view.tileSprite.Sprite!.Name);
         Assert.Equal("pink_0", view.tileBg!.Sprite!.Name);
         Assert.Equal("pink_12", view.imageMask!.Sprite!.Name);
         Assert.True(f.At(2, 0).mask!.Owner.ActiveSelf, "the redraw keeps the veil of a blocked tile");
+        // The tile that the next tap pairs with still looks selected, and the hinted one still glows.
+        Assert.Same(view, f.View.selectedTile);
+        Assert.Equal(TileUI.SELECT_COLOR, view.tileBg.Color);
+        Assert.True(view.selectEffect!.Owner.ActiveSelf);
+        Assert.True(hinted.IsHintOn);
+        Assert.True(hinted.mask!.Owner.ActiveSelf);
     }
 
     [Fact]

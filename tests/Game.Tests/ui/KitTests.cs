@@ -30,22 +30,42 @@ public sealed class KitTests : IDisposable
     }
 
     [Theory]
-    [InlineData("7100")]
-    [InlineData("2147483646")]
-    public void A_menu_coin_count_of_any_length_stays_on_one_line_in_its_plate_clear_of_the_coin(string count)
+    [InlineData("menu", "7100")]
+    [InlineData("menu", "2147483646")]
+    [InlineData("play", "7100")]
+    [InlineData("play", "2147483646")]
+    [InlineData("store", "7100")]
+    [InlineData("store", "2147483646")]
+    [InlineData("themes", "12345")]
+    [InlineData("themes", "2147483646")]
+    public void A_coin_count_of_any_length_stays_on_one_line_in_its_plate_clear_of_the_coin(string plateOf, string count)
     {
+        (UiRect Plate, UiRect Coin, Label Text)? made = null;
         _game.Do(() =>
         {
-            var (plate, coin, text) = Kit.CoinPlate(_root, inPlay: false, Vector2.Zero);
-            text.Text = count;
-            var layout = text.Layout;
-            var coinRight = coin.UiRect.WorldRect.XMax;
-            var middle = text.UiRect.WorldRect.Center.X;
-            Assert.True(layout.Fits, $"{count} does not fit its plate.");
+            made = plateOf switch
+            {
+                "menu" or "play" => Parts(Kit.CoinPlate(_root, inPlay: plateOf == "play", Vector2.Zero).Plate.Owner),
+                "store" => Parts(Game.Store.StoreLayouts.CoinPlate(_root).Owner),
+                _ => Parts(Game.Play.EditThemePopupLayout.Build().FindDeep("CoinPlate")!),
+            };
+            made.Value.Text.Text = count;
+        });
+        _game.Step(2);
+        var plate = made!.Value;
+        _game.Do(() =>
+        {
+            var layout = plate.Text.Layout;
+            var coinRight = plate.Coin.WorldRect.XMax;
+            var middle = plate.Text.UiRect.WorldRect.Center.X;
+            Assert.True(layout.Fits, $"{count} does not fit its plate: {layout.Width} at {layout.FontSize} in {plate.Text.UiRect.WorldRect.Width}.");
             Assert.Single(layout.Lines);
             Assert.True(middle - layout.Width / 2 > coinRight, $"{count} reaches {middle - layout.Width / 2}, the coin ends at {coinRight}.");
-            Assert.True(middle + layout.Width / 2 < plate.UiRect.WorldRect.XMax);
+            Assert.True(middle + layout.Width / 2 < plate.Plate.WorldRect.XMax);
         });
+
+        static (UiRect, UiRect, Label) Parts(SceneObject plate) =>
+            (plate.GetComponent<UiRect>()!, plate.Find("CoinIcon")!.GetComponent<UiRect>()!, plate.Find("CoinText")!.GetComponent<Label>()!);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Foundation;
 using Game.Ui;
+using K3WPlatform.Store;
 using Utility;
 
 namespace Game.App;
@@ -30,6 +31,7 @@ public sealed class PackageSceneHandler : Component, IGameScene, IScrollRectSnap
     public SceneObject? sceneBlocker;
     public SceneObject? topShadow;
     public SceneObject? bottomShadow;
+    public UiRect? packPages;
     public UiRect? uiTr;
     public SceneObject? cheatOpenBtn;
     public SceneObject? cheatRoot;
@@ -76,10 +78,22 @@ public sealed class PackageSceneHandler : Component, IGameScene, IScrollRectSnap
 
         UpdatePackageList();
         RefreshCoinUI();
+        PackageSceneLayout.Place(this, Tollimer.IsRich);
         MoveToLastPlayed();
         ShowStars(total);
         if (total >= PackageInfo.ArtPackUnlockStar && !PackageInfo.GetArtPackOpen())
             PlayArtUnlock().Forget("Art page unlock");
+    }
+
+    // The banner can go while the list is shown, after a purchase from its coin counter.
+    protected override void OnEnable() => BannerAnchor.BannerActiveChanged += OnBannerActiveChanged;
+
+    protected override void OnDisable() => BannerAnchor.BannerActiveChanged -= OnBannerActiveChanged;
+
+    void OnBannerActiveChanged(bool active)
+    {
+        if (!active)
+            PackageSceneLayout.Place(this, payer: true);
     }
 
     void ShowStars(int total)

@@ -12,6 +12,9 @@ static class PackageSceneLayout
     const float TopBar = 256;
     const float ListBottom = 352;
     const float MarkerY = 300;
+
+    // Without the banner the bottom bar stands this much lower, and the list, its markers and its shade follow it.
+    const float BannerRoom = 100;
     const float MarkerSize = 72;
     const float LockSize = 56;
     const float ListInset = 40;
@@ -36,7 +39,7 @@ static class PackageSceneLayout
         handler.totalStarCount.UiRect.Stretch(56, 0, 12, 0);
 
         var view = new SceneObject("PackPages", screen);
-        view.AddComponent<UiRect>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, (ListBottom - TopBar) / 2), new Vector2(0, -TopBar - ListBottom));
+        handler.packPages = view.AddComponent<UiRect>();
         view.AddComponent<ClipMask>();
         var scroll = view.AddComponent<ScrollView>();
         scroll.Vertical = false;
@@ -46,7 +49,6 @@ static class PackageSceneLayout
         pages.verticalScrollViewPage = PackPage;
         pages.EventListener = screen;
         var toggles = new SceneObject("Toggles", screen).AddComponent<UiRect>();
-        toggles.Place(new Vector2(0.5f, 0), new Vector2(MarkerSize * 3, MarkerSize), new Vector2(0, MarkerY), new Vector2(0.5f, 0.5f));
         toggles.Owner.AddComponent<GridLayout>().CellSize = new Vector2(72, 72);
         pages.toggleRoot = toggles;
         pages.useToggle = true;
@@ -55,7 +57,6 @@ static class PackageSceneLayout
         pages.leftArrow = Kit.PageArrow(root, "LeftArrow", Vector2.Zero, new Vector2(88, MarkerY), 0);
         pages.rightArrow = Kit.PageArrow(root, "RightArrow", new Vector2(1, 0), new Vector2(-88, MarkerY), 180);
         var notice = Kit.Badge(root, "ArtNotice");
-        notice.Owner.Require<UiRect>().Place(new Vector2(1, 0), new Vector2(40, 40), new Vector2(-64, MarkerY + 32));
         notice.Count = Badge.Dot;
         pages.rigthArrowNoti = notice.Owner;
         var message = Kit.Text(root, "PageMessage", "", KitText.OnTable with
@@ -79,7 +80,33 @@ static class PackageSceneLayout
         blocker.Owner.SetActive(false);
         handler.sceneBlocker = blocker.Owner;
         BuildCheats(root, handler);
+        Place(handler, payer: false);
         return screen;
+    }
+
+    /// <summary>
+    /// Puts the list's foot, its markers, arrows and shade above the bottom bar: above the banner's room for a player
+    /// who sees ads, and down in it for one who pays.
+    /// </summary>
+    internal static void Place(PackageSceneHandler handler, bool payer)
+    {
+        var lift = payer ? -BannerRoom : 0;
+        var (bottom, markers) = (ListBottom + lift, MarkerY + lift);
+        handler.packPages?.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, (bottom - TopBar) / 2), new Vector2(0, -TopBar - bottom));
+        // The pages, made at the height the list had then, take the height it has now.
+        foreach (var page in handler.packPages?.Owner.Find("Content")?.Children ?? [])
+        {
+            if (page.GetComponent<UiRect>() is { } rect)
+                rect.SizeOffset = rect.SizeOffset with { Y = Screen.Height - TopBar - bottom };
+        }
+
+        if (handler.pageManager is not { } pages)
+            return;
+        pages.toggleRoot?.Place(new Vector2(0.5f, 0), new Vector2(MarkerSize * 3, MarkerSize), new Vector2(0, markers), new Vector2(0.5f, 0.5f));
+        pages.leftArrow?.Owner.Require<UiRect>().Place(Vector2.Zero, new Vector2(Kit.PageArrowSize, Kit.PageArrowSize), new Vector2(88, markers), new Vector2(0.5f, 0.5f));
+        pages.rightArrow?.Owner.Require<UiRect>().Place(new Vector2(1, 0), new Vector2(Kit.PageArrowSize, Kit.PageArrowSize), new Vector2(-88, markers), new Vector2(0.5f, 0.5f));
+        pages.rigthArrowNoti?.Require<UiRect>().Place(new Vector2(1, 0), new Vector2(40, 40), new Vector2(-64, markers + 32));
+        handler.bottomShadow?.Require<UiRect>().SetAll(Vector2.Zero, Vector2.UnitX, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(-ListInset * 2, ShadeHeight));
     }
 
     static void BuildCheats(UiRect root, PackageSceneHandler handler)

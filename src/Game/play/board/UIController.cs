@@ -267,8 +267,15 @@ public partial class UIController : Component, IZavarizInterface
             // A view that went back to the pool is no longer this board's to show.
             if (view.State != RECYCLE_STATE.OCCUPIED)
                 continue;
+            var hinted = view.IsHintOn;
             view.Refresh();
             view.SetMatchable(BoardTileOf(view)?.tileState == Tile.TileState.MATCHABLE);
+            // The tiles redrawn in a new theme keep the hint and the selection they showed: the next tap still
+            // pairs with the selected tile.
+            if (hinted)
+                view.PlayHintAnim();
+            if (view == selectedTile)
+                view.ShowSelected();
         }
     }
 

@@ -35,6 +35,13 @@ public static class PlayShots
 
         GalleryShots.Register(PlaySceneHandler.PlayOverlayName + ".warning", () => Open("largest", Warning));
         GalleryShots.Register(PlaySceneHandler.PlayOverlayName + ".league", () => Open("smallest", ShowLeagueLevel));
+        // The top bar and the clear popup with the most coins a wallet holds.
+        GalleryShots.Register(PlaySceneHandler.PlayOverlayName + ".mostCoins", () => Open("largest", MostCoins));
+        Popup(ClearPopupHandler.PopupName + ".mostCoins", () =>
+        {
+            MostCoins();
+            PlaySceneHandler.Instance?.zavariz?.ForceGameWin();
+        }, 4.5f);
         // The largest board is a hard level: its popups wear the hard title.
         GalleryShots.Register(PausePopupHandler.PopupName + ".hard", () => Open("largest", () => PlaySceneHandler.Instance?.OnClickPause()));
         // The board reports its loss a second later, and the offers pop in over the next 1.4 s.
@@ -66,6 +73,8 @@ public static class PlayShots
         then?.Invoke();
         yield return settle;
     }
+
+    internal static void MostCoins() => K3WPlatform.Store.Wallet.Gain(CoinWallet.CoinItem, int.MaxValue - 1 - K3WPlatform.Store.Wallet.GetItemCount(CoinWallet.CoinItem));
 
     /// <summary>A league game: the level's number stands in for the time bar.</summary>
     static void ShowLeagueLevel()

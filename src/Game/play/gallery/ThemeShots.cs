@@ -12,6 +12,11 @@ static class ThemeShots
     {
         PlayShots.Popup(EditThemePopupHandler.PopupName, () => Open(TileSetHelper.Basic));
         PlayShots.Popup(EditThemePopupHandler.PopupName + ".pink", () => Open(TileSetHelper.Pink));
+        PlayShots.Popup(EditThemePopupHandler.PopupName + ".mostCoins", () =>
+        {
+            PlayShots.MostCoins();
+            Open(TileSetHelper.Basic);
+        });
     }
 
     static void Open(string current)

@@ -13,7 +13,9 @@ namespace Game.Play;
 /// </summary>
 public sealed class PlayOverlayHandler : Component, IUIOverlay, IPlayOverlay
 {
-    const float TrayHiddenY = -6f;
+    // Below the screen as the tray's camera sees it, 20 units high: the tray slides away with its pairs between
+    // matches.
+    const float TrayHiddenY = -12f;
     const float TraySlide = 0.4f;
     const float TrayStep = 0.5f;
     const float TrayLeftX = -0.32f;

@@ -139,7 +139,8 @@ public static class PlayOverlayLayout
         handler.txtRemainCount = count;
         handler.txtMatchablePair = pairsLabel;
 
-        var (plate, coinIcon, coinText) = Kit.CoinPlate(bar.UiRect, inPlay: true, new Vector2(-24, -28));
+        // Level with the stars and clear of the time bar under them, wide enough for the most coins a wallet holds.
+        var (plate, coinIcon, coinText) = Kit.CoinPlate(bar.UiRect, inPlay: true, new Vector2(-24, -20));
         plate.RaycastTarget = true;
         var counter = plate.Owner.AddComponent<CoinUIControl>();
         counter.txtCoin = coinText;
@@ -234,7 +235,7 @@ public static class PlayOverlayLayout
         price.UiRect.Stretch(50, 0, 10, 0);
         var countHolder = Kit.Picture(slot, "Count", KitArt.Badge);
         countHolder.UiRect.Place(Vector2.One, new Vector2(52, 52), new Vector2(-22, -22));
-        var count = Kit.Text(countHolder.UiRect, "CountText", "x0", KitText.Number with { Size = KitText.CaptionSize });
+        var count = Kit.Text(countHolder.UiRect, "CountText", "x0", KitText.Number with { Size = KitText.CaptionSize, Wrap = false, Overflow = TextOverflow.Shrink, MinSize = KitText.SmallestSize });
         count.UiRect.Stretch(2, 2, 2, 4);
         var booster = slot.Owner.AddComponent<PlayBooster>();
         booster.type = type;

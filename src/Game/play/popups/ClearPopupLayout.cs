@@ -81,7 +81,7 @@ static class ClearPopupLayout
         handler.dataSyncBtnObj = syncRow;
 
         // Right over the top bar's counter, which the popup's veil dims while the won coins fly in.
-        var (plate, plateIcon, plateText) = Kit.CoinPlate(popup.Root, inPlay: true, new Vector2(-32, -36));
+        var (plate, plateIcon, plateText) = Kit.CoinPlate(popup.Root, inPlay: true, new Vector2(-32, -28));
         plate.Owner.SetActive(false);
         var counter = plate.Owner.AddComponent<CoinUIControl>();
         counter.txtCoin = plateText;

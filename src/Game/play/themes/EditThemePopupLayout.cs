@@ -10,7 +10,7 @@ namespace Game.Play;
 /// </summary>
 public static class EditThemePopupLayout
 {
-    const float CoinPlateWidth = 200;
+    const float CoinPlateWidth = 224;
     const float CoinPlateHeight = 64;
     const float TabHeight = 72;
     const float RowsGap = 12;
@@ -26,13 +26,10 @@ public static class EditThemePopupLayout
         popup.Title("Themes");
         popup.Close(handler.OnClickClose);
 
+        // The menus' coin plate, in the middle of its row: its count keeps clear of the coin at any length.
         var coins = popup.Area("Coins", CoinPlateHeight);
-        var plate = Kit.Panel(coins, "CoinPlate");
+        var (plate, icon, text) = Kit.CoinPlate(coins, inPlay: false, Vector2.Zero);
         plate.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(CoinPlateWidth, CoinPlateHeight));
-        var icon = Kit.Icon(plate.UiRect, "CoinIcon", "coin", 48);
-        icon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(36, 0));
-        var text = Kit.Text(plate.UiRect, "CoinText", "", KitText.Heading);
-        text.UiRect.Stretch(64, 0, 16, 0);
         plate.Owner.SetActive(false);
         var counter = plate.Owner.AddComponent<CoinUIControl>();
         counter.txtCoin = text;

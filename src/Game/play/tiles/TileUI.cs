@@ -105,6 +105,13 @@ public class TileUI : QXRecycler
         PlaySelectAnim();
     }
 
+    /// <summary>The select look again, without its sound, for a selected tile drawn anew.</summary>
+    public void ShowSelected()
+    {
+        isSelected = true;
+        PlaySelectAnim();
+    }
+
     public void Unselect()
     {
         isSelected = false;

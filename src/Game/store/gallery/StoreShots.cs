@@ -27,6 +27,11 @@ public static class StoreShots
             K3WPlatform.Store.IAPHelper.SetIsRich(true);
             Open(NewStorePopupHandler.PopupName);
         });
+        Title(NewStorePopupHandler.PopupName + ".mostCoins", () =>
+        {
+            K3WPlatform.Store.Wallet.Gain(Game.Ui.CoinWallet.CoinItem, int.MaxValue - 1 - K3WPlatform.Store.Wallet.GetItemCount(Game.Ui.CoinWallet.CoinItem));
+            Open(NewStorePopupHandler.PopupName);
+        });
         Board(NewStorePopupHandler.PopupName + ".short", () => Open(NewStorePopupHandler.PopupName));
         // Every row, on a Saturday when the weekend bundle is on offer, a screen at a time, with the banner and without.
         for (var page = 0; page < StorePages; page++)

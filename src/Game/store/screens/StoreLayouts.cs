@@ -89,7 +89,7 @@ public static class StoreLayouts
         plate.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 64));
         var icon = Kit.Icon(plate.UiRect, "CoinIcon", "coin", 44);
         icon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
-        var text = Kit.Text(plate.UiRect, "CoinText", "0", KitText.Heading with { Overflow = TextOverflow.Shrink, MinSize = 20 });
+        var text = Kit.Text(plate.UiRect, "CoinText", "0", KitText.Heading with { Wrap = false, Overflow = TextOverflow.Shrink, MinSize = 20 });
         text.UiRect.Stretch(60, 0, 14, 0);
         var counter = plate.Owner.AddComponent<CoinUIControl>();
         counter.txtCoin = text;

@@ -15,13 +15,13 @@ public static class Kit
     public const float ButtonHeight = 88;
     public const float ButtonWidth = 232;
     public const float IconButtonSize = 80;
-    const float PageArrowSize = 72;
+    public const float PageArrowSize = 72;
     public const float RowHeight = 88;
     public const float Gap = 24;
 
     // The coin plates: picture, size, the coin's art and box, the coin's left edge and where the count begins.
     static readonly (string, Vector2, float, float, float, float) MenuCoinPlate = (KitArt.Panel, new(224, 72), 48, 48, 30, 86);
-    static readonly (string, Vector2, float, float, float, float) PlayCoinPlate = (KitArt.Row, new(176, 64), 48, 44, 12, 60);
+    static readonly (string, Vector2, float, float, float, float) PlayCoinPlate = (KitArt.Row, new(192, 60), 48, 44, 12, 60);
     const float TabHeight = 80;
     const float BarHeight = 32;
     const float BadgeSize = 40;
