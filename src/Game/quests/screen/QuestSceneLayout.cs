@@ -12,7 +12,8 @@ static class QuestSceneLayout
     const float TabsY = -212;
     const float TabsWidth = 560;
     const float ListTop = 312;
-    const float ListBottom = 252;
+    // The list ends a little above the bottom bar; the banner, while it shows, raises the bar and the list's foot with it.
+    const float ListBottom = MenuBar.Height + 16;
     const float Spacing = 16;
     const float ShadowHeight = 28;
     public const string ShadowPicture = "quest_shadow";
@@ -62,6 +63,7 @@ static class QuestSceneLayout
     {
         var view = new SceneObject("QuestList", screen);
         var viewRect = view.AddComponent<UiRect>().Stretch(0, ListBottom, 0, ListTop);
+        view.AddComponent<BannerAnchorCanvas>().footOnly = true;
         view.AddComponent<ClipMask>();
         // The entries take no taps; the list itself hears the wheel and the drags.
         view.AddComponent<Image>().Color = Color.Clear;
