@@ -29,6 +29,9 @@ public sealed class DataSyncNotiPopupHandler : AppPopup
     public Label? txtTitle;
     public Label? txtContent;
     public SceneObject[] imgs = [];
+
+    /// <summary>The room of the pictures, which a page without one gives up to its text.</summary>
+    public SceneObject? pictures;
     public SceneObject[] buttons = [];
 
     /// <summary>A notice in the game's own words, closed with OK: a page of the popup that no other screen's notice names.</summary>
@@ -74,8 +77,10 @@ public sealed class DataSyncNotiPopupHandler : AppPopup
             txtTitle.Text = title;
         if (txtContent is not null)
             txtContent.Text = content;
-        if (image >= 0 && image < imgs.Length)
+        var pictured = image >= 0 && image < imgs.Length;
+        if (pictured)
             imgs[image].SetActive(true);
+        pictures?.SetActive(pictured);
         if (button >= 0 && button < buttons.Length)
             buttons[button].SetActive(true);
     }

@@ -14,6 +14,7 @@ static class DataSyncNotiPopupLayout
         handler.txtTitle = popup.Title("Try Again");
         popup.Close(() => handler.OnClick("CloseBtn")).Owner.Name = "CloseBtn";
         var pictures = popup.Area("Pictures", PictureSize);
+        handler.pictures = pictures.Owner;
         handler.imgs =
         [
             Picture(pictures, "imgApple", "lock"),
