@@ -79,6 +79,13 @@ static class QuestSceneLayout
         scroll.ValueChanged.AddListener(_ => handler.OnScroll());
         handler.scrollRect = scroll;
         handler.questRoot = content.Owner;
+        // The empty tab's words lie on paper, as the entries do, clear of the landscape behind.
+        var empty = Kit.Panel(viewRect, "EmptyNote");
+        empty.UiRect.Place(new Vector2(0.5f, 1), new Vector2(QuestItem.Width, 144), new Vector2(0, -8), new Vector2(0.5f, 1));
+        var words = Kit.Text(empty.UiRect, "EmptyText", QuestSceneHandler.EmptyText, KitText.Body with { Color = Palette.InkSoft });
+        words.UiRect.Stretch(24, 16, 24, 16);
+        empty.Owner.SetActive(false);
+        handler.emptyNote = empty.Owner;
         handler.topShadow = Shadow(viewRect, "TopShadow", top: true);
         handler.bottomShadow = Shadow(viewRect, "BottomShadow", top: false);
     }
