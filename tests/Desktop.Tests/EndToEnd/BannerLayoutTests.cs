@@ -167,6 +167,38 @@ public sealed class BannerLayoutTests
         Assert.Empty(await Tour.Popups(game));
     }
 
+    [Fact]
+    public async Task The_achievements_list_reaches_down_to_the_bar_with_the_banner_and_once_a_gift_has_taken_it()
+    {
+        await using var game = await GameDriver.Start(Player);
+        await game.Wait(seconds: 6);
+        await Tour.TapWhenFree(game, "QuestButton");
+        await Tour.Settle(game);
+        await AssertListOnBar(game);
+
+        // A shop item given while the list shows, as a gift from the server gives it: the player now pays.
+        await game.Call("K3WPlatform.Store.Wallet", "Gain", "adfree", 1, null);
+        await Tour.Settle(game);
+        Assert.Equal(Bottom, await BarBottom(game), 1);
+        await AssertListOnBar(game);
+
+        // Entered again as a payer: the list is laid out for the room it has now.
+        await game.Back();
+        await Tour.Settle(game);
+        await Tour.TapWhenFree(game, "QuestButton");
+        await Tour.Settle(game);
+        await AssertListOnBar(game);
+        Assert.Empty(await game.TerminalLines());
+    }
+
+    /// <summary>The list ends just above the bar, with no band of empty screen between them.</summary>
+    static async Task AssertListOnBar(GameDriver game)
+    {
+        var list = (await game.BoundsOf("QuestList")).Single();
+        var bar = (await game.BoundsOf("Bar")).Single();
+        Assert.InRange(bar.Top - list.Bottom, 0, 24);
+    }
+
     /// <summary>From the title: Play, and a purchase from the pack list's coin counter; the bar is on the screen's foot after it.</summary>
     static async Task BuyOnThePackList(GameDriver game)
     {

@@ -27,7 +27,7 @@ public sealed class QuestScreenTests : IDisposable
     bool TabBadge => _screen.questNoticeBadge!.ActiveSelf;
 
     [Fact]
-    public void With_nothing_achieved_the_list_in_progress_holds_every_achievement_in_order_and_the_completed_tab_is_empty()
+    public void With_nothing_achieved_the_list_in_progress_holds_every_achievement_in_order_and_the_completed_tab_is_empty_and_says_so()
     {
         _f.Start();
         Enter();
@@ -37,9 +37,14 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(100, _screen.itemList[15].QuestIndex);
         Assert.False(TabBadge);
 
+        Assert.False(_screen.emptyNote!.ActiveSelf);
+
         _screen.OnClickCompletedTap();
         Assert.Empty(_screen.itemList);
         Assert.False(TabBadge);
+        // The empty tab says why it is empty.
+        Assert.True(_screen.emptyNote.ActiveSelf);
+        Assert.Equal(QuestSceneHandler.EmptyText, _screen.emptyNote.GetComponentInChildren<Label>()!.Text);
     }
 
     [Fact]
@@ -55,6 +60,7 @@ public sealed class QuestScreenTests : IDisposable
 
         _screen.OnClickCompletedTap();
         Assert.Equal(["RateGame"], Shown());
+        Assert.False(_screen.emptyNote!.ActiveSelf);
         Assert.Equal("quest_0_7", _screen.itemList[0].imgIcon!.Sprite?.Name.Split('/')[^1]);
     }
 

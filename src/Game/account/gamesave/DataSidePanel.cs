@@ -33,7 +33,7 @@ static class DataSidePanel
         var row = new SceneObject(name, panel.Owner).AddComponent<UiRect>();
         row.SetAll(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, top), new Vector2(FigureWidth, FigureHeight));
         var image = Kit.Icon(row, name + "Icon", icon, IconSize);
-        image.UiRect.Place(new Vector2(0, 0.5f), new Vector2(IconSize, IconSize), new Vector2(IconSize / 2, 0));
+        image.UiRect.Place(new Vector2(0, 0.5f), new Vector2(IconSize, IconSize));
         var label = Kit.Text(row, name + "Text", "0", KitText.Heading with { Align = Engine.Text.TextAlign.Left });
         label.UiRect.SetAll(Vector2.Zero, Vector2.One, new Vector2(0, 0.5f), new Vector2(IconSize + 16, 0), new Vector2(-(IconSize + 16), 0));
         return label;

@@ -29,6 +29,11 @@ public sealed class DataSyncNotiPopupHandler : AppPopup
     public Label? txtTitle;
     public Label? txtContent;
     public SceneObject[] imgs = [];
+
+    /// <summary>The rooms of the pictures and of the buttons, which a page without one gives up.</summary>
+    public SceneObject? pictures;
+
+    public SceneObject? buttonRow;
     public SceneObject[] buttons = [];
 
     /// <summary>A notice in the game's own words, closed with OK: a page of the popup that no other screen's notice names.</summary>
@@ -48,7 +53,10 @@ public sealed class DataSyncNotiPopupHandler : AppPopup
         if (txtContent is not null)
             txtContent.Text = message.Content;
         if (buttons.Length > 2)
+        {
             buttons[2].SetActive(true);
+            buttonRow?.SetActive(true);
+        }
     }
 
     /// <summary>Shows a page: the picture and button that it names (0 first, 1 second, 2 third; -1 none).</summary>
@@ -74,10 +82,14 @@ public sealed class DataSyncNotiPopupHandler : AppPopup
             txtTitle.Text = title;
         if (txtContent is not null)
             txtContent.Text = content;
-        if (image >= 0 && image < imgs.Length)
+        var pictured = image >= 0 && image < imgs.Length;
+        if (pictured)
             imgs[image].SetActive(true);
-        if (button >= 0 && button < buttons.Length)
+        pictures?.SetActive(pictured);
+        var answered = button >= 0 && button < buttons.Length;
+        if (answered)
             buttons[button].SetActive(true);
+        buttonRow?.SetActive(answered);
     }
 
     /// <summary>The answer of a tapped button, by its name; other names do nothing.</summary>

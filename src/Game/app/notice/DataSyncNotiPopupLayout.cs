@@ -14,6 +14,7 @@ static class DataSyncNotiPopupLayout
         handler.txtTitle = popup.Title("Try Again");
         popup.Close(() => handler.OnClick("CloseBtn")).Owner.Name = "CloseBtn";
         var pictures = popup.Area("Pictures", PictureSize);
+        handler.pictures = pictures.Owner;
         handler.imgs =
         [
             Picture(pictures, "imgApple", "lock"),
@@ -26,6 +27,7 @@ static class DataSyncNotiPopupLayout
             Kit.Button("btnFacebook", "Try again", Tone.Primary, () => handler.OnClick("btnFacebook")),
             Kit.Button("btnOK", "OK", Tone.Primary, () => handler.OnClick("btnOK")));
         handler.buttons = [.. buttons.Owner.Children];
+        handler.buttonRow = buttons.Owner;
     });
 
     static SceneObject Picture(UiRect area, string name, string icon)

@@ -25,7 +25,11 @@ public sealed class QuestSceneHandler : Component, IGameScene
         Completed = 1,
     }
 
+    /// <summary>What the completed tab says while nothing is completed.</summary>
+    public const string EmptyText = "No achievement completed yet.\nThe ones you earn are kept here.";
+
     public SceneObject? questRoot;
+    public SceneObject? emptyNote;
     public ScrollView? scrollRect;
     public SceneObject? topShadow;
     public SceneObject? bottomShadow;
@@ -136,6 +140,7 @@ public sealed class QuestSceneHandler : Component, IGameScene
             total += entry.Height + spacing;
         }
 
+        emptyNote?.SetActive(completed && itemList.Count == 0);
         SetCompleteTapState();
         if (completed)
             UpdateAchievedQuestIndices(itemList);

@@ -12,7 +12,8 @@ static class QuestSceneLayout
     const float TabsY = -212;
     const float TabsWidth = 560;
     const float ListTop = 312;
-    const float ListBottom = 252;
+    // The list ends a little above the bottom bar; the banner, while it shows, raises the bar and the list's foot with it.
+    const float ListBottom = MenuBar.Height + 16;
     const float Spacing = 16;
     const float ShadowHeight = 28;
     public const string ShadowPicture = "quest_shadow";
@@ -62,6 +63,7 @@ static class QuestSceneLayout
     {
         var view = new SceneObject("QuestList", screen);
         var viewRect = view.AddComponent<UiRect>().Stretch(0, ListBottom, 0, ListTop);
+        view.AddComponent<BannerAnchorCanvas>().footOnly = true;
         view.AddComponent<ClipMask>();
         // The entries take no taps; the list itself hears the wheel and the drags.
         view.AddComponent<Image>().Color = Color.Clear;
@@ -77,6 +79,13 @@ static class QuestSceneLayout
         scroll.ValueChanged.AddListener(_ => handler.OnScroll());
         handler.scrollRect = scroll;
         handler.questRoot = content.Owner;
+        // The empty tab's words lie on paper, as the entries do, clear of the landscape behind.
+        var empty = Kit.Panel(viewRect, "EmptyNote");
+        empty.UiRect.Place(new Vector2(0.5f, 1), new Vector2(QuestItem.Width, 144), new Vector2(0, -8), new Vector2(0.5f, 1));
+        var words = Kit.Text(empty.UiRect, "EmptyText", QuestSceneHandler.EmptyText, KitText.Body with { Color = Palette.InkSoft });
+        words.UiRect.Stretch(24, 16, 24, 16);
+        empty.Owner.SetActive(false);
+        handler.emptyNote = empty.Owner;
         handler.topShadow = Shadow(viewRect, "TopShadow", top: true);
         handler.bottomShadow = Shadow(viewRect, "BottomShadow", top: false);
     }

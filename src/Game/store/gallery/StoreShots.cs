@@ -48,7 +48,8 @@ public static class StoreShots
         Board(BeginnerBundlePopupHandler.PopupName, () => Open(BeginnerBundlePopupHandler.PopupName));
         Board(DontGiveUpPopupHandler.PopupName, () => Open(DontGiveUpPopupHandler.PopupName));
         Board(HardLevelBundlePopupHandler.PopupName, () => Open(HardLevelBundlePopupHandler.PopupName));
-        Title(WeekendBundlePopupHandler.PopupName, () => Open(WeekendBundlePopupHandler.PopupName));
+        // The weekend bundle is offered from Saturday 00:00 to Monday 00:00.
+        GalleryShots.Register(WeekendBundlePopupHandler.PopupName, () => AtTitle(() => Open(WeekendBundlePopupHandler.PopupName), before: ToSaturday));
         Board(PiggyBankPopupHandler.PopupName + ".opened", () => Piggy(0, true));
         Title(PiggyBankPopupHandler.PopupName, () => Piggy(240, false));
         Title(PiggyBankPopupHandler.PopupName + ".buyable", () => Piggy(705, false));
@@ -149,8 +150,11 @@ public static class StoreShots
     {
         foreach (var wait in Started())
             yield return wait;
-        if (Scene.CurrentScene()?.Name != PlaySceneHandler.SceneName)
+        // A first run starts on the tutorial's board; these offers come on a board of a pack, past the tutorial.
+        if (Scene.CurrentScene()?.Name != PlaySceneHandler.SceneName || DataContainer<Data.Root>.Data.gameData is { record.isTutorialClear: false })
         {
+            if (DataContainer<Data.Root>.Data.gameData is { } game)
+                game.record.isTutorialClear = true;
             Scene.ChangeTo(PlaySceneHandler.SceneName, new PlaySceneParam(1, 3, PLAYMODE.NORMAL, false, null));
             yield return 2.4f;
         }

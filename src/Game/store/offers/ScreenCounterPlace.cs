@@ -11,8 +11,10 @@ namespace Game.Store;
 public sealed class ScreenCounterPlace : Component
 {
     public const string PlaySceneName = "PlayScene";
-    static readonly (Vector2 Size, Vector2 Offset) OverPlay = (new Vector2(176, 64), new Vector2(-24, -28));
-    static readonly (Vector2 Size, Vector2 Offset) OverMenus = (new Vector2(200, 72), new Vector2(-124, -56));
+    // The size and place of the screens' own counters (Kit.CoinPlate): the play screen's in its top bar, inset from the
+    // screen's edge as the clear popup's counter is, and the menus' on the screen itself.
+    static readonly (Vector2 Size, Vector2 Offset) OverPlay = (new Vector2(176, 64), new Vector2(-32, -36));
+    static readonly (Vector2 Size, Vector2 Offset) OverMenus = (new Vector2(224, 72), new Vector2(-124, -56));
 
     protected override void OnEnable()
     {

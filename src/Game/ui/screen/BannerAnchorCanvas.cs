@@ -6,10 +6,12 @@ namespace Game.Ui;
 /// <summary>
 /// Raises a canvas rectangle by the banner's share of the screen height, once, as soon as the ads exist, for a player
 /// who does not pay; lowers it again when it is shown while the banner is hidden or gone, and at once when the banner
-/// goes while it is shown, as after a purchase.
+/// goes while it is shown, as after a purchase. A rectangle that only stands on the banner, such as a list that reaches
+/// down to the bar, raises its foot alone and keeps its top.
 /// </summary>
 public sealed class BannerAnchorCanvas : Component
 {
+    public bool footOnly;
     public bool isSetting;
     public bool isMoved;
     public Vector2 orginAnchorMin;
@@ -31,7 +33,7 @@ public sealed class BannerAnchorCanvas : Component
         orginAnchorMin = rect.AnchorMin;
         orginAnchorMax = rect.AnchorMax;
         rect.AnchorMin = orginAnchorMin with { Y = orginAnchorMin.Y + share };
-        rect.AnchorMax = orginAnchorMax with { Y = orginAnchorMax.Y + share };
+        rect.AnchorMax = footOnly ? orginAnchorMax : orginAnchorMax with { Y = orginAnchorMax.Y + share };
         isMoved = true;
     }
 

@@ -44,6 +44,13 @@ public sealed class ConflictTests
         var sync = Asked(cloud, ServerCopy());
         var choice = cloud.Stage.Current<SelectDataPopupHandler>();
         Assert.Equal(("9", "500", "0", "100", "2026-12-27 18:42:07"), (choice.txtServerLevel!.Text, choice.txtServerCoin!.Text, choice.txtLocalLevel!.Text, choice.txtLocalCoin!.Text, choice.txtLastSyncTime!.Text));
+        // Each figure stands clear of its star or coin.
+        foreach (var figure in new[] { choice.txtServerLevel, choice.txtServerCoin, choice.txtLocalLevel, choice.txtLocalCoin })
+        {
+            var icon = figure.Owner.Parent!.Find(figure.Owner.Name.Replace("Text", "Icon", StringComparison.Ordinal))!.Require<UiRect>().WorldRect;
+            Assert.InRange(figure.UiRect.WorldRect.X - (icon.X + icon.Width), 8, 24);
+        }
+
 
         choice.OnClickServer();
         cloud.Stage.Seconds(1);

@@ -4,9 +4,16 @@ using SkiaSharp;
 
 namespace Game.App;
 
-/// <summary>The pictures that a label's <c>&lt;sprite=N&gt;</c> tags show, from the art folder.</summary>
+/// <summary>
+/// The pictures that a label's <c>&lt;sprite=N&gt;</c> tags show, from the art folder. Each keeps a little room on
+/// either side, as a letter does, so that a figure written right after it ("Create <c>&lt;sprite=0&gt;</c>300") does
+/// not touch it.
+/// </summary>
 public sealed class IconTextSprites(params string[] pictures) : ITextSprites
 {
+    /// <summary>The room on each side of a picture, as a share of its height.</summary>
+    const float SideRoom = 0.1f;
+
     readonly Sprite?[] _sprites = [.. pictures.Select(Ui.KitArt.Load)];
 
     public bool TryGetAspect(int index, out float aspect)
@@ -14,7 +21,7 @@ public sealed class IconTextSprites(params string[] pictures) : ITextSprites
         aspect = 1;
         if (index < 0 || index >= _sprites.Length || _sprites[index] is not { Height: > 0 } sprite)
             return false;
-        aspect = sprite.Width / sprite.Height;
+        aspect = sprite.Width / sprite.Height + 2 * SideRoom;
         return true;
     }
 
@@ -22,6 +29,8 @@ public sealed class IconTextSprites(params string[] pictures) : ITextSprites
     {
         if (index < 0 || index >= _sprites.Length || _sprites[index] is not { } sprite)
             return;
+        var room = rect.Height * SideRoom;
+        rect = new SKRect(rect.Left + room, rect.Top, rect.Right - room, rect.Bottom);
         using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(SKColors.White.WithAlpha((byte)(tint.A * 255)), SKBlendMode.DstIn) };
         if (sprite.Picture is { } picture)
         {

@@ -20,7 +20,7 @@ public static class TeamChatLayout
     public const string SendHeartButton = "SendHeartButton";
     public const string SentHeartButton = "SendHeartDisabledButton";
     public const float NormalHeight = 104;
-    public const float SystemHeight = 56;
+    public const float SystemHeight = 64;
     public const float JoinRequestHeight = 148;
     public const float HeartRequestHeight = 156;
     const float HeaderHeight = 120;
@@ -196,7 +196,7 @@ public static class TeamChatLayout
         element.headerRT = pill.UiRect;
         // A long notice wraps and the pill grows with it.
         element.title = Kit.Text(pill.UiRect, "Title", "", KitText.Caption with { Literal = true, Color = Palette.Ivory, Align = TextAlign.Center, Wrap = true });
-        element.title.UiRect.Stretch(20, 6, 20, 6);
+        element.title.UiRect.Stretch(24, 10, 24, 10);
         element.msg = element.title;
         return o;
     }
