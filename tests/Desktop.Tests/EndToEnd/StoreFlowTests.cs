@@ -171,6 +171,24 @@ public sealed class StoreFlowTests
     }
 
     [Fact]
+    public async Task An_offer_over_the_title_lays_its_coin_counter_exactly_over_the_titles()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.Tap("BeginnerBadge");
+        for (var i = 0; i < 100 && await Popups(game) is not ["BeginnerBundlePopup"]; i++)
+            await game.Wait(seconds: 0.1);
+        await game.Wait(seconds: 1);
+
+        // The title's counter under the dimming and the offer's own above it: the offer's hides the other whole.
+        var counters = await game.BoundsOf("CoinUI");
+        Assert.Equal(2, counters.Count);
+        float[] screen = [counters[0].Left, counters[0].Top, counters[0].Right, counters[0].Bottom];
+        float[] offer = [counters[1].Left, counters[1].Top, counters[1].Right, counters[1].Bottom];
+        Assert.All(screen.Zip(offer), edges => Assert.InRange(edges.Second, edges.First - 1, edges.First + 1));
+    }
+
+    [Fact]
     public async Task The_beginner_bundle_bought_in_the_store_leaves_the_title_at_once_and_a_cancelled_offer_says_so()
     {
         await using var game = await GameDriver.Start(Saves.AfterTutorial);

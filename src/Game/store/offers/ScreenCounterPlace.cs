@@ -11,8 +11,8 @@ namespace Game.Store;
 public sealed class ScreenCounterPlace : Component
 {
     public const string PlaySceneName = "PlayScene";
-    static readonly (Vector2 Size, Vector2 Offset) OverPlay = (new Vector2(176, 64), new Vector2(-24, -28));
-    static readonly (Vector2 Size, Vector2 Offset) OverMenus = (new Vector2(200, 72), new Vector2(-124, -56));
+    static readonly (Vector2 Size, Vector2 Offset) OverPlay = (Kit.PlayCoinPlateSize, new Vector2(-24, -28));
+    static readonly (Vector2 Size, Vector2 Offset) OverMenus = (Kit.MenuCoinPlateSize, new Vector2(-124, -56));
 
     protected override void OnEnable()
     {

@@ -22,6 +22,12 @@ public static class Kit
     // The coin plates: picture, size, the coin's art and box, the coin's left edge and where the count begins.
     static readonly (string, Vector2, float, float, float, float) MenuCoinPlate = (KitArt.Panel, new(224, 72), 48, 48, 30, 86);
     static readonly (string, Vector2, float, float, float, float) PlayCoinPlate = (KitArt.Row, new(176, 64), 48, 44, 12, 60);
+
+    /// <summary>The size of the menus' coin plate, which a popup's own counter covers exactly.</summary>
+    public static Vector2 MenuCoinPlateSize => MenuCoinPlate.Item2;
+
+    /// <summary>The size of the play screen's coin plate.</summary>
+    public static Vector2 PlayCoinPlateSize => PlayCoinPlate.Item2;
     const float TabHeight = 80;
     const float BarHeight = 32;
     const float BadgeSize = 40;
