@@ -171,21 +171,37 @@ public sealed class StoreFlowTests
     }
 
     [Fact]
-    public async Task An_offer_over_the_title_lays_its_coin_counter_exactly_over_the_titles()
+    public async Task An_offer_lays_its_coin_counter_exactly_over_the_screens_own_on_the_title_and_on_a_board()
     {
         await using var game = await GameDriver.Start(Saves.AfterTutorial);
         await game.Wait(seconds: 6);
         await game.Tap("BeginnerBadge");
-        for (var i = 0; i < 100 && await Popups(game) is not ["BeginnerBundlePopup"]; i++)
-            await game.Wait(seconds: 0.1);
-        await game.Wait(seconds: 1);
-
+        await WaitForPopup(game, "BeginnerBundlePopup");
         // The title's counter under the dimming and the offer's own above it: the offer's hides the other whole.
         var counters = await game.BoundsOf("CoinUI");
         Assert.Equal(2, counters.Count);
-        float[] screen = [counters[0].Left, counters[0].Top, counters[0].Right, counters[0].Bottom];
-        float[] offer = [counters[1].Left, counters[1].Top, counters[1].Right, counters[1].Bottom];
-        Assert.All(screen.Zip(offer), edges => Assert.InRange(edges.Second, edges.First - 1, edges.First + 1));
+        AssertCovers(counters[0], counters[1]);
+
+        await game.Back();
+        await game.Wait(seconds: 1);
+        await game.OpenLevel(0, 1);
+        Assert.True((bool)(await game.Call("Game.Ui.CustomScene", "ShowPopup", "DontGiveUpPopup", null, null))!);
+        await WaitForPopup(game, "DontGiveUpPopup");
+        AssertCovers(Assert.Single(await game.BoundsOf("CoinPlate")), Assert.Single(await game.BoundsOf("CoinUI")));
+    }
+
+    static async Task WaitForPopup(GameDriver game, string popup)
+    {
+        for (var i = 0; i < 100 && (await Popups(game)).FirstOrDefault() != popup; i++)
+            await game.Wait(seconds: 0.1);
+        await game.Wait(seconds: 1);
+    }
+
+    static void AssertCovers((float Left, float Top, float Right, float Bottom) under, (float Left, float Top, float Right, float Bottom) over)
+    {
+        float[] a = [under.Left, under.Top, under.Right, under.Bottom];
+        float[] b = [over.Left, over.Top, over.Right, over.Bottom];
+        Assert.All(a.Zip(b), edges => Assert.InRange(edges.Second, edges.First - 1, edges.First + 1));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Game.Store;
 public sealed class ScreenCounterPlace : Component
 {
     public const string PlaySceneName = "PlayScene";
-    static readonly (Vector2 Size, Vector2 Offset) OverPlay = (Kit.PlayCoinPlateSize, new Vector2(-24, -28));
+    static readonly (Vector2 Size, Vector2 Offset) OverPlay = (Kit.PlayCoinPlateSize, Game.Play.PlayOverlayLayout.CoinPlateOnScreen);
     static readonly (Vector2 Size, Vector2 Offset) OverMenus = (Kit.MenuCoinPlateSize, new Vector2(-124, -56));
 
     protected override void OnEnable()
