@@ -144,8 +144,12 @@ public static class StoreShots
     {
         foreach (var wait in Started())
             yield return wait;
-        if (Scene.CurrentScene()?.Name != PlaySceneHandler.SceneName)
+        // A first start plays the tutorial's board, where no offer comes; the offers come on a level's board.
+        var inTutorial = DataContainer<Data.Root>.Data.gameData is { record.isTutorialClear: false };
+        if (Scene.CurrentScene()?.Name != PlaySceneHandler.SceneName || inTutorial)
         {
+            if (DataContainer<Data.Root>.Data.gameData is { } game)
+                game.record.isTutorialClear = true;
             Scene.ChangeTo(PlaySceneHandler.SceneName, new PlaySceneParam(1, 3, PLAYMODE.NORMAL, false, null));
             yield return 2.4f;
         }
