@@ -4,9 +4,15 @@ using SkiaSharp;
 
 namespace Game.App;
 
-/// <summary>The pictures that a label's <c>&lt;sprite=N&gt;</c> tags show, from the art folder.</summary>
+/// <summary>
+/// The pictures that a label's <c>&lt;sprite=N&gt;</c> tags show, from the art folder, each with a little room on
+/// both sides so that the words beside it do not touch it.
+/// </summary>
 public sealed class IconTextSprites(params string[] pictures) : ITextSprites
 {
+    /// <summary>The room on each side of a picture, as a part of the line's height.</summary>
+    const float Margin = 0.12f;
+
     readonly Sprite?[] _sprites = [.. pictures.Select(Ui.KitArt.Load)];
 
     public bool TryGetAspect(int index, out float aspect)
@@ -14,7 +20,7 @@ public sealed class IconTextSprites(params string[] pictures) : ITextSprites
         aspect = 1;
         if (index < 0 || index >= _sprites.Length || _sprites[index] is not { Height: > 0 } sprite)
             return false;
-        aspect = sprite.Width / sprite.Height;
+        aspect = sprite.Width / sprite.Height + 2 * Margin;
         return true;
     }
 
@@ -22,6 +28,8 @@ public sealed class IconTextSprites(params string[] pictures) : ITextSprites
     {
         if (index < 0 || index >= _sprites.Length || _sprites[index] is not { } sprite)
             return;
+        var room = rect.Height * Margin;
+        rect = new SKRect(rect.Left + room, rect.Top, rect.Right - room, rect.Bottom);
         using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(SKColors.White.WithAlpha((byte)(tint.A * 255)), SKBlendMode.DstIn) };
         if (sprite.Picture is { } picture)
         {
