@@ -177,10 +177,13 @@ public sealed class StoreFlowTests
         await game.Wait(seconds: 6);
         await game.Tap("BeginnerBadge");
         await WaitForPopup(game, "BeginnerBundlePopup");
-        // The title's counter under the dimming and the offer's own above it: the offer's hides the other whole.
+        // The title's counter under the dimming and the offer's own above it: the offer's hides the other whole, its coin
+        // where the other's was.
         var counters = await game.BoundsOf("CoinUI");
         Assert.Equal(2, counters.Count);
         AssertCovers(counters[0], counters[1]);
+        var coins = await game.BoundsOf("CoinIcon");
+        AssertCovers(coins[0], coins[^1]);
 
         await game.Back();
         await game.Wait(seconds: 1);
@@ -188,6 +191,8 @@ public sealed class StoreFlowTests
         Assert.True((bool)(await game.Call("Game.Ui.CustomScene", "ShowPopup", "DontGiveUpPopup", null, null))!);
         await WaitForPopup(game, "DontGiveUpPopup");
         AssertCovers(Assert.Single(await game.BoundsOf("CoinPlate")), Assert.Single(await game.BoundsOf("CoinUI")));
+        coins = await game.BoundsOf("CoinIcon");
+        AssertCovers(coins[0], coins[^1]);
     }
 
     static async Task WaitForPopup(GameDriver game, string popup)
