@@ -25,7 +25,11 @@ public static class GalleryShots
         get
         {
             var registry = Runtime.Current.Service<Registry>();
-            return [.. registry.Shots.Keys.Concat(registry.Shots.Keys.SelectMany(n => registry.Variants.Keys.Select(v => n + "." + v))).Order(StringComparer.Ordinal)];
+            // A shot registered in a variant's state already, such as "Screen.state.suffix", has no variant of its own.
+            var variants = registry.Shots.Keys
+                .Where(n => !registry.Variants.Keys.Any(v => n.EndsWith("." + v, StringComparison.Ordinal)))
+                .SelectMany(n => registry.Variants.Keys.Select(v => n + "." + v));
+            return [.. registry.Shots.Keys.Concat(variants).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)];
         }
     }
 

@@ -171,6 +171,45 @@ public sealed class StoreFlowTests
     }
 
     [Fact]
+    public async Task An_offer_lays_its_coin_counter_exactly_over_the_screens_own_on_the_title_and_on_a_board()
+    {
+        await using var game = await GameDriver.Start(Saves.AfterTutorial);
+        await game.Wait(seconds: 6);
+        await game.Tap("BeginnerBadge");
+        await WaitForPopup(game, "BeginnerBundlePopup");
+        // The title's counter under the dimming and the offer's own above it: the offer's hides the other whole, its coin
+        // where the other's was.
+        var counters = await game.BoundsOf("CoinUI");
+        Assert.Equal(2, counters.Count);
+        AssertCovers(counters[0], counters[1]);
+        var coins = await game.BoundsOf("CoinIcon");
+        AssertCovers(coins[0], coins[^1]);
+
+        await game.Back();
+        await game.Wait(seconds: 1);
+        await game.OpenLevel(0, 1);
+        Assert.True((bool)(await game.Call("Game.Ui.CustomScene", "ShowPopup", "DontGiveUpPopup", null, null))!);
+        await WaitForPopup(game, "DontGiveUpPopup");
+        AssertCovers(Assert.Single(await game.BoundsOf("CoinPlate")), Assert.Single(await game.BoundsOf("CoinUI")));
+        coins = await game.BoundsOf("CoinIcon");
+        AssertCovers(coins[0], coins[^1]);
+    }
+
+    static async Task WaitForPopup(GameDriver game, string popup)
+    {
+        for (var i = 0; i < 100 && (await Popups(game)).FirstOrDefault() != popup; i++)
+            await game.Wait(seconds: 0.1);
+        await game.Wait(seconds: 1);
+    }
+
+    static void AssertCovers((float Left, float Top, float Right, float Bottom) under, (float Left, float Top, float Right, float Bottom) over)
+    {
+        float[] a = [under.Left, under.Top, under.Right, under.Bottom];
+        float[] b = [over.Left, over.Top, over.Right, over.Bottom];
+        Assert.All(a.Zip(b), edges => Assert.InRange(edges.Second, edges.First - 1, edges.First + 1));
+    }
+
+    [Fact]
     public async Task The_beginner_bundle_bought_in_the_store_leaves_the_title_at_once_and_a_cancelled_offer_says_so()
     {
         await using var game = await GameDriver.Start(Saves.AfterTutorial);

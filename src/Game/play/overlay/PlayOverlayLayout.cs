@@ -17,8 +17,15 @@ public static class PlayOverlayLayout
     const float BottomHeight = 164;
     const float BarInset = 8;
 
+    /// <summary>Where the coin plate stands in the top bar, from the bar's top right.</summary>
+    static readonly Vector2 CoinPlateOffset = new(-24, -20);
+
     /// <summary>The height that the top and the bottom bar take from the board, in the world units of the play screen.</summary>
     public const float BarsWorldHeight = (TopHeight + BottomHeight + 2 * BarInset) / KitEffects.OnCanvas;
+
+    /// <summary>Where the coin plate stands from the screen's top right, for a popup's counter that covers it.</summary>
+    public static Vector2 CoinPlateOnScreen => CoinPlateOffset - new Vector2(BarInset, BarInset);
+
     const float BoosterSize = 104;
     const float BoosterGap = 145;
 
@@ -140,7 +147,7 @@ public static class PlayOverlayLayout
         handler.txtMatchablePair = pairsLabel;
 
         // Level with the stars and clear of the time bar under them, wide enough for the most coins a wallet holds.
-        var (plate, coinIcon, coinText) = Kit.CoinPlate(bar.UiRect, inPlay: true, new Vector2(-24, -20));
+        var (plate, coinIcon, coinText) = Kit.CoinPlate(bar.UiRect, inPlay: true, CoinPlateOffset);
         plate.RaycastTarget = true;
         var counter = plate.Owner.AddComponent<CoinUIControl>();
         counter.txtCoin = coinText;

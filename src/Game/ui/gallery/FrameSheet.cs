@@ -48,12 +48,7 @@ static class FrameSheet
         var logo = Kit.Picture(root, "Logo", "logo");
         logo.PreserveAspect = true;
         logo.UiRect.Place(new Vector2(0.5f, 1), new Vector2(440, 220), new Vector2(0, -260));
-        var plate = Kit.Panel(root, "CoinPlate");
-        plate.UiRect.Place(new Vector2(1, 1), new Vector2(200, 72), new Vector2(-124, -56));
-        var icon = Kit.Icon(plate.UiRect, "CoinIcon", "coin", 56);
-        icon.UiRect.Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(12, 0));
-        var text = Kit.Text(plate.UiRect, "CoinText", "", KitText.Heading);
-        text.UiRect.Stretch(80, 0, 12, 0);
+        var (plate, icon, text) = Kit.CoinPlate(root, inPlay: false, new Vector2(-124, -56));
         plate.Owner.SetActive(false);
         var coins = plate.Owner.AddComponent<CanvasCoinSystem>();
         coins.coinText = text;

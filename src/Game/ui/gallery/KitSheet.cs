@@ -41,10 +41,7 @@ static class KitSheet
         var back = Kit.BackButton(static () => { });
         back.Owner.SetParent(root.Owner, keepWorld: false);
         back.Owner.Require<UiRect>().Place(new Vector2(0, 1), new Vector2(Kit.IconButtonSize, Kit.IconButtonSize), new Vector2(56, -56));
-        var coins = Kit.Panel(root, "CoinPlate");
-        coins.UiRect.Place(new Vector2(1, 1), new Vector2(200, 72), new Vector2(-124, -56));
-        Kit.Icon(coins.UiRect, "Coin", "coin", 56).UiRect.Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(36, 0));
-        Kit.Text(coins.UiRect, "Coins", "1,250", KitText.Heading).UiRect.Stretch(64, 0, 12, 0);
+        Kit.CoinPlate(root, inPlay: false, new Vector2(-124, -56)).Count.Text = "1,250";
 
         var popup = Kit.Popup<SheetHandler>("SettingsPopup", static (p, _) =>
         {

@@ -138,15 +138,30 @@ public static class Kit
     /// </summary>
     public static (Image Plate, Image Coin, Label Count) CoinPlate(UiRect parent, bool inPlay, Vector2 offset)
     {
-        var (picture, size, coinArt, coinBox, coinX, countLeft) = inPlay ? PlayCoinPlate : MenuCoinPlate;
+        var (picture, _, coinArt, _, _, _) = inPlay ? PlayCoinPlate : MenuCoinPlate;
         var plate = Picture(parent, "CoinPlate", picture);
-        plate.UiRect.Place(new Vector2(1, 1), size, offset);
         var coin = Icon(plate.UiRect, "CoinIcon", "coin", coinArt);
-        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(coinBox, coinBox), new Vector2(coinX, 0));
         // One line that keeps clear of the coin and shrinks for the longest counts a wallet holds.
         var count = Text(plate.UiRect, "CoinText", "0", KitText.Heading with { Wrap = false, MinSize = KitText.SmallestSize });
-        count.UiRect.Stretch(countLeft, 0, 12, 0);
+        FitCoinPlate(plate, coin, count, inPlay, offset);
         return (plate, coin, count);
+    }
+
+    /// <summary>
+    /// Lays out a coin plate, with its coin and count, as the menus' or the play screen's, at that offset from its
+    /// parent's top right: a popup's own counter put so over the screen's looks the same.
+    /// </summary>
+    public static void FitCoinPlate(Image plate, Image coin, Label count, bool inPlay, Vector2 offset)
+    {
+        ArgumentNullException.ThrowIfNull(plate);
+        ArgumentNullException.ThrowIfNull(coin);
+        ArgumentNullException.ThrowIfNull(count);
+        var (picture, size, _, coinBox, coinX, countLeft) = inPlay ? PlayCoinPlate : MenuCoinPlate;
+        plate.Sprite = KitArt.Load(picture);
+        plate.Type = plate.Sprite is { Border.IsNone: false } ? ImageType.Sliced : ImageType.Simple;
+        plate.UiRect.Place(new Vector2(1, 1), size, offset);
+        coin.UiRect.Place(new Vector2(0, 0.5f), new Vector2(coinBox, coinBox), new Vector2(coinX, 0));
+        count.UiRect.Stretch(countLeft, 0, 12, 0);
     }
 
     /// <summary>A raised paper panel inside a popup or on the table.</summary>
