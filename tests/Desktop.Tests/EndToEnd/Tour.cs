@@ -182,10 +182,17 @@ sealed class Tour(bool testBuild = true)
     {
         var first = await OnScreen(game);
         var passed = new HashSet<string>();
-        for (var i = 0; i < LeaveTries && await OnScreen(game) != here; i++)
+        string? last = null;
+        for (var i = 0; i < LeaveTries && await OnScreen(game) is var now && now != here; i++)
         {
-            // Two screens whose back buttons lead to each other are left by the menu bar's Home, or the back key.
-            await Leave(game, circling: !passed.Add(await OnScreen(game)));
+            // Back that comes round from one screen to another that it has already left turns in a circle: a fault,
+            // left by the menu bar's Home. A leave that changed nothing tries Home, or the back key, too. A popup's
+            // coming and going over its screen (the pause and its board) is no circle.
+            var seen = !passed.Add(now);
+            if (seen && now != last && last is not null && !now.Contains(" < ", StringComparison.Ordinal) && !last.Contains(" < ", StringComparison.Ordinal))
+                Faults.Add($"Leaving {first} for {here} comes back to {now}: back turns in a circle.");
+            last = now;
+            await Leave(game, circling: seen);
         }
 
         if (await OnScreen(game) == first && first != here && (await Popups(game)).Count > 0)
