@@ -125,9 +125,35 @@ public sealed class TeamPopupFlowTests
             Assert.True(menu.Owner.ActiveSelf);
             var box = menu.scaleRoot!.Require<UiRect>().WorldRect;
             Assert.True(box.XMin >= screen.XMin && box.XMax <= screen.XMax && box.YMin >= screen.YMin && box.YMax <= screen.YMax, $"row {index}'s menu at {box} on a screen of {screen}");
+            // Its buttons are as easy to hit as the popup's own.
+            var height = popup.editBtn!.Owner.Require<UiRect>().WorldRect.Height;
+            Assert.All([menu.kick!, menu.makeCoLeader!], b => Assert.Equal(height, b.Require<UiRect>().WorldRect.Height));
             menu.Hide();
             game.Team.Seconds(0.5);
         }
+    }
+
+    [Fact]
+    public void The_longest_description_a_player_can_type_is_read_at_full_size_above_a_table_that_still_reaches_its_last_member()
+    {
+        using var game = new TeamPopupGame();
+        game.Team.StartInTeam([(Tests.TeamService.TeamGame.Me, 270), .. Enumerable.Range(2, 29).Select(i => ("u-" + i, 300 - i))]);
+        var team = Facade.TeamData with { Description = string.Concat(Enumerable.Repeat("漢Ｗ", TeamEditLayout.DescriptionLimit / 2)) };
+        var (popup, _) = game.Show<TeamInfoPopup>(TeamInfoPopup.PopupName, new TeamInfoPopup.Param(team, "ByTeams"));
+        var description = popup.teamInfoHolder!.descriptionText!;
+        Assert.Equal(TeamEditLayout.DescriptionLimit, description.Text.Length);
+        Assert.True(description.Layout.Fits, $"{description.Layout.Height} px of text in {description.UiRect.Size.Y}");
+        Assert.Equal(description.Style.Size, description.Layout.FontSize);
+
+        var table = popup.tableView!;
+        var view = table.Owner.Require<UiRect>().WorldRect;
+        Assert.True(view.YMax <= description.UiRect.WorldRect.YMin, $"the table at {view} runs under the description at {description.UiRect.WorldRect}");
+        Assert.True(view.Height >= 3 * popup.listItemRect!.Size.Y, $"a table of {view.Height} px");
+        var last = popup.members!.Count - 1;
+        table.RefreshAll(resetPos: true, focusIdx: last, focusPosRate: 1);
+        game.Team.Seconds(0.1);
+        var row = table.GetListItem(last)!.WorldRect;
+        Assert.True(row.YMin >= view.YMin - 0.5f && row.YMax <= view.YMax + 0.5f, $"the last row at {row} in a table at {view}");
     }
 
     [Theory]

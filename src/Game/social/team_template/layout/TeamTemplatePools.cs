@@ -14,8 +14,9 @@ public static class TeamTemplatePools
     public static readonly Vector2 MemberRowSize = new(480, 84);
     const float BadgeSize = 84;
     const float MedalSize = 56;
-    const float TagWidth = 120;
+    const float TagWidth = 136;
     const float TagHeight = 32;
+    const float TagShadow = 4;
 
     /// <summary>Registers every pooled object once.</summary>
     public static void Ensure()
@@ -112,8 +113,9 @@ public static class TeamTemplatePools
         tag.Type = ImageType.Sliced;
         tag.UiRect.Place(new Vector2(0, 0.5f), new Vector2(TagWidth, TagHeight), new Vector2(84, -20), new Vector2(0, 0.5f));
         var job = tag.Owner.AddComponent<JobPositionTag>();
-        job.label = Kit.Text(tag.UiRect, "Label", "", KitText.Caption with { Size = 20, MinSize = 20, Color = Palette.Ivory, Weight = FontWeight.Bold, Overflow = TextOverflow.Shrink, Wrap = false });
-        job.label.UiRect.Stretch(10, 0, 10, 2);
+        job.label = Kit.Text(tag.UiRect, "Label", "", KitText.Caption with { Size = 20, MinSize = 20, Color = Palette.Ivory, Weight = FontWeight.Bold, Align = TextAlign.Center, Overflow = TextOverflow.Shrink, Wrap = false });
+        // Centred on the pill's face, which stands on its shadow.
+        job.label.UiRect.Stretch(10, TagShadow, 10, 0);
         var crown = Kit.Icon(r, "LeaderBadge", "trophy", 30);
         crown.UiRect.Place(new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(84 + TagWidth + 8, -20), new Vector2(0, 0.5f));
         job.leaderBadge = crown.Owner;

@@ -22,11 +22,15 @@ public static class TeamInfoPopupLayout
     public const string DemoteButton = "DemoteCoLeaderButton";
     public static readonly Vector2 RowSize = TeamTemplatePools.MemberRowSize;
     const float HeaderHeight = 148;
-    const float DescriptionHeight = 64;
-    const float TableHeight = 404;
+
+    /// <summary>The room under the header that the description and the member table share.</summary>
+    const float BodyHeight = 492;
+
+    /// <summary>Two rows of the table stay in view under the longest description that the team service may hold.</summary>
+    static readonly float TableMinHeight = 2 * RowSize.Y + RowSpacing;
+    const float RowSpacing = 6;
     const float BadgeSize = 132;
     const float MenuWidth = 280;
-    const float MenuButtonHeight = 72;
     const float FactWidth = 164;
 
     public static SceneObject Build() => Kit.Popup<TeamInfoPopup>(TeamInfoPopup.PopupName, static (popup, handler) =>
@@ -34,14 +38,22 @@ public static class TeamInfoPopupLayout
         popup.Title("Team Info");
         popup.Close(handler.OnClickClose);
         var header = popup.Area("TeamHeader", HeaderHeight);
-        var description = popup.Area("DescriptionArea", DescriptionHeight);
-        handler.teamInfoHolder = Header(header, description);
-        handler.descriptionArea = description.Owner;
+        // The description takes the lines it needs at its full size, and the member table the rest of the room.
+        var body = popup.Area("TeamBody", BodyHeight);
+        var column = body.Owner.AddComponent<ColumnLayout>();
+        column.ControlChildren(control: true, forceExpand: false);
+        column.ChildForceExpandWidth = true;
+        column.Spacing = Kit.Gap;
+        handler.teamInfoHolder = Header(header, body);
+        handler.descriptionArea = handler.teamInfoHolder.descriptionText!.Owner;
 
-        var table = popup.Area("MemberTable", TableHeight);
+        var table = new SceneObject("MemberTable", body.Owner).AddComponent<UiRect>();
+        var room = table.Owner.AddComponent<LayoutHints>();
+        room.MinHeight = TableMinHeight;
+        room.FlexibleHeight = 1;
         var back = Kit.Panel(table, "TableBack");
         back.UiRect.Stretch(-12, -8, -12, -8);
-        handler.tableView = TeamPopupLayouts.Table(table, RowSize.X, new Vector2(0, 6));
+        handler.tableView = TeamPopupLayouts.Table(table, RowSize.X, new Vector2(0, RowSpacing));
         var rowRect = TeamLayoutParts.Box(table, "ListItemRect", TeamLayoutParts.Centre, RowSize);
         rowRect.Owner.SetActive(false);
         handler.listItemRect = rowRect;
@@ -66,7 +78,7 @@ public static class TeamInfoPopupLayout
     });
 
     /// <summary>The header: badge on the left; name, members, type and required stars beside it; the description under.</summary>
-    static TeamInfoHolder Header(UiRect header, UiRect descriptionArea)
+    static TeamInfoHolder Header(UiRect header, UiRect body)
     {
         var holder = header.Owner.AddComponent<TeamInfoHolder>();
         var plate = Kit.Panel(header, "BadgePlate");
@@ -82,7 +94,7 @@ public static class TeamInfoPopupLayout
         info.Pivot = new Vector2(1, 0.5f);
         info.AnchorOffset = Vector2.Zero;
         info.SizeOffset = new Vector2(-(BadgeSize + 20), 0);
-        // The longest names and descriptions of wide letters shrink to stay inside the card.
+        // The longest names of wide letters shrink to stay inside the card.
         var name = Kit.Text(info, "TeamName", "", TeamLayoutParts.TypedName with { Align = TextAlign.Left, MinSize = 18 });
         name.UiRect.Place(new Vector2(0, 1), new Vector2(328, 44), new Vector2(0, -4), new Vector2(0, 1));
         holder.teamNameText = name;
@@ -90,8 +102,8 @@ public static class TeamInfoPopupLayout
         holder.teamScoreText = Fact(info, "TeamScore", "trophy", 1, 0);
         holder.reqLevelText = Fact(info, "RequiredLevel", "star", 0, 1);
         holder.teamTypeText = Fact(info, "TeamType", "lock", 1, 1);
-        var description = Kit.Text(descriptionArea, "Description", "", KitText.Caption with { Literal = true, Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top, Wrap = true, MinSize = 16 });
-        description.UiRect.Stretch();
+        // Only a description longer than the game lets a player type shrinks, to keep two rows of the table in view.
+        var description = Kit.Text(body, "Description", "", KitText.Caption with { Literal = true, Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top, Wrap = true, MinSize = 16 });
         holder.descriptionText = description;
         return holder;
     }
@@ -131,7 +143,7 @@ public static class TeamInfoPopupLayout
         var fade = o.AddComponent<FadeGroup>();
         var card = Kit.Panel(o.Require<UiRect>(), "ScaleRoot");
         card.RaycastTarget = true;
-        card.UiRect.Place(TeamLayoutParts.Centre, new Vector2(MenuWidth, 3 * MenuButtonHeight + 48));
+        card.UiRect.Place(TeamLayoutParts.Centre, new Vector2(MenuWidth, 3 * Kit.ButtonHeight + 48));
         card.Owner.AddComponent<FitToContent>().VerticalFit = FitToContent.FitMode.PreferredSize;
         var column = card.Owner.AddComponent<ColumnLayout>();
         column.ControlChildren(control: true, forceExpand: false);
@@ -151,10 +163,9 @@ public static class TeamInfoPopupLayout
 
     static SceneObject MenuButton(Image card, string name, string text, Tone tone, Action onClick)
     {
+        // As high as every other button, for a finger to find.
         var button = Kit.Button(name, text, tone, onClick, MenuWidth - 32);
         button.Owner.SetParent(card.Owner, keepWorld: false);
-        if (button.Owner.GetComponent<LayoutHints>() is { } hints)
-            hints.PreferredHeight = MenuButtonHeight;
         return button.Owner;
     }
 }
