@@ -36,11 +36,11 @@ public sealed class TeamPopupFlowTests
         var (popup, closed) = game.Show<InputNamePopup>(InputNamePopup.PopupName, null);
         popup.inputField!.Text = "  Mara Lin \u3000";
         popup.OnClickOK();
-        game.Team.Seconds(0.5);
-        Assert.True(closed.IsCompleted);
+        var scorePath = Tests.TeamService.TeamGame.Kinlo + TeamPaths.MemberScore;
+        game.Team.Account.Until(() => closed.IsCompleted && game.Team.To(scorePath).Any());
         Assert.Equal("Mara Lin", await closed);
         Assert.Equal("Mara Lin", Facade.GetKinlo().MyUserName);
-        Assert.Contains("\"Mara Lin\"", Assert.Single(game.Team.To(Tests.TeamService.TeamGame.Kinlo + TeamPaths.MemberScore)).Body, StringComparison.Ordinal);
+        Assert.Contains("\"Mara Lin\"", Assert.Single(game.Team.To(scorePath)).Body, StringComparison.Ordinal);
     }
 
     [Fact]
