@@ -1,5 +1,9 @@
 using Driver;
 using K3WPlatform.Kinlo.Prefab;
+using Server.KeyValue;
+using Server.Leaderboard;
+using Server.Storage;
+using Server.Teams;
 
 namespace Desktop.Tests.EndToEnd;
 
@@ -197,6 +201,101 @@ public sealed class BannerLayoutTests
         var list = (await game.BoundsOf("QuestList")).Single();
         var bar = (await game.BoundsOf("Bar")).Single();
         Assert.InRange(bar.Top - list.Bottom, 0, 24);
+    }
+
+    [Fact]
+    public async Task The_rankings_reach_down_to_the_bar_filled_with_rows_to_the_last_with_the_banner_and_once_a_gift_has_taken_it()
+    {
+        await using var game = await GameDriver.Start(Player);
+        Rivals(game.ServerDataFolder);
+        await game.Wait(seconds: 6);
+        await OpenFullRankings(game);
+        await AssertRankingsFillTheirRoom(game);
+
+        // A shop item given while the rankings show: the player now pays, and the list takes the banner's room.
+        await game.Call("K3WPlatform.Store.Wallet", "Gain", "adfree", 1, null);
+        await Tour.Settle(game);
+        Assert.Equal(Bottom, await BarBottom(game), 1);
+        await AssertRankingsFillTheirRoom(game);
+
+        // Entered again as a payer: the list is laid out for the room it has now.
+        await game.Back();
+        await Tour.Settle(game);
+        await OpenFullRankings(game);
+        await AssertRankingsFillTheirRoom(game);
+        Assert.Empty(await game.TerminalLines());
+    }
+
+    /// <summary>The last rival, who ranks just above the player at the foot of the global list.</summary>
+    static string LastRival => "Rival " + LeaderboardBook.ListLength;
+
+    /// <summary>A full global list on the game's own server: rivals near the most stars the levels hold, above the player.</summary>
+    static void Rivals(string serverFolder)
+    {
+        var database = new ServerDatabase(serverFolder);
+        var clock = TimeProvider.System;
+        var most = LevelCatalogue.MostStars(Path.Combine(AppContext.BaseDirectory, "content")) ?? int.MaxValue;
+        var book = new LeaderboardBook(database, new TeamBook(database, clock, new KeyValueStore(database)), clock, () => most);
+        for (var rank = 1; rank <= LeaderboardBook.ListLength; rank++)
+            book.Update(new LeaderboardPlayer($"rival{rank}", $"Rival {rank}", most - rank, most - rank, "US", []));
+    }
+
+    /// <summary>From the title: the menu bar's Rank button and the Global tab, until its rows have come.</summary>
+    static async Task OpenFullRankings(GameDriver game)
+    {
+        await Tour.TapWhenFree(game, "RankButton");
+        await Tour.Settle(game);
+        await Tour.TapWhenFree(game, "GlobalButton");
+        for (var i = 0; i < 100 && !(await game.TextsOf(NameLabel)).Contains("Rival 1"); i++)
+            await game.Wait(seconds: 0.1);
+        await Tour.Settle(game);
+    }
+
+    const string NameLabel = "UserName";
+
+    /// <summary>
+    /// The rankings' paper ends just above the bar, its rows follow one another from its top to its foot with no blank
+    /// between, and a drag to the end brings the last rival's row up whole inside it.
+    /// </summary>
+    static async Task AssertRankingsFillTheirRoom(GameDriver game)
+    {
+        var paper = (await game.BoundsOf("ListPanel")).Single();
+        var bar = (await game.BoundsOf("Bar")).Single();
+        Assert.InRange(bar.Top - paper.Bottom, 0, 24);
+        var pitch = RowHeight + RowGap;
+        var rows = await Rows(game, paper);
+        Assert.True(rows[0].Top - paper.Top < pitch, $"The first row starts at {rows[0].Top}, the paper at {paper.Top}.");
+        for (var i = 1; i < rows.Count; i++)
+            Assert.True(rows[i].Top - rows[i - 1].Top < pitch + 2, $"Blank between the rows at {rows[i - 1].Top} and {rows[i].Top}.");
+        Assert.True(paper.Bottom - rows[^1].Bottom < pitch, $"The last row ends at {rows[^1].Bottom}, the paper at {paper.Bottom}.");
+
+        for (var i = 0; i < 30 && !(await Rows(game, paper)).Any(r => r.Name == LastRival); i++)
+        {
+            await game.DragAt((paper.Left + paper.Right) / 2, paper.Bottom - pitch, 0, -(paper.Bottom - paper.Top) / 2);
+            await game.Wait(seconds: 0.2);
+        }
+
+        await Tour.Settle(game);
+        var last = (await Rows(game, paper)).Single(r => r.Name == LastRival);
+        Assert.True(last.Top > paper.Top && last.Bottom < paper.Bottom, $"The last rival's row stands at {last.Top}..{last.Bottom} in {paper.Top}..{paper.Bottom}.");
+        // Back to the top, for the next look.
+        for (var i = 0; i < 30 && !(await Rows(game, paper)).Any(r => r.Name == "Rival 1"); i++)
+            await game.DragAt((paper.Left + paper.Right) / 2, paper.Top + pitch, 0, (paper.Bottom - paper.Top) / 2);
+        await Tour.Settle(game);
+    }
+
+    const float RowHeight = 100;
+    const float RowGap = 8;
+
+    /// <summary>The names shown on the paper, the pinned row's among them, from the top down.</summary>
+    static async Task<List<(string? Name, float Top, float Bottom)>> Rows(GameDriver game, (float Left, float Top, float Right, float Bottom) paper)
+    {
+        var names = await game.TextsOf(NameLabel);
+        var bounds = await game.BoundsOf(NameLabel);
+        return [.. names.Zip(bounds)
+            .Where(n => (n.Second.Top + n.Second.Bottom) / 2 is var y && y > paper.Top && y < paper.Bottom)
+            .Select(n => (n.First, n.Second.Top, n.Second.Bottom))
+            .OrderBy(n => n.Top)];
     }
 
     /// <summary>From the title: Play, and a purchase from the pack list's coin counter; the bar is on the screen's foot after it.</summary>

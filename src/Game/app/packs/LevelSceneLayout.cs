@@ -20,8 +20,8 @@ static class LevelSceneLayout
     const float DotsY = 250;
     const float PagesMiddle = 15;
     const float PagesHeight = 586;
-    const float PayerDotsY = 176;
-    const float PayerPagesMiddle = -33;
+    const float PayerDotsY = 156;
+    const float PayerPagesMiddle = -43;
     const float PayerPagesHeight = 680;
 
     public static SceneObject Build()

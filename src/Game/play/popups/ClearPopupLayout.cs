@@ -11,6 +11,9 @@ namespace Game.Play;
 /// </summary>
 static class ClearPopupLayout
 {
+    const float RewardWidth = 140;
+    const float RewardCoinSize = 52;
+    const float RewardCoinRoom = 12;
     const float PiggySize = 80;
 
     public static SceneObject Build() => Kit.Popup<ClearPopupHandler>(ClearPopupHandler.PopupName, static (popup, handler) =>
@@ -52,10 +55,10 @@ static class ClearPopupLayout
         handler.mileStoneTextSliced = FailPopupLayout.TimeRow(popup, "2 Stars", "star_empty");
         var reward = popup.Area("Reward", 64);
         handler.rewardText = Kit.Text(reward, "RewardText", "+0", KitText.Title with { Color = Palette.Ink, Align = Engine.Text.TextAlign.Left });
-        handler.rewardText.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(140, 60), new Vector2(50, 0));
-        // The coins fly out of the reward's coin, its first child.
-        var coin = Kit.Icon(handler.rewardText.UiRect, "RewardCoin", "coin", 52);
-        coin.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(52, 52), new Vector2(-94, 0));
+        handler.rewardText.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardWidth, 60), new Vector2(56, 0));
+        // The coins fly out of the reward's coin, its first child, which keeps a little room before the figure.
+        var coin = Kit.Icon(handler.rewardText.UiRect, "RewardCoin", "coin", RewardCoinSize);
+        coin.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardCoinSize, RewardCoinSize), new Vector2(-(RewardWidth + RewardCoinSize) / 2 - RewardCoinRoom, 0));
 
         handler.piggyBankBanner = Piggy(reward);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Ui;
 using K3WModule;
+using K3WPlatform.Store;
 
 namespace Game.App;
 
@@ -18,6 +19,7 @@ public sealed class ShowRoomSceneHandler : Component, IGameScene, IScrollRectSna
     public Func<SceneObject, SceneObject>? showRoomPaintPrefab;
     public Label? textYear;
     public readonly List<UiRect> rooms = [];
+    public UiRect? roomView;
     public HorizontalScrollRectSnap? scrollRectSnap;
     public Button? leftArrow;
     public Button? rightArrow;
@@ -39,7 +41,22 @@ public sealed class ShowRoomSceneHandler : Component, IGameScene, IScrollRectSna
     {
     }
 
-    public void OnEnterScene(object param) => Enter().Forget("ShowRoomSceneHandler.OnEnterScene");
+    public void OnEnterScene(object param)
+    {
+        ShowRoomSceneLayout.Place(this, Tollimer.IsRich);
+        Enter().Forget("ShowRoomSceneHandler.OnEnterScene");
+    }
+
+    // The banner can go while the room is shown, after a gift from the server.
+    protected override void OnEnable() => BannerAnchor.BannerActiveChanged += OnBannerActiveChanged;
+
+    protected override void OnDisable() => BannerAnchor.BannerActiveChanged -= OnBannerActiveChanged;
+
+    void OnBannerActiveChanged(bool active)
+    {
+        if (!active)
+            ShowRoomSceneLayout.Place(this, payer: true);
+    }
 
     async Task Enter()
     {

@@ -12,9 +12,12 @@ public static class ShowRoomSceneLayout
     const float CellWidth = 184;
     const float CellHeight = 150;
     const float RowGap = 14;
+
+    /// <summary>Without the banner the bottom bar stands lower, and the rows spread over the room it leaves.</summary>
+    const float PayerRowGap = 46;
+    const float ColumnGap = 14;
     const float PictureWidth = 156;
     const float PictureHeight = 84;
-    const float PageHeight = 4 * CellHeight + 3 * RowGap;
     const float YearY = -160;
     const float PagesTop = -200;
     static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -39,7 +42,7 @@ public static class ShowRoomSceneLayout
         handler.rightArrow = Arrow(screen, "RightArrow", 1);
 
         var view = new SceneObject("RoomView", screen);
-        view.AddComponent<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(Screen.Width, PageHeight), new Vector2(0, PagesTop), new Vector2(0.5f, 1));
+        handler.roomView = view.AddComponent<UiRect>();
         view.AddComponent<ClipMask>();
         view.AddComponent<Image>().Color = Color.Clear;
         var scroll = view.AddComponent<ScrollView>();
@@ -49,10 +52,9 @@ public static class ShowRoomSceneLayout
         for (var year = 0; year < 2; year++)
         {
             var room = new SceneObject("Room" + year, content.Owner).AddComponent<UiRect>();
-            room.SetAll(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Screen.Width, PageHeight));
+            room.SetAll(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             var grid = room.Owner.AddComponent<GridLayout>();
             grid.CellSize = new Vector2(CellWidth, CellHeight);
-            grid.Spacing = new Vector2(14, RowGap);
             grid.ChildAlignment = Alignment.MiddleCenter;
             handler.rooms.Add(room);
         }
@@ -64,7 +66,25 @@ public static class ShowRoomSceneLayout
         mask.Color = Palette.JadeDeep;
         mask.RaycastTarget = true;
         handler.initMask = mask.Owner;
+        Place(handler, payer: false);
         return screen;
+    }
+
+    /// <summary>
+    /// Hangs the rows of months from under the year: close together above the banner's room for a player who sees
+    /// ads, and spread down into it for one who pays.
+    /// </summary>
+    internal static void Place(ShowRoomSceneHandler handler, bool payer)
+    {
+        var gap = payer ? PayerRowGap : RowGap;
+        var height = 4 * CellHeight + 3 * gap;
+        handler.roomView?.Place(new Vector2(0.5f, 1), new Vector2(Screen.Width, height), new Vector2(0, PagesTop), new Vector2(0.5f, 1));
+        foreach (var room in handler.rooms)
+        {
+            room.SizeOffset = new Vector2(Screen.Width, height);
+            if (room.GetComponent<GridLayout>() is { } grid)
+                grid.Spacing = new Vector2(ColumnGap, gap);
+        }
     }
 
     /// <summary>One framed month: the bamboo rod and the name plate over the picture in its frame.</summary>

@@ -27,8 +27,8 @@ public static class LeaderboardPanelLayout
     const float SubTabHeight = 64;
     const float ListTop = 330;
 
-    /// <summary>Clear of the menu bar and the banner under it, as the other menu screens keep their lists.</summary>
-    const float ListBottom = 260;
+    /// <summary>A little above the bottom bar; the banner, while it shows, raises the bar and the list's foot with it.</summary>
+    const float ListBottom = MenuBar.Height + 16;
     const float ListSide = 24;
     const float ListInset = 16;
     const float RowGap = 8;
@@ -67,6 +67,7 @@ public static class LeaderboardPanelLayout
 
         var paper = Kit.Panel(screenRect, "ListPanel");
         paper.UiRect.Stretch(ListSide, ListBottom, ListSide, ListTop);
+        paper.Owner.AddComponent<BannerAnchorCanvas>().footOnly = true;
         var list = new SceneObject("List", paper.Owner).AddComponent<UiRect>().Stretch(ListInset, ListInset, ListInset, ListInset);
         var pinnedRoot = new SceneObject("MyItemsRoot", list.Owner).AddComponent<UiRect>();
         // The pinned row reaches a little into the paper's margin, so that no row of the list shows beneath it.
