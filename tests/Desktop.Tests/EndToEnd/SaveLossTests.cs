@@ -185,6 +185,9 @@ public sealed class SaveLossTests
         for (var i = 0; i < 40 && (await game.ShowingText(NotSaved)).Count == 0; i++)
             await game.Wait(seconds: 0.25);
         Assert.Single(await game.ShowingText(NotSaved));
+        // The notice takes its button once its curtain has opened.
+        for (var i = 0; i < 40 && !await game.Reaches("btnOK"); i++)
+            await game.Wait(seconds: 0.25);
         await game.Tap("btnOK");
         await game.Wait(seconds: 1);
         await game.Back();
